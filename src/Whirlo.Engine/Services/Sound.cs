@@ -20,7 +20,7 @@ public sealed class Sound
     public float Volume { get; set; }
     public float Pitch { get; set; }
 
-    private float Loudness => Audio.IsMuted(_definition.Bus) || World.IsPaused ? 0 : Volume * _definition.Volume * _fade;
+    private float Loudness => Audio.IsMuted(_definition.Bus) ? 0 : Volume * _definition.Volume * _fade;
 
     public void Stop(float fadeSeconds = 0.1f)
     {

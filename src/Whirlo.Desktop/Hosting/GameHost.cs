@@ -1,0 +1,11 @@
+namespace Whirlo.Desktop.Hosting;
+
+/// <summary>What every way of running the game does to start it.</summary>
+public static class GameHost
+{
+    public static void Start(IDeviceHost device, GameOptions options)
+    {
+        Device.Host = device;
+        Device.IsDeveloper = options.IsDeveloper;
+    }
+}

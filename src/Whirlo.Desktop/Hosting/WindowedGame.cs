@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Whirlo.Desktop.Rendering;
+using Whirlo.Desktop.Sounds;
+using Whirlo.Desktop.Windowing;
+using Whirlo.Server;
+
+namespace Whirlo.Desktop.Hosting;
+
+/// <summary>The game in its window, in real time.</summary>
+public static class WindowedGame
+{
+    // Where the display does not pace the frames, this does.
+    private static readonly TimeSpan ShortestFrame = TimeSpan.FromSeconds(1.0 / 250);
+    private static readonly TimeSpan MinimisedFrame = TimeSpan.FromSeconds(0.1);
+
+    public static void Run(GameOptions options)
+    {
+        using var folder = new DataFolder(options);
+        var starting = options.ServerUrl is null ? Task.Run(() => WhirloServer.StartAsync(new ServerOptions(folder.Server))) : null;
+        using var window = new GameWindow(1280, 720, isOffscreen: false);
+        using var renderer = new FrameRenderer();
+        using var audio = SdlAudioOutput.TryOpen();
+        Audio.Output = audio;
+        Log.Written += ReportFault;
+
+        var server = AwaitServer(starting);
+        var device = new DesktopDevice(folder, new DesktopSettings(folder, options.ServerUrl ?? server!.Address));
+        GameHost.Start(device, options);
+        Loop(window, renderer, audio, device);
+        World.Quit();
+        server?.DisposeAsync().AsTask().Wait();
+    }
+
+    private static WhirloServer? AwaitServer(Task<WhirloServer>? starting)
+    {
+        try
+        {
+            return starting?.GetAwaiter().GetResult();
+        }
+        catch (Exception exception)
+        {
+            throw new StartupException($"Whirlo's built-in server could not start: {exception.Message}");
+        }
+    }
+
+    private static void Loop(GameWindow window, FrameRenderer renderer, SdlAudioOutput? audio, DesktopDevice device)
+    {
+        var draw = () =>
+        {
+            renderer.Draw();
+            window.Present();
+        };
+        var frame = Stopwatch.StartNew();
+        while (!device.WantsToQuit && window.PumpEvents())
+        {
+            var seconds = (float)frame.Elapsed.TotalSeconds;
+            frame.Restart();
+            World.SetPaused(window.IsMinimised);
+            // A minimised game stands still, like an app in the background; the first frame after it does not catch up.
+            if (!window.IsMinimised)
+                World.Step(seconds, draw);
+            audio?.Pump(isSilenced: window.IsMinimised);
+            var rest = (window.IsMinimised ? MinimisedFrame : ShortestFrame) - frame.Elapsed;
+            if (rest > TimeSpan.Zero)
+                Thread.Sleep(rest);
+        }
+    }
+
+    private static void ReportFault(LogEntry entry)
+    {
+        if (entry.IsFault)
+            Console.Error.WriteLine(entry.Message);
+    }
+}

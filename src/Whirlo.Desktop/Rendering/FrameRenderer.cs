@@ -1,0 +1,59 @@
+using SDL;
+using Silk.NET.OpenGL;
+using SkiaSharp;
+using Whirlo.Desktop.Hosting;
+
+namespace Whirlo.Desktop.Rendering;
+
+/// <summary>Draws the world into the current OpenGL context's window.</summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly GL _gl = GL.GetApi(name => SDL3.SDL_GL_GetProcAddress(name));
+    private readonly GRContext _skia;
+    private GRBackendRenderTarget? _target;
+    private SKSurface? _surface;
+
+    public FrameRenderer()
+    {
+        // Asked for EGL functions, some loaders answer with stubs that Skia would then call.
+        var functions = GRGlInterface.CreateOpenGl(name =>
+            name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL3.SDL_GL_GetProcAddress(name)
+        );
+        _skia = GRContext.CreateGl(functions) ?? throw new StartupException("Whirlo cannot draw with this computer's OpenGL driver.");
+    }
+
+    public void Draw()
+    {
+        var canvas = FitSurface().Canvas;
+        canvas.Clear(SKColors.Black);
+        _skia.Flush();
+    }
+
+    /// <summary>The frame that was drawn last, before it is presented.</summary>
+    public SKImage Capture()
+    {
+        using var snapshot = FitSurface().Snapshot();
+        return snapshot.ToRasterImage(ensurePixelData: true);
+    }
+
+    /// <summary>Blocks until the frame is really drawn, for measuring.</summary>
+    public void Finish() => _gl.Finish();
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+        _target?.Dispose();
+        _skia.AbandonContext(releaseResources: true);
+        _skia.Dispose();
+    }
+
+    private SKSurface FitSurface()
+    {
+        if (_surface is not null && _target!.Size == new SKSizeI(Display.Width, Display.Height))
+            return _surface;
+        _surface?.Dispose();
+        _target?.Dispose();
+        _target = new GRBackendRenderTarget(Display.Width, Display.Height, 0, 8, new GRGlFramebufferInfo(0, (uint)GLEnum.Rgba8));
+        return _surface = SKSurface.Create(_skia, _target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+    }
+}

@@ -22,6 +22,7 @@ public static class World
         Time.Advance(seconds);
         MainThread.Drain();
         Input.BeginFrame();
+        CanvasInput.Process();
         FirstFrames.Drain();
         Updates.Run();
         RoutineScheduler.Resume(endOfFrame: false);
@@ -29,6 +30,7 @@ public static class World
         FirstFrames.Drain();
         Animations.Run();
         LateUpdates.Run();
+        Layout.Flush();
         Audio.Update();
         draw?.Invoke();
         RoutineScheduler.Resume(endOfFrame: true);
@@ -63,6 +65,7 @@ public static class World
         IsPaused = false;
         Time.Reset();
         Input.Reset();
+        PointerRouter.Reset();
         Audio.Reset();
         Content.Reset();
         Localization.Reset();

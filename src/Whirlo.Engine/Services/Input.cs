@@ -64,6 +64,14 @@ public static class Input
         return false;
     }
 
+    /// <summary>Hides this frame's presses of a key from everyone who asks later.</summary>
+    public static void Consume(Key key)
+    {
+        for (var i = 0; i < FrameEvents.Count; i++)
+            if (FrameEvents[i].Key == key)
+                FrameEvents[i] = FrameEvents[i] with { Key = Key.None };
+    }
+
     internal static void BeginFrame()
     {
         FrameEvents.Clear();

@@ -1,0 +1,60 @@
+using SkiaSharp;
+
+namespace Whirlo.Engine.UI;
+
+/// <summary>Draws the canvases.</summary>
+public static class CanvasRenderer
+{
+    private static readonly Painter s_painter = new();
+
+    /// <summary>Draws every enabled canvas, back to front, over what a target of the display's size already holds.</summary>
+    public static void Draw(SKCanvas target) => s_painter.Draw(target);
+
+    private sealed class Painter : CanvasWalker
+    {
+        private const float LeastVisibleAlpha = 0.002f;
+
+        private readonly DrawContext _context = new();
+
+        public void Draw(SKCanvas target)
+        {
+            _context.Canvas = target;
+            var saved = target.Save();
+            try
+            {
+                WalkAll();
+            }
+            finally
+            {
+                target.RestoreToCount(saved);
+            }
+        }
+
+        protected override bool Skips(in CanvasState state) => state.Alpha < LeastVisibleAlpha;
+
+        protected override void Visit(UiRect rect, in CanvasState state)
+        {
+            var behaviours = rect.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
+            {
+                if (behaviours[i] is not Graphic { Enabled: true, IsVisible: true } graphic)
+                    continue;
+                var bounds = ScreenBounds.Of(rect.Bounds, state.ToScreen);
+                if (!ScreenBounds.Overlap(bounds, state.Clip, graphic.Overhang * ScreenBounds.Scale(state.ToScreen)))
+                    continue;
+                _context.Begin(rect, state, graphic.Filter);
+                graphic.Render(_context);
+            }
+        }
+
+        protected override bool EnterMask(Mask mask, in CanvasState state)
+        {
+            _context.Canvas.Save();
+            _context.Begin(mask.Rect, state, null);
+            mask.Clip(_context);
+            return true;
+        }
+
+        protected override void LeaveMask() => _context.Canvas.Restore();
+    }
+}

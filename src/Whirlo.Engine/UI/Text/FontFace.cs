@@ -1,0 +1,9 @@
+namespace Whirlo.Engine.UI;
+
+public enum FontFace
+{
+    Medium,
+    Bold,
+    BoldItalic,
+    ExtraBoldItalic,
+}

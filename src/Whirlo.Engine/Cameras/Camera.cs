@@ -1,7 +1,7 @@
 namespace Whirlo.Engine.Cameras;
 
 /// <summary>A perspective view along its object's forward axis.</summary>
-public sealed class Camera : Behaviour
+public sealed partial class Camera : Behaviour
 {
     private static readonly List<Camera> Live = [];
 
@@ -21,7 +21,7 @@ public sealed class Camera : Behaviour
     /// <summary>One bit for each object layer that the camera draws.</summary>
     public int LayerMask { get; set; } = ~0;
 
-    public Vector2 PixelSize => Display.Size;
+    public Vector2 PixelSize => TargetTexture.OrNull()?.Size ?? Display.Size;
     public float Aspect => PixelSize.X / PixelSize.Y;
 
     /// <summary>The height in world units of what the camera sees at a distance.</summary>

@@ -1,0 +1,164 @@
+namespace Whirlo.Game.BattleActors.Models;
+
+partial record ArenaModel
+{
+    private const int Panel = 0;
+    private const int Metal = 1;
+    private const int Lamp = 2;
+    private const int Rail = 3;
+    private const int Ground = 4;
+    private const int LineLamp = 5;
+    private const float GroundY = -150;
+
+    private static readonly Lazy<Mesh> Bowl = new(() =>
+        new MeshBuilder()
+            .AddLathe([.. Enumerable.Range(0, 13).Select(ring => OnFloor(Radius * ring / 12, 0, 0))], segments: 72)
+            .Build("Bowl")
+    );
+
+    private static readonly Lazy<Mesh> Stands = new(BuildStands);
+
+    /// <summary>An inert stadium around the origin. Its root carries the <see cref="BowlCollider"/> and the <see cref="LightRig"/>.</summary>
+    public SceneObject Build()
+    {
+        Material[] materials =
+        [
+            Materials.Plastic(Colors.Wall, Colors.Edge, gloss: 0.8f),
+            Materials.Metal(Colors.Edge),
+            Materials.Lamp(Colors.Glow),
+            Materials.Plastic(Colors.Rail, Color.Lerp(Colors.Rail, Color.White, 0.45f), glow: 0.25f),
+            Materials.Plastic(Colors.Ground, Colors.Wall, gloss: 0.2f),
+            Materials.Lamp(Colors.Lines, glow: 0.7f),
+        ];
+
+        return new SceneObject("Stadium")
+            .With(new BowlCollider { Radius = Radius, Depth = Depth }, new LightRig { Lighting = Lighting })
+            .Holding(
+                MeshRenderer.Create(Bowl.Value, Materials.Floor(Pattern, Radius, Colors.Center, Colors.Rim, Colors.Lines, Colors.Glow)),
+                MeshRenderer.Create(BuildWall(), materials),
+                HasStands ? MeshRenderer.Create(Stands.Value, materials) : null,
+                new SceneObject("Scenery").Holding([.. Props.SelectMany(BuildProps)]),
+                MeshRenderer
+                    .Create(Meshes.Sphere, Materials.Sky(Sky.Zenith, Sky.Horizon, Sky.Clouds, Sky.Stars))
+                    .Named("Sky")
+                    .Configure(sky => sky.Object.LocalScale = new Vector3(ViewDistance))
+            );
+    }
+
+    private static ProfilePoint OnFloor(float radius, float lift, int slot, float swell = 0, float edge = 0, float shade = 1) =>
+        new(radius, Depth * radius * radius / (Radius * Radius) + lift, slot, swell, Edge: edge, Shade: shade);
+
+    private Mesh BuildWall()
+    {
+        var builder = new MeshBuilder()
+            .AddLathe(
+                [
+                    OnFloor(RailRadius - 13, -1, Rail, swell: 1, shade: 0.5f),
+                    OnFloor(RailRadius - 11, 5, Rail, swell: 1),
+                    OnFloor(RailRadius + 5, 5, Rail, edge: 1),
+                    OnFloor(RailRadius + 9, 3, Rail),
+                    OnFloor(RailRadius + 10, -1, Rail, shade: 0.5f),
+                ],
+                new Lobes
+                {
+                    Count = 64,
+                    Depth = -0.02f,
+                    Blunt = 0.4f,
+                },
+                256
+            )
+            .AddLathe(
+                [
+                    new(Radius - 6, Depth - 3, Ground, Shade: 0.4f),
+                    new(Radius, Depth + 6, Lamp),
+                    new(Radius + 5, Depth + 12, Metal),
+                    new(Radius + 12, Depth + 19, Metal, Edge: 1),
+                    new(Radius + 30, Depth + 21, Metal),
+                    new(Radius + 44, Depth + 12, Ground),
+                    new(Radius + 48, Depth - 4, Shade: 0.3f),
+                ],
+                segments: 96
+            )
+            .AddLathe(
+                [
+                    new(Radius + 44, Depth, Panel, Shade: 0.35f),
+                    new(Radius + 95, Depth + 2, LineLamp, Swell: 0.3f, Lift: 6),
+                    new(Radius + 99, Depth + 2, Panel, Swell: 0.32f, Lift: 6),
+                    new(Radius + 180, Depth - 10, Panel, Swell: 0.9f, Lift: 22, Edge: 1),
+                    new(Radius + 196, Depth - 22, Panel, Swell: 1, Lift: 22),
+                    new(Radius + 200, Depth - 62, Lamp, Swell: 1, Shade: 0.7f),
+                    new(Radius + 198, Depth - 70, Panel, Swell: 1, Shade: 0.7f),
+                    new(Radius + 90, GroundY, Swell: 0.5f, Shade: 0.2f),
+                ],
+                Wall,
+                96
+            );
+
+        if (Colors.Ground.A > 0)
+        {
+            builder.AddLathe(
+                [
+                    new(520, GroundY, Ground, Shade: 0),
+                    new(900, GroundY, LineLamp, Shade: 0.6f),
+                    new(908, GroundY, Ground, Shade: 0.6f),
+                    new(1500, GroundY, Ground),
+                    new(2600, GroundY, Shade: 0.4f),
+                ],
+                segments: 64
+            );
+        }
+        return builder.Build("Wall");
+    }
+
+    private static Mesh BuildStands()
+    {
+        var profile = new List<ProfilePoint>();
+        for (int tier = 0; tier < 5; tier++)
+        {
+            float radius = 1500 + tier * 170;
+            float y = GroundY + tier * 120;
+            profile.Add(new(radius, y, Panel, Swell: 1, Shade: 0.15f));
+            profile.Add(new(radius, y + 96, tier % 2 == 0 ? LineLamp : Lamp, Swell: 1, Shade: 0.7f));
+            profile.Add(new(radius, y + 104, Panel, Swell: 1, Shade: 0.7f));
+            profile.Add(new(radius + 10, y + 120, Ground, Swell: 1, Shade: 0.8f));
+        }
+        profile.Add(new(2400, GroundY + 600, Swell: 1, Shade: 0.2f));
+        return new MeshBuilder()
+            .AddLathe(
+                [.. profile],
+                new Lobes
+                {
+                    Count = 12,
+                    Depth = 0.05f,
+                    Blunt = 0.75f,
+                },
+                48
+            )
+            .Build("Stands");
+    }
+
+    private static IEnumerable<SceneObject> BuildProps(PropCircle circle)
+    {
+        var (mesh, material) = circle.Shape switch
+        {
+            PropShape.Beam => (Meshes.Beam, Materials.Energy(circle.Color, rim: -1)),
+            PropShape.Globe => (Meshes.Sphere, Materials.Plastic(circle.Color, gloss: 0.3f, glow: circle.Glow)),
+            PropShape.Rock => (Meshes.Rock, Materials.Plastic(circle.Color, gloss: 0.3f, glow: circle.Glow)),
+            _ => (Meshes.Crystal, Materials.Plastic(circle.Color, Color.Lerp(circle.Color, Color.White, 0.3f), glow: circle.Glow)),
+        };
+
+        for (int index = 0; index < circle.Count; index++)
+        {
+            // Uneven, yet the same on every visit.
+            float Stray(float step) => circle.Variety * MathF.Sin((index + 1) * step + circle.Distance);
+
+            float angle = circle.Phase + 360 * (index + 0.4f * Stray(2.4f)) / circle.Count;
+            var prop = MeshRenderer.Create(mesh, material).Object;
+            prop.LocalPosition = Lathe.Around(angle, circle.Distance * (1 + 0.12f * Stray(4.1f)), circle.Y);
+            prop.LocalRotation =
+                Quaternion.Euler(circle.Lean + 10 * Stray(5.3f), angle, 14 * Stray(1.7f)) * Quaternion.Euler(0, 90 * Stray(3), 0);
+            prop.LocalScale = circle.Size * (1 + 0.5f * Stray(7.9f));
+            yield return prop;
+        }
+    }
+}

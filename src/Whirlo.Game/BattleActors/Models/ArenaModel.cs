@@ -1,0 +1,52 @@
+namespace Whirlo.Game.BattleActors.Models;
+
+/// <summary>The few numbers from which a stadium is generated. All stadiums share one bowl, so they differ in looks alone.</summary>
+public sealed partial record ArenaModel
+{
+    public const float Radius = 500;
+    public const float Depth = 56;
+    public const float RailRadius = 450.7f;
+
+    /// <summary>A camera needs a far clip of at least this to see the stands from anywhere above the bowl.</summary>
+    public const float ViewDistance = 6000;
+
+    public required FloorPattern Pattern { get; init; }
+    public required ArenaPalette Colors { get; init; }
+    public required ArenaSky Sky { get; init; }
+    public Lighting Lighting { get; init; } = Lighting.Studio;
+
+    /// <summary>The outline of the wall around the bowl.</summary>
+    public required Lobes Wall { get; init; }
+
+    /// <summary>Whether tiers of seats ring the stadium.</summary>
+    public bool HasStands { get; init; }
+    public PropCircle[] Props { get; init; } = [];
+}
+
+public sealed record ArenaPalette(Color Center, Color Rim, Color Lines, Color Glow, Color Rail, Color Wall, Color Edge, Color Ground);
+
+public sealed record ArenaSky(Color Zenith, Color Horizon, Color Clouds, float Stars);
+
+public enum PropShape
+{
+    Crystal,
+    Rock,
+    Beam,
+    Globe,
+}
+
+/// <summary>Scenery set in a circle around the bowl.</summary>
+/// <param name="Lean">Degrees by which each piece leans away from the bowl.</param>
+/// <param name="Variety">How much the pieces differ in size and place, from 0 to 1.</param>
+public sealed record PropCircle(
+    PropShape Shape,
+    int Count,
+    float Distance,
+    float Y,
+    Vector3 Size,
+    Color Color,
+    float Lean = 0,
+    float Variety = 0,
+    float Glow = 0,
+    float Phase = 0
+);

@@ -1,0 +1,36 @@
+namespace Whirlo.Framework.UI.Views;
+
+/// <summary>
+/// A stack of actions for the back key, of which only the top one runs. It runs before the UI module offers the key to the top view,
+/// so a handler that starts a view transition has the key to itself.
+/// </summary>
+public sealed class BackButtonHandler : Behaviour
+{
+    private static readonly List<Action?> Handlers = [];
+
+    static BackButtonHandler() => World.Resetting += ClearHandlers;
+
+    public static void Create() => SceneObject.Create(nameof(BackButtonHandler)).With(new BackButtonHandler()).MakePersistent();
+
+    /// <summary>The handler stays registered when it runs. One that is registered twice must be unregistered twice.</summary>
+    public static void RegisterHandler(Action? handler) => Handlers.Add(handler);
+
+    public static void UnregisterHandler(Action? handler) => Handlers.Remove(handler);
+
+    public static void ClearHandlers() => Handlers.Clear();
+
+    /// <summary>Does nothing while the transition overlay is up.</summary>
+    public static void TriggerBackEvent()
+    {
+        if (GameEngine.FindModule<IUIModule>() is null || GameEngine.FindModule<IScreenTransitionModule>() is { IsBlockerActive: true })
+            return;
+        Handlers.RemoveAll(handler => handler is null);
+        Handlers.LastOrDefault()?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (Input.WasPressed(Key.Escape))
+            TriggerBackEvent();
+    }
+}

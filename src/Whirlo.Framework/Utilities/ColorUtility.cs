@@ -1,0 +1,6 @@
+namespace Whirlo.Framework.Utilities;
+
+public static class ColorUtility
+{
+    public static Color GetRandomColor() => new(Rng.Value, Rng.Value, Rng.Value);
+}

@@ -1,0 +1,78 @@
+namespace Whirlo.Framework.Tests.Events;
+
+public sealed class EventTests : EngineTest
+{
+    private string _calls = "";
+
+    private sealed record Ping : IBaseCommand;
+
+    [Fact]
+    public void OneShotListenersRunOnceInTheirPlace()
+    {
+        var handler = new UEventHandler<string>();
+        handler.AddListener(text => _calls += "a" + text);
+        handler.AddConsumableListener(text => _calls += "b" + text);
+        handler += text => _calls += "c" + text;
+
+        handler.Invoke("1");
+        handler.Invoke("2");
+
+        Assert.Equal("a1b1c1a2c2", _calls);
+    }
+
+    [Fact]
+    public void ChangesDuringAnInvocationWaitForTheNext()
+    {
+        var handler = new UEventHandler();
+        Action removed = () => _calls += "r";
+        handler.AddConsumableListener(() =>
+        {
+            handler.RemoveListener(removed);
+            handler.AddListener(() => _calls += "n");
+        });
+        handler.AddListener(removed);
+
+        handler.Invoke();
+        handler.Invoke();
+
+        Assert.Equal("rn", _calls);
+    }
+
+    [Fact]
+    public void ACommandReachesEveryHandlerDespiteFailuresAndUnregistering()
+    {
+        var events = new EventModule();
+        events.RegisterCommand<Ping>(Leave);
+        events.RegisterCommand<Ping>(Fail);
+        events.RegisterCommand<Ping>(Leave);
+
+        Assert.True(events.CallCommand(new Ping()));
+        events.UnregisterCommand<Ping>(Fail);
+
+        Assert.False(events.CallCommand(new Ping()));
+        Assert.Equal("ll", _calls);
+        ExpectError("to handler: broken");
+
+        void Fail(IBaseCommand command, Action<IBaseCommandCallbackData>? completion) => throw new InvalidOperationException("broken");
+
+        void Leave(IBaseCommand command, Action<IBaseCommandCallbackData>? completion)
+        {
+            _calls += "l";
+            events.UnregisterCommand<Ping>(Leave);
+        }
+    }
+
+    [Fact]
+    public void SafeDynamicInvokeIsolatesListenersAndSafeInvokeDoesNot()
+    {
+        Action listeners = () => _calls += "a";
+        listeners += () => throw new InvalidOperationException("broken");
+        listeners += () => _calls += "c";
+
+        listeners.SafeInvoke();
+        listeners.SafeDynamicInvoke();
+
+        Assert.Equal("aac", _calls);
+        ExpectError("broken");
+    }
+}

@@ -101,7 +101,8 @@ public static class CollectionPools
         public void Dispose() => Return(this);
     }
 
-    public sealed class Dictionary<TKey, TValue> : Generic.Dictionary<TKey, TValue>, IPooled where TKey : notnull
+    public sealed class Dictionary<TKey, TValue> : Generic.Dictionary<TKey, TValue>, IPooled
+        where TKey : notnull
     {
         internal Dictionary() { }
 

@@ -16,11 +16,14 @@ public static class HashSetPool
 
 public static class DictionaryPool
 {
-    public static CollectionPools.Dictionary<TKey, TValue> Get<TKey, TValue>() where TKey : notnull => CollectionPools.GetDictionary<TKey, TValue>();
+    public static CollectionPools.Dictionary<TKey, TValue> Get<TKey, TValue>()
+        where TKey : notnull => CollectionPools.GetDictionary<TKey, TValue>();
 
-    public static CollectionPools.Dictionary<TKey, TValue> Get<TKey, TValue>(IEnumerable<KeyValuePair<TKey, TValue>> content) where TKey : notnull => CollectionPools.GetDictionary(content);
+    public static CollectionPools.Dictionary<TKey, TValue> Get<TKey, TValue>(IEnumerable<KeyValuePair<TKey, TValue>> content)
+        where TKey : notnull => CollectionPools.GetDictionary(content);
 
-    public static CollectionPools.Dictionary<TKey, TValue> Get<TKey, TValue>(IEnumerable<(TKey, TValue)> content) where TKey : notnull => CollectionPools.GetDictionary(content);
+    public static CollectionPools.Dictionary<TKey, TValue> Get<TKey, TValue>(IEnumerable<(TKey, TValue)> content)
+        where TKey : notnull => CollectionPools.GetDictionary(content);
 }
 
 public static class StackPool

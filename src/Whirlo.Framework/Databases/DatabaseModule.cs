@@ -35,7 +35,8 @@ public sealed class DatabaseModule(AssetReference moduleConfigPath) : BaseModule
 
     private static IDatabase Read(string key, List<Type> classes)
     {
-        var type = classes.Find(type => type.Name == Path.GetFileName(key)) ?? throw new ContentException($"\"{key}\" names no database class.");
+        var type =
+            classes.Find(type => type.Name == Path.GetFileName(key)) ?? throw new ContentException($"\"{key}\" names no database class.");
         var database = (IDatabase)Content.Require(key, type);
         try
         {

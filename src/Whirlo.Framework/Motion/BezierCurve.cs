@@ -8,6 +8,9 @@ public sealed record BezierCurve(Vector3 StartPoint, Vector3 StartInfluence, Vec
     {
         t = Maths.Clamp01(t);
         var rest = 1 - t;
-        return rest * rest * rest * StartPoint + 3 * rest * rest * t * StartInfluence + 3 * rest * t * t * EndInfluence + t * t * t * EndPoint;
+        return rest * rest * rest * StartPoint
+            + 3 * rest * rest * t * StartInfluence
+            + 3 * rest * t * t * EndInfluence
+            + t * t * t * EndPoint;
     }
 }

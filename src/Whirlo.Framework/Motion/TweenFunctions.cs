@@ -86,9 +86,11 @@ public static class TweenFunctions
 
     public static float EaseInElastic(float start, float end, float value) => float.Lerp(start, end, Elastic(value));
 
-    public static float EaseOutElastic(float start, float end, float value) => value <= 0 ? start : float.Lerp(start, end, Easing.Out(Elastic, value));
+    public static float EaseOutElastic(float start, float end, float value) =>
+        value <= 0 ? start : float.Lerp(start, end, Easing.Out(Elastic, value));
 
-    public static float EaseInOutElastic(float start, float end, float value) => value <= 0 ? start : float.Lerp(start, end, Easing.InOut(Elastic, value));
+    public static float EaseInOutElastic(float start, float end, float value) =>
+        value <= 0 ? start : float.Lerp(start, end, Easing.InOut(Elastic, value));
 
     private static float Sine(float t) => 1 - MathF.Cos(t * MathF.PI / 2);
 
@@ -96,7 +98,8 @@ public static class TweenFunctions
 
     private static float Circ(float t) => 1 - MathF.Sqrt(1 - t * t);
 
-    private static float Elastic(float t) => t is 0 or 1 ? t : -Expo(t) * MathF.Sin((t - 1 - ElasticPeriod / 4) * MathF.Tau / ElasticPeriod);
+    private static float Elastic(float t) =>
+        t is 0 or 1 ? t : -Expo(t) * MathF.Sin((t - 1 - ElasticPeriod / 4) * MathF.Tau / ElasticPeriod);
 
     private static float Bounce(float t)
     {

@@ -18,7 +18,10 @@ internal static class StoredTypeNames
     public static Type Resolve(string storedName)
     {
         var typeName = storedName.Split(',')[0].Trim();
-        return Content.Types.Where(type => type.IsAssignableTo(typeof(ISaveData))).Append(typeof(SaveDataContainer)).FirstOrDefault(type => TypeNameOf(type) == typeName)
+        return Content
+                .Types.Where(type => type.IsAssignableTo(typeof(ISaveData)))
+                .Append(typeof(SaveDataContainer))
+                .FirstOrDefault(type => TypeNameOf(type) == typeName)
             ?? throw new InvalidDataException($"'{typeName}' is not a save record.");
     }
 

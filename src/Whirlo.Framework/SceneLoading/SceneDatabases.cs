@@ -22,4 +22,5 @@ public sealed class AddressableSceneEntry : SceneEntry, IDatabaseEntry<SceneId, 
 public sealed class LocalRendoSceneDatabase : BaseEntryDatabase<LocalRendoSceneDatabase, SceneId, string, LocalSceneEntry>;
 
 /// <summary>The scenes that come through the content system.</summary>
-public sealed class AddressableRendoSceneDatabase : BaseEntryReferenceDatabase<AddressableRendoSceneDatabase, SceneId, AddressableSceneEntry>;
+public sealed class AddressableRendoSceneDatabase
+    : BaseEntryReferenceDatabase<AddressableRendoSceneDatabase, SceneId, AddressableSceneEntry>;

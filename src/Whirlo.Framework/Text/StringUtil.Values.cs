@@ -59,7 +59,8 @@ partial class StringUtil
         (isLocal, pos) = (ParseBool(parts[0]), ParseVector3(parts[1]));
     }
 
-    public static string LocationToString(bool isLocal, Vector3 pos, Vector3 rot) => $"{Position3DToString(isLocal, pos)}:{Vector3ToString(rot)}";
+    public static string LocationToString(bool isLocal, Vector3 pos, Vector3 rot) =>
+        $"{Position3DToString(isLocal, pos)}:{Vector3ToString(rot)}";
 
     public static void ParseLocation(string value, out bool isLocal, out Vector3 pos, out Vector3 rot)
     {

@@ -47,8 +47,12 @@ public static partial class StringUtil
     public static int GetOccurence(string value, char search, int occurence) => GetOccurence(value, search.ToString(), occurence);
 
     /// <inheritdoc cref="GetOccurence(string, char, int)"/>
-    public static int GetOccurence(string value, string search, int occurence, StringComparison comparisonType = StringComparison.Ordinal) =>
-        Positions(value, search, comparisonType).Skip(occurence).FirstOrDefault(-1);
+    public static int GetOccurence(
+        string value,
+        string search,
+        int occurence,
+        StringComparison comparisonType = StringComparison.Ordinal
+    ) => Positions(value, search, comparisonType).Skip(occurence).FirstOrDefault(-1);
 
     public static void ForEachMatch(
         string value,

@@ -30,7 +30,8 @@ partial class ConversionUtils
 
     public static string ToByteString(string value) => ToByteString(value.ToCharArray());
 
-    public static string ToByteString(byte[]? value, string delimiter = "") => string.Join(delimiter, (value ?? []).Select(b => ToByteString(b)));
+    public static string ToByteString(byte[]? value, string delimiter = "") =>
+        string.Join(delimiter, (value ?? []).Select(b => ToByteString(b)));
 
     public static byte ToByte(bool value) => (byte)(value ? 1 : 0);
 
@@ -111,12 +112,14 @@ partial class ConversionUtils
     public static string ToASCII(string value) => ToASCII(ToByteFromByteString(value));
 
     /// <summary>An <paramref name="endIndex"/> of -1 means the end of the array.</summary>
-    public static string ToASCII(byte[] value, int startIndex = 0, int endIndex = -1) => Encoding.ASCII.GetString(ByteArraySlice(value, startIndex, endIndex) ?? value);
+    public static string ToASCII(byte[] value, int startIndex = 0, int endIndex = -1) =>
+        Encoding.ASCII.GetString(ByteArraySlice(value, startIndex, endIndex) ?? value);
 
     public static string ToUTF8(string value) => ToUTF8(ToByteFromByteString(value));
 
     /// <summary>An <paramref name="endIndex"/> of -1 means the end of the array.</summary>
-    public static string ToUTF8(byte[] value, int startIndex = 0, int endIndex = -1) => Encoding.UTF8.GetString(ByteArraySlice(value, startIndex, endIndex) ?? value);
+    public static string ToUTF8(byte[] value, int startIndex = 0, int endIndex = -1) =>
+        Encoding.UTF8.GetString(ByteArraySlice(value, startIndex, endIndex) ?? value);
 
     private static byte[] LittleEndian<T>(T value)
         where T : IBinaryInteger<T>

@@ -56,7 +56,8 @@ public static partial class ConversionUtils
 
     public static bool ArrayContains(object?[] list, object? obj) => Array.IndexOf(list, obj) >= 0;
 
-    public static short[] ToShortArrayFromFloatArray(float[] samples) => [.. samples.Select(sample => (short)(int)(sample * FLOAT_SHORT_FACTOR))];
+    public static short[] ToShortArrayFromFloatArray(float[] samples) =>
+        [.. samples.Select(sample => (short)(int)(sample * FLOAT_SHORT_FACTOR))];
 
     public static float[] ToFloatArrayFromShortArray(short[] samples) => [.. samples.Select(sample => sample / FLOAT_SHORT_FACTOR)];
 
@@ -71,7 +72,9 @@ public static partial class ConversionUtils
 
     /// <summary>The result is in local time.</summary>
     public static DateTime ToDateTimeFromUnixTimeStamp(long unixTimeStamp, bool milliseconds = true) =>
-        (milliseconds ? DateTimeOffset.FromUnixTimeMilliseconds(unixTimeStamp) : DateTimeOffset.FromUnixTimeSeconds(unixTimeStamp)).LocalDateTime;
+        (
+            milliseconds ? DateTimeOffset.FromUnixTimeMilliseconds(unixTimeStamp) : DateTimeOffset.FromUnixTimeSeconds(unixTimeStamp)
+        ).LocalDateTime;
 
     public static long ToUnixTimeStampFromDateTime(DateTime value, bool milliseconds = true) =>
         (value.ToUniversalTime() - DateTime.UnixEpoch).Ticks / (milliseconds ? TimeSpan.TicksPerMillisecond : TimeSpan.TicksPerSecond);

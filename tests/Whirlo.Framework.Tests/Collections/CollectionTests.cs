@@ -24,7 +24,13 @@ public sealed class CollectionTests : EngineTest
     {
         var made = 0;
         var disposed = new List<int>();
-        var pool = new GenericPool<int>(() => ++made, null, _ => throw new InvalidOperationException("hook"), disposed.Add, initialCount: 1);
+        var pool = new GenericPool<int>(
+            () => ++made,
+            null,
+            _ => throw new InvalidOperationException("hook"),
+            disposed.Add,
+            initialCount: 1
+        );
         Assert.Equal([1, 2, 3], [pool.Get(), pool.Get(), pool.Get()]);
 
         pool.RetrieveAll(reverseLoop: true);
@@ -33,7 +39,7 @@ public sealed class CollectionTests : EngineTest
         pool.Clear();
         Assert.Equal([1, 2, 3], disposed);
         Assert.Equal((0, 0), (pool.PooledCount, pool.Unpooled.Count));
-        ExpectError("hook");
+        Assert.Contains(TakeFaults(), fault => fault.Contains("hook"));
     }
 
     [Fact]

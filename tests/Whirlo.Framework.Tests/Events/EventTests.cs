@@ -51,7 +51,7 @@ public sealed class EventTests : EngineTest
 
         Assert.False(events.CallCommand(new Ping()));
         Assert.Equal("ll", _calls);
-        ExpectError("to handler: broken");
+        Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains("to handler: broken"));
 
         void Fail(IBaseCommand command, Action<IBaseCommandCallbackData>? completion) => throw new InvalidOperationException("broken");
 
@@ -73,6 +73,6 @@ public sealed class EventTests : EngineTest
         listeners.SafeDynamicInvoke();
 
         Assert.Equal("aac", _calls);
-        ExpectError("broken");
+        Assert.Contains(TakeFaults(), fault => fault.Contains("broken"));
     }
 }

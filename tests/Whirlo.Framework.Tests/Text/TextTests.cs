@@ -20,7 +20,7 @@ public sealed class TextTests : EngineTest
     public void SafeFormatMarksAndLogsABrokenText(string format, string marker, string logged)
     {
         Assert.Equal(marker, StringUtils.SafeFormat(format, 5));
-        ExpectError(logged);
+        Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains(logged));
     }
 
     [Fact]

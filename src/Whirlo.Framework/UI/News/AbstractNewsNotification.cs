@@ -27,7 +27,8 @@ public abstract class AbstractNewsNotification : Behaviour
         CheckActiveStatus();
     }
 
-    public void AddToGroup(string groupID, bool allowNewGroupCreation = false) => NewsNotificationModule.AddToGroup(groupID, ID, allowNewGroupCreation);
+    public void AddToGroup(string groupID, bool allowNewGroupCreation = false) =>
+        NewsNotificationModule.AddToGroup(groupID, ID, allowNewGroupCreation);
 
     public void RemoveFromGroup(string groupID) => NewsNotificationModule.RemoveFromGroup(groupID, ID);
 

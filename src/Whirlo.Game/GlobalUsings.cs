@@ -1,0 +1,16 @@
+global using Whirlo.Framework.Behaviours;
+global using Whirlo.Framework.Collections;
+global using Whirlo.Framework.Databases;
+global using Whirlo.Framework.Events;
+global using Whirlo.Framework.Ids;
+global using Whirlo.Framework.Modules;
+global using Whirlo.Framework.Motion;
+global using Whirlo.Framework.Saves;
+global using Whirlo.Framework.SceneLoading;
+global using Whirlo.Framework.Text;
+global using Whirlo.Framework.UI.News;
+global using Whirlo.Framework.UI.Transitions;
+global using Whirlo.Framework.UI.Views;
+global using Whirlo.Framework.Utilities;
+global using Whirlo.Game.Progression.Ids;
+global using Whirlo.Game.Startup;

@@ -1,0 +1,14 @@
+namespace Whirlo.Game.Progression.PowerCores;
+
+/// <summary>Draws a power-core type from one of several top types.</summary>
+public sealed class RandomPowerCoreTypeDefinition : DataAsset
+{
+    public WhirloTypeId[] PossibleWhirloTypes { get; init; } = [];
+
+    public IEnumerable<AugmentTypeDefinition> DrawableTypes => PossibleWhirloTypes.SelectMany(id => Find(id)?.DrawablePowerCoreTypes ?? []);
+
+    /// <summary>Null when the drawn top type is unknown.</summary>
+    public AugmentTypeDefinition? Random() => Find(PossibleWhirloTypes[Rng.Range(0, PossibleWhirloTypes.Length)])?.RandomPowerCoreType;
+
+    private static WhirloTypeDefinition? Find(WhirloTypeId id) => WhirloTypeDatabase.Instance.Dictionary.GetValueOrDefault(id);
+}

@@ -1,0 +1,55 @@
+namespace Whirlo.Game.Progression.Tracks;
+
+public sealed partial class TrackModule(AssetReference configPath) : BaseModule<TrackModuleConfig>(configPath), ITrackModule
+{
+    private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+    public TrackDefinition? GetTrack(TrackId trackId) => TrackDatabase.Instance.GetTrack(trackId);
+
+    public void TrackAction(XpAction action)
+    {
+        var amount = GetTrackRewardAmount(action);
+        if (amount <= 0)
+            return;
+
+        var type = action.GetTrackType();
+        AddTrackXp(amount, type);
+        if (type == TrackType.Season)
+            ZimLockerSubSection.LastestCollectionCompleted = action;
+    }
+
+    public void AddTrackXp(int amount, TrackType type)
+    {
+        var trackId = type == TrackType.Season ? GetActiveSeasonTrackId() : GetLegacyTrackId();
+        if (!trackId.IsValid)
+        {
+            Log.Error("Error encountered while adding track XP. Cannot find the active season track!");
+            return;
+        }
+        if (IsExpired(trackId))
+        {
+            Log.Error($"Error encountered while adding track XP. Track ({trackId.name}) is expired!");
+            return;
+        }
+
+        var before = Player.GetTrackXpInfo(trackId).baseXp;
+        SetBaseXp(trackId, before + amount);
+        if (type == TrackType.Season)
+        {
+            TallyxEventCaller.RecordSeasonXpEvent(trackId.ToString(), amount);
+            return;
+        }
+        TallyxEventCaller.RecordLegacyXpEvent(trackId.ToString(), amount);
+        TrackAction(Config.GetXpActionForLegacyThreshold(before, before + amount));
+    }
+
+    public void SetXpAsShown(TrackId trackId, int gained) => Player.SetTrackXpInfo(trackId, Player.GetTrackXpInfo(trackId) with { gainedXp = gained });
+
+    public void SetBaseXp(TrackId trackId, int baseXp) => Player.SetTrackXpInfo(trackId, Player.GetTrackXpInfo(trackId) with { baseXp = baseXp });
+
+    public bool IsLegacyTrackCompleted() => GetTrack(GetLegacyTrackId()) is { } track && Player.GetTrackXpInfo(track.Id).baseXp >= track.GetTotalXP();
+
+    public int GetLegacyIdScanXP() => Config.GetXpForAction(XpAction.LegacyScannedLauncher);
+
+    public int GetTrackRewardAmount(XpAction action) => action == XpAction.None ? 0 : Config.GetXpForAction(action);
+}

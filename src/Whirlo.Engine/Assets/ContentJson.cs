@@ -76,6 +76,7 @@ public static class ContentJson
         private static readonly Dictionary<Type, Func<JToken, object>> Readers = new()
         {
             [typeof(AssetReference)] = token => new AssetReference((string?)token),
+            [typeof(LocalizedString)] = token => new LocalizedString((string?)token),
             [typeof(Color)] = token => ReadColor(token),
             [typeof(Vector2)] = token => new Vector2(Numbers(token)),
             [typeof(Vector3)] = token => new Vector3(Numbers(token)),

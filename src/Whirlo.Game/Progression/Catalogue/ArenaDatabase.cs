@@ -4,8 +4,8 @@ namespace Whirlo.Game.Progression.Catalogue;
 
 public sealed class ArenaDefinition : BaseScriptableObject<ArenaId>
 {
-    public AssetReference? Background { get; init; }
-    public AssetReference? Thumbnail { get; init; }
+    public AssetReference Background { get; init; }
+    public AssetReference Thumbnail { get; init; }
     public LocalizedString ArenaName { get; init; }
     public LocalizedString OriginName { get; init; }
     public LocalizedString TypeName { get; init; }
@@ -13,7 +13,7 @@ public sealed class ArenaDefinition : BaseScriptableObject<ArenaId>
     /// <summary>Only unlocked arenas can be chosen for a battle.</summary>
     public bool TempIsUnlocked { get; init; } = true;
 
-    public new string Name => ArenaName.ToString();
+    public string Name => ArenaName.ToString();
     public string Origin => OriginName.ToString();
     public string ArenaType => TypeName.ToString();
 }

@@ -11,7 +11,7 @@ public sealed class ClanDefinition : BaseScriptableObject<ClanId>
 
 public sealed class ClanDatabase : BaseObjectDatabase<ClanDatabase, ClanId, ClanDefinition>
 {
-    public ClanId GetRandomClan() => Entries[Rng.Range(0, Entries.Length)].Id;
+    public ClanId GetRandomClan() => Rng.Pick(Entries).Id;
 
     /// <summary>A random clan stands in for an unknown one.</summary>
     public ClanDefinition GetClanDefinition(ClanId id) => Dictionary.GetValueOrDefault(id) ?? Dictionary[GetRandomClan()];

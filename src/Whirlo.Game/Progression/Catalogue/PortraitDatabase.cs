@@ -12,13 +12,13 @@ public sealed class PortraitDefinition : BaseScriptableObject<PortraitId>
         get => field ?? Sprite;
         init;
     }
-    public AssetReference? SpriteAsset { get; init; }
+    public AssetReference SpriteAsset { get; init; }
     public bool IsKelvoxAccount { get; init; }
 }
 
 public sealed class PortraitDatabase : BaseObjectDatabase<PortraitDatabase, PortraitId, PortraitDefinition>
 {
-    public PortraitId GetRandomPortrait() => Entries[Rng.Range(0, Entries.Length)].Id;
+    public PortraitId GetRandomPortrait() => Rng.Pick(Entries).Id;
 
     /// <summary>The default portrait stands in for an unknown one.</summary>
     public PortraitDefinition GetPortraitDefinition(PortraitId id) =>

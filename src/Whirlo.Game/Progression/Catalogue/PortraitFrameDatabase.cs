@@ -15,7 +15,7 @@ public sealed class PortraitFrameDefinition : BaseScriptableObject<PortraitFrame
 
 public sealed class PortraitFrameDatabase : BaseObjectDatabase<PortraitFrameDatabase, PortraitFrameId, PortraitFrameDefinition>
 {
-    public PortraitFrameId GetRandomPortraitFrame() => Entries[Rng.Range(0, Entries.Length)].Id;
+    public PortraitFrameId GetRandomPortraitFrame() => Rng.Pick(Entries).Id;
 
     /// <summary>The default frame stands in for an unknown one.</summary>
     public PortraitFrameDefinition GetFrameDefinition(PortraitFrameId id) =>

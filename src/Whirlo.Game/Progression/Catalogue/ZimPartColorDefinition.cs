@@ -22,9 +22,9 @@ public sealed class ZimPartColorDefinition : BaseScriptableObject<PartColorDefin
     public string PartId { get; set; } = "";
     public TrackRewardZimPartDefinition? TrackToUnlock { get; set; }
     public AuxiliaryColor? AuxiliaryColor { get; set; }
-    public AssetReference[] MaterialsToSwap { get; set; } = [];
-    public AssetReference[] MaterialsToSwapUiVersion { get; set; } = [];
-    public AssetReference? MeshToSwap { get; set; }
+    public Material[] MaterialsToSwap { get; set; } = [];
+    public Material[] MaterialsToSwapUiVersion { get; set; } = [];
+    public Mesh? MeshToSwap { get; set; }
 
     public bool IsLocked =>
         ZimToUnlockId.IsValid

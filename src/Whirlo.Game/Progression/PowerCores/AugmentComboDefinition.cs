@@ -1,4 +1,3 @@
-using System.Collections;
 using Newtonsoft.Json;
 
 namespace Whirlo.Game.Progression.PowerCores;
@@ -11,10 +10,13 @@ public sealed class AugmentComboDefinition : BaseScriptableObject<AugmentComboId
     public string Title { get; init; } = "";
     public List<AugmentTypeDefinition> Ingredients { get; init; } = [];
 
+    /// <summary>The class name of the view that announces the combo; null for a combo without a banner.</summary>
+    public string? Prompt { get; init; } = nameof(AugmentComboPrompt);
+
     /// <summary>The camera shake that each ingredient after the first adds.</summary>
     public float AdditionalShakeMultiplier { get; init; } = 1;
 
-    public new string Name => Title;
+    public string Name => Title;
     public bool SingleAttack => true;
     public float CameraShakeIntensity => AdditionalShakeMultiplier * (Size - 1);
     public int Size => Ingredients.Count;
@@ -34,10 +36,19 @@ public sealed class AugmentComboDefinition : BaseScriptableObject<AugmentComboId
 
     public float GetAttackMultiplier(int position) => BattleManager.Settings.DamageStats.GetComboAttackMultiplier(position);
 
-    // TODO: open the combo banner once views exist.
-    public Routine? ShowCombo() => null;
+    public Routine? ShowCombo() => GameEngine.CoroutineRunner(ShowBanner());
 
     public IEnumerator<AugmentTypeDefinition> GetEnumerator() => Ingredients.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    public override string ToString() => Id.ToString();
+
+    private IEnumerator ShowBanner()
+    {
+        if (Content.Types.FirstOrDefault(type => type.Name == Prompt) is not { } view)
+            yield break;
+        yield return ViewUtility.ShowAndWaitForView(view, EViewLayer.Prompt, new AugmentComboPromptViewInfo(this));
+        yield return Wait.While(() => ViewUtility.UIModule.IsViewRevealed(view));
+    }
 }

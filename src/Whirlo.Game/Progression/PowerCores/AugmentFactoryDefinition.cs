@@ -27,7 +27,7 @@ public sealed class AugmentFactoryDefinition : DataAsset
 
     /// <summary>Never the last of several: that one has to be earned.</summary>
     public AugmentTierDefinition RandomTier => Tiers[Rng.Range(0, Tiers.Count - 1)];
-    public WhirloTypeDefinition RandomWhirloType => Types[Rng.Range(0, Types.Length)];
+    public WhirloTypeDefinition RandomWhirloType => Rng.Pick(Types);
 
     public static int GetPowerCoreTypeCount(Augment core, IEnumerable<Augment> cores) => CountOf(core.AugmentType, cores);
 

@@ -13,7 +13,7 @@ public sealed class AugmentTypeDatabase : BaseObjectDatabase<AugmentTypeDatabase
     {
         var types = GetAll(group).ToList();
         if (types.Count > 0)
-            return types[Rng.Range(0, types.Count)];
+            return Rng.Pick(types);
         Log.Error($"Error while getting list of power core types for group {group}:  No power core types found!");
         return null;
     }

@@ -18,19 +18,21 @@ public sealed class AugmentTypeDefinition : BaseScriptableObject<AugmentTypeDefi
     public Sprite Icon { get; init; } = null!;
     public WhirloTypeId ZimTypeId { get; init; } = WhirloTypeId.Invalid;
     public EPowerCoreTypeGroup Group { get; init; }
-    public AssetReference CoreVfx { get; init; } = null!;
+    public AssetReference CoreVfx { get; init; }
     public RandomFloat[] BurstDamageMultiplierByTier { get; init; } = [];
 
     /// <summary>The name in the current language.</summary>
-    public new string Name => LocalizedName.ToString();
+    public string Name => LocalizedName.ToString();
 
     /// <summary>Whether the type is in all of the given groups; every type is in None.</summary>
     public bool IsInGroup(EPowerCoreTypeGroup group) => Group.HasFlag(group);
 
     /// <summary>A fresh draw from the tier's range; 1 for a tier without one.</summary>
     public float GetBurstDamageMultiplier(int tierIndex) =>
-        tierIndex >= 0 && tierIndex < BurstDamageMultiplierByTier.Length ? BurstDamageMultiplierByTier[tierIndex].Value : 1;
+        tierIndex >= 0 && tierIndex < BurstDamageMultiplierByTier.Length ? BurstDamageMultiplierByTier[tierIndex].Value() : 1;
 
     /// <summary>The caller releases the handle.</summary>
-    public LoadHandle<Template> LoadCoreVfx() => Content.LoadAsync<Template>(CoreVfx);
+    public Operation<Template> LoadCoreVfx() => Content.LoadAsync<Template>(CoreVfx);
+
+    public override string ToString() => Id.ToString();
 }

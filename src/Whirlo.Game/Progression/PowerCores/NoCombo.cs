@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Whirlo.Game.Progression.PowerCores;
 
 /// <summary>Stands for the absence of a combo: each core attacks by itself.</summary>

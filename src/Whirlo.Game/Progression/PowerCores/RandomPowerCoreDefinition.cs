@@ -9,7 +9,7 @@ public sealed class RandomPowerCoreDefinition : DataAsset
     {
         if (PossiblePowerCores.Length == 0)
         {
-            Log.Error($"Error while generating a random power core - no options provided! (name: {Name})");
+            Log.Error($"Error while generating a random power core - no options provided! (name: {AssetName})");
             return new Augment(tierIndex: 1, type, attackLevel: 1, defenseLevel: 1);
         }
 

@@ -8,7 +8,7 @@ public sealed class RandomPowerCoreTypeDefinition : DataAsset
     public IEnumerable<AugmentTypeDefinition> DrawableTypes => PossibleWhirloTypes.SelectMany(id => Find(id)?.DrawablePowerCoreTypes ?? []);
 
     /// <summary>Null when the drawn top type is unknown.</summary>
-    public AugmentTypeDefinition? Random() => Find(PossibleWhirloTypes[Rng.Range(0, PossibleWhirloTypes.Length)])?.RandomPowerCoreType;
+    public AugmentTypeDefinition? Random() => Find(Rng.Pick(PossibleWhirloTypes))?.RandomPowerCoreType;
 
     private static WhirloTypeDefinition? Find(WhirloTypeId id) => WhirloTypeDatabase.Instance.Dictionary.GetValueOrDefault(id);
 }

@@ -9,7 +9,7 @@ public sealed class InfluencerRandomAugmentDefintion : DataAsset
 
     public Augment Generate()
     {
-        var type = AugmentTypeDatabase.Instance.Dictionary.GetValueOrDefault(ValidTypes[Rng.Range(0, ValidTypes.Count)]);
+        var type = AugmentTypeDatabase.Instance.Dictionary.GetValueOrDefault(Rng.Pick(ValidTypes));
         return new Augment(SpecificTier, type, MinValuePerStat);
     }
 }

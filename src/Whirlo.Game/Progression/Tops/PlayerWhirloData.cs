@@ -13,6 +13,12 @@ public sealed partial class PlayerWhirloData : DataAsset
     /// <summary>Call <see cref="OnPartsChanged"/> after changing a part or its experience.</summary>
     public WhirloParts Parts { get; set; } = new();
 
+    /// <summary>For content files: the top whose parts the data starts with.</summary>
+    public WhirloDefinition StartingTop
+    {
+        init => Parts = WhirloParts.FromDefinition(value);
+    }
+
     public float AttackStatValue { get; set; }
     public float DefenseStatValue { get; set; }
     public float StaminaStatValue { get; set; }
@@ -87,7 +93,7 @@ public sealed partial class PlayerWhirloData : DataAsset
         var levels = GameEngine.Module<ILevelUpModule>();
         var copy = new PlayerWhirloData
         {
-            Name = Name,
+            AssetName = AssetName,
             StatsDefinition = StatsDefinition,
             WhirloFactory = WhirloFactory,
             AugmentChargesDefinition = AugmentChargesDefinition,
@@ -119,9 +125,9 @@ public sealed partial class PlayerWhirloData : DataAsset
         if (BladeChip != null && BladeLayer != null && RizozEing != null)
         {
             name = $"{BladeLayer.LocalizedName} {BladeChip.LocalizedName} ";
-            if (RizozEing.RawName != "")
-                name += RizozEing.RawName + " ";
+            if (RizozEing.Name != "")
+                name += RizozEing.Name + " ";
         }
-        return name + Ratchet.RawName + Bit.RawName;
+        return name + Ratchet.Name + Bit.Name;
     }
 }

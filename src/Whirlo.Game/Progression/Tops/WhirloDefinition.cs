@@ -14,14 +14,14 @@ public sealed class WhirloDefinition : BaseScriptableObject<WhirloDatabaseId>
     public LocalizedString UnlockedProductName { get; init; }
 
     /// <summary>A ready-made model of the whole top, for the <see cref="EWhirloScanRevealAnimation.OldTemplate"/> reveal.</summary>
-    public AssetReference? Template { get; init; }
+    public AssetReference Template { get; init; }
 
     /// <summary>A blade, a ratchet and a bit; a three-piece blade adds its chip, layer and ring.</summary>
     public List<WhirloPartDefinition> Parts { get; init; } = [];
-    public AssetReference? Banner { get; init; }
+    public AssetReference Banner { get; init; }
     public bool ExcludeFromFeaturedZim { get; init; }
     public ShopLinkProductId ShopLinkProductId { get; init; } = new();
-    public AssetReference? TrailOverride { get; init; }
+    public AssetReference TrailOverride { get; init; }
     public bool IsLeftSpinning { get; init; }
     public int ArucoId { get; init; } = -1;
     public List<int> AdditionalAurcoIds { get; init; } = [];
@@ -30,6 +30,7 @@ public sealed class WhirloDefinition : BaseScriptableObject<WhirloDatabaseId>
     /// <summary>Orders the tops that one marker unlocks.</summary>
     public int ScanRevealOrder { get; init; }
 
+    public string Name => AssetName;
     public string DisplayName => GetPart(EWhirloPart.Blade)?.LocalizedName.ToString() ?? UnlockDisplayName;
     public string UnlockDisplayName => UnlockedProductName.ToString();
 

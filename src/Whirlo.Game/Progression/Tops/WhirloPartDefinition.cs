@@ -4,7 +4,11 @@ namespace Whirlo.Game.Progression.Tops;
 public sealed class WhirloPartDefinition : DataAsset
 {
     /// <summary>The short code on the part, such as "3-60". Colours list the parts they fit by it.</summary>
-    public string RawName { get; init; } = "";
+    public string Name
+    {
+        get => AssetName;
+        init => AssetName = value;
+    }
     public LocalizedString LocalizedName { get; init; }
     public LocalizedString LocalizedSuffixName { get; init; }
     public PartColors PartColors { get; init; } = new();
@@ -13,12 +17,12 @@ public sealed class WhirloPartDefinition : DataAsset
     /// <summary>The number of the top that the part comes with, by which saves and type overrides name the part.</summary>
     public int PartId => WhirloId.Id;
     public EWhirloPart PartType { get; init; }
-    public AssetReference Model { get; init; } = null!;
+    public AssetReference Model { get; init; }
 
     /// <summary>The model shown in menus; the battle model unless the part has one of its own.</summary>
     public AssetReference UiModel
     {
-        get => field ?? Model;
+        get => field.IsValid ? field : Model;
         init;
     }
 
@@ -39,7 +43,7 @@ public sealed class WhirloPartDefinition : DataAsset
     public void LogPartColors()
     {
         Log.Info("Part Colors");
-        foreach (var color in ZimPartColorDatabase.Instance.GetColors(RawName))
+        foreach (var color in ZimPartColorDatabase.Instance.GetColors(Name))
             Log.Info(" *  " + color.name);
     }
 }

@@ -33,12 +33,12 @@ public sealed partial class WhirloParts
     public int RizozEingXP { get; set; }
     public int RizozEingLevel { get; set; }
 
-    public string BitName => Bit?.RawName ?? "MISSING BIT";
-    public string RatchetName => Ratchet?.RawName ?? "MISSING RATCHET";
-    public string BladeName => Blade?.RawName ?? "MISSING BLADE";
-    public string BladeChipName => BladeChip?.RawName ?? "MISSING BLADE CHIP";
-    public string BladeLayerName => BladeLayer?.RawName ?? "MISSING BLADE LAYER";
-    public string RizozEingName => RizozEing?.RawName ?? "MISSING BLADE RING";
+    public string BitName => Bit?.Name ?? "MISSING BIT";
+    public string RatchetName => Ratchet?.Name ?? "MISSING RATCHET";
+    public string BladeName => Blade?.Name ?? "MISSING BLADE";
+    public string BladeChipName => BladeChip?.Name ?? "MISSING BLADE CHIP";
+    public string BladeLayerName => BladeLayer?.Name ?? "MISSING BLADE LAYER";
+    public string RizozEingName => RizozEing?.Name ?? "MISSING BLADE RING";
 
     /// <summary>The parts that a loadout names, without colours or experience.</summary>
     public static WhirloParts FromLoadout(PlayerZimLoadout loadout)

@@ -17,7 +17,7 @@ public sealed class TrackDefinition : BaseScriptableObject<TrackId>
     /// <summary>The reward that advertises the track; unless one is named, the last that has a picture for it.</summary>
     public TrackStepRewardsDefinition? FeaturedReward
     {
-        get => field ?? Steps.FindLast(step => step.Reward.FeatureRewardVisual?.IsValid == true)?.Reward;
+        get => field ?? Steps.FindLast(step => step.Reward.FeatureRewardVisual.IsValid)?.Reward;
         init;
     }
 

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Whirlo.Game.Progression.Tracks;
 
 partial class TrackModule

@@ -73,7 +73,7 @@ public sealed class TrackRewardStep
 
     private TrackRewardFlow FallBackTo(TrackRewardFlow flow)
     {
-        Log.Warning($"Couldn't find an automatic flow for step with reward '{Reward.Name}'. Falling back on '{flow}'");
+        Log.Warning($"Couldn't find an automatic flow for step with reward '{Reward.AssetName}'. Falling back on '{flow}'");
         return flow;
     }
 }

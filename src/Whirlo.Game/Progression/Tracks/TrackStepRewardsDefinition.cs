@@ -16,7 +16,7 @@ public sealed class TrackStepRewardsDefinition : DataAsset
     public LocalizedString DisplayName { get; init; }
 
     /// <summary>A picture with which this reward can advertise its track.</summary>
-    public AssetReference? FeatureRewardVisual { get; init; }
+    public AssetReference FeatureRewardVisual { get; init; }
     public List<TrackRewardItem> Items { get; init; } = [];
     public LocalizedString RewardDescription { get; init; }
 

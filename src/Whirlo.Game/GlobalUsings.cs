@@ -14,3 +14,4 @@ global using Whirlo.Framework.UI.Views;
 global using Whirlo.Framework.Utilities;
 global using Whirlo.Game.Progression.Ids;
 global using Whirlo.Game.Startup;
+global using Whirlo.Game.Battle.Match;

@@ -1,0 +1,38 @@
+namespace Whirlo.Game.Progression.Player;
+
+/// <summary>
+/// The one way to read and change the player's progress. "Saves" means that the save file is written and the record uploaded.
+/// The record is replaced whole by a restore or an account deletion, so do not keep its elements across those.
+/// </summary>
+public partial interface IPlayerModule : IBaseModule
+{
+    /// <summary>True when a record is loaded and the backend has not named its player yet.</summary>
+    bool IsNewUser();
+
+    /// <summary>Takes the identity that the backend issued, with a fresh profile. Saves.</summary>
+    void RegisterUser(CreateUserResponse response, int firstNameIndex, int secondNameIndex);
+
+    /// <summary>Writes the save file and starts an upload whose outcome is only logged.</summary>
+    void SavePlayerData();
+
+    /// <summary>Writes the save file without uploading.</summary>
+    void SavePlayerDataLocal();
+
+    /// <summary>Starts over with a new record. When the backend is asked and refuses, the record stays.</summary>
+    void DeleteUserAccount(Action? onSuccess, Action? onFailure, bool deleteServerAccount);
+
+    bool IsWhirloSpinLotteryActive();
+
+    /// <summary>Puts the record's language and audio preferences into effect. This and each setter below saves.</summary>
+    void LoadGameSettings();
+    string GetLanguage();
+    void SetLanguage(string language);
+    bool IsMusicOn();
+    void SetIsMusicOn(bool isOn);
+    bool IsSfxOn();
+    void SetIsSfxOn(bool isOn);
+    bool IsVibrationOn();
+    void SetIsVibrationOn(bool isOn);
+    bool IsPushNotificationOn();
+    void SetIsPushNotificationOn(bool isOn);
+}

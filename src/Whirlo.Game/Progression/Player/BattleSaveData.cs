@@ -38,10 +38,4 @@ public sealed class BattleSaveData : ISaveData
 
     /// <summary>The results of the rounds and of the match, in order.</summary>
     public List<EBattleResultType> BattleResult { get; set; } = [];
-
-    public bool UpgradeSaveDataVersion(out ISaveData? upgradeSaveData)
-    {
-        upgradeSaveData = null;
-        return false;
-    }
 }

@@ -41,7 +41,7 @@ public partial interface IPlayerModule
     PlayerWhirloData? GetOpponentWhirloData();
     PlayerWhirloData? GetRandomGeneratedOpponentData();
 
-    /// <summary>Draws a range of part levels for a computer opponent.</summary>
+    /// <summary>Draws how far a computer opponent's part levels may lie from the player's; the upper end is exclusive.</summary>
     void GetRandomLevel(out int min, out int max);
     void GetRandomOnlineWaitingTimes(out float min, out float extraMin, out float extraMax);
     string GetDefaultAiName();

@@ -12,7 +12,7 @@ public sealed partial class PlayerSaveData
 
     public bool IsBadgeUnlocked(BadgeId badge) => UnlockedBadges.Contains(badge);
 
-    public void SetBadgeSelectionState(BadgeId badge, bool isSelected) => SelectedBadges.SetMembership(badge, isSelected);
+    public void SetBadgeSelectionState(BadgeId badge, bool isSelected) => SetMembership(SelectedBadges, badge, isSelected);
 
     public bool IsBadgeSelected(BadgeId badge) => SelectedBadges.Contains(badge);
 
@@ -44,5 +44,13 @@ public sealed partial class PlayerSaveData
             SpecialEvents[index] = specialEvent.RawData;
         else
             SpecialEvents.Add(specialEvent.RawData);
+    }
+
+    private static void SetMembership<T>(List<T> list, T item, bool isMember)
+    {
+        if (isMember)
+            list.AddOnce(item);
+        else
+            list.Remove(item);
     }
 }

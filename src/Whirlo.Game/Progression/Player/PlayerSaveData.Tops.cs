@@ -48,7 +48,7 @@ public sealed partial class PlayerSaveData
             ZimCollection[index] = entry;
     }
 
-    public void SetZimFavoriteStatus(WhirloDatabaseId top, bool isFavorite) => FavoriteZims.SetMembership(top, isFavorite);
+    public void SetZimFavoriteStatus(WhirloDatabaseId top, bool isFavorite) => SetMembership(FavoriteZims, top, isFavorite);
 
     public bool IsZimFavorite(WhirloDatabaseId top) => FavoriteZims.Contains(top);
 

@@ -6,6 +6,7 @@ namespace Whirlo.Game.Progression.Player;
 /// Everything that is kept of one player. Its JSON is the save file, the backend's copy and what a restore brings back, so the
 /// names and order of these properties are a stored format. Its operations change memory only.
 /// </summary>
+[StoredAs("Modules.Save.PlayerSaveData")]
 public sealed partial class PlayerSaveData : ISaveData
 {
     public const int BATTLE_HISTORY_LENGTH = 25;
@@ -88,11 +89,5 @@ public sealed partial class PlayerSaveData : ISaveData
         copy.Token = null;
         copy.TransferCode = null;
         return copy;
-    }
-
-    public bool UpgradeSaveDataVersion(out ISaveData? upgradeSaveData)
-    {
-        upgradeSaveData = null;
-        return false;
     }
 }

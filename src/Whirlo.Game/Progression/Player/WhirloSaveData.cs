@@ -55,12 +55,6 @@ public sealed class WhirloSaveData : IReadonlyWhirloSaveData, ISaveData
 
     IReadOnlyList<PlayerPowerCoreCollectionEntry>? IReadonlyWhirloSaveData.AugmentsLoadOut => AugmentsLoadOut;
 
-    public bool UpgradeSaveDataVersion(out ISaveData? upgradeSaveData)
-    {
-        upgradeSaveData = null;
-        return false;
-    }
-
     private static WhirloDatabaseId OwnerOf(WhirloPartDefinition? part) =>
         WhirloDatabase.Instance.Ids.FirstOrDefault(top => top.Id == part?.PartId, WhirloDatabaseId.Invalid);
 }

@@ -6,7 +6,7 @@ public interface ISettingsModule : IBaseModule
     /// <summary>The countdown before a random online match, in seconds.</summary>
     int RandomOnlineMatchStartDelay { get; }
 
-    /// <summary>How many cores the player must own before some can be burned into a tier-up.</summary>
+    /// <summary>How many cores must be left over when some are burned into a tier-up.</summary>
     int MinimumAugmentsForBurn { get; }
 
     /// <summary>The loadout slots that every player has.</summary>

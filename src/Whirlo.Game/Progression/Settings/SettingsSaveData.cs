@@ -1,12 +1,7 @@
 namespace Whirlo.Game.Progression.Settings;
 
+[StoredAs("SettingsSaveData")]
 public sealed class SettingsSaveData : ISaveData
 {
     public bool AllowFriendRequests { get; set; } = true;
-
-    public bool UpgradeSaveDataVersion(out ISaveData? upgradeSaveData)
-    {
-        upgradeSaveData = null;
-        return false;
-    }
 }

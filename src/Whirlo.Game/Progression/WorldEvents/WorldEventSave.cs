@@ -60,9 +60,9 @@ public sealed class WorldEventSave
     public void SetUpdateTime(DateTime time) => LastUpdateTime = time;
 
     /// <summary>The standings, best first; a player who would lead with no points is shown last. Dispose the list.</summary>
-    public ListPool<WorldEventParticipantEntry> GetSortedParticipantsListPool()
+    public CollectionPools.List<WorldEventParticipantEntry> GetSortedParticipantsListPool()
     {
-        var ranked = ListPool<WorldEventParticipantEntry>.Get(_participants.Order(Comparer<WorldEventParticipantEntry>.Create(ScoreSort)));
+        var ranked = ListPool.Get(_participants.Order(Comparer<WorldEventParticipantEntry>.Create(ScoreSort)));
         if (ranked is [{ IsAI: false, Score: 0 } player, ..])
         {
             ranked.RemoveAt(0);

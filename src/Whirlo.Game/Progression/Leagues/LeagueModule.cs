@@ -1,0 +1,88 @@
+namespace Whirlo.Game.Progression.Leagues;
+
+/// <inheritdoc cref="ILeagueModule"/>
+public sealed partial class LeagueModule(AssetReference? moduleConfigPath) : BaseModule(moduleConfigPath), ILeagueModule
+{
+    private LeagueModuleConfig _config = null!;
+    private int _battleLeagueWinPointsReward;
+    private int _battleLeagueLossPointsReward;
+    private int _currentRank = -1;
+    private int _previousRank = -1;
+
+    public void AcceptLeague(string leagueId, int slotNumber) => StartCoroutine(BackendManager.Instance.AcceptLeague(leagueId));
+
+    public void DeclineLeague(string leagueId, int slotNumber) => StartCoroutine(BackendManager.Instance.DeclineLeague(leagueId));
+
+    public void JoinSpecialEvent(string joinCode) => BackendManager.Instance.JoinSpecialEvent(joinCode, OnSpecialEventResult);
+
+    public void SetBattleLeagueMatchRewards(int winPoints, int lossPoints) =>
+        (_battleLeagueWinPointsReward, _battleLeagueLossPointsReward) = (winPoints, lossPoints);
+
+    public void SetLeagueMatchRewards(OpponentDifficulty difficulty, bool isHeadToHead)
+    {
+        if (isHeadToHead)
+            SetBattleLeagueMatchRewards(_config.HeadToHeadWinPoints, _config.HeadToHeadLossPoints);
+        else
+            SetBattleLeagueMatchRewards(_config.GetPointsOnWin(difficulty), _config.GetPointsOnLoss(difficulty));
+    }
+
+    public int GetWinMatchReward() => _battleLeagueWinPointsReward;
+
+    public int GetLossMatchReward() => _battleLeagueLossPointsReward;
+
+    public int GetReward(OpponentDifficulty difficulty, bool win) => win ? _config.GetPointsOnWin(difficulty) : _config.GetPointsOnLoss(difficulty);
+
+    public List<RewardDefinition> GetMyLeagueRewards(int rank, LeagueSlot slot)
+    {
+        if (_config.GetPrivateLeagueReward(slot.SlotId, rank) is { } reward)
+            return [RewardDatabase.Instance.Dictionary[reward]];
+
+        var player = GameEngine.Module<IPlayerModule>();
+        var specialEvent = player.GetSpecialEvent(slot.LeagueId) ?? player.GetSavedSpecialEvent(slot.LeagueId);
+        if (GetRewards(specialEvent?.GetRewardIdsForRank(rank)) is [_, ..] rewards)
+            return rewards;
+
+        Log.Warning($"No valid rewards available for rank: {rank}, event id: {specialEvent?.SpecialEventId}");
+        Log.Warning($"Couldn't find a proper reward for rank: {rank}, league slot: {slot.SlotId} and league id: {slot.LeagueId}");
+        return [RewardDatabase.Instance.Dictionary[_config.OneDayParticipationReward]];
+    }
+
+    public List<RewardDefinition> GetRewards(string? rewardIds) =>
+        [.. (rewardIds ?? "").Split('|').Select(name => RewardDatabase.Instance.Dictionary.GetValueOrDefault(new RewardId(name))).OfType<RewardDefinition>()];
+
+    public void SetCurrentLeagueRank(int rank) => (_previousRank, _currentRank) = (_currentRank, rank);
+
+    public int GetCurrentRank() => _currentRank;
+
+    public EPlayerRankChange GetRankChangeStatus() =>
+        (_currentRank - _previousRank) switch
+        {
+            0 => EPlayerRankChange.None,
+            > 0 => EPlayerRankChange.RankDown,
+            < 0 => EPlayerRankChange.RankUp,
+        };
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        yield return LoadConfig<LeagueModuleConfig>(config => _config = config);
+    }
+
+    private static void OnSpecialEventResult(ESpecialEventError error, SpecialEventRawData? raw, string eventId)
+    {
+        var ui = GameEngine.Module<IUIModule>();
+        if (error == ESpecialEventError.None)
+        {
+            ui.ShowView<SpecialEventInfoPrompt>(EViewLayer.Prompt, new SpecialEventInfoPromptViewInfo(new SpecialEventData(raw), NavigateToSpecialLeague: true));
+            if (ui.GetView<ScanningPrompt>() is { } scanner)
+            {
+                scanner.ShouldToggleFeaturedZim = false;
+                scanner.CloseSelf();
+            }
+        }
+        else
+        {
+            ui.ShowView<JoinedSpecialEventPrompt>(EViewLayer.Prompt, new JoinedSpecialEventPromptViewInfo(error, raw, eventId));
+        }
+        BackendManager.Instance.SyncSpecialEvents();
+    }
+}

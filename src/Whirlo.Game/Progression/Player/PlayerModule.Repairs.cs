@@ -1,0 +1,55 @@
+namespace Whirlo.Game.Progression.Player;
+
+// Conversions of cores from older saves. The record has no version mark, so they run at every start.
+public sealed partial class PlayerModule
+{
+    private static readonly AugmentTypeDefinitionId ToxicCore = new("Neutral/Toxic");
+    private static readonly AugmentTypeDefinitionId DarknessCore = new("Neutral/Darkness");
+
+    /// <summary>Replaces the retired Toxic type.</summary>
+    public void SterilizePowerCores()
+    {
+        var changed = false;
+        foreach (var (_, core) in _playerSaveData.GetPowerCores().Where(owned => owned.Core.Id == ToxicCore))
+        {
+            Log.Info("Found a Toxic type power core... Replacing with Darkness type");
+            core.ChangeId(DarknessCore);
+            changed = true;
+        }
+        if (changed)
+            SavePlayerData();
+    }
+
+    /// <summary>Turns levels that were summed over all lower tiers into a tier and the levels within it.</summary>
+    public void UpgradePowerCoreData()
+    {
+        var factory = GameEngine.Module<IAugmentModule>().FactoryDefinition;
+        var changed = false;
+        foreach (var (_, core) in _playerSaveData.GetPowerCores())
+        {
+            if (core.Attack + core.Defense > factory.GetBoundedTierDefinition(core.Tier).MaxTotalValue)
+                changed |= ConvertSummedLevels(core, factory.Tiers);
+        }
+        if (changed)
+            SavePlayerData();
+    }
+
+    private static bool ConvertSummedLevels(PlayerPowerCoreCollectionEntry core, IReadOnlyList<AugmentTierDefinition> tiers)
+    {
+        var total = core.Attack + core.Defense;
+        var changed = false;
+        for (var index = tiers.Count - 1; index > 0; index--)
+        {
+            var tier = tiers[index];
+            var start = tiers.Take(index).Sum(lower => lower.MaxTotalValue);
+            if (total < start || Math.Max(core.Attack, core.Defense) <= start)
+                continue;
+
+            var before = $"Atk: {core.Attack} | Def: {core.Defense}";
+            core.UpgradeData(Math.Clamp(core.Attack - start, 1, tier.MaxTotalValue), Math.Clamp(core.Defense - start, 1, tier.MaxTotalValue), tier.TierNumber - 1);
+            Log.Info($"Updated core data from {before} to Atk: {core.Attack} | Def: {core.Defense} (Tier {tier.TierNumber})");
+            changed = true;
+        }
+        return changed;
+    }
+}

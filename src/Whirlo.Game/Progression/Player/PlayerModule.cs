@@ -1,0 +1,214 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Whirlo.Game.Progression.Player;
+
+/// <summary>Owns the player's record. This file loads, saves, registers, restores and deletes it.</summary>
+public sealed partial class PlayerModule(AssetReference? moduleConfigPath) : BaseModule(moduleConfigPath), IPlayerModule
+{
+    private const string TokenKey = "player.token";
+    private const string TransferCodeKey = "player.transfer-code";
+    private const long AccountDeletedStatus = 204;
+
+    /// <summary>The variants that unlocking a top gives; an entry with that many must have been unlocked once.</summary>
+    private const int VariantsOfAnUnlockedTop = 3;
+
+    private readonly SaveId _saveId = new("PlayerSaveData");
+    private PlayerModuleConfig _config = null!;
+    private ISaveModule _saveModule = null!;
+    private ILevelUpModule _levelUpModule = null!;
+    private PlayerSaveData _playerSaveData = null!;
+
+    public PlayerSaveData PlayerSaveData => _playerSaveData;
+
+    private static INewsNotificationModule News => GameEngine.Module<INewsNotificationModule>();
+
+    public bool IsNewUser() => _playerSaveData is { PlayerName: null or "" };
+
+    public bool IsWhirloSpinLotteryActive() => _config.IsWhirloSpinLotteryActive;
+
+    public void SavePlayerData()
+    {
+        SavePlayerDataLocal();
+        StartCoroutine(BackendManager.Instance.SetSaveData_CR(null));
+    }
+
+    public void SavePlayerDataLocal()
+    {
+        // The secrets go first, because this write may replace an older file that is their only other copy.
+        StoreSecret(TokenKey, _playerSaveData.Token);
+        StoreSecret(TransferCodeKey, _playerSaveData.TransferCode);
+        _saveModule.SaveFile(_saveId, _playerSaveData.WithoutSecrets(), ESaveType.Binary);
+    }
+
+    public void RegisterUser(CreateUserResponse response, int firstNameIndex, int secondNameIndex)
+    {
+        if (_playerSaveData is null)
+        {
+            ReplaceRecord(_saveModule.LoadFile(_saveId, () => new PlayerSaveData(response, firstNameIndex, secondNameIndex)));
+        }
+        else
+        {
+            _playerSaveData.SetCreateUserResponse(response, firstNameIndex, secondNameIndex);
+            NamePlayerInTelemetry();
+        }
+        SavePlayerData();
+        RefreshHomeHeader();
+    }
+
+    /// <summary>Takes a downloaded record. It reaches the disk with the next save, and its preferences apply from the next start.</summary>
+    public void RestoreUser(CreateUserResponse response, PlayerSaveData record)
+    {
+        ReplaceRecord(record);
+        ValidateZimCollection(out _);
+        RefreshHomeHeader();
+    }
+
+    public void DeleteUserAccount(Action? onSuccess, Action? onFailure, bool deleteServerAccount) =>
+        StartCoroutine(DeleteUserAccountRoutine(onSuccess, onFailure, deleteServerAccount));
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        Log.Info("Player Module Initialize_Internal()");
+        yield return LoadConfig<PlayerModuleConfig>(config => _config = config);
+        _saveModule = GameEngine.Module<ISaveModule>();
+        _levelUpModule = GameEngine.Module<ILevelUpModule>();
+
+        LoadRecord();
+        InitFromPlayerSaveData(_playerSaveData, forceSave: false);
+        SterilizePowerCores();
+        UpgradePowerCoreData();
+        NamePlayerInTelemetry();
+    }
+
+    private static void StoreSecret(string key, string? value)
+    {
+        if (Device.Secrets.Get(key) != value)
+            Device.Secrets.Set(key, value);
+    }
+
+    private static void RefreshHomeHeader() => GameEngine.Module<IUIModule>().GetView<HomeScreen>()?.RefreshHeader();
+
+    private void LoadRecord()
+    {
+        var record = _saveModule.LoadFile(_saveId, () => new PlayerSaveData(), ESaveType.Binary);
+        var textRecord = _saveModule.LoadFile(_saveId, () => new PlayerSaveData(), ESaveType.Text);
+        var isTextSave = textRecord.MyProfile is not null;
+        if (isTextSave)
+        {
+            Log.Info("Text save file detected... Converting save to new format...");
+            record = textRecord;
+        }
+
+        var fileHeldSecrets = record.Token is not null || record.TransferCode is not null;
+        record.Token ??= Device.Secrets.Get(TokenKey);
+        record.TransferCode ??= Device.Secrets.Get(TransferCodeKey);
+        ReplaceRecord(record);
+
+        if (isTextSave)
+        {
+            // A failed write throws, and so leaves the old file for the next start.
+            SavePlayerData();
+            _saveModule.DeleteFile(_saveId, ESaveType.Text);
+        }
+        else if (fileHeldSecrets)
+        {
+            SavePlayerDataLocal();
+        }
+    }
+
+    [MemberNotNull(nameof(_playerSaveData))]
+    private void ReplaceRecord(PlayerSaveData record)
+    {
+        _playerSaveData = record;
+        _allPowerCores = null;
+    }
+
+    private void InitFromPlayerSaveData(PlayerSaveData record, bool forceSave)
+    {
+        ReplaceRecord(record);
+        LoadGameSettings();
+
+        if (record.ZimCollection.Count == 0)
+        {
+            _config.DefaultUnlocks.ForEach(top => record.AddWhirlo(top));
+            forceSave = true;
+        }
+
+        Array.ForEach(_config.DefaultBadgeUnlocks, UnlockBadge);
+        Array.ForEach(_config.DefaultPortraitUnlocks, UnlockPortrait);
+        Array.ForEach(_config.DefaultFrameUnlocks, UnlockPortraitFrame);
+
+        var cores = record.PowerCoreCollection ??= [];
+        if (cores.Count < GetStartingPowerCoresCount())
+        {
+            cores.AddRange(GetDefaultPowerCores()[cores.Count..]);
+            forceSave = true;
+        }
+
+        ValidateZimCollection(out var changed);
+        if (forceSave || changed)
+            SavePlayerData();
+    }
+
+    private void ValidateZimCollection(out bool changed)
+    {
+        changed = false;
+        foreach (var top in _playerSaveData.ZimCollection.Where(top => !top.IsUnlocked && top.GetVariantsCount() >= VariantsOfAnUnlockedTop))
+        {
+            top.IsUnlocked = true;
+            changed = true;
+        }
+    }
+
+    private void NamePlayerInTelemetry()
+    {
+        if (_playerSaveData.MyProfile is { HasValidName: true } profile)
+            TallyxEventCaller.WhirlerId = profile.GetFullName();
+    }
+
+    private IEnumerator DeleteUserAccountRoutine(Action? onSuccess, Action? onFailure, bool deleteServerAccount)
+    {
+        if (deleteServerAccount)
+        {
+            yield return BackendManager.Instance.DeleteFriendsRequest(GetFriendNames());
+            yield return BackendManager.Instance.DeleteMyUser_CR(status =>
+            {
+                Report(status == AccountDeletedStatus && TryDeleteLocalSave());
+                Log.Info($"Delete account response code: {status}");
+            });
+        }
+        else
+        {
+            Report(TryDeleteLocalSave());
+        }
+        ChatServer.Instance.Disconnect(shouldReconnect: false);
+
+        void Report(bool deleted) => (deleted ? onSuccess : onFailure)?.Invoke();
+    }
+
+    private bool TryDeleteLocalSave()
+    {
+        try
+        {
+            DeleteLocalSave();
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{error.Message} {error.StackTrace}");
+            return false;
+        }
+    }
+
+    private void DeleteLocalSave()
+    {
+        _saveModule.DeleteFile(_saveId, ESaveType.Binary);
+        InitFromPlayerSaveData(new PlayerSaveData(), forceSave: false);
+    }
+
+    private void ChangeAndSave(Action<PlayerSaveData> change)
+    {
+        change(_playerSaveData);
+        SavePlayerData();
+    }
+}

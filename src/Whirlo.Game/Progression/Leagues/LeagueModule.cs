@@ -1,3 +1,6 @@
+using Whirlo.Game.Scanning;
+using Whirlo.Game.Screens.Competition.SpecialEvents;
+
 namespace Whirlo.Game.Progression.Leagues;
 
 /// <inheritdoc cref="ILeagueModule"/>
@@ -72,7 +75,7 @@ public sealed partial class LeagueModule(AssetReference? moduleConfigPath) : Bas
         var ui = GameEngine.Module<IUIModule>();
         if (error == ESpecialEventError.None)
         {
-            ui.ShowView<SpecialEventInfoPrompt>(EViewLayer.Prompt, new SpecialEventInfoPromptViewInfo(new SpecialEventData(raw), NavigateToSpecialLeague: true));
+            ui.ShowView(typeof(SpecialEventInfoPrompt), EViewLayer.Prompt, new SpecialEventInfoPromptViewInfo(new SpecialEventData(raw), NavigateToSpecialLeague: true));
             if (ui.GetView<ScanningPrompt>() is { } scanner)
             {
                 scanner.ShouldToggleFeaturedZim = false;
@@ -81,7 +84,7 @@ public sealed partial class LeagueModule(AssetReference? moduleConfigPath) : Bas
         }
         else
         {
-            ui.ShowView<JoinedSpecialEventPrompt>(EViewLayer.Prompt, new JoinedSpecialEventPromptViewInfo(error, raw, eventId));
+            ui.ShowView(typeof(JoinedSpecialEventPrompt), EViewLayer.Prompt, new JoinedSpecialEventPromptViewInfo(error, raw, eventId));
         }
         BackendManager.Instance.SyncSpecialEvents();
     }

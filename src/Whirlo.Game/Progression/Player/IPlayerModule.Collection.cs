@@ -1,3 +1,5 @@
+using Whirlo.Game.Scanning;
+
 namespace Whirlo.Game.Progression.Player;
 
 // Owned tops, their unlocks, part experience and colours.

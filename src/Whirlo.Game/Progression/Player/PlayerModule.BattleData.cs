@@ -4,7 +4,7 @@ public sealed partial class PlayerModule
 {
     private static readonly EWhirloPart[] AllParts = [EWhirloPart.Blade, EWhirloPart.Ratchet, EWhirloPart.Bit, EWhirloPart.BladeChip, EWhirloPart.BladeLayer, EWhirloPart.RizozEing];
 
-    private AugmentLoadout PlayerAugments => _config.PlayerData.Augments!;
+    private AugmentLoadout PlayerAugments => _config.PlayerData.Augments;
 
     public PlayerWhirloData GetCurrentPlayerWhirloData() => _config.PlayerData;
 

@@ -1,3 +1,5 @@
+using Whirlo.Game.Scanning;
+
 namespace Whirlo.Game.Progression.Player;
 
 public sealed partial class PlayerModule

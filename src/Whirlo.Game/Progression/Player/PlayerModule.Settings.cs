@@ -3,7 +3,7 @@ namespace Whirlo.Game.Progression.Player;
 public sealed partial class PlayerModule
 {
     /// <summary>The audio buses that count as music; all others are sound effects.</summary>
-    public static readonly string[] MUSIC_BUSES = ["Music"];
+    public static readonly AudioBus[] MUSIC_BUSES = [AudioBus.Music];
 
     private GameSettings GameSettings => _playerSaveData.GameSettings;
 
@@ -20,7 +20,7 @@ public sealed partial class PlayerModule
 
     public void SetLanguage(string language)
     {
-        Localization.CurrentLanguage = language;
+        Localization.Language = language;
         GameSettings.Language = language;
         SavePlayerData();
     }
@@ -29,9 +29,8 @@ public sealed partial class PlayerModule
 
     public void SetIsMusicOn(bool isOn)
     {
-        Audio.PlaylistsMuted = !isOn;
         foreach (var bus in MUSIC_BUSES)
-            Audio.SetBusMuted(bus, !isOn);
+            Audio.SetMuted(bus, !isOn);
         GameSettings.IsMusicOn = isOn;
         SavePlayerData();
     }
@@ -40,8 +39,8 @@ public sealed partial class PlayerModule
 
     public void SetIsSfxOn(bool isOn)
     {
-        foreach (var bus in Audio.Buses.Except(MUSIC_BUSES))
-            Audio.SetBusMuted(bus, !isOn);
+        foreach (var bus in Enum.GetValues<AudioBus>().Except(MUSIC_BUSES))
+            Audio.SetMuted(bus, !isOn);
         GameSettings.IsSfxOn = isOn;
         SavePlayerData();
     }

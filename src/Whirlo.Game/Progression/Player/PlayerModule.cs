@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Whirlo.Game.Screens.Home.Hub;
 
 namespace Whirlo.Game.Progression.Player;
 
@@ -82,8 +83,14 @@ public sealed partial class PlayerModule(AssetReference? moduleConfigPath) : Bas
 
     private static void StoreSecret(string key, string? value)
     {
-        if (Device.Secrets.Get(key) != value)
-            Device.Secrets.Set(key, value);
+        var store = Device.ProtectedStore;
+        if (store.Get(key) == value)
+            return;
+
+        if (value is null)
+            store.Remove(key);
+        else
+            store.Set(key, value);
     }
 
     private static void RefreshHomeHeader() => GameEngine.Module<IUIModule>().GetView<HomeScreen>()?.RefreshHeader();
@@ -100,8 +107,8 @@ public sealed partial class PlayerModule(AssetReference? moduleConfigPath) : Bas
         }
 
         var fileHeldSecrets = record.Token is not null || record.TransferCode is not null;
-        record.Token ??= Device.Secrets.Get(TokenKey);
-        record.TransferCode ??= Device.Secrets.Get(TransferCodeKey);
+        record.Token ??= Device.ProtectedStore.Get(TokenKey);
+        record.TransferCode ??= Device.ProtectedStore.Get(TransferCodeKey);
         ReplaceRecord(record);
 
         if (isTextSave)

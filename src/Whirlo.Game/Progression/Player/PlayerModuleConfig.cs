@@ -3,8 +3,9 @@ namespace Whirlo.Game.Progression.Player;
 /// <summary>What a new player starts with, and the defaults of a battle's set-up.</summary>
 public sealed class PlayerModuleConfig : DataAsset
 {
-    public LocalizedString AiName { get; init; }
-    public string DefaultAiName => AiName.ToString();
+    /// <summary>The term of the name that a computer opponent bears when it shows none of its own.</summary>
+    public string AiName { get; init; } = "";
+    public string DefaultAiName => Localization.Get(AiName);
 
     /// <summary>The starting tops, which the tutorial also shows.</summary>
     public List<WhirloDatabaseId> DefaultUnlocks { get; init; } = [];
@@ -22,9 +23,9 @@ public sealed class PlayerModuleConfig : DataAsset
     /// <summary>The battle data of the player's top, refitted for every battle.</summary>
     public PlayerWhirloData PlayerData { get; init; } = null!;
     public WhirloTypeDefinition[] TypeDefinitions { get; init; } = [];
-    public AssetReference PlayerDefaultZimLauncher { get; init; } = null!;
-    public AssetReference PlayerDefaultRightSpinningZimLauncher { get; init; } = null!;
-    public AssetReference PlayerDefaultLeftSpinningZimLauncher { get; init; } = null!;
+    public AssetReference PlayerDefaultZimLauncher { get; init; }
+    public AssetReference PlayerDefaultRightSpinningZimLauncher { get; init; }
+    public AssetReference PlayerDefaultLeftSpinningZimLauncher { get; init; }
     public ArenaId DefaultArena { get; init; } = ArenaId.Invalid;
 
     /// <summary>The seconds that matchmaking waits for a person, plus a random extra, before a computer steps in.</summary>

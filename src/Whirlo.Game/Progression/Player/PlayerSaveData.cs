@@ -50,7 +50,7 @@ public sealed partial class PlayerSaveData : ISaveData
     public List<BattleSaveData> BattleHistory { get => field ??= new(BATTLE_HISTORY_LENGTH); set; }
     public int BattlesWon { get; set; }
     public int BattlesLost { get; set; }
-    public GameSettings GameSettings { get; set; } = new(Localization.CurrentLanguage);
+    public GameSettings GameSettings { get; set; } = new(Localization.Language);
     public bool HasEnterQuorlId { get; set; }
     public List<BadgeId> UnlockedBadges { get; set; } = [];
     public List<BadgeId> SelectedBadges { get; set; } = [];

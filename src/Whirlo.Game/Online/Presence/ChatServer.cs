@@ -1,0 +1,24 @@
+namespace Whirlo.Game.Online.Presence;
+
+/// <summary>The player's presence, and the short commands that players send each other.</summary>
+// TODO: It does not connect yet, so nothing is sent or received.
+public partial class ChatServer : Behaviour
+{
+    private static ChatServer? _instance;
+
+    public static ChatServer Instance => _instance.OrNull() ?? SceneObject.Create(nameof(ChatServer)).Add(new ChatServer());
+
+    /// <summary>Starts watching the presence of friends and event rivals who are not watched yet.</summary>
+    public virtual void SyncFriends() { }
+
+    /// <summary>Asks that player to fetch their friend list again.</summary>
+    public virtual void RequestSync(string userName, bool showInvitePrompt) { }
+
+    public virtual void Disconnect(bool shouldReconnect) { }
+
+    protected override void OnCreated()
+    {
+        _instance = this;
+        Object.MakePersistent();
+    }
+}

@@ -26,7 +26,9 @@ public partial interface IPlayerModule
     void SetPlayerAugments(IReadOnlyList<Augment> cores);
 
     NetworkLoadoutContainer GetNetworkLoadoutContainer();
-    void SetNetworkLoadout(NetworkLoadoutContainer loadout, bool isLocalPlayer);
+
+    /// <summary>False when the other player's record is unusable.</summary>
+    bool SetNetworkLoadout(NetworkLoadoutContainer loadout, bool isLocalPlayer);
 
     void SetOpponentProfile(PlayerProfile? profile);
 

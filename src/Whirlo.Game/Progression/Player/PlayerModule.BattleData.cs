@@ -65,12 +65,13 @@ public sealed partial class PlayerModule
         string ColorOf(EWhirloPart part) => GetSavedPartColor(loadout.BladeId, part, loadout.GetFittedPartId(part), _selectedLoadout).ToString();
     }
 
-    public void SetNetworkLoadout(NetworkLoadoutContainer loadout, bool isLocalPlayer)
+    public bool SetNetworkLoadout(NetworkLoadoutContainer loadout, bool isLocalPlayer)
     {
-        if (isLocalPlayer)
-            _config.PlayerData.SetLoadout(loadout);
-        else
-            BattleModule.SetOpponentLoadout(loadout);
+        if (!isLocalPlayer)
+            return BattleModule.SetOpponentLoadout(loadout);
+
+        _config.PlayerData.SetLoadout(loadout);
+        return true;
     }
 
     private static PowerCoreEntry ToWire(PlayerPowerCoreCollectionEntry core) =>

@@ -36,7 +36,7 @@ public sealed class ModuleInitializer
 
         Add<ISaveModule>(new SaveModule(config.SaveModuleConfig));
 
-        // TODO: Add<IAugmentModule>(new AugmentModule(config.AugmentModuleConfig));
+        Add<IAugmentModule>(new AugmentModule(config.AugmentModuleConfig));
 
         // TODO: Add<IPlayerModule>(new PlayerModule(config.PlayerModuleConfig));
 
@@ -48,7 +48,7 @@ public sealed class ModuleInitializer
 
         // TODO: Add<IRushvaneFinishModule>(new RushvaneFinishModule(config.RushvaneFinishModuleConfig));
 
-        // TODO: Add<ILevelUpModule>(new LevelUpModule(config.LevelUpModuleConfig));
+        Add<ILevelUpModule>(new LevelUpModule(config.LevelUpModuleConfig));
 
         // TODO: Add<IFTUEModule>(new FTUEModule(config.FTUEModuleConfig));
 

@@ -50,8 +50,7 @@ public sealed class BattleDamageStats : DataAsset
     /// <summary>Draws the share of an attack's damage that also wears down burst health.</summary>
     public float GetBurstDamagePercent() => Rng.Range(MinBurstDamagePercent, MaxBurstDamagePercent);
 
-    public float DamageMultiplier(bool hasAdvantage) =>
-        hasAdvantage ? ZimTypeAdvantageDamageMultiplier : DefaultDamageMultiplier;
+    public float DamageMultiplier(bool hasAdvantage) => hasAdvantage ? ZimTypeAdvantageDamageMultiplier : DefaultDamageMultiplier;
 
     public float DamageMitigationMultiplier(bool hasAdvantage) =>
         hasAdvantage ? ZimTypeAdvantageDamageMitigationMultiplier : DefaultDamageMitigationMultipler;
@@ -75,8 +74,7 @@ public sealed class BattleDamageStats : DataAsset
     public float GetComboAttackMultiplier(int index) => ComboAttackMultiplier.Evaluate(index);
 
     /// <summary>At least the unblockable damage and at most <see cref="MaxDamage"/>; the cap wins over the floor.</summary>
-    public float CapDamage(float netDamage, float unblockableDamage) =>
-        MathF.Min(MathF.Max(netDamage, unblockableDamage), MaxDamage);
+    public float CapDamage(float netDamage, float unblockableDamage) => MathF.Min(MathF.Max(netDamage, unblockableDamage), MaxDamage);
 
     public RatingDefinition EvaluateAttack(float totalAttack, float maxPossibleDamage) =>
         PossibleAttackRatings.Evaluate(totalAttack / maxPossibleDamage);

@@ -7,6 +7,5 @@ public sealed class SlotMultiplier
     public float DefaultValue { get; init; } = 1f;
     public IReadOnlyList<float> ValuePerSlotIndex { get; init; } = [];
 
-    public float Evaluate(int index) =>
-        index >= 0 && index < ValuePerSlotIndex.Count ? ValuePerSlotIndex[index] : DefaultValue;
+    public float Evaluate(int index) => index >= 0 && index < ValuePerSlotIndex.Count ? ValuePerSlotIndex[index] : DefaultValue;
 }

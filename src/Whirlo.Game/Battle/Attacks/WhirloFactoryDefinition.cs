@@ -54,7 +54,13 @@ public sealed class WhirloFactoryDefinition : DataAsset
         (attack, defense, stamina, burst) = (stats[0], stats[1], stats[2], stats[3]);
     }
 
-    public WhirloParts RandomWhirloParts() => new() { Bit = Draw(Bits), Blade = Draw(Blades), Ratchet = Draw(Ratchets) };
+    public WhirloParts RandomWhirloParts() =>
+        new()
+        {
+            Bit = Draw(Bits),
+            Blade = Draw(Blades),
+            Ratchet = Draw(Ratchets),
+        };
 
     /// <summary>Draws one of the tops that every player starts with.</summary>
     public WhirloParts RandomWhirloFromDefaultCollection(out float attack, out float defense, out float stamina, out float burst)
@@ -77,8 +83,13 @@ public sealed class WhirloFactoryDefinition : DataAsset
 
     /// <summary>Finds three parts by asset name. A name that no part carries gives null.</summary>
     public void NetworkGetZimParts(
-        string bitName, string bladeName, string ratchetName,
-        out WhirloPartDefinition? bit, out WhirloPartDefinition? blade, out WhirloPartDefinition? ratchet)
+        string bitName,
+        string bladeName,
+        string ratchetName,
+        out WhirloPartDefinition? bit,
+        out WhirloPartDefinition? blade,
+        out WhirloPartDefinition? ratchet
+    )
     {
         bit = Bits.FirstOrDefault(part => part.AssetName == bitName);
         blade = Blades.FirstOrDefault(part => part.AssetName == bladeName);

@@ -30,27 +30,82 @@ public sealed class BattleModule(AssetReference config) : BaseModule(config), IB
     }
 
     public PlayerZimLoadout GetOpponentZimLoadout() =>
-        new() { BladeId = _opponentData.BladeId, BitId = _opponentData.BitId, RatchetId = _opponentData.RatchetId };
+        new()
+        {
+            BladeId = _opponentData.BladeId,
+            BitId = _opponentData.BitId,
+            RatchetId = _opponentData.RatchetId,
+        };
 
     public PlayerWhirloData GetTemporaryOpponentData(
-        WhirloPartDefinition? blade, WhirloPartDefinition? ratchet, WhirloPartDefinition? bit,
-        int bladeLevel, int ratchetLevel, int bitLevel, IEnumerable<Augment>? augments,
-        WhirloPartDefinition? bladeChip, WhirloPartDefinition? bladeLayer, WhirloPartDefinition? rizozEing) =>
-        _opponentBladeData.GetTemporary(blade, bladeLevel, ratchet, ratchetLevel, bit, bitLevel, bladeChip, bladeLayer, rizozEing, augments);
-
-    public void SetOpponentParts(WhirloDatabaseId blade, WhirloDatabaseId ratchet, WhirloDatabaseId bit, WhirloDatabaseId bladeChip, WhirloDatabaseId bladeLayer, WhirloDatabaseId rizozEing) =>
-        SetOpponentParts(
-            Tops.GetPart(blade, EWhirloPart.Blade), Tops.GetPart(bit, EWhirloPart.Bit), Tops.GetPart(ratchet, EWhirloPart.Ratchet),
-            _opponentData.BladeLevel, _opponentData.BitLevel, _opponentData.RatchetLevel,
-            Tops.GetPart(bladeChip, EWhirloPart.BladeChip), Tops.GetPart(bladeLayer, EWhirloPart.BladeLayer), Tops.GetPart(rizozEing, EWhirloPart.RizozEing));
-
-    public void SetOpponentParts(WhirloParts parts) =>
-        SetOpponentParts(parts.Blade, parts.Bit, parts.Ratchet, parts.BladeLevel, parts.BitLevel, parts.RatchetLevel, parts.BladeChip, parts.BladeLayer, parts.RizozEing);
+        WhirloPartDefinition? blade,
+        WhirloPartDefinition? ratchet,
+        WhirloPartDefinition? bit,
+        int bladeLevel,
+        int ratchetLevel,
+        int bitLevel,
+        IEnumerable<Augment>? augments,
+        WhirloPartDefinition? bladeChip,
+        WhirloPartDefinition? bladeLayer,
+        WhirloPartDefinition? rizozEing
+    ) =>
+        _opponentBladeData.GetTemporary(
+            blade,
+            bladeLevel,
+            ratchet,
+            ratchetLevel,
+            bit,
+            bitLevel,
+            bladeChip,
+            bladeLayer,
+            rizozEing,
+            augments
+        );
 
     public void SetOpponentParts(
-        WhirloPartDefinition? blade, WhirloPartDefinition? bit, WhirloPartDefinition? ratchet,
-        int bladeLevel, int bitLevel, int ratchetLevel,
-        WhirloPartDefinition? bladeChip, WhirloPartDefinition? bladeLayer, WhirloPartDefinition? rizozEing)
+        WhirloDatabaseId blade,
+        WhirloDatabaseId ratchet,
+        WhirloDatabaseId bit,
+        WhirloDatabaseId bladeChip,
+        WhirloDatabaseId bladeLayer,
+        WhirloDatabaseId rizozEing
+    ) =>
+        SetOpponentParts(
+            Tops.GetPart(blade, EWhirloPart.Blade),
+            Tops.GetPart(bit, EWhirloPart.Bit),
+            Tops.GetPart(ratchet, EWhirloPart.Ratchet),
+            _opponentData.BladeLevel,
+            _opponentData.BitLevel,
+            _opponentData.RatchetLevel,
+            Tops.GetPart(bladeChip, EWhirloPart.BladeChip),
+            Tops.GetPart(bladeLayer, EWhirloPart.BladeLayer),
+            Tops.GetPart(rizozEing, EWhirloPart.RizozEing)
+        );
+
+    public void SetOpponentParts(WhirloParts parts) =>
+        SetOpponentParts(
+            parts.Blade,
+            parts.Bit,
+            parts.Ratchet,
+            parts.BladeLevel,
+            parts.BitLevel,
+            parts.RatchetLevel,
+            parts.BladeChip,
+            parts.BladeLayer,
+            parts.RizozEing
+        );
+
+    public void SetOpponentParts(
+        WhirloPartDefinition? blade,
+        WhirloPartDefinition? bit,
+        WhirloPartDefinition? ratchet,
+        int bladeLevel,
+        int bitLevel,
+        int ratchetLevel,
+        WhirloPartDefinition? bladeChip,
+        WhirloPartDefinition? bladeLayer,
+        WhirloPartDefinition? rizozEing
+    )
     {
         (Parts.Blade, Parts.Bit, Parts.Ratchet) = (blade, bit, ratchet);
         (Parts.BladeChip, Parts.BladeLayer, Parts.RizozEing) = (bladeChip, bladeLayer, rizozEing);
@@ -66,18 +121,40 @@ public sealed class BattleModule(AssetReference config) : BaseModule(config), IB
         _opponentData.BladeLayerId = OwnerOfOptional(bladeLayer);
         _opponentData.RizozEingId = OwnerOfOptional(rizozEing);
 
-        var mainParts = new WhirloParts { Blade = blade, Ratchet = ratchet, Bit = bit };
+        var mainParts = new WhirloParts
+        {
+            Blade = blade,
+            Ratchet = ratchet,
+            Bit = bit,
+        };
         mainParts.GetStats(bladeLevel, ratchetLevel, bitLevel, out var attack, out var defense, out var stamina, out _);
-        _opponentData.WhirloType = _opponentBladeData.WhirloType = WhirloStatTypeUtility.GetWhirloType(blade, ratchet, bit, attack, defense, stamina);
+        _opponentData.WhirloType = _opponentBladeData.WhirloType = WhirloStatTypeUtility.GetWhirloType(
+            blade!,
+            ratchet!,
+            bit!,
+            attack,
+            defense,
+            stamina
+        );
 
-        static WhirloDatabaseId OwnerOfOptional(WhirloPartDefinition? part) => part is null ? WhirloDatabaseId.Invalid : Tops.GetWhirloIdFromPart(part);
+        static WhirloDatabaseId OwnerOfOptional(WhirloPartDefinition? part) =>
+            part is null ? WhirloDatabaseId.Invalid : Tops.GetWhirloIdFromPart(part);
     }
 
     public void SetOpponentParts(
-        WhirloPartDefinition? blade, WhirloPartDefinition? bit, WhirloPartDefinition? ratchet,
-        int bladeLevel, int bitLevel, int ratchetLevel,
-        PartColorDefinitionId bladeColor, PartColorDefinitionId ratchetColor, PartColorDefinitionId bitColor,
-        WhirloPartDefinition? bladeChip, WhirloPartDefinition? bladeLayer, WhirloPartDefinition? rizozEing)
+        WhirloPartDefinition? blade,
+        WhirloPartDefinition? bit,
+        WhirloPartDefinition? ratchet,
+        int bladeLevel,
+        int bitLevel,
+        int ratchetLevel,
+        PartColorDefinitionId bladeColor,
+        PartColorDefinitionId ratchetColor,
+        PartColorDefinitionId bitColor,
+        WhirloPartDefinition? bladeChip,
+        WhirloPartDefinition? bladeLayer,
+        WhirloPartDefinition? rizozEing
+    )
     {
         _opponentBladeData.SetPartsColors(bitColor, ratchetColor, bladeColor);
         (_opponentData.BladeColorId, _opponentData.RatchetColorId, _opponentData.BitColorId) = (bladeColor, ratchetColor, bitColor);
@@ -109,11 +186,22 @@ public sealed class BattleModule(AssetReference config) : BaseModule(config), IB
         }
 
         SetOpponentParts(
-            blade, bit, ratchet,
-            Levels.GetPartLevel(container.BladeExp), Levels.GetPartLevel(container.BitExp), Levels.GetPartLevel(container.RatchetExp),
-            new(container.BladeColorId), new(container.RatchetColorId), new(container.BitColorId),
-            Part(container.BladeChipId, EWhirloPart.BladeChip), Part(container.BladePrimaryId, EWhirloPart.BladeLayer), Part(container.BladeAuxId, EWhirloPart.RizozEing));
-        SetOpponentAugments(GameEngine.Module<IPlayerModule>().BuildPowerCoresFromEntries(container.PowerCores, container.PowerCoreIndices));
+            blade,
+            bit,
+            ratchet,
+            Levels.GetPartLevel(container.BladeExp),
+            Levels.GetPartLevel(container.BitExp),
+            Levels.GetPartLevel(container.RatchetExp),
+            new(container.BladeColorId),
+            new(container.RatchetColorId),
+            new(container.BitColorId),
+            Part(container.BladeChipId, EWhirloPart.BladeChip),
+            Part(container.BladePrimaryId, EWhirloPart.BladeLayer),
+            Part(container.BladeAuxId, EWhirloPart.RizozEing)
+        );
+        SetOpponentAugments(
+            GameEngine.Module<IPlayerModule>().BuildPowerCoresFromEntries(container.PowerCores, container.PowerCoreIndices)
+        );
         return true;
 
         static WhirloPartDefinition? Part(string? top, EWhirloPart kind) => Tops.GetPart(new WhirloDatabaseId(top), kind);

@@ -10,27 +10,58 @@ public interface IBattleModule : IBaseModule
 
     /// <summary>Battle data for an opponent with these parts and cores. The prepared opponent stays as it is.</summary>
     PlayerWhirloData GetTemporaryOpponentData(
-        WhirloPartDefinition? blade, WhirloPartDefinition? ratchet, WhirloPartDefinition? bit,
-        int bladeLevel, int ratchetLevel, int bitLevel, IEnumerable<Augment>? augments,
-        WhirloPartDefinition? bladeChip, WhirloPartDefinition? bladeLayer, WhirloPartDefinition? rizozEing);
+        WhirloPartDefinition? blade,
+        WhirloPartDefinition? ratchet,
+        WhirloPartDefinition? bit,
+        int bladeLevel,
+        int ratchetLevel,
+        int bitLevel,
+        IEnumerable<Augment>? augments,
+        WhirloPartDefinition? bladeChip,
+        WhirloPartDefinition? bladeLayer,
+        WhirloPartDefinition? rizozEing
+    );
 
     /// <summary>Takes each part from the top with that id, and keeps the present levels.</summary>
-    void SetOpponentParts(WhirloDatabaseId blade, WhirloDatabaseId ratchet, WhirloDatabaseId bit, WhirloDatabaseId bladeChip, WhirloDatabaseId bladeLayer, WhirloDatabaseId rizozEing);
+    void SetOpponentParts(
+        WhirloDatabaseId blade,
+        WhirloDatabaseId ratchet,
+        WhirloDatabaseId bit,
+        WhirloDatabaseId bladeChip,
+        WhirloDatabaseId bladeLayer,
+        WhirloDatabaseId rizozEing
+    );
 
     void SetOpponentParts(WhirloParts parts);
 
     /// <summary>Mind the order: the bit comes before the ratchet.</summary>
     void SetOpponentParts(
-        WhirloPartDefinition? blade, WhirloPartDefinition? bit, WhirloPartDefinition? ratchet,
-        int bladeLevel, int bitLevel, int ratchetLevel,
-        WhirloPartDefinition? bladeChip, WhirloPartDefinition? bladeLayer, WhirloPartDefinition? rizozEing);
+        WhirloPartDefinition? blade,
+        WhirloPartDefinition? bit,
+        WhirloPartDefinition? ratchet,
+        int bladeLevel,
+        int bitLevel,
+        int ratchetLevel,
+        WhirloPartDefinition? bladeChip,
+        WhirloPartDefinition? bladeLayer,
+        WhirloPartDefinition? rizozEing
+    );
 
     /// <summary>Mind the order: the bit comes before the ratchet, except among the colours.</summary>
     void SetOpponentParts(
-        WhirloPartDefinition? blade, WhirloPartDefinition? bit, WhirloPartDefinition? ratchet,
-        int bladeLevel, int bitLevel, int ratchetLevel,
-        PartColorDefinitionId bladeColor, PartColorDefinitionId ratchetColor, PartColorDefinitionId bitColor,
-        WhirloPartDefinition? bladeChip, WhirloPartDefinition? bladeLayer, WhirloPartDefinition? rizozEing);
+        WhirloPartDefinition? blade,
+        WhirloPartDefinition? bit,
+        WhirloPartDefinition? ratchet,
+        int bladeLevel,
+        int bitLevel,
+        int ratchetLevel,
+        PartColorDefinitionId bladeColor,
+        PartColorDefinitionId ratchetColor,
+        PartColorDefinitionId bitColor,
+        WhirloPartDefinition? bladeChip,
+        WhirloPartDefinition? bladeLayer,
+        WhirloPartDefinition? rizozEing
+    );
 
     IReadOnlyList<Augment> GetOpponentAugments();
 

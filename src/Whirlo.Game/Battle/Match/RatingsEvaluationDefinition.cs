@@ -23,6 +23,5 @@ public sealed class RatingsEvaluationDefinition : DataAsset
     public IReadOnlyList<RatingDefinition> Ratings { get; init; } = [];
 
     /// <summary>The highest grade that the value reaches, or the lowest when it reaches none.</summary>
-    public RatingDefinition Evaluate(float value) =>
-        Ratings.TakeWhile(rating => rating.MeetsThreshold(value)).LastOrDefault(Ratings[0]);
+    public RatingDefinition Evaluate(float value) => Ratings.TakeWhile(rating => rating.MeetsThreshold(value)).LastOrDefault(Ratings[0]);
 }

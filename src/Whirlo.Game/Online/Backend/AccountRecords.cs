@@ -19,5 +19,6 @@ public sealed class UserSaveData
     public string? save_data { get; set; }
     public bool is_marketing { get; set; }
 
-    public override string ToString() => (string.IsNullOrEmpty(profile_data) ? "" : $"profile_data={profile_data}") + $"is_marketing={is_marketing}";
+    public override string ToString() =>
+        (string.IsNullOrEmpty(profile_data) ? "" : $"profile_data={profile_data}") + $"is_marketing={is_marketing}";
 }

@@ -59,8 +59,10 @@ public partial class BackendManager : Behaviour
         yield break;
     }
 
-    public virtual void JoinSpecialEvent(string specialEventId, Action<ESpecialEventError, SpecialEventRawData?, string> joinSpecialEventResult) =>
-        joinSpecialEventResult(ESpecialEventError.Unknown, null, specialEventId);
+    public virtual void JoinSpecialEvent(
+        string specialEventId,
+        Action<ESpecialEventError, SpecialEventRawData?, string> joinSpecialEventResult
+    ) => joinSpecialEventResult(ESpecialEventError.Unknown, null, specialEventId);
 
     public virtual void SyncSpecialEvents() { }
 

@@ -38,7 +38,10 @@ public sealed class ZimPartColorDefinition : BaseScriptableObject<PartColorDefin
     /// <summary>Whether the player has the blade, ratchet or bit variant that <see cref="TrackToUnlock"/> gives.</summary>
     public bool HasZimPartInCollection(IPlayerModule player)
     {
-        if (TrackToUnlock is not { } reward || player.GetZimCollection().FirstOrDefault(entry => entry.Id == reward.WhirloId) is not { } owned)
+        if (
+            TrackToUnlock is not { } reward
+            || player.GetZimCollection().FirstOrDefault(entry => entry.Id == reward.WhirloId) is not { } owned
+        )
             return false;
 
         var variants = reward.PartType switch

@@ -11,7 +11,12 @@ public sealed partial class LeagueModule
         var cores = DrawPowerCores(WhirloStatTypeUtility.GetWhirloType(parts), settings);
 
         // Not marked as a computer, so that it shows a name like any player's.
-        return new LeagueOpponent(difficulty, WhirlerNameUtility.GetRandomPlayerProfile(isAi: false, useDefaultAIName: false), parts, cores);
+        return new LeagueOpponent(
+            difficulty,
+            WhirlerNameUtility.GetRandomPlayerProfile(isAi: false, useDefaultAIName: false),
+            parts,
+            cores
+        );
     }
 
     private static (int Blade, int Bit, int Ratchet) DrawPartLevels(LeagueModuleConfig.DifficultySettings settings)

@@ -4,7 +4,7 @@ using Whirlo.Game.Screens.Competition.SpecialEvents;
 namespace Whirlo.Game.Progression.Leagues;
 
 /// <inheritdoc cref="ILeagueModule"/>
-public sealed partial class LeagueModule(AssetReference? moduleConfigPath) : BaseModule(moduleConfigPath), ILeagueModule
+public sealed partial class LeagueModule(AssetReference moduleConfigPath) : BaseModule(moduleConfigPath), ILeagueModule
 {
     private LeagueModuleConfig _config = null!;
     private int _battleLeagueWinPointsReward;
@@ -33,7 +33,8 @@ public sealed partial class LeagueModule(AssetReference? moduleConfigPath) : Bas
 
     public int GetLossMatchReward() => _battleLeagueLossPointsReward;
 
-    public int GetReward(OpponentDifficulty difficulty, bool win) => win ? _config.GetPointsOnWin(difficulty) : _config.GetPointsOnLoss(difficulty);
+    public int GetReward(OpponentDifficulty difficulty, bool win) =>
+        win ? _config.GetPointsOnWin(difficulty) : _config.GetPointsOnLoss(difficulty);
 
     public List<RewardDefinition> GetMyLeagueRewards(int rank, LeagueSlot slot)
     {
@@ -51,7 +52,12 @@ public sealed partial class LeagueModule(AssetReference? moduleConfigPath) : Bas
     }
 
     public List<RewardDefinition> GetRewards(string? rewardIds) =>
-        [.. (rewardIds ?? "").Split('|').Select(name => RewardDatabase.Instance.Dictionary.GetValueOrDefault(new RewardId(name))).OfType<RewardDefinition>()];
+        [
+            .. (rewardIds ?? "")
+                .Split('|')
+                .Select(name => RewardDatabase.Instance.Dictionary.GetValueOrDefault(new RewardId(name)))
+                .OfType<RewardDefinition>(),
+        ];
 
     public void SetCurrentLeagueRank(int rank) => (_previousRank, _currentRank) = (_currentRank, rank);
 
@@ -75,7 +81,11 @@ public sealed partial class LeagueModule(AssetReference? moduleConfigPath) : Bas
         var ui = GameEngine.Module<IUIModule>();
         if (error == ESpecialEventError.None)
         {
-            ui.ShowView(typeof(SpecialEventInfoPrompt), EViewLayer.Prompt, new SpecialEventInfoPromptViewInfo(new SpecialEventData(raw), NavigateToSpecialLeague: true));
+            ui.ShowView(
+                typeof(SpecialEventInfoPrompt),
+                EViewLayer.Prompt,
+                new SpecialEventInfoPromptViewInfo(new SpecialEventData(raw), NavigateToSpecialLeague: true)
+            );
             if (ui.GetView<ScanningPrompt>() is { } scanner)
             {
                 scanner.ShouldToggleFeaturedZim = false;

@@ -29,11 +29,14 @@ public sealed class LeagueModuleConfig : DataAsset
     public RewardId OneMonthThirdPlaceReward { get; init; }
     public RewardId OneMonthParticipationReward { get; init; }
 
-    public DifficultySettings GetDifficultySettings(OpponentDifficulty opponentDifficulty) => opponentDifficulty.Pick(EasySettings, MediumSettings, HardSettings);
+    public DifficultySettings GetDifficultySettings(OpponentDifficulty opponentDifficulty) =>
+        opponentDifficulty.Pick(EasySettings, MediumSettings, HardSettings);
 
-    public int GetPointsOnWin(OpponentDifficulty opponentDifficulty) => opponentDifficulty.Pick(EasyWinPoints, MediumWinPoints, HardWinPoints);
+    public int GetPointsOnWin(OpponentDifficulty opponentDifficulty) =>
+        opponentDifficulty.Pick(EasyWinPoints, MediumWinPoints, HardWinPoints);
 
-    public int GetPointsOnLoss(OpponentDifficulty opponentDifficulty) => opponentDifficulty.Pick(EasyLossPoints, MediumLossPoints, HardLossPoints);
+    public int GetPointsOnLoss(OpponentDifficulty opponentDifficulty) =>
+        opponentDifficulty.Pick(EasyLossPoints, MediumLossPoints, HardLossPoints);
 
     /// <summary>Null for the slot of a special event, which brings its own rewards.</summary>
     public RewardId? GetPrivateLeagueReward(int slotNumber, int rank) =>
@@ -41,7 +44,13 @@ public sealed class LeagueModuleConfig : DataAsset
         {
             0 => Podium.Pick(rank, OneDayFirstPlaceReward, OneDaySecondPlaceReward, OneDayThirdPlaceReward, OneDayParticipationReward),
             1 => Podium.Pick(rank, OneWeekFirstPlaceReward, OneWeekSecondPlaceReward, OneWeekThirdPlaceReward, OneWeekParticipationReward),
-            2 => Podium.Pick(rank, OneMonthFirstPlaceReward, OneMonthSecondPlaceReward, OneMonthThirdPlaceReward, OneMonthParticipationReward),
+            2 => Podium.Pick(
+                rank,
+                OneMonthFirstPlaceReward,
+                OneMonthSecondPlaceReward,
+                OneMonthThirdPlaceReward,
+                OneMonthParticipationReward
+            ),
             _ => null,
         };
 

@@ -38,7 +38,16 @@ public sealed class LeagueSlot
     public bool IsComplete => IsJoined && IsStarted && BackendManager.Instance.CurrentServerTime > EndDate;
 
     [JsonIgnore]
-    public TimeSpan Duration => TimeSpan.FromDays(SlotId switch { 0 => 1, 1 => 7, 2 => 30, _ => 0 });
+    public TimeSpan Duration =>
+        TimeSpan.FromDays(
+            SlotId switch
+            {
+                0 => 1,
+                1 => 7,
+                2 => 30,
+                _ => 0,
+            }
+        );
 
     /// <summary>Before the start, the local time at which the league would end if it started now.</summary>
     [JsonIgnore]

@@ -14,7 +14,8 @@ public sealed partial class SpecialEventData
     }
 
     /// <summary>The id comes from the backend, so it is escaped: no id can lead out of the cache folder.</summary>
-    public string FormatCachePath() => Path.Combine(Device.TempFolder, "ImageCache", $"SpecialEventLogo_{Uri.EscapeDataString(SpecialEventId ?? "")}.png");
+    public string FormatCachePath() =>
+        Path.Combine(Device.TempFolder, "ImageCache", $"SpecialEventLogo_{Uri.EscapeDataString(SpecialEventId ?? "")}.png");
 
     public void SaveLogoToCache()
     {

@@ -58,7 +58,8 @@ public sealed partial class SpecialEventData
     }
 
     /// <summary>Ids separated by "|". Rank 0 is first place.</summary>
-    public string? GetRewardIdsForRank(int rank) => Podium.Pick(rank, FirstPlaceRewardId, SecondPlaceRewardId, ThirdPlaceRewardId, ConsolationRewardId);
+    public string? GetRewardIdsForRank(int rank) =>
+        Podium.Pick(rank, FirstPlaceRewardId, SecondPlaceRewardId, ThirdPlaceRewardId, ConsolationRewardId);
 
     private static string? BlankPlaceholder(string? name) => name == "." ? "" : name;
 

@@ -35,7 +35,13 @@ public sealed class LevelUpModule(AssetReference configPath) : BaseModule<LevelU
     /// <summary>The level that this much experience has earned, which the core itself may not have taken yet.</summary>
     public int GetPowerCoreLevel(int tierIndex, int xp) => Math.Max(1, CoreLevels(tierIndex).TakeWhile(row => row.XP <= xp).Count());
 
-    public void GetCurrentPowerCoreLevelXPValues(int tierIndex, int totalXP, out int currentLevelXP, out int XPToNextLevel, int powerCoreLevel)
+    public void GetCurrentPowerCoreLevelXPValues(
+        int tierIndex,
+        int totalXP,
+        out int currentLevelXP,
+        out int XPToNextLevel,
+        int powerCoreLevel
+    )
     {
         var reached = CoreLevels(tierIndex).Where((row, i) => i < powerCoreLevel - 1 || row.XP <= totalXP).LastOrDefault()?.XP ?? 0;
         currentLevelXP = Math.Max(0, totalXP - reached);
@@ -45,7 +51,8 @@ public sealed class LevelUpModule(AssetReference configPath) : BaseModule<LevelU
     public bool CanLevelUpPowerCore(int tierIndex, int totalXP, int gainedXP, int currentLevel) =>
         !IsEqualizeLevel(tierIndex, currentLevel) && currentLevel < GetPowerCoreLevel(tierIndex, totalXP + gainedXP);
 
-    public bool IsAtMaxTierLevel(int tierIndex, int totalXP, int gainedXP) => GetPowerCoreLevel(tierIndex, totalXP + gainedXP) >= CoreLevels(tierIndex).Count;
+    public bool IsAtMaxTierLevel(int tierIndex, int totalXP, int gainedXP) =>
+        GetPowerCoreLevel(tierIndex, totalXP + gainedXP) >= CoreLevels(tierIndex).Count;
 
     public bool IsEqualizeLevel(int tierIndex, int level) => CoreLevel(tierIndex, level).IsEqualizer;
 
@@ -55,7 +62,8 @@ public sealed class LevelUpModule(AssetReference configPath) : BaseModule<LevelU
 
     public int GetMinimumXPForPowerCore(int tierIndex, int powerCoreLevel) => CoreLevel(tierIndex, powerCoreLevel).XP;
 
-    private List<PowerCoreLevelXPDefinition> CoreLevels(int tierIndex) => Config.PowerCoreTierXpDefinitions[tierIndex].PowerCoreLevelDefinitions;
+    private List<PowerCoreLevelXPDefinition> CoreLevels(int tierIndex) =>
+        Config.PowerCoreTierXpDefinitions[tierIndex].PowerCoreLevelDefinitions;
 
     private PowerCoreLevelXPDefinition CoreLevel(int tierIndex, int level)
     {

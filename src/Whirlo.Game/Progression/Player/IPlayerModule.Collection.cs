@@ -52,11 +52,22 @@ public partial interface IPlayerModule
     void AddXPToSelectedLoadout(int xp);
 
     /// <summary>Writes the save file without uploading.</summary>
-    void SavePartColor(WhirloDatabaseId collection, PartColorDefinitionId color, EWhirloPart partType, WhirloDatabaseId part, int loadoutIndex);
+    void SavePartColor(
+        WhirloDatabaseId collection,
+        PartColorDefinitionId color,
+        EWhirloPart partType,
+        WhirloDatabaseId part,
+        int loadoutIndex
+    );
 
     /// <summary>The invalid id when no known colour was chosen.</summary>
     PartColorDefinitionId GetSavedPartColor(WhirloDatabaseId collection, EWhirloPart partType, WhirloDatabaseId part, int loadoutIndex);
-    PartColorDefinitionId GetSavedPartColor(WhirloPartDefinition? blade, EWhirloPart partType, WhirloPartDefinition? part, int loadoutIndex);
+    PartColorDefinitionId GetSavedPartColor(
+        WhirloPartDefinition? blade,
+        EWhirloPart partType,
+        WhirloPartDefinition? part,
+        int loadoutIndex
+    );
 
     /// <summary>The colours that owning <paramref name="newTop"/> opens for the other owned tops.</summary>
     bool TryGetColorsUnlocked(WhirloDatabaseId newTop, out Dictionary<WhirloDatabaseId, List<PartColorDefinitionId>> colorsByTop);

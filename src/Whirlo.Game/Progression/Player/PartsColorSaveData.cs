@@ -8,8 +8,13 @@ public sealed class PartsColorSaveData
     [JsonConstructor]
     private PartsColorSaveData() { }
 
-    public PartsColorSaveData(int loadout, WhirloDatabaseId collection, EWhirloPart partType, WhirloDatabaseId part, PartColorDefinitionId color) =>
-        (Loadout, Collection, PartType, Part, ColorDefinitionId) = (loadout, collection, partType, part, color);
+    public PartsColorSaveData(
+        int loadout,
+        WhirloDatabaseId collection,
+        EWhirloPart partType,
+        WhirloDatabaseId part,
+        PartColorDefinitionId color
+    ) => (Loadout, Collection, PartType, Part, ColorDefinitionId) = (loadout, collection, partType, part, color);
 
     public int Loadout { get; set; }
 

@@ -9,7 +9,9 @@ public sealed partial class PlayerModule
     private LeagueOpponent? _leagueOpponent;
 
     public bool IsReplay =>
-        _selectedBattleMode == EBattleType.RecentExhibitionBattle && _battlesAgoReplayed >= 0 && _battlesAgoReplayed < GetBattleHistory().Count;
+        _selectedBattleMode == EBattleType.RecentExhibitionBattle
+        && _battlesAgoReplayed >= 0
+        && _battlesAgoReplayed < GetBattleHistory().Count;
 
     private static IBattleModule BattleModule => GameEngine.Module<IBattleModule>();
 
@@ -25,7 +27,8 @@ public sealed partial class PlayerModule
 
     public ArenaDefinition GetSelectedArena() => _selectedArena ?? ArenaDatabase.Instance.Dictionary[_config.DefaultArena];
 
-    public WhirloTypeDefinition? GetWhirloTypeDefinition(EWhirloType type) => _config.TypeDefinitions.FirstOrDefault(definition => definition.Type == type);
+    public WhirloTypeDefinition? GetWhirloTypeDefinition(EWhirloType type) =>
+        _config.TypeDefinitions.FirstOrDefault(definition => definition.Type == type);
 
     public IReadOnlyList<WhirloDatabaseId> GetDefaultWhirloIds() => _config.DefaultUnlocks;
 
@@ -37,7 +40,8 @@ public sealed partial class PlayerModule
 
     public void SetOpponentProfile(PlayerProfile? profile) => _opponentProfile = profile;
 
-    public PlayerProfile GetOpponent() => _opponentProfile ??= WhirlerNameUtility.GetRandomPlayerProfile(isAi: true, useDefaultAIName: false);
+    public PlayerProfile GetOpponent() =>
+        _opponentProfile ??= WhirlerNameUtility.GetRandomPlayerProfile(isAi: true, useDefaultAIName: false);
 
     public LeagueOpponent? GetLeagueOpponent() => _leagueOpponent;
 

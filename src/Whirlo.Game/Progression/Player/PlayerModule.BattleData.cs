@@ -2,7 +2,15 @@ namespace Whirlo.Game.Progression.Player;
 
 public sealed partial class PlayerModule
 {
-    private static readonly EWhirloPart[] AllParts = [EWhirloPart.Blade, EWhirloPart.Ratchet, EWhirloPart.Bit, EWhirloPart.BladeChip, EWhirloPart.BladeLayer, EWhirloPart.RizozEing];
+    private static readonly EWhirloPart[] AllParts =
+    [
+        EWhirloPart.Blade,
+        EWhirloPart.Ratchet,
+        EWhirloPart.Bit,
+        EWhirloPart.BladeChip,
+        EWhirloPart.BladeLayer,
+        EWhirloPart.RizozEing,
+    ];
 
     private AugmentLoadout PlayerAugments => _config.PlayerData.Augments;
 
@@ -62,7 +70,8 @@ public sealed partial class PlayerModule
 
         string IdOf(EWhirloPart part) => loadout.GetFittedPartId(part).ToString();
         int XpOf(EWhirloPart part) => GetZimPartXP(loadout.GetFittedPartId(part), part);
-        string ColorOf(EWhirloPart part) => GetSavedPartColor(loadout.BladeId, part, loadout.GetFittedPartId(part), _selectedLoadout).ToString();
+        string ColorOf(EWhirloPart part) =>
+            GetSavedPartColor(loadout.BladeId, part, loadout.GetFittedPartId(part), _selectedLoadout).ToString();
     }
 
     public bool SetNetworkLoadout(NetworkLoadoutContainer loadout, bool isLocalPlayer)
@@ -75,7 +84,14 @@ public sealed partial class PlayerModule
     }
 
     private static PowerCoreEntry ToWire(PlayerPowerCoreCollectionEntry core) =>
-        new() { Id = core.Id, Tier = core.Tier, XP = core.XP, Attack = core.Attack, Defense = core.Defense };
+        new()
+        {
+            Id = core.Id,
+            Tier = core.Tier,
+            XP = core.XP,
+            Attack = core.Attack,
+            Defense = core.Defense,
+        };
 
     private PlayerWhirloData FitParts(PlayerZimLoadout loadout)
     {

@@ -12,9 +12,11 @@ public sealed partial class PlayerModule
 
     private PlayerZimLoadout SelectedLoadout => GetSelectedWhirlo().GetLoadout(_selectedLoadout);
 
-    public List<PlayerZimCollectionEntry> GetZimCollection() => FtuePrompt.IsRunning ? GetFtueZimCollection() : _playerSaveData.ZimCollection;
+    public List<PlayerZimCollectionEntry> GetZimCollection() =>
+        FtuePrompt.IsRunning ? GetFtueZimCollection() : _playerSaveData.ZimCollection;
 
-    public List<PlayerZimCollectionEntry> GetFtueZimCollection() => [.. GetDefaultWhirloIds().Select(top => new PlayerZimCollectionEntry(top))];
+    public List<PlayerZimCollectionEntry> GetFtueZimCollection() =>
+        [.. GetDefaultWhirloIds().Select(top => new PlayerZimCollectionEntry(top))];
 
     public List<PlayerZimCollectionEntry> GetZimCollectionsWithExclusions() =>
         [
@@ -22,7 +24,8 @@ public sealed partial class PlayerModule
             .. AllTops().Where(top => top.ExcludeFromFeaturedZim).Select(top => new PlayerZimCollectionEntry { Id = top.Id }),
         ];
 
-    public void UpdatePlayerZimCollectionEntry(PlayerZimCollectionEntry entry) => ChangeAndSave(record => record.UpdateZimCollectionEntry(entry));
+    public void UpdatePlayerZimCollectionEntry(PlayerZimCollectionEntry entry) =>
+        ChangeAndSave(record => record.UpdateZimCollectionEntry(entry));
 
     public PlayerZimCollectionEntry GetWhirlo(WhirloDatabaseId top) => _playerSaveData.GetPlayerZimCollectionEntry(top);
 
@@ -41,7 +44,8 @@ public sealed partial class PlayerModule
 
     public int GetZimPartXP(WhirloDatabaseId top, EWhirloPart partType) => _playerSaveData.FindZim(top)?.GetPartXP(partType) ?? 0;
 
-    public void AddXpToPart(WhirloDatabaseId top, EWhirloPart partType, int xp) => ChangeAndSave(record => record.AddPartXP(top, partType, xp));
+    public void AddXpToPart(WhirloDatabaseId top, EWhirloPart partType, int xp) =>
+        ChangeAndSave(record => record.AddPartXP(top, partType, xp));
 
     public void AddXPToSelectedLoadout(int xp)
     {

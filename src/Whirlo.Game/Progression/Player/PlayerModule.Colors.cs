@@ -2,16 +2,31 @@ namespace Whirlo.Game.Progression.Player;
 
 public sealed partial class PlayerModule
 {
-    public void SavePartColor(WhirloDatabaseId collection, PartColorDefinitionId color, EWhirloPart partType, WhirloDatabaseId part, int loadoutIndex)
+    public void SavePartColor(
+        WhirloDatabaseId collection,
+        PartColorDefinitionId color,
+        EWhirloPart partType,
+        WhirloDatabaseId part,
+        int loadoutIndex
+    )
     {
         _playerSaveData.SetPartColor(collection, partType, part, color, loadoutIndex);
         SavePlayerDataLocal();
     }
 
-    public PartColorDefinitionId GetSavedPartColor(WhirloDatabaseId collection, EWhirloPart partType, WhirloDatabaseId part, int loadoutIndex) =>
-        _playerSaveData.GetPartColor(collection, partType, part, loadoutIndex);
+    public PartColorDefinitionId GetSavedPartColor(
+        WhirloDatabaseId collection,
+        EWhirloPart partType,
+        WhirloDatabaseId part,
+        int loadoutIndex
+    ) => _playerSaveData.GetPartColor(collection, partType, part, loadoutIndex);
 
-    public PartColorDefinitionId GetSavedPartColor(WhirloPartDefinition? blade, EWhirloPart partType, WhirloPartDefinition? part, int loadoutIndex) =>
+    public PartColorDefinitionId GetSavedPartColor(
+        WhirloPartDefinition? blade,
+        EWhirloPart partType,
+        WhirloPartDefinition? part,
+        int loadoutIndex
+    ) =>
         MainParts.Contains(partType) && FindTopWith(blade, EWhirloPart.Blade) is { } collection && FindTopWith(part, partType) is { } lender
             ? GetSavedPartColor(collection.Id, partType, lender.Id, loadoutIndex)
             : PartColorDefinitionId.Invalid;

@@ -52,7 +52,8 @@ public sealed partial class PlayerModule
 
     public bool IsZimFavorite(WhirloDatabaseId top) => _playerSaveData.IsZimFavorite(top);
 
-    public void SetZimFavoriteStatus(WhirloDatabaseId top, bool isFavorite) => ChangeAndSave(record => record.SetZimFavoriteStatus(top, isFavorite));
+    public void SetZimFavoriteStatus(WhirloDatabaseId top, bool isFavorite) =>
+        ChangeAndSave(record => record.SetZimFavoriteStatus(top, isFavorite));
 
     public void LikeVideo(string name) => ChangeAndSave(_ => LikedVideos.AddOnce(name));
 

@@ -64,15 +64,18 @@ public sealed partial class PlayerModule
 
     private static List<LeaguePlayer> RankPlayers(ServerLeagueInfo league, Dictionary<string, PlayerProfile> profiles) =>
         [
-            .. league.leaderboard
-                .OrderByDescending(player => player.score)
+            .. league
+                .leaderboard.OrderByDescending(player => player.score)
                 .ThenBy(player => player.username, StringComparer.CurrentCulture)
-                .Select(player => new LeaguePlayer(GetProfileInfoFromMap(profiles, player.username), player.score) { IsActive = player.active }),
+                .Select(player => new LeaguePlayer(GetProfileInfoFromMap(profiles, player.username), player.score)
+                {
+                    IsActive = player.active,
+                }),
         ];
 
     private static IEnumerable<LeagueArenaScoreboard> ScoreArenas(ServerLeagueInfo league, Dictionary<string, PlayerProfile> profiles) =>
-        league.leaderboard
-            .SelectMany(player => player.scores ?? [], (player, score) => (player.username, score.arena, score.score))
+        league
+            .leaderboard.SelectMany(player => player.scores ?? [], (player, score) => (player.username, score.arena, score.score))
             .GroupBy(row => row.arena)
             .Select(arena => new LeagueArenaScoreboard
             {

@@ -69,14 +69,16 @@ public sealed partial class PlayerModule
         SavePlayerData();
     }
 
-    public List<LeagueSlot> GetSpecialEvents() => [.. Leagues.Where(pair => pair.Key >= LeagueSlot.FirstSpecialEventSlot).Select(pair => pair.Value)];
+    public List<LeagueSlot> GetSpecialEvents() =>
+        [.. Leagues.Where(pair => pair.Key >= LeagueSlot.FirstSpecialEventSlot).Select(pair => pair.Value)];
 
     public SpecialEventData? GetSpecialEvent(string id) => _specialEvents.Find(specialEvent => IsKnownAs(specialEvent.RawData, id));
 
     public SpecialEventData? GetSavedSpecialEvent(string id) =>
         _playerSaveData.SpecialEvents.Find(raw => IsKnownAs(raw, id)) is { } saved ? new SpecialEventData(saved) : null;
 
-    public BattleLeague? GetBattleLeague(EBattleLeague type) => _playerSaveData.BattleLeagues?.Find(league => league.BattleLeagueType == type);
+    public BattleLeague? GetBattleLeague(EBattleLeague type) =>
+        _playerSaveData.BattleLeagues?.Find(league => league.BattleLeagueType == type);
 
     public void AddBattleLeague(BattleLeague league)
     {
@@ -94,5 +96,6 @@ public sealed partial class PlayerModule
 
     private LeagueSlot? FindLeagueSlot(string leagueId) => Leagues.Values.FirstOrDefault(slot => slot.LeagueId == leagueId);
 
-    private List<LeaguePlayerStatusSaveData> StatusesIn(string leagueId) => _playerSaveData.LeaguePlayerStatus?.GetValueOrDefault(leagueId) ?? [];
+    private List<LeaguePlayerStatusSaveData> StatusesIn(string leagueId) =>
+        _playerSaveData.LeaguePlayerStatus?.GetValueOrDefault(leagueId) ?? [];
 }

@@ -35,7 +35,8 @@ public sealed partial class PlayerModule
 
     public IReadOnlyList<Augment> GetAugmentsForType(EWhirloType type) => [.. GetAllPowerCores().Where(core => Fits(core, type))];
 
-    public IReadOnlyList<Augment> GetPlayerAugmentsForType(EWhirloType type) => [.. GetAllPlayerPowerCores().Where(core => Fits(core, type))];
+    public IReadOnlyList<Augment> GetPlayerAugmentsForType(EWhirloType type) =>
+        [.. GetAllPlayerPowerCores().Where(core => Fits(core, type))];
 
     public PlayerPowerCoreCollectionEntry? GetPowerCoreCollectionEntry(int slot) => _playerSaveData.GetPowerCore(slot);
 
@@ -137,7 +138,8 @@ public sealed partial class PlayerModule
         int TakenLike(Augment core) => takenByKind.GetValueOrDefault(core.AugmentType!.Id);
     }
 
-    public List<Augment> GetRandomRewardDeckForWhirlo(WhirloDatabaseId top) => TryGetRandomRewardDeckForWhirlo(top, out var deck) ? deck : [];
+    public List<Augment> GetRandomRewardDeckForWhirlo(WhirloDatabaseId top) =>
+        TryGetRandomRewardDeckForWhirlo(top, out var deck) ? deck : [];
 
     public bool TryGetRandomRewardDeckForWhirlo(WhirloDatabaseId top, [NotNullWhen(true)] out List<Augment>? deck)
     {

@@ -46,7 +46,11 @@ public sealed partial class PlayerModule
                 continue;
 
             var before = $"Atk: {core.Attack} | Def: {core.Defense}";
-            core.UpgradeData(Math.Clamp(core.Attack - start, 1, tier.MaxTotalValue), Math.Clamp(core.Defense - start, 1, tier.MaxTotalValue), tier.TierNumber - 1);
+            core.UpgradeData(
+                Math.Clamp(core.Attack - start, 1, tier.MaxTotalValue),
+                Math.Clamp(core.Defense - start, 1, tier.MaxTotalValue),
+                tier.TierNumber - 1
+            );
             Log.Info($"Updated core data from {before} to Atk: {core.Attack} | Def: {core.Defense} (Tier {tier.TierNumber})");
             changed = true;
         }

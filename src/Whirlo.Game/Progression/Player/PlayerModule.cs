@@ -4,7 +4,7 @@ using Whirlo.Game.Screens.Home.Hub;
 namespace Whirlo.Game.Progression.Player;
 
 /// <summary>Owns the player's record. This file loads, saves, registers, restores and deletes it.</summary>
-public sealed partial class PlayerModule(AssetReference? moduleConfigPath) : BaseModule(moduleConfigPath), IPlayerModule
+public sealed partial class PlayerModule(AssetReference moduleConfigPath) : BaseModule(moduleConfigPath), IPlayerModule
 {
     private const string TokenKey = "player.token";
     private const string TransferCodeKey = "player.transfer-code";
@@ -160,7 +160,9 @@ public sealed partial class PlayerModule(AssetReference? moduleConfigPath) : Bas
     private void ValidateZimCollection(out bool changed)
     {
         changed = false;
-        foreach (var top in _playerSaveData.ZimCollection.Where(top => !top.IsUnlocked && top.GetVariantsCount() >= VariantsOfAnUnlockedTop))
+        foreach (
+            var top in _playerSaveData.ZimCollection.Where(top => !top.IsUnlocked && top.GetVariantsCount() >= VariantsOfAnUnlockedTop)
+        )
         {
             top.IsUnlocked = true;
             changed = true;

@@ -54,7 +54,11 @@ public sealed partial class PlayerSaveData
         var amounts = WhirloTypeDatabase.Instance.Ids.Where(id => id.IsValid).ToDictionary(id => id, _ => 0);
         foreach (var (slot, core) in GetPowerCores())
         {
-            if (!excludedSlots.Contains(slot) && AugmentTypeDatabase.Instance.TryGetValue(core.Id, out var kind) && amounts.ContainsKey(kind.ZimTypeId))
+            if (
+                !excludedSlots.Contains(slot)
+                && AugmentTypeDatabase.Instance.TryGetValue(core.Id, out var kind)
+                && amounts.ContainsKey(kind.ZimTypeId)
+            )
                 amounts[kind.ZimTypeId]++;
         }
         return amounts;

@@ -15,7 +15,15 @@ public sealed partial class PlayerSaveData
         return entry;
     }
 
-    public void AddWhirlo(WhirloDatabaseId top, int bladeVariant = 0, int ratchetVariant = 0, int bitVariant = 0, int chipVariant = 0, int layerVariant = 0, int ringVariant = 0)
+    public void AddWhirlo(
+        WhirloDatabaseId top,
+        int bladeVariant = 0,
+        int ratchetVariant = 0,
+        int bitVariant = 0,
+        int chipVariant = 0,
+        int layerVariant = 0,
+        int ringVariant = 0
+    )
     {
         var entry = GetPlayerZimCollectionEntry(top);
         entry.AddVariant(EWhirloPart.Blade, bladeVariant);
@@ -69,7 +77,13 @@ public sealed partial class PlayerSaveData
         }
     }
 
-    public void SetPartColor(WhirloDatabaseId collection, EWhirloPart partType, WhirloDatabaseId part, PartColorDefinitionId color, int loadoutIndex)
+    public void SetPartColor(
+        WhirloDatabaseId collection,
+        EWhirloPart partType,
+        WhirloDatabaseId part,
+        PartColorDefinitionId color,
+        int loadoutIndex
+    )
     {
         if (FindPartColor(collection, partType, part, loadoutIndex) is { } row)
             row.ColorDefinitionId = color;
@@ -113,5 +127,7 @@ public sealed partial class PlayerSaveData
     private static bool IsMainPart(EWhirloPart partType) => partType is EWhirloPart.Blade or EWhirloPart.Ratchet or EWhirloPart.Bit;
 
     private PartsColorSaveData? FindPartColor(WhirloDatabaseId collection, EWhirloPart partType, WhirloDatabaseId part, int loadoutIndex) =>
-        PartsColors.Find(row => row.Loadout == loadoutIndex && row.Collection == collection && row.Part == part && row.PartType == partType);
+        PartsColors.Find(row =>
+            row.Loadout == loadoutIndex && row.Collection == collection && row.Part == part && row.PartType == partType
+        );
 }

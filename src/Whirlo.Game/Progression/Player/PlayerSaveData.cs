@@ -12,7 +12,8 @@ public sealed partial class PlayerSaveData : ISaveData
     public const int BATTLE_HISTORY_LENGTH = 25;
 
     [JsonConstructor]
-    public PlayerSaveData() : this(null, 0, 0) { }
+    public PlayerSaveData()
+        : this(null, 0, 0) { }
 
     public PlayerSaveData(CreateUserResponse? response, int firstNameIndex, int secondNameIndex)
     {
@@ -40,14 +41,26 @@ public sealed partial class PlayerSaveData : ISaveData
     public List<int>? ScannedInfluencerCodes { get; set; } = [];
     public List<CollabCollectionId>? ScannedCollabCollectionCodes { get; set; } = [];
     public List<WhirloDatabaseId> FavoriteZims { get; set; } = [];
-    public List<PlayerZimCollectionEntry> ZimCollection { get => field ??= []; set; }
+    public List<PlayerZimCollectionEntry> ZimCollection
+    {
+        get => field ??= [];
+        set;
+    }
 
     /// <summary>Indexed by slot; null marks a slot whose core was spent.</summary>
     public List<PlayerPowerCoreCollectionEntry?>? PowerCoreCollection { get; set; }
-    public List<PartsColorSaveData> PartsColors { get => field ??= []; set; }
+    public List<PartsColorSaveData> PartsColors
+    {
+        get => field ??= [];
+        set;
+    }
 
     /// <summary>Newest first.</summary>
-    public List<BattleSaveData> BattleHistory { get => field ??= new(BATTLE_HISTORY_LENGTH); set; }
+    public List<BattleSaveData> BattleHistory
+    {
+        get => field ??= new(BATTLE_HISTORY_LENGTH);
+        set;
+    }
     public int BattlesWon { get; set; }
     public int BattlesLost { get; set; }
     public GameSettings GameSettings { get; set; } = new(Localization.Language);
@@ -62,7 +75,11 @@ public sealed partial class PlayerSaveData : ISaveData
 
     /// <summary>By the number of the track's id.</summary>
     public Dictionary<int, TrackXpInfo> TrackXpInfos { get; set; } = [];
-    public List<SpecialEventRawData> SpecialEvents { get => field ??= []; set; }
+    public List<SpecialEventRawData> SpecialEvents
+    {
+        get => field ??= [];
+        set;
+    }
     public List<EOnlineWarningType>? ViewedOnlineWarnings { get; set; }
     public List<BackendTrackInfo>? SeasonTracks { get; set; }
 

@@ -47,7 +47,15 @@ public sealed class PlayerZimCollectionEntry
 
     /// <summary>A new loadout of the top's own parts.</summary>
     public PlayerZimLoadout GetDeaultLoadout() =>
-        new() { BladeId = Id, RatchetId = Id, BitId = Id, BladeChipId = Id, BladeLayerId = Id, RizozEingId = Id };
+        new()
+        {
+            BladeId = Id,
+            RatchetId = Id,
+            BitId = Id,
+            BladeChipId = Id,
+            BladeLayerId = Id,
+            RizozEingId = Id,
+        };
 
     /// <summary>Appends default loadouts up to the index. While the tutorial runs it gives a default one that is not stored.</summary>
     public PlayerZimLoadout GetLoadout(int index) => FtuePrompt.IsRunning ? GetDeaultLoadout() : LoadoutsUpTo(index)[index];
@@ -67,7 +75,15 @@ public sealed class PlayerZimCollectionEntry
     public bool CanBeBought() => WhirloDatabase.Instance.Get(Id)?.IsAvailableInStores ?? true;
 
     public int GetVariantsCount() =>
-        new[] { UnlockedBladeVariants, UnlockedRatchetVariants, UnlockedBitVariants, UnlockedBladeChipVariants, UnlockedBladeLayerVariants, UnlockedRizozEingVariants }.Sum(variants => variants?.Count ?? 0);
+        new[]
+        {
+            UnlockedBladeVariants,
+            UnlockedRatchetVariants,
+            UnlockedBitVariants,
+            UnlockedBladeChipVariants,
+            UnlockedBladeLayerVariants,
+            UnlockedRizozEingVariants,
+        }.Sum(variants => variants?.Count ?? 0);
 
     internal void AddVariant(EWhirloPart partType, int variant)
     {

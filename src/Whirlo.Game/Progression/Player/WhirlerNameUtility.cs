@@ -14,9 +14,11 @@ public static partial class WhirlerNameUtility
     /// <summary>Leaves out the characters that are easily mistaken for each other.</summary>
     public static string RecoveryCodeCharacters => "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
 
-    public static string GetUserName(int first, int second, string suffix) => FormattableString.Invariant($"{first | (second << 16)}#{suffix}");
+    public static string GetUserName(int first, int second, string suffix) =>
+        FormattableString.Invariant($"{first | (second << 16)}#{suffix}");
 
-    public static string GetUserName(int first, int second, int suffix) => GetUserName(first, second, suffix.ToString(CultureInfo.InvariantCulture));
+    public static string GetUserName(int first, int second, int suffix) =>
+        GetUserName(first, second, suffix.ToString(CultureInfo.InvariantCulture));
 
     public static string GetUserName(string firstWord, string secondWord, string suffix) =>
         GetUserName(GetFirstNameIndex(firstWord), GetSecondNameIndex(secondWord), suffix);
@@ -30,7 +32,11 @@ public static partial class WhirlerNameUtility
     /// <summary>A malformed name gives false, and -1 for all three numbers.</summary>
     public static bool GetSplitIntName(string? userName, out int first, out int second, out int suffix)
     {
-        if (userName?.Split('#') is [var words, var number] && TryUnpackWords(words, out first, out second) && TryParseDigits(number, out suffix))
+        if (
+            userName?.Split('#') is [var words, var number]
+            && TryUnpackWords(words, out first, out second)
+            && TryParseDigits(number, out suffix)
+        )
             return true;
 
         first = second = suffix = -1;
@@ -59,7 +65,11 @@ public static partial class WhirlerNameUtility
 
     public static PlayerProfile GetRandomPlayerProfile(bool isAi, bool useDefaultAIName)
     {
-        var profile = new PlayerProfile(Rng.Range(0, FirstNameList.Count), Rng.Range(0, SecondNameList.Count), Rng.Range(1, MaxRandomSuffix + 1))
+        var profile = new PlayerProfile(
+            Rng.Range(0, FirstNameList.Count),
+            Rng.Range(0, SecondNameList.Count),
+            Rng.Range(1, MaxRandomSuffix + 1)
+        )
         {
             PortraitId = PortraitDatabase.Instance.GetRandomPortrait(),
             PortraitFrameId = PortraitFrameDatabase.Instance.GetRandomPortraitFrame(),
@@ -71,7 +81,8 @@ public static partial class WhirlerNameUtility
     }
 
     /// <summary>Whether the text holds a word of each list and a digit from 1 to 9, anywhere.</summary>
-    public static bool IsValidNameFormat(string text) => HasWordOf(FirstNameList, text) && HasWordOf(SecondNameList, text) && ContainsNumeric(text);
+    public static bool IsValidNameFormat(string text) =>
+        HasWordOf(FirstNameList, text) && HasWordOf(SecondNameList, text) && ContainsNumeric(text);
 
     /// <summary>Zero does not count.</summary>
     public static bool ContainsNumeric(string text) => text.AsSpan().ContainsAnyInRange('1', '9');
@@ -86,10 +97,12 @@ public static partial class WhirlerNameUtility
         return isNumber && first < FirstNameList.Count && second < SecondNameList.Count;
     }
 
-    private static bool TryParseDigits(string text, out int value) => int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
+    private static bool TryParseDigits(string text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
 
     private static int IndexOf(IReadOnlyList<string> words, string word) =>
         words.ToList().FindIndex(candidate => candidate.Equals(word, StringComparison.OrdinalIgnoreCase));
 
-    private static bool HasWordOf(IReadOnlyList<string> words, string text) => words.Any(word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
+    private static bool HasWordOf(IReadOnlyList<string> words, string text) =>
+        words.Any(word => text.Contains(word, StringComparison.OrdinalIgnoreCase));
 }

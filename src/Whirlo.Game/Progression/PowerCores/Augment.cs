@@ -71,9 +71,16 @@ public sealed class Augment
     }
 
     public void SetValues(Augment other) =>
-        (AttackLevel, DefenseLevel, TierDefinition, AugmentType, WhirloType) = (other.AttackLevel, other.DefenseLevel, other.TierDefinition, other.AugmentType, other.WhirloType);
+        (AttackLevel, DefenseLevel, TierDefinition, AugmentType, WhirloType) = (
+            other.AttackLevel,
+            other.DefenseLevel,
+            other.TierDefinition,
+            other.AugmentType,
+            other.WhirloType
+        );
 
-    public void SetValues(PlayerPowerCoreCollectionEntry entry) => SetValues(entry.Attack, entry.Defense, TierAt(entry.Tier), TypeOf(entry.Id));
+    public void SetValues(PlayerPowerCoreCollectionEntry entry) =>
+        SetValues(entry.Attack, entry.Defense, TierAt(entry.Tier), TypeOf(entry.Id));
 
     public void SetValues(PowerCoreEntry entry) => SetValues(entry.Attack, entry.Defense, TierAt(entry.Tier), TypeOf(entry.Id));
 
@@ -86,9 +93,11 @@ public sealed class Augment
 
     public override string ToString() => $"{Name} - {AttackLevel}:{DefenseLevel} (Tier {TierNumber})";
 
-    private static AugmentTierDefinition TierAt(int index) => GameEngine.Module<IAugmentModule>().FactoryDefinition.GetBoundedTierDefinition(index);
+    private static AugmentTierDefinition TierAt(int index) =>
+        GameEngine.Module<IAugmentModule>().FactoryDefinition.GetBoundedTierDefinition(index);
 
-    private static AugmentTypeDefinition? TypeOf(AugmentTypeDefinitionId id) => AugmentTypeDatabase.Instance.Dictionary.GetValueOrDefault(id);
+    private static AugmentTypeDefinition? TypeOf(AugmentTypeDefinitionId id) =>
+        AugmentTypeDatabase.Instance.Dictionary.GetValueOrDefault(id);
 
     private void RollLevels(AugmentTierDefinition tier, AugmentTypeDefinition? type, int minValuePerStat)
     {

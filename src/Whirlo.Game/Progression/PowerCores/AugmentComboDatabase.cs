@@ -6,7 +6,10 @@ public sealed class AugmentComboDatabase : BaseObjectDatabase<AugmentComboDataba
     public IEnumerable<ComboMatchInfo> FindPossibleCombos(IEnumerable<AugmentTypeDefinition?> sequence)
     {
         var types = sequence.ToArray();
-        return Dictionary.Values.Select(combo => combo.Compare(types)).Where(match => match.IsMatch).OrderByDescending(match => match.Weight);
+        return Dictionary
+            .Values.Select(combo => combo.Compare(types))
+            .Where(match => match.IsMatch)
+            .OrderByDescending(match => match.Weight);
     }
 
     public ComboMatchInfo FindBestCombo(IEnumerable<AugmentTypeDefinition?> sequence) =>

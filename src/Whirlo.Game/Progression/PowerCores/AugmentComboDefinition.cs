@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Whirlo.Game.Screens.Battle.Prompts;
 
 namespace Whirlo.Game.Progression.PowerCores;
 

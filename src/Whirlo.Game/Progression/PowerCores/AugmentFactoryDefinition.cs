@@ -80,5 +80,6 @@ public sealed class AugmentFactoryDefinition : DataAsset
 
     public List<Augment> RandomRewardDeck() => RandomRewards(DeckSize);
 
-    private static int CountOf(AugmentTypeDefinition? kind, IEnumerable<Augment> cores) => cores.Count(core => core.AugmentType?.Id == kind?.Id);
+    private static int CountOf(AugmentTypeDefinition? kind, IEnumerable<Augment> cores) =>
+        cores.Count(core => core.AugmentType?.Id == kind?.Id);
 }

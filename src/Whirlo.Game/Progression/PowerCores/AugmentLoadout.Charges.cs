@@ -17,12 +17,14 @@ partial class AugmentLoadout
     public int GetTotalMaxCharges() => ChargesBefore(_slots.Count);
 
     /// <summary>The tier's charges plus, in battle, those that the top's stamina adds; 0 for no core.</summary>
-    public int GetMaxChargeForAugment(Augment? core) => core == null ? 0 : core.AdditionalCharges + (IsBattleRunning ? Owner.ChargesFromStamina : 0);
+    public int GetMaxChargeForAugment(Augment? core) =>
+        core == null ? 0 : core.AdditionalCharges + (IsBattleRunning ? Owner.ChargesFromStamina : 0);
 
     public int GetMaxChargeForSlot(int index) => GetMaxChargeForAugment(_slots[index].Augment);
 
     /// <summary>How full the slot is, from 0 to 1.</summary>
-    public float GetChargeLevelForSlot(int index) => GetWholeChargeForSlot(index) is > 0 and var held ? held / GetMaxChargeForSlot(index) : 0;
+    public float GetChargeLevelForSlot(int index) =>
+        GetWholeChargeForSlot(index) is > 0 and var held ? held / GetMaxChargeForSlot(index) : 0;
 
     /// <summary>The charges that the slot holds; 0 for an index outside the hand.</summary>
     public float GetWholeChargeForSlot(int index) =>

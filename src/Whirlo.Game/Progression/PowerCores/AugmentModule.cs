@@ -23,5 +23,7 @@ public sealed class AugmentModule(AssetReference configPath) : BaseModule<Augmen
 
     /// <summary>A first-tier core of the type; null when the type is unknown.</summary>
     public Augment? GetRandomUnlockAugment(AugmentTypeDefinitionId id) =>
-        AugmentTypeDatabase.Instance.Dictionary.TryGetValue(id, out var type) ? new Augment(FactoryDefinition.FirstTier, type, minValuePerStat: 1) : null;
+        AugmentTypeDatabase.Instance.Dictionary.TryGetValue(id, out var type)
+            ? new Augment(FactoryDefinition.FirstTier, type, minValuePerStat: 1)
+            : null;
 }

@@ -22,4 +22,10 @@ public sealed record NetworkAugmentContainer(string AugmentTypeDefinitionName, i
 }
 
 /// <summary>A core given by positions: its tier and top type in the factory, and its type in that top type.</summary>
-public readonly record struct NetworkAugmentData(int Attack, int Defense, int AugmentTierDefintionIndex, int WhirloTypeDefintionIndex, int AugmentTypeDefinitionIndex);
+public readonly record struct NetworkAugmentData(
+    int Attack,
+    int Defense,
+    int AugmentTierDefintionIndex,
+    int WhirloTypeDefintionIndex,
+    int AugmentTypeDefinitionIndex
+);

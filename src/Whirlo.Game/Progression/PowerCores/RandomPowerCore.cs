@@ -7,7 +7,8 @@ public sealed class RandomPowerCore : DataAsset
     public RandomPowerCoreDefinition PowerCore { get; init; } = null!;
 
     /// <summary>A core for the given top type or, without one, for any of the recipe's own.</summary>
-    public Augment Random(WhirloTypeDefinition? whirloType = null) => PowerCore.Random(whirloType?.RandomPowerCoreType ?? PowerCoreType.Random());
+    public Augment Random(WhirloTypeDefinition? whirloType = null) =>
+        PowerCore.Random(whirloType?.RandomPowerCoreType ?? PowerCoreType.Random());
 
     /// <summary>Every power-core type that <see cref="Random"/> can give.</summary>
     public IEnumerable<AugmentTypeDefinition> GetDrawableTypes(WhirloTypeDefinition? whirloType) =>

@@ -18,7 +18,8 @@ public sealed class PowerCoreRoll
 
         var types = AugmentTypeDatabase.Instance;
         var tier = (RandomizeTier ? null : SpecificTier) ?? GameEngine.Module<IAugmentModule>().FactoryDefinition.RandomTier;
-        var type = (RandomizeAugmentType ? null : types.Dictionary.GetValueOrDefault(SpecificAugmentType)) ?? types.GetRandomCommonPowerCoreType();
+        var type =
+            (RandomizeAugmentType ? null : types.Dictionary.GetValueOrDefault(SpecificAugmentType)) ?? types.GetRandomCommonPowerCoreType();
         return new Augment(tier, type, MinValuePerStat);
     }
 }

@@ -8,7 +8,7 @@ public sealed class SettingsModuleConfig : DataAsset
 }
 
 /// <inheritdoc cref="ISettingsModule"/>
-public sealed class SettingsModule(AssetReference? moduleConfigPath) : BaseModule(moduleConfigPath), ISettingsModule
+public sealed class SettingsModule(AssetReference moduleConfigPath) : BaseModule(moduleConfigPath), ISettingsModule
 {
     private readonly SaveId _saveId = new("SettingsSaveData");
     private SettingsModuleConfig _config = null!;

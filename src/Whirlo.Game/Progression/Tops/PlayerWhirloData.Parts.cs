@@ -41,7 +41,8 @@ partial class PlayerWhirloData
         Augments.SetDeck(GameEngine.Module<IPlayerModule>().BuildPowerCoresFromEntries(container.PowerCores, container.PowerCoreIndices));
         Augments.Deal();
 
-        static WhirloPartDefinition? Part(string? top, EWhirloPart type) => WhirloDatabase.Instance.GetPart(new WhirloDatabaseId(top), type);
+        static WhirloPartDefinition? Part(string? top, EWhirloPart type) =>
+            WhirloDatabase.Instance.GetPart(new WhirloDatabaseId(top), type);
     }
 
     /// <summary>Takes the three parts with the given asset names.</summary>

@@ -51,7 +51,8 @@ public sealed partial class PlayerWhirloData : DataAsset
     public int TotalZimPartLevel => Parts.BladeLevel + Parts.RatchetLevel + Parts.BitLevel;
 
     public bool IsValid =>
-        WhirloType != EWhirloType.Undefined && (AttackStatValue != 0 || DefenseStatValue != 0 || StaminaStatValue != 0 || BurstStatValue != 0);
+        WhirloType != EWhirloType.Undefined
+        && (AttackStatValue != 0 || DefenseStatValue != 0 || StaminaStatValue != 0 || BurstStatValue != 0);
 
     /// <summary>Recomputes levels, stats, type and spin. A change of type replaces the deck with a random one of the new type.</summary>
     public void OnPartsChanged()
@@ -74,7 +75,18 @@ public sealed partial class PlayerWhirloData : DataAsset
 
     /// <summary>An independent copy with the same parts, levels and deck.</summary>
     public PlayerWhirloData GetTemporary() =>
-        GetTemporary(Blade, Parts.BladeLevel, Ratchet, Parts.RatchetLevel, Bit, Parts.BitLevel, BladeChip, BladeLayer, RizozEing, [.. Augments.Deck]);
+        GetTemporary(
+            Blade,
+            Parts.BladeLevel,
+            Ratchet,
+            Parts.RatchetLevel,
+            Bit,
+            Parts.BitLevel,
+            BladeChip,
+            BladeLayer,
+            RizozEing,
+            [.. Augments.Deck]
+        );
 
     /// <summary>An independent top with this one's settings. Without <paramref name="powerCores"/> it gets a random deck.</summary>
     public PlayerWhirloData GetTemporary(

@@ -23,7 +23,8 @@ public sealed class WhirloDatabase : BaseObjectDatabase<WhirloDatabase, WhirloDa
     public WhirloDefinition? GetWhirloFromPart(WhirloPartDefinition? part) => part == null ? null : FindOwner(part).Value;
 
     /// <summary>The part after <paramref name="current"/>, wrapping round; the first one when it is not in the catalogue.</summary>
-    public WhirloPartDefinition? GetNextPart(WhirloPartDefinition? current, EWhirloPart type) => PartAfter(current, GetAllPartsOfType(type));
+    public WhirloPartDefinition? GetNextPart(WhirloPartDefinition? current, EWhirloPart type) =>
+        PartAfter(current, GetAllPartsOfType(type));
 
     public WhirloPartDefinition? GetPreviousPart(WhirloPartDefinition? current, EWhirloPart type) =>
         PartAfter(current, Enumerable.Reverse(GetAllPartsOfType(type)));

@@ -6,7 +6,15 @@ partial class WhirloParts
     /// The totals that menus show. Unlike the battle totals they use the multipliers of one level lower, and add the pieces of a
     /// three-piece blade to the blade.
     /// </summary>
-    public void GetStats(int bladeLevel, int ratchetLevel, int bitLevel, out float attack, out float defense, out float stamina, out float burst)
+    public void GetStats(
+        int bladeLevel,
+        int ratchetLevel,
+        int bitLevel,
+        out float attack,
+        out float defense,
+        out float stamina,
+        out float burst
+    )
     {
         attack = Sum(part => part.Attack);
         defense = Sum(part => part.Defense);
@@ -14,7 +22,8 @@ partial class WhirloParts
         burst = Sum(part => part.Burst);
 
         float Sum(Func<WhirloPartDefinition, int> stat) =>
-            Shown(stat, bitLevel, Bit) + (Shown(stat, bladeLevel, Blade, RizozEing, BladeLayer, BladeChip) + Shown(stat, ratchetLevel, Ratchet));
+            Shown(stat, bitLevel, Bit)
+            + (Shown(stat, bladeLevel, Blade, RizozEing, BladeLayer, BladeChip) + Shown(stat, ratchetLevel, Ratchet));
     }
 
     /// <summary>The shown stats of the bit, of the ratchet or, for any other type, of the blade.</summary>
@@ -42,7 +51,15 @@ partial class WhirloParts
         out float burst
     )
     {
-        var parts = new WhirloParts { Blade = blade, Ratchet = ratchet, Bit = bit, BladeLayer = bladeLayer, RizozEing = rizozEing, BladeChip = bladeChip };
+        var parts = new WhirloParts
+        {
+            Blade = blade,
+            Ratchet = ratchet,
+            Bit = bit,
+            BladeLayer = bladeLayer,
+            RizozEing = rizozEing,
+            BladeChip = bladeChip,
+        };
         var levels = PlayerLevels(loadout);
         parts.GetStats(levels.Blade, levels.Ratchet, levels.Bit, out attack, out defense, out stamina, out burst);
     }
@@ -58,13 +75,25 @@ partial class WhirloParts
         out float burst
     )
     {
-        var parts = new WhirloParts { Blade = blade, Ratchet = ratchet, Bit = bit };
+        var parts = new WhirloParts
+        {
+            Blade = blade,
+            Ratchet = ratchet,
+            Bit = bit,
+        };
         var levels = OpponentLevels();
         parts.GetStats(levels.Blade, levels.Ratchet, levels.Bit, out attack, out defense, out stamina, out burst);
     }
 
     /// <summary>The shown totals of a loadout, at the player's levels or at the prepared opponent's.</summary>
-    public static void GetPartsAttributes(PlayerZimLoadout loadout, bool isPlayer, out float attack, out float defense, out float stamina, out float burst)
+    public static void GetPartsAttributes(
+        PlayerZimLoadout loadout,
+        bool isPlayer,
+        out float attack,
+        out float defense,
+        out float stamina,
+        out float burst
+    )
     {
         var levels = isPlayer ? PlayerLevels(loadout) : OpponentLevels();
         if (isPlayer && loadout.BladeChipId.IsValid)
@@ -76,7 +105,11 @@ partial class WhirloParts
         GetStatValue(parts.OfType<WhirloPartDefinition>().Sum(stat), Levels.GetPartStatMultiplier(level - 1));
 
     private static (int Blade, int Ratchet, int Bit) PlayerLevels(PlayerZimLoadout loadout) =>
-        (PlayerLevel(loadout.BladeId, EWhirloPart.Blade), PlayerLevel(loadout.RatchetId, EWhirloPart.Ratchet), PlayerLevel(loadout.BitId, EWhirloPart.Bit));
+        (
+            PlayerLevel(loadout.BladeId, EWhirloPart.Blade),
+            PlayerLevel(loadout.RatchetId, EWhirloPart.Ratchet),
+            PlayerLevel(loadout.BitId, EWhirloPart.Bit)
+        );
 
     private static int PlayerLevel(WhirloDatabaseId top, EWhirloPart type) =>
         Levels.GetPartLevel(GameEngine.Module<IPlayerModule>().GetZimPartXP(top, type));

@@ -5,7 +5,8 @@ public static class WhirloStatTypeUtility
 {
     public const int DefaultTypeThreshold = 53;
 
-    private static float TypeThreshold => BattleManager.Instance != null ? BattleManager.Settings.WhirloTypeThreshold : DefaultTypeThreshold;
+    private static float TypeThreshold =>
+        BattleManager.Instance != null ? BattleManager.Settings.WhirloTypeThreshold : DefaultTypeThreshold;
 
     /// <summary>The stat that leads the other two by more than the threshold, both leads added; Balance when none does.</summary>
     public static EWhirloType GetWhirloType(float attack, float defense, float stamina)
@@ -63,13 +64,18 @@ public static class WhirloStatTypeUtility
     }
 
     public static EWhirloType GetWhirloType(WhirloDefinition definition, bool checkLoadout = false) =>
-        checkLoadout && GetWhirloType(definition, out var type) ? type : GetWhirloType(definition.Blade, definition.Ratchet, definition.Bit);
+        checkLoadout && GetWhirloType(definition, out var type)
+            ? type
+            : GetWhirloType(definition.Blade, definition.Ratchet, definition.Bit);
 
     public static bool HasAdvantageOverType(EWhirloType own, EWhirloType target) =>
         (own, target)
-            is (EWhirloType.Attack, EWhirloType.Stamina)
-                or (EWhirloType.Defense, EWhirloType.Attack)
-                or (EWhirloType.Stamina, EWhirloType.Defense);
+            is
+                (EWhirloType.Attack, EWhirloType.Stamina)
+                or
+                (EWhirloType.Defense, EWhirloType.Attack)
+                or
+                (EWhirloType.Stamina, EWhirloType.Defense);
 
     /// <summary>Empty for anything but the four types that a top can have.</summary>
     public static string GetZimTypeLocalizedString(EWhirloType type) =>

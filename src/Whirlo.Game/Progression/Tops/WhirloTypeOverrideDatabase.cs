@@ -14,6 +14,8 @@ public sealed class WhirloTypeOverrideDatabase
 {
     public EWhirloType? FindOverride(WhirloPartDefinition blade, WhirloPartDefinition ratchet, WhirloPartDefinition bit) =>
         Dictionary
-            .Values.FirstOrDefault(row => row.BladePart.Id == blade.PartId && row.RatchetPart.Id == ratchet.PartId && row.BitPart.Id == bit.PartId)
+            .Values.FirstOrDefault(row =>
+                row.BladePart.Id == blade.PartId && row.RatchetPart.Id == ratchet.PartId && row.BitPart.Id == bit.PartId
+            )
             ?.WhirloTypeOverride;
 }

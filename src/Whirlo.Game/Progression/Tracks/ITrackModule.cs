@@ -6,7 +6,6 @@ public interface ITrackModule : IBaseModule
     /// <summary>Whether the last <see cref="GetActiveSeasonTrackId"/> had to settle for a season that is over.</summary>
     bool HasFallenBackOnLastTrack { get; }
     TrackModuleConfig Config { get; }
-    bool InitComplete { get; }
 
     /// <summary>The invalid id when the backend names no legacy track that this game has.</summary>
     TrackId GetLegacyTrackId();

@@ -13,5 +13,6 @@ public sealed class TrackDatabase : BaseObjectDatabase<TrackDatabase, TrackId, T
 
     public bool Contains(TrackId id) => Dictionary.ContainsKey(id);
 
-    private IEnumerable<TrackDefinition> Included(TrackType type) => Dictionary.Values.Where(track => track.IsIncluded && track.TrackType == type);
+    private IEnumerable<TrackDefinition> Included(TrackType type) =>
+        Dictionary.Values.Where(track => track.IsIncluded && track.TrackType == type);
 }

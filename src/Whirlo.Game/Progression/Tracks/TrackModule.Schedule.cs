@@ -30,7 +30,10 @@ partial class TrackModule
 
         var now = ServerTime;
         var seasons = _trackInfos.FindAll(info => info.TrackType == TrackType.Season);
-        var active = seasons.Where(info => info.ServerStartTime <= now && now < info.ServerEndTime).OrderByDescending(info => info.ServerStartTime).ToList();
+        var active = seasons
+            .Where(info => info.ServerStartTime <= now && now < info.ServerEndTime)
+            .OrderByDescending(info => info.ServerStartTime)
+            .ToList();
         if (active.Count > 0)
             Log.Info("All Active Tracks:\n" + string.Join("\n", active.Select(info => info.name)));
         if (FirstKnown(active, "Active") is { IsValid: true } running)
@@ -69,12 +72,15 @@ partial class TrackModule
 
         _trackInfos = [.. tracks];
         Player.SetSeasonTracks(_trackInfos);
-        var lines = tracks.Select((info, i) => $"\n[{i}] Track named '{info.name}' of type '{info.trackType}'\n\tEnds on {info.ServerEndTime} (server time)");
+        var lines = tracks.Select(
+            (info, i) => $"\n[{i}] Track named '{info.name}' of type '{info.trackType}'\n\tEnds on {info.ServerEndTime} (server time)"
+        );
         Log.Info($"We have {tracks.Count} tracks. Here's the info for the current player:" + string.Concat(lines));
     }
 
     /// <summary>Falls back on the schedule of the last run that had a connection.</summary>
-    public void OnTracksUnavailable(string error) => _trackInfos = Player.GetSeasonTracks() is { Count: > 0 } saved ? [.. saved] : DefaultTracks();
+    public void OnTracksUnavailable(string error) =>
+        _trackInfos = Player.GetSeasonTracks() is { Count: > 0 } saved ? [.. saved] : DefaultTracks();
 
     protected override IEnumerator Initialize_Internal()
     {
@@ -107,7 +113,17 @@ partial class TrackModule
 
     private List<BackendTrackInfo> DefaultTracks() =>
         [
-            new() { name = "LegacyTrack", trackType = nameof(TrackType.Legacy), dateEnd = DefaultTracksEnd },
-            new() { name = Config.FeaturedSeasonTrack.name, trackType = nameof(TrackType.Season), dateEnd = DefaultTracksEnd },
+            new()
+            {
+                name = "LegacyTrack",
+                trackType = nameof(TrackType.Legacy),
+                dateEnd = DefaultTracksEnd,
+            },
+            new()
+            {
+                name = Config.FeaturedSeasonTrack.name,
+                trackType = nameof(TrackType.Season),
+                dateEnd = DefaultTracksEnd,
+            },
         ];
 }

@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Home.Locker;
+
 namespace Whirlo.Game.Progression.Tracks;
 
 public sealed partial class TrackModule(AssetReference configPath) : BaseModule<TrackModuleConfig>(configPath), ITrackModule
@@ -43,11 +45,14 @@ public sealed partial class TrackModule(AssetReference configPath) : BaseModule<
         TrackAction(Config.GetXpActionForLegacyThreshold(before, before + amount));
     }
 
-    public void SetXpAsShown(TrackId trackId, int gained) => Player.SetTrackXpInfo(trackId, Player.GetTrackXpInfo(trackId) with { gainedXp = gained });
+    public void SetXpAsShown(TrackId trackId, int gained) =>
+        Player.SetTrackXpInfo(trackId, Player.GetTrackXpInfo(trackId) with { gainedXp = gained });
 
-    public void SetBaseXp(TrackId trackId, int baseXp) => Player.SetTrackXpInfo(trackId, Player.GetTrackXpInfo(trackId) with { baseXp = baseXp });
+    public void SetBaseXp(TrackId trackId, int baseXp) =>
+        Player.SetTrackXpInfo(trackId, Player.GetTrackXpInfo(trackId) with { baseXp = baseXp });
 
-    public bool IsLegacyTrackCompleted() => GetTrack(GetLegacyTrackId()) is { } track && Player.GetTrackXpInfo(track.Id).baseXp >= track.GetTotalXP();
+    public bool IsLegacyTrackCompleted() =>
+        GetTrack(GetLegacyTrackId()) is { } track && Player.GetTrackXpInfo(track.Id).baseXp >= track.GetTotalXP();
 
     public int GetLegacyIdScanXP() => Config.GetXpForAction(XpAction.LegacyScannedLauncher);
 

@@ -18,5 +18,6 @@ public sealed class TrackModuleConfig : DataAsset
     public int GetXpForAction(XpAction action) => XpPerAction.Find(row => row.Action == action)?.XP ?? -1;
 
     public XpAction GetXpActionForLegacyThreshold(int xpBefore, int xpAfter) =>
-        LegacyThresholdForAction.Find(row => xpBefore < row.AtXpThreshold && row.AtXpThreshold <= xpAfter)?.ActionToTrigger ?? XpAction.None;
+        LegacyThresholdForAction.Find(row => xpBefore < row.AtXpThreshold && row.AtXpThreshold <= xpAfter)?.ActionToTrigger
+        ?? XpAction.None;
 }

@@ -41,7 +41,12 @@ public sealed class TrackRewardStep
 
         return Reward.GetHighestPriorityItem()?.Type switch
         {
-            TrackRewardType.SpecificAugment or TrackRewardType.RandomAugment or TrackRewardType.ZimRedeco or TrackRewardType.ZimWithAugments or TrackRewardType.ZimPart or TrackRewardType.ConfigurationSlot => TrackHighlightSection.ZimLocker,
+            TrackRewardType.SpecificAugment
+            or TrackRewardType.RandomAugment
+            or TrackRewardType.ZimRedeco
+            or TrackRewardType.ZimWithAugments
+            or TrackRewardType.ZimPart
+            or TrackRewardType.ConfigurationSlot => TrackHighlightSection.ZimLocker,
             TrackRewardType.Badge or TrackRewardType.Portrait or TrackRewardType.PortraitFrame => TrackHighlightSection.Profile,
             TrackRewardType.SeasonXP => TrackHighlightSection.Tracks,
             _ => TrackHighlightSection.INVALID,
@@ -63,8 +68,13 @@ public sealed class TrackRewardStep
 
         return Reward.GetHighestPriorityItem()?.Type switch
         {
-            TrackRewardType.SpecificAugment or TrackRewardType.RandomAugment or TrackRewardType.ZimRedeco => TrackRewardFlow.FlowC_Highlight,
-            TrackRewardType.Badge or TrackRewardType.Portrait or TrackRewardType.PortraitFrame or TrackRewardType.ZimPart or TrackRewardType.SeasonXP => TrackRewardFlow.FlowA_Minimalist,
+            TrackRewardType.SpecificAugment or TrackRewardType.RandomAugment or TrackRewardType.ZimRedeco =>
+                TrackRewardFlow.FlowC_Highlight,
+            TrackRewardType.Badge
+            or TrackRewardType.Portrait
+            or TrackRewardType.PortraitFrame
+            or TrackRewardType.ZimPart
+            or TrackRewardType.SeasonXP => TrackRewardFlow.FlowA_Minimalist,
             TrackRewardType.ZimWithAugments => TrackRewardFlow.FlowD_ZimWithLoadout,
             TrackRewardType.ConfigurationSlot => TrackRewardFlow.FlowB_LegacyTrack,
             _ => FallBackTo(TrackRewardFlow.FlowA_Minimalist),

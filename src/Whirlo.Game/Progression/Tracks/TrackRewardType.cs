@@ -4,16 +4,35 @@ namespace Whirlo.Game.Progression.Tracks;
 
 public enum TrackRewardType
 {
-    [TrackRewardPriority(30)] SpecificAugment = 100,
-    [TrackRewardPriority(20)] RandomAugment = 110,
-    [TrackRewardPriority(70)] Badge = 200,
-    [TrackRewardPriority(50)] Portrait = 300,
-    [TrackRewardPriority(60)] PortraitFrame = 400,
-    [TrackRewardPriority(90)] ZimRedeco = 500,
-    [TrackRewardPriority(100)] ZimWithAugments = 510,
-    [TrackRewardPriority(80)] ZimPart = 600,
-    [TrackRewardPriority(40)] SeasonXP = 700,
-    [TrackRewardPriority(10)] ConfigurationSlot = 800,
+    [TrackRewardPriority(30)]
+    SpecificAugment = 100,
+
+    [TrackRewardPriority(20)]
+    RandomAugment = 110,
+
+    [TrackRewardPriority(70)]
+    Badge = 200,
+
+    [TrackRewardPriority(50)]
+    Portrait = 300,
+
+    [TrackRewardPriority(60)]
+    PortraitFrame = 400,
+
+    [TrackRewardPriority(90)]
+    ZimRedeco = 500,
+
+    [TrackRewardPriority(100)]
+    ZimWithAugments = 510,
+
+    [TrackRewardPriority(80)]
+    ZimPart = 600,
+
+    [TrackRewardPriority(40)]
+    SeasonXP = 700,
+
+    [TrackRewardPriority(10)]
+    ConfigurationSlot = 800,
 }
 
 [AttributeUsage(AttributeTargets.Field)]

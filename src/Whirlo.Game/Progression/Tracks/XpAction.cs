@@ -63,10 +63,17 @@ public enum XpAction
     CompleteCollection31 = 5340,
     CompleteCollection32 = 5350,
 
-    [TrackType(TrackType.Legacy)] LegacyScannedWhirlo = 900100,
-    [TrackType(TrackType.Legacy)] LegacyScannedStadium = 900110,
-    [TrackType(TrackType.Legacy)] LegacyScannedLauncher = 900120,
-    [TrackType(TrackType.Legacy)] LegacyEnteredQuorlId = 900200,
+    [TrackType(TrackType.Legacy)]
+    LegacyScannedWhirlo = 900100,
+
+    [TrackType(TrackType.Legacy)]
+    LegacyScannedStadium = 900110,
+
+    [TrackType(TrackType.Legacy)]
+    LegacyScannedLauncher = 900120,
+
+    [TrackType(TrackType.Legacy)]
+    LegacyEnteredQuorlId = 900200,
 }
 
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,7 +1,7 @@
 namespace Whirlo.Game.Progression.WorldEvents;
 
 /// <inheritdoc cref="IWorldEventModule"/>
-public sealed class WorldEventModule(AssetReference? moduleConfigPath) : BaseModule(moduleConfigPath), IWorldEventModule
+public sealed class WorldEventModule(AssetReference moduleConfigPath) : BaseModule(moduleConfigPath), IWorldEventModule
 {
     public WorldEventModuleConfig Config { get; private set; } = null!;
 

@@ -46,9 +46,11 @@ public sealed class WorldEventModuleConfig : DataAsset
     public int GetPointsOnWin(OpponentDifficulty opponentDifficulty, bool burst) =>
         opponentDifficulty.Pick(EasyWinPoints, MediumWinPoints, HardWinPoints) + (burst ? BurstBonusPoints : 0);
 
-    public int GetPointsOnLoss(OpponentDifficulty opponentDifficulty) => opponentDifficulty.Pick(EasyLossPoints, MediumLossPoints, HardLossPoints);
+    public int GetPointsOnLoss(OpponentDifficulty opponentDifficulty) =>
+        opponentDifficulty.Pick(EasyLossPoints, MediumLossPoints, HardLossPoints);
 
-    public float GetWinPercentage(OpponentDifficulty difficulty) => difficulty.Pick(AIWinPercentageEasy, AIWinPercentageMedium, AIWinPercentageHard);
+    public float GetWinPercentage(OpponentDifficulty difficulty) =>
+        difficulty.Pick(AIWinPercentageEasy, AIWinPercentageMedium, AIWinPercentageHard);
 
     public OpponentDifficulty GetAIRandomDifficulty()
     {
@@ -80,7 +82,8 @@ public sealed class WorldEventModuleConfig : DataAsset
         public RewardInfo ThirdPlaceReward { get; init; } = new();
         public RewardInfo ConsolationReward { get; init; } = new();
 
-        public RewardInfo GetRewardForRankIndex(int rank) => Podium.Pick(rank, FirstPlaceReward, SecondPlaceReward, ThirdPlaceReward, ConsolationReward);
+        public RewardInfo GetRewardForRankIndex(int rank) =>
+            Podium.Pick(rank, FirstPlaceReward, SecondPlaceReward, ThirdPlaceReward, ConsolationReward);
     }
 
     public sealed record RewardInfo

@@ -38,13 +38,13 @@ public sealed class ModuleInitializer
 
         Add<IAugmentModule>(new AugmentModule(config.AugmentModuleConfig));
 
-        // TODO: Add<IPlayerModule>(new PlayerModule(config.PlayerModuleConfig));
+        Add<IPlayerModule>(new PlayerModule(config.PlayerModuleConfig));
 
         // TODO: Add<ICutsceneModule>(new CutsceneModule());
 
         // TODO: Add<IAttackModule>(new AttackModule(config.AttackModuleConfig));
 
-        // TODO: Add<ITrackModule>(new TrackModule(config.TrackModuleConfig));
+        Add<ITrackModule>(new TrackModule(config.TrackModuleConfig));
 
         // TODO: Add<IRushvaneFinishModule>(new RushvaneFinishModule(config.RushvaneFinishModuleConfig));
 
@@ -54,17 +54,17 @@ public sealed class ModuleInitializer
 
         Add<IWhirloModule>(new WhirloModule());
 
-        // TODO: Add<ISettingsModule>(new SettingsModule(config.SettingsModuleConfig));
+        Add<ISettingsModule>(new SettingsModule(config.SettingsModuleConfig));
 
         // TODO: Add<IInfluencerModule>(new InfluencerModule(config.InfluencerModuleConfig));
 
-        // TODO: Add<IWorldEventModule>(new WorldEventModule(config.WorldEventModuleConfig));
+        Add<IWorldEventModule>(new WorldEventModule(config.WorldEventModuleConfig));
 
-        // TODO: Add<ILeagueModule>(new LeagueModule(config.LeagueModuleConfig));
+        Add<ILeagueModule>(new LeagueModule(config.LeagueModuleConfig));
 
         Add<INewsNotificationModule>(new NewsNotificationModule(config.NewsNotificationModuleConfig));
 
-        // TODO: Add<IBattleModule>(new BattleModule(config.BattleModuleConfig));
+        Add<IBattleModule>(new BattleModule(config.BattleModuleConfig));
 
         // TODO: Add<IShopLinkModule>(new ShopLinkModule(config.ShopLinkModuleConfig));
     }

@@ -6,7 +6,7 @@ public sealed partial class LeagueModule
 
     public LeagueOpponent GetRandomOpponent(OpponentDifficulty difficulty)
     {
-        var settings = _config.GetDifficultySettings(difficulty);
+        var settings = Config.GetDifficultySettings(difficulty);
         var parts = DrawParts(DrawPartLevels(settings));
         var cores = DrawPowerCores(WhirloStatTypeUtility.GetWhirloType(parts), settings);
 

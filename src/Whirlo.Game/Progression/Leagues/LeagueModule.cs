@@ -4,9 +4,8 @@ using Whirlo.Game.Screens.Competition.SpecialEvents;
 namespace Whirlo.Game.Progression.Leagues;
 
 /// <inheritdoc cref="ILeagueModule"/>
-public sealed partial class LeagueModule(AssetReference moduleConfigPath) : BaseModule(moduleConfigPath), ILeagueModule
+public sealed partial class LeagueModule(AssetReference config) : BaseModule<LeagueModuleConfig>(config), ILeagueModule
 {
-    private LeagueModuleConfig _config = null!;
     private int _battleLeagueWinPointsReward;
     private int _battleLeagueLossPointsReward;
     private int _currentRank = -1;
@@ -24,9 +23,9 @@ public sealed partial class LeagueModule(AssetReference moduleConfigPath) : Base
     public void SetLeagueMatchRewards(OpponentDifficulty difficulty, bool isHeadToHead)
     {
         if (isHeadToHead)
-            SetBattleLeagueMatchRewards(_config.HeadToHeadWinPoints, _config.HeadToHeadLossPoints);
+            SetBattleLeagueMatchRewards(Config.HeadToHeadWinPoints, Config.HeadToHeadLossPoints);
         else
-            SetBattleLeagueMatchRewards(_config.GetPointsOnWin(difficulty), _config.GetPointsOnLoss(difficulty));
+            SetBattleLeagueMatchRewards(Config.GetPointsOnWin(difficulty), Config.GetPointsOnLoss(difficulty));
     }
 
     public int GetWinMatchReward() => _battleLeagueWinPointsReward;
@@ -34,11 +33,11 @@ public sealed partial class LeagueModule(AssetReference moduleConfigPath) : Base
     public int GetLossMatchReward() => _battleLeagueLossPointsReward;
 
     public int GetReward(OpponentDifficulty difficulty, bool win) =>
-        win ? _config.GetPointsOnWin(difficulty) : _config.GetPointsOnLoss(difficulty);
+        win ? Config.GetPointsOnWin(difficulty) : Config.GetPointsOnLoss(difficulty);
 
     public List<RewardDefinition> GetMyLeagueRewards(int rank, LeagueSlot slot)
     {
-        if (_config.GetPrivateLeagueReward(slot.SlotId, rank) is { } reward)
+        if (Config.GetPrivateLeagueReward(slot.SlotId, rank) is { } reward)
             return [RewardDatabase.Instance.Dictionary[reward]];
 
         var player = GameEngine.Module<IPlayerModule>();
@@ -48,7 +47,7 @@ public sealed partial class LeagueModule(AssetReference moduleConfigPath) : Base
 
         Log.Warning($"No valid rewards available for rank: {rank}, event id: {specialEvent?.SpecialEventId}");
         Log.Warning($"Couldn't find a proper reward for rank: {rank}, league slot: {slot.SlotId} and league id: {slot.LeagueId}");
-        return [RewardDatabase.Instance.Dictionary[_config.OneDayParticipationReward]];
+        return [RewardDatabase.Instance.Dictionary[Config.OneDayParticipationReward]];
     }
 
     public List<RewardDefinition> GetRewards(string? rewardIds) =>
@@ -70,11 +69,6 @@ public sealed partial class LeagueModule(AssetReference moduleConfigPath) : Base
             > 0 => EPlayerRankChange.RankDown,
             < 0 => EPlayerRankChange.RankUp,
         };
-
-    protected override IEnumerator Initialize_Internal()
-    {
-        yield return LoadConfig<LeagueModuleConfig>(config => _config = config);
-    }
 
     private static void OnSpecialEventResult(ESpecialEventError error, SpecialEventRawData? raw, string eventId)
     {

@@ -25,18 +25,18 @@ public sealed partial class PlayerModule
 
     public void SetSelectedArena(ArenaDefinition? arena) => _selectedArena = arena;
 
-    public ArenaDefinition GetSelectedArena() => _selectedArena ?? ArenaDatabase.Instance.Dictionary[_config.DefaultArena];
+    public ArenaDefinition GetSelectedArena() => _selectedArena ?? ArenaDatabase.Instance.Dictionary[Config.DefaultArena];
 
     public WhirloTypeDefinition? GetWhirloTypeDefinition(EWhirloType type) =>
-        _config.TypeDefinitions.FirstOrDefault(definition => definition.Type == type);
+        Config.TypeDefinitions.FirstOrDefault(definition => definition.Type == type);
 
-    public IReadOnlyList<WhirloDatabaseId> GetDefaultWhirloIds() => _config.DefaultUnlocks;
+    public IReadOnlyList<WhirloDatabaseId> GetDefaultWhirloIds() => Config.DefaultUnlocks;
 
-    public AssetReference GetSelectedZimLauncher() => _config.PlayerDefaultZimLauncher;
+    public AssetReference GetSelectedZimLauncher() => Config.PlayerDefaultZimLauncher;
 
-    public AssetReference GetDefaultRightSpinningZimLauncher() => _config.PlayerDefaultRightSpinningZimLauncher;
+    public AssetReference GetDefaultRightSpinningZimLauncher() => Config.PlayerDefaultRightSpinningZimLauncher;
 
-    public AssetReference GetDefaultLeftSpinningZimLauncher() => _config.PlayerDefaultLeftSpinningZimLauncher;
+    public AssetReference GetDefaultLeftSpinningZimLauncher() => Config.PlayerDefaultLeftSpinningZimLauncher;
 
     public void SetOpponentProfile(PlayerProfile? profile) => _opponentProfile = profile;
 
@@ -64,18 +64,18 @@ public sealed partial class PlayerModule
     public void GetRandomLevel(out int min, out int max)
     {
         var roll = Rng.Range(0, 100);
-        var row = _config.RandomAIOpponentPartLevels.Find(row => row.MinSelectionThreshold <= roll && roll <= row.MaxSelectionThreshold);
+        var row = Config.RandomAIOpponentPartLevels.Find(row => row.MinSelectionThreshold <= roll && roll <= row.MaxSelectionThreshold);
         (min, max) = row is null ? (0, 1) : (row.MinLevelRange, row.MaxLevelRange);
     }
 
     public void GetRandomOnlineWaitingTimes(out float min, out float extraMin, out float extraMax)
     {
-        min = _config.MinRandomOnlineWaitingTime;
-        extraMin = _config.MinRandomOnlineExtraWaitingTime;
-        extraMax = _config.MaxRandomOnlineExtraWaitingTime;
+        min = Config.MinRandomOnlineWaitingTime;
+        extraMin = Config.MinRandomOnlineExtraWaitingTime;
+        extraMax = Config.MaxRandomOnlineExtraWaitingTime;
     }
 
-    public string GetDefaultAiName() => _config.DefaultAiName;
+    public string GetDefaultAiName() => Config.DefaultAiName;
 
     public void AddBattle(PlayerWhirloData player, PlayerProfile opponent, PlayerWhirloData opponentTop, EBattleType battleType) =>
         _playerSaveData.AddBattleData(new BattleSaveData(player, opponent, opponentTop, battleType));

@@ -12,9 +12,9 @@ public sealed partial class PlayerModule
         EWhirloPart.RizozEing,
     ];
 
-    private AugmentLoadout PlayerAugments => _config.PlayerData.Augments;
+    private AugmentLoadout PlayerAugments => Config.PlayerData.Augments;
 
-    public PlayerWhirloData GetCurrentPlayerWhirloData() => _config.PlayerData;
+    public PlayerWhirloData GetCurrentPlayerWhirloData() => Config.PlayerData;
 
     public PlayerWhirloData GetPlayerWhirloData(bool refreshPowerCores = true)
     {
@@ -79,7 +79,7 @@ public sealed partial class PlayerModule
         if (!isLocalPlayer)
             return BattleModule.SetOpponentLoadout(loadout);
 
-        _config.PlayerData.SetLoadout(loadout);
+        Config.PlayerData.SetLoadout(loadout);
         return true;
     }
 
@@ -95,7 +95,7 @@ public sealed partial class PlayerModule
 
     private PlayerWhirloData FitParts(PlayerZimLoadout loadout)
     {
-        var data = _config.PlayerData;
+        var data = Config.PlayerData;
         foreach (var part in AllParts)
             data.Parts.SetPart(WhirloDatabase.Instance.GetPart(loadout.GetFittedPartId(part), part), part);
 

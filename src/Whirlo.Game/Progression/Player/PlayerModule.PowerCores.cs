@@ -11,12 +11,12 @@ public sealed partial class PlayerModule
 
     private List<Augment>? _allPowerCores;
 
-    public int NumberOfPowerCoresInLoadout() => _config.NumberOfPowerCoresInLoadout;
+    public int NumberOfPowerCoresInLoadout() => Config.NumberOfPowerCoresInLoadout;
 
-    public int GetStartingPowerCoresCount() => _config.DefaultPowerCores.Count;
+    public int GetStartingPowerCoresCount() => Config.DefaultPowerCores.Count;
 
     public List<PlayerPowerCoreCollectionEntry> GetDefaultPowerCores() =>
-        _config.DefaultPowerCores.ConvertAll(row => new PlayerPowerCoreCollectionEntry(row.Id, row.Tier, row.XP, row.Attack, row.Defense));
+        Config.DefaultPowerCores.ConvertAll(row => new PlayerPowerCoreCollectionEntry(row.Id, row.Tier, row.XP, row.Attack, row.Defense));
 
     /// <summary>Cached until a core is added or tiered up, or the record is replaced.</summary>
     public IReadOnlyList<Augment> GetAllPowerCores()

@@ -33,7 +33,7 @@ public sealed partial class PlayerModule
 
     public PortraitId GetPortrait() => GetPlayerProfile()?.PortraitId ?? PortraitId.Invalid;
 
-    public PortraitId GetDefaultPortrait() => _config.DefaultPortrait;
+    public PortraitId GetDefaultPortrait() => Config.DefaultPortrait;
 
     public void UnlockPortraitFrame(PortraitFrameId frame) => ChangeAndSave(record => record.UnlockFrame(frame));
 
@@ -47,7 +47,7 @@ public sealed partial class PlayerModule
 
     public PortraitFrameId GetFrame() => GetPlayerProfile()?.PortraitFrameId ?? PortraitFrameId.Invalid;
 
-    public PortraitFrameId GetDefaultFrame() => _config.DefaultFrame;
+    public PortraitFrameId GetDefaultFrame() => Config.DefaultFrame;
 
     public void SetClan(ClanId clan)
     {

@@ -23,20 +23,21 @@ public sealed partial class PlayerModule
     /// <summary>Turns levels that were summed over all lower tiers into a tier and the levels within it.</summary>
     public void UpgradePowerCoreData()
     {
-        var factory = GameEngine.Module<IAugmentModule>().FactoryDefinition;
+        var tiers = GameEngine.Module<IAugmentModule>().FactoryDefinition.Tiers;
         var changed = false;
         foreach (var (_, core) in _playerSaveData.GetPowerCores())
-        {
-            if (core.Attack + core.Defense > factory.GetBoundedTierDefinition(core.Tier).MaxTotalValue)
-                changed |= ConvertSummedLevels(core, factory.Tiers);
-        }
+            changed |= ConvertSummedLevels(core, tiers);
         if (changed)
             SavePlayerData();
     }
 
-    private static bool ConvertSummedLevels(PlayerPowerCoreCollectionEntry core, IReadOnlyList<AugmentTierDefinition> tiers)
+    /// <summary>A core whose levels fit its own tier is in the present form, and stays as it is.</summary>
+    internal static bool ConvertSummedLevels(PlayerPowerCoreCollectionEntry core, IReadOnlyList<AugmentTierDefinition> tiers)
     {
         var total = core.Attack + core.Defense;
+        if (total <= tiers[Math.Clamp(core.Tier, 0, tiers.Count - 1)].MaxTotalValue)
+            return false;
+
         var changed = false;
         for (var index = tiers.Count - 1; index > 0; index--)
         {

@@ -4,7 +4,7 @@ using Whirlo.Game.Screens.Home.Hub;
 namespace Whirlo.Game.Progression.Player;
 
 /// <summary>Owns the player's record. This file loads, saves, registers, restores and deletes it.</summary>
-public sealed partial class PlayerModule(AssetReference moduleConfigPath) : BaseModule(moduleConfigPath), IPlayerModule
+public sealed partial class PlayerModule(AssetReference config) : BaseModule<PlayerModuleConfig>(config), IPlayerModule
 {
     private const string TokenKey = "player.token";
     private const string TransferCodeKey = "player.transfer-code";
@@ -14,7 +14,6 @@ public sealed partial class PlayerModule(AssetReference moduleConfigPath) : Base
     private const int VariantsOfAnUnlockedTop = 3;
 
     private readonly SaveId _saveId = new("PlayerSaveData");
-    private PlayerModuleConfig _config = null!;
     private ISaveModule _saveModule = null!;
     private ILevelUpModule _levelUpModule = null!;
     private PlayerSaveData _playerSaveData = null!;
@@ -25,7 +24,7 @@ public sealed partial class PlayerModule(AssetReference moduleConfigPath) : Base
 
     public bool IsNewUser() => _playerSaveData is { PlayerName: null or "" };
 
-    public bool IsWhirloSpinLotteryActive() => _config.IsWhirloSpinLotteryActive;
+    public bool IsWhirloSpinLotteryActive() => Config.IsWhirloSpinLotteryActive;
 
     public void SavePlayerData()
     {
@@ -70,7 +69,7 @@ public sealed partial class PlayerModule(AssetReference moduleConfigPath) : Base
     protected override IEnumerator Initialize_Internal()
     {
         Log.Info("Player Module Initialize_Internal()");
-        yield return LoadConfig<PlayerModuleConfig>(config => _config = config);
+        yield return base.Initialize_Internal();
         _saveModule = GameEngine.Module<ISaveModule>();
         _levelUpModule = GameEngine.Module<ILevelUpModule>();
 
@@ -93,7 +92,7 @@ public sealed partial class PlayerModule(AssetReference moduleConfigPath) : Base
             store.Set(key, value);
     }
 
-    private static void RefreshHomeHeader() => GameEngine.Module<IUIModule>().GetView<HomeScreen>()?.RefreshHeader();
+    private static void RefreshHomeHeader() => GameEngine.FindModule<IUIModule>()?.GetView<HomeScreen>()?.RefreshHeader();
 
     private void LoadRecord()
     {
@@ -137,13 +136,13 @@ public sealed partial class PlayerModule(AssetReference moduleConfigPath) : Base
 
         if (record.ZimCollection.Count == 0)
         {
-            _config.DefaultUnlocks.ForEach(top => record.AddWhirlo(top));
+            Config.DefaultUnlocks.ForEach(top => record.AddWhirlo(top));
             forceSave = true;
         }
 
-        Array.ForEach(_config.DefaultBadgeUnlocks, UnlockBadge);
-        Array.ForEach(_config.DefaultPortraitUnlocks, UnlockPortrait);
-        Array.ForEach(_config.DefaultFrameUnlocks, UnlockPortraitFrame);
+        Array.ForEach(Config.DefaultBadgeUnlocks, UnlockBadge);
+        Array.ForEach(Config.DefaultPortraitUnlocks, UnlockPortrait);
+        Array.ForEach(Config.DefaultFrameUnlocks, UnlockPortraitFrame);
 
         var cores = record.PowerCoreCollection ??= [];
         if (cores.Count < GetStartingPowerCoresCount())

@@ -3,9 +3,9 @@ namespace Whirlo.Game.Progression.Player;
 /// <summary>What a new player starts with, and the defaults of a battle's set-up.</summary>
 public sealed class PlayerModuleConfig : DataAsset
 {
-    /// <summary>The term of the name that a computer opponent bears when it shows none of its own.</summary>
-    public string AiName { get; init; } = "";
-    public string DefaultAiName => Localization.Get(AiName);
+    /// <summary>The name that a computer opponent bears when it shows none of its own.</summary>
+    public LocalizedString AiName { get; init; }
+    public string DefaultAiName => AiName.ToString();
 
     /// <summary>The starting tops, which the tutorial also shows.</summary>
     public List<WhirloDatabaseId> DefaultUnlocks { get; init; } = [];

@@ -8,16 +8,15 @@ public sealed class SettingsModuleConfig : DataAsset
 }
 
 /// <inheritdoc cref="ISettingsModule"/>
-public sealed class SettingsModule(AssetReference moduleConfigPath) : BaseModule(moduleConfigPath), ISettingsModule
+public sealed class SettingsModule(AssetReference config) : BaseModule<SettingsModuleConfig>(config), ISettingsModule
 {
     private readonly SaveId _saveId = new("SettingsSaveData");
-    private SettingsModuleConfig _config = null!;
     private ISaveModule _saveModule = null!;
     private SettingsSaveData _settingsSaveData = null!;
 
-    public int RandomOnlineMatchStartDelay => _config.RandomOnlineMatchStartDelay;
-    public int MinimumAugmentsForBurn => _config.MinimumAugmentsForBurn;
-    public int DefaultConfigurationSlotCount => _config.DefaultConfigurationSlotCount;
+    public int RandomOnlineMatchStartDelay => Config.RandomOnlineMatchStartDelay;
+    public int MinimumAugmentsForBurn => Config.MinimumAugmentsForBurn;
+    public int DefaultConfigurationSlotCount => Config.DefaultConfigurationSlotCount;
 
     public bool GetAllowFriendRequests() => _settingsSaveData.AllowFriendRequests;
 
@@ -29,7 +28,7 @@ public sealed class SettingsModule(AssetReference moduleConfigPath) : BaseModule
 
     protected override IEnumerator Initialize_Internal()
     {
-        yield return LoadConfig<SettingsModuleConfig>(config => _config = config);
+        yield return base.Initialize_Internal();
         _saveModule = GameEngine.Module<ISaveModule>();
         _settingsSaveData = _saveModule.LoadFile(_saveId, () => new SettingsSaveData(), ESaveType.Binary);
     }

@@ -1,10 +1,8 @@
 namespace Whirlo.Game.Progression.WorldEvents;
 
 /// <inheritdoc cref="IWorldEventModule"/>
-public sealed class WorldEventModule(AssetReference moduleConfigPath) : BaseModule(moduleConfigPath), IWorldEventModule
+public sealed class WorldEventModule(AssetReference config) : BaseModule<WorldEventModuleConfig>(config), IWorldEventModule
 {
-    public WorldEventModuleConfig Config { get; private set; } = null!;
-
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
 
     public TimeSpan GetEventDuration(WorldEventType type) => TimeSpan.FromHours(Config.GetDuration(type));
@@ -78,11 +76,6 @@ public sealed class WorldEventModule(AssetReference moduleConfigPath) : BaseModu
 
         save.SetUpdateTime(Clock.Now);
         Player.SavePlayerData();
-    }
-
-    protected override IEnumerator Initialize_Internal()
-    {
-        yield return LoadConfig<WorldEventModuleConfig>(config => Config = config);
     }
 
     // In UTC, so that a change to or from summer time does not move the end.

@@ -1,0 +1,172 @@
+using Newtonsoft.Json;
+
+namespace Whirlo.Game.Tests.Progression.Player;
+
+public sealed class AccountTests : PlayerTest
+{
+    [Fact]
+    public void ANewPlayerCanBattleWithEachStartingTop()
+    {
+        Assert.True(Player.IsNewUser());
+        Assert.True(Player.IsPortraitUnlocked(Player.GetDefaultPortrait()));
+        Assert.True(Player.IsFrameUnlocked(Player.GetDefaultFrame()));
+        Assert.True(Player.GetSelectedArena().TempIsUnlocked);
+
+        var types = Player
+            .GetZimCollection()
+            .Select(top =>
+            {
+                Player.SelectWhirlo(top.Id);
+                var data = Player.GetPlayerWhirloData();
+                Assert.True(top.IsUnlocked);
+                Assert.Equal(5, data.Augments.Deck.Count(core => core.PowerCoreIndex >= 0));
+                return data.WhirloType;
+            });
+        Assert.Equal([EWhirloType.Attack, EWhirloType.Defense, EWhirloType.Stamina, EWhirloType.Balance], types.Order());
+    }
+
+    [Fact]
+    public void SecretsLiveInTheProtectedStoreAndInNoFileOrLog()
+    {
+        Register();
+        Restart();
+
+        Assert.False(Player.IsNewUser());
+        Assert.Equal((Token, TransferCode), (Player.GetToken(), Player.GetTransferCode()));
+        Assert.Equal("UltraSickle#45", TallyxEventCaller.WhirlerId);
+        Assert.Contains(Token, JsonConvert.SerializeObject(Record));
+        AssertSecretsAreProtected();
+    }
+
+    [Theory]
+    [InlineData(ESaveType.Binary)]
+    [InlineData(ESaveType.Text)]
+    public void SecretsInAnOlderFileMoveToTheProtectedStore(ESaveType kind)
+    {
+        Saves.SaveFile(SaveName, new PlayerSaveData(Registration, 1, 2) { BattlesWon = 9 }, kind);
+        Restart();
+
+        Assert.Equal((9, Token), (Record.BattlesWon, Player.GetToken()));
+        Assert.False(File.Exists(SavePath(".txt")));
+        AssertSecretsAreProtected();
+    }
+
+    [Fact]
+    public void ATextSaveWithoutAProfileIsLeftAlone()
+    {
+        Saves.SaveFile(SaveName, new PlayerSaveData { BattlesWon = 9 }, ESaveType.Text);
+        Restart();
+
+        Assert.Equal(0, Record.BattlesWon);
+        Assert.True(File.Exists(SavePath(".txt")));
+    }
+
+    [Fact]
+    public void ATextSaveSurvivesAFailedConversion()
+    {
+        Saves.SaveFile(SaveName, new PlayerSaveData(Registration, 1, 2) { BattlesWon = 9 }, ESaveType.Text);
+        File.Delete(SavePath(".bin"));
+        var obstacle = Directory.CreateDirectory(SavePath(".bin"));
+
+        var start = new PlayerModule("config/PlayerModuleConfig").Initialize();
+        RunUntil(() => start.IsDone);
+        Assert.NotEmpty(TakeFaults());
+
+        obstacle.Delete();
+        Restart();
+        Assert.Equal(9, Record.BattlesWon);
+    }
+
+    [Fact]
+    public void ALongerListOfStartingCoresAddsOnlyTheNewRows()
+    {
+        var defaults = Player.GetDefaultPowerCores();
+        Record.PowerCoreCollection = [new(new("Cyclone"), 1, 500, 2, 2), null];
+        Player.SavePlayerData();
+        Restart();
+
+        Assert.Equal(500, Player.GetPowerCoreXP(0));
+        Assert.Null(Player.GetPowerCoreCollectionEntry(1));
+        Assert.Equal(defaults.Skip(2).Select(core => core.Id), Record.PowerCoreCollection!.Skip(2).Select(core => core!.Id));
+    }
+
+    [Fact]
+    public void ALockedTopWithThreeVariantsIsUnlockedAtTheNextStart()
+    {
+        foreach (var variant in new[] { 1, 2, 3 })
+            Player.AddWhirloVariant(TideTalon, EWhirloPart.Bit, variant);
+        Player.AddWhirloVariant(VoltViper, EWhirloPart.Bit, 1);
+        Player.AddWhirloVariant(VoltViper, EWhirloPart.Blade, 1);
+        Assert.False(Player.DoesAlreadyOwnZim(TideTalon));
+        Restart();
+
+        Assert.True(Player.DoesAlreadyOwnZim(TideTalon));
+        Assert.False(Player.DoesAlreadyOwnZim(VoltViper));
+    }
+
+    [Fact]
+    public void ARestoredRecordIsUsedAtOnceAndStoredWithTheNextSave()
+    {
+        Assert.NotEmpty(Player.GetAllPowerCores());
+        Player.RestoreUser(Registration, new PlayerSaveData(Registration, 1, 2));
+
+        Assert.Equal(MyName, Player.GetIntName());
+        Assert.Empty(Player.GetAllPowerCores());
+        Assert.Null(Stored().MyProfile);
+
+        Player.SavePlayerData();
+        Assert.NotNull(Stored().MyProfile);
+        AssertSecretsAreProtected();
+    }
+
+    [Theory]
+    [InlineData(false, 0, true)]
+    [InlineData(true, 204, true)]
+    [InlineData(true, 200, false)]
+    public void AnAccountIsDeletedUnlessTheBackendRefuses(bool onServer, long status, bool isDeleted)
+    {
+        Register();
+        Player.AddFriend(new Friend { UserName = RivalName, Profile = new(3, 5, 42) });
+        Backend.DeletionStatus = status;
+        List<bool> outcomes = [];
+
+        Player.DeleteUserAccount(() => outcomes.Add(true), () => outcomes.Add(false), onServer);
+        Step(5);
+
+        Assert.Equal([isDeleted], outcomes);
+        Assert.Equal(onServer ? [$"unfriend {RivalName}", "delete"] : [], Backend.Requests);
+        Assert.Equal(["disconnect"], Chat.Calls);
+        Assert.Equal(isDeleted, Stored().MyProfile is null);
+        Assert.Equal(isDeleted, Host.Secrets.Count == 0);
+        Assert.Equal(4, Stored().ZimCollection.Count);
+    }
+
+    [Fact]
+    public void PreferencesAreInEffectAgainAfterARestart()
+    {
+        var settings = Module<ISettingsModule>();
+        Assert.True(settings.GetAllowFriendRequests());
+        settings.SetAllowFriendRequests(false);
+        Player.SetIsSfxOn(false);
+        Player.SetIsVibrationOn(false);
+        Restart();
+
+        Assert.Equal((true, false), (Audio.IsMuted(AudioBus.Effects), Audio.IsMuted(AudioBus.Music)));
+        Assert.Equal((false, true), (Player.IsVibrationOn(), Player.IsPushNotificationOn()));
+        Assert.False(Module<ISettingsModule>().GetAllowFriendRequests());
+
+        Player.SetIsSfxOn(true);
+        Player.SetIsMusicOn(false);
+        Assert.Equal((false, true), (Audio.IsMuted(AudioBus.Effects), Audio.IsMuted(AudioBus.Music)));
+    }
+
+    private void AssertSecretsAreProtected()
+    {
+        var files = Directory.GetFiles(Host.DataFolder, "*", SearchOption.AllDirectories).Select(File.ReadAllText);
+        Assert.DoesNotContain(
+            files.Concat(Logged.Select(entry => entry.Message)),
+            text => text.Contains(Token) || text.Contains(TransferCode)
+        );
+        Assert.Equivalent(new[] { Token, TransferCode }, Host.Secrets.Values, strict: true);
+    }
+}

@@ -1,0 +1,83 @@
+namespace Whirlo.Game.Tests.Progression.Player;
+
+/// <summary>Notes what the modules ask of the backend, and answers a frame later.</summary>
+public sealed class FakeBackend : BackendManager
+{
+    public int Uploads { get; set; }
+    public List<string> Requests { get; } = [];
+    public bool AcceptsFriendRequests { get; set; } = true;
+    public long DeletionStatus { get; set; } = 204;
+
+    public override DateTime CurrentServerTime => Clock.UtcNow;
+    public override string SpecialEventsS3URL => "http://127.0.0.1:1/";
+
+    public override IEnumerator SetSaveData_CR(Action<UserSaveData>? resp)
+    {
+        Uploads++;
+        yield break;
+    }
+
+    public override IEnumerator DeleteMyUser_CR(Action<long> responseCode) => Request("delete", () => responseCode(DeletionStatus));
+
+    public override IEnumerator DeleteFriendsRequest(List<string> friends) => Request($"unfriend {string.Join(',', friends)}");
+
+    public override IEnumerator AddFriend(string friendName, Action<bool> onResult) =>
+        Request($"befriend {friendName}", () => onResult(AcceptsFriendRequests));
+
+    public override IEnumerator DeclineLeague(string leagueId) => Request($"decline {leagueId}");
+
+    public override IEnumerator GetProfiles(string[] userNames, List<PlayerProfile> results)
+    {
+        yield return null;
+        foreach (var name in userNames)
+        {
+            if (WhirlerNameUtility.GetSplitIntName(name, out var first, out var second, out var suffix))
+                results.Add(new PlayerProfile(first, second, suffix));
+        }
+    }
+
+    public override Routine GetBattleTracks(Action<BackendTrackInfo.TrackList> resp, Action<string> onError)
+    {
+        var end = new DateTimeOffset(Clock.UtcNow.AddYears(1)).ToUnixTimeSeconds();
+        resp(
+            new()
+            {
+                tracks =
+                [
+                    new()
+                    {
+                        name = "Season1",
+                        trackType = "Season",
+                        dateEnd = end,
+                    },
+                    new()
+                    {
+                        name = "LegacyTrack",
+                        trackType = "Legacy",
+                        dateEnd = end,
+                    },
+                ],
+            }
+        );
+        return Routine.Finished;
+    }
+
+    private IEnumerator Request(string request, Action? answer = null)
+    {
+        Requests.Add(request);
+        yield return null;
+        answer?.Invoke();
+    }
+}
+
+public sealed class FakeChat : ChatServer
+{
+    public List<string> Calls { get; } = [];
+
+    public override void SyncFriends() => Calls.Add("sync");
+
+    public override void RequestSync(string userName, bool showInvitePrompt) =>
+        Calls.Add($"{(showInvitePrompt ? "invite" : "refresh")} {userName}");
+
+    public override void Disconnect(bool shouldReconnect) => Calls.Add(shouldReconnect ? "reconnect" : "disconnect");
+}

@@ -1,0 +1,115 @@
+namespace Whirlo.Game.Tests.Progression.Player;
+
+public sealed class PowerCoreTests : PlayerTest
+{
+    [Theory]
+    [InlineData(new[] { 6, 5, 3, 2, 0 }, new[] { 6, 5, 3, 2, 0 })]
+    [InlineData(new[] { 6, 5, 3, 2, 1 }, new[] { 0, 2, 3, 5, 6 })]
+    [InlineData(new[] { 6, 5, 3, 2, 4 }, new[] { 0, 2, 3, 5, 6 })]
+    [InlineData(new[] { 6, 5, 3, 2, 99 }, new[] { 0, 2, 3, 5, 6 })]
+    [InlineData(new[] { 7, 6 }, new[] { 0, 2, 3, 5, 6 })]
+    public void ALoadoutIsRefilledUnlessAllOfItsCoresExistAndFit(int[] stored, int[] expected)
+    {
+        Own("FlameRush", "StoneWall", "Strike", "FlameRush", null, "RazorGale", "ThunderFang", "Dash");
+        var top = Player.GetWhirlo(EmberSaw);
+        top.GetLoadout(0).PowerCoreIds = [.. stored];
+        Backend.Uploads = 0;
+
+        Assert.Equal(expected, Player.GetPowerCoresForLoadout(top, 0).Select(core => core.PowerCoreIndex));
+        Assert.Equal(expected, Player.GetInUsePowerCoreIds());
+        Assert.Equal(stored.SequenceEqual(expected) ? 0 : 1, Backend.Uploads);
+    }
+
+    [Fact]
+    public void ATierUpFreesSlotsThatNewCoresReuse()
+    {
+        Own("FlameRush", "StoneWall", "Strike", "Cyclone");
+        Player.LevelUpPowerCore(3, 2, 1);
+        var core = Player.GetAllPowerCores()[3];
+
+        Player.TierUpPowerCore(core, [2, 0]);
+
+        Assert.Equal((2, 1, 1), (core.TierNumber, core.AttackLevel, core.DefenseLevel));
+        Assert.Equal([1, 3], Player.GetAllPowerCores().Select(each => each.PowerCoreIndex));
+        Assert.Equal(1, Player.GetPlayerPowerCoresAmount([1]).Values.Sum());
+        Assert.Equal([0, 2, 4], Enumerable.Range(0, 3).Select(_ => Player.AddPowerCore(new("Dash"), 0, 0, 2, 2)));
+        Assert.Equal(Module<ILevelUpModule>().GetMinimumXPForPowerCore(0, 4), Stored().GetPowerCore(4)!.XP);
+    }
+
+    [Fact]
+    public void ARandomDrawTakesAFourthOfAKindOnlyWhenNothingElseIsLeft()
+    {
+        Own("FlameRush", "FlameRush", "FlameRush", "FlameRush", "FlameRush", "ThunderFang", "StoneWall");
+
+        for (var i = 0; i < 50; i++)
+        {
+            var cores = Player.GetRandomPlayerAugments(5, EWhirloType.Attack);
+            Assert.Equal(5, cores.Distinct().Count());
+            Assert.Equal([1, 4], cores.CountBy(core => core.AugmentType!).Select(kind => kind.Value).Order());
+        }
+        Assert.Equal(
+            "Wrong List Size",
+            Assert.Throws<ArgumentException>(() => Player.GetRandomPlayerAugments(7, EWhirloType.Attack)).Message
+        );
+    }
+
+    [Fact]
+    public void ARandomDrawFromTheStartingCoresKeepsToThreeOfAKind()
+    {
+        for (var i = 0; i < 200; i++)
+            Assert.All(
+                Player.GetRandomPlayerAugments(5, EWhirloType.Defense).CountBy(core => core.AugmentType!),
+                kind => Assert.InRange(kind.Value, 1, 3)
+            );
+    }
+
+    [Theory]
+    [InlineData(0, 8, 1, 1, 2, 1)]
+    [InlineData(0, 17, 15, 2, 3, 1)]
+    [InlineData(0, 5, 5, 0, 5, 5)]
+    [InlineData(1, 7, 1, 1, 7, 1)]
+    [InlineData(2, 9, 1, 2, 9, 1)]
+    public void SummedLevelsAreSplitIntoTiersAndValidCoresLeftAlone(
+        int tier,
+        int attack,
+        int defense,
+        int newTier,
+        int newAttack,
+        int newDefense
+    )
+    {
+        var tiers = new[] { 6, 8, 10 }.Select((max, index) => new AugmentTierDefinition { MaxTotalValue = max, TierNumber = index + 1 });
+        var core = new PlayerPowerCoreCollectionEntry(new("Dash"), tier, 0, attack, defense);
+
+        PlayerModule.ConvertSummedLevels(core, [.. tiers]);
+
+        Assert.Equal((newTier, newAttack, newDefense), (core.Tier, core.Attack, core.Defense));
+    }
+
+    [Fact]
+    public void OldCoresAreRepairedAndSavedAtTheNextStart()
+    {
+        Record.GetPowerCore(0)!.UpgradeData(8, 1, tierIndex: 0);
+        Record.GetPowerCore(1)!.ChangeId(new("Neutral/Toxic"));
+        Player.SavePlayerData();
+        Restart();
+
+        Assert.Equal(1, Stored().GetPowerCore(0)!.Tier);
+        Assert.Equal("Neutral/Darkness", Stored().GetPowerCore(1)!.Id.name);
+    }
+
+    [Fact]
+    public void ACoreOfAnUnknownTypeIsPassedOver()
+    {
+        Own("Retired", "FlameRush");
+
+        Assert.Equal(1, Assert.Single(Player.GetAllPlayerPowerCores()).PowerCoreIndex);
+        Assert.Equal(1, Assert.Single(Player.GetPowerCoresForLoadout(Player.GetWhirlo(EmberSaw), 0)).PowerCoreIndex);
+        Assert.Equal(1, Assert.Single(Player.GetAugmentsForType(EWhirloType.Neutral)).PowerCoreIndex);
+    }
+
+    private void Own(params string?[] kinds) =>
+        Record.PowerCoreCollection = [
+            .. kinds.Select(kind => kind is null ? null : new PlayerPowerCoreCollectionEntry(new(kind), 0, 0, 1, 1)),
+        ];
+}

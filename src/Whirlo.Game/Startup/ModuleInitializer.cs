@@ -42,11 +42,11 @@ public sealed class ModuleInitializer
 
         // TODO: Add<ICutsceneModule>(new CutsceneModule());
 
-        // TODO: Add<IAttackModule>(new AttackModule(config.AttackModuleConfig));
+        Add<IAttackModule>(new AttackModule(config.AttackModuleConfig));
 
         Add<ITrackModule>(new TrackModule(config.TrackModuleConfig));
 
-        // TODO: Add<IRushvaneFinishModule>(new RushvaneFinishModule(config.RushvaneFinishModuleConfig));
+        Add<IRushvaneFinishModule>(new RushvaneFinishModule(config.RushvaneFinishModuleConfig));
 
         Add<ILevelUpModule>(new LevelUpModule(config.LevelUpModuleConfig));
 

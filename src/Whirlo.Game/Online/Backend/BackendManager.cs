@@ -10,6 +10,8 @@ public partial class BackendManager : Behaviour
 
     public static BackendManager Instance => _instance.OrNull() ?? SceneObject.Create(nameof(BackendManager)).Add(new BackendManager());
 
+    public virtual eNetworkState NetworkState => eNetworkState.UNKNOWN;
+
     /// <summary>UTC.</summary>
     public virtual DateTime CurrentServerTime => Clock.UtcNow;
 
@@ -65,6 +67,16 @@ public partial class BackendManager : Behaviour
     ) => joinSpecialEventResult(ESpecialEventError.Unknown, null, specialEventId);
 
     public virtual void SyncSpecialEvents() { }
+
+    /// <summary>Posts league points, and reports whether the backend took them.</summary>
+    public virtual IEnumerator AddScore(string leagueId, string userName, int arena, int score, Action<bool>? onResult = null)
+    {
+        onResult?.Invoke(false);
+        yield break;
+    }
+
+    /// <summary>Calls back once <see cref="NetworkState"/> is up to date.</summary>
+    public virtual void RefreshNetworkState(Action? onComplete = null) => onComplete?.Invoke();
 
     public virtual Routine GetBattleTracks(Action<BackendTrackInfo.TrackList> resp, Action<string> onError)
     {

@@ -6,6 +6,9 @@ public partial class ChatServer : Behaviour
 {
     private static ChatServer? _instance;
 
+    /// <summary>This device has lost the presence service.</summary>
+    public event Action? OnPlayerDisconnect;
+
     public static ChatServer Instance => _instance.OrNull() ?? SceneObject.Create(nameof(ChatServer)).Add(new ChatServer());
 
     /// <summary>Starts watching the presence of friends and event rivals who are not watched yet.</summary>
@@ -15,6 +18,10 @@ public partial class ChatServer : Behaviour
     public virtual void RequestSync(string userName, bool showInvitePrompt) { }
 
     public virtual void Disconnect(bool shouldReconnect) { }
+
+    public virtual void SetCurrentStatus(EFriendStatus status) { }
+
+    protected void OnDisconnected() => OnPlayerDisconnect?.Invoke();
 
     protected override void OnCreated()
     {

@@ -8,4 +8,7 @@ public sealed partial class FtuePrompt : View
 
     /// <summary>While this is set, the player module hands out the starting tops and cores instead of the player's own.</summary>
     public static bool IsRunning { get; set; }
+
+    /// <summary>Ends the whole tutorial.</summary>
+    public void OnQuitConfirmed() { }
 }

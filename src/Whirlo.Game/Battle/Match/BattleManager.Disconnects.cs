@@ -1,0 +1,136 @@
+using Whirlo.Game.Screens.Battle.MatchEnd;
+using Whirlo.Game.Screens.Battle.OnlineNotices;
+
+namespace Whirlo.Game.Battle.Match;
+
+// A player who drops out of an online battle, or is away for too long.
+partial class BattleManager
+{
+    /// <summary>The seconds that a player may be away from an online battle without losing it.</summary>
+    public const float AppMimizedGracePeriod = 10f;
+
+    private ChatServer? _presence;
+    private DateTime? _appMinimizedTimeStamp;
+
+    public void RegisterToDisconnectEvents()
+    {
+        if (Lobby is not { } lobby)
+            return;
+
+        Log.Info("Registering to onDisconnected events");
+        ClearEvents();
+        lobby.OnPlayerExitRoom += OnPlayerDisconnect;
+        lobby.OnPlayerDisconnected += AttemptToReconnect;
+        lobby.OnPlayerEnterRoom += OnPlayerReconnected;
+        lobby.OnJoinRoomSuccess += OnPlayerReconnected;
+        _presence = ChatServer.Instance;
+        _presence.OnPlayerDisconnect += OnPlayerDisconnect;
+    }
+
+    public void ClearEvents()
+    {
+        Log.Info("Clearing onDisconnected events");
+        _presence?.OnPlayerDisconnect -= OnPlayerDisconnect;
+        if (LobbyLauncher.Instance is not { } lobby)
+            return;
+
+        lobby.OnPlayerExitRoom -= OnPlayerDisconnect;
+        lobby.OnPlayerDisconnected -= AttemptToReconnect;
+        lobby.OnPlayerEnterRoom -= OnPlayerReconnected;
+        lobby.OnJoinRoomSuccess -= OnPlayerReconnected;
+    }
+
+    /// <summary>Either side has lost its connection; asks the backend to learn which.</summary>
+    public void OnPlayerDisconnect()
+    {
+        if (!Match.IsMatchOver)
+            BackendManager.Instance.RefreshNetworkState(CheckDisconnect);
+    }
+
+    public void AttemptToReconnect()
+    {
+        OnPlayerDisconnect();
+        LobbyLauncher.Instance?.ReconnectToRoom();
+    }
+
+    /// <summary>The side that is still connected becomes the host of the resync.</summary>
+    public void CheckDisconnect()
+    {
+        if (IsGone)
+            return;
+
+        var isDisconnected = !IsOnline || BackendManager.Instance.NetworkState == eNetworkState.OFFLINE;
+        LobbyLauncher.Instance?.IsResyncHost = !isDisconnected;
+        ForcePlayerDisconnect(isForfeit: false, isDisconnected);
+    }
+
+    /// <summary>Tells the player that a side is gone; confirming the prompt ends the match.</summary>
+    /// <param name="isPlayerDisconnected">It is this player who lost the connection.</param>
+    public void ForcePlayerDisconnect(bool isForfeit, bool isPlayerDisconnected)
+    {
+        if (UI.IsViewRevealed(typeof(BattleMatchEndScreen)))
+            return;
+
+        Log.Info($"ForcePlayerDisconnect: isForfeit: {isForfeit}, playerDisconnected: {isPlayerDisconnected}");
+        if (isForfeit)
+        {
+            LeaveSession();
+            CloseRailFinishScreens();
+        }
+        else if (!isPlayerDisconnected)
+        {
+            LobbyLauncher.Instance?.OpenUpRoom();
+        }
+
+        LobbyLauncher.Instance?.StopResponseTimer();
+        ShowDisconnectedPrompt(new(ForceEnd, isForfeit, isPlayerDisconnected, SkipCountdown: false));
+    }
+
+    /// <summary>Ends the match against the side that is gone.</summary>
+    public void ForceEnd(bool isPlayerDisconnected)
+    {
+        EndByForce(playerWins: !isPlayerDisconnected);
+        if (!EndedByForfeit)
+            LeaveSession();
+    }
+
+    /// <summary>Gives up an online battle on both devices.</summary>
+    public void ForceForfeit(bool isPlayerDisconnect)
+    {
+        LocalPeer?.ForfeitMatch();
+        if (!Match.IsMatchOver)
+            ForfeitMatch();
+    }
+
+    protected override void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus)
+        {
+            if (IsOnline)
+                _appMinimizedTimeStamp = Clock.UtcNow;
+            return;
+        }
+
+        var leftAt = _appMinimizedTimeStamp;
+        _appMinimizedTimeStamp = null;
+        if (leftAt is null || LocalPeer is not { } peer)
+            return;
+
+        var secondsAway = (Clock.UtcNow - leftAt.Value).TotalSeconds;
+        Log.Info($"Seconds minimized: {secondsAway}");
+        if (secondsAway > AppMimizedGracePeriod)
+            ShowDisconnectedPrompt(new(ForceForfeit, IsForfeit: false, IsPlayerDisconnected: true, SkipCountdown: true));
+        else
+            peer.GetPreciseLauncherState();
+    }
+
+    private static void ShowDisconnectedPrompt(PlayerDisconnectedPromptViewInfo info) =>
+        UI.ShowView(typeof(PlayerDisconnectedPrompt), EViewLayer.Overlay, info);
+
+    private void LeaveSession()
+    {
+        ClearEvents();
+        OrvTallyxEvents.RecordPlaySessionEnd();
+        LobbyLauncher.Instance?.LeaveRoom();
+    }
+}

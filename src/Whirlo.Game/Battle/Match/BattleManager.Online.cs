@@ -1,0 +1,138 @@
+namespace Whirlo.Game.Battle.Match;
+
+// What the two devices of an online battle tell each other. Every remote call also reaches its sender, so the entry
+// points that can change this side are told whether the other device sent them.
+partial class BattleManager
+{
+    private static NetworkPlayerController? LocalPeer => LobbyLauncher.Instance?.LocalPlayer.OrNull();
+    private static bool IsOnline => LocalPeer is not null;
+
+    /// <summary>Null offline.</summary>
+    private static LobbyLauncher? Lobby => IsOnline ? LobbyLauncher.Instance : null;
+    private static int LocalNumber => LobbyLauncher.Instance?.GetLocalPlayerNumber() ?? 0;
+
+    /// <summary>Plays the attack that the host accepted. One that cannot be played is dropped.</summary>
+    public void NetworkTakeTurn(bool isPlayerAttacking, NetworkAttackSequenceContainer container)
+    {
+        if (Match.IsMatchOver)
+            return;
+
+        if (AttackModule.SetAttackSequence(isPlayerAttacking, container))
+            TakeTurn(isPlayerAttacking, overrideAttackSequence: true);
+        else if (!AttackModule.IsAttacking)
+            Lobby?.ResetAttackAcknowledgements();
+    }
+
+    public void NetworkSetHealth(float normalHealth, float burstHealth, int playerNumber, bool isFromPeer)
+    {
+        var isLocalTop = playerNumber == LocalNumber;
+        if (isFromPeer && isLocalTop && !IsAwaitingResync)
+            Log.Warning("Ignored the other player's attempt to set this player's health.");
+        else
+            SetHealth(isLocalTop ? PlayerTop : OpponentTop, normalHealth, burstHealth);
+    }
+
+    /// <summary>Replaces a side's deck and hand. The other device may replace this player's only once, after a resync.</summary>
+    public void SetAugmentLoadoutAndDeck(NetworkAugmentLoadoutContainer container, bool isLocalPlayer, bool isFromPeer)
+    {
+        if (isFromPeer && isLocalPlayer)
+        {
+            if (!_isAwaitingResyncCores)
+            {
+                Log.Warning("Ignored the other player's attempt to set this player's power cores.");
+                return;
+            }
+
+            _isAwaitingResyncCores = false;
+        }
+
+        var loadout = SideData(isLocalPlayer).Augments;
+        if (BuildCores(container.AugmentsDeck) is not { } deck || BuildHand(container, loadout) is not { } hand)
+            return;
+
+        // Dealing tells held cores from the rest of the deck by identity, so a core in both must be one object.
+        var unheld = deck.ToList();
+        for (var slot = 0; slot < hand.Count; slot++)
+        {
+            if (unheld.Find(core => NetworkAugmentContainer.From(core) == NetworkAugmentContainer.From(hand[slot])) is not { } same)
+                continue;
+            unheld.Remove(same);
+            hand[slot] = same;
+        }
+
+        loadout.SetLoadout(hand);
+        loadout.SetDeck(deck);
+        Launcher?.RefreshPlayerAugments();
+    }
+
+    /// <summary>Replaces a side's hand with cores that belong to no collection.</summary>
+    public void SetAugmentLoadout(NetworkAugmentLoadoutContainer container, bool isLocalPlayer)
+    {
+        var loadout = SideData(isLocalPlayer).Augments;
+        if (BuildHand(container, loadout) is not { } hand)
+            return;
+
+        hand.ForEach(core => core.PowerCoreIndex = -1);
+        loadout.SetLoadout(hand);
+        BattleScreen?.RefreshAugments();
+    }
+
+    public void SetZimParts(string bitPartName, string bladePartName, string ratchetPartName, bool isLocalPlayer) =>
+        SideData(isLocalPlayer).NetworkSetZimParts(bitPartName, bladePartName, ratchetPartName);
+
+    /// <summary>Catches up with the other device's phase after a short absence.</summary>
+    public void SyncToLauncherState(ELauncherState peerState)
+    {
+        var own = LauncherState;
+        var isLaunching = own is ELauncherState.RoundMinigameReady or ELauncherState.RoundMinigame;
+        if (own == ELauncherState.None || (isLaunching && own >= peerState))
+            return;
+
+        ShowTops(true);
+        if (peerState == ELauncherState.Gameplay)
+            StartRoutine(CatchUpWithGameplay());
+    }
+
+    private static void SetHealth(Whirlo top, float health, float burstHealth)
+    {
+        if (float.IsFinite(health) && float.IsFinite(burstHealth))
+            (top.Health, top.BurstHealth) = (health, burstHealth);
+        else
+            Log.Error("Ignored health values that are not finite.");
+    }
+
+    private static List<Augment>? BuildCores(List<NetworkAugmentContainer>? entries, int atLeast = 1)
+    {
+        var cores = entries?.Select(entry => entry?.ToAugment()).OfType<Augment>().ToList();
+        if (cores?.Count >= atLeast && cores.Count == entries!.Count)
+            return cores;
+
+        Log.Error("Ignored a set of power cores that is too small or names an unknown type.");
+        return null;
+    }
+
+    private static List<Augment>? BuildHand(NetworkAugmentLoadoutContainer container, AugmentLoadout loadout) =>
+        BuildCores(container.AugmentsSlot, atLeast: loadout.Slots.Count);
+
+    private static void SendCores(NetworkPlayerController? sender, AugmentLoadout loadout, int playerNumber)
+    {
+        sender?.SetAugmentLoadoutAndDeck(loadout.GetNetworkAugmentLoadoutContainer(), playerNumber);
+        sender?.UpdateLauncherMiniGameCharge(loadout.CurrentCharges, playerNumber);
+    }
+
+    private void SendOwnCores() => SendCores(LocalPeer, _playerData.Augments, LocalNumber);
+
+    private PlayerWhirloData SideData(bool isLocalPlayer) => isLocalPlayer ? _playerData : _opponentData;
+
+    private IEnumerator CatchUpWithGameplay()
+    {
+        yield return OpenBattleScreen();
+        EnableTopPanelDisplay();
+        OrbitManager?.ShowBattle();
+        ToggleLauncherCameraSpeed(isNormalSpeed: true);
+
+        yield return OpenLauncher(isForMatchStart: true);
+        Launcher?.SwitchToRegularMiniGame();
+        Launcher?.SetForNormalGameplay();
+    }
+}

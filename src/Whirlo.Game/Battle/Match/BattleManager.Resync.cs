@@ -1,0 +1,130 @@
+using Whirlo.Game.Screens.Battle.OnlineNotices;
+
+namespace Whirlo.Game.Battle.Match;
+
+// After a reconnection, the device that stayed connected hands its view of the battle to the other.
+partial class BattleManager
+{
+    private bool _isAwaitingResyncCores;
+    private Routine? _resync;
+
+    /// <summary>True from this device's return to the room until the other device's resync arrives.</summary>
+    public bool IsAwaitingResync { get; private set; }
+
+    private EMatchState MatchState => Launcher?.GetCurrentLauncherState() ?? EMatchState.Launcher;
+
+    public void OnPlayerReconnected()
+    {
+        Log.Info("On Player Reconnected");
+        if (UI.IsViewRevealed(typeof(PlayerDisconnectedPrompt)))
+            UI.GetView<PlayerDisconnectedPrompt>()?.ShowReconnecting();
+
+        if (LobbyLauncher.Instance is { IsResyncHost: true })
+        {
+            _resync?.Stop();
+            _resync = StartRoutine(WaitForRoundGap());
+        }
+        else
+        {
+            IsAwaitingResync = true;
+            Log.Info("Waiting for resync information from other player...");
+        }
+    }
+
+    /// <summary>Completes a resync. One from the other device counts only while <see cref="IsAwaitingResync"/>.</summary>
+    public void ResyncGameState(NetworkResyncContainer container, bool isFromPeer)
+    {
+        if (isFromPeer)
+        {
+            if (!IsAwaitingResync)
+            {
+                Log.Warning("Ignored a resync that follows no reconnection.");
+                return;
+            }
+
+            AdoptHostState(container);
+        }
+
+        Launcher?.AssignNetworkPlayers();
+        Log.Info("Closing disconnected prompt");
+        if (UI.IsViewRevealed(typeof(PlayerDisconnectedPrompt)))
+            Log.Info("Closed disconnected prompt");
+        CloseIfShowing(typeof(PlayerDisconnectedPrompt));
+
+        LobbyLauncher.Instance?.IsResyncHost = false;
+        LobbyLauncher.Instance?.ResetAllPlayersReadiness();
+    }
+
+    public void SwitchToRoundMiniGame()
+    {
+        Lobby?.ResetAttackAcknowledgements();
+        StartNewRound();
+    }
+
+    public void SwitchToRegularMiniGame()
+    {
+        Lobby?.ResetAttackAcknowledgements();
+        Launcher?.SwitchToRegularMiniGame();
+    }
+
+    private void SwitchTo(EMatchState state)
+    {
+        if (state == EMatchState.Launcher)
+            SwitchToRoundMiniGame();
+        else
+            SwitchToRegularMiniGame();
+    }
+
+    private void AdoptHostState(NetworkResyncContainer host)
+    {
+        Log.Info($"Resyncing game state... Sync to match state: {host.MatchState}");
+        (IsAwaitingResync, _isAwaitingResyncCores) = (false, true);
+        SetHealth(PlayerTop, host.OpponentHealth, host.OpponentBurstHealth);
+        SetHealth(OpponentTop, host.PlayerHealth, host.PlayerBurstHealth);
+        Match.Resync(playerScore: host.OpponentRoundWins, opponentScore: host.PlayerRoundWins);
+        SwitchTo(host.MatchState);
+    }
+
+    private IEnumerator WaitForRoundGap()
+    {
+        var lobby = LobbyLauncher.Instance!;
+        yield return Wait.Seconds(0.1f);
+
+        var state = MatchState;
+        Log.Info($"Current match state: {state}");
+        if (state == EMatchState.AttackSequence)
+            yield return Wait.While(() => AttackModule.IsAttacking);
+        SwitchTo(state);
+
+        Log.Info("Resyncing values");
+        var snapshot = new NetworkResyncContainer(
+            LocalNumber,
+            // The launcher still reports its old phase for a frame or more after being sent to a new round.
+            state == EMatchState.Launcher
+                ? state
+                : MatchState,
+            PlayerTop.Health,
+            PlayerTop.BurstHealth,
+            Match.PlayerScore,
+            OpponentTop.Health,
+            OpponentTop.BurstHealth,
+            Match.OpponentScore
+        );
+        lobby.ResyncSetAsMasterClient();
+        while (lobby.PlayerCount < 2)
+        {
+            Log.Info("Waiting for both players");
+            yield return null;
+        }
+
+        yield return Wait.EndOfFrame;
+        lobby.ResyncPlayerNumbers();
+        LocalPeer?.ResyncGameStates(snapshot);
+        SendOwnCores();
+        SendCores(lobby.RemotePlayer, _opponentData.Augments, lobby.GetOtherPlayerNumber(LocalNumber));
+        lobby.ResetAllPlayersReadiness();
+
+        yield return null;
+        CloseIfShowing(typeof(PlayerDisconnectedPrompt));
+    }
+}

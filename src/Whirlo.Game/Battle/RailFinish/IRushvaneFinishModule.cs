@@ -1,0 +1,14 @@
+namespace Whirlo.Game.Battle.RailFinish;
+
+/// <summary>Decides whether an attack may turn into a rail finish, and runs that minigame.</summary>
+public interface IRushvaneFinishModule : IBaseModule
+{
+    /// <summary>Runs the minigame and records a success with the match. The routine ends after the outcome's cutscene.</summary>
+    Routine Evaluate(bool isPlayerAttacking, AttackCutsceneHandler onSubstituteAttack);
+
+    /// <summary>A random draw; ask once for each attack.</summary>
+    bool CheckForRushvaneFinish(EWhirloType whirloType, IPowerCoreCombo combo);
+
+    /// <summary>Stops the minigame without closing its views.</summary>
+    void Abort();
+}

@@ -1,0 +1,19 @@
+namespace Whirlo.Game.BattleActors.Cutscenes;
+
+public enum EFinishTriggerType
+{
+    None = -1,
+    SpinOutInterrupt = 0,
+    BurstInterrupt = 1,
+    Rushvane = 2,
+}
+
+/// <summary>The cutscene of a round's finish.</summary>
+// TODO: Derive from the definition of cutscenes that a director plays.
+public class FinishCutscene : CutsceneDefinition
+{
+    public EFinishTriggerType TriggeredBy { get; init; } = EFinishTriggerType.None;
+
+    /// <summary>Recorded as the round's finish when this cutscene plays.</summary>
+    public BattleFinishType? FinishType { get; init; }
+}

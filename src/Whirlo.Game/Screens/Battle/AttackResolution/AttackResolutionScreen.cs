@@ -1,0 +1,14 @@
+namespace Whirlo.Game.Screens.Battle.AttackResolution;
+
+public sealed record AttackResolutionScreenViewInfo(AttackSequence? AttackSequence, Action? OnAttackCompleted) : IViewInfo;
+
+/// <summary>Plays the attacks of a turn one after another, then closes itself.</summary>
+// TODO: It has no template and closes without playing the attacks.
+public sealed partial class AttackResolutionScreen : View
+{
+    protected override void Update_Internal()
+    {
+        if (ViewUtility.UIModule.IsViewRevealed(GetType()))
+            CloseSelf();
+    }
+}

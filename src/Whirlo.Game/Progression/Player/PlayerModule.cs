@@ -14,12 +14,12 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     private const int VariantsOfAnUnlockedTop = 3;
 
     private readonly SaveId _saveId = new("PlayerSaveData");
-    private ISaveModule _saveModule = null!;
     private ILevelUpModule _levelUpModule = null!;
     private PlayerSaveData _playerSaveData = null!;
 
     public PlayerSaveData PlayerSaveData => _playerSaveData;
 
+    private static ISaveModule Saves => GameEngine.Module<ISaveModule>();
     private static INewsNotificationModule News => GameEngine.Module<INewsNotificationModule>();
 
     public bool IsNewUser() => _playerSaveData is { PlayerName: null or "" };
@@ -37,14 +37,14 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
         // The secrets go first, because this write may replace an older file that is their only other copy.
         StoreSecret(TokenKey, _playerSaveData.Token);
         StoreSecret(TransferCodeKey, _playerSaveData.TransferCode);
-        _saveModule.SaveFile(_saveId, _playerSaveData.WithoutSecrets(), ESaveType.Binary);
+        Saves.SaveFile(_saveId, _playerSaveData.WithoutSecrets(), ESaveType.Binary);
     }
 
     public void RegisterUser(CreateUserResponse response, int firstNameIndex, int secondNameIndex)
     {
         if (_playerSaveData is null)
         {
-            ReplaceRecord(_saveModule.LoadFile(_saveId, () => new PlayerSaveData(response, firstNameIndex, secondNameIndex)));
+            ReplaceRecord(Saves.LoadFile(_saveId, () => new PlayerSaveData(response, firstNameIndex, secondNameIndex)));
         }
         else
         {
@@ -70,7 +70,6 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     {
         Log.Info("Player Module Initialize_Internal()");
         yield return base.Initialize_Internal();
-        _saveModule = GameEngine.Module<ISaveModule>();
         _levelUpModule = GameEngine.Module<ILevelUpModule>();
 
         LoadRecord();
@@ -96,8 +95,8 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
 
     private void LoadRecord()
     {
-        var record = _saveModule.LoadFile(_saveId, () => new PlayerSaveData(), ESaveType.Binary);
-        var textRecord = _saveModule.LoadFile(_saveId, () => new PlayerSaveData(), ESaveType.Text);
+        var record = Saves.LoadFile(_saveId, () => new PlayerSaveData(), ESaveType.Binary);
+        var textRecord = Saves.LoadFile(_saveId, () => new PlayerSaveData(), ESaveType.Text);
         var isTextSave = textRecord.MyProfile is not null;
         if (isTextSave)
         {
@@ -114,7 +113,7 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
         {
             // A failed write throws, and so leaves the old file for the next start.
             SavePlayerData();
-            _saveModule.DeleteFile(_saveId, ESaveType.Text);
+            Saves.DeleteFile(_saveId, ESaveType.Text);
         }
         else if (fileHeldSecrets)
         {
@@ -210,7 +209,7 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
 
     private void DeleteLocalSave()
     {
-        _saveModule.DeleteFile(_saveId, ESaveType.Binary);
+        Saves.DeleteFile(_saveId, ESaveType.Binary);
         InitFromPlayerSaveData(new PlayerSaveData(), forceSave: false);
     }
 

@@ -94,4 +94,16 @@ public sealed class BattleSetupTests : PlayerTest
 
         Assert.Equal(isStock, Player.GetOpponent().GetFullName() == Player.GetDefaultAiName());
     }
+
+    [Fact]
+    public void EveryRollFindsALevelRange()
+    {
+        var drawn = Enumerable.Range(0, 1000).Select(_ =>
+        {
+            Player.GetRandomLevel(out var min, out var max);
+            return (min, max);
+        });
+
+        Assert.Equal(Player.Config.RandomAIOpponentPartLevels.Select(row => (row.MinLevelRange, row.MaxLevelRange)).ToHashSet(), drawn.ToHashSet());
+    }
 }

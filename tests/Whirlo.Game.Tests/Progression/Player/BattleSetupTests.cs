@@ -98,12 +98,17 @@ public sealed class BattleSetupTests : PlayerTest
     [Fact]
     public void EveryRollFindsALevelRange()
     {
-        var drawn = Enumerable.Range(0, 1000).Select(_ =>
-        {
-            Player.GetRandomLevel(out var min, out var max);
-            return (min, max);
-        });
+        var drawn = Enumerable
+            .Range(0, 1000)
+            .Select(_ =>
+            {
+                Player.GetRandomLevel(out var min, out var max);
+                return (min, max);
+            });
 
-        Assert.Equal(Player.Config.RandomAIOpponentPartLevels.Select(row => (row.MinLevelRange, row.MaxLevelRange)).ToHashSet(), drawn.ToHashSet());
+        Assert.Equal(
+            Player.Config.RandomAIOpponentPartLevels.Select(row => (row.MinLevelRange, row.MaxLevelRange)).ToHashSet(),
+            drawn.ToHashSet()
+        );
     }
 }

@@ -1,5 +1,14 @@
 namespace Whirlo.Engine.Services;
 
+public enum ScreenOrientation
+{
+    Unknown,
+    Portrait,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+}
+
 /// <summary>The area that the game draws into, in pixels. Screen points have their origin at the bottom left.</summary>
 public static class Display
 {
@@ -13,6 +22,8 @@ public static class Display
 
     /// <summary>A window has no notches, so this is the whole area.</summary>
     public static Rect SafeArea => new(0, 0, Width, Height);
+
+    public static ScreenOrientation Orientation => Height > Width ? ScreenOrientation.Portrait : ScreenOrientation.LandscapeLeft;
 
     public static void Resize(int width, int height)
     {

@@ -91,6 +91,8 @@ public sealed class Carrousel : Behaviour
 
     protected override void Update()
     {
+        // A shorter step would be undone by the recentring.
+        Scroller.WheelStep = Scroller.HiddenSize.Along(Scroller.Vertical ? Axis.Vertical : Axis.Horizontal) / Math.Max(1, _items.Count - 1);
         if (IsMovedByPlayer)
             GiveWayToPlayer();
         else if (_force is not null || _recenterTarget is not null)

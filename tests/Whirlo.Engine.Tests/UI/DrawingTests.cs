@@ -1,0 +1,113 @@
+using SkiaSharp;
+
+namespace Whirlo.Engine.Tests.UI;
+
+public sealed class DrawingTests : CanvasTest
+{
+    private static readonly Color Red = new(1, 0, 0);
+
+    private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(1920, 1080));
+
+    [Fact]
+    public void GroupsMasksFillsAndFiltersShapeWhatIsDrawn()
+    {
+        Show(Box(0, 0, 100, 100).With(new CanvasGroup { Alpha = 0.4f }, new Shape { Color = Red }));
+        Show(
+            Box(200, 0, 100, 100)
+                .With(new Shape { IsEllipse = true, Color = Color.Clear }, new Mask())
+                .Holding(new UiRect().Stretch().With(new Shape()))
+        );
+        Show(Box(400, 0, 100, 100).With(new Shape { FillMode = FillMode.Clockwise, FillAmount = 0.25f }));
+        Show(Box(600, 0, 100, 100).With(new Shape { FillMode = FillMode.FromBottom, FillAmount = 0.5f }));
+        Show(Box(800, 0, 100, 100).With(new Shape { Color = Red, Filter = ColorFilter.Grey }));
+
+        CanvasRenderer.Draw(_surface.Canvas);
+
+        Assert.Equal(new SKColor(255, 0, 0, 102), PixelAt(50, 50));
+        Assert.Equal([255, 0], new[] { PixelAt(250, 50).Alpha, PixelAt(205, 5).Alpha });
+        Assert.Equal([255, 0, 0], new[] { PixelAt(495, 95).Alpha, PixelAt(475, 25).Alpha, PixelAt(425, 75).Alpha });
+        Assert.Equal([255, 0], new[] { PixelAt(650, 25).Alpha, PixelAt(650, 75).Alpha });
+        Assert.Equal(new SKColor(54, 54, 54), PixelAt(850, 50));
+    }
+
+    [Fact]
+    public void RowsOutOfSightAreNotDrawn()
+    {
+        var drawn = 0;
+        Show(
+            List(
+                Box(0, 300, 400, 400),
+                Axis.Vertical,
+                Enumerable.Range(0, 50).Select(_ => Sized(100, 100).With(new CustomGraphic((_, _) => drawn++)))
+            )
+        );
+
+        CanvasRenderer.Draw(_surface.Canvas);
+
+        Assert.Equal(4, drawn);
+    }
+
+    [Fact]
+    public void ACanvasAtRestDoesNoLayoutAndAllocatesNothing()
+    {
+        var rows = Enumerable
+            .Range(0, 20)
+            .Select(i =>
+                new UiRect()
+                    .With(
+                        new RowLayout(),
+                        new Button(),
+                        new Shape
+                        {
+                            CornerRadius = 12,
+                            Slant = 10,
+                            GlowSize = 16,
+                            OutlineWidth = 2,
+                            Gradient = ShapeGradient.Vertical(Red, Color.Black),
+                        }
+                    )
+                    .Holding(
+                        Sized(60, 60)
+                            .With(
+                                new Image
+                                {
+                                    Sprite = Sprite.Glyph("star"),
+                                    FillMode = FillMode.Clockwise,
+                                    FillAmount = 0.7f,
+                                    Filter = ColorFilter.Grey,
+                                }
+                            ),
+                        new UiRect().With(
+                            new Label
+                            {
+                                Text = $"Row <color=red>{i}",
+                                OutlineWidth = 2,
+                                AutoSize = true,
+                            }
+                        )
+                    )
+            );
+        Show(List(Box(0, 0, 600, 600), Axis.Vertical, rows));
+        MoveTo(100, 100);
+        Action draw = () => CanvasRenderer.Draw(_surface.Canvas);
+        World.Step(FrameSeconds, draw);
+        var (passes, bytes) = (Layout.PassCount, GC.GetAllocatedBytesForCurrentThread());
+
+        for (var i = 0; i < 10; i++)
+            World.Step(FrameSeconds, draw);
+
+        Assert.Equal((bytes, passes), (GC.GetAllocatedBytesForCurrentThread(), Layout.PassCount));
+    }
+
+    public override void Dispose()
+    {
+        _surface.Dispose();
+        base.Dispose();
+    }
+
+    private SKColor PixelAt(int x, int y)
+    {
+        using var pixels = _surface.PeekPixels();
+        return pixels.GetPixelColor(x, Display.Height - y);
+    }
+}

@@ -1,0 +1,60 @@
+namespace Whirlo.Engine.Tests.UI;
+
+public sealed class LabelTests : CanvasTest
+{
+    [Fact]
+    public void AutoSizeShrinksTextUntilItFitsButNotBelowItsMinimum()
+    {
+        var label = Show(Sized(200, 60).Add(new Label { Text = "Championship", FontSize = 48 }));
+        Assert.True(label.IsOverflowing);
+
+        label.AutoSize = true;
+        Assert.False(label.IsOverflowing);
+        Assert.Equal(1, label.LineCount);
+        Assert.InRange(label.FittedFontSize, 24, 30);
+
+        label.MinFontSize = 40;
+        Assert.Equal((true, 40), (label.IsOverflowing, label.FittedFontSize));
+    }
+
+    [Theory]
+    [InlineData("<color=#FF0000>Red</color> <b>bold", "Red bold")]
+    [InlineData("Points<font=\"Poppins-BoldItalic-Green\"> +5", "Points +5")]
+    [InlineData("1 < 2 <unknown> </color>3", "1 < 2 <unknown> 3")]
+    [InlineData("<color=nonsense><size=0%></b>\ud83d\ude00\n", "\ud83d\ude00\n")]
+    public void TagsMayBeOpenOrWrong(string text, string plain)
+    {
+        var label = Show(Sized(400, 100).Add(new Label { Text = text }));
+        Assert.Equal(plain, label.PlainText);
+
+        label.RichText = false;
+        Assert.Equal(text, label.PlainText);
+    }
+
+    [Fact]
+    public void ATermFollowsTheLanguageUntilATextIsSet()
+    {
+        var shipped = Content.Root;
+        try
+        {
+            Content.Root = Host.DataFolder;
+            foreach (var (language, text) in new[] { ("en", "Play"), ("fr", "Jouer") })
+                File.WriteAllText(
+                    Path.Combine(Directory.CreateDirectory(Path.Combine(Content.Root, "text", language)).FullName, "ui.json"),
+                    $$"""{"Play":"{{text}}"}"""
+                );
+            var labels = Enumerable.Range(0, 3).Select(_ => Show(new UiRect().Add(new Label { Term = "Play" }))).ToList();
+            labels[1].Object.SetActive(false);
+            labels[2].Text = "Mine";
+
+            Localization.Language = "fr";
+            labels[1].Object.SetActive(true);
+
+            Assert.Equal(["Jouer", "Jouer", "Mine"], labels.Select(label => label.Text));
+        }
+        finally
+        {
+            Content.Root = shipped;
+        }
+    }
+}

@@ -1,0 +1,78 @@
+namespace Whirlo.Engine.Tests.UI;
+
+public sealed class PointerTests : CanvasTest
+{
+    private readonly List<string> _heard = [];
+
+    [Fact]
+    public void AReleaseIsUpThenClickOrDropThenEndOfDrag()
+    {
+        Show(Box(0, 0, 200, 200).With(new PointerLog(_heard, "a.")));
+        Show(Box(300, 0, 200, 200).With(new PointerLog(_heard, "b.")));
+
+        Press(50, 50);
+        MoveTo(52, 50);
+        MoveTo(100, 50);
+        Release();
+        Assert.Equal("a.enter a.down a.begin a.drag a.up a.click a.end", string.Join(' ', _heard));
+
+        _heard.Clear();
+        Press(100, 50);
+        MoveTo(400, 50);
+        Release();
+        Assert.Equal("a.down a.exit b.enter a.begin a.drag a.up b.drop a.end", string.Join(' ', _heard));
+    }
+
+    [Theory]
+    [InlineData("pointer")]
+    [InlineData("canvas")]
+    [InlineData("object")]
+    public void LosingThePointerOrTheViewEndsADragWithoutClickOrDrop(string lost)
+    {
+        var box = Show(Box(0, 0, 200, 200).With(new PointerLog(_heard)));
+        Press(50, 50);
+        MoveTo(100, 50);
+        _heard.Clear();
+
+        Root.Get<Canvas>()!.Enabled = lost != "canvas";
+        box.SetActive(lost != "object");
+        Send(new(lost == "pointer" ? InputKind.PointerLost : InputKind.PointerMove, new(100, 50)));
+        Release();
+
+        Assert.Equal(["up", "end"], _heard.Where(line => line is not ("enter" or "exit")));
+    }
+
+    [Fact]
+    public void HitsFollowSortingMasksAndGroups()
+    {
+        var raised = Show(Box(0, 0, 100, 100).With(new Shape(), new Canvas { OverrideSorting = true, SortingOrder = 1 }));
+        var masked = Box(0, 0, 300, 100).With(new Shape());
+        var group = Show(Box(0, 0, 200, 100).With(new Mask()).Holding(masked).Add<CanvasGroup>());
+        Show(Box(0, 0, 300, 100).With(new Label { Text = "Lets hits through" }));
+
+        var hits = new List<UiRect>();
+        CanvasQuery.HitAll(new(50, 50), hits);
+        Assert.Equal([raised, masked], hits);
+        Assert.Null(CanvasQuery.Hit(new(250, 50)));
+
+        group.BlocksHits = false;
+        Assert.Null(CanvasQuery.Hit(new(150, 50)));
+        Root.Get<Canvas>()!.Enabled = false;
+        Assert.Null(CanvasQuery.Hit(new(50, 50)));
+    }
+
+    [Fact]
+    public void QueriesListOnlyWhatThePlayerCanSeeAndReach()
+    {
+        UiRect Named(string name, float x) => Box(x, 0, 100, 100).Named(name).With(new Button(), new Label { Text = name });
+        Show(Named("open", 0));
+        Show(Named("disabled", 100)).Get<Button>()!.Interactable = false;
+        Show(Named("covered", 200));
+        Show(Box(200, 0, 100, 100).With(new HitArea()));
+        Show(Named("faded", 300).With(new CanvasGroup { Alpha = 0 }));
+        Show(Named("away", -500));
+
+        Assert.Equal(["open"], CanvasQuery.Clickables().Select(found => found.Item.Name));
+        Assert.Equal(["open", "disabled", "covered"], CanvasQuery.VisibleLabels().Select(found => found.Item.Text));
+    }
+}

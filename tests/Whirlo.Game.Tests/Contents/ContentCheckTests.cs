@@ -1,0 +1,113 @@
+using System.Reflection;
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Whirlo.Game.Tests.Contents;
+
+/// <summary>Loads all content with the game's own loader, and lists everything in it that leads nowhere.</summary>
+public sealed class ContentCheckTests : GameTest
+{
+    // TODO: drop each prefix once its content exists.
+    private static readonly string[] NotMadeYet = ["effects/cores/"];
+
+    private readonly ContentGraph _graph;
+
+    public ContentCheckTests()
+    {
+        BootModules();
+        _graph = new ContentGraph();
+    }
+
+    private static IReadOnlyDictionary<string, string> English => Localization.TableOf(Localization.DefaultLanguage);
+
+    [Fact]
+    public void EveryFileCanBeRead()
+    {
+        var strict = new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
+        AssertNone(Files("*.json").Select(key => Failure(key, () => JToken.Parse(File.ReadAllText(Content.PathOf(key)), strict))));
+        AssertNone(Files("*.svg").Select(key => Failure(key, () => Assert.True(Content.Require<Sprite>(key).Size.X > 0))));
+    }
+
+    [Fact]
+    public void NoRequiredMemberIsLeftOut()
+    {
+        var nullability = new NullabilityInfoContext();
+        AssertNone(
+            _graph
+                .Values.Where(found => found is { Value: null, Property: { } member } && nullability.Create(member).ReadState == NullabilityState.NotNull)
+                .Select(found => $"{found.Path} is missing")
+        );
+    }
+
+    [Fact]
+    public void EveryIdNamesAnEntryOfItsDatabase()
+    {
+        var known = _graph.Databases.SelectMany(database => ((IEnumerable)database.GetType().GetProperty("Ids")!.GetValue(database)!).Cast<object>()).ToHashSet();
+
+        Assert.Contains(new WhirloDatabaseId("EmberSaw"), known);
+        AssertNone(
+            _graph
+                .All<IContentId>()
+                .Where(found => !string.IsNullOrEmpty(found.Value.Key.Name) && !known.Contains(found.Value))
+                .Select(found => $"{found.Path}: there is no {found.Value.GetType().Name} \"{found.Value}\"")
+        );
+    }
+
+    [Fact]
+    public void EveryReferenceLeadsToAFileOrATemplate() =>
+        AssertNone(
+            _graph
+                .All<AssetReference>()
+                .Where(found => found.Value.IsValid && !NotMadeYet.Any(found.Value.ToString().StartsWith))
+                .Where(found => !File.Exists(Content.PathOf($"{found.Value}")) && !File.Exists(Content.PathOf($"{found.Value}.json")))
+                .Select(found => Failure(found.Path, () => Content.Require<Template>(found.Value)))
+        );
+
+    [Fact]
+    public void EveryTermHasAnEnglishText()
+    {
+        var terms = _graph
+            .All<LocalizedString>()
+            .Where(found => !found.Value.IsEmpty)
+            .Select(found => found.Value.Term!)
+            .Concat(Enum.GetValues<EWhirloPart>().Select(WhirloPartUtils.ToLocalizationKey))
+            .Concat(Enum.GetValues<EWhirloType>().Select(WhirloTypeUtils.ToLocalizationKey));
+
+        AssertNone(terms.Where(term => !English.ContainsKey(term)).Select(term => $"\"{term}\" has no text"));
+    }
+
+    [Fact]
+    public void TextsTakeTheArgumentsThatTheyAreGiven()
+    {
+        foreach (var language in Localization.Languages)
+        {
+            AssertNone(
+                Localization
+                    .TableOf(language)
+                    .Select(text => Failure($"{language}: {text.Key}", () => Assert.Equal(Placeholders(English[text.Key]), Placeholders(text.Value))))
+            );
+        }
+
+        foreach (var reward in RewardDatabase.Instance.Dictionary.Values)
+            Assert.Equal(reward is SeasonXPRewardDefinition ? 1 : 0, Placeholders(reward.DisplayName.ToString()));
+        var shownAsTheyAre = _graph.All<LocalizedString>().Where(found => found.Path.Contains(nameof(TrackDatabase)) || found.Path.Contains(nameof(WhirloDatabase)));
+        AssertNone(shownAsTheyAre.Where(found => Placeholders(found.Value.ToString()) > 0).Select(found => $"{found.Path} has a placeholder"));
+    }
+
+    [Fact]
+    public void EverySoundHasItsClip() =>
+        AssertNone(Audio.Definitions.Where(sound => !File.Exists(sound.Value.FilePath)).Select(sound => $"\"{sound.Key}\" has no clip"));
+
+    private static int Placeholders(string text) => CompositeFormat.Parse(text).MinimumArgumentCount;
+
+    private static IEnumerable<string> Files(string pattern) =>
+        Directory.GetFiles(Content.Root, pattern, SearchOption.AllDirectories).Select(file => Path.GetRelativePath(Content.Root, file));
+
+    private static string? Failure(string subject, Action check) => Record.Exception(check) is { } error ? $"{subject}: {error.Message}" : null;
+
+    private static void AssertNone(IEnumerable<string?> faults)
+    {
+        var found = faults.OfType<string>().Distinct().ToList();
+        Assert.True(found.Count == 0, string.Join('\n', found));
+    }
+}

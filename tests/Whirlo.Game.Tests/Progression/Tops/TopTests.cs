@@ -1,0 +1,127 @@
+namespace Whirlo.Game.Tests.Progression.Tops;
+
+public sealed class TopTests : GameTest
+{
+    public TopTests() => BootModules();
+
+    private static WhirloDatabase Tops => WhirloDatabase.Instance;
+
+    [Theory]
+    [InlineData(40, 10, 10, EWhirloType.Attack)]
+    [InlineData(20, 50, 10, EWhirloType.Defense)]
+    [InlineData(10, 10, 37, EWhirloType.Stamina)]
+    [InlineData(30, 30, 10, EWhirloType.Balance)]
+    [InlineData(27, 0, 1, EWhirloType.Balance)]
+    [InlineData(60, 60, 0, EWhirloType.Attack)]
+    [InlineData(60.6f, 60.5f, 0, EWhirloType.Defense)]
+    public void TheLeadingStatGivesTheTypeOnceItPassesTheThreshold(float attack, float defense, float stamina, EWhirloType expected) =>
+        Assert.Equal(expected, WhirloStatTypeUtility.GetWhirloType(attack, defense, stamina));
+
+    [Fact]
+    public void AnOverrideNeedsAllThreeParts()
+    {
+        var (ram, viper) = (Top("BasaltRam"), Top("VoltViper"));
+
+        Assert.Equal(EWhirloType.Attack, WhirloStatTypeUtility.GetWhirloType(ram.Blade, viper.Ratchet, viper.Bit, 0, 99, 0));
+        Assert.Equal(EWhirloType.Defense, WhirloStatTypeUtility.GetWhirloType(ram.Blade, viper.Ratchet, ram.Bit, 0, 99, 0));
+    }
+
+    [Fact]
+    public void OnlyTheTriangleGivesAnAdvantage()
+    {
+        var types = Enum.GetValues<EWhirloType>();
+        var pairs = from own in types from target in types where WhirloStatTypeUtility.HasAdvantageOverType(own, target) select $"{own}>{target}";
+
+        Assert.Equal(["Attack>Stamina", "Defense>Attack", "Stamina>Defense"], pairs);
+    }
+
+    [Fact]
+    public void BrowsingWrapsAndSkipsTopsWithoutThePart()
+    {
+        var chips = Tops.GetAllPartsOfType(EWhirloPart.BladeChip);
+
+        Assert.Same(chips[1], Tops.GetNextPart(chips[0], EWhirloPart.BladeChip));
+        Assert.Same(chips[0], Tops.GetNextPart(chips[^1], EWhirloPart.BladeChip));
+        Assert.Same(chips[^1], Tops.GetPreviousPart(chips[0], EWhirloPart.BladeChip));
+        Assert.Same(chips[0], Tops.GetNextPart(new WhirloPartDefinition(), EWhirloPart.BladeChip));
+        Assert.Null(Tops.GetNextPart(null, EWhirloPart.Undefined));
+    }
+
+    [Fact]
+    public void APartLeadsBackToItsTop()
+    {
+        Assert.Equal(Top("NovaDrake").Id, Tops.GetWhirloIdFromPart(Top("NovaDrake").RizozEing));
+        Assert.False(Tops.GetWhirloIdFromPart(null).IsValid);
+        Assert.Equal(0, Tops.GetWhirloIdFromPart(new WhirloPartDefinition()).Id);
+        Assert.Equal("NOT FOUND (Nobody)", Tops.TryGetWhirloDisplayName(new WhirloDatabaseId("Nobody")));
+    }
+
+    [Fact]
+    public void PiecesReplaceTheBladeInBattleAndJoinItInMenus()
+    {
+        var parts = new WhirloParts
+        {
+            Blade = new() { Attack = 1000 },
+            BladeChip = new() { Attack = 100 },
+            RizozEing = new() { Attack = 20 },
+            Ratchet = new() { Attack = 3 },
+            Bit = new() { Attack = 4 },
+            BladeChipXP = Module<ILevelUpModule>().GetMinPartXPForLevel(2),
+        };
+
+        parts.CalculateStatMultiplers();
+        parts.GetStats(3, 1, 1, out var shown, out _, out _, out _);
+
+        Assert.Equal(100 * 1.05f + 27, parts.Attack, 0.001f);
+        Assert.Equal(1120 * 1.05f + 7, shown, 0.001f);
+    }
+
+    [Fact]
+    public void OnlyAChangeOfTypeReplacesTheDeck()
+    {
+        var data = BattleData("EmberSaw");
+        var deck = data.Augments.Deck.ToList();
+
+        Fit(data, "VoltViper");
+        Assert.Equal(deck, data.Augments.Deck);
+        Assert.True(data.IsLeftSpinning);
+
+        Fit(data, "MossOrbit");
+        Assert.All(data.Augments.Deck, core => Assert.Equal(EWhirloType.Stamina, core.WhirloType.Type));
+        Assert.False(data.IsLeftSpinning);
+    }
+
+    [Fact]
+    public void ACopyHasTheSameLevelsAndDeckButLivesByItself()
+    {
+        var original = BattleData("EmberSaw", level: 4);
+        var copy = original.GetTemporary();
+        Assert.Equal((4, 12, original.MaxHealth), (copy.WhirloLevel, copy.TotalZimPartLevel, copy.MaxHealth));
+        Assert.Equal(original.Augments.Deck, copy.Augments.Deck);
+
+        copy.NextBlade();
+        copy.Augments.Clear();
+        copy.SetupForFtueOpponent();
+
+        Assert.Equal(1, copy.MaxHealth);
+        Assert.NotSame(original.Blade, copy.Blade);
+        Assert.Equal(5, original.Augments.Deck.Count);
+    }
+
+    [Theory]
+    [InlineData("EmberSaw", "Ember Saw 3-62SK")]
+    [InlineData("VoltViper", "Volt Viper Z 2-54FG")]
+    public void TheNameSpellsOutTheParts(string top, string expected) => Assert.Equal(expected, BattleData(top).GetWhirloName());
+
+    private static WhirloDefinition Top(string id) => Tops.Dictionary[new WhirloDatabaseId(id)];
+
+    private static PlayerWhirloData BattleData(string id, int level = 1)
+    {
+        var top = Top(id);
+        return Content
+            .Require<PlayerWhirloData>("battle/opponent-top")
+            .GetTemporary(top.Blade, level, top.Ratchet, level, top.Bit, level, top.BladeChip, top.BladeLayer, top.RizozEing, null);
+    }
+
+    private static void Fit(PlayerWhirloData data, string id) => data.SetWhirloParts(Top(id).Blade, Top(id).Ratchet, Top(id).Bit, 0, 0, 0);
+}

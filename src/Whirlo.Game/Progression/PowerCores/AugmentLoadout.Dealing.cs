@@ -49,8 +49,7 @@ partial class AugmentLoadout
         do FillHand(hand, candidates);
         while (IsRepeat() && ++attempts < MaxDealAttempts);
 
-        // Where the cores on offer are all alike, a repeat is the only possible hand and nothing has gone wrong.
-        if (IsRepeat() && (candidates.Exists(core => !IsAlike(core, candidates[0])) || !Hand.Contains(null)))
+        if (IsRepeat())
             Log.Error($"Cannot find a new hand after {MaxDealAttempts} attempts!");
         PutInHand(hand);
 

@@ -98,6 +98,17 @@ public sealed class ContentCheckTests : GameTest
     public void EverySoundHasItsClip() =>
         AssertNone(Audio.Definitions.Where(sound => !File.Exists(sound.Value.FilePath)).Select(sound => $"\"{sound.Key}\" has no clip"));
 
+    [Fact]
+    public void EverySoundThatContentNamesExists()
+    {
+        // TODO: drop this once the game has sounds.
+        if (Audio.Definitions.Count == 0)
+            return;
+
+        var sounds = _graph.All<string>().Where(found => found.Value != "" && (found.Path.EndsWith("Sfx") || found.Path.EndsWith("Sound")));
+        AssertNone(sounds.Where(found => !Audio.Definitions.ContainsKey(found.Value)).Select(found => $"{found.Path}: there is no sound \"{found.Value}\""));
+    }
+
     private static int Placeholders(string text) => CompositeFormat.Parse(text).MinimumArgumentCount;
 
     private static IEnumerable<string> Files(string pattern) =>

@@ -17,17 +17,27 @@ internal sealed class ContentGraph
             // Such a file is named after its class; any other is reached from the file that names it.
             if (Content.Types.FirstOrDefault(type => type.Name == Path.GetFileName(key)) is not { } type)
                 continue;
+            // Booting checks this list, which also names modules that a build leaves out.
+            if (type == typeof(ModuleConfig))
+                continue;
             var root = Content.Require(key, type);
             Visit(key, root, null);
             if (root is IDatabase)
                 Databases.Add(root);
         }
+
+        // Files that code names directly.
+        Visit<BattleSettings>("battle/settings");
+        Visit<BattleMatch>("battle/match");
     }
 
     public List<ContentValue> Values { get; } = [];
     public List<object> Databases { get; } = [];
 
     public IEnumerable<(string Path, T Value)> All<T>() => Values.Where(found => found.Value is T).Select(found => (found.Path, (T)found.Value!));
+
+    private void Visit<T>(string key)
+        where T : class => Visit(key, Content.Require<T>(key), null);
 
     private void Visit(string path, object? value, PropertyInfo? property)
     {

@@ -37,8 +37,16 @@ public sealed class CatalogueRulesTests : GameTest
         foreach (var top in Tops.Where(top => top.IsDwemBlade))
         {
             var pieces = WhirloParts.FromDefinition(top);
-            var whole = new WhirloParts { Blade = top.Blade, Ratchet = top.Ratchet, Bit = top.Bit };
-            Assert.Equal((whole.Attack, whole.Defense, whole.Stamina, whole.Burst), (pieces.Attack, pieces.Defense, pieces.Stamina, pieces.Burst));
+            var whole = new WhirloParts
+            {
+                Blade = top.Blade,
+                Ratchet = top.Ratchet,
+                Bit = top.Bit,
+            };
+            Assert.Equal(
+                (whole.Attack, whole.Defense, whole.Stamina, whole.Burst),
+                (pieces.Attack, pieces.Defense, pieces.Stamina, pieces.Burst)
+            );
         }
     }
 
@@ -71,7 +79,10 @@ public sealed class CatalogueRulesTests : GameTest
     {
         var cores = NewPlayer.DefaultPowerCores.ConvertAll(entry => new Augment(entry));
 
-        Assert.Equal(TopTypes, NewPlayer.DefaultUnlocks.Select(id => WhirloStatTypeUtility.GetWhirloType(WhirloDatabase.Instance.Get(id)!)).Order());
+        Assert.Equal(
+            TopTypes,
+            NewPlayer.DefaultUnlocks.Select(id => WhirloStatTypeUtility.GetWhirloType(WhirloDatabase.Instance.Get(id)!)).Order()
+        );
         Assert.All(cores.CountBy(core => core.AugmentType), kind => Assert.InRange(kind.Value, 1, 3));
         foreach (var type in TopTypes)
         {
@@ -162,10 +173,13 @@ public sealed class CatalogueRulesTests : GameTest
         Assert.All(TrackDatabase.Instance.SeasonTracks, track => Assert.NotNull(track.FeaturedReward));
         Assert.All(thresholds.Zip(thresholds.Skip(1)), pair => Assert.True(pair.Second - pair.First >= largestGain));
         Assert.All(Steps, step => Assert.True(step is { XP: > 0, Reward.Items.Count: >= 1 and <= 4 }));
-        Assert.All(TrackRewards.OfType<TrackRewardZimWithAugmentsDefinition>(), bundle =>
-        {
-            var type = WhirloStatTypeUtility.GetWhirloType(WhirloDatabase.Instance.Get(bundle.Zim.WhirloId)!);
-            Assert.Equal(5, bundle.GetAugments()!.Count(core => core.WhirloType.CompareType(type)));
-        });
+        Assert.All(
+            TrackRewards.OfType<TrackRewardZimWithAugmentsDefinition>(),
+            bundle =>
+            {
+                var type = WhirloStatTypeUtility.GetWhirloType(WhirloDatabase.Instance.Get(bundle.Zim.WhirloId)!);
+                Assert.Equal(5, bundle.GetAugments()!.Count(core => core.WhirloType.CompareType(type)));
+            }
+        );
     }
 }

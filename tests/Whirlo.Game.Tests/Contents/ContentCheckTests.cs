@@ -34,7 +34,9 @@ public sealed class ContentCheckTests : GameTest
         var nullability = new NullabilityInfoContext();
         AssertNone(
             _graph
-                .Values.Where(found => found is { Value: null, Property: { } member } && nullability.Create(member).ReadState == NullabilityState.NotNull)
+                .Values.Where(found =>
+                    found is { Value: null, Property: { } member } && nullability.Create(member).ReadState == NullabilityState.NotNull
+                )
                 .Select(found => $"{found.Path} is missing")
         );
     }
@@ -42,7 +44,9 @@ public sealed class ContentCheckTests : GameTest
     [Fact]
     public void EveryIdNamesAnEntryOfItsDatabase()
     {
-        var known = _graph.Databases.SelectMany(database => ((IEnumerable)database.GetType().GetProperty("Ids")!.GetValue(database)!).Cast<object>()).ToHashSet();
+        var known = _graph
+            .Databases.SelectMany(database => ((IEnumerable)database.GetType().GetProperty("Ids")!.GetValue(database)!).Cast<object>())
+            .ToHashSet();
 
         Assert.Contains(new WhirloDatabaseId("EmberSaw"), known);
         AssertNone(
@@ -84,14 +88,20 @@ public sealed class ContentCheckTests : GameTest
             AssertNone(
                 Localization
                     .TableOf(language)
-                    .Select(text => Failure($"{language}: {text.Key}", () => Assert.Equal(Placeholders(English[text.Key]), Placeholders(text.Value))))
+                    .Select(text =>
+                        Failure($"{language}: {text.Key}", () => Assert.Equal(Placeholders(English[text.Key]), Placeholders(text.Value)))
+                    )
             );
         }
 
         foreach (var reward in RewardDatabase.Instance.Dictionary.Values)
             Assert.Equal(reward is SeasonXPRewardDefinition ? 1 : 0, Placeholders(reward.DisplayName.ToString()));
-        var shownAsTheyAre = _graph.All<LocalizedString>().Where(found => found.Path.Contains(nameof(TrackDatabase)) || found.Path.Contains(nameof(WhirloDatabase)));
-        AssertNone(shownAsTheyAre.Where(found => Placeholders(found.Value.ToString()) > 0).Select(found => $"{found.Path} has a placeholder"));
+        var shownAsTheyAre = _graph
+            .All<LocalizedString>()
+            .Where(found => found.Path.Contains(nameof(TrackDatabase)) || found.Path.Contains(nameof(WhirloDatabase)));
+        AssertNone(
+            shownAsTheyAre.Where(found => Placeholders(found.Value.ToString()) > 0).Select(found => $"{found.Path} has a placeholder")
+        );
     }
 
     [Fact]
@@ -106,7 +116,11 @@ public sealed class ContentCheckTests : GameTest
             return;
 
         var sounds = _graph.All<string>().Where(found => found.Value != "" && (found.Path.EndsWith("Sfx") || found.Path.EndsWith("Sound")));
-        AssertNone(sounds.Where(found => !Audio.Definitions.ContainsKey(found.Value)).Select(found => $"{found.Path}: there is no sound \"{found.Value}\""));
+        AssertNone(
+            sounds
+                .Where(found => !Audio.Definitions.ContainsKey(found.Value))
+                .Select(found => $"{found.Path}: there is no sound \"{found.Value}\"")
+        );
     }
 
     private static int Placeholders(string text) => CompositeFormat.Parse(text).MinimumArgumentCount;
@@ -114,7 +128,8 @@ public sealed class ContentCheckTests : GameTest
     private static IEnumerable<string> Files(string pattern) =>
         Directory.GetFiles(Content.Root, pattern, SearchOption.AllDirectories).Select(file => Path.GetRelativePath(Content.Root, file));
 
-    private static string? Failure(string subject, Action check) => Record.Exception(check) is { } error ? $"{subject}: {error.Message}" : null;
+    private static string? Failure(string subject, Action check) =>
+        Record.Exception(check) is { } error ? $"{subject}: {error.Message}" : null;
 
     private static void AssertNone(IEnumerable<string?> faults)
     {

@@ -34,7 +34,8 @@ internal sealed class ContentGraph
     public List<ContentValue> Values { get; } = [];
     public List<object> Databases { get; } = [];
 
-    public IEnumerable<(string Path, T Value)> All<T>() => Values.Where(found => found.Value is T).Select(found => (found.Path, (T)found.Value!));
+    public IEnumerable<(string Path, T Value)> All<T>() =>
+        Values.Where(found => found.Value is T).Select(found => (found.Path, (T)found.Value!));
 
     private void Visit<T>(string key)
         where T : class => Visit(key, Content.Require<T>(key), null);
@@ -64,5 +65,6 @@ internal sealed class ContentGraph
 
     /// <summary>Computed members are left alone: they may draw random numbers or need a running battle.</summary>
     private static bool IsStored(PropertyInfo member) =>
-        member.CanRead && member.DeclaringType!.GetField($"<{member.Name}>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance) != null;
+        member.CanRead
+        && member.DeclaringType!.GetField($"<{member.Name}>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance) != null;
 }

@@ -30,7 +30,8 @@ public sealed class LevelUpModuleTests : GameTest
     [InlineData(-1, new float[0])]
     [InlineData(1, new[] { 1, 1.1f })]
     [InlineData(10, new[] { 1, 1.1f, 1.2f })]
-    public void ALevelTakesOneFactorMoreThanItsNumber(int level, float[] factors) => Assert.Equal(factors, Levels.GetPartStatMultiplier(level));
+    public void ALevelTakesOneFactorMoreThanItsNumber(int level, float[] factors) =>
+        Assert.Equal(factors, Levels.GetPartStatMultiplier(level));
 
     [Theory]
     [InlineData(150, 2, 50, 200, false)]

@@ -140,7 +140,10 @@ public sealed class AugmentLoadoutTests : GameTest
         var json = JsonConvert.SerializeObject(_loadout.GetNetworkAugmentLoadoutContainer());
         var received = JsonConvert.DeserializeObject<NetworkAugmentLoadoutContainer>(json)!;
 
-        Assert.StartsWith("""{"AugmentsDeck":[{"AugmentTypeDefinitionName":"FlameRush","Tier":1,"Attack":2,"Defense":1,"Index":7}],"AugmentsSlot":[""", json);
+        Assert.StartsWith(
+            """{"AugmentsDeck":[{"AugmentTypeDefinitionName":"FlameRush","Tier":1,"Attack":2,"Defense":1,"Index":7}],"AugmentsSlot":[""",
+            json
+        );
         Assert.Equal(_loadout.Hand.Select(Describe), received.AugmentsSlot.Select(core => Describe(core.ToAugment())));
         Assert.Null((received.AugmentsDeck[0] with { AugmentTypeDefinitionName = "Gone" }).ToAugment());
 

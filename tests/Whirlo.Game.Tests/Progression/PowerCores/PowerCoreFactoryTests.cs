@@ -42,12 +42,27 @@ public sealed class PowerCoreFactoryTests : GameTest
         {
             PossiblePowerCores =
             [
-                new() { Weight = first, Tier = -4, TotalPoints = 3, MinimumAttackBars = 1 },
-                new() { Weight = second, Tier = 9, TotalPoints = 3, MinimumAttackBars = 1 },
+                new()
+                {
+                    Weight = first,
+                    Tier = -4,
+                    TotalPoints = 3,
+                    MinimumAttackBars = 1,
+                },
+                new()
+                {
+                    Weight = second,
+                    Tier = 9,
+                    TotalPoints = 3,
+                    MinimumAttackBars = 1,
+                },
             ],
         };
 
-        Assert.All(Enumerable.Range(0, 20).Select(_ => recipe.Random(null)), core => Assert.Equal((expectedTier, 1, 2), (core.TierNumber, core.AttackLevel, core.DefenseLevel)));
+        Assert.All(
+            Enumerable.Range(0, 20).Select(_ => recipe.Random(null)),
+            core => Assert.Equal((expectedTier, 1, 2), (core.TierNumber, core.AttackLevel, core.DefenseLevel))
+        );
     }
 
     [Theory]

@@ -37,7 +37,10 @@ public sealed class RewardTests : GameTest
         var unknown = new PowerCoreRoll { SpecificAugmentType = new AugmentTypeDefinitionId("Gone") };
 
         Assert.Equal((3, siphon), (specific.TierNumber, specific.AugmentType.Id));
-        Assert.All(Enumerable.Range(0, 50).Select(_ => unknown.Generate()), core => Assert.True(core.TierNumber < 3 && core.AugmentType.IsInGroup(EPowerCoreTypeGroup.Common)));
+        Assert.All(
+            Enumerable.Range(0, 50).Select(_ => unknown.Generate()),
+            core => Assert.True(core.TierNumber < 3 && core.AugmentType.IsInGroup(EPowerCoreTypeGroup.Common))
+        );
     }
 
     private static RewardDefinition Reward(string id) => RewardDatabase.Instance.Dictionary[new RewardId(id)];

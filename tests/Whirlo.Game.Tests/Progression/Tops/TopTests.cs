@@ -30,7 +30,11 @@ public sealed class TopTests : GameTest
     public void OnlyTheTriangleGivesAnAdvantage()
     {
         var types = Enum.GetValues<EWhirloType>();
-        var pairs = from own in types from target in types where WhirloStatTypeUtility.HasAdvantageOverType(own, target) select $"{own}>{target}";
+        var pairs =
+            from own in types
+            from target in types
+            where WhirloStatTypeUtility.HasAdvantageOverType(own, target)
+            select $"{own}>{target}";
 
         Assert.Equal(["Attack>Stamina", "Defense>Attack", "Stamina>Defense"], pairs);
     }

@@ -129,7 +129,10 @@ public sealed class TrackModuleTests : GameTest
 
         Tracks.SetRewardAsShown(Season, StepOf((TrackRewardType.ZimWithAugments, bundle)).Reward);
 
-        Assert.Equal(Player.GetAllPlayerPowerCores().Skip(before).Select(core => $"{core}"), bundle.GetAugments()!.Select(core => $"{core}"));
+        Assert.Equal(
+            Player.GetAllPlayerPowerCores().Skip(before).Select(core => $"{core}"),
+            bundle.GetAugments()!.Select(core => $"{core}")
+        );
         Assert.True(Module<INewsNotificationModule>().IsActive("PrismFox"));
         Assert.Null(new TrackRewardZimWithAugmentsDefinition { RandomAugments = bundle.RandomAugments[1..] }.GetAugments());
     }
@@ -137,9 +140,19 @@ public sealed class TrackModuleTests : GameTest
     [Theory]
     [InlineData(TrackRewardType.Badge, TrackRewardType.SeasonXP, TrackHighlightSection.Profile, TrackRewardFlow.FlowA_Minimalist)]
     [InlineData(TrackRewardType.RandomAugment, TrackRewardType.ZimRedeco, TrackHighlightSection.ZimLocker, TrackRewardFlow.FlowC_Highlight)]
-    [InlineData(TrackRewardType.ZimWithAugments, TrackRewardType.ZimPart, TrackHighlightSection.ZimLocker, TrackRewardFlow.FlowD_ZimWithLoadout)]
+    [InlineData(
+        TrackRewardType.ZimWithAugments,
+        TrackRewardType.ZimPart,
+        TrackHighlightSection.ZimLocker,
+        TrackRewardFlow.FlowD_ZimWithLoadout
+    )]
     [InlineData((TrackRewardType)1, (TrackRewardType)2, TrackHighlightSection.INVALID, TrackRewardFlow.FlowA_Minimalist)]
-    public void TheHighestPriorityItemDecidesThePresentation(TrackRewardType first, TrackRewardType second, TrackHighlightSection section, TrackRewardFlow flow)
+    public void TheHighestPriorityItemDecidesThePresentation(
+        TrackRewardType first,
+        TrackRewardType second,
+        TrackHighlightSection section,
+        TrackRewardFlow flow
+    )
     {
         var step = StepOf((first, new TrackRewardRandomAugmentDefinition()), (second, new TrackRewardXpDefinition()));
 
@@ -158,5 +171,11 @@ public sealed class TrackModuleTests : GameTest
 
     /// <summary>A track that runs between two days, counted from today.</summary>
     private BackendTrackInfo Running(string name, string type = "Season", int from = -1, int to = 10) =>
-        new() { name = name, trackType = type, dateStart = TestClock.Now.AddDays(from).ToUnixTimeSeconds(), dateEnd = TestClock.Now.AddDays(to).ToUnixTimeSeconds() };
+        new()
+        {
+            name = name,
+            trackType = type,
+            dateStart = TestClock.Now.AddDays(from).ToUnixTimeSeconds(),
+            dateEnd = TestClock.Now.AddDays(to).ToUnixTimeSeconds(),
+        };
 }

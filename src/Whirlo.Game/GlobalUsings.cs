@@ -27,6 +27,7 @@ global using Whirlo.Game.BattleActors.Arenas;
 global using Whirlo.Game.BattleActors.Cameras;
 global using Whirlo.Game.BattleActors.Cutscenes;
 global using Whirlo.Game.BattleActors.Effects;
+global using Whirlo.Game.BattleActors.Models;
 global using Whirlo.Game.BattleActors.Tops;
 global using Whirlo.Game.Online.Backend;
 global using Whirlo.Game.Online.Presence;

@@ -20,6 +20,8 @@ global using Whirlo.Framework.UI.Views;
 global using Whirlo.Framework.Utilities;
 global using Whirlo.Game.Battle.Attacks;
 global using Whirlo.Game.Battle.Match;
+global using Whirlo.Game.BattleActors.Models;
+global using Whirlo.Game.BattleActors.Tops;
 global using Whirlo.Game.Online.Backend;
 global using Whirlo.Game.Online.Presence;
 global using Whirlo.Game.Progression.Catalogue;

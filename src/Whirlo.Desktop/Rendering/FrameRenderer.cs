@@ -20,13 +20,22 @@ public sealed class FrameRenderer : IDisposable
             name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL3.SDL_GL_GetProcAddress(name)
         );
         _skia = GRContext.CreateGl(functions) ?? throw new StartupException("Whirlo cannot draw with this computer's OpenGL driver.");
+        ISceneRenderer.Current = Scene = new SceneRenderer(_gl, _skia);
     }
+
+    public SceneRenderer Scene { get; }
 
     public void Draw()
     {
         var canvas = FitSurface().Canvas;
-        canvas.Clear(SKColors.Black);
+        var view = Camera.Main is { TargetTexture: null } camera ? camera.Look() : null;
+        if (view is { IsEmpty: false })
+            Scene.DrawToWindow(view);
+        else
+            canvas.Clear((view?.Background ?? Color.Black).WithAlpha(1).ToSkia());
+        CanvasRenderer.Draw(canvas);
         _skia.Flush();
+        Scene.EndFrame();
     }
 
     /// <summary>The frame that was drawn last, before it is presented.</summary>
@@ -41,6 +50,8 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        ISceneRenderer.Current = null;
+        Scene.Dispose();
         _surface?.Dispose();
         _target?.Dispose();
         _skia.AbandonContext(releaseResources: true);

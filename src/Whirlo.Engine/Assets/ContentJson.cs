@@ -112,6 +112,8 @@ public static class ContentJson
             type.IsAssignableTo(typeof(DataAsset))
             || type.IsAssignableTo(typeof(Sprite))
             || type == typeof(Template)
+            || type == typeof(Mesh)
+            || type == typeof(Material)
             || (type.IsAbstract && !type.IsAssignableTo(typeof(IEnumerable)));
 
         public override object? ReadJson(JsonReader reader, Type type, object? existing, JsonSerializer serializer)

@@ -23,6 +23,7 @@ public sealed class Material(string name, Shading shading, Blending blending = B
 {
     public const string Tint = "_Tint";
     public const string EdgeColor = "_EdgeColor";
+    public const string MainTexture = "_Texture";
 
     /// <summary>How much of the colour spills into the glow around it, from 0 to 1.</summary>
     public const string Glow = "_Glow";

@@ -23,7 +23,7 @@ public static class Materials
 
     /// <summary>A glowing sign under dark glass. The texture holds the sign in red and its halo in green.</summary>
     public static Material Emblem(Color color, Texture sign) =>
-        Create(Shading.Emblem, color, null).SetTexture("_Texture", sign).SetFloat(Material.Glow, 1);
+        Create(Shading.Emblem, color, null).SetTexture(Material.MainTexture, sign).SetFloat(Material.Glow, 1);
 
     /// <summary>See-through light, seen from both sides.</summary>
     /// <param name="rim">Towards 1 only the outline shows, as on a bubble; towards -1 only the middle, as in a ray.</param>

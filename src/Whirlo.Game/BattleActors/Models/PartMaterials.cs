@@ -6,21 +6,18 @@ public static class PartMaterials
 {
     private const int EmblemPixels = 192;
 
-    /// <summary>A material for each <see cref="PartSlot"/>.</summary>
-    public static Material[] For(TopModel top)
-    {
-        var colors = top.Colors;
-        return
-        [
-            Materials.Plastic(colors.Body, colors.Edge),
-            Materials.Plastic(colors.Accent, Color.Lerp(colors.Accent, Color.White, 0.35f)),
-            Materials.Metal(colors.Metal),
-            Materials.Metal(colors.Trim),
-            Materials.Lamp(colors.Glow),
-            Materials.Plastic(Color.Rgb(0x171A2E), gloss: 0.6f),
-            Materials.Emblem(colors.Glow, DrawEmblem(Sprite.Glyph(top.Emblem))),
-        ];
-    }
+    public static Material Create(TopModel top, PartSlot slot) =>
+        slot switch
+        {
+            PartSlot.Body => Materials.Plastic(top.Colors.Body, top.Colors.Edge),
+            PartSlot.Accent => Materials.Plastic(top.Colors.Accent, Color.Lerp(top.Colors.Accent, Color.White, 0.35f)),
+            PartSlot.Metal => Materials.Metal(top.Colors.Metal),
+            PartSlot.Trim => Materials.Metal(top.Colors.Trim),
+            PartSlot.Glow => Materials.Lamp(top.Colors.Glow),
+            PartSlot.Dark => Materials.Plastic(Color.Rgb(0x171A2E), gloss: 0.6f),
+            PartSlot.Emblem => Materials.Emblem(top.Colors.Glow, DrawEmblem(Sprite.Glyph(top.Emblem))),
+            _ => throw new ArgumentOutOfRangeException(nameof(slot)),
+        };
 
     private static Texture DrawEmblem(Sprite icon)
     {

@@ -29,6 +29,9 @@ public sealed partial class Whirlo : Behaviour
 
     public WhirloMovement Movement => this.Get<WhirloMovement>()!;
     public WhirloImpactHandler ImpactHandler => this.Get<WhirloImpactHandler>()!;
+    public WhirloBit? Bit => this.GetInChildren<WhirloBuilder>(includeInactive: true)?.Bit;
+    public WhirloRatchet? Ratchet => this.GetInChildren<WhirloBuilder>(includeInactive: true)?.Ratchet;
+    public WhirloBlade? Blade => this.GetInChildren<WhirloBuilder>(includeInactive: true)?.Blade;
 
     /// <summary>The data from <see cref="SetStats"/>, or else that of this side of the running battle.</summary>
     public PlayerWhirloData? PlayerData => _playerData ?? (BattleManager.Instance is null ? null : BattleManager.GetPlayerData(PlayerType));

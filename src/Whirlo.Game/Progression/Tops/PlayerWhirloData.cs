@@ -1,7 +1,7 @@
 namespace Whirlo.Game.Progression.Tops;
 
 /// <summary>One side's top in battle: its parts, the stats and type that follow from them, and its power cores.</summary>
-public sealed partial class PlayerWhirloData : DataAsset
+public sealed partial class PlayerWhirloData : DataAsset, IWhirloBlueprint
 {
     public WhirloStatsDefinition StatsDefinition { get; init; } = null!;
     public WhirloFactoryDefinition WhirloFactory { get; init; } = null!;

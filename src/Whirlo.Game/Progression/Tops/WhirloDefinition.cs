@@ -9,7 +9,7 @@ public enum EWhirloScanRevealAnimation
 }
 
 /// <summary>A top as it comes out of the box: its parts, and the marker printed with it.</summary>
-public sealed class WhirloDefinition : BaseScriptableObject<WhirloDatabaseId>
+public sealed class WhirloDefinition : BaseScriptableObject<WhirloDatabaseId>, IWhirloBlueprint
 {
     public LocalizedString UnlockedProductName { get; init; }
 

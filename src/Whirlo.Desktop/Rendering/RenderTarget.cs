@@ -1,0 +1,74 @@
+using Silk.NET.OpenGL;
+
+namespace Whirlo.Desktop.Rendering;
+
+/// <summary>Something to draw into: a multisampled buffer with depth, or a plain texture.</summary>
+internal sealed unsafe class RenderTarget : IDisposable
+{
+    private const uint Samples = 4;
+
+    private readonly GL _gl;
+    private readonly List<uint> _buffers = [];
+
+    public RenderTarget(GL gl, int width, int height, bool isMultisampled)
+    {
+        (_gl, Width, Height, Framebuffer) = (gl, width, height, gl.GenFramebuffer());
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        if (isMultisampled)
+        {
+            AttachBuffer(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
+            AttachBuffer(InternalFormat.DepthComponent32f, FramebufferAttachment.DepthAttachment);
+            return;
+        }
+
+        Texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, Texture);
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.Rgba8,
+            (uint)width,
+            (uint)height,
+            0,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            null
+        );
+        GpuAssets.SetSampling(gl, GLEnum.Linear);
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Texture, 0);
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public uint Framebuffer { get; }
+    public uint Texture { get; }
+
+    public void Bind()
+    {
+        _gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        _gl.Viewport(0, 0, (uint)Width, (uint)Height);
+    }
+
+    /// <summary>Copies the picture to a framebuffer of the same size, merging its samples.</summary>
+    public void ResolveTo(uint framebuffer)
+    {
+        _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
+        _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, framebuffer);
+        _gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    public void Dispose()
+    {
+        _gl.DeleteFramebuffer(Framebuffer);
+        _gl.DeleteTexture(Texture);
+        _buffers.ForEach(_gl.DeleteRenderbuffer);
+    }
+
+    private void AttachBuffer(InternalFormat format, FramebufferAttachment attachment)
+    {
+        _buffers.Add(_gl.GenRenderbuffer());
+        _gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, _buffers[^1]);
+        _gl.RenderbufferStorageMultisample(RenderbufferTarget.Renderbuffer, Samples, format, (uint)Width, (uint)Height);
+        _gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, attachment, RenderbufferTarget.Renderbuffer, _buffers[^1]);
+    }
+}

@@ -1,0 +1,220 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Whirlo.Desktop.Rendering;
+
+/// <summary>Draws one view into the bound target: solid meshes, then see-through ones, then particles and ribbons.</summary>
+internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
+{
+    private readonly Dictionary<(Shading, int Variant), ShaderProgram> _programs = [];
+    private readonly ShaderProgram _effectProgram = new(gl, "effect.vert", "effect.frag");
+    private readonly GpuGeometry _quads = new(gl, 3, 2, 4);
+    private readonly List<Piece> _pieces = [];
+    private readonly List<EffectVertex> _corners = [];
+    private readonly HashSet<ShaderProgram> _prepared = [];
+    private int _quadCapacity;
+    private uint _sheet;
+    private bool _glowInAlpha;
+
+    /// <param name="glowInAlpha">Whether the target's alpha channel collects how much each pixel glows, instead of how much it covers.</param>
+    public void Paint(SceneView view, bool glowInAlpha)
+    {
+        _glowInAlpha = glowInAlpha;
+        _prepared.Clear();
+        gl.Enable(EnableCap.DepthTest);
+        gl.DepthFunc(DepthFunction.Less);
+        gl.FrontFace(FrontFaceDirection.CW);
+        gl.CullFace(TriangleFace.Back);
+
+        CollectPieces(view);
+        foreach (var piece in _pieces)
+            Draw(piece, view);
+        _pieces.Clear();
+
+        DrawEffects(view, Blending.Alpha);
+        DrawEffects(view, Blending.Additive);
+        gl.DepthMask(true);
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in _programs.Values)
+            program.Dispose();
+        _effectProgram.Dispose();
+        _quads.Dispose();
+        gl.DeleteTexture(_sheet);
+    }
+
+    private static bool IsOutOfSight(Vector3 center, float radius, in Matrix4x4 projection) =>
+        MathF.Abs(center.X * projection.M11 + center.Z * projection.M31) - center.Z
+            > radius * (projection.M11 + MathF.Abs(projection.M31) + 1)
+        || MathF.Abs(center.Y * projection.M22 + center.Z * projection.M32) - center.Z
+            > radius * (projection.M22 + MathF.Abs(projection.M32) + 1);
+
+    private void CollectPieces(SceneView view)
+    {
+        foreach (var (renderer, model) in view.Meshes)
+        {
+            var mesh = renderer.Mesh;
+            var modelView = model * view.View;
+            var center = Vector3.Transform(Vector3.Up * (mesh.Top + mesh.Bottom) / 2, modelView);
+            float width = MathF.Max(
+                Vector3.TransformNormal(Vector3.Right, modelView).Length(),
+                Vector3.TransformNormal(Vector3.Forward, modelView).Length()
+            );
+            float radius = new Vector2(
+                mesh.Reach * width,
+                Vector3.TransformNormal(Vector3.Up * (mesh.Top - mesh.Bottom) / 2, modelView).Length()
+            ).Length();
+            if (IsOutOfSight(center, radius, view.Projection) || !Matrix4x4.Invert(modelView, out var inverse))
+                continue;
+
+            foreach (var submesh in mesh.Submeshes)
+            {
+                // Small solids go first because they hide parts of big ones, which then need no shading. Glass goes from the back.
+                var material = renderer.MaterialOf(submesh);
+                var order = material.Blending != Blending.Opaque ? (2, -center.Z) : (material.Shading == Shading.Sky ? 1 : 0, radius);
+                _pieces.Add(
+                    new Piece(
+                        mesh,
+                        submesh,
+                        material,
+                        model,
+                        modelView,
+                        Matrix4x4.Transpose(inverse),
+                        (order.Item1, order.Item2, _pieces.Count)
+                    )
+                );
+            }
+        }
+        _pieces.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    private void Draw(in Piece piece, SceneView view)
+    {
+        var material = piece.Material;
+        var program = ProgramFor(material);
+        Use(program, view, material.Blending);
+        Switch(EnableCap.CullFace, material is { Blending: Blending.Opaque, Shading: not Shading.Sky });
+        if (material.Shading == Shading.Floor)
+            SetSpots(program, view.Spots);
+        program.Apply(material, assets);
+        program.Set("uModel", piece.Model);
+        program.Set("uModelView", piece.ModelView);
+        program.Set("uNormalToView", piece.NormalToView);
+        assets.GeometryOf(piece.Mesh).Draw(piece.Submesh.FirstIndex, piece.Submesh.IndexCount);
+    }
+
+    private void DrawEffects(SceneView view, Blending blending)
+    {
+        foreach (var effect in view.Effects)
+        {
+            if (effect.Additive != (blending == Blending.Additive))
+                continue;
+
+            _corners.Clear();
+            effect.AppendQuads(_corners, view.WorldToView);
+            int quads = _corners.Count / 4;
+            if (quads > _quadCapacity)
+            {
+                _quadCapacity = quads * 2;
+                _quads.SetIndices([
+                    .. Enumerable
+                        .Range(0, _quadCapacity)
+                        .Select(quad => quad * 4)
+                        .SelectMany(at => new[] { at, at + 1, at + 2, at, at + 2, at + 3 }),
+                ]);
+            }
+            if (_sheet == 0)
+                _sheet = GpuAssets.Upload(
+                    gl,
+                    ParticleSheet.Pixels,
+                    ParticleSheet.Size,
+                    ParticleSheet.Size,
+                    InternalFormat.RG8,
+                    PixelFormat.RG
+                );
+
+            Use(_effectProgram, view, blending);
+            gl.Disable(EnableCap.CullFace);
+            gl.BindTexture(TextureTarget.Texture2D, _sheet);
+            _effectProgram.Set("uHeat", effect.Heat);
+            _quads.SetVertices<EffectVertex>(CollectionsMarshal.AsSpan(_corners), BufferUsageARB.StreamDraw);
+            _quads.Draw(0, quads * 6);
+        }
+    }
+
+    private void Use(ShaderProgram program, SceneView view, Blending blending)
+    {
+        program.Use();
+        program.Set("uAdditive", blending == Blending.Additive ? 1f : 0f);
+        Switch(EnableCap.Blend, blending != Blending.Opaque);
+        gl.DepthMask(blending == Blending.Opaque);
+        if (blending == Blending.Additive)
+            gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
+        else
+            gl.BlendFuncSeparate(GLEnum.One, GLEnum.OneMinusSrcAlpha, _glowInAlpha ? GLEnum.Zero : GLEnum.One, GLEnum.OneMinusSrcAlpha);
+
+        if (!_prepared.Add(program))
+            return;
+        program.Set("uProjection", view.Projection);
+        program.Set("uGlowInAlpha", _glowInAlpha ? 1f : 0f);
+        program.Set("uTime", Time.Now % 3600);
+        program.Set("uBrightness", view.Brightness);
+        program.SetRgb("uKey", view.Lighting.Key);
+        program.SetRgb("uSky", view.Lighting.Sky);
+        program.SetRgb("uGround", view.Lighting.Ground);
+        program.SetRgb("uLeft", view.Lighting.Left);
+        program.SetRgb("uRight", view.Lighting.Right);
+    }
+
+    private static void SetSpots(ShaderProgram program, List<FloorSpot> spots)
+    {
+        Span<Vector4> places = stackalloc Vector4[FloorSpot.Limit];
+        Span<Vector4> colors = stackalloc Vector4[FloorSpot.Limit];
+        int count = Math.Min(spots.Count, FloorSpot.Limit);
+        for (int index = 0; index < count; index++)
+        {
+            places[index] = new Vector4(spots[index].Object.Position, MathF.Max(spots[index].Radius, 0.01f));
+            colors[index] = spots[index].Color.ToVector();
+        }
+        program.Set("uSpotCount", count);
+        program.Set("uSpots", places);
+        program.Set("uSpotColors", colors);
+    }
+
+    private ShaderProgram ProgramFor(Material material)
+    {
+        var shading = material.Shading;
+        int variant = shading == Shading.Floor ? (int)material.GetFloat("_Pattern") : Convert.ToInt32(material.ShowsElement);
+        if (_programs.TryGetValue((shading, variant), out var program))
+            return program;
+
+        var name = shading.ToString();
+        return _programs[(shading, variant)] = shading switch
+        {
+            Shading.Floor => new(gl, "mesh.vert", "floor.frag", $"PATTERN {variant}"),
+            Shading.Sky => new(gl, "mesh.vert", "sky.frag", "SKY"),
+            Shading.Energy => new(gl, "mesh.vert", "energy.frag"),
+            _ => new(gl, "mesh.vert", "solid.frag", name.ToUpperInvariant(), variant == 1 ? "ELEMENTAL" : "PLAIN"),
+        };
+    }
+
+    private void Switch(EnableCap capability, bool on)
+    {
+        if (on)
+            gl.Enable(capability);
+        else
+            gl.Disable(capability);
+    }
+
+    private readonly record struct Piece(
+        Mesh Mesh,
+        Submesh Submesh,
+        Material Material,
+        Matrix4x4 Model,
+        Matrix4x4 ModelView,
+        Matrix4x4 NormalToView,
+        (int Pass, float Rank, int Arrival) Order
+    );
+}

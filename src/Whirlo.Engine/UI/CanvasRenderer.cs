@@ -43,7 +43,7 @@ public static class CanvasRenderer
                 if (!ScreenBounds.Overlap(bounds, state.Clip, graphic.Overhang * ScreenBounds.Scale(state.ToScreen)))
                     continue;
                 _context.Begin(rect, state, graphic.Filter);
-                graphic.Render(_context);
+                Render(graphic);
             }
         }
 
@@ -56,5 +56,19 @@ public static class CanvasRenderer
         }
 
         protected override void LeaveMask() => _context.Canvas.Restore();
+
+        private void Render(Graphic graphic)
+        {
+            var saved = _context.Canvas.SaveCount;
+            try
+            {
+                graphic.Render(_context);
+            }
+            catch (Exception exception)
+            {
+                Log.FaultOnce($"{graphic} cannot be drawn: {exception}");
+                _context.Canvas.RestoreToCount(saved);
+            }
+        }
     }
 }

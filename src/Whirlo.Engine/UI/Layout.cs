@@ -49,8 +49,15 @@ public static class Layout
         {
             if (!root.ActiveInHierarchy)
                 continue;
-            root.RunLayout(Axis.Horizontal);
-            root.RunLayout(Axis.Vertical);
+            try
+            {
+                root.RunLayout(Axis.Horizontal);
+                root.RunLayout(Axis.Vertical);
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception, $"The layout of {root}");
+            }
         }
         s_running.Clear();
     }

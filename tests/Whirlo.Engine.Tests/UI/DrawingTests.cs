@@ -31,6 +31,18 @@ public sealed class DrawingTests : CanvasTest
     }
 
     [Fact]
+    public void AGraphicThatThrowsIsLoggedAndSparesTheOthers()
+    {
+        Show(Box(0, 0, 100, 100).With(new CustomGraphic((_, _) => throw new InvalidOperationException()) { FillAmount = 0.5f }));
+        Show(Box(200, 0, 100, 100).With(new Shape()));
+
+        CanvasRenderer.Draw(_surface.Canvas);
+
+        Assert.Single(TakeFaults());
+        Assert.Equal(SKColors.White, PixelAt(250, 50));
+    }
+
+    [Fact]
     public void RowsOutOfSightAreNotDrawn()
     {
         var drawn = 0;

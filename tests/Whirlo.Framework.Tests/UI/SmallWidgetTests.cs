@@ -73,6 +73,36 @@ public sealed class SmallWidgetTests : CanvasTest
     }
 
     [Fact]
+    public void ATurnOfTheDisplayIsReportedOnceAndAfterItIsStored()
+    {
+        var heard = new List<string>();
+        OrientationChangeDelegate listener = (previous, next) =>
+            heard.Add($"{previous} {next} {ScreenOrientationUtility.CurrentOrientation}");
+        ScreenOrientationUtility.OnOrientationChanged += listener;
+        ScreenOrientationUtility.SetupInstance();
+        Step();
+
+        Display.Resize(720, 1280);
+        Step(3);
+        ScreenOrientationUtility.OnOrientationChanged -= listener;
+
+        Assert.Equal(["LandscapeLeft Portrait Portrait"], heard);
+    }
+
+    [Fact]
+    public void AnOverlayCameraThatIsShownAgainMovesToTheTopOfTheStack()
+    {
+        var main = SceneObject.Create("Main").Add(new Camera { IsMain = true });
+        var first = SceneObject.Create("First").Add<Camera>().With(new AddCameraToCameraStack());
+        var second = SceneObject.Create("Second").Add<Camera>().With(new AddCameraToCameraStack());
+
+        first.Object.SetActive(false);
+        first.Object.SetActive(true);
+
+        Assert.Equal([second, first], main.Stack);
+    }
+
+    [Fact]
     public void CopiesAndFollowersLandOnTheirTarget()
     {
         var target = Box(10, 20, 100, 50);

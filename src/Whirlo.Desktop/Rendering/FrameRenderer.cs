@@ -41,8 +41,10 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The frame that was drawn last, before it is presented.</summary>
     public SKImage Capture()
     {
-        using var snapshot = FitSurface().Snapshot();
-        return snapshot.ToRasterImage(ensurePixelData: true);
+        // A snapshot would not do: Skia keeps the last one until it draws something itself.
+        using var bitmap = new SKBitmap(Display.Width, Display.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        FitSurface().ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0);
+        return SKImage.FromBitmap(bitmap);
     }
 
     /// <summary>Blocks until the frame is really drawn, for measuring.</summary>

@@ -32,12 +32,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     /// <summary>How many views have been drawn so far; a kept picture that is shown again does not count.</summary>
     public int ViewsDrawn { get; private set; }
 
-    public void DrawToWindow(SceneView view)
-    {
-        TakeOverContext();
-        Draw(view, framebuffer: 0);
-        _skia.ResetContext();
-    }
+    public void DrawToWindow(SceneView view) => Draw(view, framebuffer: 0);
 
     public SKImage Picture(ILifetime owner, SceneView view)
     {
@@ -45,14 +40,12 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         var picture = _pictures.GetValueOrDefault(owner);
         if (picture is null || picture.Signature != signature)
         {
-            TakeOverContext();
             if (picture is null || (picture.Target.Width, picture.Target.Height) != (view.Width, view.Height))
             {
                 picture?.Dispose();
                 picture = _pictures[owner] = NewPicture(view);
             }
             Draw(view, picture.Target.Framebuffer);
-            _skia.ResetContext();
         }
         (picture.Signature, picture.IdleFrames) = (signature, 0);
         return picture.Image;
@@ -60,10 +53,8 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
 
     public SKImage Capture(SceneView view)
     {
-        TakeOverContext();
         using var picture = NewPicture(view);
         Draw(view, picture.Target.Framebuffer);
-        _skia.ResetContext();
         return picture.Image.ToRasterImage(ensurePixelData: true);
     }
 
@@ -94,6 +85,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
 
     private KeptPicture NewPicture(SceneView view)
     {
+        TakeOverContext();
         var target = new RenderTarget(_gl, view.Width, view.Height, isMultisampled: false);
         var info = new GRGlTextureInfo((uint)GLEnum.Texture2D, target.Texture, (uint)GLEnum.Rgba8);
         using var texture = new GRBackendTexture(view.Width, view.Height, false, info);
@@ -106,6 +98,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     private void Draw(SceneView view, uint framebuffer)
     {
         ViewsDrawn++;
+        TakeOverContext();
         bool glows = view.Glow > 0;
         var canvas = _scratch.Get(Scratch.Multisampled, view.Width, view.Height);
         var background = view.Background.Scaled(view.Background.A);
@@ -129,6 +122,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         {
             canvas.ResolveTo(framebuffer);
         }
+        _skia.ResetContext();
     }
 
     /// <summary>Undoes whatever state Skia left behind that would change our drawing.</summary>

@@ -6,6 +6,9 @@ namespace Whirlo.Engine.Animation;
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
+    /// <summary>For <see cref="Play"/>: the first layer that has the state.</summary>
+    public const int AnyLayer = -1;
+
     private readonly List<AnimatorLayer> _layers = [];
     private readonly Dictionary<string, float> _values = [];
     private readonly HashSet<string> _triggers = [];
@@ -53,6 +56,8 @@ public sealed partial class Animator : Behaviour
     /// <summary>Jumps into a state and applies its values at once. Events before that time are skipped.</summary>
     public void Play(string state, int layer = 0, float normalizedTime = 0)
     {
+        if (layer == AnyLayer)
+            layer = Math.Max(0, _layers.FindIndex(each => each.Find(state) is not null));
         if (StateAt(state, layer) is { } found)
             _layers[layer].Enter(found, normalizedTime * found.Length);
     }

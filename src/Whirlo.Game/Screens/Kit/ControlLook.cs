@@ -1,0 +1,76 @@
+namespace Whirlo.Game.Screens.Kit;
+
+/// <summary>Shows a control's hover, press and disabled states on its face, and makes its sounds.</summary>
+public sealed class ControlLook(Selectable control, SceneObject face) : Behaviour, IPointerDown, IPointerUp
+{
+    // In canvas units, so that a large card does not swell as much as a small button.
+    private const float HoverGrowth = 8;
+    private const float PressGrowth = -8;
+    private const float Speed = 90;
+
+    private readonly CanvasGroup _group = face.Group();
+    private Routine? _motion;
+    private float _growth;
+    private bool _wasRefused;
+
+    public string? Sound { get; set; }
+    public bool Grows { get; set; } = true;
+
+    public void OnPointerDown(PointerEvent pointer)
+    {
+        _wasRefused = !control.IsInteractable;
+        if (!control.Interactable)
+            Audio.Play(UiSound.Deny);
+    }
+
+    public void OnPointerUp(PointerEvent pointer)
+    {
+        if (!_wasRefused && pointer.EligibleForClick && control.IsHovered)
+            Audio.Play(Sound);
+    }
+
+    protected override void OnCreated() => control.StateChanged += Show;
+
+    protected override void OnDisabled() => SetGrowth(0);
+
+    private void Show(ControlState state)
+    {
+        // A control that is only locked with its whole view keeps its colours.
+        var isOff = !control.Interactable;
+        _group.Alpha = isOff ? 0.5f : 1;
+        _group.Filter = state switch
+        {
+            _ when isOff => new ColorFilter(Saturation: 0.15f, Brightness: 0.8f),
+            ControlState.Hovered => new ColorFilter(Brightness: 1.18f),
+            ControlState.Pressed => new ColorFilter(Brightness: 0.85f),
+            _ => null,
+        };
+        if (state == ControlState.Hovered && _growth == 0)
+            Audio.Play(UiSound.Hover);
+        var growth = state switch
+        {
+            ControlState.Hovered => HoverGrowth,
+            ControlState.Pressed => PressGrowth,
+            _ => 0,
+        };
+        StopRoutine(_motion);
+        if (growth != _growth && Object.ActiveInHierarchy)
+            _motion = StartRoutine(GrowTo(growth));
+    }
+
+    private IEnumerator GrowTo(float growth)
+    {
+        while (_growth != growth)
+        {
+            SetGrowth(Maths.MoveTowards(_growth, growth, Speed * Time.UnscaledDelta));
+            yield return null;
+        }
+    }
+
+    private void SetGrowth(float growth)
+    {
+        _growth = growth;
+        if (Grows)
+            face.LocalScale = new Vector3(1 + growth / Math.Max(100, Math.Max(Rect.Width, Rect.Height)));
+    }
+}

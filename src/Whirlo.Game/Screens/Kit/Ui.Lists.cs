@@ -1,0 +1,51 @@
+namespace Whirlo.Game.Screens.Kit;
+
+partial class Ui
+{
+    // Room around a list's content for the glows and badges of its items.
+    private const float ListOverhang = 14;
+
+    public static Template<T> TemplateOf<T>()
+        where T : Behaviour, new() => Template.Of<T>();
+
+    /// <summary>Builds another class's template as a piece of this one.</summary>
+    public static T Piece<T>()
+        where T : Behaviour, new() => Template.Make<T>();
+
+    /// <summary>A vertical list, into which <paramref name="rows"/> instantiates. <paramref name="empty"/> is the term it shows without rows.</summary>
+    public static ScrollView ScrollList(Template rows, string? empty = null) => Listing(Scroll(Column().Gap(14)), rows, empty);
+
+    public static ScrollView ScrollGrid(Template tiles, Vector2 cell, string? empty = null) => Listing(Scroll(Grid(cell)), tiles, empty);
+
+    public static ScrollView ScrollRow(Template tiles, string? empty = null) => Listing(Scroll(Row(), Axis.Horizontal), tiles, empty);
+
+    /// <summary>Scrolls a row, column or grid by drag, wheel and a slim bar that lies just outside it.</summary>
+    public static ScrollView Scroll(UiRect content, Axis axis = Axis.Vertical)
+    {
+        var isVertical = axis == Axis.Vertical;
+        content.Named("Content").With(new SizeFitter { FitHeight = isVertical, FitWidth = !isVertical });
+        (content.AnchorMin, content.AnchorMax) = isVertical ? (Vector2.UnitY, Vector2.One) : (Vector2.Zero, Vector2.UnitY);
+        content.Pivot = Vector2.UnitY;
+        content.SetOffsets(default, default);
+
+        var handle = Plate(Theme.Locked, 4).Fill();
+        var bar = Area(handle).Named("Scrollbar").With(new HitArea()).Add(new Scrollbar { Handle = handle.Rect, Direction = axis });
+        bar.StateChanged += state => handle.Color = state == ControlState.Normal ? Theme.Locked : Theme.Player;
+        (bar.Rect.AnchorMin, bar.Rect.AnchorMax) = isVertical ? (Vector2.UnitX, Vector2.One) : (Vector2.Zero, Vector2.UnitX);
+        bar.Rect.SetOffsets(isVertical ? new(8, 0) : new(0, -17), isVertical ? new(17, 0) : new(0, -8));
+
+        var viewport = Area(content).Named("Viewport").With(new Mask { Padding = -ListOverhang }).Fill();
+        var view = new ScrollView { Content = content, Vertical = isVertical, Horizontal = !isVertical };
+        (view.VerticalScrollbar, view.HorizontalScrollbar) = isVertical ? (bar, null) : ((Scrollbar?)null, bar);
+        return Area(viewport, bar).Named("Scroll").With(new HitArea()).Add(view);
+    }
+
+    private static ScrollView Listing(ScrollView view, Template items, string? empty)
+    {
+        items.Parent = view.Content;
+        if (empty is null)
+            return view;
+        var notice = EmptyState(empty).Fill();
+        return view.Holding(notice).With(new EmptyListNotice(view.Content, notice));
+    }
+}

@@ -1,0 +1,58 @@
+namespace Whirlo.Game.Screens.Kit;
+
+partial class Ui
+{
+    public static Image Icon(string glyph, Color? color = null, float size = 44) => Picture(Sprite.Glyph(glyph)).Tinted(color ?? Theme.Text).Sized(size);
+
+    /// <summary>A sprite, shown whole within the room it gets.</summary>
+    public static Image Picture(Sprite? sprite = null) => new UiRect("Picture").Add(new Image { Sprite = sprite, Fit = ImageFit.Contain });
+
+    /// <summary>A plain coloured shape that lets the pointer through.</summary>
+    public static Shape Plate(Color color, float radius = 0) => new UiRect("Plate").Add(new Shape { Color = color, CornerRadius = radius, HitTarget = null });
+
+    public static Shape Disc(Color color, float size) => Plate(color).Sized(size).Configure(disc => disc.IsEllipse = true);
+
+    /// <summary>A soft pool of light to put behind something.</summary>
+    public static Shape Halo(Color color) =>
+        Plate(color).Configure(halo => halo.Gradient = ShapeGradient.Radial(Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0)));
+
+    public static Shape Divider() => Plate(Theme.Edge).Tall(2);
+
+    /// <summary>A flat padded column that groups part of a screen.</summary>
+    public static Shape Panel(params SceneObject?[] children) => Boxed("Panel", Theme.Panel, children).Pad(28);
+
+    /// <summary>A raised padded column for one item.</summary>
+    public static Shape Card(params SceneObject?[] children) =>
+        Boxed("Card", Color.White, children).Pad(20).Gap(12).Configure(card => card.Gradient = Theme.CardFill);
+
+    /// <summary>A sunken padded column, for slots and read-outs.</summary>
+    public static Shape Well(params SceneObject?[] children) => Boxed("Well", Theme.Well, children).Pad(16).Gap(12);
+
+    /// <summary>A small slanted tag around a label: <c>Pill(Subheading("UI/Live"), Theme.Opponent)</c>.</summary>
+    public static Shape Pill(Label label, Color color) =>
+        Row(label.TextSize(Theme.SmallestText + 2).Tinted(Theme.Ink))
+            .Named("Pill")
+            .Pad(18, 5)
+            .Aligned(Alignment.Center)
+            .Snug()
+            .Add(new Shape { Color = color, CornerRadius = 7, Slant = Theme.Slant, HitTarget = null });
+
+    /// <summary>The dot that marks something new, pinned to its parent's top right corner.</summary>
+    public static Shape NewDot() =>
+        Disc(Theme.Opponent, 24).Named("NewDot").Glowing(Theme.Opponent, 12).Pin(Alignment.TopRight, -6, -8).Breathing(0.18f);
+
+    public static Spinner Waiting(float size = 72) => new UiRect("Spinner").Add(new Spinner { Color = Theme.Player }).Sized(size);
+
+    /// <summary>A slanted bar that runs to its value.</summary>
+    public static ProgressBar Bar(Color color, float height = 22) => Template.Make(new ProgressBar { Color = color }).Tall(height);
+
+    /// <summary>A named bar with its number.</summary>
+    public static StatRow Stat(string term, Color color, string? glyph = null) => Template.Make(new StatRow(term, color, glyph));
+
+    /// <summary>What a list shows while it has nothing.</summary>
+    public static UiRect EmptyState(string term, string glyph = Glyph.Empty) =>
+        Centered(Icon(glyph, Theme.Locked, 96), Message(term).Tinted(Theme.QuietText)).Named("EmptyState").Pad(30);
+
+    private static Shape Boxed(string name, Color color, SceneObject?[] children) =>
+        Column(children).Named(name).Add(new Shape { Color = color, CornerRadius = Theme.CornerRadius }).Outlined(Theme.Edge);
+}

@@ -46,3 +46,6 @@ global using Whirlo.Game.Progression.Tutorial;
 global using Whirlo.Game.Progression.WorldEvents;
 global using Whirlo.Game.Startup;
 global using Whirlo.Game.Telemetry;
+global using Whirlo.Framework.UI.Buttons;
+global using Whirlo.Game.Screens.Kit;
+global using static Whirlo.Game.Screens.Kit.Ui;

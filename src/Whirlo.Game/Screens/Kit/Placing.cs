@@ -10,12 +10,12 @@ public static class Placing
 
         public T Sized(float side) => node.Sized(side, side);
 
-        public T Wide(float width) => node.Configure(_ => RectOf(node).Width = width);
+        public T Wide(float width) => Loosened(node).Configure(_ => RectOf(node).Width = width);
 
         public T Tall(float height) => node.Configure(_ => RectOf(node).Height = height);
 
         /// <summary>Takes a share of the spare width, whatever its content.</summary>
-        public T Flex(float weight = 1) => node.Element(element => (element.FlexibleWidth, element.PreferredWidth) = (weight, 0));
+        public T Flex(float weight = 1) => Loosened(node).Element(element => (element.FlexibleWidth, element.PreferredWidth) = (weight, 0));
 
         /// <summary>Takes a share of the spare height, whatever its content.</summary>
         public T FlexHeight(float weight = 1) => node.Element(element => (element.FlexibleHeight, element.PreferredHeight) = (weight, 0));
@@ -27,7 +27,7 @@ public static class Placing
         public T Prefer(float height) => node.With(new PreferredHeight(height));
 
         /// <summary>Stays as wide as its content in a column, unless it is given a width or made flexible.</summary>
-        public T Snug() => node.Configure(_ => node.GetOrAdd<SnugWidth>());
+        public T Snug() => node.Configure(_ => node.GetOrAdd<SizeFitter>().FitWidth = true);
 
         /// <summary>The spacing of a row, column or grid.</summary>
         public T Gap(float gap)
@@ -52,7 +52,7 @@ public static class Placing
         /// <summary>Leaves the parent's layout and covers the parent, less a margin.</summary>
         public T Fill(Insets margin = default)
         {
-            RectOf(node).Stretch(margin);
+            RectOf(Loosened(node)).Stretch(margin);
             return node.Element(element => element.IgnoreLayout = true);
         }
 
@@ -68,7 +68,7 @@ public static class Placing
             rect.AnchoredPosition = new Vector2(anchor.X == 1 ? -x : x, anchor.Y == 1 ? -y : y);
             var (fitsWidth, fitsHeight) = (rect.Width <= 0, rect.Height <= 0);
             if (fitsWidth || fitsHeight)
-                rect.Add(new SizeFitter { FitWidth = fitsWidth, FitHeight = fitsHeight });
+                rect.GetOrAdd<SizeFitter>().Configure(fitter => (fitter.FitWidth, fitter.FitHeight) = (fitsWidth, fitsHeight));
             return node.Element(element => element.IgnoreLayout = true);
         }
 
@@ -77,6 +77,9 @@ public static class Placing
 
         private T Element(Action<LayoutElement> change) => node.Configure(_ => change(node.GetOrAdd<LayoutElement>()));
     }
+
+    private static T Loosened<T>(T node)
+        where T : INode => node.Configure(_ => node.Get<SizeFitter>()?.FitWidth = false);
 
     private static UiRect RectOf(INode node) => (UiRect)node.Object;
 }

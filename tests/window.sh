@@ -1,0 +1,30 @@
+#!/usr/bin/env bash
+# Runs the game in a real window, under the X server that the caller provides.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+data=$(mktemp -d)
+trap 'kill $(jobs -p) 2>/dev/null || true; rm -rf "$data"' EXIT
+
+refuses() {
+  local expected=$1 said
+  shift
+  if said=$("$@" 2>&1); then echo "Not refused: $*"; exit 1; fi
+  [[ $said == *"$expected"* && $said != *$'\n'* ]] || { echo "Refused with other words than '$expected': $said"; exit 1; }
+}
+
+refuses "--help" ./play --no-such-option
+refuses "cannot write" ./play --data /dev/null/whirlo
+refuses "needs a display" env -u DISPLAY -u WAYLAND_DISPLAY ./play --data "$data/blind"
+
+SDL_AUDIO_DRIVER=dummy ./play --data "$data/game" 2>"$data/errors" &
+game=$!
+window=$(timeout 120 xdotool search --sync --name '^Whirlo$' | head -n 1)
+refuses "already running" ./play --data "$data/game"
+
+sleep 8
+xdotool mousemove --window "$window" 640 400 click 1
+xdotool windowsize "$window" 1024 768
+sleep 3
+kill -TERM $game
+wait $game
+if grep -v XDG_RUNTIME_DIR "$data/errors"; then exit 1; fi

@@ -1,0 +1,56 @@
+using System.CommandLine;
+using Whirlo.Playtest.Running;
+
+namespace Whirlo.Playtest.Gallery;
+
+/// <summary>Marks <c>static IEnumerator Method()</c> as the staging of a picture. It runs in a fresh game, after <c>start</c> unless told not to.</summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class PictureAttribute(string name) : Attribute
+{
+    /// <summary>The view's name, with a suffix such as "-Empty" for its further pictures.</summary>
+    public string Name { get; } = name;
+
+    public bool NeedsPlayer { get; init; } = true;
+}
+
+public sealed class GallerySubcommand : ISubcommand
+{
+    private static readonly Dictionary<string, (PictureAttribute Mark, System.Reflection.MethodInfo Method)> Pictures = CommandTable
+        .MethodsWith<PictureAttribute>()
+        .ToDictionary(each => each.Mark.Name);
+
+    public Command Describe()
+    {
+        var folder = new Argument<DirectoryInfo>("dir");
+        var views = new Argument<string[]>("views") { Description = "All if left out" };
+        var size = RunOptions.SizeOption();
+        var command = new Command("gallery", "Take a picture of each view") { folder, views, size };
+        command.SetAction(result => Take(result.GetValue(folder)!.FullName, result.GetValue(views) ?? [], result.GetValue(size)!));
+        return command;
+    }
+
+    [Command("stage")]
+    private static IEnumerator Stage(Arguments arguments) =>
+        Pictures.TryGetValue(arguments.Word(), out var picture) ? picture.Method.CreateDelegate<Func<IEnumerator>>()() : throw new CommandFailed("there is no such picture");
+
+    private static int Take(string folder, string[] views, string size)
+    {
+        var names = views.Length == 0 ? Pictures.Keys.Order() : views.SelectMany(view => Pictures.Keys.Where(name => name.Split('-')[0] == view).DefaultIfEmpty(view));
+        var failures = 0;
+        Parallel.ForEach(
+            names,
+            new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) },
+            name =>
+            {
+                var (path, transcript) = (Path.Combine(folder, name + ".png"), new StringWriter());
+                var setUp = Pictures.GetValueOrDefault(name).Mark is { NeedsPlayer: true } ? "start" : "";
+                using var runner = new Runner(new RunOptions(Size: size), transcript);
+                var isOk = runner.Run([setUp, $"stage {name}", $"shot \"{path}\""]);
+                Console.WriteLine(isOk ? $"ok {path}" : $"fail {name}\n{transcript}");
+                if (!isOk)
+                    Interlocked.Increment(ref failures);
+            }
+        );
+        return failures == 0 ? 0 : 1;
+    }
+}

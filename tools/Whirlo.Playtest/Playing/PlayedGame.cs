@@ -1,0 +1,148 @@
+using System.Collections.Concurrent;
+using Whirlo.Desktop.Hosting;
+using Whirlo.Desktop.Rendering;
+using Whirlo.Desktop.Windowing;
+using Whirlo.Playtest.Running;
+
+namespace Whirlo.Playtest.Playing;
+
+/// <summary>The real game in this process, stepped by the command that is running.</summary>
+public sealed class PlayedGame : IDisposable
+{
+    public const float FrameSeconds = 1f / 60;
+
+    private static readonly TimeSpan NetworkPatience = TimeSpan.FromSeconds(2);
+
+    private readonly DataFolder _folder;
+    private readonly SharedClock _clock;
+    private readonly ConcurrentQueue<string> _faults = new();
+    private readonly Stack<IEnumerator> _command = new();
+    private readonly List<string> _said = [];
+    private GameWindow? _window;
+    private FrameRenderer? _renderer;
+
+    public PlayedGame(PlayerSetup setup)
+    {
+        Current = this;
+        var (options, size) = (setup.Options, setup.Options.Size.Split('x').Select(int.Parse).ToArray());
+        var gameOptions = new GameOptions(options.DataFolder, options.ServerUrl, options.IsDeveloper);
+        _folder = new DataFolder(gameOptions);
+        Clock.Source = _clock = new SharedClock(setup.ClockPath);
+        Device = new PlaytestDevice(_folder, new DesktopSettings(_folder, setup.ServerAddress));
+        Log.Written += entry =>
+        {
+            if (entry.IsFault)
+                _faults.Enqueue(entry.Message);
+            if (options.IsVerbose)
+                Console.Error.WriteLine($"  [{entry.Level}] {entry.Message}");
+        };
+        Rng.Seed(options.Seed);
+        Chance = new Random(options.Seed);
+        Display.Resize(size[0], size[1]);
+        GameHost.Start(Device, gameOptions);
+    }
+
+    public static PlayedGame Current { get; private set; } = null!;
+
+    public PlaytestDevice Device { get; }
+
+    /// <summary>For the choices of the simulated player, apart from the game's own random source.</summary>
+    public Random Chance { get; }
+
+    /// <summary>Opened when the first picture is asked for.</summary>
+    public FrameRenderer Renderer
+    {
+        get
+        {
+            _window ??= new GameWindow(Display.Width, Display.Height, isOffscreen: true);
+            return _renderer ??= new FrameRenderer();
+        }
+    }
+
+    /// <summary>Called in the next frame that is stepped, at the moment for drawing.</summary>
+    public Action? OnNextDraw { get; set; }
+
+    /// <summary>Adds a line to the running command's answer.</summary>
+    public void Say(string line) => _said.Add(line);
+
+    public Report Obey(Order order)
+    {
+        try
+        {
+            if (order.Command is { } line)
+            {
+                _command.Push(CommandTable.Begin(line));
+                Advance();
+            }
+            for (var frame = 0; frame < order.Frames && _faults.IsEmpty && (frame == 0 || _command.Count > 0); frame++)
+            {
+                StepFrame(order.MovesClock);
+                Advance();
+            }
+            if (!_faults.IsEmpty)
+                throw new CommandFailed(TakeFaults());
+            return _command.Count > 0 ? new Report(Outcome.Busy) : Finish(Outcome.Done);
+        }
+        catch (Exception exception)
+        {
+            Say(exception is CommandFailed ? exception.Message : exception.ToString());
+            return Finish(Outcome.Failed);
+        }
+    }
+
+    /// <summary>False if the game logged a fault as it quit.</summary>
+    public bool Quit()
+    {
+        World.Quit();
+        if (_faults.IsEmpty)
+            return true;
+        Console.Error.WriteLine(TakeFaults());
+        return false;
+    }
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _window?.Dispose();
+        _folder.Dispose();
+    }
+
+    private void StepFrame(bool movesClock)
+    {
+        if (movesClock)
+            _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+        var draw = OnNextDraw;
+        OnNextDraw = null;
+        World.Step(FrameSeconds, draw);
+        MainThread.AwaitExpected(NetworkPatience);
+    }
+
+    /// <summary>Runs the command until it asks for a frame by yielding null, or ends.</summary>
+    private void Advance()
+    {
+        while (_command.TryPeek(out var steps))
+        {
+            if (!steps.MoveNext())
+                _command.Pop();
+            else if (steps.Current is IEnumerator nested)
+                _command.Push(nested);
+            else
+                return;
+        }
+    }
+
+    private string TakeFaults()
+    {
+        var text = string.Join('\n', _faults.Distinct().Take(12));
+        _faults.Clear();
+        return text;
+    }
+
+    private Report Finish(Outcome outcome)
+    {
+        var report = new Report(outcome, string.Join('\n', _said));
+        _said.Clear();
+        _command.Clear();
+        return report;
+    }
+}

@@ -1,0 +1,8 @@
+using System.CommandLine;
+
+namespace Whirlo.Playtest.Running;
+
+public interface ISubcommand
+{
+    Command Describe();
+}

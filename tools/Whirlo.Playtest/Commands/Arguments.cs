@@ -12,7 +12,9 @@ public sealed partial class Arguments(string line)
 
     /// <summary>A number with s, m, h or d after it.</summary>
     public static TimeSpan ParseDuration(string text) =>
-        text is [.. var number, var unit] && "smhd".IndexOf(unit) is >= 0 and var index && double.TryParse(number, CultureInfo.InvariantCulture, out var count)
+        text is [.. var number, var unit]
+        && "smhd".IndexOf(unit) is >= 0 and var index
+        && double.TryParse(number, CultureInfo.InvariantCulture, out var count)
             ? TimeSpan.FromSeconds(count * new[] { 1, 60, 3600, 86400 }[index])
             : throw new CommandFailed($"{text} is not a duration such as 90s, 15m, 36h or 7d");
 
@@ -23,7 +25,9 @@ public sealed partial class Arguments(string line)
 
     public T Choice<T>()
         where T : struct, Enum =>
-        Enum.TryParse<T>(Word(), ignoreCase: true, out var choice) ? choice : throw new CommandFailed($"expected one of {string.Join(", ", Enum.GetNames<T>())}");
+        Enum.TryParse<T>(Word(), ignoreCase: true, out var choice)
+            ? choice
+            : throw new CommandFailed($"expected one of {string.Join(", ", Enum.GetNames<T>())}");
 
     public Target Target() => new(Word());
 

@@ -14,7 +14,10 @@ internal static class WatchCommands
     private static IEnumerator Gone(Arguments arguments)
     {
         var view = Sight.ViewNamed(arguments.Word());
-        return Steps.Until(() => GameEngine.IsInitialized && !Sight.IsRevealed(view) && !Sight.Ui.IsTransitioning(view), $"{view.Name} to close");
+        return Steps.Until(
+            () => GameEngine.IsInitialized && !Sight.IsRevealed(view) && !Sight.Ui.IsTransitioning(view),
+            $"{view.Name} to close"
+        );
     }
 
     [Command("run")]
@@ -50,7 +53,11 @@ internal static class WatchCommands
     private static IEnumerator Opened(Arguments arguments)
     {
         var part = arguments.Text();
-        return Steps.Until(() => PlayedGame.Current.Device.OpenedLinks.Exists(link => link.AbsoluteUri.Contains(part)), $"a link with {part}", 2);
+        return Steps.Until(
+            () => PlayedGame.Current.Device.OpenedLinks.Exists(link => link.AbsoluteUri.Contains(part)),
+            $"a link with {part}",
+            2
+        );
     }
 
     [Command("tree")]

@@ -31,11 +31,16 @@ public sealed class GallerySubcommand : ISubcommand
 
     [Command("stage")]
     private static IEnumerator Stage(Arguments arguments) =>
-        Pictures.TryGetValue(arguments.Word(), out var picture) ? picture.Method.CreateDelegate<Func<IEnumerator>>()() : throw new CommandFailed("there is no such picture");
+        Pictures.TryGetValue(arguments.Word(), out var picture)
+            ? picture.Method.CreateDelegate<Func<IEnumerator>>()()
+            : throw new CommandFailed("there is no such picture");
 
     private static int Take(string folder, string[] views, string size)
     {
-        var names = views.Length == 0 ? Pictures.Keys.Order() : views.SelectMany(view => Pictures.Keys.Where(name => name.Split('-')[0] == view).DefaultIfEmpty(view));
+        var names =
+            views.Length == 0
+                ? Pictures.Keys.Order()
+                : views.SelectMany(view => Pictures.Keys.Where(name => name.Split('-')[0] == view).DefaultIfEmpty(view));
         var failures = 0;
         Parallel.ForEach(
             names,

@@ -6,48 +6,64 @@ internal static class KitPictures
     private static IEnumerator Kit()
     {
         var (hovered, pressed) = (SecondaryButton(null).Says("Hover"), SecondaryButton(null).Says("Pressed"));
-        var rows = Template.Of(() => Card(Row(Icon(Glyph.Trophy, Theme.Reward), NameLabel(30).Saying("SwiftHydra").Flex(), AccentButton("UI/Common/Ok").Compact())));
+        var rows = Template.Of(() =>
+            Card(Row(Icon(Glyph.Trophy, Theme.Reward), NameLabel(30).Saying("SwiftHydra").Flex(), AccentButton("UI/Common/Ok").Compact()))
+        );
         var stats = new[] { Stat("UI/Common/Yes", Theme.Attack, "sword"), Stat("UI/Common/No", Theme.Defense, "shield") };
         var (bar, choices) = (Bar(Theme.Reward), DropdownBox());
         var root = Screen(
             Title().Saying("The screen kit"),
             () => { },
             Column(
-                Row(MainButton("UI/Common/Confirm", glyph: Glyph.Battle), AccentButton("UI/Common/Yes"), DangerButton("UI/Common/No"), SecondaryButton("UI/Common/Later"), hovered, pressed),
-                Row(
-                    Tabs(Tab(null, glyph: Glyph.Home, isOn: true).Says("Home"), Tab(null, glyph: Glyph.Locker).Says("Locker")),
-                    MainButton("UI/Common/Done").Configure(button => button.Interactable = false),
-                    Switch(isOn: true),
-                    Switch(),
-                    ArrowButton(Glyph.Previous),
-                    ArrowButton(Glyph.Next),
-                    LinkButton("UI/Common/Retry"),
-                    Waiting()
-                ),
-                Row(
-                        Panel(
-                                Row(Heading().Saying("Heading").Flex(), Pill(Subheading().Saying("Live"), Theme.Opponent)),
-                                Body().Saying("Running text wraps within its panel and stays readable."),
-                                Caption().Saying("Quiet text says what matters less."),
-                                Divider(),
-                                stats[0],
-                                stats[1],
-                                bar,
-                                SliderBar().Configure(slider => slider.Value = 0.4f),
-                                Row(TextInput("UI/Common/Continue").Flex(), choices.Flex())
-                            )
-                            .Flex(1.2f),
-                        Column(Row(Tile("On", isOn: true), Tile("Off", isOn: false)).Tall(210), ScrollList(rows)).Flex(),
-                        Column(
-                                DialogBox(Title().Saying("Dialog"), Message().Saying("One question at a time."), [SecondaryButton("UI/Common/No"), MainButton("UI/Common/Yes")], () => { }, 560),
-                                ScrollList(TemplateOf<Spinner>(), empty: "UI/Common/Later")
-                            )
-                            .Wide(560)
-                    )
-                    .FlexHeight()
-                    .Gap(36)
-                    .Configure(row => row.Get<RowLayout>()!.StretchAcross = true)
-            ).Gap(26),
+                    Row(
+                        MainButton("UI/Common/Confirm", glyph: Glyph.Battle),
+                        AccentButton("UI/Common/Yes"),
+                        DangerButton("UI/Common/No"),
+                        SecondaryButton("UI/Common/Later"),
+                        hovered,
+                        pressed
+                    ),
+                    Row(
+                        Tabs(Tab(null, glyph: Glyph.Home, isOn: true).Says("Home"), Tab(null, glyph: Glyph.Locker).Says("Locker")),
+                        MainButton("UI/Common/Done").Configure(button => button.Interactable = false),
+                        Switch(isOn: true),
+                        Switch(),
+                        ArrowButton(Glyph.Previous),
+                        ArrowButton(Glyph.Next),
+                        LinkButton("UI/Common/Retry"),
+                        Waiting()
+                    ),
+                    Row(
+                            Panel(
+                                    Row(Heading().Saying("Heading").Flex(), Pill(Subheading().Saying("Live"), Theme.Opponent)),
+                                    Body().Saying("Running text wraps within its panel and stays readable."),
+                                    Caption().Saying("Quiet text says what matters less."),
+                                    Divider(),
+                                    stats[0],
+                                    stats[1],
+                                    bar,
+                                    SliderBar().Configure(slider => slider.Value = 0.4f),
+                                    Row(TextInput("UI/Common/Continue").Flex(), choices.Flex())
+                                )
+                                .Flex(1.2f),
+                            Column(Row(Tile("On", isOn: true), Tile("Off", isOn: false)).Tall(210), ScrollList(rows)).Flex(),
+                            Column(
+                                    DialogBox(
+                                        Title().Saying("Dialog"),
+                                        Message().Saying("One question at a time."),
+                                        [SecondaryButton("UI/Common/No"), MainButton("UI/Common/Yes")],
+                                        () => { },
+                                        560
+                                    ),
+                                    ScrollList(TemplateOf<Spinner>(), empty: "UI/Common/Later")
+                                )
+                                .Wide(560)
+                        )
+                        .FlexHeight()
+                        .Gap(36)
+                        .Configure(row => row.Get<RowLayout>()!.StretchAcross = true)
+                )
+                .Gap(26),
             corner: Row(IconButton(Glyph.Videos), IconButton(Glyph.Friends).Holding(NewDot()), IconButton(Glyph.Settings))
         );
         root.With(new Canvas { SortingLayer = 50 }).Spawn().MakePersistent();
@@ -68,5 +84,7 @@ internal static class KitPictures
         where T : UButton => button.Configure(_ => button.TextLabel().Text = text);
 
     private static UToggleButton Tile(string name, bool isOn) =>
-        Choice(Card(Layers(Halo(Theme.Balance), Icon("scales", Theme.Balance, 90)).FlexHeight(), Subheading().Saying(name)), isOn).Flex().FlexHeight();
+        Choice(Card(Layers(Halo(Theme.Balance), Icon("scales", Theme.Balance, 90)).FlexHeight(), Subheading().Saying(name)), isOn)
+            .Flex()
+            .FlexHeight();
 }

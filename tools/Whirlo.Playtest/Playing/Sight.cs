@@ -6,7 +6,9 @@ public static class Sight
     public static IUIModule Ui => GameEngine.Module<IUIModule>();
 
     public static IEnumerable<IView> OpenViews =>
-        GameEngine.IsInitialized ? Enum.GetValues<EViewLayer>().SelectMany(Ui.GetAllViewsFromLayer).Where(view => IsRevealed(view.GetType())) : [];
+        GameEngine.IsInitialized
+            ? Enum.GetValues<EViewLayer>().SelectMany(Ui.GetAllViewsFromLayer).Where(view => IsRevealed(view.GetType()))
+            : [];
 
     public static IEnumerable<string> Texts => Labels.Select(label => label.Item.PlainText.ReplaceLineEndings(" "));
 
@@ -17,7 +19,13 @@ public static class Sight
         {
             var drawn = CanvasQuery.Visible<Graphic>();
             var backdrop = drawn.FindLastIndex(graphic => graphic.Item is Backdrop);
-            return [.. drawn.Skip(backdrop + 1).Where(each => each.Item is Label { IsVisible: true }).Select(each => new OnScreen<Label>((Label)each.Item, each.Area))];
+            return
+            [
+                .. drawn
+                    .Skip(backdrop + 1)
+                    .Where(each => each.Item is Label { IsVisible: true })
+                    .Select(each => new OnScreen<Label>((Label)each.Item, each.Area)),
+            ];
         }
     }
 
@@ -26,7 +34,8 @@ public static class Sight
     public static bool Shows(string text) => Texts.Any(shown => shown.Contains(text, StringComparison.OrdinalIgnoreCase));
 
     public static Type ViewNamed(string name) =>
-        Content.Types.FirstOrDefault(type => type.Name == name && type.IsAssignableTo(typeof(View))) ?? throw new CommandFailed($"there is no view {name}");
+        Content.Types.FirstOrDefault(type => type.Name == name && type.IsAssignableTo(typeof(View)))
+        ?? throw new CommandFailed($"there is no view {name}");
 
     public static IEnumerable<string> Describe() =>
         [
@@ -36,5 +45,7 @@ public static class Sight
         ];
 
     private static string NameOf(UiRect control) =>
-        control.GetAllInChildren<Label>().Find(label => label.IsVisible) is { } label ? $"{control.Name} \"{label.PlainText}\"" : control.Name;
+        control.GetAllInChildren<Label>().Find(label => label.IsVisible) is { } label
+            ? $"{control.Name} \"{label.PlainText}\""
+            : control.Name;
 }

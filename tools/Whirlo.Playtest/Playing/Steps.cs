@@ -15,7 +15,9 @@ public static class Steps
         for (var frames = 0; !condition(); frames++)
         {
             if (frames * PlayedGame.FrameSeconds > limitSeconds)
-                throw new CommandFailed(string.Join('\n', [$"gave up waiting for {what}", .. Sight.Describe(), "routines:", .. Routine.DescribeAll()]));
+                throw new CommandFailed(
+                    string.Join('\n', [$"gave up waiting for {what}", .. Sight.Describe(), "routines:", .. Routine.DescribeAll()])
+                );
             yield return null;
         }
     }

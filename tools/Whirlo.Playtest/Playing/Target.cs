@@ -21,7 +21,9 @@ public sealed partial class Target(string written)
         Steps.Until(
             () =>
             {
-                var (rect, point) = Choose(Matches().Select(rect => (rect, point: PointOn(rect, forClick))).Where(each => each.point is not null));
+                var (rect, point) = Choose(
+                    Matches().Select(rect => (rect, point: PointOn(rect, forClick))).Where(each => each.point is not null)
+                );
                 var isAtRest = point is { } now && Vector2.Distance(now, Point) < 1.5f;
                 (Found, Point) = (rect, point ?? new Vector2(-100));
                 return isAtRest;
@@ -46,7 +48,9 @@ public sealed partial class Target(string written)
         var point = isOnTop ? middle : CanvasQuery.ReachablePoint(owner);
         if (point is null || !forClick)
             return point;
-        return CanvasQuery.ClickTarget(point.Value) is { } clicked && clicked.Get<Selectable>() is not { IsInteractable: false } ? point : null;
+        return CanvasQuery.ClickTarget(point.Value) is { } clicked && clicked.Get<Selectable>() is not { IsInteractable: false }
+            ? point
+            : null;
     }
 
     private static bool IsNamed(SceneObject? candidate, ReadOnlySpan<string> path)
@@ -67,6 +71,9 @@ public sealed partial class Target(string written)
         var what = Syntax().Match(written).Groups["what"].Value;
         if (what is not ['"', .. var text, '"'])
             return CanvasQuery.Visible<Behaviour>().Select(each => each.Item.Rect).Distinct().Where(rect => IsNamed(rect, what.Split('/')));
-        return Sight.Labels.Select(label => label.Item).Where(label => label.PlainText.Trim().Equals(text, StringComparison.OrdinalIgnoreCase)).Select(label => label.Rect);
+        return Sight
+            .Labels.Select(label => label.Item)
+            .Where(label => label.PlainText.Trim().Equals(text, StringComparison.OrdinalIgnoreCase))
+            .Select(label => label.Rect);
     }
 }

@@ -11,7 +11,11 @@ public sealed class HostedServer : IDisposable
 
     public HostedServer(string dataFolder, TimeProvider clock)
     {
-        _options = new ServerOptions(dataFolder) { Clock = clock, BeforeRequest = aborted => _hang?.Task.WaitAsync(aborted) ?? Task.CompletedTask };
+        _options = new ServerOptions(dataFolder)
+        {
+            Clock = clock,
+            BeforeRequest = aborted => _hang?.Task.WaitAsync(aborted) ?? Task.CompletedTask,
+        };
         _server = WhirloServer.StartAsync(_options).GetAwaiter().GetResult();
         Address = _server.Address;
     }

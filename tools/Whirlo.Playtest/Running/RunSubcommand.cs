@@ -22,7 +22,11 @@ public sealed class RunSubcommand : ISubcommand
                 IsVerbose = result.GetValue(verbose),
             };
             using var runner = new Runner(options, Console.Out);
-            return (result.GetValue(script) is { } file ? runner.RunFile(file.FullName) : runner.Run(StandardInput(), stopsOnFailure: false)) ? 0 : 1;
+            return (
+                result.GetValue(script) is { } file ? runner.RunFile(file.FullName) : runner.Run(StandardInput(), stopsOnFailure: false)
+            )
+                ? 0
+                : 1;
         });
         return command;
     }

@@ -21,7 +21,9 @@ public sealed partial class Runner : IDisposable
     public Runner(RunOptions options, TextWriter output)
     {
         (_options, _output, _isDeveloper) = (options, output, options.IsDeveloper);
-        _folder = (options.DataFolder is { } folder ? Directory.CreateDirectory(folder) : Directory.CreateTempSubdirectory("whirlo-play-")).FullName;
+        _folder = (
+            options.DataFolder is { } folder ? Directory.CreateDirectory(folder) : Directory.CreateTempSubdirectory("whirlo-play-")
+        ).FullName;
         _clock = new SharedClock(Path.Combine(_folder, "clock"));
         _clock.CatchUpWithRealTime();
         _server = options.ServerUrl is null ? new HostedServer(Path.Combine(_folder, "server"), _clock) : null;
@@ -149,7 +151,11 @@ public sealed partial class Runner : IDisposable
         void Collect(List<PlayerProcess> asked)
         {
             foreach (var (player, report) in asked.Select(player => (player, player.Receive())))
-                if (report.Outcome != Outcome.Busy && (busy.Remove(player) || report.Outcome == Outcome.Failed) && !reports.Contains(report))
+                if (
+                    report.Outcome != Outcome.Busy
+                    && (busy.Remove(player) || report.Outcome == Outcome.Failed)
+                    && !reports.Contains(report)
+                )
                     reports.Add(report);
         }
     }

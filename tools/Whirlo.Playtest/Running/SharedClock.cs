@@ -12,7 +12,14 @@ public sealed class SharedClock : TimeProvider, IDisposable
     {
         Path = path;
         var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
-        _file = MemoryMappedFile.CreateFromFile(stream, null, sizeof(long), MemoryMappedFileAccess.ReadWrite, HandleInheritability.None, false);
+        _file = MemoryMappedFile.CreateFromFile(
+            stream,
+            null,
+            sizeof(long),
+            MemoryMappedFileAccess.ReadWrite,
+            HandleInheritability.None,
+            false
+        );
         _ticks = _file.CreateViewAccessor();
     }
 

@@ -33,7 +33,12 @@ public sealed class Backdrop : Graphic
         using var fill = new SKPaint { Shader = light, IsDither = true };
         surface.Canvas.DrawPaint(fill);
 
-        using var track = new SKPaint { IsAntialias = true, IsStroke = true, StrokeCap = SKStrokeCap.Round };
+        using var track = new SKPaint
+        {
+            IsAntialias = true,
+            IsStroke = true,
+            StrokeCap = SKStrokeCap.Round,
+        };
         for (var ring = 1; ring <= 9; ring++)
         {
             var radius = height * 0.16f * ring;

@@ -21,7 +21,8 @@ public static class Placing
         public T FlexHeight(float weight = 1) => node.Element(element => (element.FlexibleHeight, element.PreferredHeight) = (weight, 0));
 
         /// <summary>Never smaller than this, but larger when its content is.</summary>
-        public T AtLeast(float width = -1, float height = -1) => node.Element(element => (element.MinWidth, element.MinHeight) = (width, height));
+        public T AtLeast(float width = -1, float height = -1) =>
+            node.Element(element => (element.MinWidth, element.MinHeight) = (width, height));
 
         /// <summary>Asks for this much height, and yields to a parent that has a height of its own.</summary>
         public T Prefer(float height) => node.With(new PreferredHeight(height));

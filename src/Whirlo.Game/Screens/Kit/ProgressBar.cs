@@ -36,7 +36,10 @@ public sealed class ProgressBar : Behaviour
     }
 
     protected override SceneObject Build() =>
-        Plate(Theme.Well, Radius).Slanted().Outlined(Theme.Edge, 2).Holding(_fill = Plate(Color, Radius).Slanted().Shaded(Theme.Sheen).Fill());
+        Plate(Theme.Well, Radius)
+            .Slanted()
+            .Outlined(Theme.Edge, 2)
+            .Holding(_fill = Plate(Color, Radius).Slanted().Shaded(Theme.Sheen).Fill());
 
     protected override void OnCreated() => Show(Shown);
 

@@ -10,7 +10,8 @@ public sealed class RunningNumber : Behaviour
 
     public void Snap(int value) => Write(_shown = Value = value);
 
-    protected override void LateUpdate() => Write(_shown = Maths.MoveTowards(_shown, Value, (15 + 8 * MathF.Abs(Value - _shown)) * Time.UnscaledDelta));
+    protected override void LateUpdate() =>
+        Write(_shown = Maths.MoveTowards(_shown, Value, (15 + 8 * MathF.Abs(Value - _shown)) * Time.UnscaledDelta));
 
     private void Write(float value)
     {

@@ -12,12 +12,14 @@ public static class Styling
     public static Label TextSize(this Label label, float size) => label.Configure(_ => label.FontSize = size);
 
     /// <summary>A dark rim, for text over the arena or a picture.</summary>
-    public static Label Rimmed(this Label label) => label.Configure(_ => (label.OutlineWidth, label.OutlineColor) = (2 + label.FontSize / 24, Theme.Night));
+    public static Label Rimmed(this Label label) =>
+        label.Configure(_ => (label.OutlineWidth, label.OutlineColor) = (2 + label.FontSize / 24, Theme.Night));
 
     public static Shape Outlined(this Shape shape, Color color, float width = Theme.EdgeWidth) =>
         shape.Configure(_ => (shape.OutlineColor, shape.OutlineWidth) = (color, width));
 
-    public static Shape Glowing(this Shape shape, Color color, float size = 24) => shape.Configure(_ => (shape.GlowColor, shape.GlowSize) = (color, size));
+    public static Shape Glowing(this Shape shape, Color color, float size = 24) =>
+        shape.Configure(_ => (shape.GlowColor, shape.GlowSize) = (color, size));
 
     public static Shape Slanted(this Shape shape) => shape.Configure(_ => shape.Slant = Theme.Slant);
 

@@ -45,7 +45,8 @@ partial class Ui
 
     /// <summary>Gives a control of any class a face that reacts to the pointer.</summary>
     public static T Control<T>(T control, SceneObject face, string? sound = UiSound.Click)
-        where T : Selectable => Layers(face).Named(typeof(T).Name).With(new HitArea(), new ControlLook(control, face) { Sound = sound }).Add(control);
+        where T : Selectable =>
+        Layers(face).Named(typeof(T).Name).With(new HitArea(), new ControlLook(control, face) { Sound = sound }).Add(control);
 
     private static UiRect ButtonContent(string? term, string? glyph, Color text, Color icon) =>
         Row(glyph is null ? null : Icon(glyph, icon, 42), Heading(term).Tinted(text).Named("Text"))
@@ -60,5 +61,14 @@ partial class Ui
         Face(ButtonContent(term, glyph, ink, ink), fill).Glowing(glow.WithAlpha(0.45f));
 
     private static Shape Face(UiRect content, ShapeGradient fill) =>
-        content.Named("Face").Add(new Shape { Gradient = fill, CornerRadius = 14, Slant = Theme.Slant });
+        content
+            .Named("Face")
+            .Add(
+                new Shape
+                {
+                    Gradient = fill,
+                    CornerRadius = 14,
+                    Slant = Theme.Slant,
+                }
+            );
 }

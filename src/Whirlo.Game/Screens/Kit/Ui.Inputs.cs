@@ -9,12 +9,24 @@ partial class Ui
         var text = Figure().TextSize(32).Configure(label => (label.AutoSize, label.RichText, label.Overflow) = (false, false, default));
         var placeholder = Body(placeholderTerm).Tinted(Theme.Locked);
         var box = Area(Area(placeholder.Fill(), text.Fill()).With(new Mask()).Fill(new Insets(24, 6))).Add(InputBox());
-        var field = box.Object.Add(new TextField { TextLabel = text, Placeholder = placeholder, CharacterLimit = limit, Content = content });
+        var field = box.Object.Add(
+            new TextField
+            {
+                TextLabel = text,
+                Placeholder = placeholder,
+                CharacterLimit = limit,
+                Content = content,
+            }
+        );
         field.StateChanged += _ => ShowEdge();
         field.FocusChanged += _ => ShowEdge();
         return field.Named("TextInput").Tall(InputHeight);
 
-        void ShowEdge() => box.OutlineColor = field.IsFocused ? Theme.Player : field.IsHovered ? Theme.QuietText : Theme.Edge;
+        void ShowEdge() =>
+            box.OutlineColor =
+                field.IsFocused ? Theme.Player
+                : field.IsHovered ? Theme.QuietText
+                : Theme.Edge;
     }
 
     public static Dropdown DropdownBox(Action<int>? onChanged = null)

@@ -10,7 +10,14 @@ public static partial class Ui
     /// <summary>From the top down. Children without a width of their own are as wide as the column.</summary>
     public static UiRect Column(params SceneObject?[] children) =>
         new UiRect("Column")
-            .With(new ColumnLayout { Spacing = Theme.CardGap, ChildAlignment = Alignment.Top, StretchAcross = true })
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.CardGap,
+                    ChildAlignment = Alignment.Top,
+                    StretchAcross = true,
+                }
+            )
             .Holding(children);
 
     /// <summary>A column whose children keep their own width, in the middle of its room.</summary>
@@ -22,7 +29,14 @@ public static partial class Ui
 
     public static UiRect Grid(Vector2 cell, params SceneObject?[] children) =>
         new UiRect("Grid")
-            .With(new GridLayout { CellSize = cell, Spacing = new Vector2(Theme.CardGap), ChildAlignment = Alignment.Top })
+            .With(
+                new GridLayout
+                {
+                    CellSize = cell,
+                    Spacing = new Vector2(Theme.CardGap),
+                    ChildAlignment = Alignment.Top,
+                }
+            )
             .Holding(children);
 
     /// <summary>A bare rectangle that lays nothing out, for children that are pinned, stretched or moved by code.</summary>

@@ -35,7 +35,12 @@ partial class Ui
         bar.Rect.SetOffsets(isVertical ? new(8, 0) : new(0, -17), isVertical ? new(17, 0) : new(0, -8));
 
         var viewport = Area(content).Named("Viewport").With(new Mask { Padding = -ListOverhang }).Fill();
-        var view = new ScrollView { Content = content, Vertical = isVertical, Horizontal = !isVertical };
+        var view = new ScrollView
+        {
+            Content = content,
+            Vertical = isVertical,
+            Horizontal = !isVertical,
+        };
         (view.VerticalScrollbar, view.HorizontalScrollbar) = isVertical ? (bar, null) : ((Scrollbar?)null, bar);
         return Area(viewport, bar).Named("Scroll").With(new HitArea()).Add(view);
     }

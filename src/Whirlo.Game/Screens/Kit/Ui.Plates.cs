@@ -2,13 +2,22 @@ namespace Whirlo.Game.Screens.Kit;
 
 partial class Ui
 {
-    public static Image Icon(string glyph, Color? color = null, float size = 44) => Picture(Sprite.Glyph(glyph)).Tinted(color ?? Theme.Text).Sized(size);
+    public static Image Icon(string glyph, Color? color = null, float size = 44) =>
+        Picture(Sprite.Glyph(glyph)).Tinted(color ?? Theme.Text).Sized(size);
 
     /// <summary>A sprite, shown whole within the room it gets.</summary>
     public static Image Picture(Sprite? sprite = null) => new UiRect("Picture").Add(new Image { Sprite = sprite, Fit = ImageFit.Contain });
 
     /// <summary>A plain coloured shape that lets the pointer through.</summary>
-    public static Shape Plate(Color color, float radius = 0) => new UiRect("Plate").Add(new Shape { Color = color, CornerRadius = radius, HitTarget = null });
+    public static Shape Plate(Color color, float radius = 0) =>
+        new UiRect("Plate").Add(
+            new Shape
+            {
+                Color = color,
+                CornerRadius = radius,
+                HitTarget = null,
+            }
+        );
 
     public static Shape Disc(Color color, float size) => Plate(color).Sized(size).Configure(disc => disc.IsEllipse = true);
 
@@ -35,7 +44,15 @@ partial class Ui
             .Pad(18, 5)
             .Aligned(Alignment.Center)
             .Snug()
-            .Add(new Shape { Color = color, CornerRadius = 7, Slant = Theme.Slant, HitTarget = null });
+            .Add(
+                new Shape
+                {
+                    Color = color,
+                    CornerRadius = 7,
+                    Slant = Theme.Slant,
+                    HitTarget = null,
+                }
+            );
 
     /// <summary>The dot that marks something new, pinned to its parent's top right corner.</summary>
     public static Shape NewDot() =>

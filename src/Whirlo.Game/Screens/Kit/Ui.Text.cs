@@ -37,5 +37,13 @@ partial class Ui
     }
 
     private static Label MakeLabel(string? term, FontFace font, float size, Color color) =>
-        new UiRect("Label").Add(new Label { Term = term, Font = font, FontSize = size, Color = color });
+        new UiRect("Label").Add(
+            new Label
+            {
+                Term = term,
+                Font = font,
+                FontSize = size,
+                Color = color,
+            }
+        );
 }

@@ -76,9 +76,19 @@ partial class Ui
     {
         var shown = isOn ? 1f : 0;
         Clip To(float value) => new Clip(ToggleSeconds).Towards(() => shown, on => show(shown = on), value);
-        var toggle = new UToggleButton { ToggledOn = isOn, OnStateClip = To(1), OffStateClip = To(0) };
+        var toggle = new UToggleButton
+        {
+            ToggledOn = isOn,
+            OnStateClip = To(1),
+            OffStateClip = To(0),
+        };
         show(shown);
         return Control(toggle, face, UiSound.Toggle)
-            .With(new Animator().State("Start").State(UToggleButton.OffStateName, toggle.OffStateClip).State(UToggleButton.OnStateName, toggle.OnStateClip));
+            .With(
+                new Animator()
+                    .State("Start")
+                    .State(UToggleButton.OffStateName, toggle.OffStateClip)
+                    .State(UToggleButton.OnStateName, toggle.OnStateClip)
+            );
     }
 }

@@ -7,11 +7,22 @@ partial class Ui
     private const float OutroSeconds = 0.16f;
 
     /// <summary>A full screen with a title bar. <paramref name="corner"/> goes at the bar's right, <paramref name="buttons"/> at the bottom right.</summary>
-    public static UiRect Screen(string? title, Action? onBack, SceneObject body, SceneObject?[]? buttons = null, SceneObject? corner = null) =>
-        Screen(Title(title), onBack, body, buttons, corner);
+    public static UiRect Screen(
+        string? title,
+        Action? onBack,
+        SceneObject body,
+        SceneObject?[]? buttons = null,
+        SceneObject? corner = null
+    ) => Screen(Title(title), onBack, body, buttons, corner);
 
     /// <inheritdoc cref="Screen(string, Action, SceneObject, SceneObject[], SceneObject)"/>
-    public static UiRect Screen(Label title, Action? onBack, SceneObject body, SceneObject?[]? buttons = null, SceneObject? corner = null) =>
+    public static UiRect Screen(
+        Label title,
+        Action? onBack,
+        SceneObject body,
+        SceneObject?[]? buttons = null,
+        SceneObject? corner = null
+    ) =>
         BareScreen(
             Column(
                     Row(onBack is null ? null : BackButton(onBack), title.Flex(), corner).Named("TitleBar").Gap(30).Tall(96),
@@ -33,15 +44,26 @@ partial class Ui
     public static UiRect Hud(params SceneObject?[] layers) => ViewRoot(null, Layers(layers).Fill());
 
     /// <summary>A prompt in the middle of a dimmed screen, as high as its body. With <paramref name="onClose"/> it has a close control.</summary>
-    public static UiRect Dialog(string? title, SceneObject body, SceneObject?[]? buttons = null, Action? onClose = null, float width = 960) =>
-        Dialog(Title(title), body, buttons, onClose, width);
+    public static UiRect Dialog(
+        string? title,
+        SceneObject body,
+        SceneObject?[]? buttons = null,
+        Action? onClose = null,
+        float width = 960
+    ) => Dialog(Title(title), body, buttons, onClose, width);
 
     /// <inheritdoc cref="Dialog(string, SceneObject, SceneObject[], Action, float)"/>
     public static UiRect Dialog(Label title, SceneObject body, SceneObject?[]? buttons = null, Action? onClose = null, float width = 960) =>
         Modal(DialogBox(title, body, buttons, onClose, width));
 
     /// <summary>The box of a dialog alone, for a view that switches between several.</summary>
-    public static Shape DialogBox(Label title, SceneObject body, SceneObject?[]? buttons = null, Action? onClose = null, float width = 960) =>
+    public static Shape DialogBox(
+        Label title,
+        SceneObject body,
+        SceneObject?[]? buttons = null,
+        Action? onClose = null,
+        float width = 960
+    ) =>
         Card(
                 Plate(Theme.Player, 4).Glowing(Theme.Player.WithAlpha(0.6f), 16).Sized(180, 8).Pin(Alignment.Top, 0, -3),
                 Row(title.TextSize(48).Aligned(Alignment.Center).Flex()).Pad(50, 0),

@@ -13,7 +13,13 @@ public static class Music
             Play(
                 new Song(
                     Tempo: 108,
-                    Chords: [[57, 60, 64, 67], [53, 57, 60, 64], [55, 60, 64, 67], [55, 59, 62, 69]],
+                    Chords:
+                    [
+                        [57, 60, 64, 67],
+                        [53, 57, 60, 64],
+                        [55, 60, 64, 67],
+                        [55, 59, 62, 69],
+                    ],
                     Kick: "x......x..x.....",
                     Bass: "x..x...x..x.o...",
                     Tune: "76 - - 72 - 74 76 - 81 - - 79 - - 76 - 79 - - 76 - 72 74 - 74 - - - . . 71 72 76 - - 72 - 74 76 - 84 - - 83 - 81 79 - 79 - 76 - 79 - 81 - 74 - - - - - . .",
@@ -25,7 +31,13 @@ public static class Music
             Play(
                 new Song(
                     Tempo: 144,
-                    Chords: [[52, 55, 59, 64], [48, 55, 60, 64], [50, 57, 62, 66], [47, 54, 59, 62]],
+                    Chords:
+                    [
+                        [52, 55, 59, 64],
+                        [48, 55, 60, 64],
+                        [50, 57, 62, 66],
+                        [47, 54, 59, 62],
+                    ],
                     Kick: "x...x...x...x...",
                     Bass: "x.xo.xx.x.xo.xo.",
                     Tune: "76 - - 71 - 76 78 79 79 - - 76 - 72 76 - 78 - - 74 - 78 81 - 78 - 74 - 71 - . . 76 - - 71 - 76 78 79 84 - - 83 - 79 76 - 81 - 79 - 78 - 74 78 83 - - - - - . .",
@@ -60,12 +72,26 @@ public static class Music
         foreach (var note in chord)
         foreach (var side in new[] { -1, 1 })
         {
-            var pad = new Voice(Wave.Saw, 18 * step, Voice.Note(note + 0.08 * side)) { LowPass = (1500, 800), Attack = 0.25, Release = 0.4, Decay = 0.3 };
+            var pad = new Voice(Wave.Saw, 18 * step, Voice.Note(note + 0.08 * side))
+            {
+                LowPass = (1500, 800),
+                Attack = 0.25,
+                Release = 0.4,
+                Decay = 0.3,
+            };
             mix.Add(at, pad with { Gain = 0.07 }, 0.5, 0.7 * side);
         }
         int[] arpeggio = [0, 2, 3, 1, 2, 3, 0, 2];
         for (var i = 0; i < 16; i++)
-            mix.Add(at + i * step, Pluck(chord[arpeggio[i % 8]] + 12) with { Gain = i % 3 == 0 ? 0.13 : 0.06 }, 0.5, i % 2 == 0 ? -0.5 : 0.5);
+            mix.Add(
+                at + i * step,
+                Pluck(chord[arpeggio[i % 8]] + 12) with
+                {
+                    Gain = i % 3 == 0 ? 0.13 : 0.06,
+                },
+                0.5,
+                i % 2 == 0 ? -0.5 : 0.5
+            );
     }
 
     private static void PlayRhythm(Mix mix, double at, double step, Song song, double root, bool hasFill)
@@ -78,7 +104,16 @@ public static class Music
                 mix.Add(at, Snap(0.2) with { Gain = 0.75 * song.Drums }, 0.3).Add(at, Blip(55) with { Gain = 0.25 * song.Drums }, 0);
             mix.Add(at, Hiss(i % 4 == 2 ? 0.12 : 0.04) with { Gain = (i % 4 == 2 ? 0.17 : 0.07) * song.Drums }, 0.05, 0.3);
             if (song.Bass[i] != '.')
-                mix.Add(at, new Voice(Wave.Saw, 1.8 * step, Voice.Note(root - (song.Bass[i] == 'o' ? 0 : 12))) { LowPass = (1100, 180), Decay = 1.5, Gain = 0.42 }, 0);
+                mix.Add(
+                    at,
+                    new Voice(Wave.Saw, 1.8 * step, Voice.Note(root - (song.Bass[i] == 'o' ? 0 : 12)))
+                    {
+                        LowPass = (1100, 180),
+                        Decay = 1.5,
+                        Gain = 0.42,
+                    },
+                    0
+                );
         }
     }
 
@@ -102,5 +137,13 @@ public static class Music
     /// <param name="Kick">Sixteenths: x plays.</param>
     /// <param name="Bass">Sixteenths: x is the root, o its octave.</param>
     /// <param name="Tune">Eighths: a note, - to hold it, or a dot for a rest.</param>
-    private sealed record Song(double Tempo, double[][] Chords, string Kick, string Bass, string Tune, Func<double, Voice> Lead, double Drums);
+    private sealed record Song(
+        double Tempo,
+        double[][] Chords,
+        string Kick,
+        string Bass,
+        string Tune,
+        Func<double, Voice> Lead,
+        double Drums
+    );
 }

@@ -7,7 +7,22 @@ var folder = Directory.CreateDirectory(Path.Combine("content", "sounds", "clips"
 foreach (var (name, make) in MenuSounds.All.Concat(BattleSounds.All).Concat(Music.All).Where(clip => args is [] || args.Contains(clip.Key)))
 {
     var samples = make().Master();
-    string[] options = ["-Q", "-r", "-C", "2", "-R", $"{Mix.Rate}", "-q", "3", "--serial", "1", "-o", Path.Combine(folder, name + ".ogg"), "-"];
+    string[] options =
+    [
+        "-Q",
+        "-r",
+        "-C",
+        "2",
+        "-R",
+        $"{Mix.Rate}",
+        "-q",
+        "3",
+        "--serial",
+        "1",
+        "-o",
+        Path.Combine(folder, name + ".ogg"),
+        "-",
+    ];
     using var encoder = Process.Start(new ProcessStartInfo("oggenc", options) { RedirectStandardInput = true })!;
     using (var input = encoder.StandardInput.BaseStream)
         input.Write(MemoryMarshal.AsBytes(samples.AsSpan()));

@@ -40,7 +40,10 @@ public sealed record Voice(Wave Wave, double Seconds, double Hertz = 440)
     public float[] Render(Random noise)
     {
         var samples = new float[(int)(Seconds * Mix.Rate)];
-        double phase = 0, modulatorPhase = 0, low = 0, band = 0;
+        double phase = 0,
+            modulatorPhase = 0,
+            low = 0,
+            band = 0;
         for (var i = 0; i < samples.Length; i++)
         {
             var (time, progress) = ((double)i / Mix.Rate, (double)i / samples.Length);
@@ -65,7 +68,10 @@ public sealed record Voice(Wave Wave, double Seconds, double Hertz = 440)
     private static double Saw(double phase, double step)
     {
         var t = phase - Math.Floor(phase);
-        var rounding = t < step ? -Math.Pow(1 - t / step, 2) : t > 1 - step ? Math.Pow(1 + (t - 1) / step, 2) : 0;
+        var rounding =
+            t < step ? -Math.Pow(1 - t / step, 2)
+            : t > 1 - step ? Math.Pow(1 + (t - 1) / step, 2)
+            : 0;
         return 2 * t - 1 - rounding;
     }
 
@@ -85,6 +91,8 @@ public sealed record Voice(Wave Wave, double Seconds, double Hertz = 440)
         var band = (bandState + g * (input - lowState)) / (1 + g * (g + damping));
         var low = lowState + g * band;
         (bandState, lowState) = (2 * band - bandState, 2 * low - lowState);
-        return LowPass is not null ? low : BandPass is not null ? band : input - damping * band - low;
+        return LowPass is not null ? low
+            : BandPass is not null ? band
+            : input - damping * band - low;
     }
 }

@@ -8,6 +8,10 @@ public abstract class GameTest : EngineTest
     protected static T Module<T>()
         where T : IBaseModule => GameEngine.Module<T>();
 
+    /// <summary>Puts a stand-in in the place of a booted module.</summary>
+    protected static void ReplaceModule<T>(T module)
+        where T : IBaseModule => _ = new GameEngine(new Dictionary<Type, IBaseModule>(GameEngine.Modules) { [typeof(T)] = module });
+
     /// <summary>Initialises every module, without loading a scene.</summary>
     protected void BootModules()
     {

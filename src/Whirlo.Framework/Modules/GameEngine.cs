@@ -29,6 +29,9 @@ public sealed partial class GameEngine : IDisposable
         remove => GameEngineBehaviour.Instance.OnUpdate -= value;
     }
 
+    /// <summary>The registry: each module under its interface type.</summary>
+    public static IReadOnlyDictionary<Type, IBaseModule> Modules => _modules;
+
     /// <summary>True once every module has finished its initialisation.</summary>
     public static bool IsInitialized { get; set; }
 

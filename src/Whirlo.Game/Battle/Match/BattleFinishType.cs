@@ -7,7 +7,7 @@ public sealed class BattleFinishType : DataAsset
     public int LoserPointsGained { get; init; }
 
     /// <summary>Played when the round is scored, after the attack that finished it.</summary>
-    public FinishCutscene? Cutscene { get; init; }
+    public FinishCutscene? Cutscene { get; set; }
     public EBattleResultType PlayerWonResult { get; init; } = EBattleResultType.PlayerWonRound;
     public EBattleResultType OpponentWonResult { get; init; } = EBattleResultType.OpponentWonRound;
 

@@ -6,6 +6,7 @@ public sealed class FakeBackend : BackendManager
     public int Uploads { get; set; }
     public List<string> Requests { get; } = [];
     public bool AcceptsFriendRequests { get; set; } = true;
+    public bool AcceptsScores { get; set; } = true;
     public long DeletionStatus { get; set; } = 204;
 
     public override DateTime CurrentServerTime => Clock.UtcNow;
@@ -23,6 +24,11 @@ public sealed class FakeBackend : BackendManager
 
     public override IEnumerator AddFriend(string friendName, Action<bool> onResult) =>
         Request($"befriend {friendName}", () => onResult(AcceptsFriendRequests));
+
+    public override IEnumerator AddScore(string leagueId, string userName, int arena, int score, Action<bool>? onResult = null) =>
+        Request($"score {leagueId} {userName} {score}", () => onResult?.Invoke(AcceptsScores));
+
+    public override void RefreshNetworkState(Action? onComplete = null) => onComplete?.Invoke();
 
     public override IEnumerator DeclineLeague(string leagueId) => Request($"decline {leagueId}");
 

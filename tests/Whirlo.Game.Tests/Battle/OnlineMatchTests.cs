@@ -1,0 +1,130 @@
+using Whirlo.Game.Screens.Battle.OnlineNotices;
+
+namespace Whirlo.Game.Tests.Battle;
+
+public sealed class OnlineMatchTests : BattleTest
+{
+    private static readonly NetworkResyncContainer PeerView = new(1, EMatchState.Gameplay, 40, 30, 1, 20, 10, 9);
+
+    private readonly FakeRoom _room;
+
+    public OnlineMatchTests()
+    {
+        _room = SceneObject.Create("Room").Add(new FakeRoom());
+        StartMatch(EBattleType.FriendBattle);
+    }
+
+    private PlayerDisconnectedPromptViewInfo Prompt => Assert.Single(Screens.Shown<PlayerDisconnectedPromptViewInfo>());
+
+    [Fact]
+    public void The_peer_changes_this_side_only_in_the_resync_after_a_reconnection()
+    {
+        var ownHand = PlayerCores.Hand.ToList();
+        var peerCores = OpponentCores.GetNetworkAugmentLoadoutContainer();
+
+        Battle.NetworkSetHealth(1, 1, playerNumber: 0, isFromPeer: true);
+        Battle.NetworkSetHealth(7, 7, playerNumber: 1, isFromPeer: true);
+        Battle.ResyncGameState(PeerView, isFromPeer: true);
+        Battle.SetAugmentLoadoutAndDeck(peerCores, isLocalPlayer: true, isFromPeer: true);
+
+        Assert.Equal((PlayerTop.MaxHealth, 7f, 0, 0), (PlayerTop.Health, OpponentTop.Health, Match.PlayerScore, Match.OpponentScore));
+        Assert.Equal(ownHand, PlayerCores.Hand);
+
+        _room.OnJoinRoomSuccess!();
+        Battle.ResyncGameState(PeerView, isFromPeer: true);
+        Battle.SetAugmentLoadoutAndDeck(peerCores, isLocalPlayer: true, isFromPeer: true);
+
+        Assert.Equal((20f, 10f, 40f, 30f), (PlayerTop.Health, PlayerTop.BurstHealth, OpponentTop.Health, OpponentTop.BurstHealth));
+        Assert.Equal((4, 1), (Match.PlayerScore, Match.OpponentScore));
+        Assert.Equal(OpponentCores.AugmentTypes, PlayerCores.AugmentTypes);
+
+        var resynced = PlayerCores.Hand.ToList();
+        Battle.ResyncGameState(PeerView with { OpponentHealth = 1 }, isFromPeer: true);
+        Battle.SetAugmentLoadoutAndDeck(peerCores, isLocalPlayer: true, isFromPeer: true);
+        Assert.Equal(20f, PlayerTop.Health);
+        Assert.Equal(resynced, PlayerCores.Hand);
+    }
+
+    [Fact]
+    public void The_host_of_a_resync_sends_both_sides_and_starts_one_round()
+    {
+        _room.OnPlayerExitRoom!();
+        Assert.Equal((true, false), (_room.IsResyncHost, Prompt.IsPlayerDisconnected));
+
+        _room.OnPlayerEnterRoom!();
+        RunUntil(() => _room.Local.Resync is not null);
+        Battle.ResyncGameState(_room.Local.Resync!, isFromPeer: false);
+        Run(1);
+
+        Assert.Equal(2, Match.Round);
+        Assert.Equal((0, EMatchState.Launcher), (_room.Local.Resync!.ResyncHostPlayerNumber, _room.Local.Resync.MatchState));
+        Assert.Equal(["cores 1", "charge 1"], _room.Remote.Calls);
+        Assert.False(_room.IsResyncHost || Screens.IsOpen<PlayerDisconnectedPrompt>());
+    }
+
+    [Fact]
+    public void A_peer_who_forfeits_loses_the_match()
+    {
+        Battle.ForcePlayerDisconnect(isForfeit: true, isPlayerDisconnected: false);
+        Prompt.OnOkayClicked!(false);
+
+        Assert.Equal([EBattleResultType.OpponentForfeited], LastResults);
+        Assert.Equal((4, 1), (Match.PlayerScore, Stored().BattlesWon));
+        Assert.Null(_room.LocalPlayer);
+    }
+
+    [Fact]
+    public void Ten_seconds_away_are_forgiven_and_more_lose_the_match_on_both_devices()
+    {
+        StayAway(10);
+        Assert.Equal(["ask state"], _room.Local.Calls);
+
+        StayAway(10.5);
+        Assert.True(Prompt.SkipCountdown);
+        Prompt.OnOkayClicked!(true);
+
+        Assert.Equal(["ask state", "forfeit"], _room.Local.Calls);
+        Assert.Equal([EBattleResultType.PlayerForfeited], LastResults);
+
+        void StayAway(double seconds)
+        {
+            World.SetPaused(true);
+            TestClock.Advance(TimeSpan.FromSeconds(seconds));
+            World.SetPaused(false);
+        }
+    }
+
+    [Fact]
+    public void Each_device_deals_its_own_hand_only()
+    {
+        var peerHand = OpponentCores.Hand.ToList();
+        OpponentCores.CurrentCharges = OpponentCores.GetMaxChargeForSlot(0);
+        Battle.NetworkTakeTurn(false, Attacks.GetAttackSequence(false).Serialize());
+        RunUntil(() => !Attacks.IsAttacking);
+
+        Assert.True(PlayerTop.Health < PlayerTop.MaxHealth);
+        Assert.Equal(peerHand, OpponentCores.Hand);
+        Assert.Empty(_room.Local.Calls);
+
+        PlayerCores.CurrentCharges = PlayerCores.GetMaxChargeForSlot(0);
+        Battle.NetworkTakeTurn(true, Attacks.GetAttackSequence(true).Serialize());
+        RunUntil(() => !Attacks.IsAttacking);
+
+        Assert.Equal(0f, PlayerCores.CurrentCharges);
+        Assert.Equal(["cores 0", "charge 0"], _room.Local.Calls);
+    }
+
+    [Fact]
+    public void Received_cores_are_held_from_the_deck_and_unknown_ones_are_dropped()
+    {
+        var sent = PlayerCores.GetNetworkAugmentLoadoutContainer();
+        Battle.SetAugmentLoadoutAndDeck(sent, isLocalPlayer: true, isFromPeer: false);
+        Assert.Equal(3, PlayerCores.Hand.Intersect(PlayerCores.Deck).Count());
+
+        var before = OpponentCores.Hand.ToList();
+        sent.AugmentsSlot[1] = sent.AugmentsSlot[1] with { AugmentTypeDefinitionName = "Nonsense" };
+        Battle.SetAugmentLoadoutAndDeck(sent, isLocalPlayer: false, isFromPeer: true);
+        Battle.SetAugmentLoadoutAndDeck(new(), isLocalPlayer: false, isFromPeer: true);
+        Assert.Equal(before, OpponentCores.Hand);
+    }
+}

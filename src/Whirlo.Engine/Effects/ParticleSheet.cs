@@ -69,7 +69,7 @@ public static class ParticleSheet
             ParticleShape.Ring => (Ramp(0.92f, 0.87f, r) * (0.55f * Fall(0.87f - r, 0.4f) + Ramp(0.8f, 0.86f, r)), Ramp(0.8f, 0.88f, r)),
             ParticleShape.Star => (
                 Ramp(1, 0.8f, MathF.Sqrt(side) + MathF.Sqrt(MathF.Abs(y))) + 0.7f * Fall(r, 0.7f),
-                Fall(r, 0.75f) * 1.5f
+                Fall(r, 0.55f) * 1.2f
             ),
             ParticleShape.Shard => (Within(side * 2 + MathF.Abs(y - 0.25f) * (y > 0.25f ? 1.4f : 0.8f), 0.9f), x < 0 ? 0.55f : 0),
             ParticleShape.Smoke => (

@@ -26,14 +26,14 @@ uniform vec4 _FireColor, _IceColor, _EarthColor, _MysticalColor;
 vec3 dress(vec3 color, float rim, inout float glow) {
     vec2 p = vLocal.xz * 0.075 + vLocal.y * 0.06;
     float flow = 0.6 * noise(p + vec2(uTime * 1.3, -uTime * 1.9)) + 0.4 * noise(p * 2.3 - uTime * 2.2);
-    float still = 0.7 * noise(p * 1.2) + 0.3 * noise(p * 3.4);
-    float vein = ramp(0.06, 0.0, abs(still - 0.5));
+    float still = 0.8 * noise(p * 0.7) + 0.2 * noise(p * 2.6);
+    float vein = ramp(0.035, 0.0, abs(still - 0.5));
     float grey = dot(color, vec3(0.33));
 
     float flame = ramp(0.35, 0.8, flow + 0.4 * rim);
-    color = mix(color, color * 0.35 + _FireColor.rgb * (0.3 + flame) + vec3(0.6, 0.55, 0.2) * flame * flame * flame, _FireIntensity);
-    color = mix(color, _IceColor.rgb * (0.45 + 0.75 * grey) + 0.45 * vein + 0.6 * rim, _IceIntensity * 0.9);
-    color = mix(color, vec3(0.5, 0.38, 0.26) * (0.25 + grey * (0.5 + still)) + _EarthColor.rgb * vein * (0.7 + flow), _EarthIntensity);
+    color = mix(color, vec3(0.7, 0.22, 0.08) * grey + _FireColor.rgb * (0.2 + flame) + vec3(0.6, 0.55, 0.2) * flame * flame * flame, _FireIntensity);
+    color = mix(color, _IceColor.rgb * (0.25 + 1.1 * grey) + 0.3 * vein + 0.6 * rim, _IceIntensity * 0.9);
+    color = mix(color, vec3(0.5, 0.38, 0.26) * (0.25 + grey * (1.0 + still)) + _EarthColor.rgb * vein * (0.7 + flow), _EarthIntensity);
     float wave = ramp(0.3, 1.0, sin(length(vLocal.xz) * 0.22 - uTime * 6.0 + flow * 4.0));
     color = mix(color, color * 0.45 + _MysticalColor.rgb * (0.3 + 0.7 * wave + rim), _MysticalIntensity);
     glow += flame * _FireIntensity + (0.2 + rim) * _IceIntensity + vein * _EarthIntensity + wave * _MysticalIntensity;
@@ -56,8 +56,12 @@ void main() {
     // Turned metal shows fans of light that stand still while it spins.
     float fan = dot(normalize(vOutward + 1e-5), vec2(0.83, 0.56));
     fan = ramp(0.0, 1.0, abs(fract(fan * 1.05 + 0.2) * 2.0 - 1.0));
-    color = base * (surroundings(ray) * (0.62 + 0.55 * fan) + 0.07) + 0.22 * vShadeEdge.y * base;
-    color += max(dot(color, vec3(0.33)) - 0.7, 0.0) * 0.6;
+    vec3 mirrored = surroundings(ray) * (0.52 + 0.5 * fan) + 0.07 + 0.22 * vShadeEdge.y;
+    // Gold under a cyan light would turn green, so a coloured metal takes only the strength of what it mirrors.
+    float warmth = ramp(0.1, 0.5, base.r - base.b);
+    float strength = dot(mirrored, vec3(0.4));
+    color = base * mix(mirrored, (strength + 0.16) * mix(base, vec3(1.0), ramp(0.1, 0.9, strength)), warmth);
+    color += max(dot(color, vec3(0.33)) - 0.72, 0.0) * 0.6;
     glow += max(color.g - 1.0, 0.0) * 0.5;
     color *= shade * uBrightness;
 #elif defined(PLASTIC)
@@ -72,7 +76,7 @@ void main() {
     color = mix(color, base, _Glow);
 #elif defined(EMBLEM)
     vec2 mask = texture(_Texture, vUv).rg;
-    color = base * (0.07 + 0.75 * mask.g) + mix(base, vec3(1.0), 0.65 - 0.6 * vUv.y) * mask.r;
+    color = mix(vec3(0.02, 0.03, 0.1) + base * base * (0.1 + 0.9 * mask.g), mix(base, vec3(1.0), max(0.85 - 1.3 * vUv.y, 0.0)), mask.r);
     color += surroundings(ray) * (0.03 + 0.4 * rim) + 0.16 * uKey * ramp(0.86, 0.9, dot(ray, vec3(-0.5, 0.86, 0.1)));
     glow *= mask.r;
 #else

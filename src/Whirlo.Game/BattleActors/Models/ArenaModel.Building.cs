@@ -16,6 +16,27 @@ partial record ArenaModel
             .Build("Bowl")
     );
 
+    private static readonly Lazy<Mesh> Peak = new(() =>
+        new MeshBuilder()
+            .AddLathe(
+                [
+                    new(0, 1),
+                    new(0.26f, 0.68f, Swell: 0.2f, Lift: 0.12f),
+                    new(0.62f, 0.42f, Swell: 1, Lift: -0.12f),
+                    new(1, 0, Swell: 0.5f, Shade: 0.4f),
+                ],
+                new Lobes
+                {
+                    Count = 4,
+                    Depth = 0.35f,
+                    Skew = 0.3f,
+                    Twist = 25,
+                },
+                segments: 8
+            )
+            .Build("Peak")
+    );
+
     private static readonly Lazy<Mesh> Stands = new(BuildStands);
 
     /// <summary>An inert stadium around the origin. Its root carries the <see cref="BowlCollider"/> and the <see cref="LightRig"/>.</summary>
@@ -24,9 +45,9 @@ partial record ArenaModel
         Material[] materials =
         [
             Materials.Plastic(Colors.Wall, Colors.Edge, gloss: 0.8f),
-            Materials.Metal(Colors.Edge),
+            Materials.Metal(Colors.Edge.Scaled(0.85f)),
             Materials.Lamp(Colors.Glow),
-            Materials.Plastic(Colors.Rail, Color.Lerp(Colors.Rail, Color.White, 0.45f), glow: 0.25f),
+            Materials.Plastic(Colors.Rail.Scaled(0.82f), Colors.Rail, glow: 0.16f),
             Materials.Plastic(Colors.Ground, Colors.Wall, gloss: 0.2f),
             Materials.Lamp(Colors.Lines, glow: 0.7f),
         ];
@@ -143,6 +164,7 @@ partial record ArenaModel
         {
             PropShape.Beam => (Meshes.Beam, Materials.Energy(circle.Color, rim: -1)),
             PropShape.Globe => (Meshes.Sphere, Materials.Plastic(circle.Color, gloss: 0.3f, glow: circle.Glow)),
+            PropShape.Peak => (Peak.Value, Materials.Plastic(circle.Color, gloss: 0.3f, glow: circle.Glow)),
             PropShape.Rock => (Meshes.Rock, Materials.Plastic(circle.Color, gloss: 0.3f, glow: circle.Glow)),
             _ => (Meshes.Crystal, Materials.Plastic(circle.Color, Color.Lerp(circle.Color, Color.White, 0.3f), glow: circle.Glow)),
         };

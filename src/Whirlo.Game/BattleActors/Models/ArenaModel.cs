@@ -30,6 +30,7 @@ public sealed record ArenaSky(Color Zenith, Color Horizon, Color Clouds, float S
 public enum PropShape
 {
     Crystal,
+    Peak,
     Rock,
     Beam,
     Globe,

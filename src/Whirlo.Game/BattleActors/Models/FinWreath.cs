@@ -3,8 +3,6 @@ namespace Whirlo.Game.BattleActors.Models;
 /// <summary>Equal ridges set in a circle, each running outwards along a spiral: claws, feathers, petals or plates.</summary>
 public sealed record FinWreath
 {
-    private const int Steps = 9;
-
     public required int Count { get; init; }
     public PartSlot Slot { get; init; }
 
@@ -27,6 +25,8 @@ public sealed record FinWreath
     /// <summary>0 for a pointed claw, 1 for a square plate.</summary>
     public float Blunt { get; init; }
 
+    private int Steps => 6 + (int)MathF.Abs(Sweep) / 7;
+
     /// <summary>Adds the fins, standing on the surface whose height <paramref name="groundAt"/> gives for a radius.</summary>
     public void AddTo(MeshBuilder builder, Func<float, float> groundAt)
     {
@@ -43,13 +43,13 @@ public sealed record FinWreath
         float shoulder = float.Lerp(0.74f, 0.62f, Blunt);
         (float Across, float Up, float Shade)[] section =
         [
-            (1, -1.2f, 0.3f),
+            (1, -1, 0.45f),
             (1, 0.3f, 0.9f),
             (shoulder, float.Lerp(0.55f, 0.85f, Blunt), 1),
             (0, 1, 1),
             (-shoulder, float.Lerp(0.55f, 0.85f, Blunt), 1),
             (-1, 0.3f, 0.9f),
-            (-1, -1.2f, 0.3f),
+            (-1, -1, 0.45f),
         ];
 
         // The extra last column closes a blunt tip.

@@ -1,0 +1,104 @@
+using System.Net;
+using System.Net.Sockets;
+using Newtonsoft.Json;
+
+namespace Whirlo.Engine.Tests.Core;
+
+public sealed class ServiceTests : EngineTest
+{
+    [Fact]
+    public void ContentJsonFillsPrivateFieldsAndReadsShortForms()
+    {
+        var sample = ContentJson.Parse<Sample>("""{ "speed": 3, "tint": "#FF000080", "inner": { "offset": [1, 2] } }""");
+        Assert.Equal((3, "#FF000080", new Vector2(1, 2)), (sample.Speed, sample.Tint.ToString(), sample.Inner!.Offset));
+    }
+
+    [Theory]
+    [InlineData("""{ "inner": { "sped": 3 } }""", "inner.sped")]
+    [InlineData("""{ "inner": { "tint": "red" } }""", "inner.tint")]
+    public void MalformedContentNamesItsField(string json, string path) =>
+        Assert.Contains(path, Assert.ThrowsAny<JsonException>(() => ContentJson.Parse<Sample>(json)).Message);
+
+    [Theory]
+    [InlineData("config/nothing")]
+    [InlineData("../Directory.Build.props")]
+    public void AKeyThatNamesNoContentFailsItsLoad(string key)
+    {
+        var load = Content.LoadAsync<string>(key);
+        Step();
+        Assert.Equal(OperationStatus.Failed, load.Status);
+        Assert.Contains(key, Assert.Single(TakeFaults()));
+    }
+
+    [Fact]
+    public void PreferencesOutlastTheWorld()
+    {
+        Preferences.SetFloat("volume", 0.5f);
+        World.Reset();
+        Assert.Equal((0.5f, 7), (Preferences.GetFloat("volume"), Preferences.GetInt("missing", 7)));
+    }
+
+    [Fact]
+    public void AClickWithinOneFrameIsSeenAsAPressAndThenARelease()
+    {
+        Input.Enqueue(new InputEvent(InputKind.PointerDown));
+        Input.Enqueue(new InputEvent(InputKind.PointerUp));
+        Step();
+        Assert.Equal((true, false), (Input.WasPointerPressed, Input.WasPointerReleased));
+        Step();
+        Assert.Equal((false, true), (Input.WasPointerPressed, Input.WasPointerReleased));
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswersEndsTheRequestWithAnError()
+    {
+        using var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        var limit = Http.TimeLimit;
+        Http.TimeLimit = TimeSpan.FromSeconds(0.2);
+        var request = Http.Get($"http://{silent.LocalEndpoint}/");
+        RunUntil(() => request.IsDone);
+        Http.TimeLimit = limit;
+        Assert.True(request.Result.IsConnectionError);
+    }
+
+    [Fact]
+    public void MutingABusSilencesWhatIsPlayingOnItAndNothingElse()
+    {
+        var output = new RecordingOutput();
+        Audio.Output = output;
+        Audio.Play("UI_click");
+        Audio.SetMuted(AudioBus.Music, true);
+        Step();
+        Assert.True(output.Volume > 0);
+        Audio.SetMuted(AudioBus.Effects, true);
+        Step();
+        Audio.Output = null;
+        Assert.Equal(0, output.Volume);
+    }
+
+    [Fact]
+    public void EverySoundHasItsClip() => Assert.All(Audio.Definitions, sound => Assert.True(File.Exists(sound.Value.FilePath), sound.Key));
+
+    private sealed class Sample : DataAsset
+    {
+        [JsonProperty]
+        private int _speed = 1;
+
+        public int Speed => _speed;
+        public Color Tint { get; private set; }
+        public Vector2 Offset { get; init; }
+        public Sample? Inner { get; init; }
+    }
+
+    private sealed class RecordingOutput : IAudioOutput, IVoice
+    {
+        public bool IsPlaying => true;
+        public float Volume { get; set; }
+        public float Pitch { get; set; }
+
+        public IVoice Play(string path, float volume, float pitch, bool loop) => this;
+
+        public void Stop() { }
+    }
+}

@@ -49,3 +49,4 @@ global using Whirlo.Game.Screens.Kit;
 global using static Whirlo.Game.Screens.Kit.Ui;
 global using Whirlo.Game.Startup;
 global using Whirlo.Game.Telemetry;
+global using Whirlo.Game.Screens.Shared.Transitions;

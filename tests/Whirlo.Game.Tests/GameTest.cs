@@ -3,7 +3,7 @@ namespace Whirlo.Game.Tests;
 /// <summary>Runs the real modules on the real content, with a data folder of the test's own.</summary>
 public abstract class GameTest : EngineTest
 {
-    protected GameTest() => Content.Register(typeof(ModuleInitializer).Assembly);
+    protected GameTest() => GameStartup.RegisterContent();
 
     protected static T Module<T>()
         where T : IBaseModule => GameEngine.Module<T>();

@@ -46,3 +46,4 @@ global using Whirlo.Game.Progression.Tutorial;
 global using Whirlo.Game.Progression.WorldEvents;
 global using Whirlo.Game.Startup;
 global using Whirlo.Game.Telemetry;
+global using Whirlo.Game.Screens.Shared.Transitions;

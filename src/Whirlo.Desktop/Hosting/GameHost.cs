@@ -1,3 +1,5 @@
+using Whirlo.Game.Startup;
+
 namespace Whirlo.Desktop.Hosting;
 
 /// <summary>What every way of running the game does to start it.</summary>
@@ -7,5 +9,6 @@ public static class GameHost
     {
         Device.Host = device;
         Device.IsDeveloper = options.IsDeveloper;
+        GameStartup.Start();
     }
 }

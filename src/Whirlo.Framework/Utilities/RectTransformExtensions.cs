@@ -11,6 +11,24 @@ public static class RectTransformExtensions
         return Between(topLeft.XY, bottomRight.XY);
     }
 
+    /// <summary>Where the camera sees the rectangle, in the units of its canvas. The result is also logged.</summary>
+    public static Rect GetScreenRect(this UiRect rect, Camera camera)
+    {
+        var (topLeft, bottomRight) = WorldDiagonal(rect);
+        var scale = CanvasScale(rect);
+        var result = Between(camera.WorldToScreenPoint(topLeft).XY / scale, camera.WorldToScreenPoint(bottomRight).XY / scale);
+        Log.Info($"Pos: {result.Min} - Size: {result.Size}");
+        return result;
+    }
+
+    /// <summary>Anchors the rectangle bottom-left and puts its edges at the given ones, times the canvas's scale.</summary>
+    public static void SetBordersToRect(this UiRect rect, Rect borders)
+    {
+        var scale = CanvasScale(rect);
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.SetOffsets(scale * borders.Min, scale * borders.Max);
+    }
+
     /// <summary>Moves the anchors to where the corners are, without changing the rectangle.</summary>
     public static void AnchorsToCorners(this UiRect rect)
     {
@@ -49,6 +67,8 @@ public static class RectTransformExtensions
         var (sin, cos) = MathF.SinCos(angleDegrees * Maths.DegToRad);
         rect.AnchoredPosition += distance * new Vector2(cos, sin);
     }
+
+    private static Vector2 CanvasScale(UiRect rect) => Canvas.Above(rect)?.GetScale() ?? Vector2.One;
 
     private static (Vector3 TopLeft, Vector3 BottomRight) WorldDiagonal(UiRect rect) =>
         (rect.TransformPoint(rect.Bounds.TopLeft().WithZ()), rect.TransformPoint(new Vector3(rect.Bounds.XMax, rect.Bounds.Y, 0)));

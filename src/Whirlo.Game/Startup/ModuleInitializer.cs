@@ -24,13 +24,13 @@ public sealed class ModuleInitializer
     {
         Add<IDatabaseModule>(new DatabaseModule(config.DatabaseModuleConfig));
 
-        // TODO: Add<IUIModule>(new UIModule(config.UIModuleConfig));
+        Add<IUIModule>(new UIModule(config.UIModuleConfig));
 
         Add<IEventModule>(new EventModule());
 
         // TODO: Add<ICheatModule>(new CheatModule(config.CheatModuleConfig));
 
-        // TODO: Add<IScreenTransitionModule>(new ScreenTransitionModule());
+        Add<IScreenTransitionModule>(new ScreenTransitionModule());
 
         Add<ISceneModule>(new SceneModule());
 
@@ -50,7 +50,7 @@ public sealed class ModuleInitializer
 
         Add<ILevelUpModule>(new LevelUpModule(config.LevelUpModuleConfig));
 
-        // TODO: Add<IFTUEModule>(new FTUEModule(config.FTUEModuleConfig));
+        Add<IFTUEModule>(new FTUEModule(config.FTUEModuleConfig));
 
         Add<IWhirloModule>(new WhirloModule());
 

@@ -1,6 +1,6 @@
 namespace Whirlo.Framework.Tests.Events;
 
-public sealed class EventTests : EngineTest
+public sealed class EventTests : FrameworkTest
 {
     private string _calls = "";
 
@@ -51,7 +51,7 @@ public sealed class EventTests : EngineTest
 
         Assert.False(events.CallCommand(new Ping()));
         Assert.Equal("ll", _calls);
-        Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains("to handler: broken"));
+        AssertLogged(LogLevel.Error, "to handler: broken");
 
         void Fail(IBaseCommand command, Action<IBaseCommandCallbackData>? completion) => throw new InvalidOperationException("broken");
 

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Whirlo.Framework.Tests.Text;
 
-public sealed class TextTests : EngineTest
+public sealed class TextTests : FrameworkTest
 {
     [Theory]
     [InlineData("Rank {0} of {1}", "Rank 3 of 4")]
@@ -20,7 +20,7 @@ public sealed class TextTests : EngineTest
     public void SafeFormatMarksAndLogsABrokenText(string format, string marker, string logged)
     {
         Assert.Equal(marker, StringUtils.SafeFormat(format, 5));
-        Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains(logged));
+        AssertLogged(LogLevel.Error, logged);
     }
 
     [Fact]

@@ -11,6 +11,10 @@ public abstract class View : MonoSealer, IView
 
     public bool IsInitialized { get; set; }
     public SceneObject Visual => Object;
+
+    /// <summary>The canvas on the view's root. The UI module adds one when the template has none.</summary>
+    public Canvas Canvas => this.GetOrAdd<Canvas>();
+
     public List<ScreenHolder> AuxiliaryViews { get; } = [];
     public IViewInfo? ViewInfo { get; private set; }
     public bool IgnoreBackButton { get; protected set; }

@@ -1,8 +1,18 @@
 namespace Whirlo.Game.Screens.Home.Hub;
 
+public sealed record HomeScreenViewInfo(HomeScreen.ESection Section) : IViewInfo;
+
 /// <summary>The hub.</summary>
 // TODO: Its header and sections are missing.
 public sealed partial class HomeScreen : View
 {
+    public enum ESection
+    {
+        Home = 0,
+        Battle = 1,
+        ZimLocker = 2,
+        GameSettings = 3,
+    }
+
     public void RefreshHeader() { }
 }

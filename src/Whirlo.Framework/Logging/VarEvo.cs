@@ -1,0 +1,148 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using EngineLog = Whirlo.Engine.Services.Log;
+
+namespace Whirlo.Framework.Logging;
+
+/// <summary>
+/// Copies the engine log to a numbered file in the data folder, one for each run, and to the on-screen console.
+/// Any thread may log; each frame passes on a bounded number of entries.
+/// </summary>
+public sealed partial class VarEvo : Behaviour
+{
+    public const string Prefix = "QVX";
+
+    private static VarEvo? _instance;
+
+    private readonly ConcurrentQueue<Entry> _fileLogQ = [];
+    private readonly ConcurrentQueue<Entry> _uiLogQ = [];
+    private bool _hasReportedWriteFailure;
+
+    public static VarEvo? Instance => _instance.OrNull();
+    public static string LogDir => Device.DataFolder;
+
+    public bool RegisterToRendoLog { get; init; } = true;
+    public bool EchoToRendoLog => !RegisterToRendoLog;
+    public bool LogToFile { get; set; }
+    public bool LogToUI { get; set; } = true;
+    public string Ext { get; init; } = ".log";
+    public int MaxLogsPerWrite { get; set; } = 12;
+    public int KeepLogFilesForDays { get; init; } = 7;
+    public bool ConsiderDaysAsMinutesForTestingTesting { get; init; }
+
+    /// <summary>Keeps only engine messages that contain one of <see cref="Tags"/>: with no tags, none.</summary>
+    public bool FilterByTags { get; set; } = true;
+
+    public List<string> Tags { get; init; } = [];
+
+    /// <summary>This run's file; null until there is something to write.</summary>
+    public string? FILEPATH { get; private set; }
+
+    /// <summary>Queues a message past the tag filter. Does nothing without an instance.</summary>
+    public static void Log(string msg, LogLevel level = LogLevel.Info)
+    {
+        if (Instance is not { } instance)
+            return;
+        instance.LogPriv(msg, level);
+        if (instance.EchoToRendoLog)
+            RendoLog(msg, level);
+    }
+
+    public bool FilterTag(string msg) => Tags.Any(msg.Contains);
+
+    public Entry? DequeueUILog() => LogToUI && _uiLogQ.TryDequeue(out var entry) ? entry : null;
+
+    /// <summary>Takes one frame's share of the console's entries.</summary>
+    public void DequeueUILogs(Action<Entry>? logAddCallback)
+    {
+        for (var i = 0; i < MaxLogsPerWrite && DequeueUILog() is { } entry; i++)
+            logAddCallback?.Invoke(entry);
+    }
+
+    /// <summary>Chooses this run's file, numbered after the highest one present, and then deletes old files.</summary>
+    public bool DoLogFileManagement()
+    {
+        FILEPATH = Path.Join(LogDir, Prefix + PadStrNum(FindLastFileNumber(LogDir, Prefix, "", Ext) + 1) + Ext);
+        CleanupOldFiles(LogDir, Prefix, "", Ext, KeepLogFilesForDays, ConsiderDaysAsMinutesForTestingTesting, pretend: false);
+        return true;
+    }
+
+    protected override void OnCreated()
+    {
+        _instance = this;
+        Object.MakePersistent();
+        if (RegisterToRendoLog)
+            EngineLog.Written += OnRendoLog;
+    }
+
+    protected override void Update() => WriteToFile(MaxLogsPerWrite);
+
+    protected override void OnDestroyed()
+    {
+        EngineLog.Written -= OnRendoLog;
+        WriteToFile(_fileLogQ.Count);
+    }
+
+    private static void RendoLog(string msg, LogLevel level)
+    {
+        Action<string> write = level switch
+        {
+            LogLevel.Info => EngineLog.Info,
+            LogLevel.Warning => EngineLog.Warning,
+            _ => EngineLog.Error,
+        };
+        write(msg);
+    }
+
+    private void OnRendoLog(LogEntry entry)
+    {
+        if (!FilterByTags || FilterTag(entry.Message))
+            LogPriv(entry.Message, entry.Level);
+    }
+
+    private void LogPriv(string msg, LogLevel level)
+    {
+        var entry = new Entry(Clock.Now, msg, level);
+        if (LogToFile)
+            _fileLogQ.Enqueue(entry);
+        if (LogToUI)
+            _uiLogQ.Enqueue(entry);
+    }
+
+    private void WriteToFile(int maxEntries)
+    {
+        if (!LogToFile || _fileLogQ.IsEmpty)
+            return;
+
+        var lines = new List<string>();
+        while (lines.Count < maxEntries && _fileLogQ.TryDequeue(out var entry))
+            lines.Add(entry + "\n");
+        try
+        {
+            if (FILEPATH is null)
+                DoLogFileManagement();
+            File.AppendAllText(FILEPATH!, string.Concat(lines));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Said only once: the report is itself an entry that cannot be written.
+            if (!_hasReportedWriteFailure)
+                EngineLog.Warning($"The log file cannot be written: {error.Message}");
+            _hasReportedWriteFailure = true;
+        }
+    }
+
+    /// <param name="Time">Local time.</param>
+    public sealed record Entry(DateTime Time, string Log, LogLevel Level)
+    {
+        public static string LogLevelString(LogLevel level) =>
+            level switch
+            {
+                LogLevel.Info => "LOG",
+                LogLevel.Warning => "WRN",
+                _ => "ERR",
+            };
+
+        public override string ToString() => $"{Time.ToString("s", CultureInfo.InvariantCulture)}\t{LogLevelString(Level)}\t{Log}";
+    }
+}

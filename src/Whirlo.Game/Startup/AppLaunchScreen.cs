@@ -1,0 +1,64 @@
+namespace Whirlo.Game.Startup;
+
+/// <summary>What the player sees during start-up: a progress bar, and pop-ups for a download and for an error. It needs no module.</summary>
+public sealed partial class AppLaunchScreen : Behaviour
+{
+    private SceneObject _downloadSizePopup = null!;
+    private SceneObject _errorPopup = null!;
+    private Label _downloadSizeText = null!;
+    private Label _downloadErrorText = null!;
+    private Graphic _progressBar = null!;
+    private Action? _acceptDownloadCallback;
+    private Action? _acceptErrorCallback;
+
+    public ulong TotalDownloadSize { get; private set; }
+
+    public void Reset()
+    {
+        _downloadSizePopup.SetActive(false);
+        _errorPopup.SetActive(false);
+        UpdateProgression(0);
+    }
+
+    public void SetDownloadState() => Reset();
+
+    public void SetInitializeState() => Reset();
+
+    public void UpdateProgression(double progress) => _progressBar.FillAmount = (float)progress;
+
+    /// <summary>With nothing to download, <paramref name="onAccepted"/> runs at once.</summary>
+    public void ShowDownloadRequired(ulong byteCount, Action? onAccepted)
+    {
+        TotalDownloadSize = byteCount;
+        if (byteCount == 0)
+        {
+            onAccepted?.Invoke();
+            return;
+        }
+        _downloadSizeText.Text = FormatByte.FormatByteToOrdinal(byteCount) + " will be downloaded";
+        _acceptDownloadCallback = onAccepted;
+        _downloadSizePopup.SetActive(true);
+    }
+
+    public void ShowDownloadError(string message, Action? onAccepted)
+    {
+        _downloadErrorText.Text = message;
+        _acceptErrorCallback = onAccepted;
+        _errorPopup.SetActive(true);
+    }
+
+    public void OnAcceptDownloadClicked() => Accept(_downloadSizePopup, ref _acceptDownloadCallback);
+
+    public void OnAcceptErrorClicked() => Accept(_errorPopup, ref _acceptErrorCallback);
+
+    protected override void OnCreated() => Reset();
+
+    // The pop-up goes first, because a retry that fails at once brings it back.
+    private static void Accept(SceneObject popup, ref Action? pending)
+    {
+        var callback = pending;
+        pending = null;
+        popup.SetActive(false);
+        callback?.Invoke();
+    }
+}

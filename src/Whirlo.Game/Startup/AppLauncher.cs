@@ -1,0 +1,87 @@
+namespace Whirlo.Game.Startup;
+
+/// <summary>
+/// Drives start-up: the content system, any download, the modules, and the hand-over to the main scene, after which it destroys itself.
+/// Every failure offers a retry, and nothing can be skipped.
+/// </summary>
+public sealed class AppLauncher(AppLaunchScreen launchScreen) : Behaviour
+{
+    private const float LingerSeconds = 1;
+
+    /// <summary>Content that must be on the device before the modules start.</summary>
+    public IReadOnlyList<string> AddressableLabelsToDownload { get; init; } = [];
+
+    protected override void OnCreated()
+    {
+        Device.KeepsScreenAwake = true;
+        Device.AllowsMultiTouch = false;
+        BackButtonHandler.Create();
+        Object.MakePersistent();
+        InitializeEngine();
+    }
+
+    private void InitializeEngine() => GameEngine.Initialize(OnGameEngineInitialized);
+
+    private void OnGameEngineInitialized(bool succeeded, Exception? error)
+    {
+        if (!succeeded)
+            OfferRetry("Failed to initialize", InitializeEngine);
+        else if (AddressableLabelsToDownload.Count == 0)
+            StartRoutine(InitModules());
+        else
+            AskDownloadSize();
+    }
+
+    private void AskDownloadSize() => GameEngine.GetAddressableSizeAsync(AddressableLabelsToDownload, OnDownloadSize);
+
+    private void OnDownloadSize(bool succeeded, Exception? error, long size)
+    {
+        if (!succeeded)
+            OfferRetry("Failed to get download size", AskDownloadSize);
+        else if (size <= 0)
+            StartRoutine(InitModules());
+        else
+            launchScreen.ShowDownloadRequired((ulong)size, DownloadAddressables);
+    }
+
+    private void DownloadAddressables()
+    {
+        Device.KeepsScreenAwake = true;
+        GameEngine.DownloadAddressableAsync(AddressableLabelsToDownload, MergeMode.Union, null, ShowProgress, OnDownloaded);
+    }
+
+    private void OnDownloaded(bool succeeded, Exception? error)
+    {
+        Device.KeepsScreenAwake = false;
+        if (succeeded)
+            StartRoutine(InitModules());
+        else
+            OfferRetry("Failed to download", DownloadAddressables);
+    }
+
+    private void OfferRetry(string message, Action retry) =>
+        launchScreen.ShowDownloadError(
+            message,
+            () =>
+            {
+                launchScreen.Reset();
+                retry();
+            }
+        );
+
+    private void ShowProgress(float progress) => launchScreen.UpdateProgression(progress);
+
+    private IEnumerator InitModules()
+    {
+        launchScreen.Reset();
+        yield return new ModuleInitializer().InitModules(ShowProgress);
+
+        var atOnce = new ShowViewParameters(ForceTransition: true, SkipIntro: true);
+        yield return ViewUtility.ShowAndWaitForView(typeof(PreLoadScreen), EViewLayer.Back, null, atOnce);
+        GameEngine.Module<IScreenTransitionModule>().BeginTransition(ESharedTransitions.InitialGameLoading);
+        yield return GameEngine.Module<ISceneModule>().LoadSceneAsync(GameScenes.Main);
+        yield return Wait.While(GameEngine.Module<IUIModule>().IsTransitioning);
+        yield return Wait.Seconds(LingerSeconds);
+        Object.Destroy();
+    }
+}

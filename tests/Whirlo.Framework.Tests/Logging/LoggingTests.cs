@@ -1,0 +1,58 @@
+using Whirlo.Framework.Logging;
+
+namespace Whirlo.Framework.Tests.Logging;
+
+public sealed class LoggingTests : EngineTest
+{
+    [Fact]
+    public void ABurstIsSpreadOverFramesAndTheRestIsWrittenOnQuit()
+    {
+        var log = SceneObject.Create("Log").Add(new VarEvo { LogToFile = true, FilterByTags = false });
+        Parallel.For(0, 30, _ => Log.Warning("burst"));
+
+        Step(2);
+        Assert.Equal(24, File.ReadAllLines(log.FILEPATH!).Length);
+        World.Quit();
+
+        var lines = File.ReadAllLines(Path.Combine(Host.DataFolder, "QVX000000001.log"));
+        Assert.Equal(30, lines.Length);
+        Assert.All(lines, line => Assert.Matches(@"^2030-03-1\dT\d\d:\d\d:00\tWRN\tburst$", line));
+    }
+
+    [Fact]
+    public void FilesAreNumberedOnFromTheHighestAndOldOnesAreDeleted()
+    {
+        (string Name, double Days)[] files = [("QVX000000007.log", 8), ("QVX000000003.log", 7.9), ("QVXold.log", 0), ("QVX000000020.txt", 30)];
+        foreach (var (name, days) in files)
+        {
+            var path = Path.Combine(Host.DataFolder, name);
+            File.WriteAllText(path, "");
+            File.SetLastWriteTimeUtc(path, Clock.UtcNow.AddDays(-days));
+        }
+        SceneObject.Create("Log").Add(new VarEvo { LogToFile = true });
+
+        VarEvo.Log("first");
+        Step();
+
+        Assert.Equal(
+            ["QVX000000003.log", "QVX000000008.log", "QVX000000020.txt", "QVXold.log"],
+            Directory.GetFiles(Host.DataFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal)
+        );
+    }
+
+    [Fact]
+    public void TheConsoleKeepsTheLatestTaggedLinesInColour()
+    {
+        SceneObject.Create("Log").Add(new VarEvo { Tags = ["[Net]"] });
+        var console = Template.Of(() => Template.Make(new VarevoUI { MaxLogLength = 2 })).Instantiate();
+
+        Log.Info("[Net] dropped");
+        Log.Error("[Net] failed");
+        Log.Info("untagged");
+        VarEvo.Log("own");
+        Step();
+        console.CopyToClipboard();
+
+        Assert.Matches(@"^<color=red>\S+\tERR\t\[Net\] failed</color>\n\S+\tLOG\town\n$", Host.Clipboard);
+    }
+}

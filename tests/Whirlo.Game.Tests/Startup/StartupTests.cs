@@ -1,0 +1,163 @@
+namespace Whirlo.Game.Tests.Startup;
+
+public sealed class StartupTests : GameTest
+{
+    private readonly ScriptedBackend _backend;
+
+    public StartupTests() => _backend = SceneObject.Create("Backend").Add(new ScriptedBackend());
+
+    private static IUIModule UiModule => Module<IUIModule>();
+
+    // A new player gets in through user creation and a known one through the home screen; either way the overlay lifts.
+    private static bool IsIn => Scenes.Find<MainScene>() is not null && !Module<IScreenTransitionModule>().IsBlockerActive;
+    private static bool IsPromptUp => GameEngine.IsInitialized && UiModule.IsViewRevealed(typeof(ServerVersionPrompt));
+
+    [Fact]
+    public void AValidVersionLeadsFromTheLaunchScreenIntoTheGameAndCleansUp()
+    {
+        _backend.Answer(isValid: true);
+        GameStartup.Start();
+        Assert.NotNull(Scenes.Find<AppLaunchScreen>());
+
+        RunUntil(() => IsIn, limitSeconds: 3);
+        Run(2);
+
+        Assert.Equal(LoadMainScreen.MenuMusic, Audio.CurrentMusic);
+        Assert.False(UiModule.IsViewLoaded(typeof(PreLoadScreen)));
+        Assert.Null(Scenes.Find<AppLaunchScreen>());
+        Assert.Null(Scenes.Find<AppLauncher>());
+        Assert.DoesNotContain(Logged, entry => entry.Level != LogLevel.Info);
+        Assert.Contains("\tLOG\tProd Build", File.ReadAllText(Path.Combine(Host.DataFolder, "QVX000000001.log")));
+    }
+
+    [Fact]
+    public void AnUnreachableBackendDelaysTheWayInByThreeSeconds()
+    {
+        GameStartup.Start();
+        RunUntil(() => Scenes.Find<MainScene>() is not null);
+
+        Run(2.9f);
+        Assert.False(IsIn);
+        RunUntil(() => IsIn, limitSeconds: 2);
+    }
+
+    [Fact]
+    public void FurtherVersionAnswersNeverEnterAgainButMayStillPrompt()
+    {
+        _backend.State = eNetworkState.ONLINE;
+        GameStartup.Start();
+        RunUntil(() => Scenes.Find<MainScene>() is not null);
+        Step();
+        _backend.Answer(isValid: true);
+        _backend.Answer(isValid: true);
+        RunUntil(() => IsIn);
+        UiModule.ShowView(typeof(DummyView));
+        Run(1);
+
+        _backend.Answer(isValid: true);
+        Run(1);
+        _backend.Answer(isValid: false);
+        RunUntil(() => IsPromptUp);
+
+        Assert.IsType<DummyView>(UiModule.MainView);
+        Assert.DoesNotContain(Logged, entry => entry.Message.StartsWith("Trying to show"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheVersionPromptOpensTheStoreAndBlocksOnlyWhenMandatory(bool isMandatory)
+    {
+        (Host.Settings["storeUrl"], Host.Settings["storeApplicationId"]) = ("https://store.test/", "games.whirlo");
+        _backend.Answer(isValid: false, isMandatory);
+        GameStartup.Start();
+        RunUntil(() => IsPromptUp);
+        Run(5);
+        Assert.False(IsIn);
+        Assert.Contains(CanvasQuery.VisibleLabels(), label => label.Item.Text.Contains("2.5"));
+
+        Click(UiModule.GetView<ServerVersionPrompt>()!);
+        Run(3);
+
+        Assert.Equal(["https://store.test/store/apps/details?id=games.whirlo"], Host.OpenedUrls);
+        Assert.Equal((isMandatory, !isMandatory), (IsPromptUp, IsIn));
+
+        _backend.State = eNetworkState.OFFLINE;
+        RunUntil(() => IsIn && !IsPromptUp, limitSeconds: 5);
+    }
+
+    [Fact]
+    public void EveryFailureOfADownloadOffersARetry()
+    {
+        ContentDelivery.Current = new FlakyDelivery();
+        var screen = Template.Of<AppLaunchScreen>().Instantiate();
+        SceneObject.Create("Launcher").Add(new AppLauncher(screen) { AddressableLabelsToDownload = ["tops"] });
+
+        foreach (var text in (string[])["Failed to initialize", "Failed to get download size", "2 Kb will be downloaded", "Failed to download"])
+        {
+            Run(1);
+            Assert.Contains(CanvasQuery.VisibleLabels(), label => label.Item.Text == text);
+            Assert.False(GameEngine.IsInitialized);
+            Click(screen);
+        }
+
+        RunUntil(() => IsIn);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not a save")]
+    public void TheGameStartsOverUnreadableSavesAndKeepsThem(string content)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Host.DataFolder, "saves")).FullName;
+        foreach (var name in (string[])["-224892702.bin", "-224892702.txt", "2014941338.bin", "-2061024933.bin"])
+            File.WriteAllText(Path.Combine(folder, name), content);
+
+        GameStartup.Start();
+        RunUntil(() => IsIn);
+
+        Assert.Equal([content, content, content, content], Directory.GetFiles(folder, "*.unreadable-1").Select(File.ReadAllText));
+    }
+
+    private void Click(Behaviour holder)
+    {
+        var point = CanvasQuery.ReachablePoint(holder.GetInChildren<Button>()!.Rect)!.Value;
+        Input.Enqueue(new InputEvent(InputKind.PointerDown, point));
+        Input.Enqueue(new InputEvent(InputKind.PointerUp, point));
+        Step(3);
+    }
+
+    private sealed class ScriptedBackend : BackendManager
+    {
+        public eNetworkState State { get; set; }
+        public override eNetworkState NetworkState => State;
+
+        public void Answer(bool isValid, bool isMandatory = false)
+        {
+            State = eNetworkState.ONLINE;
+            AnnounceGameVersion("2.5", isValid, isMandatory);
+        }
+    }
+
+    /// <summary>Each kind of request fails the first time.</summary>
+    private sealed class FlakyDelivery : ContentDelivery
+    {
+        private readonly HashSet<string> _asked = [];
+
+        public override Operation Initialize() => Answer("initialize");
+
+        public override Operation<long> GetDownloadSize(IEnumerable<string> labels) => Answer("size");
+
+        public override Operation Download(IEnumerable<string> labels, MergeMode mergeMode) => Answer("download");
+
+        private Operation<long> Answer(string request)
+        {
+            var operation = new Operation<long>();
+            if (_asked.Add(request))
+                operation.Fail(new IOException());
+            else
+                operation.Succeed(2048);
+            return operation;
+        }
+    }
+}

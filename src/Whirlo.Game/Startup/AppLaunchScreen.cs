@@ -7,7 +7,7 @@ public sealed partial class AppLaunchScreen : Behaviour
     private SceneObject _errorPopup = null!;
     private Label _downloadSizeText = null!;
     private Label _downloadErrorText = null!;
-    private Graphic _progressBar = null!;
+    private ProgressBar _progressBar = null!;
     private Action? _acceptDownloadCallback;
     private Action? _acceptErrorCallback;
 
@@ -24,7 +24,7 @@ public sealed partial class AppLaunchScreen : Behaviour
 
     public void SetInitializeState() => Reset();
 
-    public void UpdateProgression(double progress) => _progressBar.FillAmount = (float)progress;
+    public void UpdateProgression(double progress) => _progressBar.Snap((float)progress);
 
     /// <summary>With nothing to download, <paramref name="onAccepted"/> runs at once.</summary>
     public void ShowDownloadRequired(ulong byteCount, Action? onAccepted)

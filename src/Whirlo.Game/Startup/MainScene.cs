@@ -5,7 +5,7 @@ public sealed class MainScene : Behaviour
 {
     protected override SceneObject Build()
     {
-        var placeholder = new UiRect("LoadingPlaceholder").With(new Canvas()).Holding(PlainPieces.Backdrop());
+        var placeholder = new UiRect("LoadingPlaceholder").With(new Canvas(), new Backdrop());
         return new SceneObject().With(new LoadMainScreen(placeholder), new CheckAndroidAPILevel()).Holding(placeholder);
     }
 }

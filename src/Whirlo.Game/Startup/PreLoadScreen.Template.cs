@@ -1,8 +1,6 @@
-using static Whirlo.Game.Startup.PlainPieces;
-
 namespace Whirlo.Game.Startup;
 
 partial class PreLoadScreen
 {
-    protected override SceneObject Build() => new UiRect().Holding(Backdrop(), Stack(Words("UI/Startup/Loading")));
+    protected override SceneObject Build() => Area(Logo.Splash(Waiting()));
 }

@@ -1,9 +1,11 @@
-using static Whirlo.Game.Startup.PlainPieces;
-
 namespace Whirlo.Game.Startup;
 
 partial class ServerVersionPrompt
 {
     protected override SceneObject Build() =>
-        new UiRect().Holding(Popup(_title = Words(size: 64), _description = Words(), Press("UI/Version/Update", OnOk)));
+        Dialog(
+            title: _title = Title(),
+            body: Column(Centered(Icon("arrow-circle-up", Theme.Player, 120)), _description = Message()),
+            buttons: [MainButton("UI/Version/Update", OnOk, "download-simple")]
+        );
 }

@@ -14,7 +14,7 @@ public sealed class BackgroundForTransitionsScreen : View
     public void SetBackgroundVisible(bool isVisible) => _backgroundCanvas.Alpha = isVisible ? 1 : 0;
 
     protected override SceneObject Build() =>
-        new UiRect().With(_backgroundCanvas = new CanvasGroup { BlocksHits = false }).Holding(PlainPieces.Backdrop());
+        Area(Area().With(new Backdrop(), _backgroundCanvas = new CanvasGroup { BlocksHits = false }).Fill());
 
     protected override IEnumerator Initialize_Internal()
     {

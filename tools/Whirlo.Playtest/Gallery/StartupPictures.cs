@@ -1,0 +1,39 @@
+namespace Whirlo.Playtest.Gallery;
+
+internal static class StartupPictures
+{
+    [Picture("AppLaunchScreen", NeedsPlayer = false)]
+    private static IEnumerator Launch() => OnLaunchScreen(screen => screen.UpdateProgression(0.6));
+
+    [Picture("AppLaunchScreen-Download", NeedsPlayer = false)]
+    private static IEnumerator Download() => OnLaunchScreen(screen => screen.ShowDownloadRequired(48_300_000, null));
+
+    [Picture("AppLaunchScreen-Error", NeedsPlayer = false)]
+    private static IEnumerator Error() => OnLaunchScreen(screen => screen.ShowDownloadError("Failed to download", null));
+
+    [Picture("PreLoadScreen")]
+    private static IEnumerator PreLoad() => ViewUtility.ShowAndWaitForView(typeof(PreLoadScreen), EViewLayer.Overlay);
+
+    [Picture("ServerVersionPrompt")]
+    private static IEnumerator Version() => ViewUtility.ShowAndWaitForView(typeof(ServerVersionPrompt), EViewLayer.Overlay);
+
+    [Picture("ScreenTransitionPrompt")]
+    private static IEnumerator Covered() => GameEngine.Module<IScreenTransitionModule>().BeginTransitionAsync(new object());
+
+    [Picture("ScreenTransitionPrompt-Wipe")]
+    private static IEnumerator Wipe()
+    {
+        GameEngine.Module<IScreenTransitionModule>().BeginTransition(new object());
+        yield return Wait.Seconds(0.12f);
+    }
+
+    // The real launch screen is gone within a few frames, so this stages one of its own in front of everything.
+    private static IEnumerator OnLaunchScreen(Action<AppLaunchScreen> stage)
+    {
+        var screen = Template.Of<AppLaunchScreen>().Instantiate();
+        screen.Object.MakePersistent();
+        screen.Get<Canvas>()!.SortingLayer = int.MaxValue;
+        stage(screen);
+        yield return Wait.Seconds(0.3f);
+    }
+}

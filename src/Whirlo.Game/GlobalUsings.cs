@@ -47,6 +47,6 @@ global using Whirlo.Game.Progression.Tutorial;
 global using Whirlo.Game.Progression.WorldEvents;
 global using Whirlo.Game.Screens.Kit;
 global using static Whirlo.Game.Screens.Kit.Ui;
+global using Whirlo.Game.Screens.Shared.Transitions;
 global using Whirlo.Game.Startup;
 global using Whirlo.Game.Telemetry;
-global using Whirlo.Game.Screens.Shared.Transitions;

@@ -44,6 +44,6 @@ global using Whirlo.Game.Progression.Tops;
 global using Whirlo.Game.Progression.Tracks;
 global using Whirlo.Game.Progression.Tutorial;
 global using Whirlo.Game.Progression.WorldEvents;
+global using Whirlo.Game.Screens.Shared.Transitions;
 global using Whirlo.Game.Startup;
 global using Whirlo.Game.Telemetry;
-global using Whirlo.Game.Screens.Shared.Transitions;

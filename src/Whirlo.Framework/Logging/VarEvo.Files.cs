@@ -27,7 +27,15 @@ partial class VarEvo
 
     /// <summary>Deletes files whose age in whole days is above the limit, or with <paramref name="pretend"/> only logs them.</summary>
     /// <param name="considerDaysAsMinutes">Compares the minutes part of the age instead, for trying the clean-up out.</param>
-    public static void CleanupOldFiles(string path, string prefix, string suffix, string ext, int keepForDays, bool considerDaysAsMinutes, bool pretend)
+    public static void CleanupOldFiles(
+        string path,
+        string prefix,
+        string suffix,
+        string ext,
+        int keepForDays,
+        bool considerDaysAsMinutes,
+        bool pretend
+    )
     {
         foreach (var (file, _) in NumberedFiles(path, prefix, suffix, ext))
         {
@@ -40,7 +48,12 @@ partial class VarEvo
         }
     }
 
-    private static IEnumerable<(string File, string NumberAndSuffix)> NumberedFiles(string path, string prefix, string suffix, string ext) =>
+    private static IEnumerable<(string File, string NumberAndSuffix)> NumberedFiles(
+        string path,
+        string prefix,
+        string suffix,
+        string ext
+    ) =>
         from file in Directory.GetFiles(path)
         let name = Path.GetFileNameWithoutExtension(file)
         where Path.GetExtension(file) == ext && !name.Contains(".meta") && name.Contains(prefix)

@@ -34,9 +34,21 @@ public sealed class VarevoUI : Behaviour
 
     protected override SceneObject Build()
     {
-        ConsoleText = new UiRect("Lines").Stretch(20).Add(new Label { FontSize = 22, Alignment = Alignment.BottomLeft, Wrap = true });
+        ConsoleText = new UiRect("Lines")
+            .Stretch(20)
+            .Add(
+                new Label
+                {
+                    FontSize = 22,
+                    Alignment = Alignment.BottomLeft,
+                    Wrap = true,
+                }
+            );
         return new UiRect()
-            .With(new Canvas { SortingLayer = (int)EViewLayer.Overlay + 1 }, new Shape { Color = Color.Black.WithAlpha(0.75f), HitTarget = false })
+            .With(
+                new Canvas { SortingLayer = (int)EViewLayer.Overlay + 1 },
+                new Shape { Color = Color.Black.WithAlpha(0.75f), HitTarget = false }
+            )
             .Holding(ConsoleText);
     }
 

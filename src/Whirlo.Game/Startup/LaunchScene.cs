@@ -9,7 +9,14 @@ public sealed class LaunchScene : Behaviour
     {
         var screen = Template.Make<AppLaunchScreen>();
         return new SceneObject().Holding(
-            new SceneObject("Log").With(new VarEvo { LogToFile = true, LogToUI = false, FilterByTags = false }),
+            new SceneObject("Log").With(
+                new VarEvo
+                {
+                    LogToFile = true,
+                    LogToUI = false,
+                    FilterByTags = false,
+                }
+            ),
             screen,
             new SceneObject(nameof(AppLauncher)).With(new AppLauncher(screen))
         );

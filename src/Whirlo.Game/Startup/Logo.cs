@@ -20,7 +20,12 @@ public static class Logo
     public static UiRect Splash(params SceneObject?[] status) =>
         Area(
                 Wordmark(250).Pin(Alignment.Center, 0, 110),
-                Subheading("UI/Startup/Tagline").TextSize(38).Tinted(Theme.Player).Aligned(Alignment.Center).Sized(1200, 60).Pin(Alignment.Center, 0, -60),
+                Subheading("UI/Startup/Tagline")
+                    .TextSize(38)
+                    .Tinted(Theme.Player)
+                    .Aligned(Alignment.Center)
+                    .Sized(1200, 60)
+                    .Pin(Alignment.Center, 0, -60),
                 Centered(status).Sized(800, 130).Pin(Alignment.Center, 0, -290)
             )
             .With(new Backdrop())

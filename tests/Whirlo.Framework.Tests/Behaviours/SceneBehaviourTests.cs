@@ -42,7 +42,9 @@ public sealed class SceneBehaviourTests : EngineTest
     public void ACaptureIsSizedInPowersOfTwoAndReleasedWithItsImage(int width, int height, int textureWidth, int textureHeight)
     {
         var camera = SceneObject.Create("Camera").Add(new Camera { Enabled = false });
-        var image = new UiRect { SizeDelta = new(width, height) }.With(new RawImage(), new CaptureRenderFromCamera { Camera = camera }).Spawn();
+        var image = new UiRect { SizeDelta = new(width, height) }
+            .With(new RawImage(), new CaptureRenderFromCamera { Camera = camera })
+            .Spawn();
         Step();
         Assert.Equal(new Vector2(textureWidth, textureHeight), camera.TargetTexture?.Size ?? default);
 

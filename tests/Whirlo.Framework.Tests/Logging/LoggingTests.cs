@@ -22,7 +22,13 @@ public sealed class LoggingTests : EngineTest
     [Fact]
     public void FilesAreNumberedOnFromTheHighestAndOldOnesAreDeleted()
     {
-        (string Name, double Days)[] files = [("QVX000000007.log", 8), ("QVX000000003.log", 7.9), ("QVXold.log", 0), ("QVX000000020.txt", 30)];
+        (string Name, double Days)[] files =
+        [
+            ("QVX000000007.log", 8),
+            ("QVX000000003.log", 7.9),
+            ("QVXold.log", 0),
+            ("QVX000000020.txt", 30),
+        ];
         foreach (var (name, days) in files)
         {
             var path = Path.Combine(Host.DataFolder, name);

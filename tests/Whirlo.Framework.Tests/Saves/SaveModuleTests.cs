@@ -31,7 +31,10 @@ public sealed class SaveModuleTests : FrameworkTest
         _saves.SaveFile(Id, new Diary { Text = text }, type);
 
         Assert.Equal(text, Load(type).Text);
-        Assert.Equal(["-2061024933" + extension, "-224892702" + extension], Directory.GetFiles(PathOf("")).Select(Path.GetFileName).Order());
+        Assert.Equal(
+            ["-2061024933" + extension, "-224892702" + extension],
+            Directory.GetFiles(PathOf("")).Select(Path.GetFileName).Order()
+        );
         Assert.Contains("12/20/2031 05:16:33", File.ReadAllText(PathOf("-2061024933" + extension)));
     }
 
@@ -54,7 +57,8 @@ public sealed class SaveModuleTests : FrameworkTest
         ];
         Assert.Equal(expected, File.ReadAllBytes(PathOf("-2061024933.bin")));
 
-        static byte[] Record(string head, string text) => [.. Convert.FromHexString(head), (byte)text.Length, .. Encoding.UTF8.GetBytes(text)];
+        static byte[] Record(string head, string text) =>
+            [.. Convert.FromHexString(head), (byte)text.Length, .. Encoding.UTF8.GetBytes(text)];
     }
 
     [Fact]
@@ -112,7 +116,10 @@ public sealed class SaveModuleTests : FrameworkTest
     private string PathOf(string name) => Path.Combine(Host.DataFolder, "saves", name);
 
     private void WriteBinary(string typeName, string json) =>
-        File.WriteAllBytes(PathOf("-224892702.bin"), FileSerializerHelper.ToBytes(new SaveDataContainer(typeName) { saveDataObject = json }));
+        File.WriteAllBytes(
+            PathOf("-224892702.bin"),
+            FileSerializerHelper.ToBytes(new SaveDataContainer(typeName) { saveDataObject = json })
+        );
 
     private void AssertSetAside(int attempt)
     {

@@ -7,7 +7,10 @@ public sealed class ViewFlowTests : FrameworkTest
     public ViewFlowTests()
     {
         WriteContent("config/ui", "{}");
-        WriteContent("databases/ScreenDatabase", $$"""{ "entries": [{ "id": "{{new ScreenId(typeof(Missing))}}", "value": "Nowhere" }] }""");
+        WriteContent(
+            "databases/ScreenDatabase",
+            $$"""{ "entries": [{ "id": "{{new ScreenId(typeof(Missing))}}", "value": "Nowhere" }] }"""
+        );
         Boot(_ui);
         BackButtonHandler.Create();
         TracedView.Calls.Clear();

@@ -93,7 +93,9 @@ public sealed class StartupTests : GameTest
         var screen = Template.Of<AppLaunchScreen>().Instantiate();
         SceneObject.Create("Launcher").Add(new AppLauncher(screen) { AddressableLabelsToDownload = ["tops"] });
 
-        foreach (var text in (string[])["Failed to initialize", "Failed to get download size", "2 Kb will be downloaded", "Failed to download"])
+        foreach (
+            var text in (string[])["Failed to initialize", "Failed to get download size", "2 Kb will be downloaded", "Failed to download"]
+        )
         {
             Run(1);
             Assert.Contains(CanvasQuery.VisibleLabels(), label => label.Item.Text == text);

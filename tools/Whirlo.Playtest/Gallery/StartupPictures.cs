@@ -12,19 +12,23 @@ internal static class StartupPictures
     private static IEnumerator Error() => OnLaunchScreen(screen => screen.ShowDownloadError("Failed to download", null));
 
     [Picture("PreLoadScreen")]
-    private static IEnumerator PreLoad() => ViewUtility.ShowAndWaitForView(typeof(PreLoadScreen), EViewLayer.Overlay);
+    private static IEnumerator PreLoad() => Steps.Show<PreLoadScreen>(EViewLayer.Overlay);
 
     [Picture("ServerVersionPrompt")]
-    private static IEnumerator Version() => ViewUtility.ShowAndWaitForView(typeof(ServerVersionPrompt), EViewLayer.Overlay);
+    private static IEnumerator Version()
+    {
+        SceneObject.Create(nameof(NewerBackend)).Add<NewerBackend>().Announce();
+        return Steps.Show<ServerVersionPrompt>(EViewLayer.Overlay);
+    }
 
     [Picture("ScreenTransitionPrompt")]
-    private static IEnumerator Covered() => GameEngine.Module<IScreenTransitionModule>().BeginTransitionAsync(new object());
+    private static IEnumerator Covered() => Steps.InGame(GameEngine.Module<IScreenTransitionModule>().BeginTransitionAsync(new object()));
 
     [Picture("ScreenTransitionPrompt-Wipe")]
     private static IEnumerator Wipe()
     {
         GameEngine.Module<IScreenTransitionModule>().BeginTransition(new object());
-        yield return Wait.Seconds(0.12f);
+        yield return Steps.Run(0.12f);
     }
 
     // The real launch screen is gone within a few frames, so this stages one of its own in front of everything.
@@ -34,6 +38,11 @@ internal static class StartupPictures
         screen.Object.MakePersistent();
         screen.Get<Canvas>()!.SortingLayer = int.MaxValue;
         stage(screen);
-        yield return Wait.Seconds(0.3f);
+        yield return Steps.Run(0.3f);
+    }
+
+    private sealed class NewerBackend : BackendManager
+    {
+        public void Announce() => AnnounceGameVersion("1.4", isValid: false, isMandatory: false);
     }
 }

@@ -20,5 +20,6 @@ public static class AspectRatioUtility
 
     public static EAspectRatio CurrentAspectRatio { get; private set; }
 
-    public static void DetectRatio(Camera camera) => CurrentAspectRatio = AspectRatios.MinBy(entry => MathF.Abs(entry.Ratio - camera.Aspect)).Shape;
+    public static void DetectRatio(Camera camera) =>
+        CurrentAspectRatio = AspectRatios.MinBy(entry => MathF.Abs(entry.Ratio - camera.Aspect)).Shape;
 }

@@ -6,7 +6,11 @@ public sealed class ScreenDatabase : BaseReferenceDatabase<ScreenDatabase, Scree
     public override void CreateDictionary()
     {
         var unlisted = Content.Types.Where(type => type.IsAssignableTo(typeof(View))).Except(Ids.Select(id => id.ScreenType));
-        Entries = [.. Entries, .. unlisted.Select(type => new BaseEntry<ScreenId, AssetReference> { Id = new(type), Value = type!.FullName })];
+        Entries =
+        [
+            .. Entries,
+            .. unlisted.Select(type => new BaseEntry<ScreenId, AssetReference> { Id = new(type), Value = type!.FullName }),
+        ];
         base.CreateDictionary();
     }
 }

@@ -3,7 +3,12 @@ namespace Whirlo.Framework.UI.Views;
 // The requests, and the routines that carry them out.
 partial class UIModule
 {
-    public void ShowView(Type? type, EViewLayer layer = EViewLayer.Main, IViewInfo? viewInfo = null, ShowViewParameters parameters = default)
+    public void ShowView(
+        Type? type,
+        EViewLayer layer = EViewLayer.Main,
+        IViewInfo? viewInfo = null,
+        ShowViewParameters parameters = default
+    )
     {
         if (type is null)
         {
@@ -43,13 +48,21 @@ partial class UIModule
 
         if (IsTransitioning(type))
             AbortTransition(type);
-        if (replaced is not null && !TryTakeOver(replaced, parameters.ForceTransition, "View to replace is already in transition. Type : {0}"))
+        if (
+            replaced is not null
+            && !TryTakeOver(replaced, parameters.ForceTransition, "View to replace is already in transition. Type : {0}")
+        )
             return;
 
         Begin(type, replaced, transition => Show(transition, layer, viewInfo, parameters));
     }
 
-    public void PreloadView(Type type, EViewLayer layer = EViewLayer.Main, IViewInfo? viewInfo = null, PreloadViewParameters parameters = default)
+    public void PreloadView(
+        Type type,
+        EViewLayer layer = EViewLayer.Main,
+        IViewInfo? viewInfo = null,
+        PreloadViewParameters parameters = default
+    )
     {
         if (IsTransitioning(type))
             Log.Warning($"Trying to preload a view that is already in transition. Type : {type}");

@@ -7,5 +7,6 @@ public sealed class ScreenTransitionBackgroundController : Behaviour
 
     public void HideBackground() => ToggleBackgroundVisibility(false);
 
-    private static void ToggleBackgroundVisibility(bool isVisible) => BackgroundForTransitionsScreen.Revealed?.SetBackgroundVisible(isVisible);
+    private static void ToggleBackgroundVisibility(bool isVisible) =>
+        BackgroundForTransitionsScreen.Revealed?.SetBackgroundVisible(isVisible);
 }

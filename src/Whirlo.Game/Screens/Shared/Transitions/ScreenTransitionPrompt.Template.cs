@@ -9,8 +9,15 @@ partial class ScreenTransitionPrompt
 
     protected override SceneObject Build()
     {
-        Shape[] stripes = [Plate(Theme.Player).Slanted().Fill(), Plate(Theme.Opponent).Slanted().Fill(), Plate(Theme.Night).Slanted().Fill()];
-        var cover = Area(Centered(Logo.Mark(220), Heading("UI/Startup/Loading").Tinted(Theme.QuietText)).Gap(44).Fill())
+        Shape[] stripes =
+        [
+            Plate(Theme.Player).Slanted().Fill(),
+            Plate(Theme.Opponent).Slanted().Fill(),
+            Plate(Theme.Night).Slanted().Fill(),
+        ];
+        var cover = Area(
+                Centered(Logo.Mark(220), Heading("UI/Startup/Loading").Tinted(Theme.QuietText).Aligned(Alignment.Center)).Gap(44).Fill()
+            )
             .With(new Backdrop())
             .Fill()
             .Group();

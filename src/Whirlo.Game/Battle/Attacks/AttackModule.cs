@@ -96,8 +96,11 @@ public sealed class AttackModule(AssetReference config) : BaseModule(config), IA
         {
             var ui = GameEngine.Module<IUIModule>();
             var screen = _config.ResolutionScreen;
+            yield return ViewUtility.WaitForTransitionToComplete(screen);
             ui.ShowView(screen, EViewLayer.Prompt, new AttackResolutionScreenViewInfo(sequence, null));
-            yield return Wait.Until(() => ui.IsViewRevealed(screen));
+
+            // A screen with nothing to play closes as it is revealed, and would never be seen revealed from here.
+            yield return ViewUtility.WaitForTransitionToComplete(screen);
             yield return Wait.While(() => ui.IsViewRevealed(screen));
             if (sequence.End() is { } roundEnd)
                 yield return roundEnd;

@@ -99,8 +99,10 @@ public sealed class LoadMainScreen(SceneObject loadingPlaceholder) : Behaviour
             yield break;
         _showingVersionUpdatePopup = false;
         yield return ViewUtility.WaitForTransitionToComplete(typeof(ServerVersionPrompt));
+
+        // Closed, because a prompt that stayed loaded would answer a later scene's gate through this one's callback.
         if (UiModule.IsViewRevealed(typeof(ServerVersionPrompt)))
-            UiModule.HideView(typeof(ServerVersionPrompt));
+            UiModule.CloseView(typeof(ServerVersionPrompt));
     }
 
     private void OnGameVersionPopupOk()

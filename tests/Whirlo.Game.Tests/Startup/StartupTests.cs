@@ -87,6 +87,24 @@ public sealed class StartupTests : GameTest
     }
 
     [Fact]
+    public void APromptDismissedByGoingOfflineStillLetsThePlayerInAfterALaterSceneLoad()
+    {
+        _backend.Answer(isValid: false);
+        GameStartup.Start();
+        RunUntil(() => IsPromptUp);
+        _backend.State = eNetworkState.OFFLINE;
+        RunUntil(() => IsIn && !UiModule.IsTransitioning());
+
+        _backend.State = eNetworkState.ONLINE;
+        Module<IScreenTransitionModule>().BeginTransition(ESharedTransitions.InitialGameLoading);
+        Module<ISceneModule>().LoadSceneAsync(GameScenes.Main);
+        RunUntil(() => IsPromptUp);
+        Click(UiModule.GetView<ServerVersionPrompt>()!);
+
+        RunUntil(() => IsIn, limitSeconds: 3);
+    }
+
+    [Fact]
     public void EveryFailureOfADownloadOffersARetry()
     {
         ContentDelivery.Current = new FlakyDelivery();

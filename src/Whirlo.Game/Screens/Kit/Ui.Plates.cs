@@ -58,6 +58,13 @@ partial class Ui
     public static Shape NewDot() =>
         Disc(Theme.Opponent, 24).Named("NewDot").Glowing(Theme.Opponent, 12).Pin(Alignment.TopRight, -6, -8).Breathing(0.18f);
 
+    /// <summary>A <see cref="NewDot"/> that shows while its marker id is active. A row sets the id later, with <c>ChangeID</c>.</summary>
+    public static RedDotNewsNotification NewMarker(string id = "")
+    {
+        var dot = NewDot();
+        return Area(dot).Named("NewMarker").Fill().Add(new RedDotNewsNotification { ID = id, RedDotIcon = dot });
+    }
+
     public static Spinner Waiting(float size = 72) => new UiRect("Spinner").Add(new Spinner { Color = Theme.Player }).Sized(size);
 
     /// <summary>A slanted bar that runs to its value.</summary>

@@ -23,7 +23,7 @@ public static class Materials
 
     /// <summary>A glowing sign under dark glass. The texture holds the sign in red and its halo in green.</summary>
     public static Material Emblem(Color color, Texture sign) =>
-        Create(Shading.Emblem, color, null).SetTexture(Material.MainTexture, sign).SetFloat(Material.Glow, 1);
+        Create(Shading.Emblem, color, null).SetTexture(Material.MainTexture, sign).SetFloat(Material.Glow, 0.45f);
 
     /// <summary>See-through light, seen from both sides.</summary>
     /// <param name="rim">Towards 1 only the outline shows, as on a bubble; towards -1 only the middle, as in a ray.</param>
@@ -33,7 +33,7 @@ public static class Materials
         new Material("Energy", Shading.Energy, blending)
             .SetColor(Material.Tint, color)
             .SetColor(Material.EdgeColor, blending == Blending.Additive ? Color.Lerp(color, Color.White, 0.55f) : color)
-            .SetFloat(Material.Glow, 0.5f)
+            .SetFloat(Material.Glow, 0.3f)
             .SetFloat(Material.Opacity, 1)
             .SetFloat("_Rim", rim)
             .SetFloat("_Streaks", streaks)

@@ -4,7 +4,7 @@ namespace Whirlo.Engine.Scene3D;
 public static class Meshes
 {
     /// <summary>Centred on the origin.</summary>
-    public static Mesh Sphere { get; } = Turn("Sphere", [.. Arc(180, 16).Select(at => new ProfilePoint(at.Z, at.X))]);
+    public static Mesh Sphere { get; } = Turn("Sphere", [.. Arc(180, 24).Select(at => new ProfilePoint(at.Z, at.X))]);
 
     /// <summary>Stands on the origin, with both ends closed.</summary>
     public static Mesh Cylinder { get; } = Turn("Cylinder", [new(0, 1), new(1, 1), new(1, 0), new(0, 0)]);
@@ -54,7 +54,7 @@ public static class Meshes
             .AddLathe([new(0, 1), new(MathF.Sqrt(2), 1), new(MathF.Sqrt(2), 0), new(0, 0)], new Lobes { Phase = 45 }, segments: 4)
             .Build("Box");
 
-    private static Mesh Turn(string name, ProfilePoint[] profile, int segments = 40) =>
+    private static Mesh Turn(string name, ProfilePoint[] profile, int segments = 48) =>
         new MeshBuilder().AddLathe(profile, segments: segments).Build(name);
 
     private static IEnumerable<Vector3> Arc(float degrees, int steps) =>

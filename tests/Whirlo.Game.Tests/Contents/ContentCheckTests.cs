@@ -8,7 +8,7 @@ namespace Whirlo.Game.Tests.Contents;
 public sealed class ContentCheckTests : GameTest
 {
     // TODO: drop each prefix once its content exists.
-    private static readonly string[] NotMadeYet = ["effects/cores/", "models/", "art/arenas/"];
+    private static readonly string[] NotMadeYet = ["effects/cores/"];
 
     private readonly ContentGraph _graph;
 

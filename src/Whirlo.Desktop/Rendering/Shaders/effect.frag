@@ -7,5 +7,5 @@ uniform float uHeat, uAdditive;
 
 void main() {
     vec2 shape = texture(uSheet, vUv).rg;
-    writeBlended(mix(vColor.rgb, vec3(1.0), shape.g * uHeat * vColor.a), shape.r * vColor.a, uAdditive, 0.6);
+    writeBlended(mix(vColor.rgb, vec3(1.0), shape.g * uHeat * vColor.a), shape.r * vColor.a, uAdditive, 0.4);
 }

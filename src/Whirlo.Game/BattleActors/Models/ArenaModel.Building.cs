@@ -163,7 +163,8 @@ partial record ArenaModel
         var (mesh, material) = circle.Shape switch
         {
             PropShape.Beam => (Meshes.Beam, Materials.Energy(circle.Color, rim: -1)),
-            PropShape.Globe => (Meshes.Sphere, Materials.Plastic(circle.Color, gloss: 0.3f, glow: circle.Glow)),
+            PropShape.Globe => (Meshes.Sphere, Materials.Plastic(circle.Color, gloss: 0, glow: circle.Glow)),
+            PropShape.Clouds => (Meshes.Sphere, Materials.Energy(circle.Color, rim: 0.6f, streaks: 0.75f, flow: 0.015f)),
             PropShape.Peak => (Peak.Value, Materials.Plastic(circle.Color, gloss: 0.3f, glow: circle.Glow)),
             PropShape.Rock => (Meshes.Rock, Materials.Plastic(circle.Color, gloss: 0.3f, glow: circle.Glow)),
             _ => (Meshes.Crystal, Materials.Plastic(circle.Color, Color.Lerp(circle.Color, Color.White, 0.3f), glow: circle.Glow)),

@@ -34,6 +34,7 @@ public enum PropShape
     Rock,
     Beam,
     Globe,
+    Clouds,
 }
 
 /// <summary>Scenery set in a circle around the bowl.</summary>

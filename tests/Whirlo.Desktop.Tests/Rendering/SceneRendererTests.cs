@@ -1,0 +1,212 @@
+using SkiaSharp;
+using Whirlo.Desktop.Rendering;
+using Whirlo.Desktop.Windowing;
+using Whirlo.Game.BattleActors.Models;
+
+namespace Whirlo.Desktop.Tests.Rendering;
+
+/// <summary>Draws with real OpenGL off screen, in a window where a pixel is four canvas units.</summary>
+public sealed class SceneRendererTests : EngineTest
+{
+    private static readonly Color Red = new(1, 0, 0);
+    private static readonly Color Green = new(0, 1, 0);
+    private static readonly Color Blue = new(0, 0, 1);
+
+    private readonly GameWindow _window;
+    private readonly FrameRenderer _renderer;
+
+    public SceneRendererTests()
+    {
+        _window = new GameWindow(480, 270, isOffscreen: true);
+        _renderer = new FrameRenderer();
+        Content.Register(typeof(TopModel).Assembly);
+    }
+
+    public override void Dispose()
+    {
+        _renderer.Dispose();
+        _window.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AListOfFiftyTopsDrawsOnlyThoseInSightAndOnlyWhenTheyChange()
+    {
+        string[] keys = [.. Content.KeysIn("models")];
+        var content = new UiRect("Content");
+        var views = Enumerable.Range(0, 50).Select(row => Place(ModelView.Create(140, 35), 0, -row * 300, 280).Under(content)).ToList();
+        foreach (var (row, view) in views.Index())
+            Content.Require<Template>(keys[row % keys.Length] + "/whole").InstantiateObject(view.Stage).LocalPosition = Vector3.Down * 40;
+        NewCanvas()
+            .Holding(
+                new UiRect("Viewport") { SizeDelta = new(900, 700) }
+                    .With(new Mask())
+                    .Holding(content)
+            );
+        content.AnchoredPosition = new Vector2(0, 3000);
+
+        Assert.Equal(3, CountViewsDrawn());
+        Assert.Equal(0, CountViewsDrawn());
+
+        content.AnchoredPosition += new Vector2(0, 300);
+        Assert.Equal(1, CountViewsDrawn());
+
+        views[11].Stage.Rotate(Vector3.Up * 10);
+        views[12].GetInChildren<MeshRenderer>()!.Material.SetColor(Material.Tint, Green);
+        views[40].Stage.Rotate(Vector3.Up * 10);
+        Assert.Equal(2, CountViewsDrawn());
+    }
+
+    [Fact]
+    public void AModelInACanvasIsMaskedAndSortedLikeAnyGraphicAndHiddenWithItsCanvas()
+    {
+        NewCamera(Color.Black).Object.Position = Vector3.Back * 400;
+        var (masked, covered) = (Place(ModelView.Create(2), 0, 0, 400), Place(ModelView.Create(2), 600, 0, 400));
+        MeshRenderer.Create(Meshes.Sphere, Flat(Red)).Under(masked.Stage);
+        MeshRenderer.Create(Meshes.Sphere, Flat(Red)).Under(covered.Stage);
+        var canvas = NewCanvas()
+            .Holding(
+                Place(new UiRect().Add(new Shape { Color = Blue }), 0, 0, 800),
+                new UiRect { SizeDelta = new(800, 200) }
+                    .With(new Mask())
+                    .Holding(masked),
+                covered,
+                Place(new UiRect().Add(new Shape { Color = Green }), 600, 100, 100)
+            );
+        NewCanvas(layer: 1).Holding(Place(new UiRect().Add(new Shape { Color = Color.White }), 600, -100, 100));
+
+        Assert.Equal([Red, Blue, Blue, Red, Green, Color.White], Draw((0, 0), (0, 150), (300, 0), (600, 0), (600, 100), (600, -100)));
+
+        canvas.Enabled = false;
+        Assert.Equal([Color.Black, Color.Black], Draw((0, 0), (600, 0)));
+    }
+
+    [Fact]
+    public void CamerasDrawTheirOwnLayersAndAStackedOneDrawsOverNearerThings()
+    {
+        var main = NewCamera(Blue);
+        main.LayerMask = 1;
+        Ball(Red, new Vector3(0, 0, 3), 1, layer: 0);
+        Ball(Green, new Vector3(0, 0, 20), 1, layer: 1);
+        Assert.Equal([Red, Blue], Draw((0, 0), (800, 0)));
+
+        main.Stack.Add(SceneObject.Create("Overlay").Add(new Camera { LayerMask = 2 }));
+        Assert.Equal([Green, Red, Blue], Draw((0, 0), (200, 0), (800, 0)));
+    }
+
+    [Fact]
+    public void ARenderTextureShowsInACanvasAndCanBeReadBackUpright()
+    {
+        using var texture = new RenderTexture(64, 64);
+        var camera = SceneObject
+            .Create("Camera")
+            .Add(
+                new Camera
+                {
+                    Background = Blue,
+                    Glow = 0,
+                    TargetTexture = texture,
+                }
+            );
+        Ball(Red, new Vector3(0, 3, 10), 2, layer: 0);
+        NewCanvas().Holding(Place(new UiRect().Add(new RawImage { Texture = texture }), 0, 0, 800));
+        Assert.Equal([Red, Blue], Draw((0, 200), (0, -200)));
+
+        camera.Render();
+        using var saved = SKBitmap.Decode(texture.EncodePng());
+        Assert.Equal([SKColors.Red, SKColors.Blue], [saved.GetPixel(32, 16), saved.GetPixel(32, 48)]);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void OnlyGlowingMaterialsSpillLight(float glow, bool spills)
+    {
+        NewCamera(Color.Black).Glow = 1;
+        Ball(Red, new Vector3(0, 0, 10), 1, layer: 0).Material.SetFloat(Material.Glow, glow);
+        Assert.Equal(spills, Draw((106, 0))[0].R > 0.05f);
+    }
+
+    [Fact]
+    public void LoadingAndUnloadingASceneAHundredTimesLeavesNothingBehind()
+    {
+        string[] arenas = [.. Content.KeysIn("models/arenas")];
+        int loads = 0;
+        Content.Register(new Template("Empty", () => new SceneObject()));
+        Content.Register(new Template("Stage", () => BuildStage(arenas[loads++ % arenas.Length])));
+
+        while (loads < 100)
+        {
+            Scenes.Load("Stage");
+            Assert.Equal(2, CountViewsDrawn());
+            Assert.InRange(_renderer.Scene.ObjectCount, 10, 30);
+
+            Scenes.Load("Empty");
+            Draw();
+            Assert.Equal((0, 0), (_renderer.Scene.ObjectCount, Renderer.All.Count));
+        }
+    }
+
+    private static SceneObject BuildStage(string arena)
+    {
+        var view = Place(ModelView.Create(140), 0, 0, 200);
+        Content.Require<Template>("models/volt-viper/whole").InstantiateObject(view.Stage);
+        return Content
+            .Require<ArenaModel>(arena)
+            .Build()
+            .Holding(
+                new SceneObject { LocalPosition = new(0, 200, -600) }.With(new Camera { IsMain = true, FarClip = ArenaModel.ViewDistance }),
+                Content.Require<Template>("models/ember-saw/whole").BuildObject().With(new ParticleSystem { Burst = 5 }),
+                new UiRect().With(new Canvas()).Holding(view)
+            );
+    }
+
+    private static Material Flat(Color color) => Materials.Lamp(color, glow: 0);
+
+    private static Canvas NewCanvas(int layer = 0) => new UiRect("Canvas").Spawn().Add(new Canvas { SortingLayer = layer });
+
+    private static Camera NewCamera(Color background) =>
+        SceneObject
+            .Create("Camera")
+            .Add(
+                new Camera
+                {
+                    IsMain = true,
+                    Background = background,
+                    Glow = 0,
+                }
+            );
+
+    private static MeshRenderer Ball(Color color, Vector3 position, float radius, int layer) =>
+        new SceneObject
+        {
+            LocalPosition = position,
+            LocalScale = new(radius),
+            Layer = layer,
+        }
+            .Spawn()
+            .Add(new MeshRenderer(Meshes.Sphere, Flat(color)));
+
+    private static T Place<T>(T graphic, float x, float y, float size)
+        where T : Graphic
+    {
+        (graphic.Rect.AnchoredPosition, graphic.Rect.SizeDelta) = (new Vector2(x, y), new Vector2(size));
+        return graphic;
+    }
+
+    private int CountViewsDrawn()
+    {
+        int before = _renderer.Scene.ViewsDrawn;
+        Draw();
+        return _renderer.Scene.ViewsDrawn - before;
+    }
+
+    /// <summary>Draws a frame and reads it at points in canvas units from the middle.</summary>
+    private Color[] Draw(params (int X, int Y)[] points)
+    {
+        World.Step(FrameSeconds, _renderer.Draw);
+        using var image = _renderer.Capture();
+        using var bitmap = SKBitmap.FromImage(image);
+        return [.. points.Select(point => Color.Rgb((uint)bitmap.GetPixel(240 + point.X / 4, 135 - point.Y / 4)))];
+    }
+}

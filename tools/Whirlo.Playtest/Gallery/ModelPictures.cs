@@ -65,6 +65,18 @@ internal static class ModelPictures
         }
     }
 
+    [Picture("Models-Launcher", NeedsPlayer = false)]
+    private static IEnumerator Launcher()
+    {
+        Stadium("models/arenas/glacier-ring", from: new Vector3(0, 480, -800), at: Vector3.Zero, fieldOfView: 40);
+        GameEngine.Initialize((_, _) => { });
+        var launcher = Content.Require<Template>("launchers/right").InstantiateObject(Camera.Main).GetInChildren<LauncherModel>()!;
+        launcher.Load(Content.Require<WhirloDefinition>("tops/ember-saw"));
+        launcher.SetColor(Theme.Attack);
+        launcher.Pull = 0.3f;
+        return Steps.Run(0.5f);
+    }
+
     [Picture("Models-Effects", NeedsPlayer = false)]
     private static IEnumerator Effects()
     {

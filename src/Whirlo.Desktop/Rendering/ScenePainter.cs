@@ -69,21 +69,14 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
             if (IsOutOfSight(center, radius, view.Projection) || !Matrix4x4.Invert(modelView, out var inverse))
                 continue;
 
+            // Solids go from the front, judged by their tops as cameras look down, so that what they hide needs no shading.
+            float depth = Vector3.Transform(Vector3.Up * mesh.Top, modelView).Z;
             foreach (var submesh in mesh.Submeshes)
             {
-                // Small solids go first because they hide parts of big ones, which then need no shading. Glass goes from the back.
                 var material = renderer.MaterialOf(submesh);
-                var order = material.Blending != Blending.Opaque ? (2, -center.Z) : (material.Shading == Shading.Sky ? 1 : 0, radius);
+                var (pass, rank) = material.Blending != Blending.Opaque ? (2, -center.Z) : (material.Shading == Shading.Sky ? 1 : 0, depth);
                 _pieces.Add(
-                    new Piece(
-                        mesh,
-                        submesh,
-                        material,
-                        model,
-                        modelView,
-                        Matrix4x4.Transpose(inverse),
-                        (order.Item1, order.Item2, _pieces.Count)
-                    )
+                    new Piece(mesh, submesh, material, model, modelView, Matrix4x4.Transpose(inverse), (pass, rank, _pieces.Count))
                 );
             }
         }

@@ -112,16 +112,17 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
             _painter.Paint(overlay, glows);
         }
 
-        if (glows)
+        // Samples can only be merged into a buffer of their own format, which the window's need not be.
+        if (glows || framebuffer == 0)
         {
             var resolved = _scratch.Get(Scratch.Resolved, view.Width, view.Height);
             canvas.ResolveTo(resolved.Framebuffer);
-            _glow.Draw(resolved, view.Glow, framebuffer);
+            canvas = resolved;
         }
+        if (glows)
+            _glow.Draw(canvas, view.Glow, framebuffer);
         else
-        {
             canvas.ResolveTo(framebuffer);
-        }
         _skia.ResetContext();
     }
 

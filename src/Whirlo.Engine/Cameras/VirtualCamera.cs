@@ -6,6 +6,8 @@ namespace Whirlo.Engine.Cameras;
 /// </summary>
 public sealed class VirtualCamera : Behaviour
 {
+    private const float DesignedAspect = 16f / 9;
+
     private static readonly List<VirtualCamera> Candidates = [];
 
     private Vector3 _position;
@@ -19,7 +21,7 @@ public sealed class VirtualCamera : Behaviour
     /// <summary>Keeps the camera from going live except through a camera track.</summary>
     public bool OnlyInShots { get; set; }
 
-    /// <summary>Vertical, in degrees.</summary>
+    /// <summary>Vertical, in degrees, for a 16:9 picture. A narrower one gets more, so that nothing is lost at its sides.</summary>
     public float FieldOfView { get; set; } = 40;
 
     /// <summary>Degrees by which the picture is tilted.</summary>
@@ -63,6 +65,10 @@ public sealed class VirtualCamera : Behaviour
 
     internal CameraPose Step(float seconds, float aspect)
     {
+        float fieldOfView =
+            aspect < DesignedAspect
+                ? 2 * MathF.Atan(MathF.Tan(FieldOfView * Maths.DegToRad / 2) * DesignedAspect / aspect) * Maths.RadToDeg
+                : FieldOfView;
         _orbit += OrbitSpeed * seconds;
         _position = Approach(_position, WantedPosition(), Follow.IsAlive() ? FollowDamping : 0, seconds);
 
@@ -72,12 +78,12 @@ public sealed class VirtualCamera : Behaviour
             _aim = Approach(_aim, LookAt.Position + (Composer?.Offset ?? Vector3.Zero), Composer?.Damping ?? 0, seconds);
             rotation = Quaternion.LookRotation(_aim - _position);
             if (Composer != null)
-                rotation *= Composer.Framing(FieldOfView, aspect);
+                rotation *= Composer.Framing(fieldOfView, aspect);
         }
         _settled = true;
 
         var shake = Noise?.Step(seconds) ?? Vector3.Zero;
-        return new CameraPose(_position, rotation * Quaternion.Euler(shake.X, shake.Y, shake.Z + Roll), FieldOfView);
+        return new CameraPose(_position, rotation * Quaternion.Euler(shake.X, shake.Y, shake.Z + Roll), fieldOfView);
     }
 
     protected override void OnEnabled() => Candidates.Add(this);

@@ -17,7 +17,18 @@ public sealed class ModelView : Graphic, IRendererHost
     private SceneObject? _stage;
 
     /// <summary>A child that is kept in the middle of the rectangle, and scaled so that <see cref="ViewSize"/> fills its shorter side.</summary>
-    public SceneObject Stage => _stage ??= new SceneObject("Stage").Under(Object);
+    public SceneObject Stage
+    {
+        get
+        {
+            if (_stage is null)
+            {
+                _stage = new SceneObject("Stage").Under(Object);
+                FitStage();
+            }
+            return _stage;
+        }
+    }
 
     /// <summary>In the units of the models on the <see cref="Stage"/>.</summary>
     public float ViewSize

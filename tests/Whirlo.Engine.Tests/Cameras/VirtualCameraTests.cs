@@ -44,6 +44,17 @@ public sealed class VirtualCameraTests : EngineTest
     }
 
     [Fact]
+    public void ANarrowWindowShowsAsMuchToTheSidesAsAWideOne()
+    {
+        At(0, 0, 0).Add(new VirtualCamera());
+        Step();
+        var atTheEdge = _camera.ScreenToWorldPoint(new Vector3(1280, 360, 100));
+        Display.Resize(960, 720);
+        Step();
+        AssertNear(new Vector3(960, 360, 100), _camera.WorldToScreenPoint(atTheEdge));
+    }
+
+    [Fact]
     public void ADollyRidesItsPathAndNoiseLeavesNoTraceWhenDisabled()
     {
         var path = At(0, 10, 0).Add(new SmoothPath { Waypoints = [Vector3.Zero, new(10, 0, 5), new(20, 0, 0)] });

@@ -48,7 +48,8 @@ void main() {
     float rim = (1.0 - facing) * (1.0 - facing) * (1.0 - facing);
     vec3 ray = sight + 2.0 * facing * normal;
     vec3 base = mix(_Tint.rgb, _EdgeColor.rgb, vShadeEdge.y * _EdgeColor.a);
-    float shade = vShadeEdge.x;
+    // On a sliver, a multisampled pixel's centre can lie far outside the triangle.
+    float shade = clamp(vShadeEdge.x, 0.0, 1.0);
     float glow = _Glow;
     vec3 color;
 

@@ -47,7 +47,7 @@ partial record ArenaModel
             Materials.Plastic(Colors.Wall, Colors.Edge, gloss: 0.8f),
             Materials.Metal(Colors.Edge.Scaled(0.85f)),
             Materials.Lamp(Colors.Glow),
-            Materials.Metal(Colors.Rail).SetFloat(Material.Glow, 0.2f),
+            Materials.Metal(Colors.Rail.Scaled(0.86f)).SetFloat(Material.Glow, 0.1f),
             Materials.Plastic(Colors.Ground, Colors.Wall, gloss: 0.2f),
             Materials.Lamp(Colors.Lines, glow: 0.7f),
         ];

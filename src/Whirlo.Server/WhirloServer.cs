@@ -1,16 +1,12 @@
+using Whirlo.Server.Friends;
+using Whirlo.Server.Leagues;
+using Whirlo.Server.Marketing;
+using Whirlo.Server.Pages;
+using Whirlo.Server.SpecialEvents;
+using Whirlo.Server.Status;
+using Whirlo.Server.Tracks;
+
 namespace Whirlo.Server;
-
-/// <param name="Urls">Where to listen; port 0 takes a free one.</param>
-public sealed record ServerOptions(string DataFolder, string Urls = "http://127.0.0.1:0")
-{
-    public TimeProvider Clock { get; init; } = TimeProvider.System;
-
-    /// <summary>Inside another program, the server leaves the console and the process's signals alone.</summary>
-    public bool IsEmbedded { get; init; } = true;
-
-    /// <summary>Awaited before each request is handled, so that a test can make the server hang.</summary>
-    public Func<CancellationToken, Task>? BeforeRequest { get; init; }
-}
 
 /// <summary>A running server.</summary>
 public sealed class WhirloServer : IAsyncDisposable
@@ -24,28 +20,29 @@ public sealed class WhirloServer : IAsyncDisposable
 
     public static async Task<WhirloServer> StartAsync(ServerOptions options)
     {
-        Directory.CreateDirectory(options.DataFolder);
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.WebHost.UseUrls(options.Urls);
-        builder.Services.AddSingleton(options).AddSingleton(options.Clock);
-        if (options.IsEmbedded)
-        {
-            builder.Logging.ClearProviders();
-            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-            builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(1));
-        }
-
+        var builder = CreateBuilder(options);
+        AddServices(builder.Services);
         var app = builder.Build();
-        if (options.BeforeRequest is { } beforeRequest)
-            app.Use(
-                async (context, next) =>
-                {
-                    await beforeRequest(context.RequestAborted);
-                    await next(context);
-                }
-            );
-        await app.StartAsync();
-        return new WhirloServer(app);
+        try
+        {
+            if (options.BeforeRequest is { } beforeRequest)
+                app.Use(
+                    async (context, next) =>
+                    {
+                        await beforeRequest(context.RequestAborted);
+                        await next(context);
+                    }
+                );
+            app.UseErrorAnswers();
+            MapFeatures(app);
+            await app.StartAsync();
+            return new WhirloServer(app);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
     }
 
     public Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
@@ -54,6 +51,51 @@ public sealed class WhirloServer : IAsyncDisposable
     {
         await _app.StopAsync();
         await _app.DisposeAsync();
+    }
+
+    private static void AddServices(IServiceCollection services)
+    {
+        services.AddSingleton<Database>();
+        services.AddSingleton<Vault>();
+        services.AddSingleton<AccountStore>();
+        services.AddSingleton<FriendStore>();
+        services.AddSingleton<LeagueStore>();
+    }
+
+    private static void MapFeatures(WebApplication app)
+    {
+        app.MapStatus();
+        app.MapAccounts();
+        app.MapFriends();
+        app.MapLeagues();
+        app.MapSpecialEvents();
+        app.MapTracks();
+        app.MapMarketing();
+        app.MapFiles();
+    }
+
+    /// <summary>Starts from nothing: the default builders watch the working folder and load much that the game would wait for.</summary>
+    private static WebApplicationBuilder CreateBuilder(ServerOptions options)
+    {
+        var folder = Directory.CreateDirectory(options.DataFolder).FullName;
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = folder });
+        builder.WebHost.UseKestrelCore().UseUrls(options.Urls);
+        builder.Services.AddRouting().AddSingleton(options).AddSingleton(options.Clock);
+        if (options.IsEmbedded)
+        {
+            builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+            builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(1));
+        }
+        else
+        {
+            builder.Configuration.AddJsonFile("appsettings.json", optional: true).AddEnvironmentVariables();
+            builder.WebHost.UseKestrelHttpsConfiguration();
+            builder.WebHost.ConfigureKestrel(kestrel => kestrel.Configure(builder.Configuration.GetSection("Kestrel")));
+
+            // Below warnings the framework logs each request's address, which can hold a transfer code or a token.
+            builder.Logging.AddSimpleConsole(console => console.SingleLine = true).AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        }
+        return builder;
     }
 
     private sealed class EmbeddedLifetime : IHostLifetime

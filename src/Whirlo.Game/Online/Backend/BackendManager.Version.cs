@@ -1,22 +1,81 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
 namespace Whirlo.Game.Online.Backend;
 
 // Which version of the game the backend asks for.
 partial class BackendManager
 {
+    private ServerVersionInfo _requiredGameVersion = new("1.0.0", "1.0.0", "1.0.0", "1.0.0", false);
+    private bool _hasAskedForVersion;
+
     public delegate void OnRequireGameVersionChangedDelegate(string newRequiredGameVersion);
 
-    /// <summary>Raised after every successful version answer.</summary>
+    /// <summary>Raised after every successful version answer, although only the first is kept.</summary>
     public event OnRequireGameVersionChangedDelegate? onRequireGameVersionChanged;
 
     public bool HaveReceivedGameVersionFromServer { get; private set; }
-    public string RequiredGameVersion { get; private set; } = "";
-    public bool IsGameVersionValid { get; private set; }
-    public bool IsGameVersionUpdateMandatory { get; private set; }
+    public string RequiredGameVersion => _requiredGameVersion.required_game_version;
+    public bool IsGameVersionValid => GetVersionAsFloat(Device.AppVersion) >= GetVersionAsFloat(_requiredGameVersion.android_game_version);
+    public bool IsGameVersionUpdateMandatory => _requiredGameVersion.mandatory_update;
 
-    protected void AnnounceGameVersion(string requiredVersion, bool isValid, bool isMandatory)
+    /// <summary>"1.2.3" gives 1,002,003. A text without three parts gives 1.</summary>
+    public static float GetVersionAsFloat(string? version) =>
+        VersionParts().Match(version?.Replace(',', '.') ?? "") is { Success: true, Groups: var parts }
+            ? SafeParse(parts[1].Value) * 1_000_000f + SafeParse(parts[2].Value) * 1_000f + SafeParse(parts[3].Value)
+            : 1;
+
+    /// <summary>A request that fails calls neither callback; <paramref name="onError"/> is for an answer that cannot be used.</summary>
+    public void GetServerVersion(Action<ServerVersionInfo>? resp, Action<ErrorInfo>? onError) => StartRoutine(GetServerVersion_CR(resp, onError));
+
+    protected void OnServerVersionInfo(ServerVersionInfo info)
     {
-        (RequiredGameVersion, IsGameVersionValid, IsGameVersionUpdateMandatory) = (requiredVersion, isValid, isMandatory);
+        if (HaveReceivedGameVersionFromServer)
+            return;
+
+        Log.Info($"{LogPrefix}OnServerVersionInfo {info}");
         HaveReceivedGameVersionFromServer = true;
-        onRequireGameVersionChanged?.Invoke(requiredVersion);
+        _requiredGameVersion = info;
+    }
+
+    protected void AnnounceGameVersion(ServerVersionInfo info) => onRequireGameVersionChanged?.Invoke(info.required_game_version);
+
+    [GeneratedRegex(@"([0-9]*)\.([0-9]*)\.([0-9]*)")]
+    private static partial Regex VersionParts();
+
+    private static int SafeParse(string number)
+    {
+        try
+        {
+            return int.Parse(number, CultureInfo.InvariantCulture);
+        }
+        catch (Exception exception) when (exception is FormatException or OverflowException)
+        {
+            Log.Error($"{exception.Message} {exception.StackTrace}");
+            return 0;
+        }
+    }
+
+    private IEnumerator GetServerVersion_CR(Action<ServerVersionInfo>? resp, Action<ErrorInfo>? onError)
+    {
+        var request = LoggedRequest("api/getversion", HeaderMode.None);
+        yield return request.Send();
+        LogResult(request);
+        CheckError(request);
+        if (!request.IsSuccess)
+            yield break;
+
+        LogSuccess(request);
+        try
+        {
+            var info = request.Read<ServerVersionInfo>();
+            resp?.Invoke(info);
+            AnnounceGameVersion(info);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"{exception.Message} {exception.StackTrace}");
+            onError?.Invoke(new ErrorInfo(request));
+        }
     }
 }

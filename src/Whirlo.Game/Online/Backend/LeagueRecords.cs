@@ -52,3 +52,17 @@ public sealed class ServerPlayerScore
     public int score { get; set; }
     public string? created { get; set; }
 }
+
+/// <param name="duration">The slot's index plus one.</param>
+public sealed record CreateLeagueRequest(string[] friends, int duration);
+
+public sealed record InviteToLeagueRequest(string[] friends, string id);
+
+public sealed record SimpleLeagueRequest(string id);
+
+public sealed record ServerLeagueInfoMinimal(string id);
+
+public sealed record AddScoreRequest(string id, int arena, int score, string username);
+
+public sealed record SpecialEventJoinRequest(string qr_code_id);
+

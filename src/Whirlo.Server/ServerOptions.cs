@@ -1,0 +1,16 @@
+namespace Whirlo.Server;
+
+/// <param name="Urls">Where to listen; port 0 takes a free one.</param>
+public sealed record ServerOptions(string DataFolder, string Urls = "http://127.0.0.1:0")
+{
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Inside another program, the server leaves the console, the environment and the process's signals alone.</summary>
+    public bool IsEmbedded { get; init; } = true;
+
+    /// <summary>The numeric names of the players who preview publications before they go live.</summary>
+    public IReadOnlyList<string> MarketingAccounts { get; init; } = [];
+
+    /// <summary>Awaited before each request is handled, so that a test can make the server hang.</summary>
+    public Func<CancellationToken, Task>? BeforeRequest { get; init; }
+}

@@ -19,6 +19,8 @@ public static partial class TallyxEventCaller
         string leagueId
     ) { }
 
+    public static void RecordJoinedLeagueEvent(string whirlerId, string leagueId) { }
+
     public static void RecordSeasonXpEvent(string seasonId, double xp) { }
 
     public static void RecordLegacyXpEvent(string legacyId, double xp) { }

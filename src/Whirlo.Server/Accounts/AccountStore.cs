@@ -15,7 +15,8 @@ internal sealed class AccountStore(Database database, Vault vault)
     private const int LastSuffix = 99999;
 
     public static Player Named(Sql sql, string? name) =>
-        sql.Row($"SELECT id, name FROM players WHERE name = {name}", ReadPlayer) ?? throw Refusal.NotFound("There is no player of that name.");
+        sql.Row($"SELECT id, name FROM players WHERE name = {name}", ReadPlayer)
+        ?? throw Refusal.NotFound("There is no player of that name.");
 
     /// <param name="words">The readable form of the name number.</param>
     public (int Suffix, string Token) Register(int nameNumber, string words, string transferCode)
@@ -25,12 +26,16 @@ internal sealed class AccountStore(Database database, Vault vault)
         return database.Transact(sql =>
         {
             var suffix = (int)
-                sql.Number($"INSERT INTO suffixes VALUES ({nameNumber}, {FirstSuffix}) ON CONFLICT DO UPDATE SET last = last + 1 RETURNING last");
+                sql.Number(
+                    $"INSERT INTO suffixes VALUES ({nameNumber}, {FirstSuffix}) ON CONFLICT DO UPDATE SET last = last + 1 RETURNING last"
+                );
             if (suffix > LastSuffix)
                 throw Refusal.Conflict("Too many players have this name. Choose other words.");
 
             var (name, readableName) = (FormattableString.Invariant($"{nameNumber}#{suffix}"), $"{words}#{suffix}");
-            sql.Execute($"INSERT INTO players (name, readable_name, token_hash, code_hash) VALUES ({name}, {readableName}, {tokenHash}, {codeHash})");
+            sql.Execute(
+                $"INSERT INTO players (name, readable_name, token_hash, code_hash) VALUES ({name}, {readableName}, {tokenHash}, {codeHash})"
+            );
             return (suffix, token);
         });
     }
@@ -44,7 +49,11 @@ internal sealed class AccountStore(Database database, Vault vault)
     public void Store(Player player, string profile, string save)
     {
         var sealedSave = vault.Seal(save);
-        if (database.Transact(sql => sql.Execute($"UPDATE players SET profile = {profile}, sealed_save = {sealedSave} WHERE id = {player.Id}")) == 0)
+        if (
+            database.Transact(sql =>
+                sql.Execute($"UPDATE players SET profile = {profile}, sealed_save = {sealedSave} WHERE id = {player.Id}")
+            ) == 0
+        )
             throw Refusal.NotFound("This account has been deleted.");
     }
 
@@ -80,7 +89,10 @@ internal sealed class AccountStore(Database database, Vault vault)
             names
                 .Distinct()
                 .SelectMany(name =>
-                    sql.Rows($"SELECT name, profile FROM players WHERE name = {name}", row => new PublicProfile(row.GetString(0), row.GetString(1)))
+                    sql.Rows(
+                        $"SELECT name, profile FROM players WHERE name = {name}",
+                        row => new PublicProfile(row.GetString(0), row.GetString(1))
+                    )
                 )
                 .ToList()
         );
@@ -89,8 +101,10 @@ internal sealed class AccountStore(Database database, Vault vault)
 
     private static Player ReadPlayer(SqliteDataReader row) => new(row.GetInt64(0), row.GetString(1));
 
-    private StoredSave ReadSave(SqliteDataReader row) => new(row.GetString(0), row.GetString(1), vault.Unseal(row.GetFieldValue<byte[]>(2)));
+    private StoredSave ReadSave(SqliteDataReader row) =>
+        new(row.GetString(0), row.GetString(1), vault.Unseal(row.GetFieldValue<byte[]>(2)));
 
     /// <summary>An empty code has none, and so opens no account. Players type the code, so its case does not count.</summary>
-    private byte[]? FingerprintOfCode(string code) => string.IsNullOrWhiteSpace(code) ? null : vault.Fingerprint(code.Trim().ToUpperInvariant());
+    private byte[]? FingerprintOfCode(string code) =>
+        string.IsNullOrWhiteSpace(code) ? null : vault.Fingerprint(code.Trim().ToUpperInvariant());
 }

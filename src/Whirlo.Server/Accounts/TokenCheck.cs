@@ -12,7 +12,8 @@ public static class TokenCheck
     /// wipe the local save.
     /// </summary>
     public static Player RequirePlayer(this HttpContext context) =>
-        context.FindPlayer() ?? throw Refusal.Unauthorized(TokenOf(context.Request) is null ? "This request needs a token." : "Invalid token.");
+        context.FindPlayer()
+        ?? throw Refusal.Unauthorized(TokenOf(context.Request) is null ? "This request needs a token." : "Invalid token.");
 
     private static string? TokenOf(HttpRequest request) =>
         request.Headers.Authorization.ToString().Split(' ', 2, StringSplitOptions.TrimEntries) is ["Token" or "Bearer", [_, ..] token]

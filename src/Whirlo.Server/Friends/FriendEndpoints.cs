@@ -16,8 +16,18 @@ internal static class FriendEndpoints
         );
         MapAction("request", "Request sent.", pair => (pair.From, pair.To), friends.Request);
         MapAction("delete", "Friend removed.", pair => (pair.From, pair.To), friends.Delete);
-        MapAction("accept", "Request accepted.", pair => (pair.To, pair.From), (player, asker) => friends.Answer(player, asker, accepts: true));
-        MapAction("decline", "Request declined.", pair => (pair.To, pair.From), (player, asker) => friends.Answer(player, asker, accepts: false));
+        MapAction(
+            "accept",
+            "Request accepted.",
+            pair => (pair.To, pair.From),
+            (player, asker) => friends.Answer(player, asker, accepts: true)
+        );
+        MapAction(
+            "decline",
+            "Request declined.",
+            pair => (pair.To, pair.From),
+            (player, asker) => friends.Answer(player, asker, accepts: false)
+        );
 
         void MapAction(string action, string detail, Func<Pair, (string Caller, string Other)> roles, Action<Player, string> act) =>
             routes.Post<Pair>(

@@ -22,7 +22,13 @@ internal sealed record League(string Id, int Duration, long Created, long? Start
         );
 
     public static League Read(SqliteDataReader row) =>
-        new(row.GetString(0), row.GetInt32(1), row.GetInt64(2), row.IsDBNull(3) ? null : row.GetInt64(3), row.IsDBNull(4) ? null : row.GetInt64(4));
+        new(
+            row.GetString(0),
+            row.GetInt32(1),
+            row.GetInt64(2),
+            row.IsDBNull(3) ? null : row.GetInt64(3),
+            row.IsDBNull(4) ? null : row.GetInt64(4)
+        );
 
     public bool IsOverAt(long time) => Ends <= time;
 }

@@ -10,7 +10,10 @@ internal static class LeagueEndpoints
         var leagues = routes.Service<LeagueStore>();
 
         routes.Get("api/league/mine/", (player, _) => leagues.LeaguesOf(player));
-        routes.Post<Creation>("api/league/create/", (player, request) => new LeagueId(leagues.Create(player, request.Duration, request.Friends)));
+        routes.Post<Creation>(
+            "api/league/create/",
+            (player, request) => new LeagueId(leagues.Create(player, request.Duration, request.Friends))
+        );
         MapAction<Invitation>("invite", (player, request) => leagues.Invite(player, request.Id, request.Friends));
         MapAction<LeagueId>("accept", (player, request) => leagues.Accept(player, request.Id));
         MapAction<LeagueId>("remove", (player, request) => leagues.Remove(player, request.Id));

@@ -15,7 +15,10 @@ internal static class FileEndpoints
         {
             var path = (name.EndsWith(".html") ? Path.ChangeExtension(name, null) : name).Replace('\\', '/');
             var type = types.TryGetContentType(name, out var known) ? known : "application/octet-stream";
-            routes.MapGet(path, context => Results.Stream(Files.GetManifestResourceStream(name)!, type, enableRangeProcessing: true).ExecuteAsync(context));
+            routes.MapGet(
+                path,
+                context => Results.Stream(Files.GetManifestResourceStream(name)!, type, enableRangeProcessing: true).ExecuteAsync(context)
+            );
         }
         routes.MapGet("/", context => Results.Redirect("support").ExecuteAsync(context));
     }

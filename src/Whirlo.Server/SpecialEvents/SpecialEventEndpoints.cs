@@ -25,7 +25,9 @@ internal static class SpecialEventEndpoints
         routes.Get(
             "api/specialEvent/mine/",
             (player, _) =>
-                leagues.EventsOf(player).ConvertAll(league => OpenCup.At(DateTimeOffset.FromUnixTimeSeconds(league.Created)).Describe(clock.GetUtcNow()))
+                leagues
+                    .EventsOf(player)
+                    .ConvertAll(league => OpenCup.At(DateTimeOffset.FromUnixTimeSeconds(league.Created)).Describe(clock.GetUtcNow()))
         );
     }
 

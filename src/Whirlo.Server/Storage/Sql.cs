@@ -35,7 +35,9 @@ internal sealed class Sql(SqliteConnection connection)
         var command = connection.CreateCommand();
         object[] names =
         [
-            .. statement.GetArguments().Select((value, i) => command.Parameters.AddWithValue($"$p{i}", value ?? DBNull.Value).ParameterName),
+            .. statement
+                .GetArguments()
+                .Select((value, i) => command.Parameters.AddWithValue($"$p{i}", value ?? DBNull.Value).ParameterName),
         ];
         command.CommandText = string.Format(CultureInfo.InvariantCulture, statement.Format, names);
         return command;

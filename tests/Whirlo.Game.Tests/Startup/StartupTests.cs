@@ -42,7 +42,7 @@ public sealed class StartupTests : GameTest
     }
 
     [Fact]
-    public void FurtherVersionAnswersNeverEnterAgainButMayStillPrompt()
+    public void FurtherVersionAnswersNeverEnterAgain()
     {
         _backend.State = eNetworkState.ONLINE;
         GameStartup.Start();
@@ -56,11 +56,20 @@ public sealed class StartupTests : GameTest
 
         _backend.Answer(isValid: true);
         Run(1);
-        _backend.Answer(isValid: false);
-        RunUntil(() => IsPromptUp);
 
         Assert.IsType<DummyView>(UiModule.MainView);
         Assert.DoesNotContain(Logged, entry => entry.Message.StartsWith("Trying to show"));
+    }
+
+    [Fact]
+    public void AVersionAnswerThatComesAfterAnOfflineEntryStillPrompts()
+    {
+        GameStartup.Start();
+        RunUntil(() => IsIn);
+
+        _backend.Answer(isValid: false);
+
+        RunUntil(() => IsPromptUp);
     }
 
     [Theory]
@@ -152,10 +161,16 @@ public sealed class StartupTests : GameTest
         public eNetworkState State { get; set; }
         public override eNetworkState NetworkState => State;
 
+        public override Routine GetBattleTracks(Action<BackendTrackInfo.TrackList> resp, Action<string> onError)
+        {
+            onError("");
+            return Routine.Finished;
+        }
+
         public void Answer(bool isValid, bool isMandatory = false)
         {
             State = eNetworkState.ONLINE;
-            AnnounceGameVersion("2.5", isValid, isMandatory);
+            AnnounceGameVersion(new("2.5", "2.5", "2.5.0", isValid ? Device.AppVersion : "2.5.0", isMandatory));
         }
     }
 

@@ -1,21 +1,69 @@
+using Whirlo.Game.Online.Backend;
+using Whirlo.Game.Progression.Player;
+using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Startup;
+
 namespace Whirlo.Playtest.Commands;
 
 internal static class SetupCommands
 {
-    /// <summary>A registered player in the hub, past the tutorial.</summary>
+    private const int RecoveryCodeLength = 8;
+    private const int UnhurriedAfterFrames = 120;
+
+    /// <summary>A registered player in the hub, past the tutorial. Two name words may follow. A returning player stays who they are.</summary>
     [Command("start")]
     public static IEnumerator Start(Arguments arguments)
     {
-        // TODO: register a player and finish the tutorial once the backend and the hub exist.
-        yield return Steps.Until(() => GameEngine.IsInitialized, "the modules");
-        yield return Steps.Run(6);
+        var (first, second) = arguments.HasMore
+            ? (WhirlerNameUtility.GetFirstNameIndex(arguments.Word()), WhirlerNameUtility.GetSecondNameIndex(arguments.Word()))
+            : (1, 2);
+        if (first < 0 || second < 0)
+            throw new CommandFailed("a name is one word from each of the game's two lists");
+
+        yield return UntilAnswered(() => GameEngine.IsInitialized, "the modules");
+        var player = GameEngine.Module<IPlayerModule>();
+
+        // TODO: finish the other stages of the tutorial once they exist.
+        if (!player.IsFTUEStageCompleted(LoadMainScreen.UserCreationStage))
+            player.CompleteFTUEStage(LoadMainScreen.UserCreationStage);
+        if (player.IsNewUser())
+            yield return Register(first, second);
+
+        yield return Steps.UntilRevealed(typeof(HomeScreen));
+        yield return Steps.Run(3);
     }
 
     /// <summary>Sent by the runner after it has moved the clock on.</summary>
     [Command("skipped")]
     private static IEnumerator Skipped(Arguments arguments)
     {
-        // TODO: have the backend client read the server's clock again.
-        yield return null;
+        var sync = BackendManager.Instance.SyncServerTime();
+        yield return UntilAnswered(() => sync.IsDone, "the server's time");
+    }
+
+    /// <summary>A request's time limit is in real time, which game time would outrun, so a long wait slows down to real time.</summary>
+    private static IEnumerator UntilAnswered(Func<bool> condition, string what)
+    {
+        var started = Time.FrameCount;
+        return Steps.Until(
+            () =>
+            {
+                if (Time.FrameCount - started > UnhurriedAfterFrames)
+                    Thread.Sleep(TimeSpan.FromSeconds(PlayedGame.FrameSeconds));
+                return condition();
+            },
+            what,
+            limitSeconds: 30
+        );
+    }
+
+    private static IEnumerator Register(int first, int second)
+    {
+        bool? isRegistered = null;
+        var code = WhirlerNameUtility.GetRandomizedRecoveryCode(RecoveryCodeLength);
+        BackendManager.Instance.StartNewUserRegistration(first, second, code, _ => isRegistered = true, _ => isRegistered = false);
+        yield return UntilAnswered(() => isRegistered is not null, "the registration");
+        if (isRegistered == false)
+            throw new CommandFailed("the server did not register the player");
     }
 }

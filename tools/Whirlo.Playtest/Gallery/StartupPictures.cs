@@ -43,6 +43,6 @@ internal static class StartupPictures
 
     private sealed class NewerBackend : BackendManager
     {
-        public void Announce() => AnnounceGameVersion("1.4", isValid: false, isMandatory: false);
+        public void Announce() => AnnounceGameVersion(new("1.4.0", "1.4", "1.4.0", "1.4.0", mandatory_update: false));
     }
 }

@@ -149,7 +149,13 @@ partial class BackendManager
         onSuccess?.Invoke($"Restored {profile}");
     }
 
-    private IEnumerator RegisterNewUser(int first, int second, string recoveryCode, Action<CreateUserResponse>? onSuccess, Action<string>? onError)
+    private IEnumerator RegisterNewUser(
+        int first,
+        int second,
+        string recoveryCode,
+        Action<CreateUserResponse>? onSuccess,
+        Action<string>? onError
+    )
     {
         var user = new CreateUserRequest
         {
@@ -161,7 +167,14 @@ partial class BackendManager
         var request = LoggedRequest("api/users/", HeaderMode.None, user);
         yield return request.Send();
         CheckError(request);
-        var withoutCode = JsonConvert.SerializeObject(new { user.game_username, user.first_name, user.second_name });
+        var withoutCode = JsonConvert.SerializeObject(
+            new
+            {
+                user.game_username,
+                user.first_name,
+                user.second_name,
+            }
+        );
         Log.Info($"Creating web request to {request.Url}, with data of: {withoutCode}. Request Header of: ");
 
         if (request.TryRead(out CreateUserResponse? response) && response is { token: [_, ..], game_username: [_, ..] })

@@ -41,7 +41,8 @@ partial class BackendManager
         resp?.Invoke(time);
     }
 
-    private void StartClock(long serverUnixTime) => (_secondsSinceLaunch, _serverTimeOnLaunch) = (0, GetDateTimeFromUnixTime(serverUnixTime));
+    private void StartClock(long serverUnixTime) =>
+        (_secondsSinceLaunch, _serverTimeOnLaunch) = (0, GetDateTimeFromUnixTime(serverUnixTime));
 
     private void UpdateClock(float seconds)
     {

@@ -98,7 +98,13 @@ partial class BackendManager
         );
 
     private IEnumerator PostAcceptance(string friend, Action<bool>? onResult) =>
-        PostFriendAction("accept", new(friend, Player.GetIntName()), "Friend approve response: ", "Failed to accept friend, , reason: ", onResult);
+        PostFriendAction(
+            "accept",
+            new(friend, Player.GetIntName()),
+            "Friend approve response: ",
+            "Failed to accept friend, , reason: ",
+            onResult
+        );
 
     private IEnumerator PostRefusal(string friend, Action<bool>? onResult) =>
         PostFriendAction(
@@ -110,9 +116,21 @@ partial class BackendManager
         );
 
     private IEnumerator PostDeletion(string friend, Action<bool>? onResult) =>
-        PostFriendAction("delete", new(Player.GetIntName(), friend), "Friend delete response: ", "Failed to delete friend, reason: ", onResult);
+        PostFriendAction(
+            "delete",
+            new(Player.GetIntName(), friend),
+            "Friend delete response: ",
+            "Failed to delete friend, reason: ",
+            onResult
+        );
 
-    private IEnumerator PostFriendAction(string action, UserToUserRequest pair, string successLine, string failureLine, Action<bool>? onResult)
+    private IEnumerator PostFriendAction(
+        string action,
+        UserToUserRequest pair,
+        string successLine,
+        string failureLine,
+        Action<bool>? onResult
+    )
     {
         var request = Request($"api/friends/{action}/", HeaderMode.Token, pair);
         yield return request.Send();

@@ -18,7 +18,8 @@ partial class BackendManager
         StartRoutine(GetMarketingPublicationStacks_CR(resp, onError));
 
     /// <summary>Reports 200 on success, and 500 for any failure.</summary>
-    public void SetMarketingPublicationStacksCode(string code, Action<int> resp) => StartRoutine(SetMarketingPublicationStacksCode_CR(code, resp));
+    public void SetMarketingPublicationStacksCode(string code, Action<int> resp) =>
+        StartRoutine(SetMarketingPublicationStacksCode_CR(code, resp));
 
     /// <summary>Hands a successful answer on. Returns what went wrong in reading it or in <paramref name="resp"/>, or null.</summary>
     private static Exception? Deliver<T>(BackendRequest request, Action<T> resp, string subject)
@@ -38,7 +39,13 @@ partial class BackendManager
         }
     }
 
-    private static IEnumerator SetTrackProgression_CR(TrackId trackId, int baseXp, int gainedXp, Action? onSuccess, Action<Exception>? onFail)
+    private static IEnumerator SetTrackProgression_CR(
+        TrackId trackId,
+        int baseXp,
+        int gainedXp,
+        Action? onSuccess,
+        Action<Exception>? onFail
+    )
     {
         Log.Info($"[{trackId.name}] Setting baseXp: {baseXp} gainedXp: {gainedXp}");
         yield return Wait.Seconds(TrackProgressionSeconds);

@@ -3,11 +3,16 @@ namespace Whirlo.Game.Online.Backend;
 partial class BackendManager
 {
     /// <inheritdoc cref="JoinSpecialEvent_CR"/>
-    public virtual void JoinSpecialEvent(string specialEventId, Action<ESpecialEventError, SpecialEventRawData?, string> joinSpecialEventResult) =>
-        StartRoutine(JoinSpecialEvent_CR(specialEventId, joinSpecialEventResult));
+    public virtual void JoinSpecialEvent(
+        string specialEventId,
+        Action<ESpecialEventError, SpecialEventRawData?, string> joinSpecialEventResult
+    ) => StartRoutine(JoinSpecialEvent_CR(specialEventId, joinSpecialEventResult));
 
     /// <summary>Joins by the code from an event's QR picture. Reports the error, the event on success, and the code.</summary>
-    public IEnumerator JoinSpecialEvent_CR(string specialEventId, Action<ESpecialEventError, SpecialEventRawData?, string> joinSpecialEventResult)
+    public IEnumerator JoinSpecialEvent_CR(
+        string specialEventId,
+        Action<ESpecialEventError, SpecialEventRawData?, string> joinSpecialEventResult
+    )
     {
         var request = Request("api/specialEvent/join/", HeaderMode.Token, new SpecialEventJoinRequest(specialEventId));
         yield return request.Send();

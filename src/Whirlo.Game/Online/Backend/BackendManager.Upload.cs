@@ -43,7 +43,7 @@ partial class BackendManager
         {
             username = profile.GetIntName(),
             profile_data = JsonConvert.SerializeObject(profile),
-            save_data = JsonConvert.SerializeObject(Player.PlayerSaveData),
+            save_data = JsonConvert.SerializeObject(((PlayerModule)Player).PlayerSaveData),
         };
         var request = Request("api/users/setsavedata/", HeaderMode.Token, save);
         _isUploading = true;

@@ -26,9 +26,19 @@ partial class BackendManager
             : 1;
 
     /// <summary>A request that fails calls neither callback; <paramref name="onError"/> is for an answer that cannot be used.</summary>
-    public void GetServerVersion(Action<ServerVersionInfo>? resp, Action<ErrorInfo>? onError) => StartRoutine(GetServerVersion_CR(resp, onError));
+    public void GetServerVersion(Action<ServerVersionInfo>? resp, Action<ErrorInfo>? onError) =>
+        StartRoutine(GetServerVersion_CR(resp, onError));
 
-    protected void OnServerVersionInfo(ServerVersionInfo info)
+    /// <summary>Acts as if the backend had answered the version request.</summary>
+    protected void AnnounceGameVersion(ServerVersionInfo info) => DeliverVersion(info, OnServerVersionInfo);
+
+    private void DeliverVersion(ServerVersionInfo info, Action<ServerVersionInfo>? resp)
+    {
+        resp?.Invoke(info);
+        onRequireGameVersionChanged?.Invoke(info.required_game_version);
+    }
+
+    private void OnServerVersionInfo(ServerVersionInfo info)
     {
         if (HaveReceivedGameVersionFromServer)
             return;
@@ -37,8 +47,6 @@ partial class BackendManager
         HaveReceivedGameVersionFromServer = true;
         _requiredGameVersion = info;
     }
-
-    protected void AnnounceGameVersion(ServerVersionInfo info) => onRequireGameVersionChanged?.Invoke(info.required_game_version);
 
     [GeneratedRegex(@"([0-9]*)\.([0-9]*)\.([0-9]*)")]
     private static partial Regex VersionParts();
@@ -68,9 +76,7 @@ partial class BackendManager
         LogSuccess(request);
         try
         {
-            var info = request.Read<ServerVersionInfo>();
-            resp?.Invoke(info);
-            AnnounceGameVersion(info);
+            DeliverVersion(request.Read<ServerVersionInfo>(), resp);
         }
         catch (Exception exception)
         {

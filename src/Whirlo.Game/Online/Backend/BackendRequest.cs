@@ -48,7 +48,8 @@ public sealed class BackendRequest(string url, object? record = null)
         {
             value = JsonConvert.DeserializeObject<T>(json ?? "");
         }
-        catch (Exception exception) when (exception is JsonException or FormatException or OverflowException or ArgumentException or InvalidCastException)
+        catch (Exception exception)
+            when (exception is JsonException or FormatException or OverflowException or ArgumentException or InvalidCastException)
         {
             value = null;
         }
@@ -63,7 +64,9 @@ public sealed class BackendRequest(string url, object? record = null)
             yield break;
         }
 
-        var exchange = record is null ? Http.Get(Url, Headers) : Http.Send(HttpMethod.Post, Url, JsonConvert.SerializeObject(record), Headers);
+        var exchange = record is null
+            ? Http.Get(Url, Headers)
+            : Http.Send(HttpMethod.Post, Url, JsonConvert.SerializeObject(record), Headers);
         yield return exchange;
         Reply = exchange.Result;
     }

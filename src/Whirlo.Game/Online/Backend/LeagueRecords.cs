@@ -65,4 +65,3 @@ public sealed record ServerLeagueInfoMinimal(string id);
 public sealed record AddScoreRequest(string id, int arena, int score, string username);
 
 public sealed record SpecialEventJoinRequest(string qr_code_id);
-

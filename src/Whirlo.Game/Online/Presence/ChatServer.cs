@@ -17,6 +17,17 @@ public partial class ChatServer : Behaviour
     /// <summary>Asks that player to fetch their friend list again.</summary>
     public virtual void RequestSync(string userName, bool showInvitePrompt) { }
 
+    /// <summary>Syncs the friend list with the backend, and then watches the friends' presence.</summary>
+    public virtual void UpdateFriendsList() => StartRoutine(BackendManager.Instance.UpdateFriendList());
+
+    /// <summary>Has the friends display refresh itself.</summary>
+    public virtual void ForceStatusChange() { }
+
+    public virtual void SendLeagueInvite(string userName, string leagueId) { }
+
+    /// <summary>Asks that player to fetch their leagues again, because an invitation was answered.</summary>
+    public virtual void NotifyOfLeagueResponse(string userName) { }
+
     public virtual void Disconnect(bool shouldReconnect) { }
 
     public virtual void SetCurrentStatus(EFriendStatus status) { }

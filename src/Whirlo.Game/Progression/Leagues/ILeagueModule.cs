@@ -12,8 +12,8 @@ public interface ILeagueModule : IBaseModule
 {
     LeagueOpponent GetRandomOpponent(OpponentDifficulty difficulty);
 
-    void AcceptLeague(string leagueId, int slotNumber);
-    void DeclineLeague(string leagueId, int slotNumber);
+    void AcceptLeague(string leagueId, int slotNumber, Action<bool>? onResult = null);
+    void DeclineLeague(string leagueId, int slotNumber, Action<bool>? onResult = null);
 
     /// <summary>Asks the backend and shows its answer in a prompt.</summary>
     void JoinSpecialEvent(string joinCode);

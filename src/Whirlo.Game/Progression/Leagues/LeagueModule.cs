@@ -11,9 +11,11 @@ public sealed partial class LeagueModule(AssetReference config) : BaseModule<Lea
     private int _currentRank = -1;
     private int _previousRank = -1;
 
-    public void AcceptLeague(string leagueId, int slotNumber) => StartCoroutine(BackendManager.Instance.AcceptLeague(leagueId));
+    public void AcceptLeague(string leagueId, int slotNumber, Action<bool>? onResult = null) =>
+        StartCoroutine(BackendManager.Instance.AcceptLeague(leagueId, onResult));
 
-    public void DeclineLeague(string leagueId, int slotNumber) => StartCoroutine(BackendManager.Instance.DeclineLeague(leagueId));
+    public void DeclineLeague(string leagueId, int slotNumber, Action<bool>? onResult = null) =>
+        StartCoroutine(BackendManager.Instance.DeclineLeague(leagueId, onResult));
 
     public void JoinSpecialEvent(string joinCode) => BackendManager.Instance.JoinSpecialEvent(joinCode, OnSpecialEventResult);
 

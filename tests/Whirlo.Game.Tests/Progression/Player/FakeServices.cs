@@ -30,7 +30,8 @@ public sealed class FakeBackend : BackendManager
 
     public override void RefreshNetworkState(Action? onComplete = null) => onComplete?.Invoke();
 
-    public override IEnumerator DeclineLeague(string leagueId) => Request($"decline {leagueId}");
+    public override IEnumerator DeclineLeague(string leagueId, Action<bool>? onResult = null) =>
+        Request($"decline {leagueId}", () => onResult?.Invoke(true));
 
     public override IEnumerator GetProfiles(string[] userNames, List<PlayerProfile> results)
     {
@@ -84,6 +85,10 @@ public sealed class FakeChat : ChatServer
 
     public override void RequestSync(string userName, bool showInvitePrompt) =>
         Calls.Add($"{(showInvitePrompt ? "invite" : "refresh")} {userName}");
+
+    public override void SendLeagueInvite(string userName, string leagueId) => Calls.Add($"league invitation {userName}");
+
+    public override void NotifyOfLeagueResponse(string userName) => Calls.Add($"league response {userName}");
 
     public override void Disconnect(bool shouldReconnect) => Calls.Add(shouldReconnect ? "reconnect" : "disconnect");
 }

@@ -15,4 +15,7 @@ public sealed partial class HomeScreen : View
     }
 
     public void RefreshHeader() { }
+
+    /// <summary>Opens the settings page that clears the local data.</summary>
+    public void GoToGameSettingsForDeletingLocalAccount() { }
 }

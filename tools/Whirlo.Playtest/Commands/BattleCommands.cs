@@ -19,7 +19,11 @@ internal static class BattleCommands
     public static IEnumerator Open(string? arena = null, string? top = null, string? opponentTop = null)
     {
         if (arena is not null)
-            Player.SetSelectedArena(ArenaDatabase.Instance.TryGetArena(new(arena), out var found) ? found : throw new CommandFailed($"there is no arena {arena}"));
+            Player.SetSelectedArena(
+                ArenaDatabase.Instance.TryGetArena(new(arena), out var found)
+                    ? found
+                    : throw new CommandFailed($"there is no arena {arena}")
+            );
         if (top is not null)
             Select(Top(top).Id);
         GameEngine.Module<IBattleModule>().SetOpponentParts(WhirloParts.FromDefinition(Top(opponentTop ?? "TideTalon")));

@@ -61,8 +61,13 @@ public sealed class Arena : Behaviour, IArena
             target.Rotation = MovementUtil.GetRotationFromNormal(normal);
     }
 
-    public void RotateAroundCenterOfArena(Vector3 position, Quaternion rotation, float angle, out Vector3 finalPosition, out Quaternion finalRotation) =>
-        MovementUtil.RotateAround(position, rotation, Center.Position, Vector3.Up, angle, out finalPosition, out finalRotation);
+    public void RotateAroundCenterOfArena(
+        Vector3 position,
+        Quaternion rotation,
+        float angle,
+        out Vector3 finalPosition,
+        out Quaternion finalRotation
+    ) => MovementUtil.RotateAround(position, rotation, Center.Position, Vector3.Up, angle, out finalPosition, out finalRotation);
 
     protected override SceneObject Build() =>
         new SceneObject().Holding(_centerOfArena = Content.Require<ArenaModel>(Definition.Model).Build());

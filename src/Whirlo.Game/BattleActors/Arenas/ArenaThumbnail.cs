@@ -31,7 +31,9 @@ public sealed class ArenaThumbnail : Behaviour
             .With(new Mask())
             .Holding(
                 _thumbnail = Picture().Fill().Configure(picture => picture.Fit = ImageFit.Cover),
-                Plate(Color.White).Fill().Configure(shade => shade.Gradient = new(Theme.Night.WithAlpha(0), Theme.Night, new(0, 0.45f), Vector2.Zero)),
+                Plate(Color.White)
+                    .Fill()
+                    .Configure(shade => shade.Gradient = new(Theme.Night.WithAlpha(0), Theme.Night, new(0, 0.45f), Vector2.Zero)),
                 _nameText = Subheading().Fill(20).Aligned(Alignment.Bottom)
             );
 

@@ -17,11 +17,29 @@ public sealed class BattleScene : Behaviour
         var opponent = Top(EPlayerType.Opponent, x: 290);
         var camera = new SceneObject("Camera")
             .With(new CameraBrain { DefaultBlend = 0.7f }, new CameraShake())
-            .Add(new Camera { IsMain = true, NearClip = 10, FarClip = ArenaModel.ViewDistance, Background = Theme.Night, LayerMask = ~(1 << UiCamera.UiLayer) });
+            .Add(
+                new Camera
+                {
+                    IsMain = true,
+                    NearClip = 10,
+                    FarClip = ArenaModel.ViewDistance,
+                    Background = Theme.Night,
+                    LayerMask = ~(1 << UiCamera.UiLayer),
+                }
+            );
         var views = Template.Make(new WhirloOrbitManager { Player = player, Opponent = opponent });
 
         return new SceneObject()
-            .Holding(arena, player, opponent, camera, views, Template.Make<CameraManager>(), Template.Make<HitOverlay>(), Template.Make<FadeGame>())
+            .Holding(
+                arena,
+                player,
+                opponent,
+                camera,
+                views,
+                Template.Make<CameraManager>(),
+                Template.Make<HitOverlay>(),
+                Template.Make<FadeGame>()
+            )
             .With(
                 new BattleManager
                 {
@@ -40,5 +58,8 @@ public sealed class BattleScene : Behaviour
     protected override void OnFirstFrame() => Audio.PlayMusic(Music);
 
     private static Whirlo Top(EPlayerType side, float x) =>
-        Template.Make(new Whirlo { PlayerType = side }).Named($"{side}Whirlo").Configure(top => top.Object.LocalPosition = Vector3.Right * x);
+        Template
+            .Make(new Whirlo { PlayerType = side })
+            .Named($"{side}Whirlo")
+            .Configure(top => top.Object.LocalPosition = Vector3.Right * x);
 }

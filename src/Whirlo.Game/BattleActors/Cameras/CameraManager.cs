@@ -27,7 +27,12 @@ public sealed class CameraManager : Behaviour
         _topDownCamera = CameraRigs.Rig("TopDown", CameraRank.Special, 40).Facing(Vector3.Zero, distance: 1500, pitch: 89);
         _orbitCamera = CameraRigs.Rig("Orbit", CameraRank.Special, 42);
         (_orbitCamera.FollowOffset, _orbitCamera.OrbitSpeed, _orbitCamera.FollowDamping) = (new(0, 270, -470), 22, 0.5f);
-        _orbitCamera.Composer = new() { Offset = Vector3.Up * 40, Damping = 0.12f, ScreenY = 0.38f };
+        _orbitCamera.Composer = new()
+        {
+            Offset = Vector3.Up * 40,
+            Damping = 0.12f,
+            ScreenY = 0.38f,
+        };
         return new SceneObject().Holding(_defaultCamera, _defendCamera, _topDownCamera, _orbitCamera);
     }
 

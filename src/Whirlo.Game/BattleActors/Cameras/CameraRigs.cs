@@ -13,7 +13,16 @@ internal static class CameraRigs
 {
     /// <summary>An inactive camera that <see cref="CameraShake"/> can shake.</summary>
     public static VirtualCamera Rig(string name, CameraRank rank, float fieldOfView) =>
-        new SceneObject(name).Inactive().Add(new VirtualCamera { Priority = (int)rank, FieldOfView = fieldOfView, Noise = new() { Enabled = false } });
+        new SceneObject(name)
+            .Inactive()
+            .Add(
+                new VirtualCamera
+                {
+                    Priority = (int)rank,
+                    FieldOfView = fieldOfView,
+                    Noise = new() { Enabled = false },
+                }
+            );
 
     /// <summary>Stands the camera so that it looks down by <paramref name="pitch"/> degrees on a point of its parent.</summary>
     public static VirtualCamera Facing(this VirtualCamera camera, Vector3 point, float distance, float pitch, float yaw = 0)

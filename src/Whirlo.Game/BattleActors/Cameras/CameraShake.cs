@@ -33,7 +33,9 @@ public sealed class CameraShake : Behaviour
         _shake?.Stop();
         Settle();
         var seconds = (duration > 0 ? duration : BaseDuration) * DurationMultiplier;
-        _shake = StartRoutine(this.Get<CameraBrain>() is { } brain ? HandleNoiseShake(brain, intensity, seconds) : HandleShake(intensity, seconds));
+        _shake = StartRoutine(
+            this.Get<CameraBrain>() is { } brain ? HandleNoiseShake(brain, intensity, seconds) : HandleShake(intensity, seconds)
+        );
     }
 
     protected override void OnCreated() => Instance ??= this;

@@ -28,7 +28,12 @@ partial class WhirloOrbitManager
 
         return new SceneObject()
             .With(_launcherCameraRotation)
-            .Holding([initial, .. _wideViews, .. _launcherViews, new SceneObject("Midpoint").With(new Midpoint(Player, Opponent)).Holding(_closeUpViews)]);
+            .Holding([
+                initial,
+                .. _wideViews,
+                .. _launcherViews,
+                new SceneObject("Midpoint").With(new Midpoint(Player, Opponent)).Holding(_closeUpViews),
+            ]);
     }
 
     private static VirtualCamera View(string name, float fieldOfView) => CameraRigs.Rig(name, CameraRank.View, fieldOfView);

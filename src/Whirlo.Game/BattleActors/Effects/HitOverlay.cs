@@ -34,7 +34,9 @@ public sealed class HitOverlay : Behaviour
     protected override SceneObject Build()
     {
         var red = Color.Rgb(0xFF1F4F);
-        _image = ArenaCover.Sheet(Color.White).Configure(sheet => sheet.Gradient = ShapeGradient.Radial(red.WithAlpha(0), red, radius: 0.75f));
+        _image = ArenaCover
+            .Sheet(Color.White)
+            .Configure(sheet => sheet.Gradient = ShapeGradient.Radial(red.WithAlpha(0), red, radius: 0.75f));
         _animator = new Animator()
             .State("Clear")
             .Triggered(OnImpact, new Clip(0.4f).Float(Show, 0.6f, 0, Ease.Out), then: "Clear")

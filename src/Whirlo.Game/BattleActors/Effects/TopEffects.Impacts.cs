@@ -4,7 +4,12 @@ namespace Whirlo.Game.BattleActors.Effects;
 partial class TopEffects
 {
     public static SceneObject Strike(Color color) =>
-        Effect("Strike", 0, Flash(ParticleShape.Rays, Ember, size: 400, seconds: 0.26f), Flash(ParticleShape.Ring, color, size: 330, seconds: 0.3f));
+        Effect(
+            "Strike",
+            0,
+            Flash(ParticleShape.Rays, Ember, size: 400, seconds: 0.26f),
+            Flash(ParticleShape.Ring, color, size: 330, seconds: 0.3f)
+        );
 
     public static SceneObject Struck(Color color) =>
         Effect(
@@ -43,8 +48,19 @@ partial class TopEffects
         );
 
     public static SceneObject GroundAgainst(Color color) =>
-        Effect("GroundAgainst", 0, Flash(ParticleShape.Ring, color.WithAlpha(0.6f), size: 460, seconds: 0.4f, liesFlat: true).Emitting(rate: 6))
-            .With(new EffectCue { Sound = "TopGrind", Shake = 1.5f, IsSustained = true });
+        Effect(
+                "GroundAgainst",
+                0,
+                Flash(ParticleShape.Ring, color.WithAlpha(0.6f), size: 460, seconds: 0.4f, liesFlat: true).Emitting(rate: 6)
+            )
+            .With(
+                new EffectCue
+                {
+                    Sound = "TopGrind",
+                    Shake = 1.5f,
+                    IsSustained = true,
+                }
+            );
 
     public static SceneObject GrindSparks() => Effect("GrindSparks", 0, Sparks().Emitting(rate: 130));
 

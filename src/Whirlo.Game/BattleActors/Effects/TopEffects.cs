@@ -132,7 +132,9 @@ public static partial class TopEffects
         OnBattleTime(name, height, systems).With(new DisableParticleSystemAutomatically()).Inactive();
 
     private static SceneObject OnBattleTime(string name, float height, params ParticleSystem[] systems) =>
-        new SceneObject(name) { LocalPosition = Vector3.Up * height }.With(systems).With(new WhirloParticleTrail { Particles = systems });
+        new SceneObject(name) { LocalPosition = Vector3.Up * height }
+            .With(systems)
+            .With(new WhirloParticleTrail { Particles = systems });
 
     private static ParticleSystem Flash(ParticleShape shape, Color color, float size, float seconds, bool liesFlat = false) =>
         new()

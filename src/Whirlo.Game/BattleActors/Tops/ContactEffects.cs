@@ -1,7 +1,13 @@
 namespace Whirlo.Game.BattleActors.Tops;
 
 /// <summary>The five effects of one kind of contact between the tops.</summary>
-public sealed record ContactEffects(SceneObject Attacking, SceneObject Defending, SceneObject Sparks, SceneObject LinesAttacking, SceneObject LinesDefending) : ICopyable
+public sealed record ContactEffects(
+    SceneObject Attacking,
+    SceneObject Defending,
+    SceneObject Sparks,
+    SceneObject LinesAttacking,
+    SceneObject LinesDefending
+) : ICopyable
 {
     public SceneObject[] All => [Attacking, Defending, Sparks, LinesAttacking, LinesDefending];
 

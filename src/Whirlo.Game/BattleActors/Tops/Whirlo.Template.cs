@@ -16,11 +16,19 @@ partial class Whirlo
             WobbleTiltTransform = tilt,
             HealthToStability = Curve.Linear((0, 0.93f), (0.5f, 0.85f), (1, 0.62f)),
         };
-        Movement = new WhirloMovement { NormalizedDistanceFromCenter = WhirloOrbitManager.BattleOrbit, IdealNormalizedDistanceFromCenter = WhirloOrbitManager.BattleOrbit, ResetTrailDistance = 160 };
+        Movement = new WhirloMovement
+        {
+            NormalizedDistanceFromCenter = WhirloOrbitManager.BattleOrbit,
+            IdealNormalizedDistanceFromCenter = WhirloOrbitManager.BattleOrbit,
+            ResetTrailDistance = 160,
+        };
         Movement.SetTrail(trail);
 
         _container = new SceneObject("Container")
-            .With(new FloorSpot { Color = side }, new SpinAura { Spin = spin, Swirls = TopEffects.Slipstream(side).Under(tilt).Get<ParticleSystem>()! })
+            .With(
+                new FloorSpot { Color = side },
+                new SpinAura { Spin = spin, Swirls = TopEffects.Slipstream(side).Under(tilt).Get<ParticleSystem>()! }
+            )
             .Holding(precession, trail, _vfxChargeUp = TopEffects.ChargeUp(side));
 
         var root = new SceneObject().With(spin, wobble, Movement).Holding(_container);

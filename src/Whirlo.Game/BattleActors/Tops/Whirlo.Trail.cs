@@ -19,7 +19,7 @@ partial class Whirlo
 
     public void SetPlayerTrailColor() => SetTrailColor(PlayerModule.GetClan());
 
-    public void SetOpponentTrailColor() => SetTrailColor(PlayerModule.GetOpponent().Clan);
+    public void SetOpponentTrailColor() => SetTrailColor(PlayerModule.GetOpponent().ClanId);
 
     private void SetSideTrailColor()
     {

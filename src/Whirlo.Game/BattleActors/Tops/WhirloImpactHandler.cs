@@ -17,15 +17,29 @@ public sealed class WhirloImpactHandler : Behaviour
     /// <summary>Gives a top the usual effects, in its side's colour.</summary>
     public static WhirloImpactHandler AddTo(SceneObject top, Color color)
     {
-        var impact = new ContactEffects(TopEffects.Strike(color), TopEffects.Struck(color), TopEffects.ImpactSparks(), TopEffects.ImpactLines(color), TopEffects.ImpactLines(Color.White));
-        var grinding = new ContactEffects(TopEffects.Grind(color), TopEffects.GroundAgainst(color), TopEffects.GrindSparks(), TopEffects.GrindLines(color), TopEffects.GrindLines(color));
+        var impact = new ContactEffects(
+            TopEffects.Strike(color),
+            TopEffects.Struck(color),
+            TopEffects.ImpactSparks(),
+            TopEffects.ImpactLines(color),
+            TopEffects.ImpactLines(Color.White)
+        );
+        var grinding = new ContactEffects(
+            TopEffects.Grind(color),
+            TopEffects.GroundAgainst(color),
+            TopEffects.GrindSparks(),
+            TopEffects.GrindLines(color),
+            TopEffects.GrindLines(color)
+        );
         top.Holding(new SceneObject("Contact").With(new ContactPoint()).Holding([.. impact.All, .. grinding.All]));
         return top.Add(new WhirloImpactHandler { Impact = impact, Grinding = grinding });
     }
 
-    public void PlayImpact(bool isAttacking, EImpactOptions options) => Play(Impact, isAttacking, options.HasFlag(EImpactOptions.ShowSparks), options.HasFlag(EImpactOptions.ShowLines));
+    public void PlayImpact(bool isAttacking, EImpactOptions options) =>
+        Play(Impact, isAttacking, options.HasFlag(EImpactOptions.ShowSparks), options.HasFlag(EImpactOptions.ShowLines));
 
-    public void PlayLongImpact(bool isAttacking, EImpactOptions options) => Play(Grinding, isAttacking, options.HasFlag(EImpactOptions.ShowSparks), options.HasFlag(EImpactOptions.ShowLines));
+    public void PlayLongImpact(bool isAttacking, EImpactOptions options) =>
+        Play(Grinding, isAttacking, options.HasFlag(EImpactOptions.ShowSparks), options.HasFlag(EImpactOptions.ShowLines));
 
     public void PlayImpact(bool isAttacking, bool showSparks) => Play(Impact, isAttacking, showSparks, showLines: null);
 

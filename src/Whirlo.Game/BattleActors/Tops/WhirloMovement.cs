@@ -61,7 +61,8 @@ public sealed partial class WhirloMovement : Behaviour
     }
 
     /// <param name="angle">Degrees from the world's forward direction.</param>
-    public void Teleport(float angle, float normalizedDistance) => Teleport(MovementUtil.AngleToVector3(OrbitalAxis, angle), normalizedDistance);
+    public void Teleport(float angle, float normalizedDistance) =>
+        Teleport(MovementUtil.AngleToVector3(OrbitalAxis, angle), normalizedDistance);
 
     public void Teleport(Vector3 direction, float normalizedDistance)
     {

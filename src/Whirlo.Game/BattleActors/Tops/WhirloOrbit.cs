@@ -1,6 +1,12 @@
 namespace Whirlo.Game.BattleActors.Tops;
 
-public sealed record WhirloMovementConstants(float BounceVelocityCutOff = 0.1f, float MaxSpeed = 10, float EvadeChargeRate = 1, float Gravity = 6, float VelocityDampeningWhenDying = 0.5f);
+public sealed record WhirloMovementConstants(
+    float BounceVelocityCutOff = 0.1f,
+    float MaxSpeed = 10,
+    float EvadeChargeRate = 1,
+    float Gravity = 6,
+    float VelocityDampeningWhenDying = 0.5f
+);
 
 /// <summary>A plain orbit at a fixed distance, for a top that needs none of the paths, trails and whips of <see cref="WhirloMovement"/>.</summary>
 public sealed class WhirloOrbit : Behaviour
@@ -51,7 +57,8 @@ public sealed class WhirloOrbit : Behaviour
             return;
 
         var fromCenter = (Object.Position - arena.Center.Position) with { Y = 0 };
-        var radius = arena.ClampDistanceFromCenter(DistanceFromCenter) + VariationIntensity * VariationMagnitude * MathF.Sin(Time.Now + Variation);
+        var radius =
+            arena.ClampDistanceFromCenter(DistanceFromCenter) + VariationIntensity * VariationMagnitude * MathF.Sin(Time.Now + Variation);
         Object.Position = OrbitMaths.Drift(Object.Position, fromCenter, radius, arc * OrbitalSpeed.ChangePathSpeedModifier);
         Object.RotateAround(arena.Center.Position, Vector3.Up, OrbitMaths.Turn(arc, fromCenter.Length()));
         arena.PlaceOnFloor(Object, orientToFloorNormal: true);

@@ -57,7 +57,12 @@ partial class WhirloTrail
                     Duration = seconds,
                     LiesFlat = true,
                     Heat = heat,
-                    Colors = new((0, color), (0.45f, color.WithAlpha(color.A * 0.7f)), (0.9f, color.WithAlpha(color.A * 0.1f)), (1, color.WithAlpha(0))),
+                    Colors = new(
+                        (0, color),
+                        (0.45f, color.WithAlpha(color.A * 0.7f)),
+                        (0.9f, color.WithAlpha(color.A * 0.1f)),
+                        (1, color.WithAlpha(0))
+                    ),
                 }
             );
 }

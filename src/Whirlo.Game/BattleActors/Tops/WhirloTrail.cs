@@ -51,7 +51,10 @@ public sealed partial class WhirloTrail : Behaviour
 
     /// <summary>Collects the active particle systems and all ribbons below the trail.</summary>
     public void Refresh() =>
-        (_particleSystems, _trailRenderers) = ([.. this.GetAllInChildren<ParticleSystem>()], [.. this.GetAllInChildren<TrailRenderer>(includeInactive: true)]);
+        (_particleSystems, _trailRenderers) = (
+            [.. this.GetAllInChildren<ParticleSystem>()],
+            [.. this.GetAllInChildren<TrailRenderer>(includeInactive: true)]
+        );
 
     /// <summary>Gives the particles and the clan's ribbons a hue; each keeps its own opacity.</summary>
     public void SetColor(Color color)

@@ -4,6 +4,8 @@ namespace Whirlo.Game.Progression.Catalogue;
 
 public sealed class ArenaDefinition : BaseScriptableObject<ArenaId>
 {
+    /// <summary>The <see cref="ArenaModel"/> that the battle scene builds.</summary>
+    public AssetReference Model { get; init; }
     public AssetReference Background { get; init; }
     public AssetReference Thumbnail { get; init; }
     public LocalizedString ArenaName { get; init; }

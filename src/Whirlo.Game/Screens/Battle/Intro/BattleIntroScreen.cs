@@ -4,5 +4,5 @@ namespace Whirlo.Game.Screens.Battle.Intro;
 // TODO: It shows nothing, and neither assembles the tops nor starts the launch.
 public sealed partial class BattleIntroScreen : View
 {
-    protected override SceneObject Build() => Hud();
+    protected override SceneObject Build() => Ui.Hud();
 }

@@ -16,6 +16,9 @@ public sealed class AugmentTypeDefinition : BaseScriptableObject<AugmentTypeDefi
     public LocalizedString LocalizedName { get; init; }
     public int Order { get; init; }
     public Sprite Icon { get; init; } = null!;
+
+    /// <summary>A pale tint of the core's element, which must stand out on its top type's colour.</summary>
+    public Color IconColor { get; init; } = Color.White;
     public WhirloTypeId ZimTypeId { get; init; } = WhirloTypeId.Invalid;
     public EPowerCoreTypeGroup Group { get; init; }
     public AssetReference CoreVfx { get; init; }

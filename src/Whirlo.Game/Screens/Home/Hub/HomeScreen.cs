@@ -16,6 +16,9 @@ public sealed partial class HomeScreen : View
 
     public void RefreshHeader() { }
 
+    /// <summary>Hides the 3D tops on behalf of a view, or takes that wish back.</summary>
+    public void ToggleZimsVisibility(bool isActive, IView source) { }
+
     /// <summary>Opens the settings page that clears the local data.</summary>
     public void GoToGameSettingsForDeletingLocalAccount() { }
 }

@@ -1,0 +1,116 @@
+namespace Whirlo.Game.Screens.Shared.PartRows;
+
+/// <summary>The three part rows of one of the player's loadouts: blade, ratchet and bit, or the pieces of a three-piece blade.</summary>
+public sealed class ZimPartsInfoDisplay : Behaviour
+{
+    private static readonly EWhirloPart[] MainParts = [EWhirloPart.Blade, EWhirloPart.Ratchet, EWhirloPart.Bit];
+
+    private ZimPartInfoDisplay[] _rows = [];
+    private Label _zimName = null!;
+    private Label _zimLevel = null!;
+    private PlayerZimLoadout? _currentLoadout;
+
+    // The pieces that the name is made of. They follow what is highlighted, which the loadout must not.
+    private WhirloParts _namedParts = new();
+    private int _xpGained;
+
+    public bool ShowsBladePieces { get; init; }
+
+    /// <summary>The top's name and level above the rows; never on a panel of blade pieces.</summary>
+    public bool ShowsHeader { get; init; } = true;
+    public Axis Direction { get; init; } = Axis.Vertical;
+
+    private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+    private static ILevelUpModule Levels => GameEngine.Module<ILevelUpModule>();
+
+    /// <summary>What the rows show, from the top down.</summary>
+    private EWhirloPart[] RowParts =>
+        !ShowsBladePieces ? MainParts
+        : _currentLoadout is { IsBladeApex: true } ? [EWhirloPart.RizozEing, EWhirloPart.BladeLayer, EWhirloPart.BladeChip]
+        : [EWhirloPart.BladeChip, EWhirloPart.BladeLayer, EWhirloPart.RizozEing];
+
+    /// <summary>Without an entry it shows the selected top, and for an index that the entry lacks, the selected loadout.</summary>
+    public void Initialize(PlayerZimCollectionEntry? entry, int loadoutIndex)
+    {
+        entry ??= Player.GetSelectedWhirlo();
+        _currentLoadout = entry.GetLoadout(
+            loadoutIndex >= 0 && loadoutIndex < entry.LoadoutCount ? loadoutIndex : Player.GetLoadoutIndex()
+        );
+        _namedParts = WhirloParts.FromLoadout(_currentLoadout);
+
+        foreach (var (row, part) in _rows.Zip(RowParts))
+        {
+            if (_namedParts.GetPart(part) is not { } definition)
+                continue;
+            row.Initialize(definition, Levels.GetPartLevel(XpOf(part)));
+            Levels.GetCurrentLevelXPValues(XpOf(part), out var current, out var span);
+            row.RefreshXPBar(ZimPartInfoDisplay.Fill(current, span));
+        }
+
+        _zimName.Text = IsThreePiece(_namedParts.Blade)
+            ? GetCombinedBladeName()
+            : WhirloDatabase.Instance.TryGetWhirloDisplayName(entry.Id);
+        _zimLevel.Text = Localization.Get("UI/Parts/Level").SafeFormat(Levels.GetPartLevel(XpOf(EWhirloPart.Blade)));
+    }
+
+    public string GetCombinedBladeName() =>
+        $"{_namedParts.BladeLayer?.LocalizedName} {_namedParts.BladeChip?.LocalizedName} {_namedParts.RizozEing?.Name}";
+
+    /// <summary>Winds the bars back to before a gain that the player's record holds already.</summary>
+    public void SetXPGain(int gained)
+    {
+        _xpGained = gained;
+        foreach (var part in MainParts)
+        {
+            Levels.GetCurrentLevelXPValues(Math.Max(0, XpOf(part) - gained), out var current, out var span);
+            RowOf(part)?.RefreshXPBar(ZimPartInfoDisplay.Fill(current, span));
+            RowOf(part)?.SetXPValues(current, span);
+        }
+    }
+
+    public Routine? PlayXPSequenceBlade(float duration) => RowOf(EWhirloPart.Blade)?.DisplayXPGain(_xpGained, duration);
+
+    public Routine? PlayXPSequenceRatchet(float duration) => RowOf(EWhirloPart.Ratchet)?.DisplayXPGain(_xpGained, duration);
+
+    public Routine? PlayXPSequenceBit(float duration) => RowOf(EWhirloPart.Bit)?.DisplayXPGain(_xpGained, duration);
+
+    public bool DidZimPartLevelUp() => _rows.Any(row => row.LeveledUp);
+
+    public List<EWhirloPart> GetLevelUpParts() => [.. RowParts.Where(part => RowOf(part)!.LeveledUp)];
+
+    /// <summary>Shows a part in the row of its kind. The loadout stays as it is.</summary>
+    public void RefreshPart(WhirloPartDefinition definition, int partLevel, int currentXp, int xpToNextLevel)
+    {
+        var part = definition.PartType;
+        _namedParts.SetPart(definition, part);
+        if (part == EWhirloPart.Blade)
+        {
+            _zimName.Text = IsThreePiece(definition) ? GetCombinedBladeName() : definition.LocalizedName.ToString();
+            _zimLevel.Text = Localization.Get("UI/Parts/Level").SafeFormat(Math.Max(partLevel, 1));
+        }
+        else if (!MainParts.Contains(part))
+        {
+            _zimName.Text = GetCombinedBladeName();
+        }
+
+        // Among whole parts, the chip stands for its blade.
+        var row = RowOf(part) ?? (part == EWhirloPart.BladeChip ? RowOf(EWhirloPart.Blade) : null);
+        row?.Refresh(definition, partLevel);
+        row?.RefreshXPBar(ZimPartInfoDisplay.Fill(currentXp, xpToNextLevel));
+    }
+
+    /// <summary>Null for a part that this panel has no row for.</summary>
+    public ZimPartInfoDisplay? RowOf(EWhirloPart part) => _rows.ElementAtOrDefault(Array.IndexOf(RowParts, part));
+
+    protected override SceneObject Build()
+    {
+        _rows = [.. MainParts.Select(_ => Piece<ZimPartInfoDisplay>())];
+        var header = Row(_zimName = Heading().TextSize(44).Named("TopName").Flex(), Pill(_zimLevel = Subheading(), Theme.Player));
+        header.SetActive(ShowsHeader && !ShowsBladePieces);
+        return PartPanel.Arrange(header, Direction, [.. _rows]);
+    }
+
+    private static bool IsThreePiece(WhirloPartDefinition? blade) => blade?.Whirlo is { IsDwemBlade: true };
+
+    private int XpOf(EWhirloPart part) => _currentLoadout is null ? 0 : Player.GetZimPartXP(_currentLoadout.GetFittedPartId(part), part);
+}

@@ -6,9 +6,12 @@ const string Usage = """
       --urls       Where to listen (default http://127.0.0.1:8000).
       --data       The folder of the database and its keys (default ./whirlo-server).
       --marketing  The numeric name of a player who previews upcoming publications.
+    To take telemetry, set WHIRLO_TELEMETRY_CLIENT to ID:SECRET.
     """;
 
 var options = new ServerOptions("whirlo-server", "http://127.0.0.1:8000") { IsEmbedded = false };
+if (Environment.GetEnvironmentVariable("WHIRLO_TELEMETRY_CLIENT")?.Split(':', 2) is [var id, var secret])
+    options = options with { TelemetryClient = new(id, secret) };
 foreach (var pair in args.Chunk(2))
 {
     switch (pair)

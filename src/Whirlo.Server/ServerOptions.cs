@@ -1,3 +1,5 @@
+using Whirlo.Server.Telemetry;
+
 namespace Whirlo.Server;
 
 /// <param name="Urls">Where to listen; port 0 takes a free one.</param>
@@ -10,6 +12,9 @@ public sealed record ServerOptions(string DataFolder, string Urls = "http://127.
 
     /// <summary>The numeric names of the players who preview publications before they go live.</summary>
     public IReadOnlyList<string> MarketingAccounts { get; init; } = [];
+
+    /// <summary>Null to take no telemetry; the games then stop sending it.</summary>
+    public TelemetryClient? TelemetryClient { get; init; }
 
     /// <summary>Awaited before each request is handled, so that a test can make the server hang.</summary>
     public Func<CancellationToken, Task>? BeforeRequest { get; init; }

@@ -4,6 +4,7 @@ using Whirlo.Server.Marketing;
 using Whirlo.Server.Pages;
 using Whirlo.Server.SpecialEvents;
 using Whirlo.Server.Status;
+using Whirlo.Server.Telemetry;
 using Whirlo.Server.Tracks;
 
 namespace Whirlo.Server;
@@ -71,6 +72,7 @@ public sealed class WhirloServer : IAsyncDisposable
         app.MapSpecialEvents();
         app.MapTracks();
         app.MapMarketing();
+        app.MapTelemetry();
         app.MapFiles();
     }
 

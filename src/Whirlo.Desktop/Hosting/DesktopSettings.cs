@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Whirlo.Server.Telemetry;
 
 namespace Whirlo.Desktop.Hosting;
 
@@ -11,11 +12,14 @@ public sealed class DesktopSettings
     private readonly Dictionary<string, string> _values = new(StringComparer.OrdinalIgnoreCase);
     private readonly string _serverAddress;
 
-    public DesktopSettings(DataFolder folder, string serverAddress)
+    /// <param name="telemetry">The credentials of the built-in server, if that is the one in use.</param>
+    public DesktopSettings(DataFolder folder, string serverAddress, TelemetryClient? telemetry)
     {
         _serverAddress = serverAddress.TrimEnd('/');
         foreach (var key in Content.KeysIn("settings"))
             Read(Content.PathOf(key + ".json"));
+        if (telemetry is not null)
+            (this["telemetryClientId"], this["telemetryClientSecret"]) = telemetry;
         if (Path.Combine(folder.Root, "settings.json") is var own && File.Exists(own))
             Read(own);
     }

@@ -3,6 +3,7 @@ using Whirlo.Desktop.Rendering;
 using Whirlo.Desktop.Sounds;
 using Whirlo.Desktop.Windowing;
 using Whirlo.Server;
+using Whirlo.Server.Telemetry;
 
 namespace Whirlo.Desktop.Hosting;
 
@@ -16,7 +17,10 @@ public static class WindowedGame
     public static void Run(GameOptions options)
     {
         using var folder = new DataFolder(options);
-        var starting = options.ServerUrl is null ? Task.Run(() => WhirloServer.StartAsync(new ServerOptions(folder.Server))) : null;
+        var telemetry = options.ServerUrl is null ? TelemetryClient.Generate() : null;
+        var starting = options.ServerUrl is null
+            ? Task.Run(() => WhirloServer.StartAsync(new ServerOptions(folder.Server) { TelemetryClient = telemetry }))
+            : null;
         using var window = new GameWindow(1280, 720, isOffscreen: false);
         using var renderer = new FrameRenderer();
         using var audio = SdlAudioOutput.TryOpen();
@@ -24,7 +28,7 @@ public static class WindowedGame
         Log.Written += ReportFault;
 
         var server = AwaitServer(starting);
-        var device = new DesktopDevice(folder, new DesktopSettings(folder, options.ServerUrl ?? server!.Address));
+        var device = new DesktopDevice(folder, new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry));
         GameHost.Start(device, options);
         Loop(window, renderer, audio, device);
         World.Quit();

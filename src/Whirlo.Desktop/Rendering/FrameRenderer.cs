@@ -20,6 +20,7 @@ public sealed class FrameRenderer : IDisposable
             name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL3.SDL_GL_GetProcAddress(name)
         );
         _skia = GRContext.CreateGl(functions) ?? throw new StartupException("Whirlo cannot draw with this computer's OpenGL driver.");
+        (Device.GraphicsName, Device.GraphicsDriver) = (_gl.GetStringS(StringName.Renderer), _gl.GetStringS(StringName.Version));
         ISceneRenderer.Current = Scene = new SceneRenderer(_gl, _skia);
     }
 

@@ -38,6 +38,9 @@ public sealed unsafe partial class GameWindow : IDisposable
             SDL_GL_SetSwapInterval(1);
             SDL_StartTextInput(_window);
         }
+        if (SDL_GetDesktopDisplayMode(SDL_GetPrimaryDisplay()) is not null and var mode)
+            Device.MonitorSize = new Vector2(mode->w, mode->h) * mode->pixel_density;
+        Device.IsOnBattery = SDL_GetPowerInfo(null, null) == SDL_PowerState.SDL_POWERSTATE_ON_BATTERY;
         ReadSize();
     }
 

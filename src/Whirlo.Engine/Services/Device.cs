@@ -55,6 +55,20 @@ public static class Device
     /// <summary>The developer tools were asked for when the game was started.</summary>
     public static bool IsDeveloper { get; set; }
 
+    /// <summary>On a desktop the real one names a person, so the game is not told.</summary>
+    public static string UserName => "player";
+
+    public static string GraphicsName { get; set; } = "";
+    public static string GraphicsDriver { get; set; } = "";
+    public static Vector2 MonitorSize { get; set; }
+    public static bool IsOnBattery { get; set; }
+    public static bool HasNetwork => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable();
+
+    public static string Platform =>
+        System.OperatingSystem.IsWindows() ? "Windows"
+        : System.OperatingSystem.IsMacOS() ? "macOS"
+        : "Linux";
+
     public static bool KeepsScreenAwake { get; set; }
     public static bool AllowsMultiTouch { get; set; }
     public static string OperatingSystem => RuntimeInformation.OSDescription;

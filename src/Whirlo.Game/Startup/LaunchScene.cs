@@ -17,6 +17,7 @@ public sealed class LaunchScene : Behaviour
                     FilterByTags = false,
                 }
             ),
+            new SceneObject(nameof(KelvoxGoBootstrap)).With(new KelvoxGoBootstrap()),
             screen,
             new SceneObject(nameof(AppLauncher)).With(new AppLauncher(screen))
         );

@@ -32,7 +32,8 @@ partial class AccountsService
             TryToPersistRefreshTokenToDisk(token);
         var parsed = _jwtTokenReader.ReadJwtSecurityToken(token);
         return !parsed.IsOk ? new GenericError($"{subject} could not be read.  Reason: {parsed.Error.Message}")
-            : parsed.Value.ValidTo < _configuration.Clock.GetUtcNow().UtcDateTime ? new GenericError($"{subject} has expired.  A manual log-in is required.")
+            : parsed.Value.ValidTo < _configuration.Clock.GetUtcNow().UtcDateTime
+                ? new GenericError($"{subject} has expired.  A manual log-in is required.")
             : token;
     }
 

@@ -19,7 +19,12 @@ public sealed partial class AccountsService : IAccountsService
     private readonly IHttpResultFactory _httpResultFactory;
     private bool _isLoggedIn;
 
-    public AccountsService(IBaseConfiguration configuration, ITokenManager tokenManager, IJwtTokenReader tokenReader, IHttpResultFactory resultFactory)
+    public AccountsService(
+        IBaseConfiguration configuration,
+        ITokenManager tokenManager,
+        IJwtTokenReader tokenReader,
+        IHttpResultFactory resultFactory
+    )
     {
         (_configuration, _tokenManager, _jwtTokenReader, _httpResultFactory) = (configuration, tokenManager, tokenReader, resultFactory);
         CreateAccountsFolder();
@@ -58,7 +63,9 @@ public sealed partial class AccountsService : IAccountsService
         var stored = ReadRefreshTokenFromDisk();
         if (!stored.IsOk)
             return stored.Error;
-        var answer = await new TavoTokenRefresher(_configuration, _httpResultFactory).LoginWithRefreshToken(stored.Value).ConfigureAwait(false);
+        var answer = await new TavoTokenRefresher(_configuration, _httpResultFactory)
+            .LoginWithRefreshToken(stored.Value)
+            .ConfigureAwait(false);
         return StoreTokens(answer) ?? AnnounceLogin(answer.Value!, OwnServiceName);
     }
 
@@ -70,12 +77,14 @@ public sealed partial class AccountsService : IAccountsService
         _tokenManager.ClearTokens();
     }
 
-    public Task<Result<AgeGateCheckResult, Error>> AgeGateCheck(AgeGateCheckRequest request) => Post<AgeGateCheckResult>(AgeGateCheckEndpoint, request);
+    public Task<Result<AgeGateCheckResult, Error>> AgeGateCheck(AgeGateCheckRequest request) =>
+        Post<AgeGateCheckResult>(AgeGateCheckEndpoint, request);
 
     public async Task<Result<RegisterTavoResponse, Error>> RegisterTavo(RegisterTavoRequest request)
     {
         var answer = await Post<RegisterTavoResponse>(RegisterTavoEndpoint, request).ConfigureAwait(false);
-        var displayName = answer.IsOk && request is { TargetedAnalyticsOptOut: false, DataShareOptIn: true } ? answer.Value.DisplayName : "";
+        var displayName =
+            answer.IsOk && request is { TargetedAnalyticsOptOut: false, DataShareOptIn: true } ? answer.Value.DisplayName : "";
         Registration?.Invoke(this, new RegistrationEvent(displayName, answer.Error?.Message ?? "", OwnServiceName));
         return answer;
     }
@@ -85,7 +94,9 @@ public sealed partial class AccountsService : IAccountsService
         var token = await _tokenManager.GetAccessTokenAsync().ConfigureAwait(false);
         if (!token.IsOk)
             return new GenericError($"Cannot get profile.  Unable to get the user's access token.  Reason: {token.Error.Message}");
-        return await _configuration.HttpClient.Exchange<ProfileResponse>(_httpResultFactory, ProfileTavoEndpoint, token.Value.Bearer(), null).ConfigureAwait(false);
+        return await _configuration
+            .HttpClient.Exchange<ProfileResponse>(_httpResultFactory, ProfileTavoEndpoint, token.Value.Bearer(), null)
+            .ConfigureAwait(false);
     }
 
     internal void HandleAccessRevoked()

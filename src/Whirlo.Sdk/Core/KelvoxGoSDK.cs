@@ -12,11 +12,14 @@ public class KelvoxGoSDK : IKelvoxGo
     public KelvoxGoSDK(IBaseConfiguration configuration)
     {
         Configuration =
-            configuration ?? throw new ArgumentNullException(nameof(configuration), "A configuration is required to initialize the KelvoxGOSDK object.");
+            configuration
+            ?? throw new ArgumentNullException(nameof(configuration), "A configuration is required to initialize the KelvoxGOSDK object.");
         var tokenReader = new JwtTokenReader();
         var errorFactories = new HttpErrorFactoryProvider(new HttpErrorFactory(this));
         TokenManager = new TokenManager(tokenReader, configuration.Clock);
-        TokenManager.SetTokenRefresher(new TavoTokenRefresher(configuration, new HttpResultFactory(errorFactories.GetErrorFactory(Service.Accounts))));
+        TokenManager.SetTokenRefresher(
+            new TavoTokenRefresher(configuration, new HttpResultFactory(errorFactories.GetErrorFactory(Service.Accounts)))
+        );
         AuthManager = new AuthManager(TokenManager);
         _serviceFactory = new KelvoxGoServiceFactory(configuration, TokenManager, AuthManager, tokenReader, errorFactories);
         if (configuration.Logger is { } logger)

@@ -21,7 +21,8 @@ public sealed class KelvoxGoServiceFactory(
 {
     public AccountsService CreateAccountsService() => new(configuration, tokenManager, tokenReader, ResultsFor(Service.Accounts));
 
-    public ISocialService CreateSocialService() => new SocialService(configuration, tokenManager, authManager, ResultsFor(Service.Social), false);
+    public ISocialService CreateSocialService() =>
+        new SocialService(configuration, tokenManager, authManager, ResultsFor(Service.Social), false);
 
     public OrvTallyx CreateTallyxService() => CreateTallyxWithConfig(OrvTallyx.CreateDefaultTallyxServiceConfig());
 

@@ -3,7 +3,13 @@ namespace Whirlo.Sdk.Social;
 // TODO: friends, invitations, presence and messages.
 public sealed class SocialService : ISocialService
 {
-    public SocialService(IBaseConfiguration configuration, ITokenManager tokenManager, IAuthManager authManager, IHttpResultFactory resultFactory, bool useWebSockets) { }
+    public SocialService(
+        IBaseConfiguration configuration,
+        ITokenManager tokenManager,
+        IAuthManager authManager,
+        IHttpResultFactory resultFactory,
+        bool useWebSockets
+    ) { }
 
     public string Name => "Social";
 

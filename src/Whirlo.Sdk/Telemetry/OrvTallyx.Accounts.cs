@@ -15,7 +15,15 @@ partial class OrvTallyx
     }
 
     public void Accounts_LoginFailedHandler(LoginFailedEvent e) =>
-        SendEvent(DefaultPlayer, new EventData_Login { Service = e.ServiceName, Result = "failed", Error = e.Error ?? "" });
+        SendEvent(
+            DefaultPlayer,
+            new EventData_Login
+            {
+                Service = e.ServiceName,
+                Result = "failed",
+                Error = e.Error ?? "",
+            }
+        );
 
     public void Accounts_LogoutHandler(LogoutEvent e)
     {

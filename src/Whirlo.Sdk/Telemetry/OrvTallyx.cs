@@ -123,5 +123,8 @@ public sealed partial class OrvTallyx : ITallyxService, IDisposable
             write.ContinueWith(done => _outstandingWrites.TryRemove(done, out _), TaskScheduler.Default);
     }
 
-    private sealed record TallyxEventPayload([property: JsonProperty("header")] TallyxEventHeader Header, [property: JsonProperty("params")] EventData Params);
+    private sealed record TallyxEventPayload(
+        [property: JsonProperty("header")] TallyxEventHeader Header,
+        [property: JsonProperty("params")] EventData Params
+    );
 }

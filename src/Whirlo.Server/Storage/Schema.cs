@@ -54,6 +54,8 @@ internal static class Schema
                 PRIMARY KEY (member, arena)
             );
 
+            CREATE TABLE IF NOT EXISTS telemetry (id INTEGER PRIMARY KEY, line TEXT NOT NULL);
+
             -- A private league ends with its last active member, whether they leave it or delete their account.
             CREATE TRIGGER IF NOT EXISTS drop_deserted_league AFTER DELETE ON members
             WHEN NOT EXISTS (SELECT 1 FROM members WHERE league = OLD.league AND active)

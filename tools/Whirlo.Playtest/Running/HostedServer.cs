@@ -1,4 +1,5 @@
 using Whirlo.Server;
+using Whirlo.Server.Telemetry;
 
 namespace Whirlo.Playtest.Running;
 
@@ -14,6 +15,7 @@ public sealed class HostedServer : IDisposable
         _options = new ServerOptions(dataFolder)
         {
             Clock = clock,
+            TelemetryClient = Telemetry,
             BeforeRequest = aborted => _hang?.Task.WaitAsync(aborted) ?? Task.CompletedTask,
         };
         _server = WhirloServer.StartAsync(_options).GetAwaiter().GetResult();
@@ -21,6 +23,7 @@ public sealed class HostedServer : IDisposable
     }
 
     public string Address { get; }
+    public TelemetryClient Telemetry { get; } = TelemetryClient.Generate();
 
     public void Start()
     {

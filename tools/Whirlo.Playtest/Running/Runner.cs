@@ -170,7 +170,9 @@ public sealed partial class Runner : IDisposable
             Seed = _options.Seed + 1000 * _gamesStarted++,
             IsDeveloper = _isDeveloper,
         };
-        return _players[name] = new PlayerProcess(new PlayerSetup(options, _options.ServerUrl ?? _server!.Address, _clock.Path));
+        return _players[name] = new PlayerProcess(
+            new PlayerSetup(options, _options.ServerUrl ?? _server!.Address, _clock.Path, _server?.Telemetry)
+        );
     }
 
     private bool Quit(string name)

@@ -15,8 +15,12 @@ public interface IOAuthProvider
     Task<Result<LoginResult, Error>> PerformLogin(string? responseUrl);
 }
 
-public abstract class MoravelOAuthProvider_Base(IBaseConfiguration config, string redirectUri, IAccountsService accountService, string endpointUrl)
-    : IOAuthProvider
+public abstract class MoravelOAuthProvider_Base(
+    IBaseConfiguration config,
+    string redirectUri,
+    IAccountsService accountService,
+    string endpointUrl
+) : IOAuthProvider
 {
     private const int Base64UrlLength = 32;
 
@@ -27,7 +31,9 @@ public abstract class MoravelOAuthProvider_Base(IBaseConfiguration config, strin
     public string EndpointUrl => endpointUrl;
 
     public Uri RequestUri =>
-        new($"{EndpointUrl}?scope=email&client_id={config.Client.ClientID}&state={_state}&redirect_uri={Uri.EscapeDataString(redirectUri)}&version=2");
+        new(
+            $"{EndpointUrl}?scope=email&client_id={config.Client.ClientID}&state={_state}&redirect_uri={Uri.EscapeDataString(redirectUri)}&version=2"
+        );
 
     public async Task<Result<LoginResult, Error>> PerformLogin(string? responseUrl)
     {
@@ -45,10 +51,14 @@ public abstract class MoravelOAuthProvider_Base(IBaseConfiguration config, strin
         if (string.IsNullOrWhiteSpace(url))
             return new GenericError("Null argument: redirectURI");
         if ((url.Split('#') is { Length: 2 } atFragment ? atFragment : url.Split('?')) is not [var address, var query])
-            return new GenericError($"Malformed redirectURI: Unable to split provided redirectURI [{url}] on either the '?' or '#' characters.");
+            return new GenericError(
+                $"Malformed redirectURI: Unable to split provided redirectURI [{url}] on either the '?' or '#' characters."
+            );
         var pairs = HttpUtility.ParseQueryString(query);
         if (pairs["state"] != _state)
-            return new GenericError($"Bad redirectURI state: Expected state value of [{_state}].  Received state value of [{pairs["state"]}].");
+            return new GenericError(
+                $"Bad redirectURI state: Expected state value of [{_state}].  Received state value of [{pairs["state"]}]."
+            );
         return new LoginTavoOAuthRequest { RedirectURI = address, Code = pairs["code"] };
     }
 }

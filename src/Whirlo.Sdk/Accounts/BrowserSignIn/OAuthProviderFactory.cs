@@ -18,7 +18,11 @@ public sealed class OAuthProviderFactory(IBaseConfiguration config, IAccountsSer
             OAuthProviderType.MoravelLogin => new MoravelOAuthProvider_Login(config, redirectUri, accountService),
             OAuthProviderType.MoravelRegistration => new MoravelOAuthProvider_Registration(config, redirectUri, accountService),
             OAuthProviderType.MoravelLogin_DEVELOPMENT => new MoravelOAuthProvider_Login_DEVELOPMENT(config, redirectUri, accountService),
-            OAuthProviderType.MoravelRegistration_DEVELOPMENT => new MoravelOAuthProvider_Registration_DEVELOPMENT(config, redirectUri, accountService),
+            OAuthProviderType.MoravelRegistration_DEVELOPMENT => new MoravelOAuthProvider_Registration_DEVELOPMENT(
+                config,
+                redirectUri,
+                accountService
+            ),
             _ => null,
         };
         return provider is null ? new GenericError("Unsupported OAuth Provider type") : new Result<IOAuthProvider, Error>(provider);

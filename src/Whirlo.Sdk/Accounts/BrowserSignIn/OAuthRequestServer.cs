@@ -32,7 +32,8 @@ public sealed class OAuthRequestServer(IOAuthProvider provider, IOpenBrowserActi
     private void Answer(HttpListener listener, HttpListenerResponse response)
     {
         var homePage = WebUtility.HtmlEncode((site ?? new AccountSite()).HomePage);
-        var page = $"<html><head><meta http-equiv='refresh' content='10;url={homePage}'></head><body>Please return to the app.</body></html>";
+        var page =
+            $"<html><head><meta http-equiv='refresh' content='10;url={homePage}'></head><body>Please return to the app.</body></html>";
         using (listener)
         {
             response.ContentType = "text/html; charset=utf-8";

@@ -1,6 +1,11 @@
 namespace Whirlo.Sdk.Accounts.Logins;
 
-public sealed class LoginRequestCall(HttpClient httpClient, string basicAuthString, ILoginRequest loginRequestBuilder, IHttpResultFactory resultFactory)
+public sealed class LoginRequestCall(
+    HttpClient httpClient,
+    string basicAuthString,
+    ILoginRequest loginRequestBuilder,
+    IHttpResultFactory resultFactory
+)
 {
     private readonly HttpClient _httpClient = httpClient.BaseAddress is null
         ? throw new ArgumentNullException(nameof(httpClient.BaseAddress), "Login expects a base address to be set on its HttpClient.")

@@ -6,7 +6,15 @@ public sealed class LoginRequest_Moravel(string? username, string? key) : ILogin
     public string? UserName => username;
     public string ServiceName => AccountsService.OwnServiceName;
 
-    public HttpContent GetRequestContent() => JsonContent.Of(new LoginTavoRequest { Email = username, Password = key, GrantType = LoginGrantType.password });
+    public HttpContent GetRequestContent() =>
+        JsonContent.Of(
+            new LoginTavoRequest
+            {
+                Email = username,
+                Password = key,
+                GrantType = LoginGrantType.password,
+            }
+        );
 
     public string GetEndpoint() => TavoTokenRefresher.RefreshTokenEndpoint;
 }
@@ -18,7 +26,14 @@ public sealed class LoginRequest_Moravel_OAuth(string? redirectUri, string? key)
     public string ServiceName => AccountsService.OwnServiceName;
 
     public HttpContent GetRequestContent() =>
-        JsonContent.Of(new LoginTavoOAuthRequest { RedirectURI = redirectUri, Code = key, GrantType = LoginGrantType.authorization_code });
+        JsonContent.Of(
+            new LoginTavoOAuthRequest
+            {
+                RedirectURI = redirectUri,
+                Code = key,
+                GrantType = LoginGrantType.authorization_code,
+            }
+        );
 
     public string GetEndpoint() => TavoTokenRefresher.RefreshTokenEndpoint;
 }

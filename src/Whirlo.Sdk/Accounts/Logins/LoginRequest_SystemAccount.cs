@@ -1,7 +1,8 @@
 namespace Whirlo.Sdk.Accounts.Logins;
 
 /// <summary>A login by another identity provider's token.</summary>
-public abstract class LoginRequest_SystemAccount(string? username, string? key, bool useConsentCheck, string serviceName, string socialType) : ILoginRequest
+public abstract class LoginRequest_SystemAccount(string? username, string? key, bool useConsentCheck, string serviceName, string socialType)
+    : ILoginRequest
 {
     public string? UserName => username;
     public string ServiceName => serviceName;

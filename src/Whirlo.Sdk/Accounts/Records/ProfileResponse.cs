@@ -45,4 +45,19 @@ public sealed class ProfileResponse
     public string? PersonaId { get; set; }
 }
 
-public sealed record ProfileResult(string? AccountId, bool CcpaProtectData, string? CountryCode, string? CreatedAt, bool DataOptIn, string? DisplayName, string? Email, bool EmailOptIn, bool EmailVerified, string? ExternalId, string? FirstName, bool TargetedAnalyticsOptOut, string? LastName, string? PersonaId);
+public sealed record ProfileResult(
+    string? AccountId,
+    bool CcpaProtectData,
+    string? CountryCode,
+    string? CreatedAt,
+    bool DataOptIn,
+    string? DisplayName,
+    string? Email,
+    bool EmailOptIn,
+    bool EmailVerified,
+    string? ExternalId,
+    string? FirstName,
+    bool TargetedAnalyticsOptOut,
+    string? LastName,
+    string? PersonaId
+);

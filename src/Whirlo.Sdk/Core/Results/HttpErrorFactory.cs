@@ -13,7 +13,8 @@ public class HttpErrorFactory(KelvoxGoSDK sdk)
         return CreateError(response, content);
     }
 
-    public virtual Error CreateError(HttpResponseMessage response, string content) => new HttpResponseError(content, (int)response.StatusCode);
+    public virtual Error CreateError(HttpResponseMessage response, string content) =>
+        new HttpResponseError(content, (int)response.StatusCode);
 
     internal static bool SaysTokenExpired(HttpResponseMessage response, string content) =>
         response.StatusCode == HttpStatusCode.Unauthorized && content.Contains("BEARER TOKEN EXPIRED", StringComparison.OrdinalIgnoreCase);

@@ -23,7 +23,8 @@ public abstract class HttpServiceStub : HttpMessageHandler
 
     protected abstract Task<HttpResponseMessage> Answer(HttpContent body);
 
-    private protected static HttpResponseMessage Plain(int status, string text) => new((HttpStatusCode)status) { Content = new StringContent(text) };
+    private protected static HttpResponseMessage Plain(int status, string text) =>
+        new((HttpStatusCode)status) { Content = new StringContent(text) };
 
     private protected static HttpResponseMessage Reject(string reason) => Plain(400, reason);
 
@@ -39,7 +40,9 @@ public abstract class HttpServiceStub : HttpMessageHandler
 public abstract class JsonServiceStub<TRequest> : HttpServiceStub
 {
     protected sealed override async Task<HttpResponseMessage> Answer(HttpContent body) =>
-        JsonConvert.DeserializeObject<TRequest>(await body.ReadAsStringAsync().ConfigureAwait(false)) is { } request ? Answer(request) : Reject(InvalidJson);
+        JsonConvert.DeserializeObject<TRequest>(await body.ReadAsStringAsync().ConfigureAwait(false)) is { } request
+            ? Answer(request)
+            : Reject(InvalidJson);
 
     protected abstract HttpResponseMessage Answer(TRequest request);
 }

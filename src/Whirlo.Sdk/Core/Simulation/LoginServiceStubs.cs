@@ -3,7 +3,9 @@ namespace Whirlo.Sdk.Core.Simulation;
 public sealed class AgeGateCheckHttpServiceStub : JsonServiceStub<AgeGateCheckRequest>
 {
     protected override HttpResponseMessage Answer(AgeGateCheckRequest request) =>
-        DateOf(request.DateOfBirth) is { } birth ? Accept(new AgeGateCheckResponse { RequiresAgeGate = birth > LatestAdultBirth }) : Reject(InvalidDate);
+        DateOf(request.DateOfBirth) is { } birth
+            ? Accept(new AgeGateCheckResponse { RequiresAgeGate = birth > LatestAdultBirth })
+            : Reject(InvalidDate);
 }
 
 /// <summary>Accepts any password.</summary>

@@ -8,7 +8,9 @@ public sealed class PellixEventsHttpServiceStub : HttpServiceStub
     protected override async Task<HttpResponseMessage> Answer(HttpContent body)
     {
         var stream = await body.ReadAsStreamAsync().ConfigureAwait(false);
-        using var reader = new StreamReader(body.Headers.ContentEncoding.Contains("gzip") ? new GZipStream(stream, CompressionMode.Decompress) : stream);
+        using var reader = new StreamReader(
+            body.Headers.ContentEncoding.Contains("gzip") ? new GZipStream(stream, CompressionMode.Decompress) : stream
+        );
         var text = await Task.Run(reader.ReadToEnd).ConfigureAwait(false);
         return text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length switch
         {

@@ -8,7 +8,9 @@ public sealed class RegistrationMoravelHttpServiceStub : JsonServiceStub<Registe
         "admin moderator official support staff idiot stupid loser dumb moron scam cheater hacker murder nasty".Split(' ');
 
     private static readonly string[] CommonNames =
-        "james mary john patricia robert jennifer michael linda david susan william sarah richard karen joseph emma thomas olivia daniel sophia maria jose player guest user".Split(' ');
+        "james mary john patricia robert jennifer michael linda david susan william sarah richard karen joseph emma thomas olivia daniel sophia maria jose player guest user".Split(
+            ' '
+        );
 
     public static string GetAccessToken() => CannedTokens.Registration("").AccessToken!;
 
@@ -29,7 +31,12 @@ public sealed class RegistrationMoravelHttpServiceStub : JsonServiceStub<Registe
                 ExternalID = "Kd3rVbQe7YtHs1GwPn9LfXaZc5MuRj2EoTi6WkBxNq4=",
                 EmailVerified = true,
                 Tokens = tokens,
-                Persona = new PersonaResponse { PersonaID = tokens.PersonaID, AccountID = tokens.AccountID, GameID = tokens.GameID },
+                Persona = new PersonaResponse
+                {
+                    PersonaID = tokens.PersonaID,
+                    AccountID = tokens.AccountID,
+                    GameID = tokens.GameID,
+                },
             }
         );
     }
@@ -52,7 +59,13 @@ public sealed class RegistrationMoravelHttpServiceStub : JsonServiceStub<Registe
             return false;
         if (Enumerable.Range(2, password.Length - 2).Any(i => password[i] == password[i - 1] && password[i] == password[i - 2]))
             return false;
-        bool[] variety = [password.Any(char.IsLower), password.Any(char.IsUpper), password.Any(char.IsAsciiDigit), password.Any("!@#$%".Contains)];
+        bool[] variety =
+        [
+            password.Any(char.IsLower),
+            password.Any(char.IsUpper),
+            password.Any(char.IsAsciiDigit),
+            password.Any("!@#$%".Contains),
+        ];
         return password.Length >= 16 || (password.Length >= 12 ? 2 : 1) + variety.Count(has => has) > 2;
     }
 }

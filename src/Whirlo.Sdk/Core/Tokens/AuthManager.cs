@@ -30,7 +30,10 @@ public sealed class AuthManager(ITokenManager tokenManager) : IAuthManager
 
     public string? GetGameId() => Claim(Logged(tokenManager.GetAccessJwtSecurityToken()), "qrel-game");
 
-    private static string? Claim(JsonWebToken? token, string name) => token is null ? null : token.TryGetClaim(name, out var claim) ? claim.Value : "";
+    private static string? Claim(JsonWebToken? token, string name) =>
+        token is null ? null
+        : token.TryGetClaim(name, out var claim) ? claim.Value
+        : "";
 
     private static JsonWebToken? Logged(Result<JsonWebToken, TokenError> token)
     {

@@ -39,7 +39,9 @@ public sealed class JwtTokenReader : IJwtTokenReader
         }
         catch (Exception exception) when (exception is ArgumentException or FormatException or System.Text.Json.JsonException)
         {
-            return new GenericError($"An error occurred while trying to parse a Jwt security token that was expected to be valid.  Reason: {exception}");
+            return new GenericError(
+                $"An error occurred while trying to parse a Jwt security token that was expected to be valid.  Reason: {exception}"
+            );
         }
     }
 }

@@ -16,7 +16,8 @@ public sealed class TavoTokenRefresher(IBaseConfiguration config, IHttpResultFac
     {
         try
         {
-            return await Ask<LoginTavoResponse>(new RefreshTokenRequest { RefreshToken = refreshToken }, cancellation).ConfigureAwait(false);
+            return await Ask<LoginTavoResponse>(new RefreshTokenRequest { RefreshToken = refreshToken }, cancellation)
+                .ConfigureAwait(false);
         }
         catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
         {
@@ -24,10 +25,15 @@ public sealed class TavoTokenRefresher(IBaseConfiguration config, IHttpResultFac
         }
     }
 
-    public async Task<Result<TokenRefreshResult, TokenError>> RefreshTokenAsync(string refreshToken, CancellationToken cancellation = default)
+    public async Task<Result<TokenRefreshResult, TokenError>> RefreshTokenAsync(
+        string refreshToken,
+        CancellationToken cancellation = default
+    )
     {
         var answer = await LoginWithRefreshToken(refreshToken, cancellation).ConfigureAwait(false);
-        return answer.IsOk ? new TokenRefreshResult(answer.Value.AccessToken, answer.Value.RefreshToken) : new TokenError(answer.Error.Message);
+        return answer.IsOk
+            ? new TokenRefreshResult(answer.Value.AccessToken, answer.Value.RefreshToken)
+            : new TokenError(answer.Error.Message);
     }
 
     private Task<Result<T, Error>> Ask<T>(object body, CancellationToken cancellation) =>

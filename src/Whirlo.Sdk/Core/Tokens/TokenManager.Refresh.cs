@@ -85,7 +85,8 @@ partial class TokenManager
                     return SetTokenPair(answer.Value.AccessToken, answer.Value.RefreshToken);
                 }
             }
-            var message = $"Called token refresh, but received an error as a result:  {answer.Error?.Message ?? TavoTokenRefresher.Canceled}";
+            var message =
+                $"Called token refresh, but received an error as a result:  {answer.Error?.Message ?? TavoTokenRefresher.Canceled}";
             Log.Error(message);
             return new TokenError(message);
         }

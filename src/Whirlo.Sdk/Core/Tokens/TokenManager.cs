@@ -101,7 +101,8 @@ public sealed partial class TokenManager(IJwtTokenReader jwtTokenHandler, TimePr
         jwtTokenHandler.ReadJwtSecurityToken(text) is var read && read.IsOk ? read.Value : new TokenError(read.Error.Message);
 
     private Result<JsonWebToken, TokenError> ReadAccessToken(string? text) =>
-        ReadToken(text).Match(token => token.ValidTo > DateTime.UnixEpoch ? token : new TokenError("The access token has no expiry."), error => error);
+        ReadToken(text)
+            .Match(token => token.ValidTo > DateTime.UnixEpoch ? token : new TokenError("The access token has no expiry."), error => error);
 
     private Result<TokenData, TokenError> ReadTokenPair(string? accessToken, string? refreshToken)
     {

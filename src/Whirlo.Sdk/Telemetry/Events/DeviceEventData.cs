@@ -1,7 +1,13 @@
 namespace Whirlo.Sdk.Telemetry.Events;
 
 /// <summary>An event that describes the machine.</summary>
-public abstract class DeviceEventData(string name, string version = "1") : EventData(name, version), IOperatingSystemAttributes, IRegionalAttributes, ICPUAttributes, IResolutionAttributes, IGPUAttributes
+public abstract class DeviceEventData(string name, string version = "1")
+    : EventData(name, version),
+        IOperatingSystemAttributes,
+        IRegionalAttributes,
+        ICPUAttributes,
+        IResolutionAttributes,
+        IGPUAttributes
 {
     [JsonProperty("os_version")]
     public string OSVersion { get; set; } = "";

@@ -1,7 +1,11 @@
 namespace Whirlo.Sdk.Telemetry.Events;
 
 /// <summary>A message, with where and when it came up.</summary>
-public abstract class DiagnosticEventData(string name) : EventData(name, "1.0.1"), IMapAttributes, IPlayerTransformAttributes, ICameraTransformAttributes
+public abstract class DiagnosticEventData(string name)
+    : EventData(name, "1.0.1"),
+        IMapAttributes,
+        IPlayerTransformAttributes,
+        ICameraTransformAttributes
 {
     [JsonProperty("message")]
     public string Message { get; set; } = "";

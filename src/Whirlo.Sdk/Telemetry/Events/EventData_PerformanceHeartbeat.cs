@@ -1,6 +1,12 @@
 namespace Whirlo.Sdk.Telemetry.Events;
 
-public sealed class EventData_PerformanceHeartbeat() : EventData("performance_heartbeat"), IPerformanceAttributes, IMapAttributes, IPlayerTransformAttributes, ICameraTransformAttributes, IMemoryStatsAttributes
+public sealed class EventData_PerformanceHeartbeat()
+    : EventData("performance_heartbeat"),
+        IPerformanceAttributes,
+        IMapAttributes,
+        IPlayerTransformAttributes,
+        ICameraTransformAttributes,
+        IMemoryStatsAttributes
 {
     [JsonProperty("frame_time")]
     public double FrameTime { get; set; }

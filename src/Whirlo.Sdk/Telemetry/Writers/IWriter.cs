@@ -16,7 +16,9 @@ public sealed class ConsoleLogWriter : IWriter
 
     public Task Write(EventData eventData, string eventJson)
     {
-        Log.Info($"********************\nLogging Json data for dataObject {eventData.GetEventName()} version {eventData.GetEventVersion()}.\n{eventJson}\n");
+        Log.Info(
+            $"********************\nLogging Json data for dataObject {eventData.GetEventName()} version {eventData.GetEventVersion()}.\n{eventJson}\n"
+        );
         return Task.CompletedTask;
     }
 

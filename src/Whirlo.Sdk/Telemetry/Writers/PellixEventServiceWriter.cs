@@ -138,7 +138,9 @@ public sealed class PellixEventServiceWriter : IWriter, IDisposable
         Log.Error("JWT Authentication has expired.  The service will retry to send the message using the anonymous endpoint.");
         if (endpoint.IsUsers)
             return await SendMessageRequest(_endpoints.GetAnonymousEndpoint(), body).ConfigureAwait(false);
-        Log.Info("Engaged in anonymous retry logic without first failing the bearer token authentication.  The message will not be retried.");
+        Log.Info(
+            "Engaged in anonymous retry logic without first failing the bearer token authentication.  The message will not be retried."
+        );
         return false;
     }
 

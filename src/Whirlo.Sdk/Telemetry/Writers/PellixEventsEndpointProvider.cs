@@ -18,7 +18,9 @@ public sealed class PellixEventsEndpointProvider(ITokenManager tokenManager, IBa
     public bool TargetedAnalyticsOptOut { get; set; }
 
     public EventsEndpoint GetEndpoint() =>
-        !TargetedAnalyticsOptOut && tokenManager.GetAccessToken().Value is { } token ? new EventsEndpoint(_bearerUri, token.Bearer()) : GetAnonymousEndpoint();
+        !TargetedAnalyticsOptOut && tokenManager.GetAccessToken().Value is { } token
+            ? new EventsEndpoint(_bearerUri, token.Bearer())
+            : GetAnonymousEndpoint();
 
     public EventsEndpoint GetAnonymousEndpoint() => new(_clientUri, configuration.Client.Basic());
 }

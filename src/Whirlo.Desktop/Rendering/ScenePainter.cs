@@ -179,7 +179,7 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
     private ShaderProgram ProgramFor(Material material)
     {
         var shading = material.Shading;
-        int variant = shading == Shading.Floor ? (int)material.GetFloat("_Pattern") : Convert.ToInt32(material.ShowsElement);
+        int variant = shading is Shading.Floor or Shading.Scenery ? (int)material.GetFloat("_Pattern") : Convert.ToInt32(material.ShowsElement);
         if (_programs.TryGetValue((shading, variant), out var program))
             return program;
 
@@ -187,6 +187,7 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
         return _programs[(shading, variant)] = shading switch
         {
             Shading.Floor => new(gl, "mesh.vert", "floor.frag", $"PATTERN {variant}"),
+            Shading.Scenery => new(gl, "mesh.vert", "scenery.frag", ((SceneryPattern)variant).ToString().ToUpperInvariant()),
             Shading.Sky => new(gl, "mesh.vert", "sky.frag", "SKY"),
             Shading.Energy => new(gl, "mesh.vert", "energy.frag"),
             _ => new(gl, "mesh.vert", "solid.frag", name.ToUpperInvariant(), variant == 1 ? "ELEMENTAL" : "PLAIN"),

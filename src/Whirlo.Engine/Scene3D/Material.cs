@@ -9,6 +9,7 @@ public enum Shading
     Energy,
     Sky,
     Floor,
+    Scenery,
 }
 
 public enum Blending

@@ -8,6 +8,20 @@ public enum FloorPattern
     Plates,
 }
 
+/// <summary>The first three suit level ground, and the crowd a slope around the origin.</summary>
+public enum SceneryPattern
+{
+    Lava,
+    Ice,
+    Grid,
+    Crowd,
+    Windows,
+    Basalt,
+    Snow,
+    Planet,
+    SolarCells,
+}
+
 /// <summary>Makes materials with every property that their shading reads.</summary>
 public static class Materials
 {
@@ -40,8 +54,12 @@ public static class Materials
             .SetFloat("_Flow", flow);
 
     /// <summary>For a sphere around the camera; it is drawn behind everything else.</summary>
-    public static Material Sky(Color zenith, Color horizon, Color clouds, float stars) =>
-        Create(Shading.Sky, zenith, horizon).SetColor("_GlowColor", clouds).SetFloat("_Stars", stars);
+    public static Material Sky(Color zenith, Color horizon, Color clouds, float stars, float aurora = 0) =>
+        Create(Shading.Sky, zenith, horizon).SetColor("_GlowColor", clouds).SetFloat("_Stars", stars).SetFloat("_Aurora", aurora);
+
+    /// <summary>A painted surface for what lies far from the world's origin. The alpha of the haze is how much of it the distance hides.</summary>
+    public static Material Scenery(SceneryPattern pattern, Color body, Color accent, Color glow, Color haze) =>
+        Create(Shading.Scenery, body, accent).SetColor("_GlowColor", glow).SetColor("_HazeColor", haze).SetFloat("_Pattern", (int)pattern);
 
     /// <summary>A patterned floor about its object's origin, which shows the shadow and light of every <see cref="FloorSpot"/>.</summary>
     public static Material Floor(FloorPattern pattern, float radius, Color center, Color rim, Color lines, Color glow) =>

@@ -91,7 +91,7 @@ public sealed class SceneView
             {
                 var material = renderer.MaterialOf(submesh);
                 hash.Add((material, material.Version));
-                moves |= material.Shading is Shading.Energy or Shading.Sky or Shading.Floor || material.ShowsElement;
+                moves |= material.Shading is Shading.Energy or Shading.Sky or Shading.Floor or Shading.Scenery || material.ShowsElement;
             }
         }
         hash.Add(moves ? Time.FrameCount : 0);

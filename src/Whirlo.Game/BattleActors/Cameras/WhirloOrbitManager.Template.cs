@@ -8,9 +8,9 @@ partial class WhirloOrbitManager
         var floor = Vector3.Up * 20;
         _wideViews =
         [
-            View("Wide", 42).Facing(floor, distance: 960, pitch: 33),
-            View("WideLow", 44).Facing(floor, distance: 930, pitch: 27, yaw: 24),
-            View("WideHigh", 40).Facing(floor, distance: 1020, pitch: 39, yaw: -22),
+            View("Wide", 37).Facing(floor, distance: 1000, pitch: 30),
+            View("WideLow", 39).Facing(floor, distance: 920, pitch: 25, yaw: 24),
+            View("WideHigh", 36).Facing(floor, distance: 1060, pitch: 36, yaw: -22),
         ];
         _closeUpViews =
         [
@@ -19,8 +19,8 @@ partial class WhirloOrbitManager
         ];
         _launcherViews =
         [
-            View("Launcher", 54).Facing(Vector3.Up * 70, distance: 760, pitch: 17),
-            View("LauncherHigh", 52).Facing(Vector3.Up * 60, distance: 780, pitch: 22, yaw: 20),
+            View("Launcher", 54).Facing(Vector3.Up * 120, distance: 740, pitch: 15),
+            View("LauncherHigh", 52).Facing(Vector3.Up * 100, distance: 760, pitch: 19, yaw: 20),
         ];
         var initial = CameraRigs.Rig("Initial", CameraRank.Initial, 48).Facing(Vector3.Up * 120, distance: 1350, pitch: 17);
         initial.Object.SetActive(true);

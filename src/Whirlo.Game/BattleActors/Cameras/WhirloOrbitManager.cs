@@ -10,7 +10,7 @@ public enum ECameraState
 public sealed partial class WhirloOrbitManager : Behaviour
 {
     /// <summary>The share of the arena's bounds at which the tops circle, near enough for both to be large on screen.</summary>
-    public const float BattleOrbit = 0.6f;
+    public const float BattleOrbit = 0.56f;
 
     // Degrees between the tops around the centre. The gap between the first two keeps the view from flickering.
     private const float ChangeToCloseUpThreshold = 45;

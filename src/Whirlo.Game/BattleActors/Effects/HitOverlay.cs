@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Whirlo.Game.BattleActors.Effects;
 
 /// <summary>The full-screen flash of a hit on the player's top. The static calls do nothing in a scene without one.</summary>
@@ -33,14 +35,11 @@ public sealed class HitOverlay : Behaviour
 
     protected override SceneObject Build()
     {
-        var red = Color.Rgb(0xFF1F4F);
-        _image = ArenaCover
-            .Sheet(Color.White)
-            .Configure(sheet => sheet.Gradient = ShapeGradient.Radial(red.WithAlpha(0), red, radius: 0.75f));
+        _image = new UiRect("Flash").Fill().Add(new CustomGraphic(DrawVignette) { Color = Color.Rgb(0xFF1F4F, 0) });
         _animator = new Animator()
             .State("Clear")
-            .Triggered(OnImpact, new Clip(0.4f).Float(Show, 0.6f, 0, Ease.Out), then: "Clear")
-            .Triggered(OnBeginImpact, new Clip(0.22f).Float(Show, Curve.Smooth((0, 0.25f), (0.5f, 0.38f), (1, 0.25f))).Looping())
+            .Triggered(OnImpact, new Clip(0.4f).Float(Show, 0.9f, 0, Ease.Out), then: "Clear")
+            .Triggered(OnBeginImpact, new Clip(0.22f).Float(Show, Curve.Smooth((0, 0.4f), (0.5f, 0.55f), (1, 0.4f))).Looping())
             .Triggered(OnEndImpact, new Clip(0.25f).Towards(() => Alpha, Show, 0), then: "Clear");
         return ArenaCover.Canvas(order: 0, _image).With(_animator);
 
@@ -53,5 +52,18 @@ public sealed class HitOverlay : Behaviour
     {
         if (Instance == this)
             Instance = null;
+    }
+
+    // The middle stays clear, for that is where the tops are.
+    private static void DrawVignette(DrawContext context, Color color)
+    {
+        var bounds = context.Bounds;
+        var oval = SKMatrix.CreateScaleTranslation(bounds.Width, bounds.Height, bounds.MidX, bounds.MidY);
+        SKColor[] colors = [color.WithAlpha(0).ToSkia(), color.WithAlpha(0.25f).ToSkia(), color.WithAlpha(1).ToSkia()];
+        using var shader = SKShader.CreateRadialGradient(default, 0.72f, colors, [0.4f, 0.65f, 1], SKShaderTileMode.Clamp, oval);
+        var paint = context.Paint(color);
+        paint.Shader = shader;
+        context.Canvas.DrawRect(bounds, paint);
+        paint.Shader = null;
     }
 }

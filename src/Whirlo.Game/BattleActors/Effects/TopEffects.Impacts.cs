@@ -15,7 +15,7 @@ partial class TopEffects
         Effect(
                 "Struck",
                 height: 0,
-                Flash(ParticleShape.Star, Color.White, size: 250, seconds: 0.16f),
+                Flash(ParticleShape.Star, Color.White, size: 190, seconds: 0.12f),
                 Flash(ParticleShape.Ring, color.WithAlpha(0.8f), size: 620, seconds: 0.45f, liesFlat: true),
                 new ParticleSystem
                 {
@@ -35,7 +35,7 @@ partial class TopEffects
             )
             .With(new EffectCue { Sound = "TopImpact", Shake = 4 });
 
-    public static SceneObject ImpactSparks() => Effect("Sparks", 0, Sparks().Emitting(burst: 42));
+    public static SceneObject ImpactSparks() => Effect("Sparks", 0, Sparks().Emitting(burst: 32));
 
     public static SceneObject ImpactLines(Color color) => Effect("Lines", 0, Lines(color).Emitting(burst: 11));
 
@@ -77,16 +77,17 @@ partial class TopEffects
         {
             Shape = ParticleShape.Spark,
             Emitter = Emitter.Ring,
-            Radius = 8,
+            Radius = 26,
+ Heat = 0.4f,
             Spread = 70,
             Speed = (300, 1050),
             Size = (4, 9),
             Lifetime = (0.3f, 0.85f),
-            Stretch = 0.065f,
+            Stretch = 0.05f,
             Drag = 2.6f,
             Gravity = 520,
             ColorOverLife = Cooling,
-            StartColor = Color.Rgb(0xFFC95C),
+            StartColor = Color.Rgb(0xFFB23D),
         };
 
     private static ParticleSystem Lines(Color color) =>

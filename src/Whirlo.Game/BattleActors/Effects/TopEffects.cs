@@ -32,11 +32,11 @@ public static partial class TopEffects
                 Rate = 14,
                 WorldSpace = false,
                 LiesFlat = true,
-                Size = (175, 225),
+                Size = (165, 205),
                 Lifetime = 0.3f,
                 Rotation = (0, 360),
                 ColorOverLife = FadeInAndOut,
-                StartColor = color.WithAlpha(0.55f),
+                StartColor = color.WithAlpha(0.5f), Heat = 1,
             }
         );
 
@@ -45,7 +45,7 @@ public static partial class TopEffects
         Effect(
                 "ChargeUp",
                 height: 12,
-                Flash(ParticleShape.Glow, color, size: 330, seconds: 0.6f),
+                Flash(ParticleShape.Glow, color.WithAlpha(0.45f), size: 330, seconds: 0.6f),
                 Flash(ParticleShape.Ring, color, size: 420, seconds: 0.55f, liesFlat: true),
                 new ParticleSystem
                 {

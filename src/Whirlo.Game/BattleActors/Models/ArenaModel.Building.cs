@@ -16,29 +16,6 @@ partial record ArenaModel
             .Build("Bowl")
     );
 
-    private static readonly Lazy<Mesh> Peak = new(() =>
-        new MeshBuilder()
-            .AddLathe(
-                [
-                    new(0, 1),
-                    new(0.26f, 0.68f, Swell: 0.2f, Lift: 0.12f),
-                    new(0.62f, 0.42f, Swell: 1, Lift: -0.12f),
-                    new(1, 0, Swell: 0.5f, Shade: 0.4f),
-                ],
-                new Lobes
-                {
-                    Count = 4,
-                    Depth = 0.35f,
-                    Skew = 0.3f,
-                    Twist = 25,
-                },
-                segments: 8
-            )
-            .Build("Peak")
-    );
-
-    private static readonly Lazy<Mesh> Stands = new(BuildStands);
-
     /// <summary>An inert stadium around the origin. Its root carries the <see cref="BowlCollider"/> and the <see cref="LightRig"/>.</summary>
     public SceneObject Build()
     {
@@ -57,10 +34,10 @@ partial record ArenaModel
             .Holding(
                 MeshRenderer.Create(Bowl.Value, Materials.Floor(Pattern, Radius, Colors.Center, Colors.Rim, Colors.Lines, Colors.Glow)),
                 MeshRenderer.Create(BuildWall(), materials),
-                HasStands ? MeshRenderer.Create(Stands.Value, materials) : null,
-                new SceneObject("Scenery").Holding([.. Props.SelectMany(BuildProps)]),
+                BuildScenery(materials),
+                BuildWeather(),
                 MeshRenderer
-                    .Create(Meshes.Sphere, Materials.Sky(Sky.Zenith, Sky.Horizon, Sky.Clouds, Sky.Stars))
+                    .Create(Meshes.Sphere, Materials.Sky(Sky.Zenith, Sky.Horizon, Sky.Clouds, Sky.Stars, Sky.Aurora))
                     .Named("Sky")
                     .Configure(sky => sky.Object.LocalScale = new Vector3(ViewDistance))
             );
@@ -115,73 +92,6 @@ partial record ArenaModel
                 96
             );
 
-        if (Colors.Ground.A > 0)
-        {
-            builder.AddLathe(
-                [
-                    new(520, GroundY, Ground, Shade: 0),
-                    new(900, GroundY, LineLamp, Shade: 0.6f),
-                    new(908, GroundY, Ground, Shade: 0.6f),
-                    new(1500, GroundY, Ground),
-                    new(2600, GroundY, Shade: 0.4f),
-                ],
-                segments: 64
-            );
-        }
         return builder.Build("Wall");
-    }
-
-    private static Mesh BuildStands()
-    {
-        var profile = new List<ProfilePoint>();
-        for (int tier = 0; tier < 5; tier++)
-        {
-            float radius = 1500 + tier * 170;
-            float y = GroundY + tier * 120;
-            profile.Add(new(radius, y, Panel, Swell: 1, Shade: 0.15f));
-            profile.Add(new(radius, y + 96, tier % 2 == 0 ? LineLamp : Lamp, Swell: 1, Shade: 0.7f));
-            profile.Add(new(radius, y + 104, Panel, Swell: 1, Shade: 0.7f));
-            profile.Add(new(radius + 10, y + 120, Ground, Swell: 1, Shade: 0.8f));
-        }
-        profile.Add(new(2400, GroundY + 600, Swell: 1, Shade: 0.2f));
-        return new MeshBuilder()
-            .AddLathe(
-                [.. profile],
-                new Lobes
-                {
-                    Count = 12,
-                    Depth = 0.05f,
-                    Blunt = 0.75f,
-                },
-                48
-            )
-            .Build("Stands");
-    }
-
-    private static IEnumerable<SceneObject> BuildProps(PropCircle circle)
-    {
-        var (mesh, material) = circle.Shape switch
-        {
-            PropShape.Beam => (Meshes.Beam, Materials.Energy(circle.Color, rim: -1)),
-            PropShape.Globe => (Meshes.Sphere, Materials.Plastic(circle.Color, gloss: 0, glow: circle.Glow)),
-            PropShape.Clouds => (Meshes.Sphere, Materials.Energy(circle.Color, rim: 0.6f, streaks: 0.75f, flow: 0.015f)),
-            PropShape.Peak => (Peak.Value, Materials.Plastic(circle.Color, gloss: 0.3f, glow: circle.Glow)),
-            PropShape.Rock => (Meshes.Rock, Materials.Plastic(circle.Color, gloss: 0.3f, glow: circle.Glow)),
-            _ => (Meshes.Crystal, Materials.Plastic(circle.Color, Color.Lerp(circle.Color, Color.White, 0.3f), glow: circle.Glow)),
-        };
-
-        for (int index = 0; index < circle.Count; index++)
-        {
-            // Uneven, yet the same on every visit.
-            float Stray(float step) => circle.Variety * MathF.Sin((index + 1) * step + circle.Distance);
-
-            float angle = circle.Phase + 360 * (index + 0.4f * Stray(2.4f)) / circle.Count;
-            var prop = MeshRenderer.Create(mesh, material).Object;
-            prop.LocalPosition = Lathe.Around(angle, circle.Distance * (1 + 0.12f * Stray(4.1f)), circle.Y);
-            prop.LocalRotation =
-                Quaternion.Euler(circle.Lean + 10 * Stray(5.3f), angle, 14 * Stray(1.7f)) * Quaternion.Euler(0, 90 * Stray(3), 0);
-            prop.LocalScale = circle.Size * (1 + 0.5f * Stray(7.9f));
-            yield return prop;
-        }
     }
 }

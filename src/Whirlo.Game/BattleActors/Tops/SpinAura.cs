@@ -3,7 +3,7 @@ namespace Whirlo.Game.BattleActors.Tops;
 /// <summary>The hum of a visible top and the swirls of air around it. Both die away as it slows down.</summary>
 public sealed class SpinAura : Behaviour
 {
-    private const float SwirlsPerSecond = 14;
+    private const float SwirlsPerSecond = 7;
 
     [NotCopied]
     private Sound? _hum;

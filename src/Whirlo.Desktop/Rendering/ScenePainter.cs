@@ -179,7 +179,9 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
     private ShaderProgram ProgramFor(Material material)
     {
         var shading = material.Shading;
-        int variant = shading is Shading.Floor or Shading.Scenery ? (int)material.GetFloat("_Pattern") : Convert.ToInt32(material.ShowsElement);
+        int variant = shading is Shading.Floor or Shading.Scenery
+            ? (int)material.GetFloat("_Pattern")
+            : Convert.ToInt32(material.ShowsElement);
         if (_programs.TryGetValue((shading, variant), out var program))
             return program;
 

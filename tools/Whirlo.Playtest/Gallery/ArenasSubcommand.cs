@@ -24,6 +24,11 @@ public sealed class ArenasSubcommand : ISubcommand
         foreach (var key in Content.KeysIn("models/arenas"))
         {
             ModelPictures.Stadium(key, from: new Vector3(-420, 400, -960), at: new Vector3(0, 130, 0), fieldOfView: 46);
+
+            // Long enough for fires to burn and snow to fall.
+            Rng.Seed(1);
+            for (var frame = 0; frame < 180; frame++)
+                World.Step(PlayedGame.FrameSeconds);
             World.Step(PlayedGame.FrameSeconds, renderer.Draw);
             using var picture = renderer.Capture();
             using var file = picture.Encode(SKEncodedImageFormat.Jpeg, 90);

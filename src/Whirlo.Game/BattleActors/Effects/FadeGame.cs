@@ -39,7 +39,8 @@ public sealed class FadeGame : Behaviour
             _image.Alpha = level;
     }
 
-    protected override SceneObject Build() => ArenaCover.Canvas(order: 1, _image = Plate(Theme.Night.WithAlpha(0)).Fill().Configure(sheet => sheet.HitTarget = false));
+    protected override SceneObject Build() =>
+        ArenaCover.Canvas(order: 1, _image = Plate(Theme.Night.WithAlpha(0)).Fill().Configure(sheet => sheet.HitTarget = false));
 
     protected override void OnCreated() => Instance ??= this;
 

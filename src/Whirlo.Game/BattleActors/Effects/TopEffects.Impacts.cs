@@ -78,7 +78,7 @@ partial class TopEffects
             Shape = ParticleShape.Spark,
             Emitter = Emitter.Ring,
             Radius = 26,
- Heat = 0.4f,
+            Heat = 0.4f,
             Spread = 70,
             Speed = (300, 1050),
             Size = (4, 9),

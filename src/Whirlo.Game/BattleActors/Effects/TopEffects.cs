@@ -36,7 +36,8 @@ public static partial class TopEffects
                 Lifetime = 0.3f,
                 Rotation = (0, 360),
                 ColorOverLife = FadeInAndOut,
-                StartColor = color.WithAlpha(0.5f), Heat = 1,
+                StartColor = color.WithAlpha(0.5f),
+                Heat = 1,
             }
         );
 

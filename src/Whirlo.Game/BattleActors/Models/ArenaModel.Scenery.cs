@@ -37,7 +37,13 @@ partial record ArenaModel
 
     // Space has no air to hide the distance.
     private Material Paint(ScenerySurface surface) =>
-        Materials.Scenery(surface.Pattern, surface.Body, surface.Accent, surface.Glow, Color.Lerp(Sky.Zenith, Sky.Horizon, 0.8f).WithAlpha(Land is null ? 0 : 1));
+        Materials.Scenery(
+            surface.Pattern,
+            surface.Body,
+            surface.Accent,
+            surface.Glow,
+            Color.Lerp(Sky.Zenith, Sky.Horizon, 0.8f).WithAlpha(Land is null ? 0 : 1)
+        );
 
     private SceneObject BuildCircle(PropCircle circle, Material[] stadium)
     {
@@ -54,10 +60,14 @@ partial record ArenaModel
             var tilt = circle.Shape == PropShape.Tower ? 0 : 1;
             var prop = BuildProp(circle, stadium).Under(root);
             prop.LocalPosition = Lathe.Around(angle, circle.Distance * (1 + 0.12f * Stray(4.1f)), circle.Y);
-            prop.LocalRotation = Quaternion.Euler(circle.Lean + 10 * tilt * Stray(5.3f), angle, 14 * tilt * Stray(1.7f)) * Quaternion.Euler(0, 90 * Stray(3), 0);
+            prop.LocalRotation =
+                Quaternion.Euler(circle.Lean + 10 * tilt * Stray(5.3f), angle, 14 * tilt * Stray(1.7f))
+                * Quaternion.Euler(0, 90 * Stray(3), 0);
             prop.LocalScale = circle.Size * (1 + 0.5f * Stray(7.9f));
             if (circle.Shape == PropShape.Brazier)
-                new SceneObject("Fire") { LocalPosition = prop.TransformPoint(Vector3.Up) }.With(Fire(circle.Color, circle.Size.X)).Under(root);
+                new SceneObject("Fire") { LocalPosition = prop.TransformPoint(Vector3.Up) }
+                    .With(Fire(circle.Color, circle.Size.X))
+                    .Under(root);
         }
         return root;
     }
@@ -76,7 +86,10 @@ partial record ArenaModel
             PropShape.Pylon => MeshRenderer.Create(SceneryMeshes.Pylon, stadium[Panel], stadium[Metal], Materials.Lamp(circle.Color)),
             PropShape.Brazier => MeshRenderer.Create(SceneryMeshes.Brazier, stadium[Panel], stadium[Metal], Materials.Lamp(circle.Color)),
             _ when circle.Surface is not null => MeshRenderer.Create(Meshes.Crystal, solid),
-            _ => MeshRenderer.Create(Meshes.Crystal, Materials.Plastic(circle.Color, Color.Lerp(circle.Color, Color.White, 0.5f), glow: circle.Glow)),
+            _ => MeshRenderer.Create(
+                Meshes.Crystal,
+                Materials.Plastic(circle.Color, Color.Lerp(circle.Color, Color.White, 0.5f), glow: circle.Glow)
+            ),
         };
     }
 }

@@ -3,7 +3,12 @@ namespace Whirlo.Game.BattleActors.Models;
 // What drifts through the air. It is fine enough never to hide a top.
 partial record ArenaModel
 {
-    private static readonly Gradient ComeAndGo = new((0, Color.White.WithAlpha(0)), (0.15f, Color.White), (0.7f, Color.White), (1, Color.White.WithAlpha(0)));
+    private static readonly Gradient ComeAndGo = new(
+        (0, Color.White.WithAlpha(0)),
+        (0.15f, Color.White),
+        (0.7f, Color.White),
+        (1, Color.White.WithAlpha(0))
+    );
 
     private static ParticleSystem Fire(Color color, float radius) =>
         new()

@@ -17,7 +17,13 @@ internal static class SceneryMeshes
                     new(0.66f, 0.36f, Swell: 1, Lift: -0.1f),
                     new(1, 0, Swell: 0.5f),
                 ],
-                new Lobes { Count = 5, Depth = 0.4f, Skew = 0.3f, Twist = 25 },
+                new Lobes
+                {
+                    Count = 5,
+                    Depth = 0.4f,
+                    Skew = 0.3f,
+                    Twist = 25,
+                },
                 segments: 10
             )
             .Build("Peak");
@@ -25,7 +31,15 @@ internal static class SceneryMeshes
     public static Mesh Belt { get; } =
         new MeshBuilder()
             .AddLathe(
-                [new(0.62f, 0, Shade: 0), new(0.66f, 0, Shade: 0.6f), new(0.76f, 0), new(0.79f, 0, Shade: 0), new(0.82f, 0, Shade: 0.9f), new(0.95f, 0, Shade: 0.4f), new(1, 0, Shade: 0)],
+                [
+                    new(0.62f, 0, Shade: 0),
+                    new(0.66f, 0, Shade: 0.6f),
+                    new(0.76f, 0),
+                    new(0.79f, 0, Shade: 0),
+                    new(0.82f, 0, Shade: 0.9f),
+                    new(0.95f, 0, Shade: 0.4f),
+                    new(1, 0, Shade: 0),
+                ],
                 segments: 72
             )
             .Build("Belt");
@@ -52,7 +66,14 @@ internal static class SceneryMeshes
     public static Mesh Brazier { get; } =
         new MeshBuilder()
             .AddLathe(
-                [new(0, 0.92f, Lamp), new(0.78f, 0.88f, Metal), new(0.84f, 1, Metal, Edge: 1), new(1, 0.94f, Body), new(0.45f, 0.42f, Body, Shade: 0.5f), new(0.85f, 0)],
+                [
+                    new(0, 0.92f, Lamp),
+                    new(0.78f, 0.88f, Metal),
+                    new(0.84f, 1, Metal, Edge: 1),
+                    new(1, 0.94f, Body),
+                    new(0.45f, 0.42f, Body, Shade: 0.5f),
+                    new(0.85f, 0),
+                ],
                 segments: 8
             )
             .Build("Brazier");

@@ -6,8 +6,8 @@ partial class WhirloTrail
     {
         _clanColorTrailRenderers =
         [
-            Ribbon("Wake", height: 13, width: 210, seconds: 1.3f, Theme.Player.WithAlpha(0.6f), heat: 0),
-            Ribbon("Streak", height: 10, width: 62, seconds: 1.7f, Theme.Player, heat: 0.6f),
+            Ribbon("Wake", height: 13, width: 210, seconds: 1.3f, Theme.Player.WithAlpha(0.45f), heat: 0),
+            Ribbon("Streak", height: 10, width: 62, seconds: 1.7f, Theme.Player, heat: 0.45f),
         ];
         _comboTrailRenderers = [Ribbon("Blaze", height: 42, width: 150, seconds: 0.6f, Theme.Reward, heat: 0.8f)];
         _trailRenderers = [.. _clanColorTrailRenderers, .. _comboTrailRenderers];

@@ -6,7 +6,7 @@ public sealed class ArenaTests : BattleSceneTest
     public void TheSceneBuildsTheSelectedArena()
     {
         var floors = new HashSet<float>();
-        foreach (var arena in ArenaDatabase.Instance.Entries)
+        foreach (var arena in ArenaDatabase.Instance.Dictionary.Values)
         {
             Player.SetSelectedArena(arena);
             LoadScene();
@@ -55,7 +55,10 @@ public sealed class ArenaTests : BattleSceneTest
         var pose = (PlayerTop.Position, PlayerTop.Blade!.Object.Rotation);
         Run(0.5f);
 
-        Assert.True(Vector3.Distance(pose.Position, PlayerTop.Position) == 0 && Quaternion.Angle(pose.Rotation, PlayerTop.Blade.Object.Rotation) < 0.1f);
+        Assert.True(
+            Vector3.Distance(pose.Position, PlayerTop.Position) == 0
+                && Quaternion.Angle(pose.Rotation, PlayerTop.Blade.Object.Rotation) < 0.1f
+        );
         Assert.Equal(usual * 2, ribbon.Duration);
 
         controller.Object.Destroy();
@@ -66,7 +69,7 @@ public sealed class ArenaTests : BattleSceneTest
     [Fact]
     public void AThumbnailShowsTheArenaThatWasAskedForLast()
     {
-        var (first, last) = (ArenaDatabase.Instance.Entries[0], ArenaDatabase.Instance.Entries[1]);
+        var (first, last) = (ArenaDatabase.Instance.Dictionary.Values.ElementAt(0), ArenaDatabase.Instance.Dictionary.Values.ElementAt(1));
         var thumbnail = Template.Of<ArenaThumbnail>().Instantiate();
         thumbnail.Initialize(first);
         var loading = thumbnail.Initialize(last);

@@ -73,7 +73,9 @@ public sealed class BattleCameraTests : BattleSceneTest
         CameraManager.Instance!.ShowTopDown();
         CameraShake.ShakeSmall();
 
-        var plain = new SceneObject { LocalPosition = new(1, 2, 3) }.Spawn().Add(new CameraShake());
+        var plain = new SceneObject { LocalPosition = new(1, 2, 3) }
+            .Spawn()
+            .Add(new CameraShake());
         plain.DoShake(5, 0);
         Run(0.1f);
         plain.DoShake(5, 0);
@@ -90,8 +92,19 @@ public sealed class BattleCameraTests : BattleSceneTest
     [InlineData(true, true)]
     public void OverlappingShapedShakesRestoreTheCameraWhenTheLastEnds(bool hasStage, bool isCutOff)
     {
-        var camera = SceneObject.Create("Rig").Add(new VirtualCamera { Noise = hasStage ? new() { AmplitudeGain = 0.5f, FrequencyGain = 2 } : null });
-        var shake = SceneObject.Create("Shake").Add(new VirtualCameraShake { Camera = camera, Magnitude = 4, Frequency = 3 });
+        var camera = SceneObject
+            .Create("Rig")
+            .Add(new VirtualCamera { Noise = hasStage ? new() { AmplitudeGain = 0.5f, FrequencyGain = 2 } : null });
+        var shake = SceneObject
+            .Create("Shake")
+            .Add(
+                new VirtualCameraShake
+                {
+                    Camera = camera,
+                    Magnitude = 4,
+                    Frequency = 3,
+                }
+            );
         shake.Shake();
         Run(0.5f);
         shake.Shake();

@@ -64,7 +64,10 @@ public sealed class WhirloTests : BattleSceneTest
 
         Assert.Equal(7, copy.Health);
         Assert.True(Vector3.Distance(copy.Position, PlayerTop.Position) < 0.01f);
-        Assert.All([copy.Blade!.Object, copy.Movement.Trail!.Object, copy.Movement.Spin.PartsParent, .. copy.ImpactHandler.Impact.All], part => Assert.True(part.IsChildOf(holder)));
+        Assert.All(
+            [copy.Blade!.Object, copy.Movement.Trail!.Object, copy.Movement.Spin.PartsParent, .. copy.ImpactHandler.Impact.All],
+            part => Assert.True(part.IsChildOf(holder))
+        );
     }
 
     [Fact]
@@ -77,7 +80,9 @@ public sealed class WhirloTests : BattleSceneTest
 
         var usual = Movement.Trail!;
         var definition = WhirloDatabase.Instance.GetWhirloFromPart(PlayerTop.PlayerData!.Blade)!;
-        typeof(WhirloDefinition).GetProperty(nameof(definition.TrailOverride))!.SetValue(definition, new AssetReference(nameof(WhirloTrail)));
+        typeof(WhirloDefinition)
+            .GetProperty(nameof(definition.TrailOverride))!
+            .SetValue(definition, new AssetReference(nameof(WhirloTrail)));
         PlayerTop.SetTrail();
         Run(0.1f);
         Assert.True(Movement.Trail != usual && !usual.Object.ActiveSelf);
@@ -87,7 +92,7 @@ public sealed class WhirloTests : BattleSceneTest
     [Fact]
     public void TheComboTrailBurnsFromAnAttackingCombosChargeUntilTheAttackIsOver()
     {
-        var combo = AugmentComboDatabase.Instance.Entries[0];
+        var combo = AugmentComboDatabase.Instance.Dictionary.Values.ElementAt(0);
         PlayerTop.OnAugmentChargeReceived(isAttacking: true, new NoCombo());
         PlayerTop.OnAugmentChargeReceived(isAttacking: false, combo);
         Assert.False(Movement.Trail!.IsComboTrailActive);

@@ -84,7 +84,7 @@ partial class AugmentVisuals
                     Shape = ParticleShape.Ring,
                     WorldSpace = false,
                     Burst = 1,
-                    Size = Side * 2.2f,
+                    Size = Side * 1.7f,
                     Lifetime = 0.5f,
                     SizeOverLife = Curve.Linear((0, 0.3f), (0.4f, 0.8f), (1, 1)),
                     StartColor = color,

@@ -32,7 +32,10 @@ public sealed partial class AugmentVisuals : Behaviour
         _typeIcon.Sprite = _typeIconShadow.Sprite = augment.AugmentType?.Icon ?? _typeIcon.Sprite;
         _typeIcon.Color = augment.AugmentType?.IconColor ?? Theme.Text;
         _powerCoreContainer.Sprite = augment.TierDefinition?.PowerCoreContainer;
-        _gem.Color = _fillComboImage.Color = augment.Color;
+        _fillComboImage.Color = augment.Color;
+
+        // Deepened, because a colour that is merely darkened turns muddy.
+        _gem.Color = Color.Lerp(augment.Color, augment.Color * augment.Color, 0.7f);
 
         Choose(_vfxGlow, augment)?.SetActive(true);
         Choose(_vfxCores, augment)?.SetActive(true);

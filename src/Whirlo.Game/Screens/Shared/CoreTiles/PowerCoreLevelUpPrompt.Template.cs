@@ -28,7 +28,8 @@ partial class PowerCoreLevelUpPrompt
     /// <summary>A card that offers one stat's next value.</summary>
     private sealed class StatChoice(string term, string glyph, Color color, Action onClick) : Behaviour
     {
-        private Label _now = null!;
+        private CanvasGroup _face = null!;
+private Label _now = null!;
         private Label _next = null!;
         private SceneObject _chosen = null!;
 
@@ -40,7 +41,8 @@ partial class PowerCoreLevelUpPrompt
             _chosen.SetActive(false);
         }
 
-        public void ShowChosen() => _chosen.SetActive(true);
+        /// <summary>Keeps the card bright although its button is off.</summary>
+public void ShowChosen() { _chosen.SetActive(true); (_face.Alpha, _face.Filter) = (1, null); }
 
         protected override SceneObject Build()
         {
@@ -60,7 +62,8 @@ partial class PowerCoreLevelUpPrompt
                 )
                 .Outlined(color, 4)
                 .Glowing(color.WithAlpha(0.4f));
-            _chosen = Plate(color.WithAlpha(0.22f), Theme.CornerRadius)
+_face = card.Group();
+_chosen = Plate(color.WithAlpha(0.12f), Theme.CornerRadius)
                 .Outlined(color, 6)
                 .Holding(
                     Disc(color, 60).Holding(Icon(Glyph.Confirm, Theme.Ink, 36).Pin(Alignment.Center)).Pin(Alignment.TopRight, -16, -16)

@@ -7,6 +7,7 @@ public sealed class PortraitDisplay : Behaviour
 
     private Image _portraitImage = null!;
     private Image _frameImage = null!;
+    private Shape _clanRing = null!;
     private Animator _animator = null!;
 
     public bool PlayVfxOnChange { get; set; }
@@ -43,7 +44,8 @@ public sealed class PortraitDisplay : Behaviour
 
     public void RefreshClan(ClanId id)
     {
-        _portraitImage.Color = ClanDatabase.Instance.GetClanDefinition(id).PortraitTint;
+        var clan = ClanDatabase.Instance.GetClanDefinition(id);
+(_portraitImage.Color, _clanRing.OutlineColor) = (clan.PortraitTint, clan.TrailColor);
         PlayVfx();
     }
 
@@ -59,7 +61,8 @@ public sealed class PortraitDisplay : Behaviour
         var face = Layers(
             Disc(Theme.Well, 204),
             _portraitImage = Picture().Named("Portrait").Sized(206),
-            flash,
+_clanRing = Disc(Color.Clear, 198).Outlined(Theme.Edge, 6),
+flash,
             _frameImage = Picture().Named("Frame")
         );
         var change = new Clip(0.35f).Scale(face, 0.9f, 1, Ease.OutBack).Float(alpha => flash.Alpha = alpha, 0.7f, 0);

@@ -64,7 +64,9 @@ public sealed partial class PortraitGalleryScreen : View
 
     protected override IEnumerator Initialize_Internal()
     {
-        (_curPortraitId, _curFrameId) = (Player.GetPortrait(), Player.GetFrame());
+        // A new player has neither yet, and starts from the defaults.
+        _curPortraitId = PortraitDatabase.Instance.GetPortraitDefinition(Player.GetPortrait()).Id;
+        _curFrameId = PortraitFrameDatabase.Instance.GetFrameDefinition(Player.GetFrame()).Id;
         foreach (var portrait in PortraitDatabase.Instance.Dictionary.Values.OrderBy(each => SortKey(each.SortOrder)))
         {
             var tile = _portraitTiles.Instantiate();

@@ -56,7 +56,7 @@ public class MenuWhirloLoader : Behaviour
 
     protected override SceneObject Build()
     {
-        View = ModelView.Create(viewSize: 150, tilt: 28).Fill();
+        View = ModelView.Create(viewSize: 150, tilt: 22).Fill();
         _builder = new SceneObject("Top") { LocalPosition = Vector3.Down * TopModel.Height * 0.62f }
             .Under(View.Stage)
             .Add<WhirloBuilder>();

@@ -9,9 +9,9 @@ partial class WhirloModelPreview
     private const string ExpandBladeParameter = "ExpandBlade";
 
     // The room that each layout needs, in model units.
-    private static readonly Vector2 CollapsedRoom = new(146, 122);
+    private static readonly Vector2 CollapsedRoom = new(142, 112);
     private static readonly Vector2 ExpandedRoom = new(146, 225);
-    private static readonly Vector2 BladePiecesRoom = new(146, 170);
+    private static readonly Vector2 BladePiecesRoom = new(146, 160);
 
     private ModelView _view = null!;
     private SceneObject _zimParent = null!;
@@ -24,7 +24,7 @@ partial class WhirloModelPreview
     private float _expansion;
     private float _bladeExpansion;
 
-    public AspectRatioRotation CollapsedRotation { get; set; } = AspectRatioRotation.Tilt(30, lean: 7);
+    public AspectRatioRotation CollapsedRotation { get; set; } = AspectRatioRotation.Tilt(21, lean: 9);
     public AspectRatioRotation ExpandedRotation { get; set; } = AspectRatioRotation.Tilt(21);
 
     /// <summary>False keeps the top assembled whatever is asked.</summary>

@@ -1,0 +1,91 @@
+namespace Whirlo.Game.Tests.Screens.Shared;
+
+public sealed class PartRowTests : PieceTest
+{
+    [Fact]
+    public void OnlyThePartsThatCrossedALevelReportIt()
+    {
+        Player.AddXpToPart(EmberSaw, EWhirloPart.Blade, 120);
+        Player.AddXpToPart(EmberSaw, EWhirloPart.Ratchet, 90);
+        Player.AddXpToPart(EmberSaw, EWhirloPart.Bit, 99_999);
+        var panel = Show<ZimPartsInfoDisplay>();
+        panel.Initialize(Player.GetWhirlo(EmberSaw), loadoutIndex: 7);
+        panel.SetXPGain(40);
+        Assert.Equal([0.8f, 0.5f, 1], Fills(panel));
+
+        panel.PlayXPSequenceBlade(0.5f);
+        panel.PlayXPSequenceRatchet(0.5f);
+        panel.PlayXPSequenceBit(0.5f);
+        Run(0.6f);
+
+        Assert.Equal([EWhirloPart.Blade], panel.GetLevelUpParts());
+        Assert.Equal([0, 0.9f, 1], Fills(panel));
+        Assert.Contains("Max level", TextsOf(panel.RowOf(EWhirloPart.Bit)!));
+        Assert.Equal(1, Player.GetWhirlo(EmberSaw).LoadoutCount);
+    }
+
+    [Fact]
+    public void HighlightingABladePieceRenamesTheTopButLeavesTheLoadoutAlone()
+    {
+        var (entry, layer) = (Player.GetWhirlo(VoltViper), Top("NovaDrake").BladeLayer!);
+        var panel = Show<ZimPartsInfoDisplay>();
+        panel.Initialize(entry, 0);
+        panel.RefreshPart(layer, 1, 0, 100);
+
+        Assert.StartsWith("Nova Viper", panel.Find("TopName")!.Get<Label>()!.Text);
+        Assert.Equal(VoltViper, entry.GetLoadout(0).BladeLayerId);
+    }
+
+    [Theory]
+    [InlineData(false, "Chip", "Ring")]
+    [InlineData(true, "Ring", "Chip")]
+    public void AnApexBladeListsItsPiecesUpsideDown(bool isApex, string top, string bottom)
+    {
+        var entry = Player.GetWhirlo(VoltViper);
+        entry.GetLoadout(0).IsBladeApex = isApex;
+        var panel = Show(new ZimPartsInfoDisplay { ShowsBladePieces = true });
+        panel.Initialize(entry, 0);
+
+        var rows = panel.GetAllInChildren<ZimPartInfoDisplay>();
+        Assert.Contains(top, TextsOf(rows[0]));
+        Assert.Contains(bottom, TextsOf(rows[2]));
+    }
+
+    [Fact]
+    public void ASliderSetsTheOpponentsLevelOnlyOnRelease()
+    {
+        var top = Top("TideTalon");
+        Module<IBattleModule>().SetOpponentParts(top.Blade, top.Bit, top.Ratchet, 1, 1, 2, null, null, null);
+        var (panel, changes) = (Show<CustomizableZimPartsInfoDisplay>(), 0);
+        panel.OnSliderChange += () => changes++;
+        panel.Initialize(top.Blade, top.Ratchet, top.Bit);
+        Step();
+        var slider = panel.Find("RatchetLevel")!;
+        var nearSeven = ((UiRect)slider.Find("Level7")!).ScreenRect.Center + new Vector2(12, 0);
+
+        Send(InputKind.PointerDown, ((UiRect)slider.Find("Cursor")!).ScreenRect.Center);
+        Send(InputKind.PointerMove, nearSeven);
+        Assert.Equal((7, 0), (slider.Get<CustomizableZimPartsSlider>()!.SelectedLevel, changes));
+
+        Send(InputKind.PointerUp, nearSeven);
+        var opponent = Module<IBattleModule>().OpponentData;
+        Assert.Equal((1, 7, 1, 1), (opponent.BladeLevel, opponent.RatchetLevel, opponent.BitLevel, changes));
+    }
+
+    [Fact]
+    public void LoadoutStatsAreCutToWholeNumbersAndGiveTheType()
+    {
+        Player.AddXpToPart(EmberSaw, EWhirloPart.Blade, 500);
+        var loadout = Player.GetWhirlo(EmberSaw).GetLoadout(0);
+        WhirloParts.GetPartsAttributes(loadout, isPlayer: true, out var attack, out _, out _, out _);
+        var stats = Show<ZimStatsFromLoadout>();
+        stats.Refresh(loadout);
+
+        Assert.Equal(((int)attack, EWhirloType.Attack), (stats.Attack, stats.TypePill.Type));
+        Assert.Equal(attack / StatBar.FullValue, stats.GetInChildren<ProgressBar>()!.Value);
+        Assert.InRange(attack / StatBar.FullValue, 0.4f, 0.9f);
+    }
+
+    private static IEnumerable<float> Fills(ZimPartsInfoDisplay panel) =>
+        panel.GetAllInChildren<ProgressBar>(includeInactive: true).Select(bar => bar.Value);
+}

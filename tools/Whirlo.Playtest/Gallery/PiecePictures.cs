@@ -31,7 +31,12 @@ internal static class PiecePictures
         var cells = types.Select(
             (type, index) =>
                 Column(
-                        Row([.. Enumerable.Range(0, 3).Select(tier => Core(new Augment(tier, type, 1 + (index + tier) % 5, 1 + index % 2), 0).Sized(140))]).Gap(0),
+                        Row([
+                                .. Enumerable
+                                    .Range(0, 3)
+                                    .Select(tier => Core(new Augment(tier, type, 1 + (index + tier) % 5, 1 + index % 2), 0).Sized(140)),
+                            ])
+                            .Gap(0),
                         Caption().Saying(type.Name).Aligned(Alignment.Center)
                     )
                     .Gap(0)
@@ -95,7 +100,11 @@ internal static class PiecePictures
         Player.AddXpToPart(owned.Id, EWhirloPart.Ratchet, 5000);
         Player.AddXpToPart(owned.Id, EWhirloPart.Bit, 190);
 
-        var (rows, stats, change) = (Piece<ZimPartsInfoDisplay>(), Piece<ZimStatsFromLoadout>(), new[] { StatBar.Attack(), StatBar.Defense() });
+        var (rows, stats, change) = (
+            Piece<ZimPartsInfoDisplay>(),
+            Piece<ZimStatsFromLoadout>(),
+            new[] { StatBar.Attack(), StatBar.Defense() }
+        );
         var pieces = Template.Make(new ZimPartsInfoDisplay { ShowsBladePieces = true });
         var sliders = Template.Make(new CustomizableZimPartsInfoDisplay { ShowsHeader = false });
         var expanded = Preview(preview => preview.Initialize(owned.GetLoadout(0)));
@@ -153,7 +162,8 @@ internal static class PiecePictures
 
     private static WhirloModelPreview Preview(Action<WhirloModelPreview> load) => Piece<WhirloModelPreview>().Configure(load);
 
-    private static AugmentVisuals Core(Augment core, float charge) => Piece<AugmentVisuals>().Configure(visuals => visuals.Initialize(core, charge));
+    private static AugmentVisuals Core(Augment core, float charge) =>
+        Piece<AugmentVisuals>().Configure(visuals => visuals.Initialize(core, charge));
 
     private static IEnumerator Sheet(string title, UiRect body)
     {

@@ -22,7 +22,16 @@ public static partial class Ui
 
     /// <summary>A column whose children keep their own width, in the middle of its room.</summary>
     public static UiRect Centered(params SceneObject?[] children) =>
-        new UiRect("Centered").With(new ColumnLayout { Spacing = Theme.CardGap, ChildAlignment = Alignment.Center, StretchAcross = false }).Holding(children);
+        new UiRect("Centered")
+            .With(
+                new ColumnLayout
+                {
+                    Spacing = Theme.CardGap,
+                    ChildAlignment = Alignment.Center,
+                    StretchAcross = false,
+                }
+            )
+            .Holding(children);
 
     /// <summary>Back to front. Children without a size of their own fill it; the others are centred, unless pinned.</summary>
     public static UiRect Layers(params SceneObject?[] children) => new UiRect("Layers").With(new StackLayout()).Holding(children);

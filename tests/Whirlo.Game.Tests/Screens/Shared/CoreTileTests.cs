@@ -21,7 +21,8 @@ public sealed class CoreTileTests : PieceTest
         Assert.Null(search.GetBestMatch(Core("Cyclone")));
         Assert.Same(variants[2], search.GetDefault());
 
-        static SceneObject Tagged(EWhirloType type, string core) => new SceneObject().With(new WhirloSearchTag { Type = type, PowerCoreId = new(core) });
+        static SceneObject Tagged(EWhirloType type, string core) =>
+            new SceneObject().With(new WhirloSearchTag { Type = type, PowerCoreId = new(core) });
     }
 
     [Theory]
@@ -98,7 +99,10 @@ public sealed class CoreTileTests : PieceTest
 
         Assert.Equal(1, closings);
         Restart();
-        Assert.Equal([(2, 1), (1, 2)], Enumerable.Range(0, 2).Select(Player.GetPowerCoreById).Select(core => (core.AttackLevel, core.DefenseLevel)));
+        Assert.Equal(
+            [(2, 1), (1, 2)],
+            Enumerable.Range(0, 2).Select(Player.GetPowerCoreById).Select(core => (core.AttackLevel, core.DefenseLevel))
+        );
     }
 
     private static string Pips(AugmentVisuals visuals, string row) =>

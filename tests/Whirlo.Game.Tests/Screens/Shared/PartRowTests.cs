@@ -77,7 +77,7 @@ public sealed class PartRowTests : PieceTest
     {
         Player.AddXpToPart(EmberSaw, EWhirloPart.Blade, 500);
         var loadout = Player.GetWhirlo(EmberSaw).GetLoadout(0);
-        WhirloParts.GetPartsAttributes(loadout, isPlayer: true, out var attack, out _, out _, out _);
+        WhirloParts.FromLoadout(loadout).GetStats(bladeLevel: 4, 1, 1, out var attack, out _, out _, out _);
         var stats = Show<ZimStatsFromLoadout>();
         stats.Refresh(loadout);
 

@@ -1,4 +1,5 @@
 using Whirlo.Game.Tests.Progression.Player;
+using static Whirlo.Game.Screens.Kit.Ui;
 
 namespace Whirlo.Game.Tests.Screens.Shared;
 

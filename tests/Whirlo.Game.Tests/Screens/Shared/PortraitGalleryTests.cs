@@ -9,6 +9,7 @@ public sealed class PortraitGalleryTests : PieceTest
     {
         Player.UnlockPortraitFrame(new PortraitFrameId("Inferno"));
         Module<INewsNotificationModule>().Show("Inferno");
+        BackButtonHandler.Create();
         var closings = 0;
         var gallery = Open<PortraitGalleryScreen>(new PortraitGalleryScreenViewInfo(() => closings++, AllowSelfClose: true));
         Assert.Equal(["Rookie", "Steel"], Chosen(gallery));

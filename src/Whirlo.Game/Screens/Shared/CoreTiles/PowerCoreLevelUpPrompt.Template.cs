@@ -29,7 +29,7 @@ partial class PowerCoreLevelUpPrompt
     private sealed class StatChoice(string term, string glyph, Color color, Action onClick) : Behaviour
     {
         private CanvasGroup _face = null!;
-private Label _now = null!;
+        private Label _now = null!;
         private Label _next = null!;
         private SceneObject _chosen = null!;
 
@@ -42,7 +42,11 @@ private Label _now = null!;
         }
 
         /// <summary>Keeps the card bright although its button is off.</summary>
-public void ShowChosen() { _chosen.SetActive(true); (_face.Alpha, _face.Filter) = (1, null); }
+        public void ShowChosen()
+        {
+            _chosen.SetActive(true);
+            (_face.Alpha, _face.Filter) = (1, null);
+        }
 
         protected override SceneObject Build()
         {
@@ -62,8 +66,8 @@ public void ShowChosen() { _chosen.SetActive(true); (_face.Alpha, _face.Filter) 
                 )
                 .Outlined(color, 4)
                 .Glowing(color.WithAlpha(0.4f));
-_face = card.Group();
-_chosen = Plate(color.WithAlpha(0.12f), Theme.CornerRadius)
+            _face = card.Group();
+            _chosen = Plate(color.WithAlpha(0.12f), Theme.CornerRadius)
                 .Outlined(color, 6)
                 .Holding(
                     Disc(color, 60).Holding(Icon(Glyph.Confirm, Theme.Ink, 36).Pin(Alignment.Center)).Pin(Alignment.TopRight, -16, -16)

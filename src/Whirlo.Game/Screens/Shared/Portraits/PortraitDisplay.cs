@@ -45,7 +45,7 @@ public sealed class PortraitDisplay : Behaviour
     public void RefreshClan(ClanId id)
     {
         var clan = ClanDatabase.Instance.GetClanDefinition(id);
-(_portraitImage.Color, _clanRing.OutlineColor) = (clan.PortraitTint, clan.TrailColor);
+        (_portraitImage.Color, _clanRing.OutlineColor) = (clan.PortraitTint, clan.TrailColor);
         PlayVfx();
     }
 
@@ -61,8 +61,8 @@ public sealed class PortraitDisplay : Behaviour
         var face = Layers(
             Disc(Theme.Well, 204),
             _portraitImage = Picture().Named("Portrait").Sized(206),
-_clanRing = Disc(Color.Clear, 198).Outlined(Theme.Edge, 6),
-flash,
+            _clanRing = Disc(Color.Clear, 198).Outlined(Theme.Edge, 6),
+            flash,
             _frameImage = Picture().Named("Frame")
         );
         var change = new Clip(0.35f).Scale(face, 0.9f, 1, Ease.OutBack).Float(alpha => flash.Alpha = alpha, 0.7f, 0);

@@ -38,7 +38,13 @@ public sealed class ProfilePortraitItem : ProfileItem
     {
         PortraitDefinition = definition;
         var id = definition.Id;
-        Show(id.ToString(), definition.Sprite, Player.IsPortraitUnlocked(id), definition == PortraitDatabase.Instance.GetPortraitDefinition(Player.GetPortrait()), clear);
+        Show(
+            id.ToString(),
+            definition.Sprite,
+            Player.IsPortraitUnlocked(id),
+            definition == PortraitDatabase.Instance.GetPortraitDefinition(Player.GetPortrait()),
+            clear
+        );
     }
 }
 
@@ -50,6 +56,12 @@ public sealed class ProfileFrameItem : ProfileItem
     {
         FrameDefinition = definition;
         var id = definition.Id;
-        Show(id.ToString(), definition.StandaloneSprite, Player.IsFrameUnlocked(id), definition == PortraitFrameDatabase.Instance.GetFrameDefinition(Player.GetFrame()), clear);
+        Show(
+            id.ToString(),
+            definition.StandaloneSprite,
+            Player.IsFrameUnlocked(id),
+            definition == PortraitFrameDatabase.Instance.GetFrameDefinition(Player.GetFrame()),
+            clear
+        );
     }
 }

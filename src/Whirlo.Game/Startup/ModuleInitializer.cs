@@ -40,7 +40,7 @@ public sealed class ModuleInitializer
 
         Add<IPlayerModule>(new PlayerModule(config.PlayerModuleConfig));
 
-        // TODO: Add<ICutsceneModule>(new CutsceneModule());
+        Add<ICutsceneModule>(new CutsceneModule());
 
         Add<IAttackModule>(new AttackModule(config.AttackModuleConfig));
 

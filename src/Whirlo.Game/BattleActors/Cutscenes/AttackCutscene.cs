@@ -1,8 +1,7 @@
 namespace Whirlo.Game.BattleActors.Cutscenes;
 
 /// <summary>The cutscene of an attack with a type of power core.</summary>
-// TODO: Derive from the definition of cutscenes that a director plays.
-public class AttackCutscene : CutsceneDefinition
+public class AttackCutscene : DirectorCutsceneDefinition
 {
     public AugmentTypeDefinitionId PowerCoreType { get; init; } = AugmentTypeDefinitionId.Invalid;
 
@@ -14,4 +13,9 @@ public class AttackCutscene : CutsceneDefinition
 
     public bool MatchesPowerCore(AugmentTypeDefinition type, int tier) =>
         PowerCoreType.IsValid && PowerCoreType == type.Id && (TierLevel == 0 || TierLevel == tier);
+
+    public bool IsMatch(AugmentTypeDefinition type, int tier) => MatchesPowerCore(type, tier);
+
+    /// <summary>Goes by the attack's first core.</summary>
+    public bool IsMatch(AttackData attack) => attack.Attacker.PowerCores[0] is var core && IsMatch(core.AugmentType, core.TierNumber);
 }

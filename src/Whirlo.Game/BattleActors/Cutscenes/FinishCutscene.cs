@@ -9,8 +9,7 @@ public enum EFinishTriggerType
 }
 
 /// <summary>The cutscene of a round's finish.</summary>
-// TODO: Derive from the definition of cutscenes that a director plays.
-public class FinishCutscene : CutsceneDefinition
+public class FinishCutscene : DirectorCutsceneDefinition
 {
     public EFinishTriggerType TriggeredBy { get; init; } = EFinishTriggerType.None;
 

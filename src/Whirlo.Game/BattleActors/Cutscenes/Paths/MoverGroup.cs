@@ -1,0 +1,17 @@
+namespace Whirlo.Game.BattleActors.Cutscenes.Paths;
+
+/// <summary>Drives several movers with one progress.</summary>
+public sealed class MoverGroup : Behaviour
+{
+    private readonly List<IMover> _children = [];
+
+    public float Progress { get; set; }
+
+    public void Add(IMover mover) => _children.Add(mover);
+
+    protected override void Update()
+    {
+        foreach (var child in _children)
+            child.Progress = Progress;
+    }
+}

@@ -6,6 +6,7 @@ partial class AttackPlayer
     private float _burstDamage;
     private float _damageApplied;
     private float _burstDamageApplied;
+    private bool _hasBurst;
 
     public bool AttackDoesNoDamage => _damage <= 0f && _burstDamage <= 0f;
     public bool DamageWasApplied => _damageApplied >= _damage && _burstDamageApplied >= _burstDamage;
@@ -64,10 +65,11 @@ partial class AttackPlayer
 
     private void TryPlayBurst()
     {
-        if (CurrentAttack.Parameters.BurstFinishStyle != EBurstFinishStyle.InterruptCutscene || !DefendingTop.IsBursted)
-            return;
+        if (_hasBurst || CurrentAttack.Parameters.BurstFinishStyle != EBurstFinishStyle.InterruptCutscene || !DefendingTop.IsBursted)
+ return;
 
-        OnPlayBurst();
+ _hasBurst = true;
+ OnPlayBurst();
         RecordFinish(CurrentAttack.Parameters.BurstFinishWhenInterrupting);
     }
 }

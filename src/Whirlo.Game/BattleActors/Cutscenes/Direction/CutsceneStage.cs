@@ -1,0 +1,43 @@
+namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
+
+/// <summary>
+/// Lays a screenplay's coordinates onto the arena: the attacker comes from -z, and y is the height above the floor. The stage turns to
+/// where the attacker is when it is enabled, and is mirrored for the opponent, so that side views show the player on the left.
+/// </summary>
+public sealed class CutsceneStage : Behaviour
+{
+    private Vector3 _origin;
+    private float _mirror = 1;
+
+    /// <summary>Puts the origin where the defender is, instead of in the middle of the arena.</summary>
+    public bool CentersOnDefender { get; set; }
+
+    
+    public Quaternion Heading { get; private set; } = Quaternion.Identity;
+
+    public Vector3 Direction(Vector3 onStage) => Heading * (onStage with { X = onStage.X * _mirror });
+
+    public Vector3 ToWorld(Vector3 onStage) => Floor(onStage).Point + Vector3.Up * onStage.Y;
+
+    /// <summary>Beyond the bowl, the floor counts as level with its edge.</summary>
+    public FloorHit Floor(Vector3 onStage)
+    {
+        var point = (_origin + Direction(onStage)) with { Y = 0 };
+        if (Arena.Instance is not { } arena)
+            return new FloorHit(point, Vector3.Up);
+
+        arena.FindFloor(point.ClampLength(arena.BoundsRadius), out var floor, out var normal);
+        return new FloorHit(point with { Y = floor.Y }, normal);
+    }
+
+    protected override void OnEnabled()
+    {
+        _origin = (CentersOnDefender ? WhirloActorTarget.Defender.GetWhirlo()?.Position : null) ?? Object.Position;
+        if ( WhirloActorTarget.Attacker.GetWhirlo() is not { } attacker)
+            return;
+
+        var line = _origin - attacker.Position;
+        Heading = Quaternion.Euler(0, MathF.Atan2(line.X, line.Z) * Maths.RadToDeg, 0);
+        _mirror = attacker.IsPlayer ? 1 : -1;
+    }
+}

@@ -1,0 +1,79 @@
+namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
+
+/// <summary>A point on the stage at each second of a cutscene.</summary>
+public delegate Vector3 Course(float time);
+
+/// <summary>The part that one top plays. Each move starts at the screenplay's present moment and does not advance it.</summary>
+public sealed class Performer(Screenplay play, Vector3 start)
+{
+    private const float MaxLean = 16;
+    private const float LeanPerSpeed = 0.014f;
+    private const float Pivot = 36;
+
+    private readonly List<(Cue Cue, Func<float, Vector3> Path)> _moves = [];
+    private readonly List<(Cue Cue, float Amount)> _trembles = [];
+    private readonly List<(Cue Cue, Func<float, Quaternion> Turn)> _turns = [];
+
+    public Vector3 Here => At(play.Now);
+
+    public Vector3 At(float time)
+    {
+        for (var index = _moves.Count - 1; index >= 0; index--)
+        {
+            if (_moves[index] is var (cue, path) && cue.Start <= time)
+                return path(cue.ProgressAt(time));
+        }
+        return start;
+    }
+
+    /// <param name="path">The point for each share of the move, from 0 to 1.</param>
+    public void Follow(float seconds, Func<float, Vector3> path) => _moves.Add((play.Lasting(seconds), path));
+
+    /// <param name="hop">The height of the arc on the way.</param>
+    /// <param name="swerve">How far the way bends to the side.</param>
+    public void Go(Vector3 to, float seconds, Func<float, float>? ease = null, float hop = 0, float swerve = 0)
+    {
+        var from = Here;
+        var side = Vector3.Cross(Vector3.Up, to - from).Normalized * swerve;
+        Follow(seconds, t => (ease ?? Ease.Linear)(t) is var eased ? Vector3.Lerp(from, to, eased) + side * Arc(eased) + Vector3.Up * hop * Arc(t) : to);
+    }
+
+    /// <summary>Circles a point by so many degrees, while the distance from it changes to the radius.</summary>
+    public void Circle(Vector3 center, float degrees, float radius, float seconds, Func<float, float>? ease = null)
+    {
+        var offset = (Here - center).XZ;
+        var angle = MathF.Atan2(offset.X, offset.Y) * Maths.RadToDeg;
+        Follow(seconds, t => center + Lathe.Around(angle + degrees * (ease ?? Ease.Linear)(t), float.Lerp(offset.Length(), radius, Ease.Out(t))));
+    }
+
+    public void Tremble(float amount, float seconds) => _trembles.Add((play.Lasting(seconds), amount));
+
+    /// <summary>Staggers: a tilt that circles and dies away.</summary>
+    public void Reel(float degrees, float seconds) =>
+        Turn(seconds, t => Quaternion.AngleAxis(degrees * (1 - t) * (1 - t), Lathe.Around(90 + t * seconds * 900, 1)));
+
+    /// <summary>Tumbles head over heels.</summary>
+    public void Flip(int turns, float seconds) => Turn(seconds, t => Quaternion.AngleAxis(360 * turns * Ease.Smooth(t), Vector3.Right));
+
+    internal void Pose(SceneObject mark, CutsceneStage stage, float time)
+    {
+        var point = At(time);
+        var velocity = stage.Direction((At(time + 0.04f) - At(time - 0.04f)) with { Y = 0 }) / 0.08f;
+        var rotation = MovementUtil.GetRotationFromNormal(stage.Floor(point).Normal);
+        if (velocity.Length() is > 1 and var speed)
+            rotation = Quaternion.AngleAxis(MathF.Min(speed * LeanPerSpeed, MaxLean), Vector3.Cross(Vector3.Up, velocity).Normalized) * rotation;
+
+        foreach (var (cue, turn) in _turns)
+            rotation = cue.Covers(time) ? stage.Heading * turn(cue.ProgressAt(time)) * Quaternion.Inverse(stage.Heading) * rotation : rotation;
+        foreach (var (cue, amount) in _trembles)
+            point += cue.Covers(time) ? new Vector3(MathF.Sin(time * 131), 0, MathF.Sin(time * 173)) * amount : Vector3.Zero;
+
+        // In the air a top turns about its middle, and on the floor about its tip.
+        var pivot = Vector3.Up * Pivot * Maths.Clamp01(point.Y / Pivot);
+        (mark.Position, mark.Rotation) = (stage.ToWorld(point) + pivot - rotation * pivot, rotation);
+    }
+
+    private static float Arc(float t) => 4 * t * (1 - t);
+
+    private void Turn(float seconds, Func<float, Quaternion> turn) => _turns.Add((play.Lasting(seconds), turn));
+}

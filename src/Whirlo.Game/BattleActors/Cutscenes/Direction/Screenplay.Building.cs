@@ -1,0 +1,165 @@
+using Whirlo.Game.BattleActors.Cutscenes.Bindings;
+using Whirlo.Game.BattleActors.Cutscenes.Clips;
+using Whirlo.Game.BattleActors.Cutscenes.Controllers;
+using Whirlo.Game.BattleActors.Cutscenes.PointOfView;
+
+namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
+
+partial class Screenplay
+{
+    /// <summary>In the last seconds the effects hurry to their end, so that none is cut off.</summary>
+    private const float Clearing = 0.25f;
+    private const float ZoomPerShake = 0.009f;
+
+    /// <summary>The inert cutscene, which ends at <see cref="Now"/>.</summary>
+    public SceneObject Build()
+    {
+        var (attacker, defender) = (Mark("Attacker", WhirloActorTarget.Attacker), Mark("Defender", WhirloActorTarget.Defender));
+        var cameras = BuildCameras();
+        Director.Sequence =
+        [
+            Act(Attacker, attacker),
+            Act(Defender, defender),
+            .. _effects.Select(effect => new ActivationTrack(effect.Effect.Name, effect.Effect) { { effect.Start, MathF.Max(Now - effect.Start, 0) } }),
+            new Track("Effects") { Throughout(PlaceEffects) },
+            _tweens,
+            BuildPace(),
+            BuildLight(),
+            .. cameras,
+            _sounds,
+            _signals,
+        ];
+        if (Director.Sequence.Duration > Now + 0.001f)
+            Log.Fault($"A cutscene's effects last {Director.Sequence.Duration - Now} seconds longer than its action.");
+
+        var brain = new CameraTrackBindingValue();
+        return _root.With(
+            Stage,
+            Director,
+            _receiver,
+            Handler,
+            new DirectorCutsceneController { PrimaryActor = attacker, SecondaryActor = defender, HideWhirlos = false },
+            new DirectorRuntimeBindings
+            {
+                Bindings = [new(_signals.Name, new SignalTrackBindingValue()), .. cameras.Select(track => new RuntimeBinding(track.Name, brain))],
+            },
+            new ActivateTracksForAttacker { TrackGroups = [new(true, "Attacking"), new(false, "Defending")] }
+        );
+    }
+
+    private TweenClip Throughout(Action<float> atTime) => new(0, Now, t => atTime(t * Now));
+
+    private ActorReference Mark(string name, ActorTarget role) =>
+        new SceneObject(name).Under(_root).Inactive().Add(new ActorReference { Target = role, LeavesFloor = true });
+
+    private CutsceneActorTrack Act(Performer performer, ActorReference mark) =>
+        new(mark.Object.Name, mark) { new PerformanceClip(Now, performer, Stage, mark) };
+
+    private void PlaceEffects(float time)
+    {
+        foreach (var (start, effect, course) in _effects)
+        {
+            if (time >= start)
+                (effect.Position, effect.Rotation) = (Stage.ToWorld(course(time)), Stage.Heading);
+        }
+    }
+
+    private Track BuildPace()
+    {
+        var clock = new SceneObject("Battle time").Under(_root).Add(new BattleTimeController());
+        var particles = _root.GetAllInChildren<ParticleSystem>(includeInactive: true);
+        return new Track("Pace") { Throughout(SetPace) };
+
+        void SetPace(float time)
+        {
+            clock.TimeScale = 1;
+            foreach (var (cue, scale) in _slowMotions)
+                clock.TimeScale = cue.Covers(time) ? scale : clock.TimeScale;
+            foreach (var system in particles)
+                system.SimulationSpeed = time > Now - Clearing ? 2.2f : clock.TimeScale;
+        }
+    }
+
+    private Track BuildLight()
+    {
+        var rig = new SceneObject("Light").Under(_root).Inactive().Add(new LightRig());
+        var brightness = Curve.Linear([.. _lights.Where(key => key.Time < Now - Clearing), (Now - Clearing, _lights[^1].Brightness), (Now, 1)]);
+        return new Track("Light") { new LightClip(Now, rig, brightness) };
+    }
+
+    private CameraTrack[] BuildCameras()
+    {
+        var noise = new CameraNoise { FrequencyGain = 1.3f };
+        CameraTrack attacking = new("Attacking"),
+            defending = new("Defending"),
+            both = new("Shots");
+        if (_opening is var (forAttacker, forDefender))
+        {
+            Film(attacking, forAttacker, 0, EndOfShot(-1));
+            Film(defending, forDefender, 0, EndOfShot(-1));
+        }
+        foreach (var (index, (start, shot)) in _shots.Index())
+            Film(both, shot, start, EndOfShot(index));
+        return [attacking, defending, both];
+
+        float EndOfShot(int index) => index + 1 < _shots.Count ? _shots[index + 1].Start : Now;
+
+        void Film(CameraTrack track, Shot shot, float start, float end)
+        {
+            var camera = new SceneObject("Camera").Under(_root).Add(new VirtualCamera { Noise = noise });
+            track.Add(start, end - start, camera);
+            track.Add(
+                new TweenClip(
+                    start,
+                    end - start,
+                    t =>
+                    {
+                        var time = float.Lerp(start, end, t);
+                        noise.AmplitudeGain = ShakeAt(time);
+                        shot.Frame(camera, Stage, time, t, noise.AmplitudeGain * ZoomPerShake);
+                    }
+                )
+            );
+        }
+    }
+
+    private float ShakeAt(float time)
+    {
+        var strongest = 0f;
+        foreach (var (cue, strength) in _shakes)
+            strongest = cue.Covers(time) ? MathF.Max(strongest, strength * (1 - cue.ProgressAt(time))) : strongest;
+        return strongest;
+    }
+
+    /// <summary>Holds a top from the first instant of the play to the last, however it ends.</summary>
+    private sealed class PerformanceClip(float duration, Performer performer, CutsceneStage stage, ActorReference mark) : TrackClip(0, duration)
+    {
+        protected override void Enter(in ClipFrame frame)
+        {
+            performer.Pose(mark, stage, 0);
+            mark.Object.SetActive(true);
+        }
+
+        protected override void Process(in ClipFrame frame)
+        {
+            performer.Pose(mark, stage, frame.Time);
+            mark.MoveActor();
+        }
+
+        protected override void Leave(in ClipFrame frame) => mark.Object.SetActive(false);
+    }
+
+    /// <summary>Stands in for the stadium's own rig, with the same colours.</summary>
+    private sealed class LightClip(float duration, LightRig rig, Curve brightness) : TrackClip(0, duration)
+    {
+        protected override void Enter(in ClipFrame frame)
+        {
+            rig.Lighting = LightRig.Current?.Lighting ?? Lighting.Studio;
+            rig.Object.SetActive(true);
+        }
+
+        protected override void Process(in ClipFrame frame) => rig.Brightness = brightness.Evaluate(frame.Time);
+
+        protected override void Leave(in ClipFrame frame) => rig.Object.SetActive(false);
+    }
+}

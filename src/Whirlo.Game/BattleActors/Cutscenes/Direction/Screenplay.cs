@@ -1,0 +1,130 @@
+using Whirlo.Game.Battle.Attacks.Signals;
+
+namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
+
+/// <summary>
+/// Writes a cutscene in the order in which it happens. Every call acts at <see cref="Now"/>, which only <see cref="Wait"/> and the hits
+/// advance. Seconds are those that the player waits, also in slow motion; points are in the <see cref="CutsceneStage"/>'s coordinates.
+/// </summary>
+public sealed partial class Screenplay
+{
+    /// <summary>The distance between the tips of two tops that touch.</summary>
+    public const float Contact = 122;
+
+    private readonly SceneObject _root = new();
+    private readonly SignalReceiver _receiver = new();
+    private readonly SignalTrack _signals = new("Signals");
+    private readonly SoundTrack _sounds = new("Sounds");
+    private readonly Track _tweens = new("Tweens");
+    private readonly List<(float Start, SceneObject Effect, Course Course)> _effects = [];
+    private readonly List<(float Start, Shot Shot)> _shots = [];
+    private readonly List<(Cue Cue, float Strength)> _shakes = [];
+    private readonly List<(Cue Cue, float Scale)> _slowMotions = [];
+    private readonly List<(float Time, float Brightness)> _lights = [(0, 1)];
+    private readonly List<float> _damage = [];
+    private (Shot Attacking, Shot Defending)? _opening;
+
+    public Screenplay(AttackEventHandler handler, Vector3 attackerStart, Vector3 defenderStart)
+    {
+        (Handler, Attacker, Defender) = (handler, new(this, attackerStart), new(this, defenderStart));
+        handler.DamagePercentPerImpact = _damage;
+        _receiver
+            .On("Impact", handler.OnImpact)
+            .On("ApplyDamage", handler.OnApplyDamage)
+            .On("BeginImpact", handler.OnBeginImpact)
+            .On("EndImpact", handler.OnEndImpact)
+            .On("PlayFinish", handler.OnPlayFinish);
+    }
+
+    public float Now { get; private set; }
+    public CutsceneStage Stage { get; } = new();
+    public Director Director { get; } = new();
+    public AttackEventHandler Handler { get; }
+    public Performer Attacker { get; }
+    public Performer Defender { get; }
+
+    public static Vector3 At(float x, float z, float height = 0) => new(x, height, z);
+
+    /// <summary>The point between the tops: 0 is at the attacker and 1 at the defender.</summary>
+    public Course Between(float share = 0.5f) => time => Vector3.Lerp(Attacker.At(time), Defender.At(time), share);
+
+    public Cue Lasting(float seconds) => new(Now, seconds);
+
+    public void Wait(float seconds) => Now += seconds;
+
+    public void Sound(string name) => _sounds.Add(Now, name);
+
+    /// <summary>The attack handler hears Impact, ApplyDamage, BeginImpact, EndImpact and PlayFinish.</summary>
+    public void Signal(string name, Action? action = null) => _signals.Add(Now, name, action);
+
+    /// <summary>Puts a behaviour on the cutscene's root.</summary>
+    public T Add<T>(T behaviour)
+        where T : Behaviour => _root.Add(behaviour);
+
+    /// <summary>Deals a share of the attack's damage, with or without the sparks of two tops that meet.</summary>
+    public void Damage(float share, bool isImpact = true)
+    {
+        _damage.Add(share);
+        Signal(isImpact ? "Impact" : "ApplyDamage");
+    }
+
+    /// <summary>Holds both tops, shivering, for the instant of a blow.</summary>
+    public void HitStop(float seconds, float shake)
+    {
+        foreach (var top in (ReadOnlySpan<Performer>)[Attacker, Defender])
+        {
+            top.Go(top.Here, 0);
+            top.Tremble(shake * 0.45f, seconds);
+        }
+        Shake(shake, seconds + 0.3f);
+        SlowMotion(0.22f, seconds);
+        Wait(seconds);
+    }
+
+    /// <summary>Slows spins, trails and particles. Give the moves that go with it more seconds.</summary>
+    public void SlowMotion(float scale, float seconds) => _slowMotions.Add((Lasting(seconds), scale));
+
+    public void Shake(float strength, float seconds) => _shakes.Add((Lasting(seconds), strength));
+
+    /// <summary>Fades the stadium's light, which comes back by itself at the end.</summary>
+    public void Light(float brightness, float seconds = 0.25f) => _lights.AddRange((MathF.Max(Now, _lights[^1].Time) + 0.001f, _lights[^1].Brightness), (Now + seconds, brightness));
+
+    /// <summary>The first shot: one for a player who attacks, and one for a player who is attacked.</summary>
+    public void Open(Shot attacking, Shot defending) => _opening = (attacking, defending);
+
+    public void Cut(Course subject, Viewpoint from, Viewpoint to, float roll = 0) => _shots.Add((Now, new Shot(subject, from, to, roll)));
+
+    public void Cut(Vector3 subject, Viewpoint from, Viewpoint to, float roll = 0) => Cut(_ => subject, from, to, roll);
+
+    public void Tween(float seconds, Action<float> apply) => _tweens.Add(new TweenClip(Now, seconds, apply));
+
+    public void Show(SceneObject effect, Vector3 point, float? seconds = null) => Show(effect, _ => point, seconds);
+
+    /// <summary>Carries an effect along a course, facing the stage's z. After the seconds it stops emitting and dies away.</summary>
+    public void Show(SceneObject effect, Course course, float? seconds = null)
+    {
+        _effects.Add((Now, new SceneObject(effect.Name).Holding(effect).Inactive().Under(_root), course));
+        if (seconds is { } length)
+            _tweens.Add(new TweenClip(Now + length, 0, _ => Extinguish(effect)));
+    }
+
+    /// <summary>Shows a solid effect, which is shaped by its share of the seconds and then goes.</summary>
+    public void Show(Prop prop, Course course, float seconds)
+    {
+        Show(prop.Object, course);
+        Tween(seconds, prop.Shape);
+        _tweens.Add(new TweenClip(Now + seconds, 0, _ => prop.Object.SetActive(false)));
+    }
+
+    public void Show(Prop prop, Vector3 point, float seconds) => Show(prop, _ => point, seconds);
+
+    /// <summary>Stops an effect that was shown from emitting.</summary>
+    public void End(SceneObject effect) => Tween(0, _ => Extinguish(effect));
+
+    private static void Extinguish(SceneObject effect)
+    {
+        effect.GetAllInChildren<ParticleSystem>().ForEach(system => system.Stop(withChildren: false));
+        effect.GetAllInChildren<TrailRenderer>().ForEach(trail => trail.Emitting = false);
+        
+    }
+}

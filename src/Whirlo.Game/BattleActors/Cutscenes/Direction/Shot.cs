@@ -1,0 +1,34 @@
+namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
+
+/// <summary>Where a camera stands relative to its subject.</summary>
+/// <param name="Angle">Degrees: 0 is on the defender's side, 90 beside the two tops and 180 on the attacker's side.</param>
+public readonly record struct Viewpoint(float Angle, float Distance, float Height, float FieldOfView = 40)
+{
+    public Viewpoint Towards(Viewpoint other, float t) =>
+        new(
+            float.Lerp(Angle, other.Angle, t),
+            float.Lerp(Distance, other.Distance, t),
+            float.Lerp(Height, other.Height, t),
+            float.Lerp(FieldOfView, other.FieldOfView, t)
+        );
+}
+
+/// <summary>A camera that keeps its subject in the middle, and drifts from one viewpoint to another until the next cut.</summary>
+public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Roll = 0)
+{
+    private const float Lag = 0.035f;
+    private const float AimHeight = 42;
+    private const float MinHeight = 48;
+
+    /// <param name="kick">How much a hit narrows the view.</param>
+    internal void Frame(VirtualCamera camera, CutsceneStage stage, float time, float progress, float kick)
+    {
+        // Trailing the subject a little lets a dash be seen as one.
+        var subject = (Subject(time) + Subject(time - Lag) + Subject(time - 2 * Lag)) / 3;
+        var view = From.Towards(To, float.Lerp(progress, Ease.Out(progress), 0.5f));
+        var position = subject + Lathe.Around(view.Angle, view.Distance, view.Height);
+        camera.Object.Position = stage.ToWorld(position with { Y = MathF.Max(position.Y, MinHeight) });
+        camera.Object.LookAt(stage.ToWorld(subject) + Vector3.Up * AimHeight);
+        (camera.FieldOfView, camera.Roll) = (view.FieldOfView * (1 - kick), Roll);
+    }
+}

@@ -7,9 +7,6 @@ namespace Whirlo.Game.Tests.Contents;
 /// <summary>Loads all content with the game's own loader, and lists everything in it that leads nowhere.</summary>
 public sealed class ContentCheckTests : GameTest
 {
-    // TODO: drop each prefix once its content exists.
-    private static readonly string[] NotMadeYet = ["effects/cores/"];
-
     private readonly ContentGraph _graph;
 
     public ContentCheckTests()
@@ -62,7 +59,7 @@ public sealed class ContentCheckTests : GameTest
         AssertNone(
             _graph
                 .All<AssetReference>()
-                .Where(found => found.Value.IsValid && !NotMadeYet.Any(found.Value.ToString().StartsWith))
+                .Where(found => found.Value.IsValid )
                 .Where(found => !File.Exists(Content.PathOf($"{found.Value}")) && !File.Exists(Content.PathOf($"{found.Value}.json")))
                 .Select(found => Failure(found.Path, () => Content.Require<Template>(found.Value)))
         );

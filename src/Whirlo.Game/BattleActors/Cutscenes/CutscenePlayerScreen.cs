@@ -45,13 +45,13 @@ public sealed class CutscenePlayerScreen : View, IAttackEventListener
         Views.HideView(typeof(LauncherMiniGameScreen));
     }
 
-    protected override void OnRevealed()
+    public override void OnRevealed()
     {
         StartRoutine(Play());
         base.OnRevealed();
     }
 
-    protected override void OnHidden()
+    public override void OnHidden()
     {
         ReleaseCutscene();
         Views.ShowView(typeof(LauncherMiniGameScreen), EViewLayer.Prompt);

@@ -31,7 +31,7 @@ partial class Whirlo
             )
             .Holding(precession, trail, _vfxChargeUp = TopEffects.ChargeUp(side));
 
-        var root = new SceneObject().With(spin, wobble, Movement).Holding(_container);
+        var root = new SceneObject().With(spin, wobble, Movement, new ArenaPathFollower()).Holding(_container);
         ImpactHandler = WhirloImpactHandler.AddTo(root, side);
         return root;
     }

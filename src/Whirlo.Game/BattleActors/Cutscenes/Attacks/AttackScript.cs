@@ -98,7 +98,8 @@ internal sealed partial class AttackScript
     private void LightHit(Vector3 point, bool isTouching, float hold = 0.045f)
     {
         Damage(LightHitShare, isTouching);
-        _play.Sound("Cutscene_lightHit");
+        if (!isTouching)
+ _play.Sound("Cutscene_lightHit");
         _play.Show(Look.Blast(0.35f), point);
         Defender.Reel(14, 0.3f);
         if (hold > 0)

@@ -115,7 +115,7 @@ partial class Screenplay
                     t =>
                     {
                         var time = float.Lerp(start, end, t);
-                        noise.AmplitudeGain = ShakeAt(time);
+                        (noise.Enabled, noise.AmplitudeGain) = (true, ShakeAt(time));
                         shot.Frame(camera, Stage, time, t, noise.AmplitudeGain * ZoomPerShake);
                     }
                 )

@@ -59,7 +59,7 @@ public sealed class ContentCheckTests : GameTest
         AssertNone(
             _graph
                 .All<AssetReference>()
-                .Where(found => found.Value.IsValid )
+                .Where(found => found.Value.IsValid)
                 .Where(found => !File.Exists(Content.PathOf($"{found.Value}")) && !File.Exists(Content.PathOf($"{found.Value}.json")))
                 .Select(found => Failure(found.Path, () => Content.Require<Template>(found.Value)))
         );

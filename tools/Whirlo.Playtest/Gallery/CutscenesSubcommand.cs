@@ -25,7 +25,9 @@ public sealed class CutscenesSubcommand : ISubcommand
         {
             using var runner = new Runner(new RunOptions(Size: "800x450"), Console.Out);
             var side = result.GetValue(opponent) ? EPlayerType.Opponent : EPlayerType.Player;
-            var strips = result.GetValue(ids)!.Select(id => $"strip {id} {side} \"{Path.Combine(result.GetValue(folder)!.FullName, id)}.png\"");
+            var strips = result
+                .GetValue(ids)!
+                .Select(id => $"strip {id} {side} \"{Path.Combine(result.GetValue(folder)!.FullName, id)}.png\"");
             return runner.Run(["start", $"orbit {result.GetValue(arena)}", .. strips]) ? 0 : 1;
         });
         return command;
@@ -34,7 +36,9 @@ public sealed class CutscenesSubcommand : ISubcommand
     [Command("strip")]
     private static IEnumerator Strip(Arguments arguments)
     {
-        var cutscene = CutsceneDatabase.Instance.Find<CutsceneDefinition>(new(arguments.Word())) ?? throw new CommandFailed("there is no such cutscene");
+        var cutscene =
+            CutsceneDatabase.Instance.Find<CutsceneDefinition>(new(arguments.Word()))
+            ?? throw new CommandFailed("there is no such cutscene");
         var attacks = GameEngine.Module<IAttackModule>();
         attacks.SetAttackSequence(Enum.Parse<EPlayerType>(arguments.Word()) == EPlayerType.Player, new());
         var path = arguments.Text();

@@ -66,10 +66,10 @@ partial class AttackPlayer
     private void TryPlayBurst()
     {
         if (_hasBurst || CurrentAttack.Parameters.BurstFinishStyle != EBurstFinishStyle.InterruptCutscene || !DefendingTop.IsBursted)
- return;
+            return;
 
- _hasBurst = true;
- OnPlayBurst();
+        _hasBurst = true;
+        OnPlayBurst();
         RecordFinish(CurrentAttack.Parameters.BurstFinishWhenInterrupting);
     }
 }

@@ -9,7 +9,7 @@ partial class AttackScript
     private static readonly ElementLook Life = new(
         Color.Rgb(0x3DDC84),
         Color.Rgb(0xD6FFB0),
-        [new(ParticleShape.Star, 34, [Color.Rgb(0x3DDC84), Color.Rgb(0xD6FFB0)], Amount: 0.6f)]
+        [new(ParticleShape.Star, 34, [Color.Rgb(0x3DDC84), Color.Rgb(0xD6FFB0)]) { Amount = 0.6f }]
     );
 
     private float AbilityStrength => _recipe.AbilityByTier.ElementAtOrDefault(_tier - 1);

@@ -21,7 +21,11 @@ internal sealed partial class AttackScript
     private readonly SceneObject _aura;
     private readonly Screenplay _play = new(new AttackEventHandler(), AttackerHome, At(-70, 190));
 
-    private AttackScript(AttackRecipe recipe, int tier) { (_recipe, _tier) = (recipe, tier); _aura = Look.Aura(Power); }
+    private AttackScript(AttackRecipe recipe, int tier)
+    {
+        (_recipe, _tier) = (recipe, tier);
+        _aura = Look.Aura(Power);
+    }
 
     private Performer Attacker => _play.Attacker;
     private Performer Defender => _play.Defender;
@@ -50,7 +54,13 @@ internal sealed partial class AttackScript
 
     private static float Accelerate(float t) => t * t;
 
-    private float ByTier(float first, float second, float third) => _tier switch { 1 => first, 2 => second, _ => third };
+    private float ByTier(float first, float second, float third) =>
+        _tier switch
+        {
+            1 => first,
+            2 => second,
+            _ => third,
+        };
 
     /// <summary>The attacker draws its element in, while the defender comes to its mark.</summary>
     private void ChargeUp(Vector3 attackerMark, Vector3 defenderMark)
@@ -99,7 +109,7 @@ internal sealed partial class AttackScript
     {
         Damage(LightHitShare, isTouching);
         if (!isTouching)
- _play.Sound("Cutscene_lightHit");
+            _play.Sound("Cutscene_lightHit");
         _play.Show(Look.Blast(0.35f), point);
         Defender.Reel(14, 0.3f);
         if (hold > 0)
@@ -155,7 +165,11 @@ internal sealed partial class AttackScript
         for (var index = 0; index < count; index++)
         {
             var heading = 360f * (index + 0.5f) / count;
-            _play.Show(Look.Spike(height * (1 + 0.2f * MathF.Sin(index * 2.4f)), heading, lean: 28), center + Lathe.Around(heading, radius), seconds);
+            _play.Show(
+                Look.Spike(height * (1 + 0.2f * MathF.Sin(index * 2.4f)), heading, lean: 28),
+                center + Lathe.Around(heading, radius),
+                seconds
+            );
         }
     }
 

@@ -85,7 +85,11 @@ public abstract class MovementBehaviour : CutsceneActorBehaviour
         return method switch
         {
             EHowToGetPosition.Manual => Rotated(Vector3.Forward, Quaternion.Identity, angle),
-            EHowToGetPosition.RelativeToPrimaryActor or EHowToGetPosition.RelativeToSecondaryActor => Rotated(source.Position, source.Rotation, angle),
+            EHowToGetPosition.RelativeToPrimaryActor or EHowToGetPosition.RelativeToSecondaryActor => Rotated(
+                source.Position,
+                source.Rotation,
+                angle
+            ),
             _ => (source.Position, source.Rotation),
         };
     }

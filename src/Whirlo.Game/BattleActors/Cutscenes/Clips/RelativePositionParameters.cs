@@ -12,4 +12,7 @@ public enum EHowToGetPosition
 
 /// <summary>Where a movement starts.</summary>
 /// <param name="RelativeAngle">Degrees about the anchor, for the relative methods and the manual one.</param>
-public sealed record RelativePositionParameters(EHowToGetPosition Method = EHowToGetPosition.UseCurrentPosition, float RelativeAngle = -180);
+public sealed record RelativePositionParameters(
+    EHowToGetPosition Method = EHowToGetPosition.UseCurrentPosition,
+    float RelativeAngle = -180
+);

@@ -12,7 +12,6 @@ public sealed class CutsceneStage : Behaviour
     /// <summary>Puts the origin where the defender is, instead of in the middle of the arena.</summary>
     public bool CentersOnDefender { get; set; }
 
-    
     public Quaternion Heading { get; private set; } = Quaternion.Identity;
 
     public Vector3 Direction(Vector3 onStage) => Heading * (onStage with { X = onStage.X * _mirror });
@@ -33,7 +32,7 @@ public sealed class CutsceneStage : Behaviour
     protected override void OnEnabled()
     {
         _origin = (CentersOnDefender ? WhirloActorTarget.Defender.GetWhirlo()?.Position : null) ?? Object.Position;
-        if ( WhirloActorTarget.Attacker.GetWhirlo() is not { } attacker)
+        if (WhirloActorTarget.Attacker.GetWhirlo() is not { } attacker)
             return;
 
         var line = _origin - attacker.Position;

@@ -35,7 +35,10 @@ public sealed class Performer(Screenplay play, Vector3 start)
     {
         var from = Here;
         var side = Vector3.Cross(Vector3.Up, to - from).Normalized * swerve;
-        Follow(seconds, t => (ease ?? Ease.Linear)(t) is var eased ? Vector3.Lerp(from, to, eased) + side * Arc(eased) + Vector3.Up * hop * Arc(t) : to);
+        Follow(
+            seconds,
+            t => (ease ?? Ease.Linear)(t) is var eased ? Vector3.Lerp(from, to, eased) + side * Arc(eased) + Vector3.Up * hop * Arc(t) : to
+        );
     }
 
     /// <summary>Circles a point by so many degrees, while the distance from it changes to the radius.</summary>
@@ -43,7 +46,10 @@ public sealed class Performer(Screenplay play, Vector3 start)
     {
         var offset = (Here - center).XZ;
         var angle = MathF.Atan2(offset.X, offset.Y) * Maths.RadToDeg;
-        Follow(seconds, t => center + Lathe.Around(angle + degrees * (ease ?? Ease.Linear)(t), float.Lerp(offset.Length(), radius, Ease.Out(t))));
+        Follow(
+            seconds,
+            t => center + Lathe.Around(angle + degrees * (ease ?? Ease.Linear)(t), float.Lerp(offset.Length(), radius, Ease.Out(t)))
+        );
     }
 
     public void Tremble(float amount, float seconds) => _trembles.Add((play.Lasting(seconds), amount));
@@ -61,10 +67,13 @@ public sealed class Performer(Screenplay play, Vector3 start)
         var velocity = stage.Direction((At(time + 0.04f) - At(time - 0.04f)) with { Y = 0 }) / 0.08f;
         var rotation = MovementUtil.GetRotationFromNormal(stage.Floor(point).Normal);
         if (velocity.Length() is > 1 and var speed)
-            rotation = Quaternion.AngleAxis(MathF.Min(speed * LeanPerSpeed, MaxLean), Vector3.Cross(Vector3.Up, velocity).Normalized) * rotation;
+            rotation =
+                Quaternion.AngleAxis(MathF.Min(speed * LeanPerSpeed, MaxLean), Vector3.Cross(Vector3.Up, velocity).Normalized) * rotation;
 
         foreach (var (cue, turn) in _turns)
-            rotation = cue.Covers(time) ? stage.Heading * turn(cue.ProgressAt(time)) * Quaternion.Inverse(stage.Heading) * rotation : rotation;
+            rotation = cue.Covers(time)
+                ? stage.Heading * turn(cue.ProgressAt(time)) * Quaternion.Inverse(stage.Heading) * rotation
+                : rotation;
         foreach (var (cue, amount) in _trembles)
             point += cue.Covers(time) ? new Vector3(MathF.Sin(time * 131), 0, MathF.Sin(time * 173)) * amount : Vector3.Zero;
 

@@ -20,7 +20,10 @@ partial class Screenplay
         [
             Act(Attacker, attacker),
             Act(Defender, defender),
-            .. _effects.Select(effect => new ActivationTrack(effect.Effect.Name, effect.Effect) { { effect.Start, MathF.Max(Now - effect.Start, 0) } }),
+            .. _effects.Select(effect => new ActivationTrack(effect.Effect.Name, effect.Effect)
+            {
+                { effect.Start, MathF.Max(Now - effect.Start, 0) },
+            }),
             new Track("Effects") { Throughout(PlaceEffects) },
             _tweens,
             BuildPace(),
@@ -38,10 +41,19 @@ partial class Screenplay
             Director,
             _receiver,
             Handler,
-            new DirectorCutsceneController { PrimaryActor = attacker, SecondaryActor = defender, HideWhirlos = false },
+            new DirectorCutsceneController
+            {
+                PrimaryActor = attacker,
+                SecondaryActor = defender,
+                HideWhirlos = false,
+            },
             new DirectorRuntimeBindings
             {
-                Bindings = [new(_signals.Name, new SignalTrackBindingValue()), .. cameras.Select(track => new RuntimeBinding(track.Name, brain))],
+                Bindings =
+                [
+                    new(_signals.Name, new SignalTrackBindingValue()),
+                    .. cameras.Select(track => new RuntimeBinding(track.Name, brain)),
+                ],
             },
             new ActivateTracksForAttacker { TrackGroups = [new(true, "Attacking"), new(false, "Defending")] }
         );
@@ -83,7 +95,11 @@ partial class Screenplay
     private Track BuildLight()
     {
         var rig = new SceneObject("Light").Under(_root).Inactive().Add(new LightRig());
-        var brightness = Curve.Linear([.. _lights.Where(key => key.Time < Now - Clearing), (Now - Clearing, _lights[^1].Brightness), (Now, 1)]);
+        var brightness = Curve.Linear([
+            .. _lights.Where(key => key.Time < Now - Clearing),
+            (Now - Clearing, _lights[^1].Brightness),
+            (Now, 1),
+        ]);
         return new Track("Light") { new LightClip(Now, rig, brightness) };
     }
 
@@ -132,7 +148,8 @@ partial class Screenplay
     }
 
     /// <summary>Holds a top from the first instant of the play to the last, however it ends.</summary>
-    private sealed class PerformanceClip(float duration, Performer performer, CutsceneStage stage, ActorReference mark) : TrackClip(0, duration)
+    private sealed class PerformanceClip(float duration, Performer performer, CutsceneStage stage, ActorReference mark)
+        : TrackClip(0, duration)
     {
         protected override void Enter(in ClipFrame frame)
         {

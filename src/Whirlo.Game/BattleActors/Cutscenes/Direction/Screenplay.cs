@@ -87,7 +87,8 @@ public sealed partial class Screenplay
     public void Shake(float strength, float seconds) => _shakes.Add((Lasting(seconds), strength));
 
     /// <summary>Fades the stadium's light, which comes back by itself at the end.</summary>
-    public void Light(float brightness, float seconds = 0.25f) => _lights.AddRange((MathF.Max(Now, _lights[^1].Time) + 0.001f, _lights[^1].Brightness), (Now + seconds, brightness));
+    public void Light(float brightness, float seconds = 0.25f) =>
+        _lights.AddRange((MathF.Max(Now, _lights[^1].Time) + 0.001f, _lights[^1].Brightness), (Now + seconds, brightness));
 
     /// <summary>The first shot: one for a player who attacks, and one for a player who is attacked.</summary>
     public void Open(Shot attacking, Shot defending) => _opening = (attacking, defending);
@@ -125,6 +126,5 @@ public sealed partial class Screenplay
     {
         effect.GetAllInChildren<ParticleSystem>().ForEach(system => system.Stop(withChildren: false));
         effect.GetAllInChildren<TrailRenderer>().ForEach(trail => trail.Emitting = false);
-        
     }
 }

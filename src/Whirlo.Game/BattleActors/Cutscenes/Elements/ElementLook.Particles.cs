@@ -16,12 +16,22 @@ partial record ElementLook
             Raised(
                 BladeHeight - 12,
                 [
-                    .. Motes.Select(mote => Particles(mote, 0.85f).Set(system =>
+                    .. Motes.Select(mote =>
+                        Particles(mote, 0.85f)
+                            .Set(system =>
+                            {
+                                (system.Emitter, system.Radius, system.Spread, system.Speed) = (Emitter.Ring, 66, 80, (30, 130));
+                                (system.Rate, system.RateOverDistance) = (46 * mote.Amount * power, 0.09f * mote.Amount * power);
+                            })
+                    ),
+                    new TrailRenderer
                     {
-                        (system.Emitter, system.Radius, system.Spread, system.Speed) = (Emitter.Ring, 66, 80, (30, 130));
-                        (system.Rate, system.RateOverDistance) = (46 * mote.Amount * power, 0.09f * mote.Amount * power);
-                    })),
-                    new TrailRenderer { Width = 120, Duration = 0.28f, LiesFlat = true, Heat = 0.35f, Colors = Gradient.Of(Color.WithAlpha(0.8f), Accent.WithAlpha(0)) },
+                        Width = 120,
+                        Duration = 0.28f,
+                        LiesFlat = true,
+                        Heat = 0.35f,
+                        Colors = Gradient.Of(Color.WithAlpha(0.8f), Accent.WithAlpha(0)),
+                    },
                 ]
             ),
             Raised(BladeHeight, Swirls(Color, 200, rate: 12))
@@ -48,7 +58,11 @@ partial record ElementLook
                     ColorOverLife = Blink,
                 }
             ),
-            Raised(16, Wave(Color, 480, 0.4f).Set(ring => (ring.Rate, ring.SizeOverLife, ring.ColorOverLife, ring.WorldSpace) = (5, Shrink, Blink, false)))
+            Raised(
+                16,
+                Wave(Color, 480, 0.4f)
+                    .Set(ring => (ring.Rate, ring.SizeOverLife, ring.ColorOverLife, ring.WorldSpace) = (5, Shrink, Blink, false))
+            )
         );
 
     /// <summary>A turning seal of light on the floor.</summary>
@@ -57,9 +71,24 @@ partial record ElementLook
             Raised(
                 14,
                 [
-                    .. new (ParticleShape Shape, float Size, float Spin)[] { (ParticleShape.Ring, 1, 0), (ParticleShape.Ring, 0.78f, 0), (ParticleShape.Flake, 0.8f, 160), (ParticleShape.Rays, 1.2f, -90) }
-                    .Select(layer => Wave(Color.WithAlpha(0.7f), size * layer.Size, seconds).Set(system =>
-                        (system.Shape, system.Spin, system.WorldSpace, system.Heat, system.ColorOverLife) = (layer.Shape, layer.Spin, false, 0.3f, Blink))),
+                    .. new (ParticleShape Shape, float Size, float Spin)[]
+                    {
+                        (ParticleShape.Ring, 1, 0),
+                        (ParticleShape.Ring, 0.78f, 0),
+                        (ParticleShape.Flake, 0.8f, 160),
+                        (ParticleShape.Rays, 1.2f, -90),
+                    }.Select(layer =>
+                        Wave(Color.WithAlpha(0.7f), size * layer.Size, seconds)
+                            .Set(system =>
+                                (system.Shape, system.Spin, system.WorldSpace, system.Heat, system.ColorOverLife) = (
+                                    layer.Shape,
+                                    layer.Spin,
+                                    false,
+                                    0.3f,
+                                    Blink
+                                )
+                            )
+                    ),
                 ]
             )
         );
@@ -72,12 +101,22 @@ partial record ElementLook
             Raised(
                 BladeHeight,
                 [
-                    Wave(Color, 330 * reach, 0.2f).Set(flash => (flash.Shape, flash.LiesFlat, flash.Rotation, flash.Heat) = (ParticleShape.Rays, false, (0, 360), 0.5f)),
-                    .. Motes.Select(mote => Particles(mote, 1.15f).Set(system =>
-                    {
-                        (system.Emitter, system.Radius, system.Spread) = (Emitter.Ring, 40, 75);
-                        (system.Burst, system.Speed, system.Drag) = ((int)(30 * mote.Amount * power), (220 * reach, 820 * reach), 3.6f);
-                    })),
+                    Wave(Color, 330 * reach, 0.2f)
+                        .Set(flash =>
+                            (flash.Shape, flash.LiesFlat, flash.Rotation, flash.Heat) = (ParticleShape.Rays, false, (0, 360), 0.5f)
+                        ),
+                    .. Motes.Select(mote =>
+                        Particles(mote, 1.15f)
+                            .Set(system =>
+                            {
+                                (system.Emitter, system.Radius, system.Spread) = (Emitter.Ring, 40, 75);
+                                (system.Burst, system.Speed, system.Drag) = (
+                                    (int)(30 * mote.Amount * power),
+                                    (220 * reach, 820 * reach),
+                                    3.6f
+                                );
+                            })
+                    ),
                     new ParticleSystem
                     {
                         Shape = ParticleShape.Spark,
@@ -98,61 +137,130 @@ partial record ElementLook
 
     /// <summary>A ring that runs out over the floor.</summary>
     public SceneObject ShockWave(float size) =>
-        new SceneObject("Shock wave").Holding(Raised(26, Wave(Accent, size, 0.5f), Wave(Color, size * 0.7f, 0.5f).Set(ring => ring.Delay = 0.06f)));
+        new SceneObject("Shock wave").Holding(
+            Raised(26, Wave(Accent, size, 0.5f), Wave(Color, size * 0.7f, 0.5f).Set(ring => ring.Delay = 0.06f))
+        );
 
     /// <summary>A spray of the element from the floor.</summary>
     public SceneObject Spray(float power) =>
         Raised(
-            10,
-            [
-                .. Motes.Select(mote => Particles(mote, 0.9f).Set(system =>
-                    (system.Emitter, system.Radius, system.Spread, system.Burst, system.Speed, system.Drag) =
-                        (Emitter.Cone, 30, 35, (int)(7 * mote.Amount * power), (160, 460), 2.5f))),
-            ]
-        ).Named("Spray");
+                10,
+                [
+                    .. Motes.Select(mote =>
+                        Particles(mote, 0.9f)
+                            .Set(system =>
+                                (system.Emitter, system.Radius, system.Spread, system.Burst, system.Speed, system.Drag) = (
+                                    Emitter.Cone,
+                                    30,
+                                    35,
+                                    (int)(7 * mote.Amount * power),
+                                    (160, 460),
+                                    2.5f
+                                )
+                            )
+                    ),
+                ]
+            )
+            .Named("Spray");
 
     /// <summary>The element carried up in a whirl.</summary>
     public SceneObject Updraft(float radius) =>
         Raised(
-            20,
-            [
-                .. Motes.Select(mote => Particles(mote, 1).Set(system =>
-                {
-                    (system.Emitter, system.Radius, system.Spread, system.Rate) = (Emitter.Ring, radius, 90, 90 * mote.Amount);
-                    (system.Speed, system.Swirl, system.Gravity) = ((40, 140), 520, -900);
-                })),
-            ]
-        ).Named("Updraft");
+                20,
+                [
+                    .. Motes.Select(mote =>
+                        Particles(mote, 1)
+                            .Set(system =>
+                            {
+                                (system.Emitter, system.Radius, system.Spread, system.Rate) = (Emitter.Ring, radius, 90, 90 * mote.Amount);
+                                (system.Speed, system.Swirl, system.Gravity) = ((40, 140), 520, -900);
+                            })
+                    ),
+                ]
+            )
+            .Named("Updraft");
 
     /// <summary>A glowing head with the element for a tail, centred on the origin.</summary>
     public SceneObject Comet(float size) =>
         Raised(
-            0,
-            [
-                new ParticleSystem { Shape = ParticleShape.Glow, WorldSpace = false, Burst = 1, Rate = 40, Lifetime = 0.07f, Size = size * 1.6f, StartColor = Color },
-                new ParticleSystem { Shape = Motes[0].Shape, WorldSpace = false, Burst = 1, Rate = 30, Lifetime = 0.08f, Size = size * 1.5f, Rotation = (0, 360), StartColor = Accent },
-                .. Motes.Select(mote => Particles(mote, 0.7f).Set(system => (system.Radius, system.Speed, system.RateOverDistance) = (size / 4, (10, 70), 0.03f * mote.Amount))),
-                new TrailRenderer { Width = size * 0.7f, Duration = 0.2f, Colors = Gradient.Of(Accent, Color.WithAlpha(0)) },
-            ]
-        ).Named("Comet");
+                0,
+                [
+                    new ParticleSystem
+                    {
+                        Shape = ParticleShape.Glow,
+                        WorldSpace = false,
+                        Burst = 1,
+                        Rate = 40,
+                        Lifetime = 0.07f,
+                        Size = size * 1.6f,
+                        StartColor = Color,
+                    },
+                    new ParticleSystem
+                    {
+                        Shape = Motes[0].Shape,
+                        WorldSpace = false,
+                        Burst = 1,
+                        Rate = 30,
+                        Lifetime = 0.08f,
+                        Size = size * 1.5f,
+                        Rotation = (0, 360),
+                        StartColor = Accent,
+                    },
+                    .. Motes.Select(mote =>
+                        Particles(mote, 0.7f)
+                            .Set(system =>
+                                (system.Radius, system.Speed, system.RateOverDistance) = (size / 4, (10, 70), 0.03f * mote.Amount)
+                            )
+                    ),
+                    new TrailRenderer
+                    {
+                        Width = size * 0.7f,
+                        Duration = 0.2f,
+                        Colors = Gradient.Of(Accent, Color.WithAlpha(0)),
+                    },
+                ]
+            )
+            .Named("Comet");
 
     /// <summary>The element streaming along a beam that runs along z.</summary>
     public SceneObject Stream() =>
-        Raised(BladeHeight, [.. Motes.Select(mote => Particles(mote, 0.9f).Set(system =>
-        {
-            (system.Emitter, system.Radius, system.Spread, system.Rate) = (Emitter.Cone, 36, 5, 70 * mote.Amount);
-            (system.Speed, system.Lifetime, system.Gravity) = ((900, 1200), 0.36f, 0);
-        }))]).Named("Stream").Configure(stream => stream.LocalEulerAngles = new Vector3(90, 0, 0));
+        Raised(
+                BladeHeight,
+                [
+                    .. Motes.Select(mote =>
+                        Particles(mote, 0.9f)
+                            .Set(system =>
+                            {
+                                (system.Emitter, system.Radius, system.Spread, system.Rate) = (Emitter.Cone, 36, 5, 70 * mote.Amount);
+                                (system.Speed, system.Lifetime, system.Gravity) = ((900, 1200), 0.36f, 0);
+                            })
+                    ),
+                ]
+            )
+            .Named("Stream")
+            .Configure(stream => stream.LocalEulerAngles = new Vector3(90, 0, 0));
 
     /// <summary>The glint of something that has gone out of sight.</summary>
     public SceneObject Twinkle() =>
-        Raised(BladeHeight, Wave(Accent, 620, 0.4f).Set(star => (star.Shape, star.LiesFlat, star.Spin) = (ParticleShape.Star, false, 240))).Named("Twinkle");
+        Raised(BladeHeight, Wave(Accent, 620, 0.4f).Set(star => (star.Shape, star.LiesFlat, star.Spin) = (ParticleShape.Star, false, 240)))
+            .Named("Twinkle");
 
     private static SceneObject Raised(float height, params Behaviour[] behaviours) =>
         new SceneObject("Particles") { LocalPosition = Vector3.Up * height }.With(behaviours);
 
     private static ParticleSystem Wave(Color color, float size, float seconds) =>
-        new() { Shape = ParticleShape.Ring, Burst = 1, Size = size, Lifetime = seconds, LiesFlat = true, SizeOverLife = Swell, ColorOverLife = Fade, StartColor = color, Heat = 0.45f };
+        new()
+        {
+            Shape = ParticleShape.Ring,
+            Burst = 1,
+            Size = size,
+            Lifetime = seconds,
+            LiesFlat = true,
+            SizeOverLife = Swell,
+            ColorOverLife = Fade,
+            StartColor = color,
+            Heat = 0.45f,
+        };
 
     private static ParticleSystem Swirls(Color color, float size, float rate) =>
         new()

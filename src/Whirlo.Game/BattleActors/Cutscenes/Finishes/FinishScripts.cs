@@ -11,13 +11,30 @@ internal static partial class FinishScripts
     private static readonly ElementLook Gold = new(
         Theme.Reward,
         Color.Rgb(0xFFF0B8),
-        [new(ParticleShape.Spark, 9, [Theme.Reward, Color.Rgb(0xFF8A2B)], Amount: 2, Gravity: 500, Stretch: 0.07f), new(ParticleShape.Star, 36, [Theme.Reward, Color.White], Amount: 0.3f)]
+        [
+            new(ParticleShape.Spark, 9, [Theme.Reward, Color.Rgb(0xFF8A2B)])
+            {
+                Amount = 2,
+                Gravity = 500,
+                Stretch = 0.07f,
+            },
+            new(ParticleShape.Star, 36, [Theme.Reward, Color.White]) { Amount = 0.3f },
+        ]
     );
 
     private static readonly ElementLook Dust = new(
         Color.Rgb(0x8592C2),
         Color.Rgb(0xC9D2F2),
-        [new(ParticleShape.Smoke, 70, [Color.Rgb(0x9AA6D6, 0.3f)], Gravity: -30, Spin: 50, Life: 0.8f, Glows: false), new(ParticleShape.Spark, 6, [Theme.Reward], Gravity: 700, Stretch: 0.05f)]
+        [
+            new(ParticleShape.Smoke, 70, [Color.Rgb(0x9AA6D6, 0.3f)])
+            {
+                Gravity = -30,
+                Spin = 50,
+                Life = 0.8f,
+                Glows = false,
+            },
+            new(ParticleShape.Spark, 6, [Theme.Reward]) { Gravity = 700, Stretch = 0.05f },
+        ]
     );
 
     private static Whirlo? Loser => WhirloActorTarget.Defender.GetWhirlo();

@@ -1,7 +1,9 @@
 using Whirlo.Game.Battle.Match;
+using Whirlo.Game.BattleActors.Arenas;
 using Whirlo.Game.BattleActors.Cameras;
 using Whirlo.Game.BattleActors.Effects;
 using Whirlo.Game.BattleActors.Tops;
+using Whirlo.Game.Progression.Catalogue;
 
 namespace Whirlo.Playtest.Gallery;
 
@@ -72,6 +74,18 @@ internal static class ArenaPictures
 
     [Picture("TopEffect-Results")]
     private static IEnumerator Results() => After(MagmaPit(), () => CameraManager.Instance!.ShowOrbitCamera(Battle.PlayerTop), 2);
+
+    [Picture("ArenaThumbnail")]
+    private static IEnumerator Thumbnails()
+    {
+        var arenas = ArenaDatabase.Instance.Dictionary.Values;
+        var tiles = arenas.Select(arena => Piece<ArenaThumbnail>().Wide(440).Configure(tile => tile.Initialize(arena)).Object);
+        new UiRect("Thumbnails")
+            .With(new Canvas { SortingLayer = 99 })
+            .Holding(Plate(Theme.Night).Fill(), Row([.. tiles]).Aligned(Alignment.Center).Fill())
+            .Spawn();
+        return Steps.Run(0.5f);
+    }
 
     private static void Launch() => Battle.OrbitManager!.ShowLauncher();
 

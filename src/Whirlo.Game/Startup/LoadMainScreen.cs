@@ -12,7 +12,7 @@ public sealed class LoadMainScreen(SceneObject loadingPlaceholder) : Behaviour
     public const string MenuMusic = "mus_whirlo_161_44_mainmenu";
 
     /// <summary>The tutorial stage that creates or restores the player's identity.</summary>
-    public static readonly FTUEStageId UserCreationStage = new("UserCreation");
+    public static readonly FTUEStageId UserCreationStage = FtueStages.UserCreation;
 
     private BackendManager? _backend;
     private float _offlineTimeCounter;

@@ -1,7 +1,8 @@
 using Whirlo.Game.Online.Backend;
+using Whirlo.Game.Progression.Catalogue;
 using Whirlo.Game.Progression.Player;
+using Whirlo.Game.Progression.Tutorial;
 using Whirlo.Game.Screens.Home.Hub;
-using Whirlo.Game.Startup;
 
 namespace Whirlo.Playtest.Commands;
 
@@ -23,11 +24,16 @@ internal static class SetupCommands
         yield return UntilAnswered(() => GameEngine.IsInitialized, "the modules");
         var player = GameEngine.Module<IPlayerModule>();
 
-        // TODO: finish the other stages of the tutorial once they exist.
-        if (!player.IsFTUEStageCompleted(LoadMainScreen.UserCreationStage))
-            player.CompleteFTUEStage(LoadMainScreen.UserCreationStage);
+        var tutorial = GameEngine.Module<IFTUEModule>();
+        if (!tutorial.DidCompleteAllStages())
+            tutorial.CompleteAllStages();
         if (player.IsNewUser())
+        {
             yield return Register(first, second);
+            player.SetClan(ClanDatabase.Instance.Ids.First());
+            player.SetFrame(player.GetDefaultFrame());
+            player.SetPortrait(player.GetDefaultPortrait());
+        }
 
         yield return Steps.UntilRevealed(typeof(HomeScreen));
         yield return Steps.Run(3);

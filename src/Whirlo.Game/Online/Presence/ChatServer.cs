@@ -9,6 +9,11 @@ public partial class ChatServer : Behaviour
     /// <summary>This device has lost the presence service.</summary>
     public event Action? OnPlayerDisconnect;
 
+    /// <summary>The player who was asked for a battle has refused.</summary>
+    public event EventHandler? BattleRejected;
+
+    public event Action? OnAddFriendRequested;
+
     public static ChatServer Instance => _instance.OrNull() ?? SceneObject.Create(nameof(ChatServer)).Add(new ChatServer());
 
     /// <summary>Starts watching the presence of friends and event rivals who are not watched yet.</summary>
@@ -31,6 +36,10 @@ public partial class ChatServer : Behaviour
     public virtual void Disconnect(bool shouldReconnect) { }
 
     public virtual void SetCurrentStatus(EFriendStatus status) { }
+
+    protected void RaiseBattleRejected() => BattleRejected?.Invoke(this, EventArgs.Empty);
+
+    protected void RaiseAddFriendRequested() => OnAddFriendRequested?.Invoke();
 
     protected void OnDisconnected() => OnPlayerDisconnect?.Invoke();
 

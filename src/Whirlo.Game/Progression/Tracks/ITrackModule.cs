@@ -16,8 +16,8 @@ public interface ITrackModule : IBaseModule
     /// <summary>Awards what the action is worth on the track that it feeds.</summary>
     void TrackAction(XpAction action);
 
-    /// <summary>A track that has ended takes no more experience.</summary>
-    void AddTrackXp(int amount, TrackType type);
+    /// <summary>A track that has ended takes no more experience. True when it was added.</summary>
+    bool AddTrackXp(int amount, TrackType type);
 
     /// <summary>Records how much of the earned experience the player has seen.</summary>
     void SetXpAsShown(TrackId trackId, int gained);

@@ -20,18 +20,18 @@ public sealed partial class TrackModule(AssetReference configPath) : BaseModule<
             ZimLockerSubSection.LastestCollectionCompleted = action;
     }
 
-    public void AddTrackXp(int amount, TrackType type)
+    public bool AddTrackXp(int amount, TrackType type)
     {
         var trackId = type == TrackType.Season ? GetActiveSeasonTrackId() : GetLegacyTrackId();
         if (!trackId.IsValid)
         {
             Log.Error("Error encountered while adding track XP. Cannot find the active season track!");
-            return;
+            return false;
         }
         if (IsExpired(trackId))
         {
             Log.Error($"Error encountered while adding track XP. Track ({trackId.name}) is expired!");
-            return;
+            return false;
         }
 
         var before = Player.GetTrackXpInfo(trackId).baseXp;
@@ -39,10 +39,11 @@ public sealed partial class TrackModule(AssetReference configPath) : BaseModule<
         if (type == TrackType.Season)
         {
             TallyxEventCaller.RecordSeasonXpEvent(trackId.ToString(), amount);
-            return;
+            return true;
         }
         TallyxEventCaller.RecordLegacyXpEvent(trackId.ToString(), amount);
         TrackAction(Config.GetXpActionForLegacyThreshold(before, before + amount));
+        return true;
     }
 
     public void SetXpAsShown(TrackId trackId, int gained) =>

@@ -1,0 +1,12 @@
+using Whirlo.Game.Screens.Home.Hub;
+
+namespace Whirlo.Playtest.Gallery;
+
+internal static class HubPictures
+{
+    [Picture("HomeScreen")]
+    private static IEnumerator Home() => Steps.Run(0.5f);
+
+    [Picture("QuitAppPrompt")]
+    private static IEnumerator Quit() => Steps.Show<QuitAppPrompt>(EViewLayer.Prompt);
+}

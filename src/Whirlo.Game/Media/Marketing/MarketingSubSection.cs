@@ -19,7 +19,7 @@ public sealed class MarketingSubSection : Behaviour
             .With(new Mask())
             .Holding(
                 Picture(Content.Load<Sprite>("art/arenas/neon-dome.jpg")).Configure(picture => picture.Fit = ImageFit.Cover).Fill(),
-                Heading("UI/Startup/Tagline").Rimmed().Pin(Alignment.BottomLeft, 30, 24),
+                Subheading("UI/Startup/Tagline").Rimmed().Pin(Alignment.BottomLeft, 30, 24),
                 MarketingPublicationCodeLabel = Figure().Pin(Alignment.TopRight, 30, 24)
             );
 }

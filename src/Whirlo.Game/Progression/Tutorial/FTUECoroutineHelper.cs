@@ -41,7 +41,10 @@ public sealed class FTUECoroutineHelper : Behaviour
             _onLauncherReady = null;
             onLauncher(launcher);
         }
-        if (_onAttackerResolutionScreenReady is { } onAttack && ui.GetView<AttackResolutionScreen>() is { AttackInProgress: not null } screen)
+        if (
+            _onAttackerResolutionScreenReady is { } onAttack
+            && ui.GetView<AttackResolutionScreen>() is { AttackInProgress: not null } screen
+        )
         {
             _onAttackerResolutionScreenReady = null;
             onAttack(screen);

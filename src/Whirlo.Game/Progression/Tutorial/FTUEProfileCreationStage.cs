@@ -1,5 +1,3 @@
-using Whirlo.Game.Screens.Home.Hub;
-
 namespace Whirlo.Game.Progression.Tutorial;
 
 // TODO: It asks for nothing yet.
@@ -7,7 +5,6 @@ public sealed class FTUEProfileCreationStage : FTUEStageDefinition
 {
     public override IEnumerator StartStage(object? data)
     {
-        Tutorial.CompleteStage(Id);
-        yield return ViewUtility.ShowAndWaitForView(typeof(HomeScreen));
+        yield return ViewUtility.ShowAndWaitForView(typeof(MenuBackgroundScreen));
     }
 }

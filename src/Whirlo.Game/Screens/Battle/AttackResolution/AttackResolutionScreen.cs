@@ -6,6 +6,9 @@ public sealed record AttackResolutionScreenViewInfo(AttackSequence? AttackSequen
 // TODO: It has no template and closes without playing the attacks.
 public sealed partial class AttackResolutionScreen : View
 {
+    /// <summary>The step that is playing, if any.</summary>
+    public Behaviour? AttackInProgress { get; private set; }
+
     protected override void Update_Internal()
     {
         if (ViewUtility.UIModule.IsViewRevealed(GetType()))

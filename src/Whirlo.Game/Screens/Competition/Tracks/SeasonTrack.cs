@@ -11,7 +11,11 @@ public sealed class SeasonTrack : Behaviour
     protected override SceneObject Build() =>
         Panel(
             Heading("UI/Hub/SeasonTrack"),
-            Row([.. Enumerable.Range(0, 5).Select(_ => Card(Centered(Icon(Glyph.Gift, Theme.Locked, 64)).FlexHeight()).Flex().Tall(130).Object)]),
+            Row([
+                .. Enumerable
+                    .Range(0, 5)
+                    .Select(_ => Card(Centered(Icon(Glyph.Gift, Theme.Locked, 64)).FlexHeight()).Flex().Tall(130).Object),
+            ]),
             Bar(Theme.Reward)
         );
 }

@@ -9,8 +9,9 @@ partial class FeaturedTopStand
         var name = Piece<HomeScreenZimNameLoc>();
         _loader = Piece<FeaturedWhirloLoader>();
         _loader.OnWhirloChosen += name.UpdateName;
-        _loader.View.ViewSize = 178;
-        _loader.Container.LocalPosition = Vector3.Down * 26;
+        _loader.View.ViewSize = 152;
+        _loader.View.Stage.LocalRotation = Quaternion.Euler(-21, 0, 0);
+        _loader.Container.LocalPosition = Vector3.Down * 17;
         Pedestal().Under(_loader.View.Stage).LocalPosition = _loader.Container.LocalPosition;
 
         var (swipes, drags, lottery) = (new WhirloSpinInputHandler(), new DragRelay(OnDrag), new WhirloSpinLottery());
@@ -43,7 +44,9 @@ partial class FeaturedTopStand
     private static MeshRenderer Drum(Mesh mesh, Material material, float radius, float bottom, float height) =>
         MeshRenderer
             .Create(mesh, material)
-            .Configure(drum => (drum.Object.LocalPosition, drum.Object.LocalScale) = (Vector3.Up * bottom, new Vector3(radius, height, radius)));
+            .Configure(drum =>
+                (drum.Object.LocalPosition, drum.Object.LocalScale) = (Vector3.Up * bottom, new Vector3(radius, height, radius))
+            );
 
     private SceneObject Pedestal() =>
         new SceneObject("Pedestal").Holding(

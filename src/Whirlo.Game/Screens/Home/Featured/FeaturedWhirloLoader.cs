@@ -6,7 +6,7 @@ public sealed class FeaturedWhirloLoader : MenuWhirloLoader
     public static WhirloDefinition ChooseFeaturedZim()
     {
         var taken = GameEngine.Module<IPlayerModule>().GetZimCollectionsWithExclusions().Select(entry => entry.Id).ToHashSet();
-        var all = WhirloDatabase.Instance.Entries.ToList();
+        var all = WhirloDatabase.Instance.Dictionary.Values.ToList();
         var candidates = all.Where(top => !taken.Contains(top.Id)).ToList();
         return Rng.Pick(candidates.Count > 0 ? candidates : all);
     }

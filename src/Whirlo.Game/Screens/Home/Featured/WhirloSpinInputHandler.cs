@@ -34,7 +34,9 @@ public sealed class WhirloSpinInputHandler : Behaviour, IPointerDown, IPointerUp
     {
         var travel = end.X - _startTouchPosition.X;
         if (MathF.Abs(travel) > MinimumSwipeDistance)
-            OnApplySpinForce(SpinForceMultiplier * SwipeSpeedToSpinForce * travel / Display.Dpi / MathF.Max(duration, ShortestSwipeSeconds));
+            OnApplySpinForce(
+                SpinForceMultiplier * SwipeSpeedToSpinForce * travel / Display.Dpi / MathF.Max(duration, ShortestSwipeSeconds)
+            );
     }
 
     public void OnApplySpinForce(float force) => OnSwipe?.Invoke(force);

@@ -91,7 +91,9 @@ public sealed class HomeScreenHeader : Behaviour
         var portrait = Area((_portrait = Piece<PortraitDisplay>()).Fill(), NewMarker(NewsNotificationIDs.HOME_SCREEN_EDIT_PROFILE_BTN));
         var clan = Row(_clanEmblem = Picture().Sized(34), _clanName = Figure().TextSize(26).Tinted(Theme.QuietText)).Gap(8);
         var name = Column(_playerName = NameLabel(40).Named("PlayerName"), clan).Gap(0);
-        return Tappable(Row(portrait.Sized(112), name, _badgesContainer = Row().Named("Badges").Gap(8)), ShowProfile).Named("Profile").Snug();
+        return Tappable(Row(portrait.Sized(112), name, _badgesContainer = Row().Named("Badges").Gap(8)), ShowProfile)
+            .Named("Profile")
+            .Snug();
     }
 
     protected override void OnFirstFrame()

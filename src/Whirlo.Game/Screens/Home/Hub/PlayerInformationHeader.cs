@@ -10,7 +10,12 @@ public sealed class PlayerInformationHeader : View
     public void RefreshHeader() => _playerName.Text = GameEngine.Module<IPlayerModule>().GetFullPlayerName();
 
     protected override SceneObject Build() =>
-        Hud(Row(Icon("user-circle", Theme.Player), _playerName = NameLabel()).Gap(12).Tall(96).Pin(Alignment.TopRight, Theme.ScreenMargin, 36));
+        Hud(
+            Row(Icon("user-circle", Theme.Player), _playerName = NameLabel())
+                .Gap(12)
+                .Tall(96)
+                .Pin(Alignment.TopRight, Theme.ScreenMargin, 36)
+        );
 
     protected override IEnumerator Initialize_Internal()
     {

@@ -26,6 +26,8 @@ global using Whirlo.Game.Battle.RailFinish;
 global using Whirlo.Game.BattleActors.Arenas;
 global using Whirlo.Game.BattleActors.Cameras;
 global using Whirlo.Game.BattleActors.Cutscenes;
+global using Whirlo.Game.BattleActors.Cutscenes.Actors;
+global using Whirlo.Game.BattleActors.Cutscenes.Paths;
 global using Whirlo.Game.BattleActors.Effects;
 global using Whirlo.Game.BattleActors.Models;
 global using Whirlo.Game.BattleActors.Tops;

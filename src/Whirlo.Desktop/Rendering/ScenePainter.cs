@@ -128,7 +128,7 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
                     PixelFormat.RG
                 );
 
-            Use(_effectProgram, view, blending);
+            Use(_effectProgram, view, blending, effect.Glow);
             gl.Disable(EnableCap.CullFace);
             gl.BindTexture(TextureTarget.Texture2D, _sheet);
             _effectProgram.Set("uHeat", effect.Heat);
@@ -137,16 +137,17 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
         }
     }
 
-    private void Use(ShaderProgram program, SceneView view, Blending blending)
+    private void Use(ShaderProgram program, SceneView view, Blending blending, float glow = 0)
     {
         program.Use();
         program.Set("uAdditive", blending == Blending.Additive ? 1f : 0f);
         Switch(EnableCap.Blend, blending != Blending.Opaque);
         gl.DepthMask(blending == Blending.Opaque);
+        gl.BlendColor(0, 0, 0, glow);
         if (blending == Blending.Additive)
             gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
         else
-            gl.BlendFuncSeparate(GLEnum.One, GLEnum.OneMinusSrcAlpha, _glowInAlpha ? GLEnum.Zero : GLEnum.One, GLEnum.OneMinusSrcAlpha);
+            gl.BlendFuncSeparate(GLEnum.One, GLEnum.OneMinusSrcAlpha, _glowInAlpha ? GLEnum.ConstantAlpha : GLEnum.One, GLEnum.OneMinusSrcAlpha);
 
         if (!_prepared.Add(program))
             return;

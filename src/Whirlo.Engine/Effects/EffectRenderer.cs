@@ -6,6 +6,9 @@ public abstract class EffectRenderer : Renderer
     /// <summary>Light adds up towards white; switch this off for smoke, leaves and anything dark.</summary>
     public bool Additive { get; set; } = true;
 
+    /// <summary>Lets an effect that is not additive shine, from 0 to 1. It keeps its colour however much of it overlaps.</summary>
+    public float Glow { get; set; }
+
     /// <summary>How white the core of each shape is, from 0 to 1.</summary>
     public float Heat { get; set; } = 0.8f;
 

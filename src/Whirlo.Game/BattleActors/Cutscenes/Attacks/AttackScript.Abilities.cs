@@ -34,7 +34,7 @@ partial class AttackScript
         switch (_recipe.Ability)
         {
             case CoreAbility.Darkness:
-                _play.Light(0.3f, 0.22f);
+                _play.Light(0.35f, 0.22f);
                 _play.Show(Look.Aura(2.5f), Defender.At, seconds - 0.25f);
                 break;
             case CoreAbility.Dissipate:

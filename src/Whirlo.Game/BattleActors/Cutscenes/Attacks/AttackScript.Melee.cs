@@ -13,7 +13,7 @@ partial class AttackScript
         Charge(0.32f);
         if (_tier == 2)
         {
-            LightHit(Midpoint, isTouching: true, hold: 0.06f);
+            LightHit(Midpoint, hold: 0.06f);
             Attacker.Go(At(0, -150), 0.2f, Ease.Out, hop: 30);
             Defender.Go(At(0, 150), 0.2f, Ease.Out);
             _play.Wait(0.2f);
@@ -28,7 +28,7 @@ partial class AttackScript
     {
         ChargeUp(At(0, -290), At(0, 60));
         var center = Defender.Here;
-        _play.Cut(center, new(130, 470, 330), new(80, 420, 250), roll: 5);
+        _play.Cut(center, new(150, 500, 330), new(95, 430, 250), roll: 5);
         foreach (var angle in ((float[])[215, 70, 300, 120])[..(_tier + 1)])
         {
             // Each cut grazes the defender on the way past.
@@ -39,7 +39,7 @@ partial class AttackScript
             _play.Wait(0.06f);
             Attacker.Go(graze, 0.04f);
             _play.Wait(0.04f);
-            LightHit(Midpoint, isTouching: true, hold: 0.04f);
+            LightHit(Midpoint, hold: 0.04f);
             Attacker.Go(graze + onward, 0.05f);
             _play.Wait(0.05f);
         }
@@ -58,7 +58,7 @@ partial class AttackScript
         _play.Sound("Cutscene_dash");
         _play.Show(Look.ShockWave(460), Attacker.Here);
         _play.Show(Look.Spray(2), Attacker.Here);
-        _play.Cut(Attacker.At, new(60, 400, 20), new(35, 330, -130, 46), roll: -8);
+        _play.Cut(Attacker.At, new(60, 400, 60), new(20, 300, 130, 50), roll: -8);
         Attacker.Go(At(0, -130, ByTier(300, 360, 420)), rise + hang, Ease.Out);
         Attacker.Flip(1, rise + hang);
         _play.Wait(rise);
@@ -72,7 +72,7 @@ partial class AttackScript
         _play.Wait(0.2f);
         var crater = Midpoint with { Y = 0 };
         _play.Cut(_play.Between(0.6f), new(100, 400, 200), new(70, 600, 330), roll: -4);
-        Crown(crater, count: 7, radius: 140, height: 62, seconds: 0.7f);
+        Crown(crater, count: 7, radius: 165, height: 88, seconds: 0.7f);
         LastBlow(crater);
         ThrowBack(hop: 25 * _tier);
     }
@@ -88,7 +88,7 @@ partial class AttackScript
         Defender.Go(At(0, -50), 0.2f, Accelerate);
         _play.Wait(0.2f);
         _play.Sound("Cutscene_clash");
-        LightHit(Midpoint, isTouching: true, hold: 0.06f);
+        LightHit(Midpoint, hold: 0.06f);
 
         _play.Cut(_play.Between(), new(125, 330, 120), new(62, 275, 85), roll: 7);
         _play.Signal("BeginImpact");
@@ -100,7 +100,7 @@ partial class AttackScript
         for (var beat = 0; beat < _tier; beat++)
         {
             _play.Wait(seconds / (_tier + 1));
-            LightHit(Midpoint, isTouching: false, hold: 0);
+            LightHit(Midpoint);
         }
         _play.Wait(seconds / (_tier + 1));
         CutToBlow(side: 95);

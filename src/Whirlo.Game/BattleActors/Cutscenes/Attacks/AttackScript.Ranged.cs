@@ -28,8 +28,8 @@ partial class AttackScript
         ChargeUp(At(0, -240), At(0, 110));
         var (center, seconds) = (Defender.Here, ByTier(0.85f, 1.05f, 1.2f));
         var star = center + Vector3.Up * 235;
-        _play.Cut(_play.Between(0.68f), new(135, 500, 130, 48), new(78, 480, 60, 50), roll: -6);
-        _play.Light(0.42f, 0.2f);
+        _play.Cut(At(0, 10, 75), new(135, 520, 110, 48), new(84, 480, 70, 50), roll: -6);
+_play.Light(0.62f, 0.2f);
         _play.Show(Look.DarkStar(ByTier(48, 56, 66)), star, seconds);
         _play.Show(Look.Gathering(Power), star - Vector3.Up * 44, seconds - 0.15f);
         _play.Show(Look.Seal(360, seconds), center);
@@ -57,7 +57,7 @@ partial class AttackScript
         _play.Show(Look.ShockWave(520), Attacker.Here);
 
         var (count, run) = (5 + _tier, _play.Lasting(ByTier(0.34f, 0.44f, 0.52f)));
-        _play.Cut(time => At(0, float.Lerp(-170, 140, run.ProgressAt(time))), new(118, 400, 150), new(75, 380, 120), roll: 4);
+        _play.Cut(time => At(0, float.Lerp(-170, 140, run.ProgressAt(time))), new(122, 470, 170), new(72, 440, 140), roll: 4);
         for (var index = 0; index < count; index++)
         {
             var share = (float)index / count;
@@ -71,7 +71,7 @@ partial class AttackScript
         }
 
         var center = Defender.Here;
-        _play.Cut(Defender.At, new(50, 400, 140), new(72, 560, 170), roll: -5);
+        _play.Cut(_play.Between(0.8f), new(46, 480, 150), new(58, 600, 190), roll: -5);
         _play.Show(Look.Spike(ByTier(120, 145, 170), heading: 180, lean: 8), center - At(0, 45), 0.7f);
         Crown(center, count: 4 + _tier, radius: 85, height: 80, seconds: 0.7f);
         Defender.Go(center + Vector3.Up * 50, 0);
@@ -90,16 +90,16 @@ partial class AttackScript
 
         _play.Sound("Cutscene_beam");
         _play.Shake(5, seconds + 0.2f);
-        _play.Show(Look.Ray(ByTier(26, 33, 42), 400, Look.Color), muzzle, seconds + 0.15f);
-        _play.Show(Look.Ray(ByTier(11, 14, 18), 400, Look.Accent), muzzle, seconds + 0.15f);
+        _play.Show(Look.Ray(ByTier(34, 42, 52), 400, isCore: false), muzzle, seconds + 0.15f);
+        _play.Show(Look.Ray(ByTier(11, 14, 18), 400, isCore: true), muzzle, seconds + 0.15f);
         _play.Show(Look.Stream(), muzzle, seconds);
         Attacker.Go(At(0, -290), seconds, Ease.Out);
         Defender.Go(At(0, 175), seconds);
         Defender.Tremble(4, seconds);
         HitRepeatedly(1, seconds * 0.3f);
-        _play.Cut(_play.Between(0.62f), new(100, 480, 150), new(62, 430, 120), roll: 5);
+        _play.Cut(_play.Between(0.54f), new(98, 540, 170), new(58, 480, 140), roll: 5);
         HitRepeatedly(_tier, seconds * 0.7f);
-        _play.Cut(_play.Between(0.8f), new(50, 380, 130), new(70, 580, 260), roll: -4);
+        _play.Cut(_play.Between(0.7f), new(46, 440, 150), new(64, 600, 260), roll: -4);
         LastBlow(Defender.Here - At(0, 50));
         ThrowBack(hop: 30 * _tier);
     }
@@ -127,10 +127,10 @@ partial class AttackScript
             if (index == count)
                 Throw(ByTier(110, 140, 170), center + At(-120, -300, 520), center + Vector3.Up * 50, Fall);
             if (index >= 2)
-                LightHit(center + Lathe.Around((index - 2) * 137 + 200, 80), isTouching: false, hold: 0);
+                LightHit(center + Lathe.Around((index - 2) * 137 + 200, 80));
             _play.Wait(Fall / 2);
         }
-        _play.Cut(_play.Between(0.85f), new(70, 400, 190), new(84, 600, 280), roll: -4);
+        _play.Cut(_play.Between(0.75f), new(56, 440, 190), new(66, 600, 260), roll: -4);
         LastBlow(center);
         ThrowBack(hop: 50 + 25 * _tier, flips: _tier > 1);
     }
@@ -146,14 +146,14 @@ partial class AttackScript
         for (var hit = 0; hit < hits; hit++)
         {
             _play.Wait(seconds / hits / 2);
-            LightHit(Defender.Here, isTouching: false, hold: 0);
+            LightHit(Defender.Here);
             _play.Wait(seconds / hits / 2);
         }
     }
 
     private void SlamDown(Vector3 floor)
     {
-        _play.Cut(_play.Between(0.75f), new(95, 420, 130), new(70, 590, 270), roll: -4);
+        _play.Cut(_play.Between(0.68f), new(80, 450, 150), new(62, 590, 260), roll: -4);
         _play.Sound("Cutscene_dash");
         Defender.Go(floor, 0.1f, Accelerate);
         _play.Wait(0.1f);

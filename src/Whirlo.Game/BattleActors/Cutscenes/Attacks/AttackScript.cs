@@ -25,6 +25,8 @@ internal sealed partial class AttackScript
     {
         (_recipe, _tier) = (recipe, tier);
         _aura = Look.Aura(Power);
+_play.ShowsClanTrails = false;
+_play.Handler.Options = tier > 1 ? AttackEventHandler.Everything : EImpactOptions.ShowSparks;
     }
 
     private Performer Attacker => _play.Attacker;
@@ -65,7 +67,7 @@ internal sealed partial class AttackScript
     /// <summary>The attacker draws its element in, while the defender comes to its mark.</summary>
     private void ChargeUp(Vector3 attackerMark, Vector3 defenderMark)
     {
-        var seconds = ByTier(0.5f, 0.62f, 0.72f);
+        var seconds = ByTier(0.55f, 0.65f, 0.75f);
         _play.Open(
             attacking: new(Attacker.At, new(38, 370, 170), new(72, 265, 105), Roll: -5),
             defending: new(Attacker.At, new(-42, 380, 90), new(-8, 255, 95), Roll: 6)
@@ -74,7 +76,7 @@ internal sealed partial class AttackScript
         Attacker.Tremble(_tier, seconds);
         Defender.Go(defenderMark, seconds, swerve: 30);
         _play.Sound(_tier < 3 ? "Cutscene_charge" : "Cutscene_surge");
-        _play.Light(ByTier(0.8f, 0.62f, 0.48f));
+        _play.Light(ByTier(0.88f, 0.78f, 0.68f));
         _play.Show(_aura, Attacker.At);
         _play.Show(Look.Gathering(Power), Attacker.At, seconds - 0.15f);
         if (_tier > 1)
@@ -105,12 +107,11 @@ internal sealed partial class AttackScript
         _play.Wait(0.24f);
     }
 
-    private void LightHit(Vector3 point, bool isTouching, float hold = 0.045f)
-    {
-        Damage(LightHitShare, isTouching);
-        if (!isTouching)
-            _play.Sound("Cutscene_lightHit");
-        _play.Show(Look.Blast(0.35f), point);
+    private void LightHit(Vector3 point, float hold = 0)
+{
+ Damage(LightHitShare, isImpact: false);
+ _play.Sound("Cutscene_lightHit");
+        _play.Show(Look.Blast(0.3f), point);
         Defender.Reel(14, 0.3f);
         if (hold > 0)
             _play.HitStop(hold, shake: 4);
@@ -126,12 +127,12 @@ internal sealed partial class AttackScript
         Damage(1, isImpact: true);
         _play.Sound("Cutscene_heavyHit");
         _play.Sound(_recipe.Sound);
-        _play.Light(1.25f, 0.04f);
+        _play.Light(1, 0.04f);
         _play.End(_aura);
         if (_tier > 1)
             _play.Show(Look.Dome(ByTier(0, 220, 300)), point, 0.55f);
         _play.HitStop(ByTier(0.1f, 0.12f, 0.15f), shake: ByTier(8, 10, 13));
-        _play.Light(1, 0.2f);
+        
         if (_tier > 2)
         {
             _play.Sound("Cutscene_boom");

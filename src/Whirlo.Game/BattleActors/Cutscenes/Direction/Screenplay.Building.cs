@@ -65,7 +65,7 @@ partial class Screenplay
         new SceneObject(name).Under(_root).Inactive().Add(new ActorReference { Target = role, LeavesFloor = true });
 
     private CutsceneActorTrack Act(Performer performer, ActorReference mark) =>
-        new(mark.Object.Name, mark) { new PerformanceClip(Now, performer, Stage, mark) };
+        new(mark.Object.Name, mark) { new PerformanceClip(Now, performer, Stage, mark, ShowsClanTrails) };
 
     private void PlaceEffects(float time)
     {
@@ -145,25 +145,6 @@ partial class Screenplay
         foreach (var (cue, strength) in _shakes)
             strongest = cue.Covers(time) ? MathF.Max(strongest, strength * (1 - cue.ProgressAt(time))) : strongest;
         return strongest;
-    }
-
-    /// <summary>Holds a top from the first instant of the play to the last, however it ends.</summary>
-    private sealed class PerformanceClip(float duration, Performer performer, CutsceneStage stage, ActorReference mark)
-        : TrackClip(0, duration)
-    {
-        protected override void Enter(in ClipFrame frame)
-        {
-            performer.Pose(mark, stage, 0);
-            mark.Object.SetActive(true);
-        }
-
-        protected override void Process(in ClipFrame frame)
-        {
-            performer.Pose(mark, stage, frame.Time);
-            mark.MoveActor();
-        }
-
-        protected override void Leave(in ClipFrame frame) => mark.Object.SetActive(false);
     }
 
     /// <summary>Stands in for the stadium's own rig, with the same colours.</summary>

@@ -19,6 +19,8 @@ public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Ro
     private const float Lag = 0.035f;
     private const float AimHeight = 42;
     private const float MinHeight = 48;
+    private const float ClearRadius = ArenaModel.Radius + 60;
+    private const float MaxWidening = 1.4f;
 
     /// <param name="kick">How much a hit narrows the view.</param>
     internal void Frame(VirtualCamera camera, CutsceneStage stage, float time, float progress, float kick)
@@ -27,8 +29,14 @@ public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Ro
         var subject = (Subject(time) + Subject(time - Lag) + Subject(time - 2 * Lag)) / 3;
         var view = From.Towards(To, float.Lerp(progress, Ease.Out(progress), 0.5f));
         var position = subject + Lathe.Around(view.Angle, view.Distance, view.Height);
-        camera.Object.Position = stage.ToWorld(position with { Y = MathF.Max(position.Y, MinHeight) });
-        camera.Object.LookAt(stage.ToWorld(subject) + Vector3.Up * AimHeight);
-        (camera.FieldOfView, camera.Roll) = (view.FieldOfView * (1 - kick), Roll);
+        var wanted = stage.ToWorld(position with { Y = MathF.Max(position.Y, MinHeight) });
+        var aim = stage.ToWorld(subject) + Vector3.Up * AimHeight;
+
+        // A camera that would stand in the scenery comes closer, and widens its view to make up for it.
+        var place = (wanted with { Y = 0 }).ClampLength(ClearRadius) with { Y = wanted.Y };
+        var widening = MathF.Min(Vector3.Distance(wanted, aim) / Vector3.Distance(place, aim), MaxWidening);
+        camera.Object.Position = place;
+        camera.Object.LookAt(aim);
+        (camera.FieldOfView, camera.Roll) = (view.FieldOfView * widening * (1 - kick), Roll);
     }
 }

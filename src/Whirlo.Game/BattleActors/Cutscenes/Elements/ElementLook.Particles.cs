@@ -20,21 +20,19 @@ partial record ElementLook
                         Particles(mote, 0.85f)
                             .Set(system =>
                             {
-                                (system.Emitter, system.Radius, system.Spread, system.Speed) = (Emitter.Ring, 66, 80, (30, 130));
-                                (system.Rate, system.RateOverDistance) = (46 * mote.Amount * power, 0.09f * mote.Amount * power);
+                                (system.Emitter, system.Radius, system.Spread, system.Speed) = (Emitter.Ring, 76, 80, (30, 130));
+                                (system.Rate, system.RateOverDistance) = (40 * mote.Amount * MathF.Sqrt(power), 0.06f * mote.Amount);
                             })
                     ),
                     new TrailRenderer
                     {
                         Width = 120,
-                        Duration = 0.28f,
-                        LiesFlat = true,
-                        Heat = 0.35f,
-                        Colors = Gradient.Of(Color.WithAlpha(0.8f), Accent.WithAlpha(0)),
+                        Duration = 0.4f,
+                        LiesFlat = true, Additive = false, Glow = 0.7f, Heat = 0.5f, Colors = Gradient.Of(Color, Color.WithAlpha(0.7f), Accent.WithAlpha(0)),
                     },
                 ]
             ),
-            Raised(BladeHeight, Swirls(Color, 200, rate: 12))
+            Raised(BladeHeight, new ParticleSystem { Shape = ParticleShape.Glow, WorldSpace = false, Burst = 1, Rate = 8, Lifetime = 0.4f, Size = 260, Heat = 0, StartColor = Color.WithAlpha(0.16f), ColorOverLife = Blink }, Swirls(Color.WithAlpha(0.45f), 215, rate: 8))
         );
 
     /// <summary>Sparks and rings that are drawn in to a top.</summary>
@@ -78,14 +76,11 @@ partial record ElementLook
                         (ParticleShape.Flake, 0.8f, 160),
                         (ParticleShape.Rays, 1.2f, -90),
                     }.Select(layer =>
-                        Wave(Color.WithAlpha(0.7f), size * layer.Size, seconds)
+                        Wave(Color, size * layer.Size, seconds)
                             .Set(system =>
                                 (system.Shape, system.Spin, system.WorldSpace, system.Heat, system.ColorOverLife) = (
                                     layer.Shape,
-                                    layer.Spin,
-                                    false,
-                                    0.3f,
-                                    Blink
+                                    layer.Spin, false, 0.1f, Blink
                                 )
                             )
                     ),
@@ -101,18 +96,18 @@ partial record ElementLook
             Raised(
                 BladeHeight,
                 [
-                    Wave(Color, 330 * reach, 0.2f)
+                    Wave(Color, 420 * reach, 0.2f)
                         .Set(flash =>
-                            (flash.Shape, flash.LiesFlat, flash.Rotation, flash.Heat) = (ParticleShape.Rays, false, (0, 360), 0.5f)
+                            (flash.Shape, flash.LiesFlat, flash.Rotation, flash.StartColor) = (ParticleShape.Rays, false, (0, 360), Color)
                         ),
                     .. Motes.Select(mote =>
                         Particles(mote, 1.15f)
                             .Set(system =>
                             {
-                                (system.Emitter, system.Radius, system.Spread) = (Emitter.Ring, 40, 75);
+                                (system.Emitter, system.Radius, system.Spread) = (Emitter.Ring, 70, 75);
                                 (system.Burst, system.Speed, system.Drag) = (
-                                    (int)(30 * mote.Amount * power),
-                                    (220 * reach, 820 * reach),
+                                    (int)(26 * mote.Amount * reach),
+                                    (300 * reach, 950 * reach),
                                     3.6f
                                 );
                             })
@@ -120,8 +115,9 @@ partial record ElementLook
                     new ParticleSystem
                     {
                         Shape = ParticleShape.Spark,
-                        Burst = (int)(26 * power),
-                        Radius = 20,
+                        Burst = (int)(18 * power),
+ Heat = 0.3f,
+ Radius = 60,
                         Speed = (500, 1300),
                         Size = (4, 8),
                         Lifetime = (0.25f, 0.6f),
@@ -190,19 +186,17 @@ partial record ElementLook
                         Shape = ParticleShape.Glow,
                         WorldSpace = false,
                         Burst = 1,
-                        Rate = 40,
-                        Lifetime = 0.07f,
+                        Rate = 30, Lifetime = 0.07f, Heat = 0.2f,
                         Size = size * 1.6f,
                         StartColor = Color,
                     },
                     new ParticleSystem
                     {
-                        Shape = Motes[0].Shape,
+                        Shape = ParticleShape.Star,
                         WorldSpace = false,
                         Burst = 1,
-                        Rate = 30,
-                        Lifetime = 0.08f,
-                        Size = size * 1.5f,
+                        Rate = 20, Lifetime = 0.08f, Additive = false, Glow = 0.6f,
+                        Size = size * 1.1f,
                         Rotation = (0, 360),
                         StartColor = Accent,
                     },
@@ -214,9 +208,7 @@ partial record ElementLook
                     ),
                     new TrailRenderer
                     {
-                        Width = size * 0.7f,
-                        Duration = 0.2f,
-                        Colors = Gradient.Of(Accent, Color.WithAlpha(0)),
+                        Width = size, Duration = 0.22f, Additive = false, Glow = 0.7f, Heat = 0.5f, Colors = Gradient.Of(Accent, Color, Color.WithAlpha(0)),
                     },
                 ]
             )
@@ -242,7 +234,7 @@ partial record ElementLook
 
     /// <summary>The glint of something that has gone out of sight.</summary>
     public SceneObject Twinkle() =>
-        Raised(BladeHeight, Wave(Accent, 620, 0.4f).Set(star => (star.Shape, star.LiesFlat, star.Spin) = (ParticleShape.Star, false, 240)))
+        Raised(BladeHeight, Wave(Accent, 620, 0.4f).Set(star => (star.Shape, star.LiesFlat, star.Additive, star.StartColor, star.Spin) = (ParticleShape.Star, false, true, Accent, 240)))
             .Named("Twinkle");
 
     private static SceneObject Raised(float height, params Behaviour[] behaviours) =>
@@ -258,8 +250,10 @@ partial record ElementLook
             LiesFlat = true,
             SizeOverLife = Swell,
             ColorOverLife = Fade,
-            StartColor = color,
-            Heat = 0.45f,
+            StartColor = color.WithAlpha(color.A * 0.75f),
+ Additive = false,
+Glow = 0.7f,
+ Heat = 0.25f,
         };
 
     private static ParticleSystem Swirls(Color color, float size, float rate) =>
@@ -274,8 +268,8 @@ partial record ElementLook
             Size = (size * 0.9f, size * 1.15f),
             Rotation = (0, 360),
             Spin = 1100,
-            Heat = 0.4f,
-            StartColor = color,
+            Heat = 0.1f,
+ StartColor = color,
             ColorOverLife = Blink,
         };
 
@@ -283,8 +277,10 @@ partial record ElementLook
         new()
         {
             Shape = mote.Shape,
-            Additive = mote.Glows,
-            Heat = mote.Glows ? 0.45f : 0.1f,
+            // Dozens of motes overlap, and added up they would all turn white.
+ Additive = mote.Glows && mote.Shape == ParticleShape.Spark,
+ Glow = mote.Glows ? 0.6f : 0,
+Heat = mote.Glows ? 0.5f : 0.1f,
             Size = (mote.Size * scale * 0.6f, mote.Size * scale * 1.2f),
             Lifetime = (mote.Life * 0.6f, mote.Life * 1.2f),
             ColorVariety = Gradient.Of(mote.Colors),

@@ -14,14 +14,14 @@ partial record ElementLook
         var (spike, size) = Solid switch
         {
             ElementSolid.Crystal => (
-                MeshRenderer.Create(Meshes.Crystal, Materials.Plastic(SolidColor ?? Color, Accent, glow: 0.25f)),
-                new Vector3(0.2f, 1, 0.2f)
+                MeshRenderer.Create(Meshes.Crystal, Materials.Plastic(SolidColor ?? Color, Color.Lerp(SolidColor ?? Color, Accent, 0.3f), gloss: 0.5f, glow: 0.12f)),
+                new Vector3(0.22f, 1.25f, 0.22f)
             ),
             ElementSolid.Rock => (
                 MeshRenderer.Create(Meshes.Rock, Materials.Plastic(SolidColor ?? Color, gloss: 0.25f)),
                 new Vector3(0.33f, 0.85f, 0.3f)
             ),
-            _ => (MeshRenderer.Create(Meshes.Beam, Materials.Energy(Color, rim: -1)), new Vector3(0.16f, 2.2f, 0.16f)),
+            _ => (MeshRenderer.Create(Meshes.Beam, Materials.Energy(Color.WithAlpha(0.7f), rim: -0.7f, streaks: 0.3f, flow: 4)), new Vector3(0.22f, 2.4f, 0.22f)),
         };
         spike.Object.LocalRotation =
             Quaternion.Euler(Solid == ElementSolid.Light ? 0 : lean, heading, 0) * Quaternion.Euler(0, height * 7, 0);
@@ -49,7 +49,7 @@ partial record ElementLook
     /// <summary>A bubble that swells from a hit and thins out.</summary>
     public Prop Dome(float radius)
     {
-        var dome = MeshRenderer.Create(Meshes.Sphere, Materials.Energy(Color, rim: 1, streaks: 0.5f, flow: 2));
+        var dome = MeshRenderer.Create(Meshes.Sphere, Materials.Energy(Color, rim: 1, streaks: 0.5f, flow: 2, Blending.Alpha));
         return new Prop(
             dome,
             t =>
@@ -63,16 +63,16 @@ partial record ElementLook
     public Prop Whirlwind(float radius, float height) =>
         Light(
             Meshes.Funnel,
-            Materials.Energy(Color, rim: 0.45f, streaks: 0.9f, flow: 4),
+            Materials.Energy(Color.WithAlpha(0.7f), rim: 0.65f, streaks: 1, flow: 4),
             t => new Vector3(radius, height * Ease.Out(MathF.Min(1, t * 2)) + 1, radius)
         );
 
     /// <summary>A beam along the stage's z, at the height of a blade.</summary>
-    public Prop Ray(float radius, float length, Color color)
+    public Prop Ray(float radius, float length, bool isCore)
     {
         var ray = Light(
             Meshes.Cylinder,
-            Materials.Energy(color, rim: -1, streaks: 0.35f, flow: 8),
+            Materials.Energy(isCore ? Accent : Color, rim: -1, streaks: 0.35f, flow: 8, isCore ? Blending.Additive : Blending.Alpha),
             t => new Vector3(radius * (1 + 0.15f * MathF.Sin(t * 70)), length * MathF.Min(1, t * 9 + 0.01f), radius),
             BladeHeight
         );

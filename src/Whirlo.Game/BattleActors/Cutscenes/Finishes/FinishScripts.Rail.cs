@@ -17,11 +17,12 @@ partial class FinishScripts
         var point = play.Defender.Here - At(0, Contact / 2);
         play.Attacker.Go(play.Defender.Here - At(0, Contact), 0.3f);
         play.Wait(0.3f);
-        play.Signal("Impact");
+play.Cut(point, new(84, 440, 150), new(80, 470, 160), roll: -6);
+ play.Signal("Impact");
         play.Sound("Cutscene_heavyHit");
         play.Sound("Cutscene_boom");
-        play.Light(1.3f, 0.04f);
-        play.Show(Gold.Blast(2), point);
+        play.Light(1.1f, 0.04f);
+        play.Show(Gold.Blast(1.4f), point);
         play.Show(Gold.Dome(320), point, 0.6f);
         play.Show(Gold.ShockWave(1100), point);
         play.HitStop(0.2f, shake: 15);
@@ -87,9 +88,9 @@ partial class FinishScripts
     {
         const float Ride = 1.15f;
 
-        var play = new Screenplay(handler, At(90, -300), At(0, 60));
+        var play = new Screenplay(handler, At(90, -300), At(0, 60)) { ShowsClanTrails = false };
         play.Cut(play.Attacker.At, new(20, 340, 150), new(-10, 270, 90), roll: 5);
-        play.Light(0.55f, 0.3f);
+        play.Light(0.7f, 0.3f);
         play.Attacker.Go(Lathe.Around(200, RailLine), 0.32f, t => t * t);
         play.Wait(0.32f);
 
@@ -100,7 +101,7 @@ partial class FinishScripts
         play.HitStop(0.06f, shake: 6);
         play.Shake(4, Ride + 0.3f);
         play.Attacker.Circle(Vector3.Zero, degrees: 700, RailLine, Ride, t => t * (0.25f + 0.75f * t));
-        play.Cut(play.Attacker.At, new(20, 300, 90, 48), new(130, 300, 110, 56), roll: -9);
+        play.Cut(play.Attacker.At, new(20, 320, 100, 48), new(100, 400, 170, 54), roll: -9);
         for (var post = 0; post < 20; post++)
         {
             play.Wait(Ride / 20);

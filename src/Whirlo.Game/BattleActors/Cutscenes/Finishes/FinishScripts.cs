@@ -48,7 +48,7 @@ internal static partial class FinishScripts
         var play = new Screenplay(new FinishEventHandler { DoMaxBurstDamage = false }, At(0, -290), At(0, 170));
         play.Signal("ApplyDamage");
         play.Sound("Cutscene_spinOut");
-        play.Light(0.7f, 0.6f);
+        play.Light(0.85f, 0.6f);
         play.Attacker.Circle(Vector3.Zero, degrees: 230, radius: 300, Dying + 0.9f);
         play.Defender.Follow(Dying, t => Lathe.Around(-420 * Ease.Out(t), 170 * (1 - t) * (1 - t)));
         play.Tween(Dying, t => Loser?.Movement.Spin.SpeedMultiplier = 0.75f * (1 - t * t));
@@ -60,7 +60,7 @@ internal static partial class FinishScripts
             play.Sound("Cutscene_scrape");
             play.Shake(1.5f, 0.2f);
             if (scrape == 1)
-                play.Cut(play.Defender.At, new(200, 290, 80), new(215, 235, 65), roll: 6);
+                play.Cut(play.Defender.At, new(200, 290, 130), new(215, 235, 110), roll: 6);
         }
 
         play.Signal("Topple", () => Loser?.Movement.SpeedModifier = 0);
@@ -77,7 +77,7 @@ internal static partial class FinishScripts
     private static SceneObject Burst()
     {
         var play = new Screenplay(new FinishEventHandler { DoMaxDamage = false }, At(0, -150), Vector3.Zero);
-        play.Stage.CentersOnDefender = true;
+        (play.Stage.CentersOnDefender, play.ShowsClanTrails) = (true, false);
         FollowPieces(play);
         return play.Build();
     }
@@ -110,15 +110,15 @@ internal static partial class FinishScripts
         var flight = play.Lasting(2.1f);
         play.Sound("Cutscene_boom");
         play.Shake(14, 0.55f);
-        play.Light(0.6f, 0.3f);
+        
         play.SlowMotion(0.25f, 1.05f);
-        play.Show(Gold.Blast(1.6f), Vector3.Zero);
+        
         play.Show(Gold.Dome(280), Vector3.Zero, 0.8f);
         play.Attacker.Go(At(0, -270), flight.Seconds, Ease.Out);
-        play.Cut(time => Vector3.Up * 150 * Ease.Out(flight.ProgressAt(time)), new(75, 350, 90), new(125, 410, 30), roll: -7);
+        play.Cut(time => Vector3.Up * 150 * Ease.Out(flight.ProgressAt(time)), new(75, 370, 170), new(125, 400, 190), roll: -7);
         play.Wait(1.05f);
-        play.Light(1, 0.4f);
-        play.Cut(At(0, -70, 20), new(60, 520, 330, 44), new(80, 560, 420, 44), roll: 3);
+        
+        play.Cut(At(0, -70, 20), new(60, 430, 230, 44), new(80, 470, 280, 44), roll: 3);
         play.Wait(1.05f);
     }
 }

@@ -1,0 +1,197 @@
+using Whirlo.Game.Battle.Attacks.Signals;
+using Whirlo.Game.BattleActors.Cutscenes.Attacks;
+using Whirlo.Game.Tests.Battle;
+
+namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
+
+/// <summary>Plays the game's own cutscenes in the real battle scene.</summary>
+public sealed class ShippedCutsceneTests : BattleSceneTest
+{
+    public ShippedCutsceneTests()
+    {
+        var json = Content.Require<string>("databases/CutsceneDatabase.json");
+        Databases.Cutscenes = json[(json.IndexOf('[') + 1)..json.LastIndexOf(']')];
+    }
+
+    private static CutsceneDatabase Cutscenes => CutsceneDatabase.Instance;
+    private static int ObjectCount => Scenes.AllRoots.Sum(root => root.SelfAndDescendants().Count());
+
+    [Fact]
+    public void Every_core_has_its_own_cutscene_for_each_tier_and_higher_tiers_last_longer()
+    {
+        foreach (var type in AugmentTypeDatabase.Instance.Dictionary.Values)
+        {
+            var seconds = Enumerable.Range(1, 3)
+                .Select(tier => Assert.Single(Cutscenes.AvailableAttacks, attack => attack.IsMatch(type, tier)))
+                .Select(attack => Content.Require<Template>(attack.Template).BuildObject().Get<Director>()!.Sequence.Duration)
+                .ToList();
+            Assert.True(seconds is [>= 1.5f, _, <= 3f] && seconds[0] < seconds[1] && seconds[1] < seconds[2], $"{type}: {string.Join(" ", seconds)}");
+        }
+
+        var used = Content.KeysIn(AttackCutsceneSource.Folder).Select(key => Content.Require<AttackRecipe>(key).Choreography);
+        Assert.Equal(Enum.GetValues<Choreography>(), used.Distinct().Order());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_attack_deals_its_damage_and_gives_everything_back(bool playerAttacks)
+    {
+        foreach (var cutscene in Cutscenes.AvailableAttacks)
+        {
+            var (objects, attack) = (ObjectCount, Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+            var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+            attacker.Health = 1;
+            var player = BareAttackPlayer.For(attack);
+            var playing = player.Play();
+            var (slowest, nearest) = (1f, float.MaxValue);
+
+            RunUntil(() => cutscene.IsPlaying);
+            RunUntil(() =>
+            {
+                if (cutscene.Instance?.Get<Director>() is { IsPlaying: true })
+                    Assert.True(LiveCamera.OnlyInShots && !attacker.Movement.Enabled, $"{cutscene.Name} is not in control");
+                slowest = MathF.Min(slowest, BattleTime.TimeScale);
+                nearest = MathF.Min(nearest, Vector3.Distance(attacker.Position, defender.Position));
+                return playing.IsDone;
+            }, limitSeconds: 4);
+
+            Assert.True(slowest < 0.5f && nearest > 85, $"{cutscene.Name}: slowed to {slowest}, came within {nearest}");
+            Assert.True(Vector3.Angle(attacker.Position, defender.Position) > 150, $"{cutscene.Name} leaves the tops on one side");
+            Assert.Equal(defender.MaxHealth - attack.TotalDamage, defender.Health, 0.01f);
+            Assert.Equal(1 + attack.TotalDamage * cutscene.PercentOfDamageConvertedToHealth, attacker.Health, 0.01f);
+            player.Object.Destroy();
+            AssertGivenBack(objects, attacker, defender);
+        }
+
+        Assert.DoesNotContain(Logged, entry => entry.Message.StartsWith("While attacking"));
+    }
+
+    [Theory]
+    [InlineData(true, "ThunderFang3", 0.01f, "SpinOut", EBattleResultType.PlayerWonRound)]
+    [InlineData(false, "Cyclone1", 0.01f, "SpinOut", EBattleResultType.OpponentWonRound)]
+    [InlineData(true, "FlameRush1", 99, "Burst", EBattleResultType.PlayerWonRoundWithBurst)]
+    [InlineData(false, "Siphon3", 99, "Burst", EBattleResultType.OpponentWonRoundWithBurst)]
+    public void A_finish_takes_over_without_a_gap_and_leaves_the_loser_down_until_the_next_round(
+        bool playerAttacks, string attackId, float burstShare, string finishId, EBattleResultType result)
+    {
+        var objects = ObjectCount;
+        var attack = Attack(playerAttacks, attackId, burstShare, health: finishId == "SpinOut" ? 1 : null);
+        var (winner, loser, finish) = (Attacks.Attacker, Attacks.Defender, attack.FinishInterrupt!);
+        var player = BareAttackPlayer.For(attack);
+        var playing = player.Play();
+        var bursts = new HashSet<WhirloBurst>();
+
+        RunUntil(() => LiveCamera.OnlyInShots);
+        RunUntil(() =>
+        {
+            bursts.UnionWith(Scenes.FindAll<WhirloBurst>());
+            return !LiveCamera.OnlyInShots;
+        });
+        Assert.True(finish.IsPlaying, "The camera went back before the finish had ended.");
+        RunUntil(() => playing.IsDone, limitSeconds: 0.2f);
+        var resting = loser.Position;
+        Run(0.5f);
+
+        Assert.Equal((finishId, result), (finish.Id.name, Match.CurrentRound!.Result));
+        Assert.Equal((resting, finishId == "Burst" ? 1 : 0), (loser.Position, bursts.Count));
+        Assert.DoesNotContain(Logged, entry => entry.Message.StartsWith("While attacking"));
+        player.Object.Destroy();
+        Revive(loser);
+        AssertGivenBack(objects, winner, loser);
+    }
+
+    [Theory]
+    [InlineData("RailSuccess", true, false)]
+    [InlineData("RailNearMiss", false, false)]
+    [InlineData("BurstStrike", false, true)]
+    public void A_cutscene_without_a_listener_does_its_own_work(string id, bool spinsOut, bool bursts)
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new(id))!;
+        foreach (var playerAttacks in (bool[])[true, false])
+        {
+            var objects = ObjectCount;
+            Attacks.SetAttackSequence(playerAttacks, new());
+            var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+
+            var playing = cutscene.Play(listener: null, unloadAutomatically: true);
+            RunUntil(() => playing.IsDone, limitSeconds: 5);
+
+            Assert.Equal((spinsOut, bursts, !spinsOut && !bursts), (defender.IsDead, defender.IsBursted, defender.IsVisible));
+            Assert.Equal(spinsOut, cutscene.FinishType == Match.RushvaneFinish);
+            Revive(defender);
+            AssertGivenBack(objects, attacker, defender);
+        }
+    }
+
+    [Theory]
+    [InlineData("MeteorDrop3", 1.25f)]
+    [InlineData("MirrorShell1", 1.1f)]
+    public void An_attack_that_is_cut_short_gives_everything_back(string id, float seconds)
+    {
+        var objects = ObjectCount;
+        var player = BareAttackPlayer.For(Attack(playerAttacks: true, id, burstShare: 0.01f));
+        player.Play();
+        Run(seconds);
+
+        player.Object.Destroy();
+
+        AssertGivenBack(objects, PlayerTop, OpponentTop);
+    }
+
+    [Theory]
+    [InlineData("Eclipse2", "Darkness", typeof(DarknessEventHandler))]
+    [InlineData("MirrorShell1", "Dissipate", typeof(DissipateEventHandler))]
+    [InlineData("MeteorDrop3", "BurstEnhancer", typeof(BurstEnhancerEventHandler))]
+    [InlineData("Siphon1", "Absorb", typeof(AbsorbVfxEventHandler))]
+    public void An_ability_is_signalled_once_to_its_handler(string id, string signal, Type handler)
+    {
+        var cutscene = Content.Require<Template>(Cutscenes.Find<AttackCutscene>(new(id))!.Template).BuildObject();
+
+        var target = Assert.Single(cutscene.Get<Director>()!.Sequence.Signals, each => each.Name == signal).Action!.Target;
+
+        Assert.IsType(handler, target);
+        Assert.False(target is DarknessEventHandler { DarknessDuration: <= 0 } or DissipateEventHandler { DissipateAmount: <= 0 });
+    }
+
+    private static AttackData Attack(bool playerAttacks, string id, float burstShare, float? health = null)
+    {
+        var defender = playerAttacks ? OpponentTop : PlayerTop;
+        defender.ResetHealthValues();
+        defender.Health = health ?? defender.MaxHealth;
+        Hold(PlayerCores, 0, "Strike", "Dash", "Pulse");
+        Hold(OpponentCores, 0, "Strike", "Dash", "Pulse");
+        var record = new AttackSequenceData
+        {
+            baseAttack = 10,
+            totalBurstPercent = burstShare,
+            cutsceneId = new(id),
+            health = defender.Health,
+            burstHealth = defender.BurstHealth,
+        };
+        Assert.True(Attacks.SetAttackSequence(playerAttacks, new() { AttackSequenceData = [record] }));
+        return Attacks.CurrentAttack!.CurrentAttack;
+    }
+
+    private static void Revive(Whirlo top)
+    {
+        top.ResetHealthValues();
+        top.ResetRotationalValue();
+        top.SetVisible();
+    }
+
+    private void AssertGivenBack(int objects, params Whirlo[] tops)
+    {
+        Attacks.Abort();
+        Step(2);
+
+        Assert.Equal((objects, 1f, 1f, false), (ObjectCount, BattleTime.TimeScale, LightRig.Current!.Brightness, LiveCamera.OnlyInShots));
+        foreach (var top in tops)
+        {
+            Stadium.FindFloor(top.Position, out var floor, out _);
+            Assert.Equal(floor.Y, top.Position.Y, 0.1f);
+            Assert.True(top.IsVisible && top.Movement.Enabled && top.Movement.Trail!.Enabled);
+            Assert.DoesNotContain(top.GetAllInChildren<EffectCue>(), cue => cue.IsSustained);
+        }
+    }
+}

@@ -147,7 +147,12 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
         if (blending == Blending.Additive)
             gl.BlendFunc(BlendingFactor.One, BlendingFactor.One);
         else
-            gl.BlendFuncSeparate(GLEnum.One, GLEnum.OneMinusSrcAlpha, _glowInAlpha ? GLEnum.ConstantAlpha : GLEnum.One, GLEnum.OneMinusSrcAlpha);
+            gl.BlendFuncSeparate(
+                GLEnum.One,
+                GLEnum.OneMinusSrcAlpha,
+                _glowInAlpha ? GLEnum.ConstantAlpha : GLEnum.One,
+                GLEnum.OneMinusSrcAlpha
+            );
 
         if (!_prepared.Add(program))
             return;

@@ -11,7 +11,9 @@ public sealed class CutsceneCastTests : BattleSceneTest
     public void Tracks_are_bound_by_their_first_entry_on_every_activation()
     {
         var kept = new object();
-        Track top = new("Top"), unlisted = new("Unlisted", kept), cleared = new("Cleared", kept);
+        Track top = new("Top"),
+            unlisted = new("Unlisted", kept),
+            cleared = new("Cleared", kept);
         var bindings = new DirectorRuntimeBindings
         {
             Bindings = [new("Top", new OpponentWhirloBindingValue()), new("Top", new PlayerWhirloBindingValue()), new("Cleared", null)],
@@ -44,17 +46,21 @@ public sealed class CutsceneCastTests : BattleSceneTest
     public void A_cutscene_adapts_to_the_side_that_attacks(bool playerAttacks)
     {
         Attacks.SetAttackSequence(playerAttacks, new());
-        Track mine = new("Mine"), theirs = new("Theirs");
+        Track mine = new("Mine"),
+            theirs = new("Theirs");
         var camera = new VirtualCamera { OnlyInShots = true, Composer = new() };
         var onlyMine = new SceneObject().With(new IsPlayerAttackingActivator());
-        var root = new SceneObject().Holding(onlyMine).With(
-            camera,
-            new Director { Sequence = [mine, theirs] },
-            new ActivateTracksForAttacker { TrackGroups = [new(true, "Mine"), new(false, "Theirs")] },
-            new RotateForPointOfView(),
-            new CameraPointOfView { VirtualCamera = camera, PlayerAttackingPerspective = new(ComposerScreenX: 0.2f) },
-            new CameraLookAtActor { Actor = WhirloActorTarget.Defender }
-        ).Spawn();
+        var root = new SceneObject()
+            .Holding(onlyMine)
+            .With(
+                camera,
+                new Director { Sequence = [mine, theirs] },
+                new ActivateTracksForAttacker { TrackGroups = [new(true, "Mine"), new(false, "Theirs")] },
+                new RotateForPointOfView(),
+                new CameraPointOfView { VirtualCamera = camera, PlayerAttackingPerspective = new(ComposerScreenX: 0.2f) },
+                new CameraLookAtActor { Actor = WhirloActorTarget.Defender }
+            )
+            .Spawn();
         Step();
 
         Assert.Equal((!playerAttacks, playerAttacks, playerAttacks), (mine.Muted, theirs.Muted, onlyMine.ActiveSelf));
@@ -66,7 +72,9 @@ public sealed class CutsceneCastTests : BattleSceneTest
     [Fact]
     public void Controllers_hide_the_tops_until_their_time_is_up_or_they_are_destroyed()
     {
-        var timed = SceneObject.Create("Timed").Add(new TimedCutsceneController { Duration = 1, PrimaryActor = SceneObject.Create("Double") });
+        var timed = SceneObject
+            .Create("Timed")
+            .Add(new TimedCutsceneController { Duration = 1, PrimaryActor = SceneObject.Create("Double") });
         timed.Play();
         Run(0.6f);
         timed.Play();
@@ -96,7 +104,9 @@ public sealed class CutsceneCastTests : BattleSceneTest
         Assert.True(Movement.Enabled);
 
         static SceneObject Holder() =>
-            new SceneObject { LocalPosition = new(40, 0, 70) }.With(new ActorReference { Target = WhirloActorTarget.Attacker }).Spawn();
+            new SceneObject { LocalPosition = new(40, 0, 70) }
+                .With(new ActorReference { Target = WhirloActorTarget.Attacker })
+                .Spawn();
     }
 
     [Theory]
@@ -105,11 +115,21 @@ public sealed class CutsceneCastTests : BattleSceneTest
     public void A_duplicate_stands_in_for_a_top_which_returns_unless_it_was_kicked_out(bool isKickedOut)
     {
         var root = new SceneObject();
-        var duplicate = root.Add(new WhirloDuplicate { Target = WhirloActorTarget.Defender, Container = new SceneObject().Under(root), SpinSpeed = 0.3f });
+        var duplicate = root.Add(
+            new WhirloDuplicate
+            {
+                Target = WhirloActorTarget.Defender,
+                Container = new SceneObject().Under(root),
+                SpinSpeed = 0.3f,
+            }
+        );
         root.Spawn();
         Step();
         var copy = root.GetInChildren<Whirlo>()!;
-        Assert.Equal((false, true, false, 0.3f), (OpponentTop.IsVisible, copy.IsVisible, copy.Movement.Enabled, copy.Movement.Spin.SpeedMultiplier));
+        Assert.Equal(
+            (false, true, false, 0.3f),
+            (OpponentTop.IsVisible, copy.IsVisible, copy.Movement.Enabled, copy.Movement.Spin.SpeedMultiplier)
+        );
 
         if (isKickedOut)
             duplicate.OnWhirloKickedOut();

@@ -105,6 +105,9 @@ public sealed class CutsceneDefinitionTests : GameTest
     private static SceneObject Cutscene()
     {
         var handler = new AttackEventHandler();
-        return new SceneObject().With(handler, new Director { Sequence = [new SignalTrack("Signals") { { 0.5f, "Hit", handler.OnApplyDamage } }] });
+        return new SceneObject().With(
+            handler,
+            new Director { Sequence = [new SignalTrack("Signals") { { 0.5f, "Hit", handler.OnApplyDamage } }] }
+        );
     }
 }

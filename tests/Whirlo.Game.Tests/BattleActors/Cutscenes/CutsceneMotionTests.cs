@@ -47,14 +47,31 @@ public sealed class CutsceneMotionTests : BattleSceneTest
         Assert.Equal(Stadium.RushvaneRail.GetPositionOnRail(progress).XZ, PlayerTop.Position.XZ);
 
         static PathToFollow Rail(string name) =>
-            SceneObject.Create("Path").Add(new RushvaneRailPath { PathName = name, PlaceActorOnPath = true, Actor = WhirloActorTarget.Player });
+            SceneObject
+                .Create("Path")
+                .Add(
+                    new RushvaneRailPath
+                    {
+                        PathName = name,
+                        PlaceActorOnPath = true,
+                        Actor = WhirloActorTarget.Player,
+                    }
+                );
     }
 
     [Fact]
     public void A_top_is_on_a_smooth_path_for_as_long_as_it_is_attached()
     {
         var path = SceneObject.Create("Path").Add(new SmoothPath { Waypoints = [Vector3.Zero, new(200, 0, 0)] });
-        path.With(new AttachActorToPath { Actor = WhirloActorTarget.Player, Path = path, SetInitialProgress = true, InitialProgress = 0.5f });
+        path.With(
+            new AttachActorToPath
+            {
+                Actor = WhirloActorTarget.Player,
+                Path = path,
+                SetInitialProgress = true,
+                InitialProgress = 0.5f,
+            }
+        );
         Assert.Equal(100, PlayerTop.Position.X, 1f);
 
         path.Object.SetActive(false);
@@ -64,7 +81,9 @@ public sealed class CutsceneMotionTests : BattleSceneTest
     [Fact]
     public void Movers_stand_on_the_floor_at_their_progress()
     {
-        var path = SceneObject.Create("Path").Add(new BezierPath { Points = [new(0, 90, 0), new(100, 90, 0), new(300, 90, 0), new(400, 90, 0)] });
+        var path = SceneObject
+            .Create("Path")
+            .Add(new BezierPath { Points = [new(0, 90, 0), new(100, 90, 0), new(300, 90, 0), new(400, 90, 0)] });
         var mover = SceneObject.Create("Mover").Add(new ArenaPathMover { Path = path, Reverse = true });
         var orbiter = SceneObject.Create("Orbiter").Add(new OrbitalMover { Angle = 90 });
         SceneObject.Create("Group").Add(new MoverGroup { Progress = 0.25f }).Add(mover);
@@ -83,12 +102,19 @@ public sealed class CutsceneMotionTests : BattleSceneTest
     public void Children_appear_on_time(string kind, int[] shown)
     {
         var root = new SceneObject().Holding(new SceneObject(), new SceneObject(), new SceneObject());
-        root.With(kind switch
-        {
-            "together" => new ActivateChildrenAfterDelay { Delay = 0.75f },
-            "staggered" => new ActivateChildrenOnAwake { Delay = 0.45f, FixedInterval = 0.3f },
-            _ => new VfxSequence { Delay = 0.45f, Vfx = [new(0, root.Children[0]), new(0.6f, root.Children[1]), new(9, root.Children[2])] },
-        }).Spawn();
+        root.With(
+                kind switch
+                {
+                    "together" => new ActivateChildrenAfterDelay { Delay = 0.75f },
+                    "staggered" => new ActivateChildrenOnAwake { Delay = 0.45f, FixedInterval = 0.3f },
+                    _ => new VfxSequence
+                    {
+                        Delay = 0.45f,
+                        Vfx = [new(0, root.Children[0]), new(0.6f, root.Children[1]), new(9, root.Children[2])],
+                    },
+                }
+            )
+            .Spawn();
 
         foreach (var count in shown)
         {

@@ -21,11 +21,15 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
     {
         foreach (var type in AugmentTypeDatabase.Instance.Dictionary.Values)
         {
-            var seconds = Enumerable.Range(1, 3)
+            var seconds = Enumerable
+                .Range(1, 3)
                 .Select(tier => Assert.Single(Cutscenes.AvailableAttacks, attack => attack.IsMatch(type, tier)))
                 .Select(attack => Content.Require<Template>(attack.Template).BuildObject().Get<Director>()!.Sequence.Duration)
                 .ToList();
-            Assert.True(seconds is [>= 1.5f, _, <= 3f] && seconds[0] < seconds[1] && seconds[1] < seconds[2], $"{type}: {string.Join(" ", seconds)}");
+            Assert.True(
+                seconds is [>= 1.5f, _, <= 3f] && seconds[0] < seconds[1] && seconds[1] < seconds[2],
+                $"{type}: {string.Join(" ", seconds)}"
+            );
         }
 
         var used = Content.KeysIn(AttackCutsceneSource.Folder).Select(key => Content.Require<AttackRecipe>(key).Choreography);
@@ -47,14 +51,17 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
             var (slowest, nearest) = (1f, float.MaxValue);
 
             RunUntil(() => cutscene.IsPlaying);
-            RunUntil(() =>
-            {
-                if (cutscene.Instance?.Get<Director>() is { IsPlaying: true })
-                    Assert.True(LiveCamera.OnlyInShots && !attacker.Movement.Enabled, $"{cutscene.Name} is not in control");
-                slowest = MathF.Min(slowest, BattleTime.TimeScale);
-                nearest = MathF.Min(nearest, Vector3.Distance(attacker.Position, defender.Position));
-                return playing.IsDone;
-            }, limitSeconds: 4);
+            RunUntil(
+                () =>
+                {
+                    if (cutscene.Instance?.Get<Director>() is { IsPlaying: true })
+                        Assert.True(LiveCamera.OnlyInShots && !attacker.Movement.Enabled, $"{cutscene.Name} is not in control");
+                    slowest = MathF.Min(slowest, BattleTime.TimeScale);
+                    nearest = MathF.Min(nearest, Vector3.Distance(attacker.Position, defender.Position));
+                    return playing.IsDone;
+                },
+                limitSeconds: 4
+            );
 
             Assert.True(slowest < 0.5f && nearest > 85, $"{cutscene.Name}: slowed to {slowest}, came within {nearest}");
             Assert.True(Vector3.Angle(attacker.Position, defender.Position) > 150, $"{cutscene.Name} leaves the tops on one side");
@@ -73,7 +80,12 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
     [InlineData(true, "FlameRush1", 99, "Burst", EBattleResultType.PlayerWonRoundWithBurst)]
     [InlineData(false, "Siphon3", 99, "Burst", EBattleResultType.OpponentWonRoundWithBurst)]
     public void A_finish_takes_over_without_a_gap_and_leaves_the_loser_down_until_the_next_round(
-        bool playerAttacks, string attackId, float burstShare, string finishId, EBattleResultType result)
+        bool playerAttacks,
+        string attackId,
+        float burstShare,
+        string finishId,
+        EBattleResultType result
+    )
     {
         var objects = ObjectCount;
         var attack = Attack(playerAttacks, attackId, burstShare, health: finishId == "SpinOut" ? 1 : null);

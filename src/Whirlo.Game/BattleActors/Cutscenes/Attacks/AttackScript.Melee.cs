@@ -28,27 +28,29 @@ partial class AttackScript
     {
         ChargeUp(At(0, -290), At(0, 60));
         var center = Defender.Here;
-        _play.Cut(center, new(150, 500, 330), new(95, 430, 250), roll: 5);
-        foreach (var angle in ((float[])[215, 70, 300, 120])[..(_tier + 1)])
+        _play.Cut(center, new(150, 520, 400), new(95, 470, 320), roll: 5);
+
+        // The attacker rebounds from each cut along a star, whose last point is where it set out.
+        var step = 360f / (_tier + 2);
+        for (var cut = 1; cut <= _tier + 1; cut++)
         {
-            // Each cut grazes the defender on the way past.
-            var graze = center + Lathe.Around(angle, Contact);
-            var onward = Lathe.Around(angle + 90, 190) * MathF.Sign(Vector3.Dot(Lathe.Around(angle + 90, 1), graze - Attacker.Here));
             _play.Sound("Cutscene_dash");
-            Attacker.Go(graze - onward, 0.06f, hop: 90);
-            _play.Wait(0.06f);
-            Attacker.Go(graze, 0.04f);
-            _play.Wait(0.04f);
+            Dart(180 + step * (cut - 0.5f), 260, 0.09f);
+            Dart(180 + step * cut, Contact, 0.055f);
             LightHit(Midpoint, hold: 0.04f);
-            Attacker.Go(graze + onward, 0.05f);
-            _play.Wait(0.05f);
         }
-        Attacker.Go(At(0, -250), 0.14f, Ease.Out, hop: 60);
-        _play.Wait(0.14f);
+        Dart(180 - step / 2, 260, 0.07f);
+        Dart(180, 320, 0.1f);
         Charge(0.12f);
         CutToBlow(side: 105);
         LastBlow(Midpoint);
         ThrowBack(hop: 20 * _tier);
+
+        void Dart(float angle, float distance, float seconds)
+        {
+            Attacker.Go(center + Lathe.Around(angle, distance), seconds);
+            _play.Wait(seconds);
+        }
     }
 
     private void Dive()
@@ -66,7 +68,7 @@ partial class AttackScript
         _play.Show(Look.Seal(330, 0.3f), Defender.Here);
         _play.Wait(hang);
 
-        _play.Cut(_play.Between(0.62f), new(75, 520, 90, 46), new(85, 440, 110, 44), roll: 5);
+        _play.Cut(_play.Between(0.48f), new(75, 560, 40, 50), new(85, 440, 110, 44), roll: 5);
         _play.Sound("Cutscene_dash");
         Attacker.Go(Defender.Here + At(0, -78, 46), 0.2f, Accelerate);
         _play.Wait(0.2f);

@@ -29,7 +29,7 @@ partial class AttackScript
         var (center, seconds) = (Defender.Here, ByTier(0.85f, 1.05f, 1.2f));
         var star = center + Vector3.Up * 235;
         _play.Cut(At(0, 10, 75), new(135, 520, 110, 48), new(84, 480, 70, 50), roll: -6);
-_play.Light(0.62f, 0.2f);
+        _play.Light(0.62f, 0.2f);
         _play.Show(Look.DarkStar(ByTier(48, 56, 66)), star, seconds);
         _play.Show(Look.Gathering(Power), star - Vector3.Up * 44, seconds - 0.15f);
         _play.Show(Look.Seal(360, seconds), center);

@@ -25,8 +25,8 @@ internal sealed partial class AttackScript
     {
         (_recipe, _tier) = (recipe, tier);
         _aura = Look.Aura(Power);
-_play.ShowsClanTrails = false;
-_play.Handler.Options = tier > 1 ? AttackEventHandler.Everything : EImpactOptions.ShowSparks;
+        _play.ShowsClanTrails = false;
+        _play.Handler.Options = tier > 1 ? AttackEventHandler.Everything : EImpactOptions.ShowSparks;
     }
 
     private Performer Attacker => _play.Attacker;
@@ -108,9 +108,9 @@ _play.Handler.Options = tier > 1 ? AttackEventHandler.Everything : EImpactOption
     }
 
     private void LightHit(Vector3 point, float hold = 0)
-{
- Damage(LightHitShare, isImpact: false);
- _play.Sound("Cutscene_lightHit");
+    {
+        Damage(LightHitShare, isImpact: false);
+        _play.Sound("Cutscene_lightHit");
         _play.Show(Look.Blast(0.3f), point);
         Defender.Reel(14, 0.3f);
         if (hold > 0)
@@ -132,7 +132,7 @@ _play.Handler.Options = tier > 1 ? AttackEventHandler.Everything : EImpactOption
         if (_tier > 1)
             _play.Show(Look.Dome(ByTier(0, 220, 300)), point, 0.55f);
         _play.HitStop(ByTier(0.1f, 0.12f, 0.15f), shake: ByTier(8, 10, 13));
-        
+
         if (_tier > 2)
         {
             _play.Sound("Cutscene_boom");

@@ -4,21 +4,22 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 internal sealed class PerformanceClip(float duration, Performer performer, CutsceneStage stage, ActorReference mark, bool showsClanTrail)
     : TrackClip(0, duration)
 {
-    private WhirloTrail? _trail;
+    private Whirlo? _top;
 
     protected override void Enter(in ClipFrame frame)
     {
-        _trail = (mark.Target?.GetActor() as Whirlo)?.Movement.Trail;
-        var isCombo = _trail is { IsComboTrailActive: true };
+        _top = mark.Target?.GetActor() as Whirlo;
+        var trail = _top?.Movement.Trail;
+        var isCombo = trail is { IsComboTrailActive: true };
         performer.Pose(mark, stage, 0);
         mark.Object.SetActive(true);
 
         // The jump to the first mark must draw no line, and must not cost a combo its trail.
-        _trail?.Stop();
+        trail?.Stop();
         if (showsClanTrail)
-            _trail?.Play();
+            trail?.Play();
         if (isCombo)
-            _trail?.IsComboTrailActive = true;
+            trail?.IsComboTrailActive = true;
     }
 
     protected override void Process(in ClipFrame frame)
@@ -30,6 +31,10 @@ internal sealed class PerformanceClip(float duration, Performer performer, Cutsc
     protected override void Leave(in ClipFrame frame)
     {
         mark.Object.SetActive(false);
-        _trail.OrNull()?.Play();
+        if (!_top.IsAlive())
+            return;
+
+        _top.ImpactHandler.StopLongImpact();
+        _top.Movement.Trail?.Play();
     }
 }

@@ -37,6 +37,7 @@ public sealed partial class Screenplay
     }
 
     public float Now { get; private set; }
+
     /// <summary>Switch this off where the cutscene's own effects are the trail. That of a combo shows either way.</summary>
     public bool ShowsClanTrails { get; set; } = true;
     public CutsceneStage Stage { get; } = new();

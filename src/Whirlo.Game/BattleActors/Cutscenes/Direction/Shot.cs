@@ -33,7 +33,10 @@ public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Ro
         var aim = stage.ToWorld(subject) + Vector3.Up * AimHeight;
 
         // A camera that would stand in the scenery comes closer, and widens its view to make up for it.
-        var place = (wanted with { Y = 0 }).ClampLength(ClearRadius) with { Y = wanted.Y };
+        var place = (wanted with { Y = 0 }).ClampLength(ClearRadius) with
+        {
+            Y = wanted.Y,
+        };
         var widening = MathF.Min(Vector3.Distance(wanted, aim) / Vector3.Distance(place, aim), MaxWidening);
         camera.Object.Position = place;
         camera.Object.LookAt(aim);

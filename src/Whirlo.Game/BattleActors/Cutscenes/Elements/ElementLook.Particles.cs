@@ -28,11 +28,30 @@ partial record ElementLook
                     {
                         Width = 120,
                         Duration = 0.4f,
-                        LiesFlat = true, Additive = false, Glow = 0.7f, Heat = 0.5f, Colors = Gradient.Of(Color, Color.WithAlpha(0.7f), Accent.WithAlpha(0)),
+                        LiesFlat = true,
+                        Additive = false,
+                        Glow = 0.7f,
+                        Heat = 0.5f,
+                        Colors = Gradient.Of(Color, Color.WithAlpha(0.7f), Accent.WithAlpha(0)),
                     },
                 ]
             ),
-            Raised(BladeHeight, new ParticleSystem { Shape = ParticleShape.Glow, WorldSpace = false, Burst = 1, Rate = 8, Lifetime = 0.4f, Size = 260, Heat = 0, StartColor = Color.WithAlpha(0.16f), ColorOverLife = Blink }, Swirls(Color.WithAlpha(0.45f), 215, rate: 8))
+            Raised(
+                BladeHeight,
+                new ParticleSystem
+                {
+                    Shape = ParticleShape.Glow,
+                    WorldSpace = false,
+                    Burst = 1,
+                    Rate = 8,
+                    Lifetime = 0.4f,
+                    Size = 260,
+                    Heat = 0,
+                    StartColor = Color.WithAlpha(0.16f),
+                    ColorOverLife = Blink,
+                },
+                Swirls(Color.WithAlpha(0.45f), 215, rate: 8)
+            )
         );
 
     /// <summary>Sparks and rings that are drawn in to a top.</summary>
@@ -80,7 +99,10 @@ partial record ElementLook
                             .Set(system =>
                                 (system.Shape, system.Spin, system.WorldSpace, system.Heat, system.ColorOverLife) = (
                                     layer.Shape,
-                                    layer.Spin, false, 0.1f, Blink
+                                    layer.Spin,
+                                    false,
+                                    0.1f,
+                                    Blink
                                 )
                             )
                     ),
@@ -116,8 +138,8 @@ partial record ElementLook
                     {
                         Shape = ParticleShape.Spark,
                         Burst = (int)(18 * power),
- Heat = 0.3f,
- Radius = 60,
+                        Heat = 0.3f,
+                        Radius = 60,
                         Speed = (500, 1300),
                         Size = (4, 8),
                         Lifetime = (0.25f, 0.6f),
@@ -186,7 +208,9 @@ partial record ElementLook
                         Shape = ParticleShape.Glow,
                         WorldSpace = false,
                         Burst = 1,
-                        Rate = 30, Lifetime = 0.07f, Heat = 0.2f,
+                        Rate = 30,
+                        Lifetime = 0.07f,
+                        Heat = 0.2f,
                         Size = size * 1.6f,
                         StartColor = Color,
                     },
@@ -195,7 +219,10 @@ partial record ElementLook
                         Shape = ParticleShape.Star,
                         WorldSpace = false,
                         Burst = 1,
-                        Rate = 20, Lifetime = 0.08f, Additive = false, Glow = 0.6f,
+                        Rate = 20,
+                        Lifetime = 0.08f,
+                        Additive = false,
+                        Glow = 0.6f,
                         Size = size * 1.1f,
                         Rotation = (0, 360),
                         StartColor = Accent,
@@ -208,7 +235,12 @@ partial record ElementLook
                     ),
                     new TrailRenderer
                     {
-                        Width = size, Duration = 0.22f, Additive = false, Glow = 0.7f, Heat = 0.5f, Colors = Gradient.Of(Accent, Color, Color.WithAlpha(0)),
+                        Width = size,
+                        Duration = 0.22f,
+                        Additive = false,
+                        Glow = 0.7f,
+                        Heat = 0.5f,
+                        Colors = Gradient.Of(Accent, Color, Color.WithAlpha(0)),
                     },
                 ]
             )
@@ -234,7 +266,19 @@ partial record ElementLook
 
     /// <summary>The glint of something that has gone out of sight.</summary>
     public SceneObject Twinkle() =>
-        Raised(BladeHeight, Wave(Accent, 620, 0.4f).Set(star => (star.Shape, star.LiesFlat, star.Additive, star.StartColor, star.Spin) = (ParticleShape.Star, false, true, Accent, 240)))
+        Raised(
+                BladeHeight,
+                Wave(Accent, 620, 0.4f)
+                    .Set(star =>
+                        (star.Shape, star.LiesFlat, star.Additive, star.StartColor, star.Spin) = (
+                            ParticleShape.Star,
+                            false,
+                            true,
+                            Accent,
+                            240
+                        )
+                    )
+            )
             .Named("Twinkle");
 
     private static SceneObject Raised(float height, params Behaviour[] behaviours) =>
@@ -251,9 +295,9 @@ partial record ElementLook
             SizeOverLife = Swell,
             ColorOverLife = Fade,
             StartColor = color.WithAlpha(color.A * 0.75f),
- Additive = false,
-Glow = 0.7f,
- Heat = 0.25f,
+            Additive = false,
+            Glow = 0.7f,
+            Heat = 0.25f,
         };
 
     private static ParticleSystem Swirls(Color color, float size, float rate) =>
@@ -269,7 +313,7 @@ Glow = 0.7f,
             Rotation = (0, 360),
             Spin = 1100,
             Heat = 0.1f,
- StartColor = color,
+            StartColor = color,
             ColorOverLife = Blink,
         };
 
@@ -278,9 +322,9 @@ Glow = 0.7f,
         {
             Shape = mote.Shape,
             // Dozens of motes overlap, and added up they would all turn white.
- Additive = mote.Glows && mote.Shape == ParticleShape.Spark,
- Glow = mote.Glows ? 0.6f : 0,
-Heat = mote.Glows ? 0.5f : 0.1f,
+            Additive = mote.Glows && mote.Shape == ParticleShape.Spark,
+            Glow = mote.Glows ? 0.6f : 0,
+            Heat = mote.Glows ? 0.5f : 0.1f,
             Size = (mote.Size * scale * 0.6f, mote.Size * scale * 1.2f),
             Lifetime = (mote.Life * 0.6f, mote.Life * 1.2f),
             ColorVariety = Gradient.Of(mote.Colors),

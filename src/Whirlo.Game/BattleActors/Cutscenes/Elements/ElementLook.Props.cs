@@ -14,14 +14,20 @@ partial record ElementLook
         var (spike, size) = Solid switch
         {
             ElementSolid.Crystal => (
-                MeshRenderer.Create(Meshes.Crystal, Materials.Plastic(SolidColor ?? Color, Color.Lerp(SolidColor ?? Color, Accent, 0.3f), gloss: 0.5f, glow: 0.12f)),
+                MeshRenderer.Create(
+                    Meshes.Crystal,
+                    Materials.Plastic(SolidColor ?? Color, Color.Lerp(SolidColor ?? Color, Accent, 0.3f), gloss: 0.5f, glow: 0.12f)
+                ),
                 new Vector3(0.22f, 1.25f, 0.22f)
             ),
             ElementSolid.Rock => (
                 MeshRenderer.Create(Meshes.Rock, Materials.Plastic(SolidColor ?? Color, gloss: 0.25f)),
                 new Vector3(0.33f, 0.85f, 0.3f)
             ),
-            _ => (MeshRenderer.Create(Meshes.Beam, Materials.Energy(Color.WithAlpha(0.7f), rim: -0.7f, streaks: 0.3f, flow: 4)), new Vector3(0.22f, 2.4f, 0.22f)),
+            _ => (
+                MeshRenderer.Create(Meshes.Beam, Materials.Energy(Color.WithAlpha(0.7f), rim: -0.7f, streaks: 0.3f, flow: 4)),
+                new Vector3(0.22f, 2.4f, 0.22f)
+            ),
         };
         spike.Object.LocalRotation =
             Quaternion.Euler(Solid == ElementSolid.Light ? 0 : lean, heading, 0) * Quaternion.Euler(0, height * 7, 0);

@@ -17,8 +17,8 @@ partial class FinishScripts
         var point = play.Defender.Here - At(0, Contact / 2);
         play.Attacker.Go(play.Defender.Here - At(0, Contact), 0.3f);
         play.Wait(0.3f);
-play.Cut(point, new(84, 440, 150), new(80, 470, 160), roll: -6);
- play.Signal("Impact");
+        play.Cut(point, new(84, 440, 150), new(80, 470, 160), roll: -6);
+        play.Signal("Impact");
         play.Sound("Cutscene_heavyHit");
         play.Sound("Cutscene_boom");
         play.Light(1.1f, 0.04f);

@@ -110,15 +110,15 @@ internal static partial class FinishScripts
         var flight = play.Lasting(2.1f);
         play.Sound("Cutscene_boom");
         play.Shake(14, 0.55f);
-        
+
         play.SlowMotion(0.25f, 1.05f);
-        
+
         play.Show(Gold.Dome(280), Vector3.Zero, 0.8f);
         play.Attacker.Go(At(0, -270), flight.Seconds, Ease.Out);
         play.Cut(time => Vector3.Up * 150 * Ease.Out(flight.ProgressAt(time)), new(75, 370, 170), new(125, 400, 190), roll: -7);
         play.Wait(1.05f);
-        
-        play.Cut(At(0, -70, 20), new(60, 430, 230, 44), new(80, 470, 280, 44), roll: 3);
+
+        play.Cut(time => At(0, -70, 190 * (1 - flight.ProgressAt(time))), new(60, 450, 190, 46), new(80, 470, 280, 44), roll: 3);
         play.Wait(1.05f);
     }
 }

@@ -92,7 +92,7 @@ partial class AttackScript
         _play.Sound("Cutscene_clash");
         LightHit(Midpoint, hold: 0.06f);
 
-        _play.Cut(_play.Between(), new(125, 330, 120), new(62, 275, 85), roll: 7);
+        _play.Cut(_play.Between(), new(125, 370, 170), new(62, 320, 130), roll: 7);
         _play.Signal("BeginImpact");
         _play.Shake(4, seconds + 0.4f);
         Attacker.Follow(seconds, t => Shove(t, 180));
@@ -102,7 +102,8 @@ partial class AttackScript
         for (var beat = 0; beat < _tier; beat++)
         {
             _play.Wait(seconds / (_tier + 1));
-            LightHit(Midpoint);
+ Damage(LightHitShare, isImpact: false);
+ _play.Show(Look.Spray(1.5f), Midpoint);
         }
         _play.Wait(seconds / (_tier + 1));
         CutToBlow(side: 95);

@@ -176,8 +176,16 @@ internal sealed partial class AttackScript
 
     private void Damage(float share, bool isImpact)
     {
+        // An attacker that strikes from afar must not flash as if it had been hit itself.
+        var isRanged = isImpact && Vector3.Distance(Attacker.Here, Defender.Here) > Contact * 1.2f;
+        if (isRanged)
+            _play.Signal("MuteAttacker", () => ShowAttackersImpacts(false));
         _play.Damage(share, isImpact);
+        if (isRanged)
+            _play.Signal("UnmuteAttacker", () => ShowAttackersImpacts(true));
         _play.Signal("CheckBurst", EndOnBurst);
+
+ static void ShowAttackersImpacts(bool shown) => WhirloActorTarget.Attacker.GetWhirlo()?.ImpactHandler.Enabled = shown;
     }
 
     // A top bursts at whichever hit empties its burst health, and there is nothing left to attack then.

@@ -102,8 +102,8 @@ partial class AttackScript
         for (var beat = 0; beat < _tier; beat++)
         {
             _play.Wait(seconds / (_tier + 1));
- Damage(LightHitShare, isImpact: false);
- _play.Show(Look.Spray(1.5f), Midpoint);
+            Damage(LightHitShare, isImpact: false);
+            _play.Show(Look.Spray(1.5f), Midpoint);
         }
         _play.Wait(seconds / (_tier + 1));
         CutToBlow(side: 95);

@@ -185,7 +185,7 @@ internal sealed partial class AttackScript
             _play.Signal("UnmuteAttacker", () => ShowAttackersImpacts(true));
         _play.Signal("CheckBurst", EndOnBurst);
 
- static void ShowAttackersImpacts(bool shown) => WhirloActorTarget.Attacker.GetWhirlo()?.ImpactHandler.Enabled = shown;
+        static void ShowAttackersImpacts(bool shown) => WhirloActorTarget.Attacker.GetWhirlo()?.ImpactHandler.Enabled = shown;
     }
 
     // A top bursts at whichever hit empties its burst health, and there is nothing left to attack then.

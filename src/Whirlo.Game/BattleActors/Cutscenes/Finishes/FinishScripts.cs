@@ -115,7 +115,7 @@ internal static partial class FinishScripts
 
         play.Show(Gold.Dome(280), Vector3.Zero, 0.8f);
         play.Signal("ClearView", () => WhirloActorTarget.Attacker.GetWhirlo()?.ImpactHandler.StopImpact());
-play.Attacker.Go(At(-90, -260), flight.Seconds, Ease.Out);
+        play.Attacker.Go(At(-190, -230), flight.Seconds, Ease.Out);
         play.Cut(time => Vector3.Up * 150 * Ease.Out(flight.ProgressAt(time)), new(75, 370, 170), new(125, 400, 190), roll: -7);
         play.Wait(1.05f);
 

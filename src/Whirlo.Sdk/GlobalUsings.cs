@@ -5,3 +5,4 @@ global using Whirlo.Sdk.Core;
 global using Whirlo.Sdk.Core.Logging;
 global using Whirlo.Sdk.Core.Results;
 global using Whirlo.Sdk.Core.Tokens;
+global using Whirlo.Sdk.Social.Records;

@@ -38,14 +38,14 @@ public sealed class KelvoxGoServiceMediator : IDisposable
     {
         Interlocked.Increment(ref _signOuts);
         _tallyx?.Accounts_LogoutHandler(e);
-        _social?.Accounts_LogoutHandler(e);
+        _social?.Accounts_LogoutEvent(e);
     }
 
     public void Accounts_AccessRevoked(object? sender, EventArgs e)
     {
         Interlocked.Increment(ref _signOuts);
         _tallyx?.Accounts_AccessRevoked(e);
-        _social?.Accounts_AccessRevoked(e);
+        _social?.Accounts_AccessRevokedEvent(e);
     }
 
     public void Dispose()
@@ -86,7 +86,7 @@ public sealed class KelvoxGoServiceMediator : IDisposable
             if (signOuts != _signOuts)
                 return;
             _tallyx?.Accounts_LoginSuccessfulHandler(e);
-            _social?.Accounts_LoginSuccessfulHandler(e);
+            _social?.Accounts_LoginEvent(e);
         }
         catch (Exception exception)
         {

@@ -63,12 +63,12 @@ public abstract class SdkTest : IAsyncLifetime
         return _started[^1];
     }
 
-    protected string Token(int? secondsToLive = 900, string issuer = "account")
+    protected string Token(int? secondsToLive = 900, string issuer = "account", string persona = "persona")
     {
         var claims = new JObject
         {
             ["iss"] = issuer,
-            ["sub"] = "persona",
+            ["sub"] = persona,
             ["qrel-domn"] = "domain",
             ["qrel-game"] = "game",
             ["jti"] = Guid.NewGuid(),

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Whirlo.Desktop.Rendering;
 using Whirlo.Desktop.Sounds;
 using Whirlo.Desktop.Windowing;
@@ -13,6 +14,9 @@ public static class WindowedGame
     // Where the display does not pace the frames, this does.
     private static readonly TimeSpan ShortestFrame = TimeSpan.FromSeconds(1.0 / 250);
     private static readonly TimeSpan MinimisedFrame = TimeSpan.FromSeconds(0.1);
+
+    // A termination request from the system ends the game the way closing its window does, with its quit hooks.
+    private static volatile bool _isAskedToQuit;
 
     public static void Run(GameOptions options)
     {
@@ -54,8 +58,10 @@ public static class WindowedGame
             renderer.Draw();
             window.Present();
         };
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
         var frame = Stopwatch.StartNew();
-        while (!device.WantsToQuit && window.PumpEvents())
+        while (!_isAskedToQuit && !device.WantsToQuit && window.PumpEvents())
         {
             var seconds = (float)frame.Elapsed.TotalSeconds;
             frame.Restart();
@@ -68,6 +74,12 @@ public static class WindowedGame
             if (rest > TimeSpan.Zero)
                 Thread.Sleep(rest);
         }
+    }
+
+    private static void AskToQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _isAskedToQuit = true;
     }
 
     private static void ReportFault(LogEntry entry)

@@ -176,7 +176,7 @@ public sealed class SceneRendererTests : EngineTest
     private static int CountGlObjects()
     {
         var gl = GL.GetApi(name => SDL3.SDL_GL_GetProcAddress(name));
-        // The driver hands out rising names, so the ones it gives now bound all that are in use.
+        // Drivers hand out rising names, or reuse the lowest free ones: either way no name in use lies far above the next.
         uint[] next = [gl.GenBuffer(), gl.GenTexture(), gl.GenVertexArray(), gl.GenFramebuffer(), gl.GenRenderbuffer(), gl.CreateProgram()];
         gl.DeleteBuffer(next[0]);
         gl.DeleteTexture(next[1]);
@@ -186,7 +186,7 @@ public sealed class SceneRendererTests : EngineTest
         gl.DeleteProgram(next[5]);
         Func<uint, bool>[] kinds = [gl.IsBuffer, gl.IsTexture, gl.IsVertexArray, gl.IsFramebuffer, gl.IsRenderbuffer, gl.IsProgram];
         int count = 0;
-        for (uint name = 1; name < next.Max(); name++)
+        for (uint name = 1; name < next.Max() + 1000; name++)
             count += kinds.Count(isOne => isOne(name));
         return count;
     }

@@ -28,3 +28,13 @@ sleep 3
 kill -TERM $game
 wait $game
 if grep -v XDG_RUNTIME_DIR "$data/errors"; then exit 1; fi
+
+# Without a sound device the game says so once and plays on in silence.
+SDL_AUDIO_DRIVER=none ./play --data "$data/silent" 2>"$data/errors" &
+game=$!
+timeout 120 xdotool search --sync --name '^Whirlo$' >/dev/null
+sleep 3
+kill -TERM $game
+wait $game
+said=$(grep -v XDG_RUNTIME_DIR "$data/errors" || true)
+[ "$said" = "No audio device was found, so Whirlo runs silent." ] || { echo "Without sound it said: $said"; exit 1; }

@@ -11,8 +11,6 @@ namespace Whirlo.Desktop.Hosting;
 /// <summary>The game in its window, in real time.</summary>
 public static class WindowedGame
 {
-    // Where the display does not pace the frames, this does.
-    private static readonly TimeSpan ShortestFrame = TimeSpan.FromSeconds(1.0 / 250);
     private static readonly TimeSpan MinimisedFrame = TimeSpan.FromSeconds(0.1);
 
     // A termination request from the system ends the game the way closing its window does, with its quit hooks.
@@ -70,7 +68,9 @@ public static class WindowedGame
             if (!window.IsMinimised)
                 World.Step(seconds, draw);
             audio?.Pump(isSilenced: window.IsMinimised);
-            var rest = (window.IsMinimised ? MinimisedFrame : ShortestFrame) - frame.Elapsed;
+            // Where the driver does not wait for the display's refresh (software drivers, some virtual machines), this waits instead.
+            // A little short of a whole refresh, so that it never makes a driver that does wait miss one.
+            var rest = (window.IsMinimised ? MinimisedFrame : window.RefreshPeriod * 0.9) - frame.Elapsed;
             if (rest > TimeSpan.Zero)
                 Thread.Sleep(rest);
         }

@@ -46,6 +46,9 @@ public sealed unsafe partial class GameWindow : IDisposable
 
     public bool IsMinimised => Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
 
+    /// <summary>How often the window's display shows a new picture; 60 a second where it does not say.</summary>
+    public TimeSpan RefreshPeriod { get; private set; } = TimeSpan.FromSeconds(1.0 / 60);
+
     public void Present() => SDL_GL_SwapWindow(_window);
 
     public void Dispose()
@@ -64,5 +67,7 @@ public sealed unsafe partial class GameWindow : IDisposable
         SDL_GetWindowSizeInPixels(_window, &width, &height);
         Display.Dpi = 96 * SDL_GetWindowDisplayScale(_window);
         Display.Resize(width, height);
+        if (SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window)) is not null and var mode && mode->refresh_rate > 0)
+            RefreshPeriod = TimeSpan.FromSeconds(1 / mode->refresh_rate);
     }
 }

@@ -81,7 +81,7 @@ public sealed class SceneView
     public int Signature()
     {
         var hash = new HashCode();
-        hash.Add((Width, Height, View, Projection, Background, Brightness));
+        hash.Add((Width, Height, View, Projection, Background, Brightness, Glow));
         hash.Add(Lighting);
         bool moves = Effects.Count + Spots.Count + Overlays.Count > 0;
         foreach (var (renderer, model) in Meshes)

@@ -1,3 +1,5 @@
+using SDL;
+using Silk.NET.OpenGL;
 using SkiaSharp;
 using Whirlo.Desktop.Rendering;
 using Whirlo.Desktop.Windowing;
@@ -135,15 +137,24 @@ public sealed class SceneRendererTests : EngineTest
         Content.Register(new Template("Empty", () => new SceneObject()));
         Content.Register(new Template("Stage", () => BuildStage(arenas[loads++ % arenas.Length])));
 
+        int? atRest = null;
         while (loads < 100)
         {
             Scenes.Load("Stage");
             Assert.Equal(2, CountViewsDrawn());
             Assert.InRange(_renderer.Scene.ObjectCount, 10, 30);
+            int inUse = CountGlObjects();
 
             Scenes.Load("Empty");
             Draw();
             Assert.Equal((0, 0), (_renderer.Scene.ObjectCount, Renderer.All.Count));
+            // Asked of the driver itself, so that nothing escapes the renderer's own bookkeeping. The shaders of each
+            // arena's floor stay, so the count settles once every arena has been shown.
+            int left = CountGlObjects();
+            Assert.InRange(inUse - left, 40, int.MaxValue);
+            if (loads == arenas.Length)
+                atRest = left;
+            Assert.Equal(atRest ?? left, left);
         }
     }
 
@@ -159,6 +170,25 @@ public sealed class SceneRendererTests : EngineTest
                 Content.Require<Template>("models/ember-saw/whole").BuildObject().With(new ParticleSystem { Burst = 5 }),
                 new UiRect().With(new Canvas()).Holding(view)
             );
+    }
+
+    /// <summary>The buffers, textures, vertex arrays, framebuffers, render buffers and programs that the driver holds.</summary>
+    private static int CountGlObjects()
+    {
+        var gl = GL.GetApi(name => SDL3.SDL_GL_GetProcAddress(name));
+        // Drivers hand out rising names, or reuse the lowest free ones: either way no name in use lies far above the next.
+        uint[] next = [gl.GenBuffer(), gl.GenTexture(), gl.GenVertexArray(), gl.GenFramebuffer(), gl.GenRenderbuffer(), gl.CreateProgram()];
+        gl.DeleteBuffer(next[0]);
+        gl.DeleteTexture(next[1]);
+        gl.DeleteVertexArray(next[2]);
+        gl.DeleteFramebuffer(next[3]);
+        gl.DeleteRenderbuffer(next[4]);
+        gl.DeleteProgram(next[5]);
+        Func<uint, bool>[] kinds = [gl.IsBuffer, gl.IsTexture, gl.IsVertexArray, gl.IsFramebuffer, gl.IsRenderbuffer, gl.IsProgram];
+        int count = 0;
+        for (uint name = 1; name < next.Max() + 1000; name++)
+            count += kinds.Count(isOne => isOne(name));
+        return count;
     }
 
     private static Material Flat(Color color) => Materials.Lamp(color, glow: 0);

@@ -70,6 +70,36 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void RebindingClearsTheParametersAndReturnsEveryLayerToItsFirstState()
+    {
+        var animator = Spawn(
+            new Animator()
+                .State("Idle")
+                .State("Alert", new Clip(1).Float(Set, 0, 4, Ease.Linear))
+                .OnBool("Alert", true, "Alert")
+                .Layer(1)
+                .State("Calm")
+                .State("Spinning")
+                .OnInteger("Speed", 2, "Spinning")
+        );
+        animator.SetBool("Alert", true);
+        animator.SetInteger("Speed", 2);
+        Assert.True(animator.IsInTransition());
+        Run(0.5f);
+        Assert.Equal(
+            ("Alert", "Spinning", 1f, 0.5f),
+            (animator.CurrentState(), animator.CurrentState(1), animator.CurrentLength(), MathF.Round(animator.NormalizedTime(), 3))
+        );
+
+        animator.Rebind();
+        Step();
+        Assert.Equal(
+            ("Idle", "Calm", false, 0),
+            (animator.CurrentState(), animator.CurrentState(1), animator.GetBool("Alert"), animator.GetInteger("Speed"))
+        );
+    }
+
+    [Fact]
     public void UnknownStatesAndParametersAreFaults()
     {
         var animator = Spawn(new Animator().State("Idle"));

@@ -21,15 +21,45 @@ public sealed class SceneObjectTests : EngineTest
     [Fact]
     public void AFrameRunsItsPhasesInOrder()
     {
+        // A button in a row beside an icon: the press comes in first, and the row lays the button out again just before drawing.
+        var icon = new UiRect { Size = new(100, 40) };
+        var button = new UiRect("button").With(
+            new PointerLog(_calls, "button "),
+            new Resizes(_calls),
+            new LayoutElement { FlexibleWidth = 1 }
+        );
+        new UiRect { Size = new(600, 100) }
+            .With(new RowLayout())
+            .Holding(icon, button)
+            .Under(new UiRect("Canvas").With(new Canvas { Camera = SceneObject.Create("Camera").Add<Camera>() }).Spawn());
+        Step();
         var probe = Probed("a").Spawn().Get<Probe>()!;
         probe.StartRoutine(Steps());
-        probe.OnUpdate = probe.Object.Destroy;
+        probe.OnUpdate = () =>
+        {
+            icon.Width = 200;
+            probe.Object.Destroy();
+        };
+        Input.Enqueue(new(InputKind.PointerDown, button.ScreenRect.Center));
         TakeCalls();
 
         World.Step(FrameSeconds, () => _calls.Add("draw"));
 
         Assert.Equal(
-            ["a first", "a update", "routine", "a animate", "a late", "draw", "end of frame", "a disabled", "a destroyed"],
+            [
+                "button enter",
+                "button down",
+                "a first",
+                "a update",
+                "routine",
+                "a animate",
+                "a late",
+                "button resized",
+                "draw",
+                "end of frame",
+                "a disabled",
+                "a destroyed",
+            ],
             _calls
         );
 
@@ -110,6 +140,11 @@ public sealed class SceneObjectTests : EngineTest
         Scenes.LoadAsync("Level", additive: true);
         Step();
         Assert.Equal(["level", "level", "kept"], Scenes.AllRoots.Select(root => root.Name));
+    }
+
+    private sealed class Resizes(List<string> calls) : Behaviour
+    {
+        protected override void OnRectResized() => calls.Add($"{Object.Name} resized");
     }
 
     private SceneObject Probed(string name) => new SceneObject(name).With(new Probe(name, _calls));

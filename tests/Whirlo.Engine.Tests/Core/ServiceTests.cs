@@ -50,16 +50,19 @@ public sealed class ServiceTests : EngineTest
     }
 
     [Fact]
-    public void AServerThatNeverAnswersEndsTheRequestWithAnError()
+    public void AServerThatNeverAnswersEndsTheRequestWithAnErrorOnTheMainThread()
     {
         using var silent = new TcpListener(IPAddress.Loopback, 0);
         silent.Start();
         var limit = Http.TimeLimit;
         Http.TimeLimit = TimeSpan.FromSeconds(0.2);
         var request = Http.Get($"http://{silent.LocalEndpoint}/");
+        int? answeredOn = null;
+        request.Completed += _ => answeredOn = Environment.CurrentManagedThreadId;
         RunUntil(() => request.IsDone);
         Http.TimeLimit = limit;
         Assert.True(request.Result.IsConnectionError);
+        Assert.Equal(Environment.CurrentManagedThreadId, answeredOn);
     }
 
     [Fact]

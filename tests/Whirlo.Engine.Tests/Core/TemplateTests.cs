@@ -36,6 +36,7 @@ public sealed class TemplateTests : EngineTest
         Run(0.2f);
 
         Assert.Equal([copy.Bulb, outside], copy.Watched);
+        Assert.Equal((true, false), (copy.Bulb.ActiveInHierarchy, copy.Object.Find("spare")!.ActiveSelf));
         Assert.Equal((Vector3.Up, new Vector3(2)), (copy.Bulb.LocalPosition, copy.Bulb.LocalScale));
         Assert.Equal((Vector3.One, 0, 0, 1), (lamp.Bulb.LocalScale, flashes, lamp.Flashes, copy.Flashes));
     }
@@ -51,7 +52,7 @@ public sealed class TemplateTests : EngineTest
 
         protected override SceneObject Build() =>
             new SceneObject()
-                .Holding(Bulb = new SceneObject("bulb"))
+                .Holding(Bulb = new SceneObject("bulb"), new SceneObject("spare").Inactive())
                 .With(new Animator().State("Off").Triggered("Flash", new Clip(0.1f).Scale(Bulb, 1, 2).Event(0.1f, Flash)));
 
         protected override void OnCreated() => WasWiredWhenCreated = Bulb is { ActiveInHierarchy: true };

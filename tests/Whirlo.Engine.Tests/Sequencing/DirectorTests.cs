@@ -104,6 +104,18 @@ public sealed class DirectorTests : EngineTest
     }
 
     [Fact]
+    public void SeveralDirectorsPlayAtOnce()
+    {
+        var other = new Director { Sequence = [new SignalTrack("Other") { { 0.5f, "Other", () => _heard.Add("Other") } }] };
+        other.Stopped += _ => _heard.Add("Other stopped");
+        new SceneObject("Other cutscene").With(other).Spawn();
+        _director.Play();
+        other.Play();
+        Run(3);
+        Assert.Equal(["Start", "Other", "Other stopped", "Impact at 10", "End", "Stopped"], _heard);
+    }
+
+    [Fact]
     public void MutedUnboundAndOrphanedTracksPlayHarmlessly()
     {
         Track("Hits").Muted = Track("Attacker").Muted = Track("Sparks").Muted = true;

@@ -60,6 +60,34 @@ public sealed class DrawingTests : CanvasTest
     }
 
     [Fact]
+    public void ParticlesDrawAtTheirPlaceInCanvasOrderAndKeepGoingWhileTheirCanvasIsHidden()
+    {
+        var sparks = new ParticleSystem
+        {
+            Burst = 1,
+            Rate = 10,
+            Lifetime = 100,
+            Size = 60,
+            StartColor = Red,
+        };
+        Show(Box(100, 100, 100, 100).With(new ParticleView(), sparks));
+        Show(Box(150, 0, 200, 300).With(new Shape()));
+
+        CanvasRenderer.Draw(_surface.Canvas);
+        var (spark, cover) = (PixelAt(145, 150), PixelAt(155, 150));
+        Assert.True(spark is { Red: > 200, Green: < 100, Blue: < 100 }, $"{spark}");
+        Assert.Equal(SKColors.White, cover);
+
+        int before = sparks.ParticleCount;
+        Root.Get<Canvas>()!.Enabled = false;
+        Step(60);
+        _surface.Canvas.Clear();
+        CanvasRenderer.Draw(_surface.Canvas);
+        Assert.Equal(0, PixelAt(145, 150).Alpha);
+        Assert.InRange(sparks.ParticleCount, before + 8, before + 12);
+    }
+
+    [Fact]
     public void ACanvasAtRestDoesNoLayoutAndAllocatesNothing()
     {
         var rows = Enumerable

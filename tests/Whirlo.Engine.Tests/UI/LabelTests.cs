@@ -32,6 +32,14 @@ public sealed class LabelTests : CanvasTest
     }
 
     [Fact]
+    public void ACharacterThatTheGameFontLacksComesFromAnother()
+    {
+        var text = new ShapedText("Win \ue46a", FontFace.Bold, tags: false, upperCase: false, letterSpacing: 0);
+        Assert.All(text.Glyphs, glyph => Assert.NotEqual(0, glyph.Id));
+        Assert.NotSame(text.Glyphs[0].Typeface, text.Glyphs[^1].Typeface);
+    }
+
+    [Fact]
     public void ATermFollowsTheLanguageUntilATextIsSet()
     {
         var shipped = Content.Root;

@@ -43,6 +43,22 @@ public sealed class PointerTests : CanvasTest
     }
 
     [Fact]
+    public void OneRecordFollowsThePointerAndAHandlerMayChangeIt()
+    {
+        var box = Show(Box(0, 0, 200, 200).With(new PointerLog(_heard)));
+        var seen = box.Add(new Recorder());
+        Press(50, 50);
+        seen.Events[0].EligibleForClick = false;
+        MoveTo(100, 50);
+        Release();
+
+        Assert.Equal(["down", "drag", "up"], seen.Kinds);
+        Assert.All(seen.Events, pointer => Assert.Same(seen.Events[0], pointer));
+        Assert.Equal((new Vector2(100, 50), new Vector2(50, 50)), (seen.Events[0].Position, seen.Events[0].PressPosition));
+        Assert.DoesNotContain("click", _heard);
+    }
+
+    [Fact]
     public void HitsFollowSortingMasksAndGroups()
     {
         var raised = Show(Box(0, 0, 100, 100).With(new Shape(), new Canvas { OverrideSorting = true, SortingOrder = 1 }));
@@ -74,5 +90,23 @@ public sealed class PointerTests : CanvasTest
 
         Assert.Equal(["open"], CanvasQuery.Clickables().Select(found => found.Item.Name));
         Assert.Equal(["open", "disabled", "covered"], CanvasQuery.VisibleLabels().Select(found => found.Item.Text));
+    }
+
+    private sealed class Recorder : Behaviour, IPointerDown, IPointerUp, IDrag
+    {
+        public List<PointerEvent> Events { get; } = [];
+        public List<string> Kinds { get; } = [];
+
+        public void OnPointerDown(PointerEvent pointer) => Note("down", pointer);
+
+        public void OnPointerUp(PointerEvent pointer) => Note("up", pointer);
+
+        public void OnDrag(PointerEvent pointer) => Note("drag", pointer);
+
+        private void Note(string kind, PointerEvent pointer)
+        {
+            Kinds.Add(kind);
+            Events.Add(pointer);
+        }
     }
 }

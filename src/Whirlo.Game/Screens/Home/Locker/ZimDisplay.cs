@@ -105,6 +105,7 @@ public sealed partial class ZimDisplay : Behaviour
     /// <summary>A tile of a collaboration, which the player unlocks by scanning its code. A click on it does nothing.</summary>
     public void Initialize(CollabCollectionId collabCollectionId, NewsNotificationScreenClear? notificationScreenClear)
     {
+        (Zim, _onClicked, IsOwned) = (null, null, false);
         _collabCollectionDefinition = CollabCollectionDatabase.Instance.Dictionary.GetValueOrDefault(collabCollectionId);
         var isOwned = Player.HasScannedCollabCollectionId(collabCollectionId);
         _ownedCollab.SetActive(isOwned);

@@ -1,5 +1,7 @@
 using Whirlo.Game.Screens.Home.Loadouts;
+using Whirlo.Game.Screens.Home.Locker;
 using Whirlo.Game.Screens.Home.TopDetails;
+using Whirlo.Game.Screens.Home.TopSelection;
 
 namespace Whirlo.Playtest.Gallery;
 
@@ -52,6 +54,37 @@ internal static class LockerPictures
             [.. Player.GetZimCollection().Select(each => each.Id)]
         );
         yield return Steps.Show<ZimPartSelectionScreen>(EViewLayer.Prompt, info);
+        yield return Steps.Run(1.5f);
+    }
+
+    [Picture("ZimSelectionScreen")]
+    private static IEnumerator Selection()
+    {
+        Owned("TideTalon");
+        Owned("NovaDrake");
+        Player.SelectWhirlo(new WhirloDatabaseId("TideTalon"));
+        yield return Steps.Show<ZimSelectionScreen>(EViewLayer.Prompt, new ZimSelectionScreenViewInfo(ShowEditButton: true));
+        yield return Steps.Run(1.5f);
+    }
+
+    [Picture("ZimLockerScreen")]
+    private static IEnumerator StandaloneLocker()
+    {
+        Owned("TideTalon");
+        yield return Steps.Show<ZimLockerScreen>(EViewLayer.Main, new ZimLockerScreenViewInfo());
+        yield return Steps.Run(1.5f);
+    }
+
+    [Picture("WhirloModelDetailsPrompt")]
+    private static IEnumerator ModelPrompt()
+    {
+        yield return Steps.Show<ZimLockerScreen>(EViewLayer.Main, new ZimLockerScreenViewInfo());
+        yield return Steps.Show<WhirloModelDetailsPrompt>(EViewLayer.Prompt);
+        var display = WhirloDetailDisplay.Instance!;
+        display.Init(Owned("DuskCross").GetLoadout(0));
+        display.LoadWhirlo();
+        display.ToggleEditZimMode(true);
+        display.SetVisibility(true);
         yield return Steps.Run(1.5f);
     }
 }

@@ -27,6 +27,7 @@ partial class ZimLoadoutEditScreen
     {
         _partsInfosContainer = Column(
                 (_partsInfos = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false })).FlexHeight(),
+                Caption("UI/Loadout/SwapHint"),
                 Row(
                         ChangeButton("Blade", OnSelectPartBlade),
                         ChangeButton("Ratchet", OnSelectPartRatchet),

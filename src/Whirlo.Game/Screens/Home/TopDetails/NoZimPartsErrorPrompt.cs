@@ -9,6 +9,29 @@ public sealed class NoZimPartsErrorPrompt(UiRect container)
 
     public bool IsShown => container.ActiveSelf;
 
+    /// <summary>The panel over a dimmed screen; <paramref name="onScan"/> is left out where the scanner cannot be reached.</summary>
+    public static UiRect Build(Action onClose, Action? onScan)
+    {
+        var box = Card(
+                Icon(Glyph.Warning, Theme.Reward, 72),
+                Heading("UI/TopDetails/NoPartsTitle").Aligned(Alignment.Center),
+                Message("UI/TopDetails/NoPartsBody"),
+                Row(
+                        SecondaryButton("UI/Common/Close", onClose).Named("ErrorClose"),
+                        onScan is null ? null : MainButton("UI/Hub/Scan", onScan, Glyph.Scan).Named("ErrorScan")
+                    )
+                    .Gap(20)
+                    .Aligned(Alignment.Center)
+            )
+            .Named("NoPartsError")
+            .Aligned(Alignment.Center)
+            .Pad(new Insets(50, 40))
+            .Gap(22)
+            .Wide(820)
+            .Pin(Alignment.Center);
+        return Area(Plate(Theme.Scrim).Configure(plate => plate.HitTarget = true).Fill(), box).Fill();
+    }
+
     public void Show()
     {
         StopWaiting();

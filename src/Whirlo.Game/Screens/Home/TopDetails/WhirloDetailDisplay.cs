@@ -54,11 +54,21 @@ public sealed class WhirloDetailDisplay : Behaviour
         ModelPreview.SetExpanded(canEdit);
     }
 
-    public void ToggleBladeSelectionCanvas(bool isActive) => _bladeSelectionCanvas.SetActive(isActive);
+    public void ToggleBladeSelectionCanvas(bool isActive) => ToggleArrows(_bladeSelectionCanvas, isActive);
 
-    public void ToggleRatchetSelectionCanvas(bool isActive) => _ratchetSelectionCanvas.SetActive(isActive);
+    public void ToggleRatchetSelectionCanvas(bool isActive) => ToggleArrows(_ratchetSelectionCanvas, isActive);
 
-    public void ToggleBitSelectionCanvas(bool isActive) => _bitSelectionCanvas.SetActive(isActive);
+    public void ToggleBitSelectionCanvas(bool isActive) => ToggleArrows(_bitSelectionCanvas, isActive);
+
+    public bool AreArrowsShown(EWhirloPart row) =>
+        (
+            row switch
+            {
+                EWhirloPart.Blade => _bladeSelectionCanvas,
+                EWhirloPart.Ratchet => _ratchetSelectionCanvas,
+                _ => _bitSelectionCanvas,
+            }
+        ).Children.Any(child => child.ActiveSelf);
 
     public void OnBladeSelectLeftClick()
     {
@@ -150,6 +160,13 @@ public sealed class WhirloDetailDisplay : Behaviour
         var arrows = Column(_bladeSelectionCanvas.FlexHeight(), _ratchetSelectionCanvas.FlexHeight(), _bitSelectionCanvas.FlexHeight())
             .Fill();
         return Area((_halo = Halo(Theme.Player)).Fill(new Insets(-60, 40)), ModelPreview.Fill(new Insets(70, 0)), arrows);
+    }
+
+    // The row keeps its third of the height, so that the other arrows stay beside their parts.
+    private static void ToggleArrows(SceneObject row, bool isActive)
+    {
+        foreach (var child in row.Children)
+            child.SetActive(isActive);
     }
 
     private static UiRect Arrows(string part, Action left, Action right) =>

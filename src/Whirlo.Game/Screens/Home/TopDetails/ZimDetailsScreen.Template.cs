@@ -81,24 +81,7 @@ partial class ZimDetailsScreen
         ButtonModifyZim.Holding(_editNewsNotification = NewMarker());
         BattleBtn = MainButton("UI/TopDetails/Battle", OnBattleClick, Glyph.Battle).Named("DetailsBattle");
 
-        var errorBox = Card(
-                Icon(Glyph.Warning, Theme.Reward, 72),
-                Heading("UI/TopDetails/NoPartsTitle").Aligned(Alignment.Center),
-                Message("UI/TopDetails/NoPartsBody"),
-                Row(
-                        SecondaryButton("UI/Common/Close", CloseNoZimPartsPrompt),
-                        MainButton("UI/Hub/Scan", GoToScanZimsView, Glyph.Scan).Named("ErrorScan")
-                    )
-                    .Gap(20)
-                    .Aligned(Alignment.Center)
-            )
-            .Named("NoPartsError")
-            .Aligned(Alignment.Center)
-            .Pad(new Insets(50, 40))
-            .Gap(22)
-            .Wide(820)
-            .Pin(Alignment.Center);
-        var error = Area(Plate(Theme.Scrim).Configure(plate => plate.HitTarget = true).Fill(), errorBox).Fill();
+        var error = NoZimPartsErrorPrompt.Build(CloseNoZimPartsPrompt, GoToScanZimsView);
         _noZimPartsErrorPrompt = new NoZimPartsErrorPrompt(error);
 
         var screen = Screen(

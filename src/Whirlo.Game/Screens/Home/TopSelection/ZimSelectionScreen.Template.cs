@@ -1,3 +1,4 @@
+using System.Globalization;
 using Whirlo.Game.Screens.Home.TopDetails;
 
 namespace Whirlo.Game.Screens.Home.TopSelection;
@@ -69,8 +70,19 @@ partial class ZimSelectionScreen
 
     private UToggleButton LoadoutButton(int index)
     {
-        var tab = Tab($"UI/ZimSelectionScreen/Loadout{index + 1}").Compact().Named($"TopLoadout{index + 1}").Wide(52);
-        tab.OnToggledOnEventHandler += () => SetLoadoutIndex(index);
-        return tab;
+        var number = Subheading().Saying((index + 1).ToString(CultureInfo.InvariantCulture)).Aligned(Alignment.Center);
+        var plate = Plate(Theme.Well, 10).Outlined(Theme.Edge).Holding(number.Fill()).Sized(48, 54);
+        var button = Switchable(
+                plate,
+                on =>
+                {
+                    plate.Color = Color.Lerp(Theme.Well, Theme.Player, on);
+                    number.Color = Color.Lerp(Theme.Text, Theme.Ink, on);
+                }
+            )
+            .Named($"TopLoadout{index + 1}")
+            .Sized(48, 54);
+        button.OnToggledOnEventHandler += () => SetLoadoutIndex(index);
+        return button;
     }
 }

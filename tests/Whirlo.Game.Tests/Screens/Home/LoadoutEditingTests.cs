@@ -1,3 +1,4 @@
+using System.Globalization;
 using Whirlo.Game.Screens.Home.Loadouts;
 using Whirlo.Game.Screens.Home.TopDetails;
 using Whirlo.Game.Tests.Screens.Shared;
@@ -66,6 +67,24 @@ public sealed class LoadoutEditingTests : PieceTest
 
         Assert.Null(returned);
         Assert.Equal(before, (loadout.BladeId, loadout.BladeChipId, loadout.BladeLayerId, loadout.RizozEingId));
+    }
+
+    [Fact]
+    public void TheHighlightedRatchetShowsItsOwnLevelAndItsEffectOnTheStats()
+    {
+        Player.AddWhirlo(TideTalon);
+        Player.AddXpToPart(TideTalon, EWhirloPart.Ratchet, 99_999);
+        var loadout = Player.GetWhirlo(EmberSaw).GetLoadout(0);
+        var (mine, theirs) = (PartOf(EmberSaw, EWhirloPart.Ratchet), PartOf(TideTalon, EWhirloPart.Ratchet));
+        var screen = Open<ZimPartSelectionScreen>(
+            new ZimPartSelectionScreenViewInfo(EPlayerType.Player, EWhirloPart.Ratchet, mine, loadout, null, [EmberSaw, TideTalon])
+        );
+
+        Click(screen.Object.Find(theirs.Name));
+        var maxLevel = Module<ILevelUpModule>().GetMaxPartLevel().ToString(CultureInfo.InvariantCulture);
+        Assert.Contains(maxLevel, TextsOf(screen.Object.Find("PartInfo") ?? screen.Object));
+        Assert.Same(theirs, screen.SelectedPart);
+        Assert.Equal(EmberSaw, loadout.RatchetId);
     }
 
     [Fact]

@@ -33,7 +33,7 @@ partial class ZimPartSelectionScreen
         var side = Panel(
                 Row(_partNameLabel = Heading().TextSize(44).Named("HighlightedPart").Flex(), _typePill = Piece<TypePill>()).Gap(12),
                 Layers(Halo(Theme.Player).Fill(new Insets(-30, -30)), _modelPreview = Piece<WhirloModelPreview>()).FlexHeight(),
-                _partsInfoDisplay = Piece<ZimPartInfoDisplay>(),
+                (_partsInfoDisplay = Piece<ZimPartInfoDisplay>()).Named("PartInfo"),
                 Divider(),
                 _attackStatValueBar = StatBar.Attack(),
                 _defenseStatValueBar = StatBar.Defense(),

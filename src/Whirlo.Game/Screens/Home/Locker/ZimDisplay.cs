@@ -81,11 +81,9 @@ public sealed partial class ZimDisplay : Behaviour
 
             var selected = Player.GetSelectedWhirlo();
             _selectedBackground.SetActive(selected.Id == entry.Id);
+            _uToggleButton.SetToggleValue(selected.Id == entry.Id && IsOwned, triggerEvents: false, forceState: true);
             if (toggleGroup is not null)
-            {
-                _uToggleButton.SetToggleValue(selected.Id == entry.Id && IsOwned, triggerEvents: false);
                 _uToggleButton.SetToggleGroup(toggleGroup);
-            }
             if (IsOwned)
             {
                 var xp = Player.GetZimPartXP(loadout.BladeId, EWhirloPart.Blade);

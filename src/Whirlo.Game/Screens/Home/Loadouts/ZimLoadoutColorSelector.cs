@@ -56,7 +56,7 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
         var colors = alternativeColors.Prepend(defaultColor).ToList();
         if (colors.Count > MaxColors)
         {
-            Log.Error(
+            Log.Fault(
                 $"[COLOR SELECTOR ERROR] Out of the bounds error! Colors amount: {colors.Count - 1}, _tilesConfigurations size: {MaxColors}"
             );
             Deactivate();

@@ -117,4 +117,30 @@ public sealed class LoadoutEditingTests : PieceTest
         Assert.Equal(ratchets[0], slots.Step(EWhirloPart.Ratchet, 1));
         Assert.Equal(Player.GetZimCollection().FindIndex(entry => entry.Id == MossOrbit), slots.IndexOf(EWhirloPart.Blade));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyAnOpponentsBladeHasArrowsEvenInABattle(bool isPlayer)
+    {
+        Player.AddWhirlo(TideTalon);
+        Player.SetSelectedBattleMode(EBattleType.QuickBattle);
+        var entry = isPlayer ? Player.GetWhirlo(EmberSaw) : new PlayerZimCollectionEntry(TideTalon);
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(entry, isPlayer, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true });
+        var display = WhirloDetailDisplay.Instance!;
+
+        Assert.Equal(!isPlayer, display.AreArrowsShown(EWhirloPart.Blade));
+        Assert.True(display.AreArrowsShown(EWhirloPart.Bit));
+        var bit = screen.CurrentLoadout.BitId;
+        display.OnBitSelectRightClick();
+        Assert.NotEqual(bit, screen.CurrentLoadout.BitId);
+        display.OnBitSelectLeftClick();
+        Assert.Equal(bit, screen.CurrentLoadout.BitId);
+        if (!isPlayer)
+        {
+            display.OnBladeSelectRightClick();
+            Assert.Equal(screen.CurrentLoadout.BladeId, Module<IBattleModule>().OpponentData.BladeId);
+        }
+    }
 }

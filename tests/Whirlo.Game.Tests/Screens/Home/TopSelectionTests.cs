@@ -57,4 +57,24 @@ public sealed class TopSelectionTests : PieceTest
         screen.OnBack();
         Assert.Equal(1, backs);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(3, false)]
+    public void ARematchPutsTheReplayedTopFirstWhenThatBattleIsInTheHistory(int replayed, bool hasRecentGroup)
+    {
+        Player.SelectWhirlo(MossOrbit);
+        var top = Player.GetPlayerWhirloData();
+        Player.AddBattle(top, Player.GetOpponent(), top, EBattleType.QuickBattle);
+        Player.SetSelectedBattleMode(EBattleType.RecentExhibitionBattle);
+        Player.SetReplayedBattle(replayed);
+        var list = Template.Make<ZimCollectionList>().Sized(1200, 700).Pin(Alignment.Center).Under(Root);
+        Step();
+
+        list.Refresh(EZimSortMode.Name, alwaysHaveOneSelected: true);
+
+        Assert.Equal(hasRecentGroup, list.Collections[0].Name == "Your top");
+        Assert.Equal(MossOrbit, list.Selected?.Zim?.Id);
+        Assert.Equal(hasRecentGroup, Player.GetZimCollection().All(entry => entry != list.Selected?.Zim));
+    }
 }

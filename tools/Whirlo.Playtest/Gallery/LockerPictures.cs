@@ -78,13 +78,9 @@ internal static class LockerPictures
     [Picture("WhirloModelDetailsPrompt")]
     private static IEnumerator ModelPrompt()
     {
-        yield return Steps.Show<ZimLockerScreen>(EViewLayer.Main, new ZimLockerScreenViewInfo());
-        yield return Steps.Show<WhirloModelDetailsPrompt>(EViewLayer.Prompt);
-        var display = WhirloDetailDisplay.Instance!;
-        display.Init(Owned("DuskCross").GetLoadout(0));
-        display.LoadWhirlo();
-        display.ToggleEditZimMode(true);
-        display.SetVisibility(true);
+        // The prompt is only ever seen above the details screen or the editor, which open it themselves.
+        yield return Steps.Show<ZimDetailsScreen>(EViewLayer.Main, new ZimDetailsScreenViewInfo(Owned("DuskCross")));
+        yield return Steps.UntilRevealed(typeof(WhirloModelDetailsPrompt));
         yield return Steps.Run(1.5f);
     }
 }

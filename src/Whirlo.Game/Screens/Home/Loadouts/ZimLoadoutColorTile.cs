@@ -7,6 +7,7 @@ public sealed class ZimLoadoutColorTile : Behaviour
     private SceneObject _lockedIcon = null!;
     private Shape _outline = null!;
     private RedDotNewsNotification _newsNotification = null!;
+    private SceneObject _specialColor = null!;
 
     public event Action<ZimLoadoutColorTile>? OnClicked;
 
@@ -21,6 +22,9 @@ public sealed class ZimLoadoutColorTile : Behaviour
         (WhirloPart, ZimPartColor, IsDefaultColor) = (part, color, isDefault);
         _image.Color = color.TintColor;
         _lockedIcon.SetActive(color.IsLocked);
+
+        // A colour earned on a reward track wears a star.
+        _specialColor.SetActive(color.TrackToUnlock is not null);
         if (color.ZimToUnlockId.IsValid && WhirloDatabase.Instance.Get(color.ZimToUnlockId) is { } unlocker)
             BladeName = unlocker.Blade.LocalizedName.ToString();
         SetAsSelected(false);
@@ -53,8 +57,14 @@ public sealed class ZimLoadoutColorTile : Behaviour
     protected override SceneObject Build()
     {
         _image = Disc(Theme.Locked, 50).Pin(Alignment.Center);
-        _lockedIcon = Disc(Theme.Scrim, 50).Holding(Icon(Glyph.Lock, Theme.Text, 26).Pin(Alignment.Center)).Pin(Alignment.Center);
+        _lockedIcon = Disc(Theme.Scrim.WithAlpha(0.55f), 50)
+            .Holding(Icon(Glyph.Lock, Theme.Text, 26).Pin(Alignment.Center))
+            .Pin(Alignment.Center);
         _outline = Disc(Theme.Well, 64).Outlined(Theme.Edge, 4).Glowing(Theme.Player.WithAlpha(0), 14);
-        return Tappable(_outline.Holding(_image, _lockedIcon, _newsNotification = NewMarker()), OnClick, UiSound.Toggle).Sized(64);
+        _specialColor = Disc(Theme.Reward, 26)
+            .Holding(Icon(Glyph.Star, Theme.Ink, 18).Pin(Alignment.Center))
+            .Pin(Alignment.BottomRight, -4, -4);
+        return Tappable(_outline.Holding(_image, _lockedIcon, _specialColor, _newsNotification = NewMarker()), OnClick, UiSound.Toggle)
+            .Sized(64);
     }
 }

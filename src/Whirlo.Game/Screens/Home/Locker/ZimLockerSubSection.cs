@@ -1,19 +1,230 @@
 using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Screens.Home.TopDetails;
 
 namespace Whirlo.Game.Screens.Home.Locker;
 
-/// <summary>The hub's section with the player's tops.</summary>
-// TODO: It shows no tops yet.
+/// <summary>The hub's section with the player's tops, grouped in one of four ways. A tile opens the top's details.</summary>
 public sealed partial class ZimLockerSubSection : HomeScreenSubSection
 {
-    /// <summary>The last action that earned season experience; the locker celebrates it when it completed a collection.</summary>
+    private const float RegroupSeconds = 0.14f;
+
+    private readonly List<ZimCollectionDisplay> _collectionDisplays = [];
+    private List<ListData> _lists = [];
+    private ListData? _collectionList;
+    private ESortMode _sortMode = ESortMode.Collection;
+    private bool _isLoadingZimDetails;
+    private Routine? _transitionRoutine;
+    private Routine? _sortRoutine;
+    private Routine? _scrollRoutine;
+    private bool _isSubscribedToTutorial;
+
+    /// <summary>The last action that earned season experience; the locker jumps to the collection that it completed, once.</summary>
     public static XpAction LastestCollectionCompleted { get; set; }
 
     public override string OutAnimStateName => "HomeSubMenu_ZimLockerOut";
 
-    public void ToggleZimsVisibility(bool isActive) { }
+    public ESortMode SortMode => _sortMode;
+    public IReadOnlyList<ZimCollectionDisplay> CollectionDisplays => _collectionDisplays;
 
-    public void ToggleZimModels(bool isActive) { }
+    public override IEnumerator Show()
+    {
+        BackButtonHandler.RegisterHandler(HandleBack);
+        _isLoadingZimDetails = false;
+        Refresh();
+        if (FtuePrompt.IsRunning && !_isSubscribedToTutorial)
+        {
+            GameEngine.Module<IFTUEModule>().OnFTUEEarlyEnd += FTUEEarlyEnd;
+            _isSubscribedToTutorial = true;
+        }
+        yield return base.Show();
+    }
 
-    protected override SceneObject BuildPage() => EmptyState("UI/Hub/LockerHint", Glyph.Locker);
+    public override IEnumerator Hide()
+    {
+        BackButtonHandler.UnregisterHandler(HandleBack);
+        yield return base.Hide();
+        Clear();
+    }
+
+    public void Refresh()
+    {
+        Clear();
+        ToggleZimsVisibility(true);
+        var player = GameEngine.Module<IPlayerModule>();
+        var collection = player.GetZimCollection();
+        (_lists, var collabs) = CreateLists(_sortMode, collection);
+        _collectionList = collabs;
+        if (FtuePrompt.IsRunning && collection.Count > 0)
+            player.SelectWhirlo(collection[0].Id, 0);
+
+        var selected = player.GetSelectedWhirlo();
+        ZimDisplay? selectedTile = null;
+        foreach (var list in _lists)
+        {
+            var display = _groups.Instantiate();
+            display.Initialize(list.Zims, list.LocalizedName, OnZimClicked, null, list.Icon);
+            selectedTile ??= display.ZimDisplays.FirstOrDefault(tile => tile.Zim?.Id == selected.Id && tile.IsOwned);
+            if (list is { ShowCompleteCollectionData: true, XpOnCompletion: > 0 })
+            {
+                if (display.IsCompleted)
+                {
+                    display.ShowAsCompleted(list.XpOnCompletion);
+                    TrySetAsLatestCollection(list.XpAction, display);
+                }
+                else
+                {
+                    display.ShowAsIncomplete(list.XpOnCompletion);
+                }
+            }
+            _collectionDisplays.Add(display);
+        }
+        if (_sortMode == ESortMode.Collection && _collectionList is { CollabCollectionIds.Count: > 0 })
+        {
+            var display = _groups.Instantiate();
+            display.Initialize(_collectionList.CollabCollectionIds, _collectionList.LocalizedName, _collectionList.Icon);
+            _collectionDisplays.Add(display);
+        }
+
+        _battleButton.Object.SetActive(player.GetSelectedBattleMode() != EBattleType.None);
+        _selectedSummary.Show(selected);
+        SyncSortTabs();
+        StopRoutine(_scrollRoutine);
+        _scrollRoutine = StartRoutine(ScrollTo(selectedTile));
+    }
+
+    public void ToggleZimsVisibility(bool isActive)
+    {
+        _scrollRect.Content.SetActive(isActive);
+        _selectedSummary.ToggleModel(isActive);
+    }
+
+    public void ToggleZimModels(bool isActive) => _collectionDisplays.ForEach(display => display.ToggleZimModels(isActive));
+
+    /// <summary>The first tile of the first group, which the tutorial points at.</summary>
+    public ZimDisplay? GetFirstZim() => _collectionDisplays.FirstOrDefault()?.ZimDisplays.FirstOrDefault();
+
+    public UiRect? GetScanButton() => Hub.Object.Find("Scan") as UiRect;
+
+    public void OnSortByCollection() => Regroup(ESortMode.Collection);
+
+    public void OnSortByType() => Regroup(ESortMode.Type);
+
+    public void OnSortByName() => Regroup(ESortMode.Name);
+
+    public void OnSortByLevel() => Regroup(ESortMode.Level);
+
+    public void OnBattleClick() => GameEngine.Module<ISceneModule>().LoadSceneAsync(GameScenes.Battle);
+
+    public void OnZimClicked(ZimDisplay tile)
+    {
+        if (_isLoadingZimDetails || tile.Zim is not { } entry)
+            return;
+
+        _isLoadingZimDetails = true;
+        tile.SetSelected(true);
+        GameEngine.Module<IPlayerModule>().SelectWhirlo(entry.Id, 0);
+        StopRoutine(_transitionRoutine);
+        _transitionRoutine = StartRoutine(Hub.Outro("Outro"));
+        GameEngine
+            .Module<IUIModule>()
+            .ShowView(
+                typeof(ZimDetailsScreen),
+                EViewLayer.Main,
+                new ZimDetailsScreenViewInfo(entry),
+                new ShowViewParameters(ForceTransition: true, IntroAnimationState: "Intro", OutroAnimationState: "Outro")
+            );
+    }
+
+    /// <summary>Stops drawing the models of the groups that lie outside the list's view.</summary>
+    public void ShowHideElements()
+    {
+        var viewport = _scrollRect.Viewport.ScreenRect;
+        foreach (var display in _collectionDisplays)
+        {
+            var isInView = display.Root.ScreenRect.Overlaps(viewport);
+            foreach (var tile in display.ZimDisplays)
+                tile.SetVisible(isInView);
+        }
+    }
+
+    public void HandleBack() => Hub.GoToSubSection(HomeScreen.ESection.Home);
+
+    protected override void OnDestroyed()
+    {
+        BackButtonHandler.UnregisterHandler(HandleBack);
+        if (_isSubscribedToTutorial)
+            GameEngine.FindModule<IFTUEModule>()?.OnFTUEEarlyEnd -= FTUEEarlyEnd;
+    }
+
+    private void FTUEEarlyEnd() => Refresh();
+
+    private void Clear()
+    {
+        _groupsParent.DiscardChildren();
+        _lists = [];
+        _collectionDisplays.Clear();
+    }
+
+    private void Regroup(ESortMode mode)
+    {
+        StopRoutine(_sortRoutine);
+        _sortRoutine = StartRoutine(Regroup_CR(mode));
+    }
+
+    private IEnumerator Regroup_CR(ESortMode mode)
+    {
+        yield return FadeList(0);
+        _sortMode = mode;
+        Refresh();
+        yield return FadeList(1);
+    }
+
+    private IEnumerator FadeList(float to)
+    {
+        var from = _listGroup.Alpha;
+        for (var time = 0f; time < RegroupSeconds; time += Time.UnscaledDelta)
+        {
+            _listGroup.Alpha = float.Lerp(from, to, time / RegroupSeconds);
+            yield return null;
+        }
+        _listGroup.Alpha = to;
+    }
+
+    /// <summary>Brings the tile to the middle of the list once every group has laid itself out.</summary>
+    private IEnumerator ScrollTo(ZimDisplay? tile)
+    {
+        if (tile is null)
+            yield break;
+        while (!_collectionDisplays.TrueForAll(display => display.IsInitialized))
+            yield return null;
+        yield return Wait.EndOfFrame;
+        yield return null;
+
+        var hidden = _scrollRect.HiddenSize.Y;
+        if (hidden <= 0)
+            yield break;
+        var offset = _scrollRect.Content.ScreenRect.YMax - tile.Rect.ScreenRect.Center.Y;
+        var scale = _scrollRect.Content.Size.Y / MathF.Max(1, _scrollRect.Content.ScreenRect.Height);
+        var middle = offset * scale - _scrollRect.Viewport.Size.Y / 2;
+        _scrollRect.VerticalPosition = 1 - Math.Clamp(middle / hidden, 0, 1);
+        ShowHideElements();
+    }
+
+    private void TrySetAsLatestCollection(XpAction action, ZimCollectionDisplay display)
+    {
+        if (action == XpAction.None || action != LastestCollectionCompleted)
+            return;
+        GameEngine.CoroutineRunner(JumpToCollection(display));
+    }
+
+    private IEnumerator JumpToCollection(ZimCollectionDisplay display)
+    {
+        yield return Wait.EndOfFrame;
+        LastestCollectionCompleted = XpAction.None;
+        if (display.Object.IsDoomed || _scrollRect.HiddenSize.Y <= 0)
+            yield break;
+        var offset = _scrollRect.Content.ScreenRect.YMax - display.Root.ScreenRect.YMax;
+        var scale = _scrollRect.Content.Size.Y / MathF.Max(1, _scrollRect.Content.ScreenRect.Height);
+        _scrollRect.VerticalPosition = 1 - Math.Clamp(offset * scale / _scrollRect.HiddenSize.Y, 0, 1);
+    }
 }

@@ -1,0 +1,163 @@
+namespace Whirlo.Game.Screens.Home.Loadouts;
+
+/// <summary>
+/// The colours of one part of the edited top: a button that opens a row of tiles, the part's own colour first. A chosen colour shows
+/// on the model at once and is stored for that top, part and loadout.
+/// </summary>
+public sealed class ZimLoadoutColorSelector(string part) : Behaviour
+{
+    public const int MaxColors = 13;
+
+    private readonly ZimLoadoutColorTile[] _tiles = new ZimLoadoutColorTile[MaxColors];
+    private int[] _configurationUsed = [];
+    private SceneObject _background = null!;
+    private UButton _colorBtn = null!;
+    private UButton _singleEditButton = null!;
+    private Shape _swatch = null!;
+    private RedDotNewsNotification _newsNotification = null!;
+    private WhirloDatabaseId _collectionId;
+    private WhirloDatabaseId _zimPartIdToApplyColor;
+    private EWhirloPart _partType;
+    private int _loadoutIndex;
+
+    /// <summary>Raised whenever the tiles are shown.</summary>
+    public event Action<ZimLoadoutColorSelector>? OnShown;
+
+    /// <summary>Pulls the blade apart, for the button that edits its pieces.</summary>
+    public event Action? OnEditBladeParts;
+
+    public bool IsVisible { get; private set; }
+    public IReadOnlyList<ZimLoadoutColorTile> Tiles => _tiles;
+
+    private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+    public void Init(
+        WhirloDatabaseId collection,
+        EWhirloPart partType,
+        WhirloDatabaseId partTop,
+        WhirloPart? part,
+        int loadoutIndex,
+        PartColorDefinitionId defaultColor,
+        IReadOnlyList<PartColorDefinitionId> alternativeColors,
+        bool hasSubParts
+    )
+    {
+        foreach (var tile in _tiles)
+            tile.OnClicked -= OnTileClicked;
+        if (alternativeColors.Count == 0)
+        {
+            _colorBtn.Object.SetActive(false);
+            _background.SetActive(false);
+            _singleEditButton.Object.SetActive(hasSubParts);
+            Deactivate();
+            return;
+        }
+
+        var colors = alternativeColors.Prepend(defaultColor).ToList();
+        if (colors.Count > MaxColors)
+        {
+            Log.Fault(
+                $"[COLOR SELECTOR ERROR] Out of the bounds error! Colors amount: {colors.Count - 1}, _tilesConfigurations size: {MaxColors}"
+            );
+            Deactivate();
+            return;
+        }
+
+        _colorBtn.Object.SetActive(true);
+        _singleEditButton.Object.SetActive(hasSubParts);
+        (_collectionId, _partType, _zimPartIdToApplyColor, _loadoutIndex) = (collection, partType, partTop, loadoutIndex);
+        _configurationUsed = [.. Enumerable.Range(0, colors.Count)];
+        for (var i = 0; i < colors.Count; i++)
+        {
+            if (ZimPartColorDatabase.Instance.Dictionary.GetValueOrDefault(colors[i]) is not { } color)
+                continue;
+            _tiles[i].Init(collection, part, color, isDefault: i == 0);
+            _tiles[i].OnClicked += OnTileClicked;
+        }
+        SetVisibility(false, notify: false);
+        RefreshSwatch();
+        _newsNotification.ChangeID($"ColorSelector_{collection}");
+    }
+
+    public void SetVisibility(bool isVisible, bool notify)
+    {
+        IsVisible = isVisible;
+        _background.SetActive(isVisible);
+        foreach (var (index, tile) in _tiles.Index())
+        {
+            tile.SetVisibility(isVisible && _configurationUsed.Contains(index));
+            if (isVisible && tile.ZimPartColor is { Id.IsValid: true } color)
+                tile.SetAsSelected(tile.IsDefaultColor && IsDefaultSelected(tile) || IsColorSelected(color.Id));
+        }
+        if (isVisible)
+            OnShown?.Invoke(this);
+    }
+
+    public void OnShow() => SetVisibility(true, notify: true);
+
+    public void OnHide() => SetVisibility(false, notify: true);
+
+    public void OnToggleVisibility() => SetVisibility(!IsVisible, notify: true);
+
+    public void OnTileClicked(ZimLoadoutColorTile tile)
+    {
+        if (tile.ZimPartColor is not { } color || color.IsLocked)
+            return;
+        ClearButtonsColorSelection();
+        tile.SetPartColor(_collectionId, _partType, _zimPartIdToApplyColor, _loadoutIndex);
+        tile.SetAsSelected(true);
+        Audio.Play("LockerColorApply");
+        SetVisibility(false, notify: true);
+        RefreshSwatch();
+    }
+
+    public void ClearButtonsColorSelection()
+    {
+        foreach (var tile in _tiles)
+            tile.SetAsSelected(false);
+    }
+
+    public bool IsDefaultSelected(ZimLoadoutColorTile tile) => tile.IsDefaultColor && !SavedColor.IsValid;
+
+    public bool IsColorSelected(PartColorDefinitionId color) => SavedColor == color;
+
+    public void Deactivate()
+    {
+        foreach (var tile in _tiles)
+            tile.SetVisibility(false);
+        _configurationUsed = [];
+        _background.SetActive(false);
+        IsVisible = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        foreach (var tile in _tiles)
+            tile.OnClicked -= OnTileClicked;
+    }
+
+    protected override SceneObject Build()
+    {
+        for (var i = 0; i < MaxColors; i++)
+            _tiles[i] = Piece<ZimLoadoutColorTile>();
+        _swatch = Disc(Theme.Locked, 40).Outlined(Theme.Text, 3);
+        _colorBtn = SecondaryButton("UI/Loadout/Colors", OnToggleVisibility, "palette").Compact().Named($"{part}Colors");
+        _colorBtn.Holding(_newsNotification = NewMarker());
+        _singleEditButton = IconButton("puzzle-piece", () => OnEditBladeParts?.Invoke(), 64).Named($"{part}Pieces").Inactive();
+        var header = Row(Subheading($"UI/Loadout/{part}").Flex(), _swatch, _colorBtn, _singleEditButton).Gap(14).Tall(64);
+        _background = Grid(new Vector2(64), [.. _tiles]).Gap(10).Named($"{part}Tiles").Inactive();
+        return Column(header, _background).Gap(12);
+    }
+
+    private PartColorDefinitionId SavedColor => Player.GetSavedPartColor(_collectionId, _partType, _zimPartIdToApplyColor, _loadoutIndex);
+
+    private void RefreshSwatch()
+    {
+        var shown = SavedColor.IsValid ? SavedColor : _tiles[0].ZimPartColor?.Id ?? PartColorDefinitionId.Invalid;
+        if (ZimPartColorDatabase.Instance.Dictionary.GetValueOrDefault(shown) is { } color)
+        {
+            _swatch.Color = color.TintColor;
+            _swatch.Object.Name = $"{part}Swatch{color.Id.name}";
+        }
+    }
+}

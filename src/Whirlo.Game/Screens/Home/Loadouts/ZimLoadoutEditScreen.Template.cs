@@ -1,0 +1,98 @@
+namespace Whirlo.Game.Screens.Home.Loadouts;
+
+partial class ZimLoadoutEditScreen
+{
+    private SceneObject _partsInfosContainer = null!;
+    private ZimPartsInfoDisplay _partsInfos = null!;
+    private SceneObject _customizablePartsInfosContainer = null!;
+    private CustomizableZimPartsInfoDisplay _customizablePartsInfos = null!;
+    private SceneObject _bladePartsInfoContainer = null!;
+    private ZimPartsInfoDisplay _bladePartsInfo = null!;
+    private UButton _confirmBladePartsEdit = null!;
+    private SceneObject _opponentHeader = null!;
+    private UButton _nextButton = null!;
+    private SceneObject _panels = null!;
+    private Label _topName = null!;
+    private TypePill _typePill = null!;
+    private StatBar _attackStatValueBar = null!;
+    private StatBar _defenseStatValueBar = null!;
+    private StatBar _staminaStatValueBar = null!;
+    private StatBar _burstStatValueBar = null!;
+    private ZimLoadoutColorSelector _topColorSelector = null!;
+    private ZimLoadoutColorSelector _ratchetColorSelector = null!;
+    private ZimLoadoutColorSelector _bitColorSelector = null!;
+    private NewsNotificationScreenClear _notificationScreenClear = null!;
+
+    protected override SceneObject Build()
+    {
+        _partsInfosContainer = Column(
+                (_partsInfos = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false })).FlexHeight(),
+                Caption("UI/Loadout/SwapHint"),
+                Row(
+                        ChangeButton("Blade", OnSelectPartBlade),
+                        ChangeButton("Ratchet", OnSelectPartRatchet),
+                        ChangeButton("Bit", OnSelectPartBit)
+                    )
+                    .Gap(12)
+            )
+            .Gap(18)
+            .FlexHeight();
+        _customizablePartsInfosContainer = (_customizablePartsInfos = Piece<CustomizableZimPartsInfoDisplay>()).FlexHeight();
+        _bladePartsInfoContainer = Column(
+                (_bladePartsInfo = Template.Make(new ZimPartsInfoDisplay { ShowsBladePieces = true })).FlexHeight(),
+                Row(
+                        ChangeButton("Layer", OnSelectMiddleBladePartClicked),
+                        ChangeButton("Ring", OnSelectBottomBladePartClicked),
+                        IconButton("arrows-down-up", OnToggleBladeApexClicked, 64).Named("Apex")
+                    )
+                    .Gap(12)
+            )
+            .Gap(18)
+            .FlexHeight();
+
+        var left = Panel(
+                Row(Icon("wrench", Theme.Player, 32), Subheading("UI/Loadout/Parts")).Gap(12),
+                _opponentHeader = Pill(Subheading("UI/Loadout/Opponent"), Theme.Opponent),
+                _partsInfosContainer,
+                _customizablePartsInfosContainer,
+                _bladePartsInfoContainer
+            )
+            .Gap(18)
+            .Wide(560);
+
+        var right = Panel(
+                Row(_topName = Heading().Named("EditedTop").Flex(), _typePill = Piece<TypePill>()).Gap(12),
+                _attackStatValueBar = StatBar.Attack(),
+                _defenseStatValueBar = StatBar.Defense(),
+                _staminaStatValueBar = StatBar.Stamina(),
+                _burstStatValueBar = StatBar.Burst(),
+                Divider(),
+                _topColorSelector = Template.Make(new ZimLoadoutColorSelector("Blade")),
+                _ratchetColorSelector = Template.Make(new ZimLoadoutColorSelector("Ratchet")),
+                _bitColorSelector = Template.Make(new ZimLoadoutColorSelector("Bit"))
+            )
+            .Gap(14)
+            .Wide(560);
+
+        _panels = Row(left.FlexHeight(), Spacer(), right.FlexHeight()).Gap(Theme.CardGap);
+        _confirmBladePartsEdit = AccentButton("UI/Loadout/PiecesDone", OnBladePartsConfirmEditClicked, Glyph.Confirm).Named("PiecesDone");
+        _nextButton = SecondaryButton("UI/Common/Continue", OnSaveClick, Glyph.Next).Named("Next");
+        var root = Screen(
+            "UI/Loadout/Title",
+            OnCancelClick,
+            _panels,
+            buttons:
+            [
+                Caption("UI/Loadout/Hint").Flex(),
+                _confirmBladePartsEdit,
+                _nextButton,
+                MainButton("UI/Loadout/Save", OnSaveClick, Glyph.Confirm).Named("SaveLoadout"),
+            ]
+        );
+        _notificationScreenClear = root.Add<NewsNotificationScreenClear>();
+        return root;
+    }
+
+    private static UButton ChangeButton(string part, Action onClick) =>
+        SecondaryButton($"UI/Loadout/Change{part}", onClick).Compact().Named($"Change{part}").Flex();
+}

@@ -1,0 +1,167 @@
+namespace Whirlo.Game.Screens.Home.Loadouts;
+
+public enum EZimPartSortMode
+{
+    Name = 0,
+    LevelLowToHigh = 1,
+    LevelHighToLow = 2,
+    Collection = 3,
+}
+
+/// <summary>
+/// The parts of one kind that a slot may take, one for each name, sorted or grouped. It keeps one tile selected, the fitted part's
+/// when that is shown, and reports each change of selection.
+/// </summary>
+public sealed class ZimPartCollectionList : Behaviour
+{
+    private readonly List<ZimPartCollectionDisplay> _displays = [];
+    private List<CollectionData> _collections = [];
+    private Template<ZimPartCollectionDisplay> _groups = null!;
+    private UiRect _partDisplaysParent = null!;
+    private UToggleGroup _toggleGroup = null!;
+    private EPlayerType _playerType;
+    private EWhirloPart _partType;
+    private WhirloPartDefinition? _usedPart;
+    private IReadOnlyList<WhirloDatabaseId> _partIds = [];
+
+    /// <summary>Gives the tile that was selected, then the one that is; either may be null.</summary>
+    public event Action<ZimPartDisplay?, ZimPartDisplay?>? OnSelectionChanged;
+
+    public ZimPartDisplay? Selected { get; private set; }
+    public ScrollView ScrollRect { get; private set; } = null!;
+    public IReadOnlyList<CollectionData> Collections => _collections;
+    public IReadOnlyList<ZimPartCollectionDisplay> Displays => _displays;
+
+    public void Initialize(
+        EWhirloPart partType,
+        WhirloPartDefinition? usedPart,
+        EZimPartSortMode initialSort,
+        EPlayerType playerType,
+        IReadOnlyList<WhirloDatabaseId>? partIds
+    )
+    {
+        (_partType, _usedPart, _playerType, _partIds) = (partType, usedPart, playerType, partIds ?? []);
+        Refresh(initialSort);
+    }
+
+    public void Refresh(EZimPartSortMode sorting)
+    {
+        _partDisplaysParent.DiscardChildren();
+        _displays.Clear();
+        SetSelectionRaw(null, false);
+        _collections = FillCollectionsDataFromPartsList(sorting, MergeByName(GatherCandidates()));
+        foreach (var group in _collections)
+        {
+            var display = _groups.Instantiate();
+            _displays.Add(display);
+            display.Initialize(_usedPart, group.Parts, group.Name, OnZimClicked, _toggleGroup);
+        }
+        SelectDefaultZim();
+    }
+
+    public void HideExtraInfos(bool hideLevel) => _displays.ForEach(display => display.HideExtraInfos(hideLevel));
+
+    /// <summary>The part in use first for the player, then the slot's part of each candidate top.</summary>
+    public List<WhirloPartDefinition> GatherCandidates()
+    {
+        var tops = WhirloDatabase.Instance;
+        if (_playerType == EPlayerType.Opponent)
+            return [.. tops.Dictionary.Values.Select(top => top.GetPart(_partType)).OfType<WhirloPartDefinition>()];
+
+        List<WhirloPartDefinition> candidates = _usedPart is null ? [] : [_usedPart];
+        if (_partIds.Count > 0)
+        {
+            candidates.AddRange(_partIds.Select(id => tops.GetPart(id, _partType)).OfType<WhirloPartDefinition>());
+            return candidates;
+        }
+        var player = GameEngine.Module<IPlayerModule>();
+        foreach (var top in tops.Dictionary.Values.Where(top => player.DoesAlreadyOwnZim(top.Id)))
+        {
+            if (top.GetPart(_partType) is { } part && !candidates.Contains(part))
+                candidates.Add(part);
+        }
+        return candidates;
+    }
+
+    /// <summary>Keeps the first part of each name; a part without a raw name goes by its translated one.</summary>
+    public static List<WhirloPartDefinition> MergeByName(IEnumerable<WhirloPartDefinition> parts)
+    {
+        HashSet<string> seen = [];
+        return [.. parts.Where(part => seen.Add(part.Name.Length > 0 ? part.Name : part.LocalizedName.ToString()))];
+    }
+
+    public static List<CollectionData> FillCollectionsDataFromPartsList(EZimPartSortMode sorting, List<WhirloPartDefinition> allParts) =>
+        sorting switch
+        {
+            EZimPartSortMode.Name => [new("", [.. allParts.OrderBy(part => part.Name, StringComparer.Ordinal)])],
+            EZimPartSortMode.LevelHighToLow => [new("", [.. allParts.OrderByDescending(ExperienceOf)])],
+            EZimPartSortMode.LevelLowToHigh => [new("", [.. allParts.OrderBy(ExperienceOf)])],
+            EZimPartSortMode.Collection => SplitByCollection(allParts),
+            _ => [],
+        };
+
+    /// <summary>A part shows under each collection of its top, and under none when its top is in none.</summary>
+    public static List<CollectionData> SplitByCollection(List<WhirloPartDefinition> allParts)
+    {
+        Dictionary<ZimCollectionDefinition, List<WhirloPartDefinition>> byCollection = [];
+        List<ZimCollectionDefinition> order = [];
+        foreach (var part in allParts)
+        {
+            var top = WhirloDatabase.Instance.GetWhirloIdFromPart(part);
+            foreach (var set in ZimCollectionDatabase.Instance.GetCollectionsForZim(top))
+            {
+                if (!byCollection.TryGetValue(set, out var list))
+                {
+                    byCollection[set] = list = [];
+                    order.Add(set);
+                }
+                list.Add(part);
+            }
+        }
+        return
+        [
+            .. order.Select(set => new CollectionData(
+                set.DisplayName.ToString(),
+                [.. byCollection[set].OrderBy(part => part.Name, StringComparer.Ordinal)]
+            )),
+        ];
+    }
+
+    protected override SceneObject Build()
+    {
+        _partDisplaysParent = Column().Gap(24);
+        ScrollRect = Scroll(_partDisplaysParent);
+        _groups = TemplateOf<ZimPartCollectionDisplay>();
+        _groups.Parent = _partDisplaysParent;
+        _toggleGroup = ScrollRect.Object.Add<UToggleGroup>();
+        return ScrollRect.Named("PartList");
+    }
+
+    // The experience of this kind of part on the top that it comes from, which counts only while the player owns that top.
+    private static int ExperienceOf(WhirloPartDefinition part) =>
+        GameEngine.Module<IPlayerModule>().GetZimPartXP(WhirloDatabase.Instance.GetWhirloIdFromPart(part), part.PartType);
+
+    private void SelectDefaultZim()
+    {
+        var tiles = _displays.SelectMany(display => display.ZimPartDisplays).ToList();
+        var tile = (_usedPart is null ? null : tiles.Find(each => each.ZimPart == _usedPart)) ?? tiles.FirstOrDefault();
+        SetSelectionRaw(tile, false);
+    }
+
+    private void SetSelectionRaw(ZimPartDisplay? selection, bool force)
+    {
+        var previous = Selected;
+        Selected = selection;
+        if (previous == selection && !force)
+            return;
+        if (previous is not null && !previous.Object.IsDoomed)
+            previous.SetSelected(false);
+        selection?.SetSelected(true);
+        OnSelectionChanged?.Invoke(previous, selection);
+    }
+
+    private void OnZimClicked(ZimPartDisplay tile) => SetSelectionRaw(tile, false);
+
+    /// <summary>One group of the list; the sorted modes make a single one without a name.</summary>
+    public sealed record CollectionData(string Name, List<WhirloPartDefinition> Parts);
+}

@@ -1,0 +1,121 @@
+namespace Whirlo.Game.Screens.Home.Locker;
+
+/// <summary>A titled group of top tiles, with an optional icon and a banner of the season experience that completing it gives.</summary>
+public sealed class ZimCollectionDisplay : Behaviour
+{
+    private readonly List<ZimDisplay> _displays = [];
+    private Template<ZimDisplay> _tiles = null!;
+    private Label _collectionName = null!;
+    private Image _icon = null!;
+    private CompletionInfo _completedInfo = null!;
+    private CompletionInfo _incompleteInfo = null!;
+    private NewsNotificationScreenClear _notificationScreenClear = null!;
+
+    public UiRect Container { get; private set; } = null!;
+    public UiRect Root => Rect;
+    public bool IsInitialized { get; private set; }
+    public bool IsCompleted { get; private set; }
+    public IReadOnlyList<ZimDisplay> ZimDisplays => _displays;
+
+    public void Initialize(
+        IEnumerable<PlayerZimCollectionEntry> entries,
+        string groupName,
+        Action<ZimDisplay>? onClicked,
+        UToggleGroup? toggleGroup,
+        Sprite? icon,
+        bool showAsCompleted = false,
+        int completedXp = 0,
+        bool showAsIncomplete = false,
+        int incompleteXp = 0
+    )
+    {
+        Begin(groupName, icon);
+        foreach (var entry in entries)
+        {
+            var tile = _tiles.Instantiate();
+            _displays.Add(tile);
+            tile.Initialize(entry, onClicked, allowRedDotNotification: true, toggleGroup, _notificationScreenClear);
+            IsCompleted &= tile.IsOwned;
+        }
+        _completedInfo.Show(showAsCompleted, completedXp);
+        _incompleteInfo.Show(showAsIncomplete, incompleteXp);
+        IsInitialized = true;
+    }
+
+    /// <summary>A group of collaborations. Such a group counts as completed only while it is empty.</summary>
+    public void Initialize(IEnumerable<CollabCollectionId> collabCollectionIds, string groupName, Sprite? icon)
+    {
+        Begin(groupName, icon);
+        foreach (var id in collabCollectionIds)
+        {
+            var tile = _tiles.Instantiate();
+            _displays.Add(tile);
+            tile.Initialize(id, _notificationScreenClear);
+            IsCompleted = false;
+        }
+        _completedInfo.Show(false, 0);
+        _incompleteInfo.Show(false, 0);
+        IsInitialized = true;
+    }
+
+    /// <summary>The tile of that very entry.</summary>
+    public ZimDisplay? GetDisplay(PlayerZimCollectionEntry entry) => _displays.Find(tile => tile.Zim == entry);
+
+    public void ShowAsCompleted(int xp) => _completedInfo.Show(true, xp);
+
+    public void ShowAsIncomplete(int xp) => _incompleteInfo.Show(true, xp);
+
+    public void ToggleZimModels(bool isActive) => _displays.ForEach(tile => tile.ToggleZimModel(isActive));
+
+    protected override void OnDisabled() => _notificationScreenClear.ClearAll();
+
+    protected override SceneObject Build()
+    {
+        _completedInfo = new CompletionInfo(Glyph.Confirm, "UI/Locker/Completed", Theme.Success);
+        _incompleteInfo = new CompletionInfo(Glyph.Trophy, "UI/Locker/CompleteFor", Theme.Reward);
+        var title = Row(
+                _icon = Picture().Sized(40),
+                _collectionName = Heading().Named("GroupTitle"),
+                Spacer(),
+                _completedInfo.Build(),
+                _incompleteInfo.Build()
+            )
+            .Gap(14)
+            .Tall(56);
+        Container = Grid(ZimDisplay.CellSize).Aligned(Alignment.TopLeft).Named("Tiles");
+        _tiles = TemplateOf<ZimDisplay>();
+        _tiles.Parent = Container;
+        var root = Column(title, Container).Gap(18);
+        _notificationScreenClear = root.Add<NewsNotificationScreenClear>();
+        return root;
+    }
+
+    private void Begin(string groupName, Sprite? icon)
+    {
+        _displays.Clear();
+        IsInitialized = false;
+        IsCompleted = true;
+        _collectionName.Text = groupName;
+        _icon.Object.SetActive(icon is not null);
+        _icon.Sprite = icon;
+    }
+
+    /// <summary>A banner beside the group's title.</summary>
+    public sealed class CompletionInfo(string glyph, string term, Color color)
+    {
+        private SceneObject _container = null!;
+        private Label _xpLabel = null!;
+
+        public void SetActive(bool isActive) => _container.SetActive(isActive);
+
+        public void SetXpText(int xp) => _xpLabel.Text = Localization.Get(term).SafeFormat(xp);
+
+        public void Show(bool isActive, int xp)
+        {
+            SetActive(isActive);
+            SetXpText(xp);
+        }
+
+        public SceneObject Build() => _container = Row(Icon(glyph, color, 30), Pill(_xpLabel = Subheading(), color)).Gap(10).Inactive();
+    }
+}

@@ -1,0 +1,175 @@
+using Whirlo.Game.Screens.Home.Locker;
+
+namespace Whirlo.Game.Screens.Home.TopSelection;
+
+public enum EZimSortMode
+{
+    Collection = 0,
+    Type = 1,
+    Name = 2,
+}
+
+/// <summary>The player's tops in titled groups, one of them selected when asked, for the screens that pick a top for a battle.</summary>
+public sealed class ZimCollectionList : Behaviour
+{
+    public const string YOUR_BLADE_TERM = "UI/ZimSelectionScreen/RecentZim";
+
+    private readonly List<ZimCollectionDisplay> _displays = [];
+    private List<CollectionData> _collections = [];
+    private Template<ZimCollectionDisplay> _groups = null!;
+    private UiRect _zimDisplaysParent = null!;
+    private ScrollView _scrollRect = null!;
+    private UToggleGroup _toggleGroup = null!;
+    private bool _alwaysHaveOneSelected = true;
+
+    /// <summary>Gives the tile that was selected, then the one that is; either may be null.</summary>
+    public event Action<ZimDisplay?, ZimDisplay?>? OnSelectionChanged;
+
+    public ZimDisplay? Selected { get; private set; }
+    public IReadOnlyList<CollectionData> Collections => _collections;
+
+    private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+    public void Refresh(EZimSortMode sorting, bool alwaysHaveOneSelected)
+    {
+        _alwaysHaveOneSelected = alwaysHaveOneSelected;
+        _zimDisplaysParent.DiscardChildren();
+        _displays.Clear();
+        _collections = FillCollectionsDataFromZimsList(sorting, Player.GetZimCollection());
+        if (RecentGroup() is { } recent)
+            _collections.Insert(0, recent);
+        foreach (var group in _collections)
+        {
+            var display = _groups.Instantiate();
+            _displays.Add(display);
+            display.Initialize(group.Zims, group.Name, OnZimClicked, _toggleGroup, group.Icon);
+        }
+        SelectDefaultZim();
+        ScrollToSelection();
+    }
+
+    public static List<CollectionData> FillCollectionsDataFromZimsList(EZimSortMode sorting, List<PlayerZimCollectionEntry> allZims)
+    {
+        if (WhirloDatabase.Instance.Dictionary.Count == 0)
+        {
+            Log.Error("No Zim database.");
+            return [];
+        }
+        if (sorting == EZimSortMode.Name)
+            return [new(Localization.Get("UI/Locker/AllTops"), [.. allZims.OrderBy(NameOf, StringComparer.Ordinal)], null)];
+        if (sorting != EZimSortMode.Collection)
+        {
+            List<CollectionData> byType = [];
+            foreach (var type in Enum.GetValues<EWhirloType>().Where(type => type != EWhirloType.Undefined))
+            {
+                var tops = allZims.Where(entry =>
+                    WhirloDatabase.Instance.Get(entry.Id) is { } top && WhirloStatTypeUtility.GetWhirloType(top) == type
+                );
+                if (tops.OrderBy(NameOf, StringComparer.Ordinal).ToList() is { Count: > 0 } list)
+                    byType.Add(new(Localization.Get(type.ToLocalizationKey()), list, type.IconSprite()));
+            }
+            return byType;
+        }
+
+        List<CollectionData> groups = [];
+        var favorites = allZims.Where(entry => Player.IsZimFavorite(entry.Id)).ToList();
+        if (favorites.Count > 0)
+            groups.Add(new(Localization.Get("UI/Locker/Favorites"), favorites, null));
+        var owned = Player.GetZimCollection();
+        foreach (var set in ZimCollectionDatabase.Instance.GetOrderedCollections())
+        {
+            var tops = set
+                .Zims.Where(Player.DoesAlreadyOwnZim)
+                .Select(id => owned.Find(entry => entry.Id == id)!)
+                .OrderBy(NameOf, StringComparer.Ordinal);
+            if (tops.ToList() is { Count: > 0 } list)
+                groups.Add(new(set.DisplayName.ToString(), list, null));
+        }
+        return groups;
+    }
+
+    public void SelectFirstZim()
+    {
+        SetSelectionRaw(GetFirstZim(), true);
+        ScrollToSelection();
+    }
+
+    public void ClearSelection()
+    {
+        if (!_alwaysHaveOneSelected)
+            SetSelectionRaw(null, false);
+    }
+
+    public void ScrollToTop() => StartRoutine(ScrollUp());
+
+    public void ScrollToSelection() => StartRoutine(ScrollUp());
+
+    protected override SceneObject Build()
+    {
+        _zimDisplaysParent = Column().Gap(30);
+        _scrollRect = Scroll(_zimDisplaysParent);
+        _groups = TemplateOf<ZimCollectionDisplay>();
+        _groups.Parent = _zimDisplaysParent;
+        _toggleGroup = _scrollRect.Object.Add<UToggleGroup>();
+        return _scrollRect.Named("TopList");
+    }
+
+    private static string NameOf(PlayerZimCollectionEntry entry) => WhirloDatabase.Instance.Get(entry.Id)?.DisplayName ?? "";
+
+    /// <summary>In a rematch, the top of the replayed battle comes first, in a group of its own that the record does not keep.</summary>
+    private static CollectionData? RecentGroup()
+    {
+        if (Player.GetSelectedBattleMode() != EBattleType.RecentExhibitionBattle)
+            return null;
+        var history = Player.GetBattleHistory();
+        var index = Player.GetReplayedBattle();
+        if (index < 0 || index >= history.Count)
+            return null;
+        var blade = history[index].PlayerLoadOut.BladeId;
+        var loadout = new PlayerZimLoadout
+        {
+            BladeId = blade,
+            RatchetId = blade,
+            BitId = blade,
+        };
+        return new(Localization.Get(YOUR_BLADE_TERM), [new PlayerZimCollectionEntry(blade, loadout)], null);
+    }
+
+    private ZimDisplay? GetFirstZim() =>
+        _displays.Select(display => display.ZimDisplays.FirstOrDefault()).FirstOrDefault(tile => tile?.Zim is not null);
+
+    private void SelectDefaultZim()
+    {
+        if (!_alwaysHaveOneSelected)
+        {
+            SetSelectionRaw(null, true);
+            return;
+        }
+        var selected = Player.GetSelectedWhirlo().Id;
+        var tile = _displays.SelectMany(display => display.ZimDisplays).FirstOrDefault(each => each.Zim?.Id == selected) ?? GetFirstZim();
+        SetSelectionRaw(tile, false);
+    }
+
+    private void SetSelectionRaw(ZimDisplay? selection, bool force)
+    {
+        var previous = Selected;
+        Selected = selection;
+        if (previous == selection && !force)
+            return;
+        if (previous is not null && !previous.Object.IsDoomed)
+            previous.SetSelected(false);
+        selection?.SetSelected(true);
+        OnSelectionChanged?.Invoke(previous, selection);
+    }
+
+    private void OnZimClicked(ZimDisplay tile) => SetSelectionRaw(tile, false);
+
+    private IEnumerator ScrollUp()
+    {
+        yield return null;
+        _scrollRect.VerticalPosition = 1;
+    }
+
+    /// <summary>One titled group of the list.</summary>
+    public sealed record CollectionData(string Name, List<PlayerZimCollectionEntry> Zims, Sprite? Icon);
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using Whirlo.Game.Screens.Home.Loadouts;
+using Whirlo.Game.Screens.Home.TopDetails;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Home;
+
+public sealed class LoadoutEditingTests : PieceTest
+{
+    private static readonly WhirloDatabaseId NovaDrake = new("NovaDrake");
+
+    private static WhirloPartDefinition PartOf(WhirloDatabaseId top, EWhirloPart part) => WhirloDatabase.Instance.GetPart(top, part)!;
+
+    [Fact]
+    public void AConfirmedEditIsSavedAndFightsInTheNextBattle()
+    {
+        Player.AddWhirlo(TideTalon);
+        var entry = Player.GetWhirlo(EmberSaw);
+        var loadout = entry.GetLoadout(0);
+        var midnight = new PartColorDefinitionId("Midnight");
+        Player.SavePartColor(EmberSaw, midnight, EWhirloPart.Blade, EmberSaw, 0);
+        ZimDetailsScreen.ApplyParts(
+            entry,
+            loadout,
+            EmberSaw,
+            EmberSaw,
+            TideTalon,
+            WhirloDatabaseId.Invalid,
+            WhirloDatabaseId.Invalid,
+            WhirloDatabaseId.Invalid
+        );
+
+        Restart();
+        Player.SelectWhirlo(EmberSaw);
+        Assert.Equal(TideTalon, Player.GetWhirlo(EmberSaw).GetLoadout(0).BitId);
+        Assert.Same(PartOf(TideTalon, EWhirloPart.Bit), Player.GetPlayerWhirloData().Parts.Bit);
+        Assert.Equal(midnight.ToString(), Player.GetNetworkLoadoutContainer().BladeColorId);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ClosingThePartListWithoutAChoiceLeavesTheLoadoutAsItWas(bool startsThreePiece)
+    {
+        Player.AddWhirlo(NovaDrake);
+        Player.AddWhirlo(TideTalon);
+        var entry = Player.GetWhirlo(startsThreePiece ? NovaDrake : EmberSaw);
+        var loadout = entry.GetLoadout(0);
+        var before = (loadout.BladeId, loadout.BladeChipId, loadout.BladeLayerId, loadout.RizozEingId);
+        WhirloPartDefinition? returned = PartOf(EmberSaw, EWhirloPart.Bit);
+        var screen = Open<ZimPartSelectionScreen>(
+            new ZimPartSelectionScreenViewInfo(
+                EPlayerType.Player,
+                EWhirloPart.Blade,
+                PartOf(entry.Id, EWhirloPart.Blade),
+                loadout,
+                part => returned = part,
+                [EmberSaw, NovaDrake, TideTalon]
+            )
+        );
+
+        var other = startsThreePiece ? TideTalon : NovaDrake;
+        Click(screen.Object.Find(PartOf(other, EWhirloPart.Blade).Name));
+        var expectedPieces = other == NovaDrake ? NovaDrake : WhirloDatabaseId.Invalid;
+        Assert.Equal((expectedPieces, expectedPieces, expectedPieces), (loadout.BladeChipId, loadout.BladeLayerId, loadout.RizozEingId));
+        screen.OnClose();
+
+        Assert.Null(returned);
+        Assert.Equal(before, (loadout.BladeId, loadout.BladeChipId, loadout.BladeLayerId, loadout.RizozEingId));
+    }
+
+    [Fact]
+    public void TheHighlightedRatchetShowsItsOwnLevelAndItsEffectOnTheStats()
+    {
+        Player.AddWhirlo(TideTalon);
+        Player.AddXpToPart(TideTalon, EWhirloPart.Ratchet, 99_999);
+        var loadout = Player.GetWhirlo(EmberSaw).GetLoadout(0);
+        var (mine, theirs) = (PartOf(EmberSaw, EWhirloPart.Ratchet), PartOf(TideTalon, EWhirloPart.Ratchet));
+        var screen = Open<ZimPartSelectionScreen>(
+            new ZimPartSelectionScreenViewInfo(EPlayerType.Player, EWhirloPart.Ratchet, mine, loadout, null, [EmberSaw, TideTalon])
+        );
+
+        Click(screen.Object.Find(theirs.Name));
+        var maxLevel = Module<ILevelUpModule>().GetMaxPartLevel().ToString(CultureInfo.InvariantCulture);
+        Assert.Contains(maxLevel, TextsOf(screen.Object.Find("PartInfo") ?? screen.Object));
+        Assert.Same(theirs, screen.SelectedPart);
+        Assert.Equal(EmberSaw, loadout.RatchetId);
+    }
+
+    [Fact]
+    public void PartSortsByExperienceAsTheirNamesSayAndMergesSharedNames()
+    {
+        Player.AddWhirlo(TideTalon);
+        Player.AddXpToPart(TideTalon, EWhirloPart.Bit, 500);
+        Player.AddXpToPart(MossOrbit, EWhirloPart.Bit, 90);
+        var bits = new[] { EmberSaw, TideTalon, MossOrbit }.Select(top => PartOf(top, EWhirloPart.Bit)).ToList();
+
+        var high = ZimPartCollectionList.FillCollectionsDataFromPartsList(EZimPartSortMode.LevelHighToLow, bits).Single().Parts;
+        var low = ZimPartCollectionList.FillCollectionsDataFromPartsList(EZimPartSortMode.LevelLowToHigh, bits).Single().Parts;
+        Assert.Equal([bits[1], bits[2], bits[0]], high);
+        Assert.Equal([bits[0], bits[2], bits[1]], low);
+        Assert.Equal([bits[0], bits[1]], ZimPartCollectionList.MergeByName([bits[0], bits[1], bits[0]]));
+        Assert.Empty(ZimPartCollectionList.FillCollectionsDataFromPartsList((EZimPartSortMode)9, bits));
+    }
+
+    [Fact]
+    public void SlotListsOfferEachRatchetNameOnceAndWrapAtBothEnds()
+    {
+        Player.AddWhirlo(TideTalon);
+        var loadout = Player.GetWhirlo(MossOrbit).GetLoadout(0);
+        var slots = ZimLoadoutEditScreen.SlotLists.ForPlayer(loadout, Player.GetZimCollection());
+
+        var ratchets = slots[EWhirloPart.Ratchet];
+        Assert.Equal(MossOrbit, ratchets[0]);
+        Assert.Equal(ratchets.Count, ratchets.Select(top => PartOf(top, EWhirloPart.Ratchet).Name).Distinct().Count());
+        Assert.Equal(ratchets[^1], slots.Step(EWhirloPart.Ratchet, -1));
+        Assert.Equal(ratchets[0], slots.Step(EWhirloPart.Ratchet, 1));
+        Assert.Equal(Player.GetZimCollection().FindIndex(entry => entry.Id == MossOrbit), slots.IndexOf(EWhirloPart.Blade));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyAnOpponentsBladeHasArrowsEvenInABattle(bool isPlayer)
+    {
+        Player.AddWhirlo(TideTalon);
+        Player.SetSelectedBattleMode(EBattleType.QuickBattle);
+        var entry = isPlayer ? Player.GetWhirlo(EmberSaw) : new PlayerZimCollectionEntry(TideTalon);
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(entry, isPlayer, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true });
+        var display = WhirloDetailDisplay.Instance!;
+
+        Assert.Equal(!isPlayer, display.AreArrowsShown(EWhirloPart.Blade));
+        Assert.True(display.AreArrowsShown(EWhirloPart.Bit));
+        var bit = screen.CurrentLoadout.BitId;
+        display.OnBitSelectRightClick();
+        Assert.NotEqual(bit, screen.CurrentLoadout.BitId);
+        display.OnBitSelectLeftClick();
+        Assert.Equal(bit, screen.CurrentLoadout.BitId);
+        if (!isPlayer)
+        {
+            display.OnBladeSelectRightClick();
+            Assert.Equal(screen.CurrentLoadout.BladeId, Module<IBattleModule>().OpponentData.BladeId);
+        }
+    }
+}

@@ -1,0 +1,61 @@
+using Whirlo.Game.Screens.Home.Locker;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Home;
+
+public sealed class LockerTests : PieceTest
+{
+    [Fact]
+    public void TheSetsListEveryTopOwnedFirstAndEndWithTheCollaborations()
+    {
+        Player.AddWhirlo(TideTalon);
+        Player.SetZimFavoriteStatus(MossOrbit, true);
+        var (lists, collabs) = ZimLockerSubSection.CreateLists(ZimLockerSubSection.ESortMode.Collection, Player.GetZimCollection());
+
+        Assert.Equal([MossOrbit], lists[0].Zims.Select(entry => entry.Id));
+        var wildHunt = lists.Single(list => list.Zims.Any(entry => entry.Id == TideTalon));
+        Assert.Equal(TideTalon, wildHunt.Zims[0].Id);
+        Assert.All(wildHunt.Zims.Skip(1), entry => Assert.False(Player.DoesAlreadyOwnZim(entry.Id)));
+        Assert.Equal(WhirloDatabase.Instance.Dictionary.Count, lists.Skip(1).Sum(list => list.Zims.Count));
+        Assert.NotEmpty(collabs!.CollabCollectionIds);
+    }
+
+    [Fact]
+    public void DuringTheTutorialTheSetsHoldOnlyTheTutorialTopsAndNoCollaborations()
+    {
+        FtuePrompt.IsRunning = true;
+        try
+        {
+            var collection = Player.GetZimCollection();
+            var (lists, collabs) = ZimLockerSubSection.CreateLists(ZimLockerSubSection.ESortMode.Collection, collection);
+            Assert.Null(collabs);
+            Assert.Equal(collection.Count, lists.Sum(list => list.Zims.Count));
+        }
+        finally
+        {
+            FtuePrompt.IsRunning = false;
+        }
+    }
+
+    [Fact]
+    public void ATapOnACollaborationTileDoesNothing()
+    {
+        var opened = 0;
+        var tile = Show<ZimDisplay>();
+        tile.Initialize(Player.GetWhirlo(EmberSaw), _ => opened++, true, null, null);
+        tile.OnClick();
+        tile.Initialize(CollabCollectionDatabase.Instance.Ids.First(), null);
+        tile.OnClick();
+        Click(tile.Object);
+
+        Assert.Equal(1, opened);
+        Assert.False(Views.HasScreenOnLayer(EViewLayer.Prompt));
+    }
+
+    [Fact]
+    public void ATileNamesTheBladeOverTheRatchetAndTheBit()
+    {
+        var parts = WhirloParts.FromLoadout(Player.GetWhirlo(EmberSaw).GetLoadout(0));
+        Assert.Equal("Ember Saw\n3-62SK", ZimDisplay.ComposeName(parts, isThreePiece: false, isRightToLeft: false));
+    }
+}

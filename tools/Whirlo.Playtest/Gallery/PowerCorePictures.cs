@@ -91,6 +91,44 @@ internal static class PowerCorePictures
     [Picture("TooManyAugmentsPrompt")]
     private static IEnumerator TooMany() => Steps.Show<TooManyAugmentsPrompt>(EViewLayer.Prompt);
 
+    [Picture("AugmentsSelectionScreen")]
+    private static IEnumerator Selection() =>
+        Steps.Show<AugmentsSelectionScreen>(
+            EViewLayer.Prompt,
+            new AugmentsSelectionScreenViewInfo(
+                null,
+                Localization.Get("UI/AugmentsLoadoutScreen/Loadout/Title"),
+                Player.GetSelectedWhirlo().GetLoadout(0),
+                false,
+                false,
+                null,
+                null,
+                true
+            )
+        );
+
+    [Picture("AugmentsSelectionScreen-Opponent")]
+    private static IEnumerator OpponentSelection()
+    {
+        var opponent = Player.GetZimCollection()[1].GetLoadout(0);
+        GameEngine
+            .Module<IBattleModule>()
+            .SetOpponentAugments(Player.GetRandomPlayerAugments(5, WhirloStatTypeUtility.GetWhirloType(opponent)));
+        return Steps.Show<AugmentsSelectionScreen>(
+            EViewLayer.Prompt,
+            new AugmentsSelectionScreenViewInfo(
+                Localization.Get("UI/AugmentsLoadoutScreen/TitleOpponent"),
+                Localization.Get("UI/AugmentsLoadoutScreen/Loadout/TitleOpponent"),
+                opponent,
+                false,
+                false,
+                null,
+                null,
+                false
+            )
+        );
+    }
+
     private static TierUpAugmentDisplay ReadyTile() =>
         Screen.Lists.SelectMany(list => list.Augments).First(tile => AugmentTierUpPanel.CanTierUp(tile.Augment));
 }

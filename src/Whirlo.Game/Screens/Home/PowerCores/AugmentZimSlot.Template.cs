@@ -5,6 +5,13 @@ partial class AugmentZimSlot
     /// <summary>Draws the empty place in the colour of what it takes: cyan for the loadout, rose for a burn.</summary>
     public Color Accent { get; init; } = Theme.Player;
 
+    /// <summary>Names the held core under the slot, since a core's picture alone does not tell every kind apart.</summary>
+    public bool ShowsName { get; init; }
+
+    public const float NameHeight = 56;
+
+    private Label? _nameLabel;
+
     protected override SceneObject Build()
     {
         var empty = Plate(Theme.Well, Theme.CornerRadius)
@@ -26,8 +33,12 @@ partial class AugmentZimSlot
             .State("Idle")
             .Triggered("Placed", new Clip(0.22f).Scale(DropContainer, 1.14f, 1, Ease.OutBack), then: "Idle");
         var face = Layers(empty, DropContainer, _dropActiveFeedback, _deleteGraphic).Fill();
-        var button = Tappable(face, OnClicked, UiSound.Back).Named("CoreSlot");
+        var button = Tappable(face, OnClicked, UiSound.Back).Named("Slot");
         Droppable = button.Object.Add(new Droppable());
-        return button.With(_placedVfxAnimator);
+        button.With(_placedVfxAnimator);
+        if (!ShowsName)
+            return button;
+        _nameLabel = Caption().TextSize(Theme.SmallestText).Aligned(Alignment.Center).Named("CoreName");
+        return Column(button.Flex().FlexHeight(), _nameLabel.Configure(label => label.LineHeight = 0.95f).Tall(NameHeight)).Gap(4);
     }
 }

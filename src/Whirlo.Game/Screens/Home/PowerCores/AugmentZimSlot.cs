@@ -48,6 +48,7 @@ public sealed partial class AugmentZimSlot : Behaviour
         tile.SetIsInLoadoutSlot(true);
         tile.Draggable.CanvasGroup.BlocksHits = false;
         _deleteGraphic.SetActive(true);
+        _nameLabel?.Text = tile.Augment?.Name ?? "";
     }
 
     /// <summary>Lets go of the tile without destroying it; with <paramref name="sendReturnEvent"/> it goes to the receiver.</summary>
@@ -57,6 +58,7 @@ public sealed partial class AugmentZimSlot : Behaviour
             return;
         Display = null;
         _deleteGraphic.SetActive(false);
+        _nameLabel?.Text = "";
         if (sendReturnEvent && tile.IsAlive())
             OnReturnAugment?.Invoke(tile);
     }
@@ -72,7 +74,10 @@ public sealed partial class AugmentZimSlot : Behaviour
     public void Refresh()
     {
         if (Display?.Augment is { PowerCoreIndex: >= 0 } core && Player.GetPowerCoreCollectionEntry(core.PowerCoreIndex) is not null)
+        {
             Display.RefreshAugment(Player.GetPowerCoreById(core.PowerCoreIndex));
+            _nameLabel?.Text = Display.Augment.Name;
+        }
     }
 
     protected override void OnDestroyed()

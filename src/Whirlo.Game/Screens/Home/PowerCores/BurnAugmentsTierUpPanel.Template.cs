@@ -5,6 +5,8 @@ partial class BurnAugmentsTierUpPanel
     /// <summary>Enough for the points of every tier-up with cores of the tier below.</summary>
     public const int BurnSlotCount = 6;
 
+    private const float SlotSide = 150;
+
     private Label _augmentName = null!;
     private Label _nextTier = null!;
     private SimpleAugmentDisplay _augmentBeingUpgraded = null!;
@@ -39,8 +41,13 @@ partial class BurnAugmentsTierUpPanel
                             .Flex()
                     )
                     .Gap(28),
-                Row([.. _burnSlots.Select(slot => slot.Sized(112))]).Gap(14).Tall(120).Named("BurnSlots"),
-                Row(_burnProgressBar = Bar(Theme.Reward, 26), _burnProgressText = Figure().Aligned(Alignment.Right).Wide(110))
+                Spacer().FlexHeight(),
+                Centered(Grid(new Vector2(SlotSide), [.. _burnSlots]).Gap(22).Wide(3 * SlotSide + 2 * 22).Named("BurnSlots")),
+                Row(
+                        Icon("fire", Theme.Danger, 34),
+                        _burnProgressBar = Bar(Theme.Reward, 26),
+                        _burnProgressText = Figure().Aligned(Alignment.Right).Wide(110)
+                    )
                     .Gap(16)
                     .Named("BurnProgress"),
                 Spacer().FlexHeight(),

@@ -11,14 +11,18 @@ internal static class PowerCoreScreenLayout
 
     public static AugmentZimSlot[] LoadoutSlots(int count)
     {
-        var slots = Enumerable.Range(0, count).Select(_ => Piece<AugmentZimSlot>()).ToArray();
+        var slots = Enumerable.Range(0, count).Select(_ => Template.Make(new AugmentZimSlot { ShowsName = true })).ToArray();
         foreach (var (i, slot) in slots.Index())
             slot.Named($"CoreSlot{i + 1}");
         return slots;
     }
 
     public static UiRect SlotRow(AugmentZimSlot[] slots) =>
-        Row([.. slots.Select(slot => slot.Sized(SlotSide))]).Gap(14).Aligned(Alignment.Center).Tall(SlotSide + 8).Named("Slots");
+        Row([.. slots.Select(slot => slot.Sized(SlotSide, SlotSide + 6 + AugmentZimSlot.NameHeight))])
+            .Gap(14)
+            .Aligned(Alignment.Center)
+            .Tall(SlotSide + 14 + AugmentZimSlot.NameHeight)
+            .Named("Slots");
 
     /// <summary>The lists scroll in a column whose content the screen fills.</summary>
     public static ScrollView ListsArea(out UiRect content)

@@ -166,6 +166,46 @@ public sealed class PowerCoreScreenTests : PieceTest
     }
 
     [Theory]
+    [InlineData("CancelBurnPrompt")]
+    [InlineData("Escape")]
+    [InlineData("CancelBurn")]
+    public void ABurnThatIsNotConfirmedChangesNothing(string way)
+    {
+        var added = Enumerable.Range(0, 4).Select(_ => Player.AddPowerCore(FlameRush, 0, 0, 1, 1)).ToArray();
+        Player.LevelUpPowerCore(added[0], 2, 2);
+        var screen = OpenLoadout();
+        var (before, owned) = (SavedCores, Player.GetAllPlayerPowerCores().Count);
+        Press(TileOf(screen, added[0]));
+        Press(screen.Find("TierUp"));
+        foreach (var (i, index) in added.Skip(1).Index())
+            Drag(TileOf(screen, index), screen.BurnPanel.BurnSlots[i]);
+
+        if (way == "CancelBurn")
+        {
+            Press(screen.Find(way));
+            Assert.Equal(EMode.AugmentTierUp, screen.AugmentsController.CurrentMode);
+            Assert.DoesNotContain(screen.Lists.SelectMany(list => list.Augments), tile => tile.IsBurning && !tile.IsSelected);
+        }
+        else
+        {
+            Press(screen.Find("ConfirmBurn"));
+            RunUntil(() => Views.IsViewRevealed(typeof(ConfirmBurnForTierUpPrompt)) && !Views.IsTransitioning());
+            if (way == "Escape")
+                Send(InputKind.KeyDown, key: Key.Escape);
+            else
+                Press(Views.GetView<ConfirmBurnForTierUpPrompt>()!.Find(way));
+            RunUntil(() => !Views.IsViewLoaded(typeof(ConfirmBurnForTierUpPrompt)));
+            Assert.Equal(3, screen.BurnPanel.CurrentTierUpValue);
+        }
+
+        Assert.False(Views.IsViewLoaded(typeof(TierUpRewardPrompt)));
+        Restart();
+        Assert.Equal(before, SavedCores);
+        Assert.Equal(owned, Player.GetAllPlayerPowerCores().Count);
+        Assert.Equal(1, Player.GetPowerCoreById(added[0]).TierNumber);
+    }
+
+    [Theory]
     [InlineData(true, "ConfirmBurnPrompt", true)]
     [InlineData(true, "CancelBurnPrompt", false)]
     [InlineData(false, "CloseBurnWarning", false)]

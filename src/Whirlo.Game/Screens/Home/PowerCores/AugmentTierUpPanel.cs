@@ -48,16 +48,10 @@ public sealed partial class AugmentTierUpPanel : Behaviour
         );
         _xpFill.Value = (float)level / max;
         _xpFill.Color = isPossible ? Theme.Reward : Theme.Player;
-        var ready = Localization.Get(
-            isPossible ? "UI/AugmentsLoadoutScreen/TierUp/Available" : "UI/AugmentsLoadoutScreen/TierUp/Unavailable"
-        );
-        _readyLabel.Text = ready.Replace("{augment}", augment.Name, StringComparison.Ordinal);
+        var ready = isPossible ? "UI/AugmentsLoadoutScreen/TierUp/Available" : "UI/AugmentsLoadoutScreen/TierUp/Unavailable";
+        _readyLabel.Text = Localization.Get(ready).SafeFormat(augment.Name);
         _readyLabel.Color = isPossible ? Theme.Reward : Theme.QuietText;
-        _zimLabel.Text = Localization
-            .Get("UI/AugmentsLoadoutScreen/TierUp/ApplyTo")
-            .Replace("{whirlo}", whirloName, StringComparison.Ordinal)
-            .Replace("{loadout}", loadoutName ?? "", StringComparison.Ordinal)
-            .Trim();
+        _zimLabel.Text = Localization.Get("UI/AugmentsLoadoutScreen/TierUp/ApplyTo").SafeFormat(whirloName, loadoutName ?? "").Trim();
         _zimLabel.Object.SetActive(!string.IsNullOrEmpty(whirloName));
         _tierUpButton.Interactable = isPossible;
         _tierUpHighlight.SetActive(isPossible);

@@ -113,8 +113,10 @@ public sealed class PowerCoreScreenTests : PieceTest
         Press(screen.Slots[0]);
         Press(TileOf(screen, raised));
         Assert.Equal(EMode.AugmentTierUp, screen.AugmentsController.CurrentMode);
+        Assert.Equal([EWhirloType.Neutral, EWhirloType.Attack], screen.Lists.Select(list => list.Type));
         Press(screen.Find("TierUp"));
         Assert.Equal(EMode.TierUpConsumeAugments, screen.AugmentsController.CurrentMode);
+        Assert.Equal(5, screen.Lists.Count);
         Step();
 
         var burned = new[] { starting, added[1], added[2] };
@@ -294,6 +296,22 @@ public sealed class PowerCoreScreenTests : PieceTest
 
         Assert.Equal(expected, SavedCores);
         Assert.Equal(chosen[1], Module<IBattleModule>().GetOpponentAugments());
+    }
+
+    [Fact]
+    public void EqualCoresKeepTheOrderInWhichTheyWereMade()
+    {
+        var (older, newer) = (Core("FlameRush"), Core("FlameRush"));
+        int Order(Comparison<Augment> compare) => Math.Sign(compare(older, newer));
+
+        Assert.Equal(1, Order(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.TierHighToLow)));
+        Assert.Equal(-1, Order(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.TierLowToHigh)));
+        Assert.Equal(-1, Order(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.AtoZ)));
+        Assert.All(
+            Enum.GetValues<BaseAugmentsScreen.ESortMode>(),
+            sort => Assert.Equal(-1, Order(BaseAugmentsScreen.CompareBy(sort)))
+        );
+        Assert.Equal(1, Math.Sign(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.TierHighToLow)(older, Core("Dash", 2, 2))));
     }
 
     private AugmentLoadoutScreen OpenLoadout()

@@ -40,7 +40,7 @@ partial class BaseAugmentsScreen
                 loadoutTitle,
                 _subtitle = Caption(),
                 Layers(Halo(Theme.Player).Fill(-20), preview).FlexHeight(),
-                Caption("UI/AugmentsLoadoutScreen/Hint").Aligned(Alignment.Center),
+                Caption("UI/AugmentsSelectionScreen/Hint").Aligned(Alignment.Center),
                 SlotRow(_augmentZimSlots),
                 Row(
                         SecondaryButton("UI/AugmentsLoadoutScreen/Revert", OnRevertLoadout, "arrow-counter-clockwise")

@@ -307,10 +307,7 @@ public sealed class PowerCoreScreenTests : PieceTest
         Assert.Equal(1, Order(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.TierHighToLow)));
         Assert.Equal(-1, Order(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.TierLowToHigh)));
         Assert.Equal(-1, Order(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.AtoZ)));
-        Assert.All(
-            Enum.GetValues<BaseAugmentsScreen.ESortMode>(),
-            sort => Assert.Equal(-1, Order(BaseAugmentsScreen.CompareBy(sort)))
-        );
+        Assert.All(Enum.GetValues<BaseAugmentsScreen.ESortMode>(), sort => Assert.Equal(-1, Order(BaseAugmentsScreen.CompareBy(sort))));
         Assert.Equal(1, Math.Sign(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.TierHighToLow)(older, Core("Dash", 2, 2))));
     }
 

@@ -133,8 +133,8 @@ public sealed partial class AugmentLoadoutItemsList : Behaviour
             tile.SetInUseState(ContainsIndex(powerCoresInUse, tile.Augment.PowerCoreIndex), false, false);
     }
 
-    public bool IsPowerCoreInLoadout(int powerCoreIndex, IReadOnlyList<Augment> powerCoreLoadout) =>
-        _augments.Any(core => core.PowerCoreIndex == powerCoreIndex);
+    public static bool IsPowerCoreInLoadout(int powerCoreIndex, IReadOnlyList<Augment> powerCoreLoadout) =>
+        ContainsIndex(powerCoreLoadout, powerCoreIndex);
 
     public void SetDragAndDropActive(bool isActive)
     {

@@ -98,6 +98,16 @@ public sealed class PowerCoreScreenTests : PieceTest
         Run(0.5f);
         Assert.Equal(extra[1], flameSlot.Display!.Augment.PowerCoreIndex);
         Assert.False(Views.IsViewLoaded(typeof(TooManyAugmentsPrompt)));
+
+        var emptied = screen.Slots.First(slot => slot.Display!.Augment.AugmentType!.Id != FlameRush);
+        Press(emptied);
+        var spareFlame = screen
+            .Lists.SelectMany(list => list.Augments)
+            .First(tile => tile.Draggable.IsDraggable && tile.Augment.AugmentType!.Id == FlameRush);
+        Drag(spareFlame, emptied);
+        RunUntil(() => Views.IsViewRevealed(typeof(TooManyAugmentsPrompt)));
+        Assert.Equal(4, screen.Slots.Count(slot => slot.HasAugment));
+        Assert.False(screen.AcceptLoadoutBtn.Interactable);
     }
 
     [Fact]

@@ -309,6 +309,31 @@ public sealed class PowerCoreScreenTests : PieceTest
     }
 
     [Fact]
+    public void TheTutorialCanLockEverythingButOneTileAndOneSlot()
+    {
+        var screen = OpenLoadout();
+        Step();
+        var target = screen.Slots[3];
+        var closest = screen.GetAugmentClosestTo(target.Rect.ScreenRect.Center)!;
+        var other = screen.Lists.SelectMany(list => list.Augments).First(tile => tile.Draggable.IsDraggable && tile != closest);
+        Assert.True(
+            Vector2.Distance(closest.Rect.ScreenRect.Center, target.Rect.ScreenRect.Center)
+                <= Vector2.Distance(other.Rect.ScreenRect.Center, target.Rect.ScreenRect.Center)
+        );
+
+        screen.SetAllInputInteractions(false);
+        var held = target.Display!.Augment.PowerCoreIndex;
+        Drag(other, target);
+        Assert.Equal(held, target.Display!.Augment.PowerCoreIndex);
+        Assert.False(screen.AcceptLoadoutBtn.Interactable);
+
+        target.SetInputInteractions(true);
+        closest.SetInputInteractions(true);
+        Drag(closest, target);
+        Assert.Equal(closest.Augment.PowerCoreIndex, target.Display!.Augment.PowerCoreIndex);
+    }
+
+    [Fact]
     public void EqualCoresKeepTheOrderInWhichTheyWereMade()
     {
         var (older, newer) = (Core("FlameRush"), Core("FlameRush"));

@@ -37,6 +37,23 @@ internal static class WatchCommands
         return Steps.Until(() => !Sight.Shows(text), $"the text \"{text}\" to go", TextPatienceSeconds);
     }
 
+    /// <summary>A text is visible inside the target: <c>holds Slots "Dash"</c>.</summary>
+    [Command("holds")]
+    private static IEnumerator Holds(Arguments arguments)
+    {
+        var (target, text) = (arguments.Target(), arguments.Text());
+        yield return target.See();
+        yield return Steps.Until(
+            () =>
+                target.Found.IsAlive()
+                && target
+                    .Found.GetAllInChildren<Label>()
+                    .Any(label => label.Object.ActiveInHierarchy && label.PlainText.Contains(text, StringComparison.OrdinalIgnoreCase)),
+            $"the text \"{text}\" in {target.Found.Name}",
+            TextPatienceSeconds
+        );
+    }
+
     [Command("see")]
     private static IEnumerator See(Arguments arguments) => arguments.Target().See();
 

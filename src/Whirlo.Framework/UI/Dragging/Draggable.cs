@@ -20,6 +20,7 @@ public sealed class Draggable : PassthroughBehaviour
     private float _clickMovement;
     private float _dropBuffer;
     private Droppable? _draggingOverDroppable;
+    private CanvasGroup? _canvasGroup;
     private UiRect? _draggingContainer;
     private SceneObject? _originalParent;
     private Vector2 _originalPosition;
@@ -45,7 +46,8 @@ public sealed class Draggable : PassthroughBehaviour
     /// <summary>Suits a mouse: the item is picked up as soon as a drag gesture begins, and such a press is never a click.</summary>
     public bool PickUpOnMove { get; set; }
 
-    public CanvasGroup CanvasGroup => field ??= Object.Get<CanvasGroup>() ?? Object.Add(new CanvasGroup());
+    // Found on first use, so that a template need not wire it.
+    public CanvasGroup CanvasGroup => _canvasGroup ??= Object.Get<CanvasGroup>() ?? Object.Add(new CanvasGroup());
     public bool IsDraggable { get; private set; } = true;
     public bool IsDroppable => IsPickedUp || _dropBuffer <= DroppableDelay;
     public bool IsPickedUp => s_currentDraggable == this;

@@ -107,7 +107,7 @@ public sealed partial class ZimDetailsScreen : View
         UiModule.ShowView(
             typeof(AugmentLoadoutScreen),
             EViewLayer.Main,
-            new AugmentLoadoutScreenViewInfo(_zimEntry, CurrentLoadout, EListMode.CollectionManagement)
+            new AugmentLoadoutScreenViewInfo(_zimEntry, CurrentLoadout, AugmentLoadoutItemsList.EListMode.CollectionManagement)
         );
         ReplaceTransition(WaitForThenLeave(typeof(AugmentLoadoutScreen)));
     }

@@ -1,0 +1,59 @@
+using static Whirlo.Game.Screens.Home.PowerCores.AugmentsDisplayController;
+
+namespace Whirlo.Game.Screens.Home.PowerCores;
+
+/// <summary>What the power-core editors share: the scrolling lists, the row of loadout slots, and the panels that "Mode" switches.</summary>
+internal static class PowerCoreScreenLayout
+{
+    public const float SidePanelWidth = 820;
+    public const float SlotSide = 132;
+    public const float PanelSeconds = 0.2f;
+
+    public static AugmentZimSlot[] LoadoutSlots(int count)
+    {
+        var slots = Enumerable.Range(0, count).Select(_ => Template.Make(new AugmentZimSlot { ShowsName = true })).ToArray();
+        foreach (var (i, slot) in slots.Index())
+            slot.Named($"CoreSlot{i + 1}");
+        return slots;
+    }
+
+    public static UiRect SlotRow(AugmentZimSlot[] slots) =>
+        Row([.. slots.Select(slot => slot.Sized(SlotSide, SlotSide + 6 + AugmentZimSlot.NameHeight))])
+            .Gap(14)
+            .Aligned(Alignment.Center)
+            .Tall(SlotSide + 14 + AugmentZimSlot.NameHeight)
+            .Named("Slots");
+
+    /// <summary>The lists scroll in a column whose content the screen fills.</summary>
+    public static ScrollView ListsArea(out UiRect content)
+    {
+        var column = Column().Gap(34).Pad(new Insets(0, 6, 24, 6));
+        var scroll = Scroll(column);
+        content = column;
+        return scroll;
+    }
+
+    /// <summary>A layer of the root's animator that shows the panels of each mode and hides the others.</summary>
+    public static void AddModeStates(UiRect root, IReadOnlyDictionary<EMode, SceneObject[]> panels)
+    {
+        var animator = root.Get<Animator>()!.Layer(1).Parameter(ModeParameter, -1).State("None");
+        var all = panels.Values.SelectMany(shown => shown).Distinct().ToArray();
+        foreach (var (mode, shown) in panels)
+        {
+            var clip = new Clip(PanelSeconds);
+            foreach (var panel in all)
+                clip.Active(panel, shown.Contains(panel));
+            foreach (var panel in shown)
+                clip.Fade(panel.GetOrAdd<CanvasGroup>(), 0, 1).Scale(panel, 0.97f, 1, Ease.Out);
+            animator.State(mode.ToString(), clip).OnInteger(ModeParameter, (int)mode, mode.ToString());
+        }
+    }
+
+    /// <summary>A layer above everything else, under which a tile travels while it is dragged.</summary>
+    public static UiRect DraggingLayer(UiRect root)
+    {
+        var layer = Area().Named("Dragging").Fill();
+        layer.Under(root.Find("Body")!);
+        return layer;
+    }
+}

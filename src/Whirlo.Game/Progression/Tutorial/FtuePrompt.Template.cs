@@ -41,7 +41,7 @@ partial class FtuePrompt
 
         _steps = [.. Enum.GetValues<EFtuePromptStep>().Select(step => Template.Make(new FtuePromptStep(step)))];
         var panel = Column(
-                Area([.. _steps.Select(step => (SceneObject)step.Object.Inactive())]).Tall(200).Wide(1100),
+                Area([.. _steps.Select(step => (SceneObject)step.Fill().Object.Inactive())]).Tall(190).Wide(1100),
                 Row(
                         LinkButton("UI/Tutorial/Skip", OnSkipSection).Named("TutorialSkip"),
                         Spacer(),
@@ -67,8 +67,10 @@ partial class FtuePrompt
             .Named("TutorialHeader")
             .Pin(Alignment.Top, 0, 30);
 
-        _arrow = Corner(Area(Icon("arrow-fat-right", Theme.Reward, 90).Fill()).Named("Arrow").Sized(240, 90));
+        // Both point back at the highlight from wherever their angle puts them.
+        _arrow = Corner(Area(Icon("arrow-fat-left", Theme.Reward, 90).Fill()).Named("Arrow").Sized(240, 90));
         var handIcon = Icon("hand-pointing", Theme.Text, 110).Named("HandIcon");
+        handIcon.Object.LocalRotation = Quaternion.Euler(0, 0, 90);
         _hand = Corner(Area(handIcon.Sized(110).Pin(Alignment.Center)).Named("Hand").Sized(110));
         _handAnimator = HandAnimator(handIcon);
         _hand.Add(_handAnimator);
@@ -114,7 +116,20 @@ partial class FtuePrompt
         return ViewRoot(null, _layer);
     }
 
-    protected override void Update_Internal() => PlaceScrim();
+    protected override void Update_Internal()
+    {
+        PlaceScrim();
+        PlacePanel();
+    }
+
+    /// <summary>Keeps the explanation clear of the highlight: at the bottom, or at the top when the highlight is low.</summary>
+    private void PlacePanel()
+    {
+        var hole = HighlightedZone;
+        var isLow = hole.Width > 0 && hole.Center.Y < _layer.Size.Y / 2;
+        var place = isLow ? Alignment.Top : Alignment.Bottom;
+        _background.Pin(place, 0, isLow ? 250 : 40);
+    }
 
     /// <summary>Dims all but the highlighted rectangle.</summary>
     private void PlaceScrim()

@@ -57,7 +57,7 @@ public sealed class FtuePromptHeader(bool isCollapsed) : Behaviour
         var clamped = Math.Clamp((int)category, 0, _items.Length - 1);
         for (var i = 0; i < _items.Length; i++)
         {
-            _items[i].Toggle.SetToggleValue(i == clamped, triggerEvents: false);
+            _items[i].Toggle.SetToggleValue(i == clamped, triggerEvents: false, forceState: true);
             _items[i].ShowPrevious(i < clamped);
         }
         FillAmount = FillOf(category, progress, _items.Length);

@@ -19,7 +19,7 @@ partial class RestoreWhirlerIdPrompt
                 words,
                 Divider(),
                 Subheading("UI/Account/RestoreStepCode"),
-                _restoreCode.Wide(520),
+                Row(_restoreCode.Wide(520), Spacer()),
                 Caption("UI/Account/RestoreCodeHint"),
                 Spacer().FlexHeight(),
                 Row(Caption("UI/Account/YourName"), _fullName = NameLabel(44).Tinted(Theme.Player).Named("FullName")).Gap(16)
@@ -42,6 +42,7 @@ partial class RestoreWhirlerIdPrompt
             .Gap(16)
             .Wide(PickerWidth)
             .FlexHeight();
+        _picker = picker;
         var pickerGroup = picker.Group();
         var pickerSlot = Area(picker.Fill()).Named("PickerSlot").Wide(PickerWidth).FlexHeight();
 

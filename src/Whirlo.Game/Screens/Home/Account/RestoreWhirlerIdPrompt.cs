@@ -18,6 +18,7 @@ public sealed partial class RestoreWhirlerIdPrompt : View
     private Label _fullName = null!;
     private Label _pickerTitle = null!;
     private WhirlerNameRolladex _whirlerNameSelector = null!;
+    private SceneObject _picker = null!;
     private Animator _rolladexTransitionAnim = null!;
     private UButton _okButton = null!;
     private SceneObject _waiting = null!;
@@ -109,6 +110,7 @@ public sealed partial class RestoreWhirlerIdPrompt : View
     {
         _curSelectionMode = mode;
         _pickerTitle.Term = mode == NameSelectionMode.First ? "UI/Account/FirstWord" : "UI/Account/SecondWord";
+        _picker.SetActive(true);
         _rolladexTransitionAnim.SetBool(IS_IN, true);
         _whirlerNameSelector.CreateRolladex(words, selected);
     }

@@ -14,6 +14,10 @@ partial class WhirlerNameRolladex
         _scrollRect = Scroll(_nameContainerParent).Named("Words");
         _scrollRect.WheelStep = WhirlerNameContainer.Height;
         _scrollRect.DecelerationRate = 0.02f;
+        // The lit band shows where the list stands, so it needs no bar.
+        var bar = _scrollRect.VerticalScrollbar;
+        _scrollRect.VerticalScrollbar = null;
+        bar?.Object.Inactive();
         _whirlerNameContainerTemplate.Parent = _nameContainerParent;
         _scrollRect.ValueChanged += OnScrollviewUpdated;
         _scrollRect.Object.Add(new PressRelay(OnPressed, OnReleased));

@@ -21,8 +21,10 @@ partial class RestoreWhirlerIdPrompt
                 Subheading("UI/Account/RestoreStepCode"),
                 Row(_restoreCode.Wide(520), Spacer()),
                 Caption("UI/Account/RestoreCodeHint"),
-                Spacer().FlexHeight(),
-                Row(Caption("UI/Account/YourName"), _fullName = NameLabel(44).Tinted(Theme.Player).Named("FullName")).Gap(16)
+                Well(Row(Caption("UI/Account/YourName"), _fullName = NameLabel(44).Tinted(Theme.Player).Named("FullName")).Gap(16))
+                    .Pad(24, 14),
+                Centered(Layers(Halo(Theme.Player).Fill(-60), Icon("cloud-arrow-down", Theme.Player, 120).Pin(Alignment.Center)).Sized(160))
+                    .FlexHeight()
             )
             .Gap(20)
             .Flex()

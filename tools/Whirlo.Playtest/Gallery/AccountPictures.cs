@@ -52,6 +52,12 @@ internal static class AccountPictures
     [Picture("AndroidAPIMinimumRequirementsPrompt")]
     private static IEnumerator SystemTooOld() => Steps.Show<AndroidAPIMinimumRequirementsPrompt>(EViewLayer.Prompt);
 
+    [Picture("CloudRestorePrompt")]
+    private static IEnumerator Cloud() => Steps.Show<CloudRestorePrompt>(EViewLayer.Prompt);
+
+    [Picture("CloudRestoreConfirmationPrompt")]
+    private static IEnumerator CloudDone() => Steps.Show<CloudRestoreConfirmationPrompt>(EViewLayer.Prompt);
+
     [Picture("ClanPrompt")]
     private static IEnumerator Clans() =>
         Steps.Show<ClanPrompt>(EViewLayer.Prompt, new ClanPromptViewInfo(ClanDatabase.Instance.Ids.Skip(1).First(), null, true));

@@ -93,6 +93,17 @@ public sealed class IdentityPromptTests : PieceTest
         Assert.Equal(grove, Player.GetClan());
     }
 
+    [Theory]
+    [InlineData(typeof(CloudRestorePrompt))]
+    [InlineData(typeof(CloudRestoreConfirmationPrompt))]
+    [InlineData(typeof(AndroidAPIMinimumRequirementsPrompt))]
+    public void EveryNoticeOfTheAccountShowsTheRestoreCode(Type prompt)
+    {
+        Views.ShowView(prompt, EViewLayer.Prompt);
+        RunUntil(() => Views.IsViewRevealed(prompt) && !Views.IsTransitioning());
+        Assert.Contains(TextsOf(Views.GetViewInstance(prompt)!.Visual), text => text.Contains(TransferCode, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void RestoreInformationClosesOnlyWhenItMayCloseItself()
     {

@@ -83,6 +83,8 @@ public sealed partial class WhirlerIDCreationScreen : View
         _info = ViewInfo as WhirlerIDCreationScreenViewInfo;
         _waitForCreateUser = false;
         ShowWaiting(false);
+        _firstNameRolladex.OnGrabbed += Listen;
+        _secondNameRolladex.OnGrabbed += Listen;
         _firstNameRolladex.OnNameUpdated += RefreshPreview;
         _secondNameRolladex.OnNameUpdated += RefreshPreview;
         _firstNameRolladex.CreateRolladex(WhirlerNameUtility.FirstNameList, Rng.Range(0, WhirlerNameUtility.FirstNameList.Count));

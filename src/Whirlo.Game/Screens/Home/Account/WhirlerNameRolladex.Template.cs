@@ -5,6 +5,8 @@ partial class WhirlerNameRolladex
     private const int VisibleWords = 5;
     private const float Margin = WhirlerNameContainer.Height * (VisibleWords - 1) / 2;
 
+    private Shape? _frame;
+
     protected override SceneObject Build()
     {
         _whirlerNameContainerTemplate = TemplateOf<WhirlerNameContainer>();
@@ -40,13 +42,14 @@ partial class WhirlerNameRolladex
         var wheel = Area(_scrollRect.Fill(), AcrossAt(fade.Fill(), 1, 90), AcrossAt(fadeDown.Fill(), 0, 90), band)
             .Tall(WhirlerNameContainer.Height * VisibleWords);
         var controls = Row(
-                ArrowButton("caret-up", () => Step(-1), 72).Named("WordUp"),
-                IconButton("dice-five", OnRandomSelection, 72).Named("RandomWord"),
-                ArrowButton("caret-down", () => Step(1), 72).Named("WordDown")
+                ArrowButton("caret-up", Grabbing(() => Step(-1)), 72).Named("WordUp"),
+                IconButton("dice-five", Grabbing(OnRandomSelection), 72).Named("RandomWord"),
+                ArrowButton("caret-down", Grabbing(() => Step(1)), 72).Named("WordDown")
             )
             .Gap(16)
             .Aligned(Alignment.Center);
-        return Well(wheel, controls).Pad(16, 16).Gap(14);
+        _frame = Well(wheel, controls).Pad(16, 16).Gap(14);
+        return _frame;
     }
 
     /// <summary>Stretches a filling piece across its parent as a strip of this height, centred at a share of the parent's height.</summary>
@@ -64,6 +67,13 @@ partial class WhirlerNameRolladex
         rect.SetOffsets(new Vector2(0, bottom), new Vector2(0, bottom + height));
         return piece;
     }
+
+    private Action Grabbing(Action action) =>
+        () =>
+        {
+            OnGrabbed?.Invoke(this);
+            action();
+        };
 
     /// <summary>The lit band shows the same words as the list, at the same height.</summary>
     private void KeepMaskAligned()

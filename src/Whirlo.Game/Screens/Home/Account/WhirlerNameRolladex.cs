@@ -29,8 +29,19 @@ public sealed partial class WhirlerNameRolladex : Behaviour
     public float VelocityThreshold { get; init; } = 50;
     public float SmoothScrollDuration { get; init; } = 0.3f;
 
-    /// <summary>While set, the arrow keys turn this picker.</summary>
-    public bool ListensToKeys { get; set; } = true;
+    /// <summary>Raised when the player takes hold of the list.</summary>
+    public event Action<WhirlerNameRolladex>? OnGrabbed;
+
+    /// <summary>While set, the arrow keys turn this picker, and its edge is lit.</summary>
+    public bool ListensToKeys
+    {
+        get;
+        set
+        {
+            field = value;
+            _frame?.Outlined(value ? Theme.Player : Theme.Edge);
+        }
+    } = true;
 
     public string CurrentName => _currentIndex >= 0 && _currentIndex < _sortedNames.Count ? _sortedNames[_currentIndex] : "";
 
@@ -161,6 +172,7 @@ public sealed partial class WhirlerNameRolladex : Behaviour
 
     private void OnPressed()
     {
+        OnGrabbed?.Invoke(this);
         (_allowAutoCentering, _isAutoCentering) = (false, false);
         StopRoutine(_centeringRoutine);
     }

@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Home.Account;
 using Whirlo.Game.Screens.Home.Featured;
 using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Screens.Home.Profile;
@@ -77,6 +78,23 @@ public sealed class ProfileAndSettingsTests : PieceTest
         settings.OnDeleteAccountConfirmed();
         RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteSuccess);
         Assert.True(Player.IsNewUser());
+    }
+
+    [Fact]
+    public void APlayerOfAnotherServerIsClearedHereOnlyAndTheIdentityIsAskedForAgain()
+    {
+        var hub = Open<HomeScreen>();
+        hub.GoToGameSettingsForDeletingLocalAccount();
+        var settings = hub.Object.GetInChildren<GameSettingsSubSection>()!;
+        RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.ServerSwitchedClearData);
+
+        settings.OnSwitchedServerClearDataConfirmed();
+        RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteSuccess);
+        Assert.True(Player.IsNewUser());
+        Assert.DoesNotContain("delete", Backend.Requests);
+
+        settings.OnDeleteAccountSuccessContinue();
+        RunUntil(() => Views.IsViewRevealed(typeof(RestoreOrCreateIdChoicePrompt)));
     }
 
     private GameSettingsSubSection OpenSettings()

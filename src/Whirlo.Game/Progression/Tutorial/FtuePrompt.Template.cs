@@ -22,6 +22,7 @@ partial class FtuePrompt
     private Animator _quitAnim = null!;
     private Animator _handAnimator = null!;
     private Shape[] _scrim = [];
+    private bool _isPanelHigh;
 
     protected override SceneObject Build()
     {
@@ -56,7 +57,7 @@ partial class FtuePrompt
         _backgroundAnim = new Animator { UsesUnscaledTime = true }
             .Parameter(IS_IN)
             .State(OUT_STATE, new Clip(0.15f).Towards(() => panelGroup.Alpha, alpha => panelGroup.Alpha = alpha, 0))
-            .State("In", new Clip(0.25f).Fade(panelGroup, 0, 1).Slide(panel, new Vector2(0, -60), new Vector2(0, 40), Ease.Out))
+            .State("In", new Clip(0.25f).Fade(panelGroup, 0, 1).Scale(panel, 0.94f, 1, Ease.OutBack))
             .OnBool(IS_IN, true, "In", from: OUT_STATE)
             .OnBool(IS_IN, false, OUT_STATE, from: "In");
         panel.Add(_backgroundAnim);
@@ -127,8 +128,10 @@ partial class FtuePrompt
     {
         var hole = HighlightedZone;
         var isLow = hole.Width > 0 && hole.Center.Y < _layer.Size.Y / 2;
-        var place = isLow ? Alignment.Top : Alignment.Bottom;
-        _background.Pin(place, 0, isLow ? 250 : 40);
+        if (isLow == _isPanelHigh)
+            return;
+        _isPanelHigh = isLow;
+        _background.Pin(isLow ? Alignment.Top : Alignment.Bottom, 0, isLow ? 250 : 40);
     }
 
     /// <summary>Dims all but the highlighted rectangle.</summary>

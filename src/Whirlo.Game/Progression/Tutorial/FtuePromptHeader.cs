@@ -4,24 +4,34 @@ namespace Whirlo.Game.Progression.Tutorial;
 public sealed class FtuePromptHeaderStep(string term) : Behaviour
 {
     private SceneObject _previousImage = null!;
+    private Label _label = null!;
+    private Shape _plate = null!;
 
     public FtuePromptHeaderStep()
         : this("") { }
 
     public UToggleButton Toggle { get; private set; } = null!;
 
-    public void ShowPrevious(bool isPrevious) => _previousImage.SetActive(isPrevious);
+    /// <summary>Lights the current chapter and ticks the ones before it.</summary>
+    public void Show(bool isCurrent, bool isPrevious)
+    {
+        Toggle.SetToggleValue(isCurrent, triggerEvents: false);
+        _previousImage.SetActive(isPrevious);
+        _label.Color =
+            isCurrent ? Theme.Ink
+            : isPrevious ? Theme.Text
+            : Theme.QuietText;
+        _plate.Color = isCurrent ? Theme.Player : Theme.Well;
+    }
 
-    protected override void OnFirstFrame() => _previousImage.SetActive(false);
+    protected override void OnCreated() => _previousImage.SetActive(false);
 
     protected override SceneObject Build()
     {
-        var label = Caption(term).TextSize(Theme.SmallestText).Aligned(Alignment.Center);
+        _label = Caption(term).TextSize(Theme.SmallestText).Aligned(Alignment.Center);
         _previousImage = Icon(Glyph.Confirm, Theme.Success, 24).Pin(Alignment.TopRight, 4, 4);
-        Toggle = Switchable(
-            Layers(Plate(Theme.Well, 10).Outlined(Theme.Edge), label.Fill(new Insets(8, 8, 4, 4)), _previousImage),
-            on => label.Color = Color.Lerp(Theme.QuietText, Theme.Player, on)
-        );
+        _plate = Plate(Theme.Well, 10).Outlined(Theme.Edge);
+        Toggle = Switchable(Layers(_plate, _label.Fill(new Insets(8, 8, 4, 4)), _previousImage), _ => { });
         return Toggle.Sized(190, 48);
     }
 }
@@ -56,10 +66,7 @@ public sealed class FtuePromptHeader(bool isCollapsed) : Behaviour
             return;
         var clamped = Math.Clamp((int)category, 0, _items.Length - 1);
         for (var i = 0; i < _items.Length; i++)
-        {
-            _items[i].Toggle.SetToggleValue(i == clamped, triggerEvents: false, forceState: true);
-            _items[i].ShowPrevious(i < clamped);
-        }
+            _items[i].Show(isCurrent: i == clamped, isPrevious: i < clamped);
         FillAmount = FillOf(category, progress, _items.Length);
         _fill.Value = FillAmount;
         _chapter.Term = $"UI/Tutorial/Chapter{Chapters[clamped]}";
@@ -72,18 +79,14 @@ public sealed class FtuePromptHeader(bool isCollapsed) : Behaviour
             SetProgress(_category, _progress);
     }
 
-    protected override void OnCreated()
-    {
-        foreach (var item in _items)
-            item.Toggle.Interactable = false;
-    }
-
     protected override SceneObject Build()
     {
         _items = [.. Chapters.Select(chapter => Template.Make(new FtuePromptHeaderStep($"UI/Tutorial/Chapter{chapter}")))];
         _fill = Bar(Theme.Player, 14);
         _chapter = Subheading().Tinted(Theme.Player);
         var tabs = Row([.. _items.Select(item => (SceneObject)item.Object)]).Gap(10);
+        // The tabs only show where the player is: a tap on the header goes to the header.
+        tabs.Group().Interactable = false;
         if (isCollapsed)
             tabs.Inactive();
         return Card(Row(Icon("graduation-cap", Theme.Player, 40), Subheading("UI/Tutorial/Title"), _chapter.Flex()).Gap(14), tabs, _fill)

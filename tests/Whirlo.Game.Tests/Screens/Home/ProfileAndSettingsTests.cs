@@ -23,6 +23,19 @@ public sealed class ProfileAndSettingsTests : PieceTest
     }
 
     [Fact]
+    public void TheAccountPagesCloseAfterTheLastOne()
+    {
+        var prompt = Open<PremiumConvertPrompt>();
+        Assert.Equal(3, prompt.PageCount);
+        prompt.OnNextStep();
+        prompt.OnNextStep();
+        Assert.Equal(2, prompt.CurrentPage);
+        Assert.True(Views.IsViewRevealed(typeof(PremiumConvertPrompt)));
+        prompt.OnNextStep();
+        RunUntil(() => !Views.IsViewLoaded(typeof(PremiumConvertPrompt)));
+    }
+
+    [Fact]
     public void BadgesGoIntoTheFirstFreeSlotAndComeOffWithIt()
     {
         var ids = BadgeDatabase.Instance.Ids.ToArray();

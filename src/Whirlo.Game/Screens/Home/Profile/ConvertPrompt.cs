@@ -46,7 +46,20 @@ public abstract class ConvertPrompt(string title, params (string Glyph, string T
 
     protected override SceneObject Build()
     {
-        _steps = [.. pages.Select(page => (SceneObject)Column(Centered(Icon(page.Glyph, Theme.Player, 110)), Message(page.Term)).Gap(24))];
+        _steps =
+        [
+            .. pages.Select(page =>
+                (SceneObject)
+                    Column(
+                            Centered(
+                                Layers(Halo(Theme.Player).Fill(-50), Icon(page.Glyph, Theme.Player, 100).Pin(Alignment.Center)).Sized(150)
+                            ),
+                            Message(page.Term)
+                        )
+                        .Gap(24)
+                        .Fill()
+            ),
+        ];
         return Dialog(
             title,
             Column(Area(_steps.Select(step => (SceneObject?)step).ToArray()).Tall(260), _stepCount = Caption().Aligned(Alignment.Center))

@@ -30,6 +30,9 @@ public partial interface IPlayerModule
 
     /// <summary>Also asks every friend to refresh.</summary>
     void SetClan(ClanId clan);
+
+    /// <summary>Whether the account is of the paid kind, which our servers do not offer: every account is a standard one.</summary>
+    bool IsPremiumAccount() => false;
     ClanId GetClan();
 
     /// <summary>Loadout slots beyond those that every player has.</summary>

@@ -13,6 +13,9 @@ public abstract class FTUEStageDefinition : BaseScriptableObject<FTUEStageId>
     /// <summary>The overlay that all stages share. It may have been destroyed since <see cref="ShowPrompt"/>.</summary>
     protected static FtuePrompt? s_prompt { get; set; }
 
+    /// <summary>Fetched when the stage starts.</summary>
+    protected IUIModule _uiModule = null!;
+
     protected static IUIModule UiModule => GameEngine.Module<IUIModule>();
     protected static IFTUEModule Tutorial => GameEngine.Module<IFTUEModule>();
 

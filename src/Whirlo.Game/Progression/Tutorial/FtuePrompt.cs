@@ -1,14 +1,382 @@
+using Whirlo.Game.Battle.Launch;
+using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Screens.Home.TopDetails;
+
 namespace Whirlo.Game.Progression.Tutorial;
 
-/// <summary>The tutorial's overlay.</summary>
-// TODO: Its panels, highlights and hand are missing.
+public sealed record FtuePromptViewInfo : IViewInfo;
+
+/// <summary>
+/// The tutorial's overlay. It shows one step at a time under a header of chapters, dims all but one control of the screen below,
+/// points at it with an arrow or a hand, can turn it into a one-shot tap target, and loops a drag hint between two places.
+/// </summary>
 public sealed partial class FtuePrompt : View
 {
+    public const string OUT_STATE = "Out";
+    public const string IS_IN = "IsIn";
+    public const string IS_HIDDEN_BOOL = "IsHidden";
+    public const string IS_CLICKING_BOOL = "IsClicking";
+    public const string IS_DRAGGING_BOOL = "IsDragging";
+    public const string IS_DRAGING_DOWN_BOOL = "IsDraggingDown";
+    private const float DragHoldSeconds = 0.5f;
+    private const float DragPressSeconds = 1;
+    private const float DragMoveSeconds = 1.5f;
+
+    private bool _isHeaderCollapsed;
+    private FtuePromptCategory _prevCategory = FtuePromptCategory.NONE;
+    private FtuePromptStep? _curStep;
+    private Action? _onAreaClicked;
+    private bool _isBackgroundShown;
+    private Vector2 _dragFromPos;
+    private Routine? _backgroundCoroutine;
+    private Routine? _resolutionChangedCoroutine;
+    private Routine? _draggingCoroutine;
+    private bool _wasClickAreaActive;
+    private bool _wasClickBlockerActive;
+    private bool _prevHandIsHidden;
+    private bool _prevHandIsClicking;
+    private bool _prevHandIsDragging;
+    private bool _prevHandIsDraggingDown;
+    private bool _lastPromptVisibility = true;
+    private LastShownData? _lastShownData;
+    private LastHighlightData? _lastHighlightedData;
+    private LastClickData? _lastClickedData;
+
     static FtuePrompt() => World.Resetting += () => IsRunning = false;
 
     /// <summary>While this is set, the player module hands out the starting tops and cores instead of the player's own.</summary>
     public static bool IsRunning { get; set; }
 
+    /// <summary>Raised by the skip control, after the current step's own skip action.</summary>
+    public event Action? OnSkip;
+
+    public UiRect DraggingContainer => _draggingContainer;
+    public FtuePromptStep? CurrentStep => _curStep;
+    public bool IsHeaderCollapsed => _isHeaderCollapsed;
+    public bool IsClickAreaActive => _clickArea.Object.ActiveSelf;
+    public bool IsClickBlockerActive => _clicksBlocker.ActiveSelf;
+    public bool IsQuitShown => _quitContainer.ActiveSelf;
+
+    /// <summary>The highlighted rectangle, in the overlay's own space; empty when nothing is highlighted.</summary>
+    public Rect HighlightedZone => _highlightedZone.ActiveSelf ? ZoneBounds() : default;
+
+    private static CoroutineHost Host => new(FTUECoroutineHelper.Instance);
+
+    public void ShowStep(FtuePromptCategory category, EFtuePromptStep stepId, float progress, Action? onNext, Action? onSkip)
+    {
+        RemoveClickArea();
+        RemoveHighlightArea();
+        _isHeaderCollapsed = category == _prevCategory;
+        RefreshHeaderState();
+        _prevCategory = category;
+        _lastShownData = new LastShownData(category, stepId, progress, onNext, onSkip);
+        _curStep = Array.FindLast(_steps, step => step.StepId == stepId);
+        _backgroundCoroutine?.Stop();
+        _backgroundCoroutine = Host.Start(ShowBackground(stepId));
+        if (category == FtuePromptCategory.NONE)
+            return;
+        _collapsedHeader.SetProgress(category, progress);
+        _expandedHeader.SetProgress(category, progress);
+    }
+
+    public void SetupHighlightArea(UiRect? zone, float arrowAngle, float arrowDistance, float arrowWidth, bool saveData, bool resetHand)
+    {
+        if (zone is null)
+        {
+            RemoveHighlightArea();
+            return;
+        }
+        _lastHighlightedData = saveData ? new LastHighlightData(zone, arrowAngle, arrowDistance, arrowWidth) : null;
+        if (resetHand)
+        {
+            RemoveClickArea();
+            RemoveDrag();
+        }
+        SetClickBlocker(true);
+        CopyZone(zone, (_curStep?.HighlightExtension ?? default) * 0.5f, _curStep?.HighlightOffset ?? default);
+        _highlightedZoneBorder.SetActive(true);
+        _arrow.SetActive(arrowAngle != -1);
+        if (arrowAngle == -1)
+            return;
+        _arrow.AnchoredPosition = ZoneCenter() + Along(arrowAngle, arrowDistance);
+        _arrow.Width = arrowWidth;
+        _arrow.LocalRotation = Quaternion.Euler(0, 0, arrowAngle);
+    }
+
+    public void SetupClickArea(UiRect? zone, Action? onAreaClicked, float handAngle, float handDistance, bool saveData)
+    {
+        if (zone is null)
+        {
+            RemoveClickArea();
+            return;
+        }
+        SetupHighlightArea(zone, -1, 150, 240, saveData: false, resetHand: true);
+        _lastClickedData = saveData ? new LastClickData(zone, onAreaClicked, handAngle, handDistance) : null;
+        _onAreaClicked = onAreaClicked;
+        _clickArea.Object.SetActive(onAreaClicked is not null);
+        PositionHand(handAngle, handDistance);
+        _handAnimator.SetBool(IS_CLICKING_BOOL, true);
+    }
+
+    public void SetupDragIndications(UiRect fromZone, UiRect toZone, float handAngle, float handDistance)
+    {
+        SetupHighlightArea(fromZone, -1, 150, 240, saveData: true, resetHand: true);
+        PositionHand(handAngle, handDistance);
+        SetClickBlocker(false);
+        _draggingCoroutine?.Stop();
+        _draggingCoroutine = Host.Start(DragHint(fromZone, toZone));
+    }
+
+    public void SetupDragDestination(UiRect endZone, Vector2 extension, Vector2 offset)
+    {
+        SetupHighlightArea(endZone, -1, 150, 240, saveData: true, resetHand: false);
+        SetClickBlocker(false);
+        CopyZone(endZone, extension, offset);
+    }
+
+    public void RemoveClickArea()
+    {
+        (_lastClickedData, _onAreaClicked) = (null, null);
+        _clickArea.Object.SetActive(false);
+        _handAnimator.SetBool(IS_HIDDEN_BOOL, true);
+        _handAnimator.SetBool(IS_CLICKING_BOOL, false);
+    }
+
+    public void RemoveHighlightArea()
+    {
+        _lastHighlightedData = null;
+        _highlightedZone.SetActive(false);
+        _highlightedZoneBorder.SetActive(false);
+        _arrow.SetActive(false);
+    }
+
+    public void RemoveDrag()
+    {
+        SetClickBlocker(false);
+        _handAnimator.SetBool(IS_DRAGGING_BOOL, false);
+        _handAnimator.SetBool(IS_DRAGING_DOWN_BOOL, false);
+        _draggingCoroutine?.Stop();
+        _draggingCoroutine = null;
+    }
+
+    public void HideBackground()
+    {
+        _isBackgroundShown = false;
+        _backgroundAnim.SetBool(IS_IN, false);
+    }
+
+    public void SetClickBlocker(bool active) => _clicksBlocker.SetActive(active);
+
+    /// <summary>Gets the overlay out of the way while the player acts.</summary>
+    public void SetVisibility(bool visible)
+    {
+        _lastPromptVisibility = visible;
+        foreach (var each in _toDeactivateWhenHiding)
+            each?.SetActive(visible);
+    }
+
+    public void PositionHand(float handAngle, float handDistance)
+    {
+        _handAnimator.SetBool(IS_HIDDEN_BOOL, false);
+        _hand.AnchoredPosition = ZoneCenter() + Along(handAngle, handDistance);
+        _hand.LocalRotation = Quaternion.Euler(0, 0, handAngle);
+    }
+
+    public void OnToggleHeaderState()
+    {
+        _isHeaderCollapsed = !_isHeaderCollapsed;
+        RefreshHeaderState();
+    }
+
+    public void OnNextStep() => _lastShownData?.OnNext?.Invoke();
+
+    public void OnSkipSection()
+    {
+        _lastShownData?.OnSkip?.Invoke();
+        OnSkip?.Invoke();
+    }
+
+    /// <summary>Asks whether to leave the tutorial, with everything else on hold.</summary>
+    public void OnClose()
+    {
+        IsRunning = false;
+        (_prevHandIsHidden, _prevHandIsClicking) = (_handAnimator.GetBool(IS_HIDDEN_BOOL), _handAnimator.GetBool(IS_CLICKING_BOOL));
+        (_prevHandIsDragging, _prevHandIsDraggingDown) = (
+            _handAnimator.GetBool(IS_DRAGGING_BOOL),
+            _handAnimator.GetBool(IS_DRAGING_DOWN_BOOL)
+        );
+        foreach (var each in _toDeactivateWhenQuitting)
+            each.SetActive(false);
+        _wasClickAreaActive = _clickArea.Object.ActiveSelf;
+        _clickArea.Object.SetActive(false);
+        _wasClickBlockerActive = _clicksBlocker.ActiveSelf;
+        SetClickBlocker(true);
+        _quitBackground.SetActive(true);
+        _quitContainer.SetActive(true);
+        _quitAnim.SetBool(IS_IN, true);
+    }
+
     /// <summary>Ends the whole tutorial.</summary>
-    public void OnQuitConfirmed() { }
+    public void OnQuitConfirmed()
+    {
+        var tutorial = GameEngine.Module<IFTUEModule>();
+        tutorial.CompleteAllStages();
+        tutorial.FinishTutorialEarly();
+        CloseSelf();
+    }
+
+    /// <summary>Puts everything back as it was, and the tutorial goes on with its own tops and cores.</summary>
+    public void OnQuitCancelled()
+    {
+        foreach (var each in _toDeactivateWhenQuitting)
+            each.SetActive(true);
+        _handAnimator.SetBool(IS_HIDDEN_BOOL, _prevHandIsHidden);
+        _handAnimator.SetBool(IS_CLICKING_BOOL, _prevHandIsClicking);
+        _handAnimator.SetBool(IS_DRAGGING_BOOL, _prevHandIsDragging);
+        _handAnimator.SetBool(IS_DRAGING_DOWN_BOOL, _prevHandIsDraggingDown);
+        _clickArea.Object.SetActive(_wasClickAreaActive);
+        SetClickBlocker(_wasClickBlockerActive);
+        _quitContainer.SetActive(false);
+        _quitBackground.SetActive(false);
+        _quitAnim.SetBool(IS_IN, false);
+        _backgroundAnim.SetBool(IS_IN, true);
+        SetVisibility(_lastPromptVisibility);
+        IsRunning = true;
+    }
+
+    public void LoadHomeScreen()
+    {
+        var ui = GameEngine.Module<IUIModule>();
+        if (BattleManager.Instance is { } battle)
+        {
+            if (ui.IsViewRevealed(typeof(LauncherMiniGameScreen)))
+                ui.CloseView(typeof(LauncherMiniGameScreen));
+            battle.AsyncLoadHomeScreen();
+            return;
+        }
+        if (ui.IsViewRevealed(typeof(WhirloModelDetailsPrompt)))
+            ui.CloseView(typeof(WhirloModelDetailsPrompt));
+        if (ui.IsViewRevealed(typeof(HomeScreen)))
+            ui.GetView<HomeScreen>()!.OnHomeClick();
+        else
+            ui.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.Home));
+    }
+
+    public override void OnHide() => IsRunning = false;
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        IsRunning = true;
+        _quitBackground.SetActive(false);
+        _quitContainer.SetActive(false);
+        _quitAnim.SetBool(IS_IN, false);
+        RemoveDrag();
+        RemoveClickArea();
+        RemoveHighlightArea();
+        SetVisibility(true);
+        SetClickBlocker(true);
+        RefreshHeaderState();
+        ScreenEvents.OnResolutionChanged += OnResolutionChanged;
+        yield return null;
+    }
+
+    protected override void OnDestroy_Internal()
+    {
+        ScreenEvents.OnResolutionChanged -= OnResolutionChanged;
+        FTUECoroutineHelper.StopAll();
+        IsRunning = false;
+    }
+
+    private static Vector2 Along(float degrees, float distance)
+    {
+        var radians = degrees * MathF.PI / 180;
+        return new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * distance;
+    }
+
+    private void OnAreaClicked()
+    {
+        var action = _onAreaClicked;
+        _onAreaClicked = null;
+        action?.Invoke();
+    }
+
+    private void RefreshHeaderState()
+    {
+        _collapsedHeader.SetVisibility(_isHeaderCollapsed);
+        _expandedHeader.SetVisibility(!_isHeaderCollapsed);
+    }
+
+    private void OnResolutionChanged(Resolution resolution)
+    {
+        _resolutionChangedCoroutine?.Stop();
+        _resolutionChangedCoroutine = Host.Start(ReapplyAfterResize());
+    }
+
+    private IEnumerator ReapplyAfterResize()
+    {
+        yield return null;
+        if (_lastHighlightedData is { } highlight)
+            SetupHighlightArea(highlight.Zone, highlight.ArrowAngle, highlight.ArrowDistance, highlight.ArrowWidth, true, true);
+        if (_lastClickedData is { } click)
+            SetupClickArea(click.Zone, click.OnAreaClicked, click.HandAngle, click.HandDistance, true);
+    }
+
+    private IEnumerator ShowBackground(EFtuePromptStep stepId)
+    {
+        if (_isBackgroundShown)
+        {
+            _backgroundAnim.SetBool(IS_IN, false);
+            yield return new QVXWaitForAnimatorState(_backgroundAnim, OUT_STATE, 0);
+        }
+        _isBackgroundShown = true;
+        _backgroundAnim.SetBool(IS_IN, true);
+        foreach (var step in _steps)
+        {
+            var isShown = step.StepId == stepId;
+            step.Object.SetActive(isShown);
+            if (isShown)
+                _curStep = step;
+        }
+    }
+
+    private IEnumerator DragHint(UiRect fromZone, UiRect toZone)
+    {
+        _dragFromPos = CenterOf(fromZone);
+        _handAnimator.SetBool(IS_DRAGGING_BOOL, true);
+        _hand.AnchoredPosition = _dragFromPos;
+        yield return Wait.Seconds(DragHoldSeconds);
+        while (true)
+        {
+            _handAnimator.SetBool(IS_DRAGING_DOWN_BOOL, true);
+            yield return Wait.Seconds(DragPressSeconds);
+            for (var t = 0f; t < DragMoveSeconds; t += Time.Delta)
+            {
+                _hand.AnchoredPosition = _dragFromPos + (CenterOf(toZone) - _dragFromPos) * Math.Clamp(t / DragMoveSeconds, 0, 1);
+                yield return null;
+            }
+            yield return Wait.Seconds(DragHoldSeconds);
+            _handAnimator.SetBool(IS_DRAGING_DOWN_BOOL, false);
+            yield return Wait.Seconds(DragPressSeconds);
+            _hand.AnchoredPosition = _dragFromPos;
+            yield return Wait.Seconds(DragHoldSeconds);
+        }
+    }
+
+    private sealed record LastShownData(
+        FtuePromptCategory Category,
+        EFtuePromptStep StepId,
+        float Progress,
+        Action? OnNext,
+        Action? OnSkip
+    );
+
+    private sealed record LastHighlightData(UiRect Zone, float ArrowAngle, float ArrowDistance, float ArrowWidth);
+
+    private sealed record LastClickData(UiRect Zone, Action? OnAreaClicked, float HandAngle, float HandDistance);
+
+    /// <summary>Runs the overlay's routines on the tutorial's host, so that they end with it.</summary>
+    private readonly record struct CoroutineHost(Behaviour Behaviour)
+    {
+        public Routine Start(IEnumerator routine) => Behaviour.StartRoutine(routine);
+    }
 }

@@ -1,0 +1,83 @@
+namespace Whirlo.Game.Screens.Home.Account;
+
+partial class RestoreWhirlerIdPrompt
+{
+    private const float PickerWidth = 620;
+
+    protected override SceneObject Build()
+    {
+        _whirlerIdNumber = TextInput("UI/Account/NumberPlaceholder", NumberLength, TextContent.Digits).Named("WhirlerNumber");
+        _restoreCode = TextInput("UI/Account/CodePlaceholder", CodeLength, TextContent.Alphanumeric).Named("RestoreCode");
+        var words = Row(
+                WordButton(_firstNameLabel = NameLabel(40), OnSelectFirstName, "FirstWord"),
+                WordButton(_secondNameLabel = NameLabel(40), OnSelectSecondName, "SecondWord"),
+                Column(Caption("UI/Account/Number"), _whirlerIdNumber.Wide(230)).Gap(8)
+            )
+            .Gap(20);
+        var form = Panel(
+                Subheading("UI/Account/RestoreStepName"),
+                words,
+                Divider(),
+                Subheading("UI/Account/RestoreStepCode"),
+                Row(_restoreCode.Wide(520), Spacer()),
+                Caption("UI/Account/RestoreCodeHint"),
+                Well(Row(Caption("UI/Account/YourName"), _fullName = NameLabel(44).Tinted(Theme.Player).Named("FullName")).Gap(16))
+                    .Pad(24, 14),
+                Centered(Layers(Halo(Theme.Player).Fill(-60), Icon("cloud-arrow-down", Theme.Player, 120).Pin(Alignment.Center)).Sized(160))
+                    .FlexHeight()
+            )
+            .Gap(20)
+            .Flex()
+            .FlexHeight();
+
+        _whirlerNameSelector = Piece<WhirlerNameRolladex>().Named("WordPicker");
+        var picker = Panel(
+                _pickerTitle = Subheading().Aligned(Alignment.Center),
+                _whirlerNameSelector,
+                Row(
+                        SecondaryButton("UI/Common/Cancel", OnCancelNameSelection).Named("CancelWord"),
+                        MainButton("UI/Account/UseWord", OnNameSelected, Glyph.Confirm).Named("UseWord")
+                    )
+                    .Gap(16)
+                    .Aligned(Alignment.Center)
+            )
+            .Gap(16)
+            .Wide(PickerWidth)
+            .FlexHeight();
+        _picker = picker;
+        var pickerGroup = picker.Group();
+        var pickerSlot = Area(picker.Fill()).Named("PickerSlot").Wide(PickerWidth).FlexHeight();
+
+        _okButton = MainButton("UI/Account/Restore", OnOk, "cloud-arrow-down").Named("Restore").Wide(420);
+        _waiting = Waiting(64);
+        var root = Screen("UI/Account/RestoreTitle", OnCancel, Row(form, pickerSlot).Gap(30), buttons: [_waiting, _okButton]);
+
+        _rolladexTransitionAnim = new Animator { UsesUnscaledTime = true }
+            .Parameter(IS_IN)
+            .State(
+                "Out",
+                new Clip(0.2f).Towards(() => pickerGroup.Alpha, alpha => pickerGroup.Alpha = alpha, 0).Active(picker, false, 0.2f)
+            )
+            .State("In", new Clip(0.25f).Active(picker, true).Fade(pickerGroup, 0, 1).Slide(picker, new Vector2(80, 0), default, Ease.Out))
+            .OnBool(IS_IN, true, "In", from: "Out")
+            .OnBool(IS_IN, false, "Out", from: "In");
+        pickerSlot.Add(_rolladexTransitionAnim);
+        picker.Inactive();
+        return root;
+    }
+
+    private static UiRect WordButton(Label word, Action onClick, string name) =>
+        Column(
+                Caption(name == "FirstWord" ? "UI/Account/FirstWord" : "UI/Account/SecondWord"),
+                Tappable(
+                        Row(word.Flex(), Icon(Glyph.Expand, Theme.Player, 30))
+                            .Pad(24, 0)
+                            .Tall(80)
+                            .Add(new Shape { Color = Theme.Well, CornerRadius = 14 }.Outlined(Theme.Edge)),
+                        onClick
+                    )
+                    .Named(name)
+            )
+            .Gap(8)
+            .Wide(330);
+}

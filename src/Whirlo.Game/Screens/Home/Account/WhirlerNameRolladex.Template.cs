@@ -1,0 +1,94 @@
+namespace Whirlo.Game.Screens.Home.Account;
+
+partial class WhirlerNameRolladex
+{
+    private const int VisibleWords = 5;
+    private const float Margin = WhirlerNameContainer.Height * (VisibleWords - 1) / 2;
+
+    private Shape? _frame;
+
+    protected override SceneObject Build()
+    {
+        _whirlerNameContainerTemplate = TemplateOf<WhirlerNameContainer>();
+        _maskedWhirlerNameContainerTemplate = Template.Of(() => Template.Make(new WhirlerNameContainer(isMasked: true)));
+
+        _nameContainerParent = Column().Gap(0).Pad(new Insets(0, 0, Margin, Margin));
+        _scrollRect = Scroll(_nameContainerParent).Named("Words");
+        _scrollRect.WheelStep = WhirlerNameContainer.Height;
+        _scrollRect.DecelerationRate = 0.02f;
+        // The lit band shows where the list stands, so it needs no bar.
+        var bar = _scrollRect.VerticalScrollbar;
+        _scrollRect.VerticalScrollbar = null;
+        bar?.Object.Inactive();
+        _whirlerNameContainerTemplate.Parent = _nameContainerParent;
+        _scrollRect.ValueChanged += OnScrollviewUpdated;
+        _scrollRect.Object.Add(new PressRelay(OnPressed, OnReleased));
+
+        _maskedNameContainerParent = Column().Gap(0);
+        (_maskedNameContainerParent.AnchorMin, _maskedNameContainerParent.AnchorMax) = (Vector2.UnitY, Vector2.One);
+        _maskedNameContainerParent.Pivot = Vector2.UnitY;
+        _maskedWhirlerNameContainerTemplate.Parent = _maskedNameContainerParent;
+
+        var band = Area(
+                Plate(Color.White, 14).Slanted().Shaded(Theme.PlayerFill).Glowing(Theme.Player.WithAlpha(0.45f)).Fill(),
+                Area(_maskedNameContainerParent).With(new Mask()).Fill()
+            )
+            .Named("Band")
+            .Fill();
+        AcrossAt(band, 0.5f, WhirlerNameContainer.Height);
+
+        var fade = Plate(Theme.Well).Configure(plate => plate.Gradient = ShapeGradient.Vertical(Theme.Well, Theme.Well.WithAlpha(0)));
+        var fadeDown = Plate(Theme.Well).Configure(plate => plate.Gradient = ShapeGradient.Vertical(Theme.Well.WithAlpha(0), Theme.Well));
+        var wheel = Area(_scrollRect.Fill(), AcrossAt(fade.Fill(), 1, 90), AcrossAt(fadeDown.Fill(), 0, 90), band)
+            .Tall(WhirlerNameContainer.Height * VisibleWords);
+        var controls = Row(
+                ArrowButton("caret-up", Grabbing(() => Step(-1)), 72).Named("WordUp"),
+                IconButton("dice-five", Grabbing(OnRandomSelection), 72).Named("RandomWord"),
+                ArrowButton("caret-down", Grabbing(() => Step(1)), 72).Named("WordDown")
+            )
+            .Gap(16)
+            .Aligned(Alignment.Center);
+        _frame = Well(wheel, controls).Pad(16, 16).Gap(14);
+        return _frame;
+    }
+
+    /// <summary>Stretches a filling piece across its parent as a strip of this height, centred at a share of the parent's height.</summary>
+    private static T AcrossAt<T>(T piece, float heightShare, float height)
+        where T : INode
+    {
+        var rect = (UiRect)piece.Object;
+        var bottom = heightShare switch
+        {
+            0 => 0,
+            1 => -height,
+            _ => -height / 2,
+        };
+        (rect.AnchorMin, rect.AnchorMax) = (new Vector2(0, heightShare), new Vector2(1, heightShare));
+        rect.SetOffsets(new Vector2(0, bottom), new Vector2(0, bottom + height));
+        return piece;
+    }
+
+    private Action Grabbing(Action action) =>
+        () =>
+        {
+            OnGrabbed?.Invoke(this);
+            action();
+        };
+
+    /// <summary>The lit band shows the same words as the list, at the same height.</summary>
+    private void KeepMaskAligned()
+    {
+        var viewport = _scrollRect.Viewport.Size.Y;
+        _maskedNameContainerParent.AnchoredPosition = new Vector2(
+            0,
+            _nameContainerParent.AnchoredPosition.Y - (viewport - WhirlerNameContainer.Height) / 2 + Margin
+        );
+    }
+
+    private sealed class PressRelay(Action onDown, Action onUp) : Behaviour, IPointerDown, IPointerUp
+    {
+        public void OnPointerDown(PointerEvent pointer) => onDown();
+
+        public void OnPointerUp(PointerEvent pointer) => onUp();
+    }
+}

@@ -1,0 +1,86 @@
+namespace Whirlo.Game.Screens.Home.Profile.Badges;
+
+/// <summary>A badge that can be worn beside the player's name. A badge that is still to be earned shows a lock and ignores taps.</summary>
+public sealed class ProfileBadgeItem : Behaviour
+{
+    private BadgeId _badgeId = BadgeId.Invalid;
+    private SceneObject _selectedBackground = null!;
+    private SceneObject _lockedIcon = null!;
+    private Image _image = null!;
+    private Label _name = null!;
+    private RedDotNewsNotification _newsNotification = null!;
+    private bool _isLocked = true;
+    private bool _isInitialized;
+    private IPlayerModule _playerModule = null!;
+
+    public event Action<ProfileBadgeItem>? OnClickEvent;
+
+    public BadgeId BadgeId => _badgeId;
+    public bool IsSelected { get; private set; }
+    public bool IsLocked => _isLocked;
+    public Sprite? Sprite => _image.Sprite;
+
+    /// <summary>Runs once; a tile without a valid id stays locked.</summary>
+    public void Initialize(BadgeId id)
+    {
+        if (_isInitialized)
+            return;
+        _isInitialized = true;
+        _badgeId = id;
+        _playerModule ??= GameEngine.Module<IPlayerModule>();
+        if (!id.IsValid)
+            return;
+        _image.Sprite = BadgeDatabase.Instance.Dictionary.GetValueOrDefault(id)?.Sprite;
+        _name.Term = "Badges/" + id.name;
+        Object.Name = "Badge" + id.name;
+        _isLocked = false;
+        SetSelectedState(_playerModule.IsBadgeSelected(id), updatePlayerModule: false);
+        _isLocked = !_playerModule.IsBadgeUnlocked(id);
+        _lockedIcon.SetActive(_isLocked);
+        _image.Color = _isLocked ? Theme.Locked.WithAlpha(0.6f) : Color.White;
+        _newsNotification.ChangeID(id.ToString());
+        _newsNotification.AddToGroup(NewsNotificationIDs.NewsGroupNotificationIDs.NEW_BADGE, allowNewGroupCreation: true);
+    }
+
+    public void SetSelectedState(bool isSelected, bool updatePlayerModule)
+    {
+        if (_isLocked)
+            return;
+        IsSelected = isSelected;
+        _selectedBackground.SetActive(isSelected);
+        if (updatePlayerModule)
+            _playerModule.SetBadgeSelectionState(_badgeId, isSelected);
+    }
+
+    public void OnClick()
+    {
+        if (_isLocked)
+            return;
+        OnClickEvent?.Invoke(this);
+        _newsNotification.Hide();
+    }
+
+    protected override void OnCreated()
+    {
+        _playerModule = GameEngine.Module<IPlayerModule>();
+        _lockedIcon.SetActive(true);
+        _selectedBackground.SetActive(false);
+    }
+
+    protected override SceneObject Build()
+    {
+        var lit = Plate(Color.White, Theme.CornerRadius).Shaded(Theme.PlayerFill).Glowing(Theme.Player.WithAlpha(0.5f)).Fill();
+        _selectedBackground = lit;
+        var face = Card(
+                Layers(lit, Area((_image = Picture()).Fill(14))).Sized(118),
+                _name = Caption().TextSize(Theme.SmallestText).Aligned(Alignment.Center).Tall(30)
+            )
+            .Pad(12, 12)
+            .Gap(6);
+        _lockedIcon = Area(Disc(Theme.Well, 46).Pin(Alignment.Center), Icon(Glyph.Lock, Theme.QuietText, 28).Pin(Alignment.Center))
+            .Sized(46)
+            .Pin(Alignment.TopRight, 10, 10);
+        _newsNotification = NewMarker();
+        return Tappable(Layers(face, _lockedIcon, _newsNotification), OnClick).Sized(170, 196);
+    }
+}

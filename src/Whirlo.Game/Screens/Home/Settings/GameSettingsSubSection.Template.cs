@@ -1,0 +1,128 @@
+namespace Whirlo.Game.Screens.Home.Settings;
+
+partial class GameSettingsSubSection
+{
+    protected override SceneObject BuildPage()
+    {
+        Label question = Message(),
+            confirm = Message(),
+            failure = Message();
+        _deleting = Waiting(64);
+        var pages = Area(
+            (_sectionMainScreen = MainPage()).Fill(),
+            (
+                _sectionDeleteAccount = SettingsPage(
+                    "UI/Settings/DeleteTitle",
+                    Glyph.Warning,
+                    question,
+                    SecondaryButton("UI/Common/Cancel", OnShowMainScreen).Named("KeepAccount"),
+                    DangerButton("UI/Settings/DeleteGoOn", OnShowDeleteConfirmation, "trash").Named("DeleteGoOn")
+                )
+            ).Fill(),
+            (
+                _sectionDeleteConfirmation = SettingsPage(
+                    "UI/Settings/DeleteSureTitle",
+                    "trash",
+                    Column(confirm, Centered(_deleting)).Gap(16),
+                    SecondaryButton("UI/Common/Cancel", OnShowMainScreen).Named("KeepAccount"),
+                    DangerButton("UI/Settings/DeleteForGood", OnDeleteAccountConfirmed, "trash").Named("DeleteForGood")
+                )
+            ).Fill(),
+            (
+                _sectionDeleteSuccess = SettingsPage(
+                    "UI/Settings/DeletedTitle",
+                    "seal-check",
+                    Message("UI/Settings/Deleted"),
+                    MainButton("UI/Common/Continue", OnDeleteAccountSuccessContinue, Glyph.Confirm).Named("DeletedContinue")
+                )
+            ).Fill(),
+            (
+                _sectionDeleteFailure = SettingsPage(
+                    "UI/Settings/DeleteFailedTitle",
+                    Glyph.Offline,
+                    failure,
+                    SecondaryButton("UI/Common/Back", OnShowMainScreen).Named("DeleteBack"),
+                    DangerButton("UI/Common/Retry", OnShowDeleteConfirmation, "arrow-counter-clockwise").Named("DeleteRetry")
+                )
+            ).Fill(),
+            (_sectionUserAgreement = Area().Inactive()).Fill(),
+            (
+                _sectionServerSwitchedClearData = SettingsPage(
+                    "UI/Settings/OtherServerTitle",
+                    Glyph.Warning,
+                    Message("UI/Settings/OtherServer"),
+                    DangerButton("UI/Settings/ClearPlayer", OnSwitchedServerClearDataConfirmed, "trash").Named("ClearPlayer")
+                )
+            ).Fill()
+        );
+        pages.Add(new DeleteAccountStringReplacer(question, confirm, failure));
+        return pages;
+    }
+
+    private UiRect MainPage()
+    {
+        _musicToggle = Switch(_ => OnSettingChanged()).Named("MusicSwitch");
+        _sfxToggle = Switch(_ => OnSettingChanged()).Named("SoundSwitch");
+        _vibrationToggle = Switch(_ => OnSettingChanged()).Named("VibrationSwitch");
+        _pushNotificationToggle = Switch(_ => OnSettingChanged()).Named("NotificationSwitch");
+        _languageSelectionDropdown = DropdownBox(OnLanguageChanged).Named("Language").Wide(360);
+        var play = Panel(
+                Heading("UI/Settings/Play"),
+                Line("music-notes", "UI/Settings/Music", _musicToggle),
+                Line("speaker-high", "UI/Settings/Sound", _sfxToggle),
+                Line("vibrate", "UI/Settings/Vibration", _vibrationToggle),
+                Line("bell", "UI/Settings/Notifications", _pushNotificationToggle),
+                Line("globe", "UI/Settings/Language", _languageSelectionDropdown)
+            )
+            .Gap(18)
+            .Flex()
+            .FlexHeight();
+        var help = Panel(
+                Heading("UI/Settings/Help"),
+                Grid(
+                        new Vector2(400, Theme.ButtonHeight),
+                        Link("file-text", "UI/Settings/UserAgreement", OnShowUserAgreement, "UserAgreement"),
+                        Link("shield-check", "UI/Settings/PrivacyShort", OnShowPrivacyPolicyShort, "PrivacyShort"),
+                        Link("shield-check", "UI/Settings/PrivacyLong", OnShowPrivacyPolicyLong, "PrivacyLong"),
+                        Link("lifebuoy", "UI/Settings/Support", OnGoToCustomerSupport, "Support")
+                    )
+                    .Gap(20),
+                Divider(),
+                Row(
+                        Caption("UI/Settings/ReplayHint").Flex(),
+                        SecondaryButton("UI/Settings/Replay", OnGoToFTUE, "student").Named("ReplayTutorial")
+                    )
+                    .Gap(20),
+                Spacer().FlexHeight(),
+                Row(
+                        Caption("UI/Settings/DeleteHint").Flex(),
+                        DangerButton("UI/Settings/Delete", OnShowDeleteAccount, "trash").Named("DeleteAccount")
+                    )
+                    .Gap(20)
+            )
+            .Gap(18)
+            .Flex()
+            .FlexHeight();
+        return Row(play, help).Gap(Theme.CardGap * 1.5f);
+    }
+
+    private static UiRect Line(string glyph, string term, SceneObject control) =>
+        Row(Icon(glyph, Theme.Player, 40), Body(term).Flex(), control).Gap(18).Tall(84);
+
+    private static UButton Link(string glyph, string term, Action onClick, string name) =>
+        SecondaryButton(term, onClick, glyph).Named(name).Sized(400, Theme.ButtonHeight);
+
+    private static UiRect SettingsPage(string title, string glyph, SceneObject body, params SceneObject[] buttons) =>
+        Centered(
+                Card(
+                        Centered(Icon(glyph, glyph == "seal-check" ? Theme.Success : Theme.Danger, 110)),
+                        Title(title).Aligned(Alignment.Center),
+                        body,
+                        Row(buttons).Gap(20).Aligned(Alignment.Center)
+                    )
+                    .Pad(60, 40)
+                    .Gap(24)
+                    .Wide(1100)
+            )
+            .Inactive();
+}

@@ -1,0 +1,49 @@
+using Whirlo.Framework.UI.Buttons;
+using Whirlo.Game.Screens.Home.Account;
+
+namespace Whirlo.Game.Tests.Screens.Home;
+
+public sealed class IdentityCreationTests : ServerTest
+{
+    private static IUIModule Views => Module<IUIModule>();
+
+    [Fact]
+    public void TwoClicksOnCreateRegisterOnceAndReportTheNewIdentity()
+    {
+        var done = 0;
+        var screen = OpenCreation(() => done++);
+        screen.OnCreateUserClick();
+        screen.OnCreateUserClick();
+        RunUntil(() => done > 0);
+        Settle();
+        Assert.Equal(1, done);
+        Assert.Single(Logged, entry => entry.Message.StartsWith("Creating web request to", StringComparison.Ordinal));
+        Assert.False(Player.IsNewUser());
+        Assert.EndsWith("#1001", Player.GetFullPlayerName(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ARegistrationThatFailsSaysSoAndLetsThePlayerTryAgain()
+    {
+        var screen = OpenCreation(() => Assert.Fail("registered"));
+        var create = screen.Find("Create")!.Get<UButton>()!;
+        Server.Stop();
+        screen.OnCreateUserClick();
+        Assert.False(create.Interactable);
+        RunUntil(() => create.Interactable);
+        Assert.True(Player.IsNewUser());
+        Assert.Contains(
+            Localization.Get("UI/Account/CreateOffline"),
+            Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)
+        );
+        TakeFaults();
+    }
+
+    private WhirlerIDCreationScreen OpenCreation(Action onDone)
+    {
+        BootModules();
+        Views.ShowView(typeof(WhirlerIDCreationScreen), EViewLayer.Prompt, new WhirlerIDCreationScreenViewInfo(onDone, null));
+        RunUntil(() => Views.IsViewRevealed(typeof(WhirlerIDCreationScreen)) && !Views.IsTransitioning());
+        return Views.GetView<WhirlerIDCreationScreen>()!;
+    }
+}

@@ -1,0 +1,125 @@
+using Whirlo.Game.Screens.Home.Account;
+using Whirlo.Game.Screens.Home.Profile;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Home;
+
+public sealed class IdentityPromptTests : PieceTest
+{
+    private static readonly string[] Words = ["Mango", "Apple", "Cherry", "Banana"];
+
+    [Fact]
+    public void ThePickerSortsItsWordsButReportsPlacesInTheGivenOrder()
+    {
+        var picker = Show<WhirlerNameRolladex>();
+        var updates = new List<string>();
+        picker.OnNameUpdated += updates.Add;
+        picker.CreateRolladex(Words, 2);
+        Run(0.5f);
+        Assert.Equal(("Cherry", 2), (picker.CurrentName, picker.CurrentNameIndex));
+
+        Send(InputKind.KeyDown, key: Key.Down);
+        Send(InputKind.KeyDown, key: Key.Down);
+        Send(InputKind.KeyDown, key: Key.Home);
+        Run(0.5f);
+        Assert.Equal(["Mango", "Apple"], updates);
+        Assert.Equal(("Apple", 1), (picker.CurrentName, picker.CurrentNameIndex));
+
+        picker.CreateRolladex(Words, Words.Length);
+        Assert.Equal(-1, picker.CurrentNameIndex);
+    }
+
+    [Fact]
+    public void RestoreWaitsForAllFourPartsAndSendsTheWordsPackedWithTheNumber()
+    {
+        var prompt = Open<RestoreWhirlerIdPrompt>(new RestoreWhirlerIdPromptViewInfo(null, null));
+        var picker = prompt.Object.GetInChildren<WhirlerNameRolladex>(includeInactive: true)!;
+        prompt.OnSelectFirstName();
+        picker.CreateRolladex(WhirlerNameUtility.FirstNameList, 3);
+        prompt.OnNameSelected();
+        prompt.OnSelectSecondName();
+        picker.CreateRolladex(WhirlerNameUtility.SecondNameList, 2);
+        prompt.OnNameSelected();
+        Assert.False(prompt.CanSendRequest());
+
+        var (number, code) = (prompt.Find("WhirlerNumber")!.Get<TextField>()!, prompt.Find("RestoreCode")!.Get<TextField>()!);
+        number.Text = "42";
+        Assert.False(prompt.CanSendRequest());
+        code.Text = "ABCD2345";
+        Assert.True(prompt.CanSendRequest());
+        Assert.Equal("131075#42", prompt.GetUsernameString());
+        Assert.Equal(WhirlerNameUtility.GetReadableNamePair(3, 2) + "42", prompt.Find("FullName")!.Get<Label>()!.Text);
+
+        number.Text = "";
+        number.Focus();
+        Input.Enqueue(new InputEvent(InputKind.Text, Text: "12a34567"));
+        Step();
+        Assert.Equal("12345", number.Text);
+    }
+
+    [Theory]
+    [InlineData("", "{}")]
+    [InlineData("{\"FirstName\": 1}", "not a save")]
+    public void AnUnreadableRestoreKeepsThePlayerAndSaysThatItFailed(string profile, string save)
+    {
+        var before = Player.GetFullPlayerName();
+        var prompt = Open<RestoreWhirlerIdPrompt>(new RestoreWhirlerIdPromptViewInfo(() => Assert.Fail("restored"), null));
+        prompt.OnRestoreServerResponseOK(new UserSaveData { profile_data = profile, save_data = save });
+        RunUntil(() => Views.IsViewRevealed(typeof(RestoreWhirlerIdStatusPrompt)));
+        Assert.Equal(before, Player.GetFullPlayerName());
+        Assert.Equal(TransferCode, Player.GetTransferCode());
+        TakeFaults();
+    }
+
+    [Fact]
+    public void AClanPromptWithNoCrestChosenConfirmsNothing()
+    {
+        BackButtonHandler.Create();
+        var chosen = new List<ClanId>();
+        var before = Player.GetClan();
+        var prompt = Open<ClanPrompt>(new ClanPromptViewInfo(new ClanId("Nowhere"), chosen.Add, AllowCancelButton: false));
+        prompt.OnConfirm();
+        prompt.Backout();
+        Run(0.5f);
+        Assert.Empty(chosen);
+        Assert.Equal(before, Player.GetClan());
+        Assert.True(Views.IsViewRevealed(typeof(ClanPrompt)));
+
+        var grove = ClanDatabase.Instance.Ids.First(id => id.name == "Grove");
+        Click(prompt.Find("ClanGrove"));
+        Send(InputKind.KeyDown, key: Key.Escape);
+        RunUntil(() => !Views.IsViewLoaded(typeof(ClanPrompt)));
+        Assert.Equal([grove], chosen);
+        Assert.Equal(grove, Player.GetClan());
+    }
+
+    [Theory]
+    [InlineData(typeof(CloudRestorePrompt))]
+    [InlineData(typeof(CloudRestoreConfirmationPrompt))]
+    [InlineData(typeof(AndroidAPIMinimumRequirementsPrompt))]
+    public void EveryNoticeOfTheAccountShowsTheRestoreCode(Type prompt)
+    {
+        Views.ShowView(prompt, EViewLayer.Prompt);
+        RunUntil(() => Views.IsViewRevealed(prompt) && !Views.IsTransitioning());
+        Assert.Contains(TextsOf(Views.GetViewInstance(prompt)!.Visual), text => text.Contains(TransferCode, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void RestoreInformationClosesOnlyWhenItMayCloseItself()
+    {
+        BackButtonHandler.Create();
+        var closings = 0;
+        Open<RestoreInfoPrompt>(new RestoreInfoPromptViewInfo(() => closings++, AllowSelfClosing: false));
+        Send(InputKind.KeyDown, key: Key.Escape);
+        Run(0.5f);
+        Assert.Equal(1, closings);
+        Assert.True(Views.IsViewRevealed(typeof(RestoreInfoPrompt)));
+        Views.CloseView(typeof(RestoreInfoPrompt));
+        RunUntil(() => !Views.IsViewLoaded(typeof(RestoreInfoPrompt)));
+
+        var shown = Open<RestoreInfoPrompt>();
+        Assert.Contains(TransferCode, TextsOf(shown.Object));
+        Send(InputKind.KeyDown, key: Key.Escape);
+        RunUntil(() => !Views.IsViewLoaded(typeof(RestoreInfoPrompt)));
+    }
+}

@@ -1,0 +1,135 @@
+using Whirlo.Game.Screens.Home.Account;
+using Whirlo.Game.Screens.Home.Featured;
+using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Screens.Home.Profile;
+using Whirlo.Game.Screens.Home.Profile.Badges;
+using Whirlo.Game.Screens.Home.Settings;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Home;
+
+public sealed class ProfileAndSettingsTests : PieceTest
+{
+    [Theory]
+    [InlineData(0, 0, "0 of 0", "--")]
+    [InlineData(3, 0, "3 of 3", "100%")]
+    [InlineData(1, 3, "1 of 4", "25%")]
+    [InlineData(2, 1, "2 of 3", "67%")]
+    public void TheRecordShowsWinsAmongBattlesAndTheirShare(int wins, int losses, string count, string ratio)
+    {
+        var stats = Show<WinLossStats>();
+        stats.SetWinLoss(wins, losses);
+        Assert.Equal((count, ratio), (stats.CountText, stats.RatioText));
+    }
+
+    [Fact]
+    public void TheAccountPagesCloseAfterTheLastOne()
+    {
+        var prompt = Open<PremiumConvertPrompt>();
+        Assert.Equal(3, prompt.PageCount);
+        prompt.OnNextStep();
+        prompt.OnNextStep();
+        Assert.Equal(2, prompt.CurrentPage);
+        Assert.True(Views.IsViewRevealed(typeof(PremiumConvertPrompt)));
+        prompt.OnNextStep();
+        RunUntil(() => !Views.IsViewLoaded(typeof(PremiumConvertPrompt)));
+    }
+
+    [Fact]
+    public void BadgesGoIntoTheFirstFreeSlotAndComeOffWithIt()
+    {
+        var ids = BadgeDatabase.Instance.Ids.ToArray();
+        foreach (var id in ids.Take(5))
+            Player.UnlockBadge(id);
+        var screen = Open<BadgesSelectionScreen>();
+        ProfileBadgeItem Tile(BadgeId id) => screen.Find("Badge" + id.name)!.GetInChildren<ProfileBadgeItem>(includeInactive: true)!;
+        var slots = screen.Object.GetAllInChildren<ProfileBadgeItemSlot>();
+
+        foreach (var id in ids.Take(4))
+            Tile(id).OnClick();
+        Tile(ids[0]).OnClick();
+        Tile(ids[7]).OnClick();
+        Assert.Equal(ids.Take(3), slots.Select(slot => slot.Badge!.BadgeId));
+        Assert.Equal(ids.Take(3), Player.SelectedBadges);
+
+        slots[1].OnEmpty();
+        Assert.False(slots[1].IsPopulated);
+        Assert.DoesNotContain(ids[1], Player.SelectedBadges);
+        Tile(ids[4]).OnClick();
+        Assert.Equal(ids[4], slots[1].Badge!.BadgeId);
+        Assert.False(Player.IsBadgeSelected(ids[7]));
+    }
+
+    [Fact]
+    public void TheSwitchesAreStoredTogetherAndTheMusicFollowsThem()
+    {
+        var settings = OpenSettings();
+        Switch(settings, "MusicSwitch").SetToggleValue(false);
+        Switch(settings, "VibrationSwitch").SetToggleValue(false);
+        Assert.True(Audio.IsMuted(AudioBus.Music));
+        Restart();
+        Assert.Equal(
+            (false, true, false, true),
+            (Player.IsMusicOn(), Player.IsSfxOn(), Player.IsVibrationOn(), Player.IsPushNotificationOn())
+        );
+        Assert.True(Audio.IsMuted(AudioBus.Music));
+        Assert.False(Switch(OpenSettings(), "MusicSwitch").ToggledOn);
+    }
+
+    [Fact]
+    public void AFailedDeletionKeepsThePlayerAndOffersAnotherTry()
+    {
+        Backend.DeletionStatus = 500;
+        var settings = OpenSettings();
+        settings.OnShowDeleteAccount();
+        settings.OnDeleteAccountConfirmed();
+        RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteFailure);
+        Assert.False(Player.IsNewUser());
+        Assert.Contains("disconnect", Chat.Calls);
+
+        Backend.DeletionStatus = 204;
+        settings.OnDeleteAccountConfirmed();
+        RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteSuccess);
+        Assert.True(Player.IsNewUser());
+    }
+
+    [Fact]
+    public void APlayerOfAnotherServerIsClearedHereOnlyAndTheIdentityIsAskedForAgain()
+    {
+        var hub = Open<HomeScreen>();
+        hub.GoToGameSettingsForDeletingLocalAccount();
+        var settings = hub.Object.GetInChildren<GameSettingsSubSection>()!;
+        RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.ServerSwitchedClearData);
+
+        settings.OnSwitchedServerClearDataConfirmed();
+        RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteSuccess);
+        Assert.True(Player.IsNewUser());
+        Assert.DoesNotContain("delete", Backend.Requests);
+
+        settings.OnDeleteAccountSuccessContinue();
+        RunUntil(() => Views.IsViewRevealed(typeof(RestoreOrCreateIdChoicePrompt)));
+    }
+
+    private GameSettingsSubSection OpenSettings()
+    {
+        var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.GameSettings));
+        Run(1);
+        return hub.Object.GetInChildren<GameSettingsSubSection>()!;
+    }
+
+    private static global::Whirlo.Framework.UI.Buttons.UToggleButton Switch(GameSettingsSubSection settings, string name) =>
+        settings.Find(name)!.Get<global::Whirlo.Framework.UI.Buttons.UToggleButton>()!;
+
+    [Fact]
+    public void ASwipeWithinOneFrameStillGivesAFiniteSpin()
+    {
+        var swipes = new WhirloSpinInputHandler();
+        new UiRect("Stand").Under(Root).Add(swipes);
+        var forces = new List<float>();
+        swipes.OnSwipe += forces.Add;
+        swipes.DetectSwipe(new Vector2(30, 0), 0);
+        swipes.DetectSwipe(new Vector2(-300, 0), 0);
+        var force = Assert.Single(forces);
+        Assert.True(float.IsFinite(force) && force > 0);
+    }
+}

@@ -1,0 +1,88 @@
+using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Home;
+
+public sealed class TutorialOverlayTests : PieceTest
+{
+    private static IFTUEModule Tutorial => Module<IFTUEModule>();
+
+    [Fact]
+    public void CancellingTheQuestionToLeavePutsTheTutorialBackAsItWas()
+    {
+        var prompt = Open<FtuePrompt>();
+        var taps = 0;
+        var target = new UiRect("Target").Sized(200, 100).Pin(Alignment.Center).Under(Root);
+        prompt.ShowStep(FtuePromptCategory.ZimLocker, EFtuePromptStep.ZimLocker_Welcome, 0, null, null);
+        prompt.SetupClickArea(target, () => taps++, 90, 120, saveData: true);
+        Run(0.5f);
+        Assert.True(FtuePrompt.IsRunning);
+
+        prompt.OnClose();
+        Assert.False(FtuePrompt.IsRunning);
+        Assert.True(prompt.IsQuitShown);
+        Assert.False(prompt.IsClickAreaActive);
+
+        prompt.OnQuitCancelled();
+        Assert.True(FtuePrompt.IsRunning);
+        Assert.False(prompt.IsQuitShown);
+        Assert.True(prompt.IsClickAreaActive);
+        Assert.True(prompt.IsClickBlockerActive);
+
+        Click(prompt.Find("TapTarget"));
+        Click(prompt.Find("TapTarget"));
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void LeavingCompletesEveryStage()
+    {
+        Tutorial.ResetFTUEStage(FtueStages.ZimLocker);
+        var ended = 0;
+        Tutorial.OnFTUEEarlyEnd += () => ended++;
+        var prompt = Open<FtuePrompt>();
+        prompt.OnClose();
+        prompt.OnQuitConfirmed();
+        RunUntil(() => !Views.IsViewLoaded(typeof(FtuePrompt)));
+        Assert.True(Tutorial.DidCompleteAllStages());
+        Assert.Equal(1, ended);
+        Assert.False(FtuePrompt.IsRunning);
+    }
+
+    [Fact]
+    public void TheHeaderCollapsesWithinAChapterAndExpandsForANewOne()
+    {
+        var prompt = Open<FtuePrompt>();
+        prompt.ShowStep(FtuePromptCategory.ZimDetails, EFtuePromptStep.ZimDetails_Stats, 0, null, null);
+        Assert.False(prompt.IsHeaderCollapsed);
+        prompt.ShowStep(FtuePromptCategory.ZimDetails, EFtuePromptStep.ZimDetails_Modify, 0.33f, null, null);
+        Assert.True(prompt.IsHeaderCollapsed);
+        prompt.OnToggleHeaderState();
+        Assert.False(prompt.IsHeaderCollapsed);
+        prompt.ShowStep(FtuePromptCategory.Augment, EFtuePromptStep.Augments_Intro, 0, null, null);
+        Assert.False(prompt.IsHeaderCollapsed);
+        Run(0.5f);
+        Assert.Equal(EFtuePromptStep.Augments_Intro, prompt.CurrentStep!.StepId);
+    }
+
+    [Theory]
+    [InlineData(FtuePromptCategory.Battle, 0.5f, 0.875f)]
+    [InlineData(FtuePromptCategory.NONE, 0, 0)]
+    [InlineData(FtuePromptCategory.ZimLocker, 0.5f, 0.125f)]
+    [InlineData((FtuePromptCategory)9, 0, 1)]
+    public void TheHeaderBarFillsByChapterAndProgress(FtuePromptCategory category, float progress, float fill) =>
+        Assert.Equal(fill, FtuePromptHeader.FillOf(category, progress, tabs: 5), 0.0001f);
+
+    [Fact]
+    public void APlayerWhoHasChosenEverythingHasTheStageCompletedAndGoesToTheHub()
+    {
+        Player.SetClan(ClanDatabase.Instance.Ids.First());
+        Player.SetPortrait(Player.GetDefaultPortrait());
+        Player.SetFrame(Player.GetDefaultFrame());
+        Tutorial.ResetFTUEStage(FtueStages.UserCreation);
+
+        RunToEnd(Tutorial.StartStageAsync(FtueStages.UserCreation, null));
+        RunUntil(() => Views.IsViewRevealed(typeof(HomeScreen)));
+        Assert.True(Tutorial.IstageCompleted(FtueStages.UserCreation));
+    }
+}

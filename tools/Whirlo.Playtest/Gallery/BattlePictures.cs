@@ -1,0 +1,25 @@
+using Whirlo.Game.Battle.Match;
+using Whirlo.Game.Screens.Battle.Hud;
+
+namespace Whirlo.Playtest.Gallery;
+
+internal static class BattlePictures
+{
+    [Picture(nameof(BattleScreen))]
+    private static IEnumerator Hud()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        var battle = BattleManager.Instance!;
+        battle.Match.GoToNextRound(showRoundPrompt: false);
+        battle.Match.OnRoundEnded(1, 1);
+        yield return Steps.Show<BattleScreen>(EViewLayer.Main, new BattleScreenViewInfo(battle));
+        BattleManager.PlayerAugments.CurrentCharges = 5;
+        BattleManager.OpponentAugments.CurrentCharges = 2;
+        var screen = Sight.Ui.GetView<BattleScreen>()!;
+        screen.RefreshAugments();
+        screen.SetTopPanelsDisplay(true);
+        battle.OpponentTop.TakeDamage(battle.OpponentTop.MaxHealth * 0.35f, battle.OpponentTop.MaxBurstHealth * 0.2f);
+        battle.PlayerTop.TakeDamage(battle.PlayerTop.MaxHealth * 0.2f, battle.PlayerTop.MaxBurstHealth * 0.4f);
+        yield return Steps.Run(0.25f);
+    }
+}

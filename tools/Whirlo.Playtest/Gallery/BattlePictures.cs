@@ -1,10 +1,27 @@
 using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Screens.Battle.Hud;
+using Whirlo.Game.Screens.Battle.Intro;
 
 namespace Whirlo.Playtest.Gallery;
 
 internal static class BattlePictures
 {
+    [Picture(nameof(BattleIntroScreen))]
+    private static IEnumerator Intro()
+    {
+        yield return BattleCommands.Open(opponentTop: "EmberSaw");
+        yield return Steps.Run(2.2f);
+    }
+
+    [Picture("BattleIntroScreen-Countdown")]
+    private static IEnumerator Countdown()
+    {
+        yield return BattleCommands.Open();
+        yield return Steps.Run(0.5f);
+        Sight.Ui.GetView<BattleIntroScreen>()!.OnSkipEverything();
+        yield return Steps.Run(0.75f);
+    }
+
     [Picture(nameof(BattleScreen))]
     private static IEnumerator Hud()
     {

@@ -1,6 +1,7 @@
 using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Screens.Battle.Hud;
 using Whirlo.Game.Screens.Battle.Intro;
+using Whirlo.Game.Screens.Battle.Prompts;
 
 namespace Whirlo.Playtest.Gallery;
 
@@ -38,5 +39,32 @@ internal static class BattlePictures
         battle.OpponentTop.TakeDamage(battle.OpponentTop.MaxHealth * 0.35f, battle.OpponentTop.MaxBurstHealth * 0.2f);
         battle.PlayerTop.TakeDamage(battle.PlayerTop.MaxHealth * 0.2f, battle.PlayerTop.MaxBurstHealth * 0.4f);
         yield return Steps.Run(0.25f);
+    }
+
+    [Picture(nameof(BattleRoundPrompt))]
+    private static IEnumerator RoundBanner()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        yield return Steps.Show<BattleRoundPrompt>(EViewLayer.Prompt, new BattleRoundPromptViewInfo(3, Duration: 5));
+    }
+
+    [Picture(nameof(BattleResultsPrompt))]
+    private static IEnumerator ResultsBanner() => Results(EBattleResultType.PlayerWonRoundWithBurst);
+
+    [Picture("BattleResultsPrompt-Lost")]
+    private static IEnumerator ResultsLost() => Results(EBattleResultType.OpponentWonRound);
+
+    [Picture(nameof(AugmentComboPrompt))]
+    private static IEnumerator ComboBanner()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        var combo = AugmentComboDatabase.Instance.Dictionary.Values.OrderByDescending(each => each.Size).First();
+        yield return Steps.Show<AugmentComboPrompt>(EViewLayer.Prompt, new AugmentComboPromptViewInfo(combo));
+    }
+
+    private static IEnumerator Results(EBattleResultType result)
+    {
+        yield return BattleCommands.OpenOrbiting();
+        yield return Steps.Show<BattleResultsPrompt>(EViewLayer.Prompt, new BattleResultsPromptViewInfo(result, null));
     }
 }

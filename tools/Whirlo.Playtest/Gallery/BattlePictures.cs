@@ -1,4 +1,5 @@
 using Whirlo.Game.Battle.Match;
+using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.Hud;
 using Whirlo.Game.Screens.Battle.Intro;
 using Whirlo.Game.Screens.Battle.Prompts;
@@ -66,5 +67,18 @@ internal static class BattlePictures
     {
         yield return BattleCommands.OpenOrbiting();
         yield return Steps.Show<BattleResultsPrompt>(EViewLayer.Prompt, new BattleResultsPromptViewInfo(result, null));
+    }
+
+    [Picture(nameof(AttackResolutionScreen))]
+    private static IEnumerator Attack()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        var battle = BattleManager.Instance!;
+        yield return Steps.Show<BattleScreen>(EViewLayer.Main, new BattleScreenViewInfo(battle));
+        Sight.Ui.GetView<BattleScreen>()!.SetTopPanelsDisplay(true);
+        BattleManager.PlayerAugments.CurrentCharges = BattleManager.PlayerAugments.GetTotalMaxCharges();
+        battle.TakeTurn(isPlayerAttacking: true);
+        yield return Steps.UntilRevealed(typeof(AttackResolutionScreen));
+        yield return Steps.Run(1.2f);
     }
 }

@@ -2,6 +2,7 @@ using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.Hud;
 using Whirlo.Game.Screens.Battle.Intro;
+using Whirlo.Game.Screens.Battle.MatchEnd;
 using Whirlo.Game.Screens.Battle.Prompts;
 
 namespace Whirlo.Playtest.Gallery;
@@ -80,5 +81,48 @@ internal static class BattlePictures
         battle.TakeTurn(isPlayerAttacking: true);
         yield return Steps.UntilRevealed(typeof(AttackResolutionScreen));
         yield return Steps.Run(1.2f);
+    }
+
+    [Picture(nameof(BattleMatchEndScreen))]
+    private static IEnumerator MatchEnd() => MatchEndOf(playerWin: true, seconds: 4);
+
+    [Picture("BattleMatchEndScreen-Defeat")]
+    private static IEnumerator MatchEndDefeat() => MatchEndOf(playerWin: false, seconds: 6);
+
+    [Picture(nameof(WhirloPartLevelUpPrompt))]
+    private static IEnumerator PartLevelUp()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        var player = GameEngine.Module<IPlayerModule>();
+        var loadout = player.GetSelectedWhirlo().GetLoadout(player.GetLoadoutIndex());
+        var parts = WhirloParts.FromLoadout(loadout);
+        WhirloPartLevelUp[] records =
+        [
+            BattleMatchEndScreen.LevelUpOf(parts, EWhirloPart.Ratchet, parts.Ratchet!.Name, 3),
+            BattleMatchEndScreen.LevelUpOf(parts, EWhirloPart.Blade, parts.Blade!.LocalizedName.ToString(), 2),
+        ];
+        var info = new WhirloPartLevelUpPromptViewInfo(records, loadout, BattleMatchEndScreen.MaxStatValue, null);
+        yield return Steps.Show<WhirloPartLevelUpPrompt>(EViewLayer.Prompt, info);
+        yield return Steps.Run(0.4f);
+    }
+
+    [Picture(nameof(ForfeitBattlePrompt))]
+    private static IEnumerator Forfeit()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        yield return Steps.Show<ForfeitBattlePrompt>(EViewLayer.Auxiliary, new ForfeitBattlePromptViewInfo(null));
+    }
+
+    private static IEnumerator MatchEndOf(bool playerWin, float seconds)
+    {
+        yield return BattleCommands.OpenOrbiting();
+        var battle = BattleManager.Instance!;
+        foreach (var (index, core) in BattleManager.PlayerAugments.Deck.Index())
+            if (core.PowerCoreIndex >= 0)
+                battle.AddPowerCoreXP(core.PowerCoreIndex, 6 + 4 * index);
+        var info = new BattleMatchEndScreenViewInfo(playerWin, playerWin ? 150 : 60, false, false, EBattleType.QuickBattle);
+        GameEngine.Module<IPlayerModule>().AddXPToSelectedLoadout(info.ZimPartsXP);
+        yield return Steps.Show<BattleMatchEndScreen>(EViewLayer.Prompt, info);
+        yield return Steps.Run(seconds);
     }
 }

@@ -25,6 +25,8 @@ partial class BattleScreen
     private SceneObject _endOfGameButtons = null!;
     private SceneObject _waitingForOpponentPrompt = null!;
     private Label _disconnectFromMatchText = null!;
+    private DamageText _playerDamageText = null!;
+    private DamageText _opponentDamageText = null!;
 
     private Animator RootAnimator => Object.Get<Animator>()!;
 
@@ -115,6 +117,11 @@ partial class BattleScreen
         var healthAnimator = new Animator()
             .State("Still")
             .Triggered("Absorb", new Clip(0.5f).Scale(health.Object, 1.08f, 1, Ease.OutBack).Sound(0, "BattleHeal"), then: "Still");
+        var damage = Template.Make<DamageText>().Named(isPlayer ? "PlayerDamage" : "OpponentDamage");
+        if (isPlayer)
+            _playerDamageText = damage;
+        else
+            _opponentDamageText = damage;
         glow.Object.Add(bgAnimator);
         health.Object.Add(healthAnimator);
 
@@ -138,7 +145,7 @@ partial class BattleScreen
                 _opponentHealthAnimator,
                 _opponentInfoContainer
             ) = (portrait, name, health, burst, bgAnimator, healthAnimator, inner.Rect);
-        return Area(inner);
+        return Area(inner, damage.Pin(Alignment.Bottom, 0, -90));
     }
 
     private static Clip GlowClip(Shape glow, Color color) =>

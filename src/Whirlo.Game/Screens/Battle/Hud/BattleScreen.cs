@@ -298,7 +298,11 @@ public sealed partial class BattleScreen : View
         health = Maths.Clamp01(float.IsFinite(health) ? health : 0);
         gauge.Fill = health;
         if (health < previous)
+        {
             PlayDamageReceivedOn(isPlayer);
+            var top = isPlayer ? _battleManager?.PlayerTop : _battleManager?.OpponentTop;
+            (isPlayer ? _playerDamageText : _opponentDamageText).Float((int)MathF.Round((previous - health) * (top?.MaxHealth ?? 0)));
+        }
         if (health >= 1)
             gauge.Shadow = shadow = health;
         previous = health;

@@ -1,0 +1,205 @@
+using Whirlo.Game.Battle.Match;
+using Whirlo.Game.Screens.Battle.Intro;
+using Whirlo.Game.Screens.Battle.MatchEnd;
+using Whirlo.Game.Screens.Shared.CoreTiles;
+
+namespace Whirlo.Playtest.Playing;
+
+/// <summary>
+/// Plays the running match to its end through the pointer: the minigames through <see cref="MinigamePlayer"/>, everything else on the
+/// battle's screens. Its choices come from its own random source, so that one seed plays one match.
+/// </summary>
+public sealed class MatchPlayer(Precision precision, Random random)
+{
+    // A person takes a moment to read a button before pressing it.
+    private const float ReadingSeconds = 0.25f;
+
+    // Longer than any stretch of a match in which nothing changes on screen.
+    private const float StallSeconds = 120;
+
+    private readonly Dictionary<int, EBattleResultType> _rounds = [];
+    private float _seconds;
+    private string _lastSight = "";
+    private float _sightSince;
+
+    /// <summary>What the match came to, once <see cref="Play"/> has ended.</summary>
+    public MatchSummary? Summary { get; private set; }
+
+    /// <summary>Chances, per second of play, of giving up or of asking for a rematch at the end; the balance runs set them.</summary>
+    public double ForfeitChancePerMinute { get; init; }
+    public double RematchChance { get; init; }
+
+    public IEnumerator Play(float limitSeconds = 1800)
+    {
+        var rematches = 0;
+        while (true)
+        {
+            if (_seconds > limitSeconds)
+                throw new CommandFailed($"the match was not over after {limitSeconds} s\n{string.Join('\n', Sight.Describe())}");
+            if (BattleManager.Instance is null)
+                throw new CommandFailed("there is no match to play");
+
+            NoteRounds();
+            CheckForStall();
+            if (Sight.Ui.GetView<BattleMatchEndScreen>() is { AreButtonsShown: true } end && Sight.IsRevealed(typeof(BattleMatchEndScreen)))
+            {
+                Summary = new MatchSummary(
+                    BattleManager.Instance.Match.PlayerWon,
+                    _seconds,
+                    [.. _rounds.OrderBy(each => each.Key).Select(each => each.Value)],
+                    rematches
+                );
+                if (random.NextDouble() >= RematchChance || !end.IsRematchOffered)
+                    yield break;
+                rematches++;
+                _rounds.Clear();
+                yield return Press("Rematch");
+                continue;
+            }
+
+            if (MinigamePlayer.TryBegin(precision, random) is { } minigame)
+            {
+                yield return Timed(minigame);
+                continue;
+            }
+
+            if (
+                ForfeitChancePerMinute > 0
+                && random.NextDouble() < ForfeitChancePerMinute * PlayedGame.FrameSeconds / 60
+                && TryForfeit() is { } forfeit
+            )
+            {
+                yield return Timed(forfeit);
+                continue;
+            }
+
+            if (NextStep() is { } step)
+            {
+                yield return Timed(step);
+                continue;
+            }
+
+            _seconds += PlayedGame.FrameSeconds;
+            yield return null;
+        }
+    }
+
+    /// <summary>What a person would press now on the battle's own screens, if anything.</summary>
+    private IEnumerator? NextStep()
+    {
+        if (Sight.IsRevealed(typeof(WhirloPartLevelUpPrompt)) && IsClickable("OK"))
+            return Press("OK");
+        if (Sight.IsRevealed(typeof(PowerCoreLevelUpPrompt)))
+            return random.Next(2) == 0 ? PressIfThere("LevelUpAttack") : PressIfThere("LevelUpDefense");
+        if (Sight.Ui.GetView<BattleIntroScreen>() is { SkippedIntro: false } && IsClickable("Skip") && random.NextDouble() < 0.02)
+            return Press("Skip");
+        foreach (var name in (ReadOnlySpan<string>)["NextTurn", "NextRound", "StartBattle"])
+            if (IsClickable(name))
+                return Press(name);
+        if (IsClickable("Attack") && WouldAttackNow())
+            return Press("Attack");
+        return null;
+    }
+
+    /// <summary>A careful player waits for a fuller hand; a careless one lets go early.</summary>
+    private bool WouldAttackNow()
+    {
+        var hand = BattleManager.PlayerAugments;
+        var charged = hand.GetHighestChargedIndex() + 1;
+        var slots = hand.Slots.Count(slot => slot.Augment is not null);
+        var patience = precision switch
+        {
+            Precision.Good => 0.02,
+            Precision.Average => 0.05,
+            _ => 0.15,
+        };
+        return charged >= slots || random.NextDouble() < patience * charged / Math.Max(1, slots);
+    }
+
+    private IEnumerator? TryForfeit()
+    {
+        if (!IsClickable("Back") && !IsClickable("Forfeit"))
+            return null;
+        return Forfeit();
+    }
+
+    private IEnumerator Forfeit()
+    {
+        yield return Press(IsClickable("Forfeit") ? "Forfeit" : "Back");
+        yield return Steps.UntilRevealed(typeof(ForfeitBattlePrompt), 10);
+        yield return Press("GiveUp");
+    }
+
+    private void CheckForStall()
+    {
+        var sight =
+            $"{string.Join(',', Sight.OpenViews.Select(view => view.GetType().Name))} {BattleMatch.Current?.Round} {BattleManager.PlayerAugments.CurrentCharges}";
+        if (sight != _lastSight)
+            (_lastSight, _sightSince) = (sight, _seconds);
+        else if (_seconds - _sightSince > StallSeconds)
+            throw new CommandFailed(
+                string.Join(
+                    '\n',
+                    [$"the match stood still for {StallSeconds} s", .. Sight.Describe(), "routines:", .. Routine.DescribeAll()]
+                )
+            );
+    }
+
+    private void NoteRounds()
+    {
+        if (BattleMatch.Current?.CurrentRound is { IsFinished: true } round)
+            _rounds[round.Round] = round.Result;
+    }
+
+    private IEnumerator Timed(IEnumerator steps)
+    {
+        while (steps.MoveNext())
+        {
+            if (steps.Current is IEnumerator nested)
+            {
+                yield return Timed(nested);
+                continue;
+            }
+            NoteRounds();
+            _seconds += PlayedGame.FrameSeconds;
+            yield return steps.Current;
+        }
+    }
+
+    private IEnumerator PressIfThere(string name)
+    {
+        if (IsClickable(name))
+            yield return Press(name);
+        else
+            yield return null;
+    }
+
+    private static IEnumerator Press(string name)
+    {
+        yield return Steps.Run(ReadingSeconds);
+        var target = new Target(name);
+        yield return target.Reach(forClick: true);
+        yield return Mouse.Click(target.Point);
+    }
+
+    private static bool IsClickable(string name) => CanvasQuery.Clickables().Any(control => control.Item.Name == name);
+}
+
+/// <param name="Rounds">The result of each round in order.</param>
+public sealed record MatchSummary(bool PlayerWon, float Seconds, IReadOnlyList<EBattleResultType> Rounds, int Rematches)
+{
+    public string Describe() =>
+        $"{(PlayerWon ? "won" : "lost")} {Rounds.Count(Won)}-{Rounds.Count(round => !Won(round))} in {Seconds:0} s: {string.Join(' ', Rounds.Select(Finish))}";
+
+    public static bool Won(EBattleResultType round) => (int)round is >= 100 and < 200;
+
+    /// <summary>How a round ended: spin-out, burst, rail or forfeit.</summary>
+    public static string Finish(EBattleResultType round) =>
+        round switch
+        {
+            EBattleResultType.PlayerWonRoundWithBurst or EBattleResultType.OpponentWonRoundWithBurst => "burst",
+            EBattleResultType.PlayerWonRoundWithRushvaneFinish or EBattleResultType.OpponentWonRoundWithRushvaneFinish => "rail",
+            EBattleResultType.PlayerForfeited or EBattleResultType.OpponentForfeited => "forfeit",
+            _ => "spin-out",
+        };
+}

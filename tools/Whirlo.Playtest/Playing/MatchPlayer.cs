@@ -47,7 +47,9 @@ public sealed class MatchPlayer(Precision precision, Random random)
                     BattleManager.Instance.Match.PlayerWon,
                     _seconds,
                     [.. _rounds.OrderBy(each => each.Key).Select(each => each.Value)],
-                    rematches
+                    rematches,
+                    BattleManager.PlayerData.WhirloType,
+                    BattleManager.OpponentData.WhirloType
                 );
                 if (random.NextDouble() >= RematchChance || !end.IsRematchOffered)
                     yield break;
@@ -186,10 +188,36 @@ public sealed class MatchPlayer(Precision precision, Random random)
 }
 
 /// <param name="Rounds">The result of each round in order.</param>
-public sealed record MatchSummary(bool PlayerWon, float Seconds, IReadOnlyList<EBattleResultType> Rounds, int Rematches)
+public sealed record MatchSummary(
+    bool PlayerWon,
+    float Seconds,
+    IReadOnlyList<EBattleResultType> Rounds,
+    int Rematches,
+    EWhirloType PlayerType,
+    EWhirloType OpponentType
+)
 {
+    /// <summary>One line that <see cref="Parse"/> reads back, such as "won 4-2 in 183 s, Attack vs Stamina: spin-out burst ...".</summary>
     public string Describe() =>
-        $"{(PlayerWon ? "won" : "lost")} {Rounds.Count(Won)}-{Rounds.Count(round => !Won(round))} in {Seconds:0} s: {string.Join(' ', Rounds.Select(Finish))}";
+        $"{(PlayerWon ? "won" : "lost")} {Rounds.Count(Won)}-{Rounds.Count(round => !Won(round))} in {Seconds:0} s, {PlayerType} vs {OpponentType}: {string.Join(' ', Rounds.Select(Finish))}";
+
+    /// <summary>The parts of a described match: won, seconds, the two types and the finishes.</summary>
+    public static (bool Won, float Seconds, string PlayerType, string OpponentType, string[] Finishes)? Parse(string line)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(
+            line,
+            @"^(?<result>won|lost) \d+-\d+ in (?<seconds>\d+) s, (?<player>\w+) vs (?<opponent>\w+):(?<finishes>.*)$"
+        );
+        if (!match.Success)
+            return null;
+        return (
+            match.Groups["result"].Value == "won",
+            float.Parse(match.Groups["seconds"].Value, System.Globalization.CultureInfo.InvariantCulture),
+            match.Groups["player"].Value,
+            match.Groups["opponent"].Value,
+            match.Groups["finishes"].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+        );
+    }
 
     public static bool Won(EBattleResultType round) => (int)round is >= 100 and < 200;
 

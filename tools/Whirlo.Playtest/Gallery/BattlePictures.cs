@@ -120,7 +120,7 @@ internal static class BattlePictures
         foreach (var (index, core) in BattleManager.PlayerAugments.Deck.Index())
             if (core.PowerCoreIndex >= 0)
                 battle.AddPowerCoreXP(core.PowerCoreIndex, 6 + 4 * index);
-        var info = new BattleMatchEndScreenViewInfo(playerWin, playerWin ? 150 : 60, false, false, EBattleType.QuickBattle);
+        var info = new BattleMatchEndScreenViewInfo(playerWin, playerWin ? 90 : 60, false, false, EBattleType.QuickBattle);
         GameEngine.Module<IPlayerModule>().AddXPToSelectedLoadout(info.ZimPartsXP);
         yield return Steps.Show<BattleMatchEndScreen>(EViewLayer.Prompt, info);
         yield return Steps.Run(seconds);

@@ -38,7 +38,7 @@ partial class BattleScreen
             .Outlined(Theme.Edge)
             .Holding(_turnsDisplay.Fill(new Insets(10, 8)))
             .Named("ScorePanel")
-            .Wide(330);
+            .Wide(350);
 
         var top = Row(SidePanel(isPlayer: true).Flex(), score, SidePanel(isPlayer: false).Flex()).Gap(22).Tall(150).Named("TopBar");
         var topGroup = top.Group();

@@ -32,9 +32,9 @@ public sealed class BattleScreenScoreDisplay(int pointsToWin) : Behaviour
         return Column(
                 _roundCount = Title().TextSize(52).Aligned(Alignment.Center).Named("Round"),
                 Row(
-                        Row([.. _playerPointMarkers]).Gap(8).Named("PlayerPoints"),
-                        Space(22),
-                        Row([.. _opponentPointMarkers.Reverse()]).Gap(8).Named("OpponentPoints")
+                        Row([.. _playerPointMarkers]).Gap(6).Named("PlayerPoints"),
+                        Space(18),
+                        Row([.. _opponentPointMarkers.Reverse()]).Gap(6).Named("OpponentPoints")
                     )
                     .Aligned(Alignment.Center)
                     .Tall(30)

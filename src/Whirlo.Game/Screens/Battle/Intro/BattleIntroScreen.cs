@@ -139,6 +139,11 @@ public sealed partial class BattleIntroScreen : View
             parts.GetPart(loadout.BladeLayerId, EWhirloPart.BladeLayer),
             parts.GetPart(loadout.RizozEingId, EWhirloPart.RizozEing)
         );
+        if (battle is not null && LobbyLauncher.Instance is { PlayerCount: > 1, LocalPlayer: { } networked } room)
+            networked.SetAugmentLoadoutAndDeck(
+                BattleManager.PlayerAugments.GetNetworkAugmentLoadoutContainer(),
+                room.GetLocalPlayerNumber()
+            );
         battle?.InitializeZims();
 
         _zimLeft.Initialize(loadout);

@@ -14,6 +14,8 @@ public sealed class MatchPlayer(Precision precision, Random random)
     // A person takes a moment to read a button before pressing it.
     private const float ReadingSeconds = 0.25f;
 
+    private const int MaxRematches = 3;
+
     // Longer than any stretch of a match in which nothing changes on screen.
     private const float StallSeconds = 120;
 
@@ -41,21 +43,25 @@ public sealed class MatchPlayer(Precision precision, Random random)
 
             NoteRounds();
             CheckForStall();
-            if (Sight.Ui.GetView<BattleMatchEndScreen>() is { AreButtonsShown: true } end && Sight.IsRevealed(typeof(BattleMatchEndScreen)))
+            // Over once the player can leave: every level-up prompt has been dealt with.
+            if (Sight.Ui.GetView<BattleMatchEndScreen>() is { AreButtonsShown: true } end && IsSettled())
             {
+                var match = BattleManager.Instance.Match;
                 Summary = new MatchSummary(
-                    BattleManager.Instance.Match.PlayerWon,
+                    match.PlayerWon,
+                    (match.PlayerScore, match.OpponentScore),
                     _seconds,
                     [.. _rounds.OrderBy(each => each.Key).Select(each => each.Value)],
                     rematches,
                     BattleManager.PlayerData.WhirloType,
                     BattleManager.OpponentData.WhirloType
                 );
-                if (random.NextDouble() >= RematchChance || !end.IsRematchOffered)
+                if (rematches >= MaxRematches || random.NextDouble() >= RematchChance || !end.IsRematchOffered)
                     yield break;
                 rematches++;
                 _rounds.Clear();
                 yield return Press("Rematch");
+                yield return Steps.Until(() => !Sight.Ui.IsViewLoaded(typeof(BattleMatchEndScreen)), "the rematch", 10);
                 continue;
             }
 
@@ -85,6 +91,13 @@ public sealed class MatchPlayer(Precision precision, Random random)
             yield return null;
         }
     }
+
+    /// <summary>The end screen can be left, and no level-up prompt is on its way.</summary>
+    private static bool IsSettled() =>
+        !Sight.Ui.IsTransitioning()
+        && Sight.Ui.GetViewLayer(typeof(WhirloPartLevelUpPrompt)) is null
+        && Sight.Ui.GetViewLayer(typeof(PowerCoreLevelUpPrompt)) is null
+        && IsClickable("Done");
 
     /// <summary>What a person would press now on the battle's own screens, if anything.</summary>
     private IEnumerator? NextStep()
@@ -190,6 +203,7 @@ public sealed class MatchPlayer(Precision precision, Random random)
 /// <param name="Rounds">The result of each round in order.</param>
 public sealed record MatchSummary(
     bool PlayerWon,
+    (int Player, int Opponent) Score,
     float Seconds,
     IReadOnlyList<EBattleResultType> Rounds,
     int Rematches,
@@ -199,7 +213,7 @@ public sealed record MatchSummary(
 {
     /// <summary>One line that <see cref="Parse"/> reads back, such as "won 4-2 in 183 s, Attack vs Stamina: spin-out burst ...".</summary>
     public string Describe() =>
-        $"{(PlayerWon ? "won" : "lost")} {Rounds.Count(Won)}-{Rounds.Count(round => !Won(round))} in {Seconds:0} s, {PlayerType} vs {OpponentType}: {string.Join(' ', Rounds.Select(Finish))}";
+        $"{(PlayerWon ? "won" : "lost")} {Score.Player}-{Score.Opponent} in {Seconds:0} s, {PlayerType} vs {OpponentType}: {string.Join(' ', Rounds.Select(Finish))}";
 
     /// <summary>The parts of a described match: won, seconds, the two types and the finishes.</summary>
     public static (bool Won, float Seconds, string PlayerType, string OpponentType, string[] Finishes)? Parse(string line)
@@ -218,8 +232,6 @@ public sealed record MatchSummary(
             match.Groups["finishes"].Value.Split(' ', StringSplitOptions.RemoveEmptyEntries)
         );
     }
-
-    public static bool Won(EBattleResultType round) => (int)round is >= 100 and < 200;
 
     /// <summary>How a round ended: spin-out, burst, rail or forfeit.</summary>
     public static string Finish(EBattleResultType round) =>

@@ -61,6 +61,16 @@ public sealed class BattleDisplayTests : PieceTest
         Assert.All(score.OpponentPointMarkers, marker => Assert.Equal(BattlePointMarker.EState.Loss, marker.CurrentState));
     }
 
+    [Fact]
+    public void HiddenPointsDoNotHoldUpTheEndOfAMatch()
+    {
+        var score = Place(new BattleScreenScoreDisplay(4));
+        score.SetValues(1, 1, 0);
+        Assert.False(score.IsIdle);
+        score.Object.SetActive(false);
+        Assert.True(score.IsIdle);
+    }
+
     [Theory]
     [InlineData(50, new float[] { 1 }, 0)]
     [InlineData(150, new float[] { 1, 1 }, 6)]

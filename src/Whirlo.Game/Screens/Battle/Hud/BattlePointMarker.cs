@@ -16,7 +16,9 @@ public sealed class BattlePointMarker(Color litColor) : Behaviour
 
     public Animator Animator => this.Get<Animator>()!;
     public EState CurrentState => (EState)Animator.GetInteger("State");
-    public bool IsIdle => _settingState is null;
+
+    /// <summary>A hidden marker stands still, and counts as idle.</summary>
+    public bool IsIdle => _settingState is null || !Object.ActiveInHierarchy;
 
     /// <summary>The animator state that shows each value.</summary>
     public static string StateShowing(EState state) =>

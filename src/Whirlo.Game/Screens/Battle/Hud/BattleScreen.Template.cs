@@ -76,7 +76,7 @@ partial class BattleScreen
         var root = Ui.Hud(layout, _waitingForOpponentPrompt);
         root.Get<Animator>()!
             .Layer(1)
-            .State("Shown", new Clip(0.25f).Fade(topGroup, topGroup.Alpha, 1))
+            .State("Shown", new Clip(0.25f).Towards(() => topGroup.Alpha, alpha => topGroup.Alpha = alpha, 1))
             .State("Hidden", new Clip(0.3f).Fade(topGroup, 1, 0, Ease.In))
             .OnBool("IsHidden", true, "Hidden")
             .OnBool("IsHidden", false, "Shown");

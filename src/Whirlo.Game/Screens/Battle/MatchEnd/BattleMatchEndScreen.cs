@@ -57,7 +57,7 @@ public sealed partial class BattleMatchEndScreen : View
         StopRoutine(_xpSequence);
         _xpSequence = null;
         BattleManager.Instance?.RestartBattle();
-        CloseSelf();
+        CloseNow();
     }
 
     public void OnDoneClick()
@@ -238,4 +238,7 @@ public sealed partial class BattleMatchEndScreen : View
             CloseSelf();
         transitions.EndTransition(this);
     }
+
+    // A quick player answers before the entrance is over, which an ordinary close would refuse.
+    private void CloseNow() => ViewUtility.UIModule.CloseView(GetType(), new CloseViewParameters(ForceTransition: true));
 }

@@ -17,13 +17,13 @@ public sealed partial class ForfeitBattlePrompt : View
         BattleManager.Instance?.ForfeitMatch();
         _promptWindow.SetActive(false);
         _blackBackground.SetActive(true);
-        CloseSelf();
+        CloseNow();
     }
 
     public void OnCancelClick()
     {
         _onForfeitCancel?.Invoke();
-        CloseSelf();
+        CloseNow();
     }
 
     protected override IEnumerator? Initialize_Internal()
@@ -33,4 +33,7 @@ public sealed partial class ForfeitBattlePrompt : View
         _blackBackground.SetActive(false);
         yield return null;
     }
+
+    // A quick player answers before the entrance is over, which an ordinary close would refuse.
+    private void CloseNow() => ViewUtility.UIModule.CloseView(GetType(), new CloseViewParameters(ForceTransition: true));
 }

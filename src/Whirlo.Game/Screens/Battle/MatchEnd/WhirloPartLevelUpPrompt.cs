@@ -56,7 +56,7 @@ public sealed partial class WhirloPartLevelUpPrompt : View
             var onClosed = _onPromptClosed;
             _onPromptClosed = null;
             onClosed?.Invoke();
-            CloseSelf();
+            CloseNow();
             return;
         }
         UpdateStats(_partsToLevel[_currentLevelUpIndex]);
@@ -90,4 +90,7 @@ public sealed partial class WhirloPartLevelUpPrompt : View
         var gain = (int)MathF.Round(after - before);
         _gains[stat].Text = gain > 0 ? $"+{gain}" : "";
     }
+
+    // A quick player answers before the entrance is over, which an ordinary close would refuse.
+    private void CloseNow() => ViewUtility.UIModule.CloseView(GetType(), new CloseViewParameters(ForceTransition: true));
 }

@@ -104,8 +104,8 @@ public sealed class MatchPlayer(Precision precision, Random random)
     {
         if (Sight.IsRevealed(typeof(WhirloPartLevelUpPrompt)) && IsClickable("OK"))
             return Press("OK");
-        if (Sight.IsRevealed(typeof(PowerCoreLevelUpPrompt)))
-            return random.Next(2) == 0 ? PressIfThere("LevelUpAttack") : PressIfThere("LevelUpDefense");
+        if (Sight.IsRevealed(typeof(PowerCoreLevelUpPrompt)) && IsClickable("LevelUpAttack"))
+            return Press(random.Next(2) == 0 ? "LevelUpAttack" : "LevelUpDefense");
         if (Sight.Ui.GetView<BattleIntroScreen>() is { SkippedIntro: false } && IsClickable("Skip") && random.NextDouble() < 0.02)
             return Press("Skip");
         foreach (var name in (ReadOnlySpan<string>)["NextTurn", "NextRound", "StartBattle"])
@@ -181,20 +181,28 @@ public sealed class MatchPlayer(Precision precision, Random random)
         }
     }
 
-    private IEnumerator PressIfThere(string name)
-    {
-        if (IsClickable(name))
-            yield return Press(name);
-        else
-            yield return null;
-    }
-
+    /// <summary>Presses the control once it holds still, unless it goes away first, as a player would.</summary>
     private static IEnumerator Press(string name)
     {
         yield return Steps.Run(ReadingSeconds);
-        var target = new Target(name);
-        yield return target.Reach(forClick: true);
-        yield return Mouse.Click(target.Point);
+        Vector2? last = null;
+        for (var frames = 0; frames < 180; frames++)
+        {
+            var point = CanvasQuery
+                .Clickables()
+                .Where(control => control.Item.Name == name)
+                .Select(control => CanvasQuery.ReachablePoint(control.Item))
+                .FirstOrDefault();
+            if (point is null)
+                yield break;
+            if (last is { } before && Vector2.Distance(before, point.Value) < 1.5f)
+            {
+                yield return Mouse.Click(point.Value);
+                yield break;
+            }
+            last = point;
+            yield return null;
+        }
     }
 
     private static bool IsClickable(string name) => CanvasQuery.Clickables().Any(control => control.Item.Name == name);

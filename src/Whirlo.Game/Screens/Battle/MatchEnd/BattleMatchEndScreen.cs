@@ -181,6 +181,8 @@ public sealed partial class BattleMatchEndScreen : View
         var ui = ViewUtility.UIModule;
         foreach (var core in _powerCoresToLevel)
         {
+            // The one before must be gone entirely, or the next would be refused.
+            yield return ViewUtility.WaitForTransitionToComplete(typeof(PowerCoreLevelUpPrompt));
             ui.ShowView(typeof(PowerCoreLevelUpPrompt), EViewLayer.Prompt, new PowerCoreLevelUpPromptViewInfo(core, UpdatePowerCores));
             yield return null;
             yield return Wait.While(() =>

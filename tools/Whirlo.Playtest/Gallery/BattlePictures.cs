@@ -125,4 +125,24 @@ internal static class BattlePictures
         yield return Steps.Show<BattleMatchEndScreen>(EViewLayer.Prompt, info);
         yield return Steps.Run(seconds);
     }
+
+    [Picture("Pieces-BattleStats")]
+    private static IEnumerator Stats()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        var player = Template.Make(new WhirloStatsDisplay(EPlayerType.Player));
+        var opponent = Template.Make(new WhirloStatsDisplay(EPlayerType.Opponent));
+        var damage = Template.Make<DamageText>();
+        var blocked = Template.Make<DamageText>();
+        var body = Row(
+            Panel(Heading().Saying("Player"), player).Gap(20).Wide(620),
+            Panel(Heading().Saying("Opponent"), opponent).Gap(20).Wide(620),
+            Column(damage, blocked).Gap(20)
+        );
+        var root = Screen(Title().Saying("Battle stats"), null, body).With(new Canvas { SortingLayer = 50 }).Spawn();
+        root.Get<Animator>()!.SetTrigger("Intro");
+        damage.ShowDamage(23, "Critical");
+        blocked.ShowDamage(0, "");
+        yield return Steps.Run(1.5f);
+    }
 }

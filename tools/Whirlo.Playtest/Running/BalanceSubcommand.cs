@@ -15,8 +15,15 @@ public sealed class BalanceSubcommand : ISubcommand
     public Command Describe()
     {
         var matches = new Option<int>("--matches") { Description = "How many matches to play", DefaultValueFactory = _ => 30 };
-        var command = new Command("balance", "Play seeded matches and report win rates, match length and finishes") { matches };
-        command.SetAction(result => Run(result.GetValue(matches)));
+        var forfeits = new Option<double>("--forfeits") { Description = "Chance a minute that the player gives up" };
+        var rematches = new Option<double>("--rematches") { Description = "Chance of a rematch at a match's end" };
+        var command = new Command("balance", "Play seeded matches and report win rates, match length and finishes")
+        {
+            matches,
+            forfeits,
+            rematches,
+        };
+        command.SetAction(result => Run(result.GetValue(matches), result.GetValue(forfeits), result.GetValue(rematches)));
         return command;
     }
 
@@ -29,7 +36,7 @@ public sealed class BalanceSubcommand : ISubcommand
         return (Precisions[number % Precisions.Length], 1000 + number, top, opponent);
     }
 
-    private static int Run(int count)
+    private static int Run(int count, double forfeits, double rematches)
     {
         var tops = Content.KeysIn("tops").Select(key => Content.Require<WhirloDefinition>(key).Id.ToString()).Order().ToArray();
         var results = new (
@@ -46,7 +53,11 @@ public sealed class BalanceSubcommand : ISubcommand
                 var (precision, seed, top, opponent) = MatchOf(number, tops);
                 var transcript = new StringWriter();
                 using var runner = new Runner(new RunOptions(Seed: seed), transcript);
-                var isOk = runner.Run(["start", $"battle NeonDome {top} {opponent}", $"play {precision}"]);
+                var isOk = runner.Run([
+                    "start",
+                    $"battle NeonDome {top} {opponent}",
+                    string.Create(CultureInfo.InvariantCulture, $"play {precision} {forfeits} {rematches}"),
+                ]);
                 var outcome = transcript
                     .ToString()
                     .Split('\n')

@@ -62,6 +62,31 @@ public sealed class BattleDisplayTests : PieceTest
     }
 
     [Fact]
+    public void AHitLeavesAShadowThatWaitsThenShrinksAcrossLaterHits()
+    {
+        var screen = Open<BattleScreen>();
+        var health = screen.PlayerHealth;
+        screen.UpdatePlayerHealthBar(0.7f);
+        Assert.Equal((0.7f, 1f), (health.Fill, health.Shadow));
+        Run(screen.HealthShadowUpdateDelay - 0.1f);
+        Assert.Equal(1, health.Shadow);
+
+        Run(0.3f);
+        var shrinking = health.Shadow;
+        Assert.InRange(shrinking, 0.71f, 0.99f);
+        screen.UpdatePlayerHealthBar(0.4f);
+        Run(screen.HealthShadowUpdateDelay - 0.1f);
+        Assert.Equal(shrinking, health.Shadow, 0.02f);
+        Run(2);
+        Assert.Equal(0.4f, health.Shadow, 0.02f);
+
+        screen.UpdatePlayerHealthBar(1.6f);
+        Assert.Equal((1f, 1f), (health.Fill, health.Shadow));
+        screen.UpdateOpponentHealthBar(-3);
+        Assert.Equal(0, screen.OpponentHealth.Fill);
+    }
+
+    [Fact]
     public void HiddenPointsDoNotHoldUpTheEndOfAMatch()
     {
         var score = Place(new BattleScreenScoreDisplay(4));

@@ -24,7 +24,7 @@ public sealed class BattleHand(EPlayerType side) : Behaviour
             if (slot.Augment is not { } core)
                 continue;
             var card = Template.Of<HandCard>().Instantiate(_row);
-            card.Show(core, loadout.GetChargeLevelForSlot(index));
+            card.Show(core, ChargeOf(index));
             _cards.Add(card);
         }
         ShowCombo();
@@ -55,8 +55,14 @@ public sealed class BattleHand(EPlayerType side) : Behaviour
         var index = 0;
         foreach (var (slot, each) in _loadout.Slots.Index())
             if (each.Augment is not null && index < _cards.Count)
-                _cards[index++].SetFill(_loadout.GetChargeLevelForSlot(slot));
+                _cards[index++].SetFill(ChargeOf(slot));
     }
+
+    // The battle may keep the opponent's charge a secret.
+    private float ChargeOf(int slot) =>
+        side == EPlayerType.Opponent && BattleManager.Instance is { HideOpponentCharging: true }
+            ? 0
+            : _loadout!.GetChargeLevelForSlot(slot);
 
     private void ShowCombo()
     {

@@ -43,7 +43,8 @@ public sealed class BattleHand(EPlayerType side) : Behaviour
     protected override SceneObject Build()
     {
         var combo = Pill(_combo = Subheading().TextSize(24).Tinted(Theme.Ink), Theme.Reward).Named("Combo");
-        return Column(combo, _row = Row().Gap(14).Named("Cards"))
+        _row = Row().Gap(14).Named("Cards");
+        return (side == EPlayerType.Player ? Column(combo, _row) : Column(_row, combo))
             .Gap(10)
             .Aligned(side == EPlayerType.Player ? Alignment.BottomLeft : Alignment.TopRight);
     }

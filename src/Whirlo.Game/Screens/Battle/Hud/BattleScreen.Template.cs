@@ -145,7 +145,7 @@ partial class BattleScreen
                 _opponentHealthAnimator,
                 _opponentInfoContainer
             ) = (portrait, name, health, burst, bgAnimator, healthAnimator, inner.Rect);
-        return Area(inner, damage.Pin(Alignment.Bottom, 0, -90));
+        return Area(inner, damage.Pin(Alignment.Bottom, isPlayer ? 0 : -200, -90));
     }
 
     private static Clip GlowClip(Shape glow, Color color) =>

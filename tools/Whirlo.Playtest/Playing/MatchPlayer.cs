@@ -68,6 +68,10 @@ public sealed class MatchPlayer(Precision precision, Random random)
             if (MinigamePlayer.TryBegin(precision, random) is { } minigame)
             {
                 yield return Timed(minigame);
+
+                // A minigame that was over at once must not hold the match in this frame.
+                _seconds += PlayedGame.FrameSeconds;
+                yield return null;
                 continue;
             }
 

@@ -194,7 +194,7 @@ public sealed class MatchPlayer(Precision precision, Random random)
         {
             var point = CanvasQuery
                 .Clickables()
-                .Where(control => control.Item.Name == name)
+                .Where(control => IsCalled(control.Item, name))
                 .Select(control => CanvasQuery.ReachablePoint(control.Item))
                 .FirstOrDefault();
             if (point is null)
@@ -209,7 +209,14 @@ public sealed class MatchPlayer(Precision precision, Random random)
         }
     }
 
-    private static bool IsClickable(string name) => CanvasQuery.Clickables().Any(control => control.Item.Name == name);
+    private static bool IsClickable(string name) => CanvasQuery.Clickables().Any(control => IsCalled(control.Item, name));
+
+    /// <summary>A control answers to its object's name or to the text on it.</summary>
+    private static bool IsCalled(UiRect control, string name) =>
+        control.Name == name
+        || control
+            .GetAllInChildren<Label>()
+            .Any(label => label.IsVisible && label.PlainText.Trim().Equals(name, StringComparison.OrdinalIgnoreCase));
 }
 
 /// <param name="Rounds">The result of each round in order.</param>

@@ -7,29 +7,402 @@ public sealed record BattleScreenViewInfo(BattleManager BattleManager) : IViewIn
     public int OpponentScore => BattleManager.Match.OpponentScore;
 }
 
-/// <summary>The head-up display of a battle.</summary>
-// TODO: It has no bars, hands, score, buttons or template yet.
+/// <summary>
+/// The head-up display of a battle: both sides' names, health and burst bars and hands, the round and its points, and the buttons
+/// that lead from one turn or round to the next.
+/// </summary>
 public sealed partial class BattleScreen : View
 {
-    public void RefreshAugments() { }
+    /// <summary>How long the other player may stay silent before the match is left, while the room names no limit.</summary>
+    public const float DisconnectSeconds = 60;
 
-    public void ShowEndTurnButtons(bool skip) { }
+    private BattleManager? _battleManager;
+    private float _previousPlayerHealth = 1;
+    private float _previousOpponentHealth = 1;
+    private float _previousPlayerBurstHealth = 1;
+    private float _previousOpponentBurstHealth = 1;
+    private float _currentPlayerShadowFill = 1;
+    private float _currentOpponentShadowFill = 1;
+    private Vector2 _playerInfoContainerInitPos;
+    private Vector2 _opponentInfoContainerInitPos;
+    private Routine? _playerShake;
+    private Routine? _opponentShake;
+    private Routine? _playerShadow;
+    private Routine? _opponentShadow;
+    private Routine? _countdown;
 
-    public void ShowEndRoundButtons(bool skip) { }
+    public float MinimumWaitBeforeHideForMatchOver { get; init; } = 1;
+    public float ShakeDuration { get; init; } = 0.35f;
+    public float ShakeIntensity { get; init; } = 14;
+    public float HealthShadowUpdateDelay { get; init; } = 0.45f;
+    public float HealthShadowDecayRate { get; init; } = 0.6f;
+    public float ExplosionVFXDuration { get; init; } = 0.8f;
 
-    public void HideButtons() { }
+    public BattleScreenScoreDisplay ScoreDisplay => _turnsDisplay;
+    public BattleHand PlayerHand => _playerLoadout;
+    public BattleHand OpponentHand => _opponentLoadout;
+    public HealthGauge PlayerHealth => _playerHealth;
+    public HealthGauge OpponentHealth => _opponentHealth;
+    public bool IsWaitingNoticeShown => _waitingForOpponentPrompt.ActiveSelf;
+    public string WaitingNoticeText => _disconnectFromMatchText.Text;
 
-    public void FinishComparingAll() { }
+    private static bool IsOnline => LobbyLauncher.Instance?.LocalPlayer is not null;
 
-    public void SetTopPanelsDisplay(bool isVisible) { }
+    public void RefreshAugments()
+    {
+        _playerLoadout.Rebuild(BattleManager.Instance is null ? null : BattleManager.PlayerAugments);
+        _opponentLoadout.Rebuild(BattleManager.Instance is null ? null : BattleManager.OpponentAugments);
+    }
 
-    public void PlayAbsorbVfx(bool affectsPlayer) { }
+    public void ShowEndTurnButtons(bool skip)
+    {
+        ShowOnly(_endOfTurnButtons);
+        if (skip)
+            OnNextTurnClick();
+    }
 
-    public void PlayEnhancedBurstAttack(bool isPlayerAttacking) { }
+    public void ShowEndRoundButtons(bool skip)
+    {
+        ShowOnly(_endOfRoundButtons);
+        if (skip)
+            OnNextRoundClick();
+    }
 
+    public void ShowStartButtons() => ShowOnly(_startButtons);
+
+    public void ShowEndGameButtons() => ShowOnly(_endOfGameButtons);
+
+    public void HideButtons() => ShowOnly(null);
+
+    public void FinishComparingAll()
+    {
+        _playerLoadout.ResetDisplay();
+        _opponentLoadout.ResetDisplay();
+    }
+
+    public void SetTopPanelsDisplay(bool isVisible)
+    {
+        if (isVisible)
+            RootAnimator.SetBool("IsHidden", false);
+        _playerLoadout.Object.SetActive(isVisible);
+        _opponentLoadout.Object.SetActive(isVisible);
+        _turnsDisplay.Object.SetActive(isVisible);
+    }
+
+    public void PlayAbsorbVfx(bool affectsPlayer)
+    {
+        (affectsPlayer ? _playerHealthBg : _opponentHealthBg).SetTrigger("Heal");
+        (affectsPlayer ? _opponentHealthBg : _playerHealthBg).SetTrigger("Absorb");
+        (affectsPlayer ? _playerHealthAnimator : _opponentHealthAnimator).SetTrigger("Absorb");
+    }
+
+    public void PlayEnhancedBurstAttack(bool isPlayerAttacking)
+    {
+        if (isPlayerAttacking)
+            PlayEnhancedBurstOnOpponent();
+        else
+            PlayEnhancedBurstOnPlayer();
+    }
+
+    public void PlayEnhancedBurstOnPlayer() => StartRoutine(HitEffect(_playerBurstHealth, _previousPlayerBurstHealth, isBurst: true));
+
+    public void PlayEnhancedBurstOnOpponent() => StartRoutine(HitEffect(_opponentBurstHealth, _previousOpponentBurstHealth, isBurst: true));
+
+    // The darkness is shown by the launch screen.
     public void InflictDarkness(bool affectsPlayer) { }
 
     public void RemoveDarkness() { }
 
-    public Routine HideForMatchOver() => Routine.Finished;
+    public Routine HideForMatchOver() => StartRoutine(HideForMatchOverRoutine());
+
+    public void UpdatePlayerHealthBar(float health) =>
+        UpdateHealth(health, isPlayer: true, ref _previousPlayerHealth, ref _currentPlayerShadowFill);
+
+    public void UpdateOpponentHealthBar(float health) =>
+        UpdateHealth(health, isPlayer: false, ref _previousOpponentHealth, ref _currentOpponentShadowFill);
+
+    public void UpdatePlayerBurstHealthBar(float burst)
+    {
+        _previousPlayerBurstHealth = _playerBurstHealth.Fill;
+        _playerBurstHealth.Fill = _playerBurstHealth.Shadow = burst;
+    }
+
+    public void UpdateOpponentBurstHealthBar(float burst)
+    {
+        _previousOpponentBurstHealth = _opponentBurstHealth.Fill;
+        _opponentBurstHealth.Fill = _opponentBurstHealth.Shadow = burst;
+    }
+
+    public void OnNextTurnClick() => NextTurn();
+
+    /// <summary>Also run on every device when a turn is finished online.</summary>
+    public void NextTurn()
+    {
+        HideButtons();
+        FinishComparingAll();
+        RefreshAugments();
+        _battleManager?.StartNewTurn(false);
+    }
+
+    public void OnNextRoundClick()
+    {
+        HideButtons();
+        FinishComparingAll();
+        _battleManager?.StartNewRound();
+    }
+
+    public void OnRestartBattleSameStatsClick() => RestartBattleSameStats();
+
+    public void RestartBattleSameStats() => _battleManager?.RestartBattle();
+
+    public void OnRandomStatScreenSelectClick() => RandomStatScreenSelect();
+
+    public void RandomStatScreenSelect() => _battleManager?.GoToRandomStatSelectionScreen();
+
+    public void OnStartBattleClick()
+    {
+        if (BattleManager.Instance is null)
+            return;
+        BattleManager.PlayerAugments.CurrentCharges = 0;
+        BattleManager.OpponentAugments.CurrentCharges = 0;
+        RefreshAugments();
+    }
+
+    public void Quit() => _battleManager?.Quit();
+
+    public void ShowWaitingForPlayerPrompt()
+    {
+        _waitingForOpponentPrompt.SetActive(true);
+        StopRoutine(_countdown);
+        _countdown = StartRoutine(Countdown(DisconnectSeconds));
+    }
+
+    public void HideWaitingForPlayerPrompt()
+    {
+        _waitingForOpponentPrompt.SetActive(false);
+        StopRoutine(_countdown);
+        _countdown = null;
+    }
+
+    /// <summary>Deselects every card of both hands, then lights the listed ones of each side, those of an active combo framed.</summary>
+    public void ShowSelectedZimPowers(IReadOnlyList<int> playerChargeTiersIndices, IReadOnlyList<int> opponentChargeTierIndices)
+    {
+        FinishComparingAll();
+        Light(_playerLoadout, playerChargeTiersIndices, BattleManager.Instance is null ? null : BattleManager.PlayerAugments);
+        Light(_opponentLoadout, opponentChargeTierIndices, BattleManager.Instance is null ? null : BattleManager.OpponentAugments);
+
+        static void Light(BattleHand hand, IReadOnlyList<int> indices, AugmentLoadout? loadout)
+        {
+            foreach (var index in indices)
+                if (hand.Cards.ElementAtOrDefault(index) is { } card)
+                {
+                    card.SetFill(1);
+                    card.SetComboHighlight(loadout?.IsInActiveCombo(index) ?? false);
+                }
+        }
+    }
+
+    public void ShowComparedZimPowers(bool isPlayerAttacking, int attackerIndex, int defenderIndex)
+    {
+        var (playerIndex, opponentIndex) = isPlayerAttacking ? (attackerIndex, defenderIndex) : (defenderIndex, attackerIndex);
+        CardAt(_playerLoadout, playerIndex)?.Select(true);
+        CardAt(_opponentLoadout, opponentIndex)?.Select(true);
+    }
+
+    public Routine ShowAttack(bool isPlayerAttacking, int attackerIndex, int defenderIndex) =>
+        ShowAttack(isPlayerAttacking, attackerIndex, attackerIndex, defenderIndex);
+
+    public Routine ShowAttack(bool isPlayerAttacking, int attackerStartIndex, int attackerEndIndex, int defenderIndex) =>
+        StartRoutine(ShowAttackRoutine(isPlayerAttacking, attackerStartIndex, attackerEndIndex, defenderIndex));
+
+    public void FinishedComparingZimPower(bool isPlayerAttacking, int attackerIndex, int defenderIndex)
+    {
+        var (playerIndex, opponentIndex) = isPlayerAttacking ? (attackerIndex, defenderIndex) : (defenderIndex, attackerIndex);
+        Deselect(CardAt(_playerLoadout, playerIndex));
+        Deselect(CardAt(_opponentLoadout, opponentIndex));
+    }
+
+    public void FinishedComparingZimPower(bool isPlayerAttacking, int attackerIndex) =>
+        Deselect(CardAt(isPlayerAttacking ? _playerLoadout : _opponentLoadout, attackerIndex));
+
+    public void HideComboBrackets(bool isPlayerAttacking)
+    {
+        foreach (var card in (isPlayerAttacking ? _playerLoadout : _opponentLoadout).Cards)
+            card.SetComboHighlight(false);
+    }
+
+    public HandCard? GetDisplayForAugment(Augment augment) =>
+        _playerLoadout.Cards.FirstOrDefault(card => ReferenceEquals(card.Augment, augment))
+        ?? _opponentLoadout.Cards.FirstOrDefault(card => ReferenceEquals(card.Augment, augment));
+
+    public void PlayDamageReceived(bool isPlayerAttacking) => PlayDamageReceivedOn(isPlayer: !isPlayerAttacking);
+
+    protected override IEnumerator? Initialize_Internal()
+    {
+        RefreshAugments();
+        if (ViewInfo is BattleScreenViewInfo info)
+        {
+            _battleManager = info.BattleManager;
+            _battleManager.PlayerTop.UpdateHealth += UpdatePlayerHealthBar;
+            _battleManager.PlayerTop.UpdateBurstHealth += UpdatePlayerBurstHealthBar;
+            _battleManager.OpponentTop.UpdateHealth += UpdateOpponentHealthBar;
+            _battleManager.OpponentTop.UpdateBurstHealth += UpdateOpponentBurstHealthBar;
+            _turnsDisplay.Init(info.Round, info.PlayerScore, info.OpponentScore);
+        }
+
+        var player = GameEngine.Module<IPlayerModule>();
+        _playerName.Text = player.GetFullPlayerName();
+        _playerPortrait.Refresh();
+        var opponent = player.GetOpponent();
+        _opponentName.Text = opponent.GetFullName();
+        _opponentPortrait.Refresh(opponent, false);
+
+        HideButtons();
+        _previousPlayerHealth = _previousOpponentHealth = _previousPlayerBurstHealth = _previousOpponentBurstHealth = 1;
+        _currentPlayerShadowFill = _currentOpponentShadowFill = 1;
+        _playerInfoContainerInitPos = _playerInfoContainer.AnchoredPosition;
+        _opponentInfoContainerInitPos = _opponentInfoContainer.AnchoredPosition;
+        _waitingForOpponentPrompt.SetActive(false);
+        yield return null;
+    }
+
+    public override void OnReveal() => FadeGame.CutIn();
+
+    protected override void OnDestroy_Internal()
+    {
+        if (_battleManager is not { } battle)
+            return;
+        battle.PlayerTop.UpdateHealth -= UpdatePlayerHealthBar;
+        battle.PlayerTop.UpdateBurstHealth -= UpdatePlayerBurstHealthBar;
+        battle.OpponentTop.UpdateHealth -= UpdateOpponentHealthBar;
+        battle.OpponentTop.UpdateBurstHealth -= UpdateOpponentBurstHealthBar;
+    }
+
+    private static HandCard? CardAt(BattleHand hand, int index) => hand.Cards.ElementAtOrDefault(index);
+
+    private static void Deselect(HandCard? card)
+    {
+        card?.Select(false);
+        card?.SetComboHighlight(false);
+    }
+
+    private void ShowOnly(SceneObject? group)
+    {
+        foreach (var each in (ReadOnlySpan<SceneObject>)[_startButtons, _endOfTurnButtons, _endOfRoundButtons, _endOfGameButtons])
+            each.SetActive(each == group);
+    }
+
+    private void UpdateHealth(float health, bool isPlayer, ref float previous, ref float shadow)
+    {
+        var gauge = isPlayer ? _playerHealth : _opponentHealth;
+        health = Maths.Clamp01(float.IsFinite(health) ? health : 0);
+        gauge.Fill = health;
+        if (health < previous)
+        {
+            PlayDamageReceivedOn(isPlayer);
+            var top = isPlayer ? _battleManager?.PlayerTop : _battleManager?.OpponentTop;
+            (isPlayer ? _playerDamageText : _opponentDamageText).Float((int)MathF.Round((previous - health) * (top?.MaxHealth ?? 0)));
+        }
+        if (health >= 1)
+            gauge.Shadow = shadow = health;
+        previous = health;
+    }
+
+    private void PlayDamageReceivedOn(bool isPlayer)
+    {
+        var (gauge, previous) = isPlayer ? (_playerHealth, _previousPlayerHealth) : (_opponentHealth, _previousOpponentHealth);
+        StartRoutine(HitEffect(gauge, previous, isBurst: false));
+        if (isPlayer)
+        {
+            StopRoutine(_playerShake);
+            _playerShake = StartRoutine(Shake(_playerInfoContainer, _playerInfoContainerInitPos));
+            StopRoutine(_playerShadow);
+            _playerShadow = StartRoutine(ShadowDecay(isPlayer: true));
+        }
+        else
+        {
+            StopRoutine(_opponentShake);
+            _opponentShake = StartRoutine(Shake(_opponentInfoContainer, _opponentInfoContainerInitPos));
+            StopRoutine(_opponentShadow);
+            _opponentShadow = StartRoutine(ShadowDecay(isPlayer: false));
+        }
+    }
+
+    private IEnumerator HitEffect(HealthGauge gauge, float fill, bool isBurst)
+    {
+        var spark = Template.Of(() => Template.Make(new HitSpark(isBurst ? Theme.Reward : Theme.Text))).Instantiate(gauge.Object);
+        var x = gauge.EdgeAt(fill);
+        (spark.Rect.AnchorMin, spark.Rect.AnchorMax, spark.Rect.AnchoredPosition) = (new Vector2(x, 0.5f), new Vector2(x, 0.5f), default);
+        if (!isBurst)
+            Audio.Play("BattleHudHit");
+        yield return Wait.Seconds(ExplosionVFXDuration);
+        spark.Object.SetActive(false);
+        spark.Object.Destroy();
+    }
+
+    private IEnumerator Shake(UiRect container, Vector2 rest)
+    {
+        for (var remaining = ShakeDuration; remaining > 0; remaining -= Time.Delta)
+        {
+            container.AnchoredPosition = rest + Rng.InsideUnitCircle * ShakeIntensity;
+            yield return null;
+        }
+        container.AnchoredPosition = rest;
+    }
+
+    private IEnumerator ShadowDecay(bool isPlayer)
+    {
+        var gauge = isPlayer ? _playerHealth : _opponentHealth;
+        yield return Wait.Seconds(HealthShadowUpdateDelay);
+        while (ShadowOf(isPlayer) > gauge.Fill)
+        {
+            gauge.Shadow = ShadowOf(isPlayer);
+            yield return null;
+            SetShadowOf(isPlayer, ShadowOf(isPlayer) - Time.Delta * HealthShadowDecayRate);
+        }
+        if (ShadowOf(isPlayer) <= 0)
+        {
+            SetShadowOf(isPlayer, 0);
+            gauge.Shadow = 0;
+        }
+    }
+
+    private float ShadowOf(bool isPlayer) => isPlayer ? _currentPlayerShadowFill : _currentOpponentShadowFill;
+
+    private void SetShadowOf(bool isPlayer, float value)
+    {
+        if (isPlayer)
+            _currentPlayerShadowFill = value;
+        else
+            _currentOpponentShadowFill = value;
+    }
+
+    private IEnumerator ShowAttackRoutine(bool isPlayerAttacking, int start, int end, int defenderIndex)
+    {
+        var attacking = isPlayerAttacking ? _playerLoadout : _opponentLoadout;
+        if (!isPlayerAttacking)
+            CardAt(_playerLoadout, defenderIndex)?.Select(true);
+        for (var index = start; index <= end; index++)
+            CardAt(attacking, index)?.Select(true);
+        yield break;
+    }
+
+    private IEnumerator Countdown(float seconds)
+    {
+        var end = Time.Now + seconds;
+        while (Time.Now < end)
+        {
+            _disconnectFromMatchText.Text = Localization.Get("UI/Battle/OpponentSilent").SafeFormat((int)(end - Time.Now));
+            yield return null;
+        }
+    }
+
+    private IEnumerator HideForMatchOverRoutine()
+    {
+        HideButtons();
+        yield return Wait.Until(() => _turnsDisplay.IsIdle);
+        RootAnimator.SetBool("IsHidden", true);
+        yield return Wait.Seconds(MinimumWaitBeforeHideForMatchOver);
+        SetTopPanelsDisplay(false);
+    }
 }

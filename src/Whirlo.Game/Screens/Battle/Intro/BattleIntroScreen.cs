@@ -1,8 +1,225 @@
+using Whirlo.Game.Progression.Tops;
+
 namespace Whirlo.Game.Screens.Battle.Intro;
 
-/// <summary>The first screen of a battle, which presents the two sides.</summary>
-// TODO: It shows nothing, and neither assembles the tops nor starts the launch.
+public sealed record BattleIntroScreenViewInfo : IViewInfo;
+
+/// <summary>
+/// The first screen of a battle: the two players and their tops face each other, then a countdown leads into the launch. Opening it
+/// hands the player's chosen parts to the battle and assembles both tops.
+/// </summary>
 public sealed partial class BattleIntroScreen : View
 {
-    protected override SceneObject Build() => Ui.Hud();
+    private const string LauncherName = "DefaultZimLauncher";
+
+    private IPlayerModule _playerModule = null!;
+    private Routine? _skipping;
+    private bool _skippedIntro;
+    private bool _handedOver;
+
+    /// <summary>The player's figures as the versus panel shows them.</summary>
+    public (int Attack, int Defense) PlayerFigures { get; private set; }
+
+    public bool SkippedIntro => _skippedIntro;
+    public BattleIntroCountdown Countdown => _countdown;
+
+    /// <summary>The sums of the three main parts' attack and of their defence.</summary>
+    public static (int Attack, int Defense) FiguresOf(params WhirloPartDefinition?[] parts) =>
+        (parts.Sum(part => part?.Attack ?? 0), parts.Sum(part => part?.Defense ?? 0));
+
+    public override IEnumerator Intro(string trigger = UIModule.DEFAULT_INTRO_ANIMATION_STATE)
+    {
+        _vsContainer.SetActive(true);
+        yield return Wait.Until(() => _zimLeft.HasFinishedLoading && _zimRight.HasFinishedLoading);
+        yield return base.Intro(trigger);
+        if (_skippedIntro)
+            yield break;
+        HideVersus();
+        SwitchToLauncherMiniGame();
+    }
+
+    public void OnSkipEverything()
+    {
+        if (_skippedIntro)
+            return;
+        ViewUtility.UIModule.CloseAllViewsFromLayer(EViewLayer.Prompt);
+        _skippedIntro = true;
+        UnregisterEvents();
+        StopRoutine(_skipping);
+        _skipping = StartRoutine(SkipVersus());
+    }
+
+    public void SwitchToLauncherMiniGame()
+    {
+        if (_handedOver)
+            return;
+        _handedOver = true;
+        _skipEverythingButton.Object.SetActive(false);
+        _getReadyContainer.SetActive(false);
+        StartRoutine(ShowCountdown());
+    }
+
+    public void OnAllPlayersReadyForMiniGame() => StartRoutine(ShowCountdown());
+
+    public void OnReadyClicked()
+    {
+        _getReadyContainer.SetActive(false);
+        _getReadyButton.Clicked -= OnReadyClicked;
+        StartRoutine(ShowCountdown());
+    }
+
+    public void OnReadyRoundClick() => BattleManager.Instance?.StartRoundLauncherMiniGame();
+
+    /// <summary>Both tops take their side's data and start from full health and at rest.</summary>
+    public void StartLauncher()
+    {
+        if (BattleManager.Instance is not { } battle)
+            return;
+        battle.PlayerTop.SetStats(BattleManager.PlayerData);
+        battle.OpponentTop.SetStats(BattleManager.OpponentData);
+        foreach (var top in (ReadOnlySpan<Whirlo>)[battle.PlayerTop, battle.OpponentTop])
+        {
+            top.ResetHealthValues();
+            top.ResetRotationalValue();
+        }
+    }
+
+    public void SetStatObjectsVisibility(bool isVisible)
+    {
+        foreach (var each in _statObjects)
+            each.SetActive(isVisible);
+    }
+
+    public void HideUIBackground() => BackgroundForTransitionsScreen.Revealed?.SetBackgroundVisible(false);
+
+    public void UnregisterEvents()
+    {
+        _getReadyButton.Clicked -= OnReadyClicked;
+        _skipEverythingButton.Clicked -= OnSkipEverything;
+    }
+
+    protected override IEnumerator? Initialize_Internal()
+    {
+        yield return null;
+        SetUp();
+    }
+
+    protected override void OnDestroy_Internal() => UnregisterEvents();
+
+    private void SetUp()
+    {
+        _playerModule = GameEngine.Module<IPlayerModule>();
+        var ui = ViewUtility.UIModule;
+        ui.CloseAllViewsFromLayer(EViewLayer.Prompt);
+
+        var entry = _playerModule.GetSelectedWhirlo();
+        var loadout = entry.GetLoadout(_playerModule.GetLoadoutIndex());
+        var parts = WhirloDatabase.Instance;
+        var blade = parts.GetPart(loadout.BladeId, EWhirloPart.Blade);
+        var ratchet = parts.GetPart(loadout.RatchetId, EWhirloPart.Ratchet);
+        var bit = parts.GetPart(loadout.BitId, EWhirloPart.Bit);
+        var (bladeXP, ratchetXP, bitXP) = (
+            _playerModule.GetZimPartXP(loadout.BladeId, EWhirloPart.Blade),
+            _playerModule.GetZimPartXP(loadout.RatchetId, EWhirloPart.Ratchet),
+            _playerModule.GetZimPartXP(loadout.BitId, EWhirloPart.Bit)
+        );
+
+        PlayerFigures = FiguresOf(blade, ratchet, bit);
+        _playerSide.ShowPlayer(_playerModule.GetFullPlayerName(), PlayerFigures.Attack, PlayerFigures.Defense, profile: null);
+
+        var battle = BattleManager.Instance;
+        battle?.SetPlayerZimData(
+            blade,
+            ratchet,
+            bit,
+            bladeXP,
+            ratchetXP,
+            bitXP,
+            parts.GetPart(loadout.BladeChipId, EWhirloPart.BladeChip),
+            parts.GetPart(loadout.BladeLayerId, EWhirloPart.BladeLayer),
+            parts.GetPart(loadout.RizozEingId, EWhirloPart.RizozEing)
+        );
+        if (battle is not null && LobbyLauncher.Instance is { PlayerCount: > 1, LocalPlayer: { } networked } room)
+            networked.SetAugmentLoadoutAndDeck(
+                BattleManager.PlayerAugments.GetNetworkAugmentLoadoutContainer(),
+                room.GetLocalPlayerNumber()
+            );
+        battle?.InitializeZims();
+
+        _zimLeft.Initialize(loadout);
+        var opponentForComparison = _playerModule.GetOpponentWhirloData();
+        _zimRight.UsePlayerColors = false;
+        _zimRight.Initialize(opponentForComparison?.Parts);
+
+        var levels = GameEngine.Module<ILevelUpModule>();
+        var playerData = _playerModule.GetPlayerWhirloData(refreshPowerCores: true);
+        var isUnderdog = _playerModule.GetPlayerWhirloData(refreshPowerCores: false).IsUnderdogTo(opponentForComparison);
+        _playerSide.ShowTop(playerData.GetWhirloName(), $"{levels.GetPartLevel(bladeXP)}", isUnderdog, playerData.WhirloType);
+
+        var opponentData = battle is null ? opponentForComparison : BattleManager.OpponentData;
+        var profile = _playerModule.GetOpponent();
+        _opponentSide.ShowPlayer(
+            profile.GetFullName(),
+            (int)(opponentData?.AttackStatValue ?? 0),
+            (int)(opponentData?.DefenseStatValue ?? 0),
+            profile
+        );
+        _opponentSide.ShowTop(
+            opponentData?.GetWhirloName() ?? "",
+            $"{opponentData?.WhirloLevel ?? 1}",
+            isUnderdog: false,
+            opponentData?.WhirloType ?? default
+        );
+
+        _getReadyContainer.SetActive(false);
+        _countdown.Object.SetActive(false);
+        _vsContainer.SetActive(false);
+        _skipEverythingButton.Clicked += OnSkipEverything;
+
+        if (_playerModule.GetSelectedBattleMode() != EBattleType.UnlockZim)
+            ReportMatch(playerData, opponentData);
+    }
+
+    private void ReportMatch(PlayerWhirloData player, PlayerWhirloData? opponent)
+    {
+        OrvTallyxEvents.RecordPlaySessionStart();
+        TallyxEventCaller.RecordMatchEvent(
+            _playerModule.GetFullPlayerName(),
+            Arena.Instance?.Name ?? "",
+            LauncherName,
+            player.Parts.Blade?.WhirloName ?? "",
+            LauncherName,
+            opponent?.Parts.Blade?.WhirloName ?? "",
+            BattleManager.Instance?.MatchId ?? "",
+            _playerModule.GetSelectedBattleMode().ToString(),
+            _playerModule.GetSelectedLeagueSlot()?.LeagueId ?? ""
+        );
+    }
+
+    private IEnumerator SkipVersus()
+    {
+        Animator?.SetTrigger("Skip");
+        yield return null;
+        yield return Wait.Until(() => Animator is null || Animator.CurrentState(0) == "Idle");
+        HideVersus();
+        SwitchToLauncherMiniGame();
+    }
+
+    private void HideVersus()
+    {
+        _vsContainer.SetActive(false);
+        SetStatObjectsVisibility(false);
+
+        // The arena comes into sight for the launch.
+        HideUIBackground();
+        FadeGame.CutIn();
+    }
+
+    private IEnumerator ShowCountdown()
+    {
+        BattleManager.Instance?.StartRoundLauncherMiniGame();
+        StartLauncher();
+        yield return _countdown.StartCountdown();
+        _countdown.Object.SetActive(false);
+    }
 }

@@ -1,9 +1,246 @@
+using Whirlo.Game.Progression.Tracks;
+using Whirlo.Game.Screens.Home.Hub;
+
 namespace Whirlo.Game.Screens.Battle.MatchEnd;
 
 /// <param name="ZimPartsXP">The experience that each part of the player's top has just been given.</param>
 public sealed record BattleMatchEndScreenViewInfo(bool PlayerWin, int ZimPartsXP, bool IsFtue, bool DidForfeit, EBattleType BattleType)
-    : IViewInfo;
+    : IViewInfo
+{
+    // The match's end is heard as soon as its result is known.
+    private readonly bool _announced = Announce(PlayerWin);
 
-/// <summary>The result of a match, with its experience.</summary>
-// TODO: It has no behaviour or template yet.
-public sealed partial class BattleMatchEndScreen : View;
+    /// <summary>The track action that the match counts as.</summary>
+    public XpAction TrackAction => PlayerWin ? XpAction.WinMatch : XpAction.LoseMatch;
+
+    /// <summary>Rematches are for offline battles of the ordinary kinds.</summary>
+    public bool OffersRematch(bool isOnline) =>
+        !isOnline
+        && BattleType is not (EBattleType.FriendBattle or EBattleType.UnlockZim or EBattleType.RandomOnlineBattle or EBattleType.Tutorial);
+
+    private static bool Announce(bool playerWin)
+    {
+        Audio.Play(playerWin ? "mus_whirlo_161_44_battle_victory" : "finishscreen_defeat_stinger");
+        return true;
+    }
+}
+
+/// <summary>
+/// The result of a match, then its experience step by step: the season track's, that of each equipped core, and that of the top's
+/// parts, with a prompt for every level reached. The rematch and done buttons come last.
+/// </summary>
+public sealed partial class BattleMatchEndScreen : View
+{
+    public const float MaxStatValue = 100;
+
+    private readonly List<Augment> _powerCoresToLevel = [];
+    private IPlayerModule _playerModule = null!;
+    private ILevelUpModule _levelUpModule = null!;
+    private BattleMatchEndScreenViewInfo _info = null!;
+    private Routine? _xpSequence;
+
+    public float XpStepDuration { get; init; } = 0.5f;
+
+    public bool IsSequenceRunning => _xpSequence is { IsDone: false };
+    public bool AreButtonsShown => _buttonContainer.ActiveSelf;
+    public bool IsRematchOffered => _rematchButton.Object.ActiveSelf;
+    public string SeasonXpText => _seasonalTrackXPDisplay.Text;
+    public string PowerCoresXpText => _powerCoresXPDisplay.Text;
+    public string PartsXpText => _zimPartsXPDisplay.Text;
+    public IReadOnlyList<Augment> PowerCoresToLevel => _powerCoresToLevel;
+
+    private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
+    private static bool IsOnline => LobbyLauncher.Instance?.LocalPlayer is not null;
+
+    public void OnRematchClick()
+    {
+        StopRoutine(_xpSequence);
+        _xpSequence = null;
+        BattleManager.Instance?.RestartBattle();
+        CloseNow();
+    }
+
+    public void OnDoneClick()
+    {
+        if (IsOnline)
+            LobbyLauncher.Instance?.LeaveRoom();
+        OrvTallyxEvents.RecordPlaySessionEnd();
+        _doneButton.Interactable = _rematchButton.Interactable = false;
+        GameEngine.CoroutineRunner(LoadHomeScene());
+    }
+
+    public void UpdatePowerCores() =>
+        _augmentListDisplay.RefreshZimLoadout(_playerModule.GetSelectedWhirlo(), _playerModule.GetLoadoutIndex());
+
+    public void OnLevelUpPromptClosed() => _zimModelpreview.SetVisible(true);
+
+    public void SetObjectStatesForMode()
+    {
+        SetActiveState([_winText, _winBg], _info.PlayerWin);
+        SetActiveState([_loseText, _loseBg], !_info.PlayerWin);
+    }
+
+    public static void SetActiveState(IEnumerable<SceneObject> objects, bool isActive)
+    {
+        foreach (var each in objects)
+            each.SetActive(isActive);
+    }
+
+    /// <summary>The record of a part that reached a level: its stats there and at the level before.</summary>
+    public static WhirloPartLevelUp LevelUpOf(WhirloParts parts, EWhirloPart part, string name, int level)
+    {
+        parts.GetSinglePartStats(part, level - 1, out var attack0, out var defense0, out var stamina0, out var burst0);
+        parts.GetSinglePartStats(part, level, out var attack1, out var defense1, out var stamina1, out var burst1);
+        return new WhirloPartLevelUp(name, part, attack0, attack1, defense0, defense1, stamina0, stamina1, burst0, burst1);
+    }
+
+    protected override IEnumerator? Initialize_Internal()
+    {
+        SetUp();
+        yield return null;
+        _xpSequence = StartRoutine(XPSequence());
+    }
+
+    private void SetUp()
+    {
+        _buttonContainer.SetActive(false);
+        _info = ViewInfo as BattleMatchEndScreenViewInfo ?? new(false, 0, false, false, EBattleType.None);
+        _playerModule = GameEngine.Module<IPlayerModule>();
+        _levelUpModule = GameEngine.Module<ILevelUpModule>();
+        SetObjectStatesForMode();
+        foreach (var label in (ReadOnlySpan<XPRewardDisplay>)[_seasonalTrackXPDisplay, _powerCoresXPDisplay, _zimPartsXPDisplay])
+            label.Object.SetActive(false);
+
+        _zimPartsDisplay.Initialize(null, -1);
+        _zimPartsDisplay.SetXPGain(_info.ZimPartsXP);
+        UpdatePowerCores();
+        var entry = _playerModule.GetSelectedWhirlo();
+        _zimModelpreview.Initialize(entry.GetLoadout(_playerModule.GetLoadoutIndex()));
+        _rematchButton.Object.SetActive(_info.OffersRematch(IsOnline));
+
+        if (BattleManager.Instance is { } battle)
+        {
+            var launcher = battle.LauncherMiniGameUIScreen.ScreenType!;
+            if (ViewUtility.UIModule.IsViewRevealed(launcher))
+                ViewUtility.UIModule.CloseView(launcher);
+        }
+        if (!_info.IsFtue && !_info.DidForfeit)
+            Tracks.TrackAction(_info.TrackAction);
+    }
+
+    private IEnumerator XPSequence()
+    {
+        if (!_info.IsFtue)
+        {
+            _seasonalTrackXPDisplay.Object.SetActive(true);
+            _seasonalTrackXPDisplay.UpdateXPText(_info.DidForfeit ? 0 : Tracks.GetTrackRewardAmount(_info.TrackAction));
+            yield return PowerCoreSteps();
+        }
+
+        _zimModelpreview.SetVisible(true);
+        _zimPartsXPDisplay.Object.SetActive(true);
+        _zimPartsXPDisplay.UpdateXPText(_info.ZimPartsXP);
+        _zimPartsDisplay.PlayXPSequenceBlade(XpStepDuration);
+        yield return Wait.Seconds(XpStepDuration);
+        _zimPartsDisplay.PlayXPSequenceRatchet(XpStepDuration);
+        yield return Wait.Seconds(XpStepDuration);
+        _zimPartsDisplay.PlayXPSequenceBit(XpStepDuration);
+        yield return Wait.Seconds(XpStepDuration + 0.2f);
+
+        ShowPartLevelUps();
+        _buttonContainer.SetActive(true);
+        _xpSequence = null;
+    }
+
+    private IEnumerator PowerCoreSteps()
+    {
+        BattleManager.Instance?.ApplyPowerCoreXPUsage();
+        _powerCoresXPDisplay.Object.SetActive(true);
+        var total = 0;
+        _powerCoresToLevel.Clear();
+        _powerCoresXPDisplay.UpdateXPText(0);
+        var usage = BattleManager.Instance?.PlayerPowerCoreUsageXP;
+        var tiles = _augmentListDisplay.Slots.OfType<EndScreenAugmentDisplay>().ToList();
+        for (var i = tiles.Count - 1; i >= 0; i--)
+        {
+            var core = tiles[i].Augment;
+            var xp = _playerModule.GetPowerCoreXP(core.PowerCoreIndex);
+            var gained = usage?.GetValueOrDefault(core.PowerCoreIndex) ?? 0;
+            tiles[i].DisplayXPGain(gained, XpStepDuration, _levelUpModule.IsAtMaxTierLevel(core.TierIndex, xp - gained, gained));
+            total += gained;
+            _powerCoresXPDisplay.UpdateXPText(total);
+            if (_levelUpModule.CanLevelUpPowerCore(core.TierIndex, xp - gained, gained, core.Level))
+                _powerCoresToLevel.Add(core);
+            yield return Wait.Seconds(XpStepDuration);
+        }
+
+        _powerCoresXPDisplay.UpdateXPText(total);
+        if (_powerCoresToLevel.Count == 0)
+            yield break;
+        _zimModelpreview.SetVisible(false);
+        var ui = ViewUtility.UIModule;
+        foreach (var core in _powerCoresToLevel)
+        {
+            // The one before must be gone entirely, or the next would be refused.
+            yield return ViewUtility.WaitForTransitionToComplete(typeof(PowerCoreLevelUpPrompt));
+            ui.ShowView(typeof(PowerCoreLevelUpPrompt), EViewLayer.Prompt, new PowerCoreLevelUpPromptViewInfo(core, UpdatePowerCores));
+            yield return null;
+            yield return Wait.While(() =>
+                ui.IsViewRevealed(typeof(PowerCoreLevelUpPrompt)) || ui.IsTransitioning(typeof(PowerCoreLevelUpPrompt))
+            );
+        }
+    }
+
+    private void ShowPartLevelUps()
+    {
+        var levelled = _zimPartsDisplay.GetLevelUpParts();
+        if (levelled.Count == 0)
+            return;
+        var loadout = _playerModule.GetSelectedWhirlo().GetLoadout(_playerModule.GetLoadoutIndex());
+        var parts = BattleManager.Instance is null ? WhirloParts.FromLoadout(loadout) : BattleManager.PlayerData.Parts;
+        var records = new List<WhirloPartLevelUp>();
+        foreach (var part in (ReadOnlySpan<EWhirloPart>)[EWhirloPart.Blade, EWhirloPart.Ratchet, EWhirloPart.Bit])
+        {
+            if (!levelled.Contains(part) || parts.GetPart(part) is not { } definition)
+                continue;
+            var level = _levelUpModule.GetPartLevel(_playerModule.GetZimPartXP(loadout.GetFittedPartId(part), part));
+            var name = part == EWhirloPart.Blade ? definition.LocalizedName.ToString() : definition.Name;
+            records.Add(LevelUpOf(parts, part, name, level));
+        }
+        if (records.Count == 0)
+            return;
+        ViewUtility.UIModule.ShowView(
+            typeof(WhirloPartLevelUpPrompt),
+            EViewLayer.Prompt,
+            new WhirloPartLevelUpPromptViewInfo(records, loadout, MaxStatValue, OnLevelUpPromptClosed)
+        );
+        _zimModelpreview.SetVisible(false);
+    }
+
+    private IEnumerator LoadHomeScene()
+    {
+        BattleManager.FinishedBattleType = BattleManager.BattleType;
+        var transitions = GameEngine.Module<IScreenTransitionModule>();
+        transitions.BeginTransition(this);
+        if (BattleManager.Instance is { } battle)
+        {
+            var launcher = battle.LauncherMiniGameUIScreen.ScreenType!;
+            if (ViewUtility.UIModule.IsViewLoaded(launcher))
+                ViewUtility.UIModule.CloseView(launcher);
+        }
+        StopRoutine(_xpSequence);
+        yield return GameEngine.Module<ISceneModule>().LoadSceneAsync(BattleManager.Instance?.HomeScene ?? GameScenes.Main);
+
+        var ui = ViewUtility.UIModule;
+        yield return Wait.Until(() => ui.IsViewRevealed(typeof(HomeScreen)));
+        ui.GetView<HomeScreen>()?.OnBattleClick();
+        ChatServer.Instance.SetCurrentStatus(EFriendStatus.Online);
+        yield return Wait.While(() => ui.IsTransitioning());
+        if (this.IsAlive())
+            CloseSelf();
+        transitions.EndTransition(this);
+    }
+
+    // A quick player answers before the entrance is over, which an ordinary close would refuse.
+    private void CloseNow() => ViewUtility.UIModule.CloseView(GetType(), new CloseViewParameters(ForceTransition: true));
+}

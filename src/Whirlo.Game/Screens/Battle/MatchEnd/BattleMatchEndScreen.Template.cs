@@ -1,0 +1,59 @@
+namespace Whirlo.Game.Screens.Battle.MatchEnd;
+
+partial class BattleMatchEndScreen
+{
+    private SceneObject _winText = null!;
+    private SceneObject _winBg = null!;
+    private SceneObject _loseText = null!;
+    private SceneObject _loseBg = null!;
+    private AugmentDisplayList _augmentListDisplay = null!;
+    private WhirloModelPreview _zimModelpreview = null!;
+    private ZimPartsInfoDisplay _zimPartsDisplay = null!;
+    private SceneObject _buttonContainer = null!;
+    private UButton _rematchButton = null!;
+    private UButton _doneButton = null!;
+    private XPRewardDisplay _seasonalTrackXPDisplay = null!;
+    private XPRewardDisplay _powerCoresXPDisplay = null!;
+    private XPRewardDisplay _zimPartsXPDisplay = null!;
+
+    protected override SceneObject Build()
+    {
+        _winBg = Halo(Theme.Reward.WithAlpha(0.5f)).Named("WinGlow").Fill(new Insets(-200, -300));
+        _loseBg = Halo(Theme.Opponent.WithAlpha(0.35f)).Named("LoseGlow").Fill(new Insets(-200, -300));
+        _winText = Hero("UI/MatchEnd/Victory").TextSize(150).Tinted(Theme.Reward).Rimmed().Named("Victory");
+        _loseText = Hero("UI/MatchEnd/Defeat").TextSize(150).Tinted(Theme.Opponent).Rimmed().Named("Defeat");
+
+        _zimModelpreview = Piece<WhirloModelPreview>();
+        var top = Layers(_winBg, _loseBg, _zimModelpreview.Fill()).Named("Top");
+        var title = Layers(_winText, _loseText).Tall(170);
+
+        _seasonalTrackXPDisplay = Template.Make<XPRewardDisplay>();
+        _powerCoresXPDisplay = Template.Make<XPRewardDisplay>();
+        _zimPartsXPDisplay = Template.Make<XPRewardDisplay>();
+        _augmentListDisplay = Piece<AugmentDisplayList>().Configure(list => list.TileTemplate = TemplateOf<EndScreenAugmentDisplay>());
+        _zimPartsDisplay = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false });
+
+        var season = Step("UI/MatchEnd/SeasonTrack", Glyph.Trophy, _seasonalTrackXPDisplay, null);
+        var cores = Step("UI/MatchEnd/PowerCores", "cpu", _powerCoresXPDisplay, _augmentListDisplay.Tall(190));
+        var parts = Step("UI/MatchEnd/Parts", "gear-six", _zimPartsXPDisplay, _zimPartsDisplay);
+        var rewards = Column(season, cores, parts).Gap(16).Wide(900);
+
+        _rematchButton = SecondaryButton("UI/Battle/Rematch", OnRematchClick, "arrow-counter-clockwise").Named("Rematch").Wide(340);
+        _doneButton = MainButton("UI/Common/Done", OnDoneClick, Glyph.Confirm).Named("Done").Wide(340);
+        _buttonContainer = Row(_rematchButton, _doneButton).Gap(Theme.CardGap).Aligned(Alignment.Right).Tall(Theme.ButtonHeight);
+
+        var body = Column(
+                Row(Column(title, top.FlexHeight()).Flex(), rewards).Gap(40).FlexHeight(),
+                Layers(_buttonContainer).Tall(Theme.ButtonHeight)
+            )
+            .Gap(20)
+            .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 40, 40));
+        return BareScreen(body);
+    }
+
+    /// <summary>One kind of experience: its icon, name and "+ n", and what shows it growing.</summary>
+    private static Shape Step(string term, string glyph, XPRewardDisplay amount, SceneObject? detail) =>
+        Panel(Row(Icon(glyph, Theme.Reward, 40), Heading(term).Flex(), amount.Wide(220)).Gap(16).Aligned(Alignment.Center), detail)
+            .Gap(14)
+            .Pad(24, 18);
+}

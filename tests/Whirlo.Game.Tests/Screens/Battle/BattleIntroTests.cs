@@ -1,0 +1,35 @@
+using Whirlo.Game.Screens.Battle.Intro;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Battle;
+
+public sealed class BattleIntroTests : PieceTest
+{
+    [Fact]
+    public void SkippingTheVersusHandsOverOnceAndCountsTheLaunchIn()
+    {
+        Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
+        RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
+        var intro = Views.GetView<BattleIntroScreen>()!;
+        Run(0.5f);
+        intro.OnSkipEverything();
+        intro.OnSkipEverything();
+
+        RunUntil(() => intro.Countdown.Shown == "3", limitSeconds: 2);
+        Assert.True(intro.SkippedIntro);
+        Assert.True(intro.Countdown.Object.ActiveInHierarchy);
+        List<string> shown = [intro.Countdown.Shown];
+        for (var second = 0; second < 3; second++)
+        {
+            Run(1);
+            shown.Add(intro.Countdown.Shown);
+        }
+        Assert.Equal(["3", "2", "1", "Battle!"], shown);
+
+        // The versus intro's own end, long after the skip, starts no second countdown.
+        Run(1.1f);
+        Assert.False(intro.Countdown.Object.ActiveSelf);
+        Run(3);
+        Assert.False(intro.Countdown.Object.ActiveSelf);
+    }
+}

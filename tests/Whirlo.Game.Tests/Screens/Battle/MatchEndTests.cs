@@ -1,0 +1,96 @@
+using Whirlo.Game.Progression.Tracks;
+using Whirlo.Game.Screens.Battle.MatchEnd;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Battle;
+
+public sealed class MatchEndTests : PieceTest
+{
+    private static int TrackReward(bool won) => Module<ITrackModule>().GetTrackRewardAmount(won ? XpAction.WinMatch : XpAction.LoseMatch);
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheSeasonTrackGrowsByTheMatchUnlessItWasGivenUp(bool won, bool forfeited)
+    {
+        var before = SeasonXp;
+        var screen = Open<BattleMatchEndScreen>(new BattleMatchEndScreenViewInfo(won, 0, false, forfeited, EBattleType.QuickBattle));
+        RunUntil(() => screen.AreButtonsShown);
+
+        var reward = forfeited ? 0 : TrackReward(won);
+        Assert.Equal($"+ {reward}", screen.SeasonXpText);
+        Assert.Equal(before + reward, SeasonXp);
+        Assert.Equal("+ 0", screen.PartsXpText);
+    }
+
+    [Fact]
+    public void TheTutorialsMatchSkipsTheSeasonAndTheCoresAndGoesStraightToTheParts()
+    {
+        var before = SeasonXp;
+        var screen = Open<BattleMatchEndScreen>(new BattleMatchEndScreenViewInfo(true, 30, IsFtue: true, false, EBattleType.Tutorial));
+        Assert.True(screen.IsSequenceRunning);
+        Assert.False(screen.AreButtonsShown);
+
+        RunUntil(() => screen.AreButtonsShown);
+        Assert.Equal(before, SeasonXp);
+        Assert.Equal("", screen.SeasonXpText);
+        Assert.Equal("+ 30", screen.PartsXpText);
+        Assert.False(screen.IsRematchOffered);
+    }
+
+    [Theory]
+    [InlineData(EBattleType.QuickBattle, false, true)]
+    [InlineData(EBattleType.QuickBattle, true, false)]
+    [InlineData(EBattleType.FriendBattle, false, false)]
+    [InlineData(EBattleType.UnlockZim, false, false)]
+    [InlineData(EBattleType.RandomOnlineBattle, false, false)]
+    [InlineData(EBattleType.Tutorial, false, false)]
+    public void OnlyOfflineBattlesOfTheOrdinaryKindsOfferARematch(EBattleType type, bool isOnline, bool offered) =>
+        Assert.Equal(offered, new BattleMatchEndScreenViewInfo(true, 0, false, false, type).OffersRematch(isOnline));
+
+    [Fact]
+    public void APartsExperienceThatCrossesALevelOpensTheLevelUpPromptForThatPart()
+    {
+        Player.AddXPToSelectedLoadout(0);
+        var xp = Player.GetZimPartXP(EmberSaw, EWhirloPart.Blade);
+        var levels = Module<ILevelUpModule>();
+        var gain = 1;
+        while (levels.GetPartLevel(xp + gain) == levels.GetPartLevel(xp))
+            gain++;
+        Player.AddXPToSelectedLoadout(gain);
+
+        var screen = Open<BattleMatchEndScreen>(new BattleMatchEndScreenViewInfo(true, gain, false, false, EBattleType.QuickBattle));
+        RunUntil(() => screen.AreButtonsShown);
+        RunUntil(() => Views.IsViewRevealed(typeof(WhirloPartLevelUpPrompt)));
+
+        var prompt = Views.GetView<WhirloPartLevelUpPrompt>()!;
+        Assert.Equal("Ember Saw", prompt.PartName);
+    }
+
+    [Fact]
+    public void ThePartLevelUpPromptStepsThroughItsPartsAndClosesAfterTheLast()
+    {
+        var closed = 0;
+        WhirloPartLevelUp Part(string name, EWhirloPart type) => new(name, type, 40, 45, 20, 20, 10, 12, 30, 30);
+        var info = new WhirloPartLevelUpPromptViewInfo(
+            [Part("Ember Saw", EWhirloPart.Blade), Part("3-62", EWhirloPart.Ratchet), Part("SK", EWhirloPart.Bit)],
+            Player.GetSelectedWhirlo().GetLoadout(0),
+            100,
+            () => closed++
+        );
+        var prompt = Open<WhirloPartLevelUpPrompt>(info);
+        Assert.Equal("Ember Saw", prompt.PartName);
+        Assert.Equal((0.40f, 0.45f), prompt.Fills[0]);
+        Assert.Equal((0.10f, 0.12f), prompt.Fills[2]);
+
+        prompt.OnOKClick();
+        Assert.Equal("3-62", prompt.PartName);
+        prompt.OnOKClick();
+        Assert.Equal("SK", prompt.PartName);
+        Assert.Equal(0, closed);
+        prompt.OnOKClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(WhirloPartLevelUpPrompt)));
+        Assert.Equal(1, closed);
+    }
+}

@@ -94,6 +94,32 @@ public sealed class KitWidgetTests : GameTest
         Assert.Equal(1, back);
     }
 
+    [Theory]
+    [InlineData("screen")]
+    [InlineData("dialog")]
+    public void AViewRootComesInGoesOutAndComesInAgainEvenFromMidway(string kind)
+    {
+        var root = kind == "screen" ? Screen("UI/Common/Done", null, Area()) : Dialog("UI/Common/Done", Area());
+        root.With(new Canvas()).Spawn();
+        var (animator, body) = (root.Get<Animator>()!, root.Find("Body")!.Get<CanvasGroup>()!);
+
+        foreach (var (trigger, seconds, state, alpha) in Steps)
+        {
+            animator.SetTrigger(trigger);
+            Run(seconds);
+            Assert.Equal((state, alpha), (animator.CurrentState(), MathF.Round(body.Alpha, 1)));
+        }
+    }
+
+    private static readonly (string Trigger, float Seconds, string State, float Alpha)[] Steps =
+    [
+        ("Intro", 0.5f, "Idle", 1),
+        ("Outro", 0.5f, "Done", 0),
+        ("Intro", 0.5f, "Idle", 1),
+        ("Outro", 0.05f, "Outro", 0.7f),
+        ("Intro", 0.5f, "Idle", 1),
+    ];
+
     private void Send(params ReadOnlySpan<InputEvent> inputs)
     {
         foreach (var input in inputs)

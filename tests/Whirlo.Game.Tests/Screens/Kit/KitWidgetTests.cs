@@ -6,8 +6,19 @@ namespace Whirlo.Game.Tests.Screens.Kit;
 public sealed class KitWidgetTests : GameTest
 {
     private readonly List<string> _heard = [];
+    private readonly List<string> _sounds = [];
 
-    public KitWidgetTests() => BootModules();
+    public KitWidgetTests()
+    {
+        BootModules();
+        Audio.Played += _sounds.Add;
+    }
+
+    public override void Dispose()
+    {
+        Audio.Played -= _sounds.Add;
+        base.Dispose();
+    }
 
     [Theory]
     [InlineData(1440, 1080)]
@@ -92,6 +103,7 @@ public sealed class KitWidgetTests : GameTest
 
         Click(root.Find("Back"));
         Assert.Equal(1, back);
+        Assert.Superset(new HashSet<string> { UiSound.Hover, UiSound.Click, UiSound.Toggle, UiSound.Back }, _sounds.ToHashSet());
     }
 
     [Theory]

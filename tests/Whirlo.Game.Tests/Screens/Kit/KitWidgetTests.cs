@@ -132,6 +132,24 @@ public sealed class KitWidgetTests : GameTest
         ("Intro", 0.5f, "Idle", 1),
     ];
 
+    [Fact]
+    public void ANoticeIsAsWideAsItsTextUpToALimitAndThenWraps()
+    {
+        Toast.Show("Saved.");
+        Run(0.5f);
+        var shortBox = NoticeBox();
+        Toast.Show(string.Join(' ', Enumerable.Repeat("A long notice that needs more than one line to say it all.", 3)));
+        Run(0.5f);
+        var longBox = NoticeBox();
+
+        Assert.InRange(shortBox.X, 200, 400);
+        Assert.Equal(1000, longBox.X);
+        Assert.True(longBox.Y > shortBox.Y * 1.5f, $"{longBox} does not wrap");
+        Assert.Equal([UiSound.Notice, UiSound.Notice], _sounds);
+
+        static Vector2 NoticeBox() => ((UiRect)Scenes.FindAll<Toast>().Single().Object.Children[0]).Size;
+    }
+
     private void Send(params ReadOnlySpan<InputEvent> inputs)
     {
         foreach (var input in inputs)

@@ -35,7 +35,7 @@ public sealed class KitWidgetTests : GameTest
         var slider = SliderBar();
         var choices = DropdownBox(index => _heard.Add($"choice {index}"));
         var input = TextInput("UI/Common/Continue");
-        var rows = Template.Of(() => Card(Body().Saying("Row")).Tall(120));
+        var rows = Template.Of(() => Card(Row(Body().Saying("Row").Flex(), AccentButton("UI/Common/Ok").Compact())).Tall(120));
         var list = ScrollList(rows);
         var back = 0;
         var root = Screen(
@@ -91,7 +91,9 @@ public sealed class KitWidgetTests : GameTest
         Assert.Equal("Spin", input.Text);
 
         Assert.Equal(1, list.VerticalPosition, 0.001f);
-        Send(new InputEvent(InputKind.PointerMove, list.Rect.ScreenRect.Center), new InputEvent(InputKind.Wheel, new(0, -3)));
+        // Over a row's own button, the wheel still scrolls the list.
+        var rowButton = list.Content.GetAllInChildren<Button>()[1].Rect.ScreenRect.Center;
+        Send(new InputEvent(InputKind.PointerMove, rowButton), new InputEvent(InputKind.Wheel, new(0, -3)));
         Run(0.5f);
         var afterWheel = list.VerticalPosition;
         Assert.InRange(afterWheel, 0.01f, 0.99f);

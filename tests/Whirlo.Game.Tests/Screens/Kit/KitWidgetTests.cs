@@ -105,6 +105,22 @@ public sealed class KitWidgetTests : GameTest
 
         Click(root.Find("Back"));
         Assert.Equal(1, back);
+
+        var dialog = Dialog(
+            "UI/Common/Done",
+            Area(),
+            [SecondaryButton("UI/Common/No", () => _heard.Add("no")), MainButton("UI/Common/Yes", () => _heard.Add("yes"))],
+            () => _heard.Add("closed")
+        );
+        dialog.With(new Canvas { SortingLayer = 10 }).Spawn();
+        dialog.Get<Animator>()!.SetTrigger("Intro");
+        Run(1);
+        var heardBefore = _heard.Count;
+        Click(main); // Covered by the dialog's dimmed backing.
+        Click(dialog.Find("Close"));
+        Click(dialog.Find("SecondaryButton"));
+        Click(dialog.Find("MainButton"));
+        Assert.Equal(["closed", "no", "yes"], _heard[heardBefore..]);
         Assert.Superset(new HashSet<string> { UiSound.Hover, UiSound.Click, UiSound.Toggle, UiSound.Back }, _sounds.ToHashSet());
     }
 

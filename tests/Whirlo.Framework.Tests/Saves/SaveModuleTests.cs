@@ -111,6 +111,22 @@ public sealed class SaveModuleTests : FrameworkTest
         Assert.Equal([length], seen);
     }
 
+    [Fact]
+    public void AWriteCutOffMidwayLeavesTheOldRecordAndTheNextSaveReplacesItsDraft()
+    {
+        _saves.SaveFile(Id, new Diary { Text = "old" });
+        var path = PathOf("-224892702.bin");
+        var draft = FileSerializerHelper.ToBytes(SaveVersioningUtil.CreateContainer(new Diary { Text = new string('n', 5000) }));
+        File.WriteAllBytes(path + ".tmp", draft[..(draft.Length / 2)]);
+
+        Assert.Equal("old", Load().Text);
+        _saves.SaveFile(Id, new Diary { Text = "new" });
+
+        Assert.Equal("new", Load().Text);
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.DoesNotContain(Logged, entry => entry.Level >= LogLevel.Warning);
+    }
+
     private Diary Load(ESaveType type = ESaveType.Binary) => _saves.LoadFile(Id, () => new Diary { Text = "new" }, type);
 
     private string PathOf(string name) => Path.Combine(Host.DataFolder, "saves", name);

@@ -36,6 +36,9 @@ public sealed class TextTests : FrameworkTest
             Assert.Equal("1:0.500,2.000,-1.250:0.000,1.000,0.000", text);
             Assert.Equal((true, new Vector3(0.5f, 2, -1.25f), Vector3.UnitY), (isLocal, position, rotation));
             Assert.Equal([0.5f, 2], StringUtil.ParseFloatArray(StringUtil.FloatArrayToString([0.5f, 2])));
+            Assert.Equal(new Vector2(0.5f, 2), StringUtil.ParseVector2(StringUtil.Vector2ToString(new Vector2(0.5f, 2))));
+            StringUtil.ParsePosition3D(StringUtil.Position3DToString(false, new Vector3(0.5f, 2, 3)), out var isLocalToo, out var place);
+            Assert.Equal((false, new Vector3(0.5f, 2, 3)), (isLocalToo, place));
         }
         finally
         {

@@ -24,6 +24,27 @@ public sealed class LayoutWidgetTests : CanvasTest
         Assert.Equal(lefts, string.Join(' ', cells.Select(cell => cell.ScreenRect.X)));
     }
 
+    [Theory]
+    [InlineData(7, Alignment.Left, GridCorner.TopLeft, "200,200")]
+    [InlineData(8, Alignment.Left, GridCorner.TopLeft, "200,250 200,150")]
+    [InlineData(8, Alignment.Left, GridCorner.BottomLeft, "200,150 200,250")]
+    [InlineData(8, Alignment.TopLeft, GridCorner.BottomLeft, "200,200 200,300")]
+    public void AShortLastColumnIsAlignedOnItsOwn(int count, Alignment alignment, GridCorner corner, string cells)
+    {
+        var grid = new AdjustedGridLayoutGroup
+        {
+            Constraint = GridConstraint.FixedRowCount,
+            ConstraintCount = 3,
+            StartAxis = Axis.Vertical,
+            ChildAlignment = alignment,
+            StartCorner = corner,
+        };
+        var children = Enumerable.Range(0, count).Select(_ => new UiRect()).ToArray();
+        Show(Box(0, 0, 500, 500).With(grid).Holding(children));
+
+        Assert.Equal(cells, string.Join(' ', children[6..].Select(cell => $"{cell.ScreenRect.X},{cell.ScreenRect.Y}")));
+    }
+
     [Fact]
     public void WeightsShareTheLengthAndFollowAChange()
     {

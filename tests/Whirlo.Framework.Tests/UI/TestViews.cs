@@ -72,3 +72,22 @@ public sealed class Garage : TracedView
 {
     public Garage() => AuxiliaryViews.Add(typeof(Header));
 }
+
+/// <summary>Closes on the back key, and holds an item that can be dragged within it.</summary>
+public sealed class Tray : TracedView
+{
+    public Draggable Item { get; private set; } = null!;
+
+    public override void Back() => CloseSelf();
+
+    protected override SceneObject Build()
+    {
+        var root = (UiRect)base.Build();
+        var item = new UiRect("TrayItem") { Size = new(200, 200) };
+        Item = item.Add(new Draggable());
+        item.Under((UiRect)root.Find("TrayFace")!);
+        Item.Init(root);
+        _ = Item.CanvasGroup; // Made on first use, which a template must not leave for later.
+        return root;
+    }
+}

@@ -210,6 +210,30 @@ public sealed class ViewFlowTests : FrameworkTest
         Assert.Equal("Shop.Hide", TakeCalls());
     }
 
+    [Fact]
+    public void TheBackKeyDuringADragClosesTheViewAndLeavesDraggingFree()
+    {
+        for (var round = 1; round <= 2; round++)
+        {
+            var item = Show<Tray>(EViewLayer.Prompt).Item;
+            var lifts = 0;
+            item.WillStartDragging += (_, _) => lifts++;
+            var at = item.Rect.ScreenRect.Center;
+            Input.Enqueue(new InputEvent(InputKind.PointerMove, at));
+            Input.Enqueue(new InputEvent(InputKind.PointerDown, at));
+            Run(0.5f);
+            Input.Enqueue(new InputEvent(InputKind.PointerMove, at + new Vector2(120, 0)));
+            Step();
+            Assert.Equal((1, true), (lifts, item.IsPickedUp));
+
+            PressBack();
+            Settle();
+            Assert.False(_ui.IsViewLoaded(typeof(Tray)));
+            Input.Enqueue(new InputEvent(InputKind.PointerUp, at));
+            Step();
+        }
+    }
+
     private static string TakeCalls()
     {
         var calls = string.Join(' ', TracedView.Calls);

@@ -37,14 +37,16 @@ public sealed class ConversionTests : EngineTest
         Assert.Equal(expected, GetNthDataPartsForByteLength(new byte[length], part, 4)?.Length);
 
     [Theory]
-    [InlineData("-level=3 -name=\"Big Arena\" -mute", "level = 3; name = Big Arena; mute = ")]
-    [InlineData("-k=x=y -size 4", "k = x=y; size = 4")]
-    [InlineData("-k=a-b", "k = ; b = ")]
-    [InlineData("-k=1 -k=2 -after=3", "k = 1; after = 3")]
-    public void TheCommandLineIsSplitIntoProperties(string commandLine, string expected)
+    [InlineData("-level=3 -name=\"Big Arena\" -mute", "level = 3; name = Big Arena; mute = ", false)]
+    [InlineData("-k=x=y -size 4", "k = x=y; size = 4", false)]
+    [InlineData("-k=a-b", "k = ; b = ", false)]
+    [InlineData("-k=1 -k=2 -after=3", "k = 1; after = 3", true)]
+    [InlineData("-k=1 -K=2 -after=3", "k = 1; K = 2; after = 3", true)]
+    public void TheCommandLineIsSplitIntoProperties(string commandLine, string expected, bool warns)
     {
         EnvironmentUtil.Override(commandLine);
         Assert.Equal(expected, StringUtil.DictionaryToString(EnvironmentUtil.GetProperties()));
+        Assert.Equal(warns, Logged.Any(entry => entry.Level == LogLevel.Warning && entry.Message.Contains("more than once")));
     }
 
     [Fact]

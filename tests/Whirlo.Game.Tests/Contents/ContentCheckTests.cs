@@ -86,7 +86,15 @@ public sealed class ContentCheckTests : GameTest
                 Localization
                     .TableOf(language)
                     .Select(text =>
-                        Failure($"{language}: {text.Key}", () => Assert.Equal(Placeholders(English[text.Key]), Placeholders(text.Value)))
+                        Failure(
+                            $"{language}: {text.Key}",
+                            () =>
+                            {
+                                Assert.Equal(Placeholders(English[text.Key]), Placeholders(text.Value));
+                                // The safe formatter counts braces, so a placeholder used twice or an escaped brace breaks the text.
+                                Assert.Equal(Placeholders(text.Value), StringUtils.CountPlaceholdersOnString(text.Value));
+                            }
+                        )
                     )
             );
         }

@@ -3,8 +3,15 @@ namespace Whirlo.Playtest.Gallery;
 internal static class KitPictures
 {
     [Picture("Kit", NeedsPlayer = false)]
-    private static IEnumerator Kit()
+    private static IEnumerator Kit() => Kit(isOpen: false);
+
+    // The states that only come with input: a focused field, an open list and a notice.
+    [Picture("Kit-Open", NeedsPlayer = false)]
+    private static IEnumerator KitOpen() => Kit(isOpen: true);
+
+    private static IEnumerator Kit(bool isOpen)
     {
+        var input = TextInput("UI/Common/Continue");
         var (hovered, pressed) = (SecondaryButton(null).Says("Hover"), SecondaryButton(null).Says("Pressed"));
         var rows = Template.Of(() =>
             Card(Row(Icon(Glyph.Trophy, Theme.Reward), NameLabel(30).Saying("SwiftHydra").Flex(), AccentButton("UI/Common/Ok").Compact()))
@@ -43,7 +50,7 @@ internal static class KitPictures
                                     stats[1],
                                     bar,
                                     SliderBar().Configure(slider => slider.Value = 0.4f),
-                                    Row(TextInput("UI/Common/Continue").Flex(), choices.Flex())
+                                    Row(input.Flex(), choices.Flex())
                                 )
                                 .Flex(1.2f),
                             Column(Row(Tile("On", isOn: true), Tile("Off", isOn: false)).Tall(210), ScrollList(rows)).Flex(),
@@ -77,7 +84,16 @@ internal static class KitPictures
         hovered.OnPointerEnter(new PointerEvent());
         pressed.OnPointerEnter(new PointerEvent());
         pressed.OnPointerDown(new PointerEvent());
-        return Steps.Run(1.5f);
+        yield return Steps.Run(isOpen ? 1 : 1.5f);
+        if (!isOpen)
+            yield break;
+
+        // A list closes itself while its screen is still faded out, so these wait for the intro.
+        input.Text = "SwiftHydra";
+        input.Focus();
+        choices.Open();
+        Toast.Show("Your choices are kept.");
+        yield return Steps.Run(0.5f);
     }
 
     private static T Says<T>(this T button, string text)

@@ -4,6 +4,9 @@ namespace Whirlo.Game.Screens.Kit;
 public sealed class Toast : Behaviour
 {
     private const float Seconds = 4;
+    private const float MaxWidth = 1000;
+    private const float SidePadding = 30;
+    private const float IconSize = 44;
 
     private static Toast? _current;
 
@@ -18,7 +21,10 @@ public sealed class Toast : Behaviour
 
     protected override SceneObject Build()
     {
-        _box = Card(Row(_icon = Icon(Glyph.Info), _text = Body().Flex())).Pad(30, 22).Wide(1000).Pin(Alignment.Top);
+        _box = Card(Row(_icon = Icon(Glyph.Info, size: IconSize), _text = Body().Flex()))
+            .Pad(SidePadding, 22)
+            .Wide(MaxWidth)
+            .Pin(Alignment.Top);
         var group = _box.Group().Configure(group => group.BlocksHits = false);
         var life = new Clip(Seconds)
             .During(0, 0.25f)
@@ -36,6 +42,9 @@ public sealed class Toast : Behaviour
         _current = TemplateOf<Toast>().Instantiate();
         _current.Object.MakePersistent();
         _current._text.Text = text;
+        // As wide as a short notice needs, so that it hides little of the title bar; a long one wraps.
+        var textWidth = _current._text.Measure(Axis.Horizontal).Preferred;
+        _current._box.Wide(MathF.Min(MaxWidth, 2 * SidePadding + IconSize + Theme.CardGap + textWidth));
         _current._icon.Tinted(color).Sprite = Sprite.Glyph(glyph);
         _current._box.Outlined(color);
         Audio.Play(sound);

@@ -78,6 +78,17 @@ internal static class LockerPictures
         yield return Steps.Run(1.5f);
     }
 
+    [Picture("ZimSelectionScreen-NoParts")]
+    private static IEnumerator SelectionWithoutOtherTops()
+    {
+        Player.GetZimCollection().RemoveAll(entry => entry.Id != new WhirloDatabaseId("EmberSaw"));
+        Player.SelectWhirlo(new WhirloDatabaseId("EmberSaw"));
+        yield return Steps.Show<ZimSelectionScreen>(EViewLayer.Prompt, new ZimSelectionScreenViewInfo(ShowEditButton: true));
+        yield return Steps.Run(1.5f);
+        Sight.Ui.GetView<ZimSelectionScreen>()!.OpenPlayerCustomizationView();
+        yield return Steps.Run(0.5f);
+    }
+
     [Picture("ZimLockerScreen")]
     private static IEnumerator StandaloneLocker()
     {

@@ -27,6 +27,17 @@ internal static class LockerPictures
         yield return Steps.Run(1.5f);
     }
 
+    [Picture("ZimDetailsScreen-NoParts")]
+    private static IEnumerator DetailsWithoutOtherTops()
+    {
+        // A player with a single top has none to borrow parts from.
+        Player.GetZimCollection().RemoveAll(entry => entry.Id != new WhirloDatabaseId("EmberSaw"));
+        yield return Steps.Show<ZimDetailsScreen>(EViewLayer.Main, new ZimDetailsScreenViewInfo(Owned("EmberSaw")));
+        yield return Steps.Run(1.5f);
+        Sight.Ui.GetView<ZimDetailsScreen>()!.EditZimLoadout();
+        yield return Steps.Run(0.5f);
+    }
+
     [Picture("ZimLoadoutEditScreen")]
     private static IEnumerator Editor()
     {
@@ -65,6 +76,17 @@ internal static class LockerPictures
         Player.SelectWhirlo(new WhirloDatabaseId("TideTalon"));
         yield return Steps.Show<ZimSelectionScreen>(EViewLayer.Prompt, new ZimSelectionScreenViewInfo(ShowEditButton: true));
         yield return Steps.Run(1.5f);
+    }
+
+    [Picture("ZimSelectionScreen-NoParts")]
+    private static IEnumerator SelectionWithoutOtherTops()
+    {
+        Player.GetZimCollection().RemoveAll(entry => entry.Id != new WhirloDatabaseId("EmberSaw"));
+        Player.SelectWhirlo(new WhirloDatabaseId("EmberSaw"));
+        yield return Steps.Show<ZimSelectionScreen>(EViewLayer.Prompt, new ZimSelectionScreenViewInfo(ShowEditButton: true));
+        yield return Steps.Run(1.5f);
+        Sight.Ui.GetView<ZimSelectionScreen>()!.OpenPlayerCustomizationView();
+        yield return Steps.Run(0.5f);
     }
 
     [Picture("ZimLockerScreen")]

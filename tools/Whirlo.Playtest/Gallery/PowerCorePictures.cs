@@ -22,6 +22,22 @@ internal static class PowerCorePictures
         yield return Steps.Run(1);
     }
 
+    [Picture("AugmentLoadoutScreen-NoCores")]
+    private static IEnumerator NoFittingCores()
+    {
+        // Every core that fits the top has gone into raising a core of another type.
+        var top = Player.GetSelectedWhirlo();
+        var type = WhirloStatTypeUtility.GetWhirloType(top.GetLoadout(0));
+        var cores = Player.GetAllPlayerPowerCores();
+        var fitting = cores.Where(core => core.WhirloType?.Type == EWhirloType.Neutral || core.WhirloType?.Type == type).ToList();
+        Player.TierUpPowerCore(cores.Except(fitting).First(), [.. fitting.Select(core => core.PowerCoreIndex)]);
+        yield return Steps.Show<AugmentLoadoutScreen>(
+            EViewLayer.Main,
+            new AugmentLoadoutScreenViewInfo(top, 0, EListMode.CollectionManagement)
+        );
+        yield return Steps.Run(1);
+    }
+
     [Picture("AugmentLoadoutScreen-Details")]
     private static IEnumerator Details()
     {

@@ -37,6 +37,31 @@ public sealed class LoadoutEditingTests : PieceTest
         Assert.Equal(midnight.ToString(), Player.GetNetworkLoadoutContainer().BladeColorId);
     }
 
+    [Fact]
+    public void ATopWithoutOthersToLendItPartsOffersTheScannerInsteadOfTheEditor()
+    {
+        Player.GetZimCollection().RemoveAll(entry => entry.Id != EmberSaw);
+        Views.ShowView(typeof(ZimDetailsScreen), EViewLayer.Main, new ZimDetailsScreenViewInfo(Player.GetWhirlo(EmberSaw)));
+        RunUntil(() => Views.IsViewRevealed(typeof(ZimDetailsScreen)) && !Views.IsTransitioning());
+        var details = Views.GetView<ZimDetailsScreen>()!;
+        var panel = details.Find("NoPartsError")!;
+
+        Press(details.Find("EditParts"));
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.False(WhirloDetailDisplay.Instance!.IsShown);
+        Press(details.Find("ErrorClose"));
+        RunUntil(() => !panel.ActiveInHierarchy);
+        Assert.True(WhirloDetailDisplay.Instance!.IsShown);
+        Assert.False(Views.IsViewLoaded(typeof(ZimLoadoutEditScreen)));
+
+        // The scan leaves for the hub, taking the model with it; the hub then opens the scanner.
+        Run(0.5f);
+        Press(details.Find("EditParts"));
+        Press(details.Find("ErrorScan"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(ZimDetailsScreen)) && !Views.IsViewLoaded(typeof(WhirloModelDetailsPrompt)));
+        Assert.False(Views.IsViewLoaded(typeof(ZimLoadoutEditScreen)));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -142,5 +167,11 @@ public sealed class LoadoutEditingTests : PieceTest
             display.OnBladeSelectRightClick();
             Assert.Equal(screen.CurrentLoadout.BladeId, Module<IBattleModule>().OpponentData.BladeId);
         }
+    }
+
+    private void Press(SceneObject? target)
+    {
+        Step();
+        Click(target);
     }
 }

@@ -1,3 +1,4 @@
+using Whirlo.Game.Media.WhereToBuy;
 using Whirlo.Game.Screens.Home.Locker;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -50,6 +51,25 @@ public sealed class LockerTests : PieceTest
 
         Assert.Equal(1, opened);
         Assert.False(Views.HasScreenOnLayer(EViewLayer.Prompt));
+    }
+
+    [Fact]
+    public void AnUnownedTopOffersWhereToBuyItAndAnOwnedOneDoesNot()
+    {
+        var owned = Show<ZimDisplay>();
+        owned.Initialize(Player.GetWhirlo(EmberSaw), null, true, null, null);
+        Assert.False(owned.Object.Find("Buy")!.ActiveSelf);
+        owned.Object.Destroy();
+
+        var unowned = Show<ZimDisplay>();
+        unowned.Initialize(new PlayerZimCollectionEntry(TideTalon), null, true, null, null);
+        Step();
+        Click(unowned.Object.Find("Buy"));
+
+        RunUntil(() => Views.IsViewRevealed(typeof(ShopLinkPrompt)) && !Views.IsTransitioning());
+        var info = Assert.IsType<ShopLinkPromptViewInfo>(Views.GetView<ShopLinkPrompt>()!.ViewInfo);
+        Assert.Equal(("whirlo-tide-talon", TideTalon.ToString()), (info.ProductId.DefaultId, info.ZimId));
+        Assert.Contains("Where to buy", TextsOf(Views.GetView<ShopLinkPrompt>()!.Object));
     }
 
     [Fact]

@@ -333,6 +333,25 @@ public sealed class PowerCoreScreenTests : PieceTest
         Assert.Equal(closest.Augment.PowerCoreIndex, target.Display!.Augment.PowerCoreIndex);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ListsWithoutACoreThatFitsSaySo(bool hasFittingCores)
+    {
+        if (!hasFittingCores)
+        {
+            var cores = Player.GetAllPlayerPowerCores();
+            var fitting = cores.Where(core => core.WhirloType?.Type is EWhirloType.Neutral or EWhirloType.Attack).ToList();
+            Player.TierUpPowerCore(cores.Except(fitting).First(), [.. fitting.Select(core => core.PowerCoreIndex)]);
+        }
+
+        var screen = OpenLoadout();
+
+        Assert.Equal(hasFittingCores, screen.Lists.Count > 0);
+        Assert.Equal(!hasFittingCores, screen.Find("NoCores")!.ActiveInHierarchy);
+        Assert.Equal(!hasFittingCores, TextsOf(screen.Object).Contains("None of your cores fits this top yet."));
+    }
+
     [Fact]
     public void EqualCoresKeepTheOrderInWhichTheyWereMade()
     {

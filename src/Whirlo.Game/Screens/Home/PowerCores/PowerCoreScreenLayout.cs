@@ -24,13 +24,14 @@ internal static class PowerCoreScreenLayout
             .Tall(SlotSide + 14 + AugmentZimSlot.NameHeight)
             .Named("Slots");
 
-    /// <summary>The lists scroll in a column whose content the screen fills.</summary>
+    /// <summary>The lists scroll in a column whose content the screen fills; without a list it says that no core fits.</summary>
     public static ScrollView ListsArea(out UiRect content)
     {
         var column = Column().Gap(34).Pad(new Insets(0, 6, 24, 6));
         var scroll = Scroll(column);
         content = column;
-        return scroll;
+        var notice = EmptyState("UI/AugmentsLoadoutScreen/NoCores", "lightning").Named("NoCores").Fill();
+        return scroll.Holding(notice).With(new EmptyListNotice(column, notice));
     }
 
     /// <summary>A layer of the root's animator that shows the panels of each mode and hides the others.</summary>

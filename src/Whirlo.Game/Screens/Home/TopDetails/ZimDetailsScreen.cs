@@ -70,6 +70,8 @@ public sealed partial class ZimDetailsScreen : View
             return;
         if (!HasEnoughZimParts())
         {
+            // The large model sits on a layer above this screen, so it steps aside while the panel is up.
+            Display?.SetVisibility(false);
             _noZimPartsErrorPrompt.Show();
             return;
         }
@@ -142,7 +144,7 @@ public sealed partial class ZimDetailsScreen : View
 
     public void OnFavoriteOff() => SetFavorite(false);
 
-    public void CloseNoZimPartsPrompt() => _noZimPartsErrorPrompt.Close();
+    public void CloseNoZimPartsPrompt() => _noZimPartsErrorPrompt.Close(() => Display?.SetVisibility(true));
 
     public void GoToScanZimsView() =>
         _noZimPartsErrorPrompt.Close(() =>

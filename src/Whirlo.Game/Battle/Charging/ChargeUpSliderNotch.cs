@@ -14,6 +14,9 @@ public sealed class ChargeUpSliderNotch : Behaviour
 
     /// <summary>The sweep's position, from 0 at the left end to 1 at the right.</summary>
     public float Progress { get; private set; }
+
+    /// <summary>1 while moving right, -1 while moving left.</summary>
+    public int Direction { get; private set; } = 1;
     public bool IsMoving => _sweep is { IsDone: false };
 
     public float Alpha
@@ -68,13 +71,12 @@ public sealed class ChargeUpSliderNotch : Behaviour
 
     private IEnumerator Sweep(Vector2 left, Vector2 right)
     {
-        (Speed, Progress) = (Settings.InitialSpeed, Settings.InitialPosition);
-        var direction = 1;
+        (Speed, Progress, Direction) = (Settings.InitialSpeed, Settings.InitialPosition, 1);
         while (true)
         {
             AnchoredPosition = Vector2.Lerp(left, right, Math.Clamp(Progress, 0, 1));
             yield return null;
-            (Progress, direction) = Step(Progress, direction, Time.Delta * Speed);
+            (Progress, Direction) = Step(Progress, Direction, Time.Delta * Speed);
         }
     }
 }

@@ -4,7 +4,7 @@ namespace Whirlo.Game.Battle.Launch;
 
 partial class LauncherMiniGameScreen
 {
-    private const float TrackWidth = 820;
+    private const float TrackWidth = 660;
     private const float TrackHeight = 60;
     private const float OpponentCardScale = 0.62f;
 
@@ -126,8 +126,8 @@ partial class LauncherMiniGameScreen
         );
         var darkness = Template.Make(new DarknessBlocker { ConfiguredIntensity = 0.8f });
         var variants = Area(
-                Variant(EWhirloType.Attack, Theme.Attack, [-300, -100, 100, 300], 86, 2, ERandomizeBarsOnHitBehaviour.RandomizeAll),
-                Variant(EWhirloType.Defense, Theme.Defense, [-240, 0, 240], 150, 1, ERandomizeBarsOnHitBehaviour.ActivateOneRandomBar),
+                Variant(EWhirloType.Attack, Theme.Attack, [-240, -80, 80, 240], 76, 2, ERandomizeBarsOnHitBehaviour.RandomizeAll),
+                Variant(EWhirloType.Defense, Theme.Defense, [-200, 0, 200], 130, 1, ERandomizeBarsOnHitBehaviour.ActivateOneRandomBar),
                 Variant(
                     EWhirloType.Stamina,
                     Theme.Stamina,
@@ -136,8 +136,8 @@ partial class LauncherMiniGameScreen
                     3,
                     ERandomizeBarsOnHitBehaviour.ActivateOneRandomBar
                 ),
-                Variant(EWhirloType.Balance, Theme.Balance, [-260, 0, 260], 110, 2, ERandomizeBarsOnHitBehaviour.ActivateOneRandomBar),
-                Variant(EWhirloType.Neutral, Theme.Player, [-220, 220], 110, 2, null)
+                Variant(EWhirloType.Balance, Theme.Balance, [-210, 0, 210], 96, 2, ERandomizeBarsOnHitBehaviour.ActivateOneRandomBar),
+                Variant(EWhirloType.Neutral, Theme.Player, [-180, 180], 96, 2, null)
             )
             .Named("Sliders")
             .Fill();

@@ -144,13 +144,13 @@ public sealed partial class LauncherMiniGameScreen : View
         _battleTurnStartBehavior.Object.SetActive(false);
         _chargeText.SetActive(true);
         _tapToChargeText.SetActive(false);
+        _chargeUpButton.SetActive(true);
         _playerInput.Object.SetActive(true);
         _playerInput.Play();
         if ((LobbyLauncher.Instance?.PlayerCount ?? 0) <= 1 && !PlayerModule.IsUnlockingNewZim())
             _ai.StartCharging();
 
         _startMiniGameButton.SetActive(false);
-        _chargeUpButton.SetActive(true);
         _attackButton.Object.SetActive(true);
         RefreshAttackButton();
         _isAttackOccuring = false;

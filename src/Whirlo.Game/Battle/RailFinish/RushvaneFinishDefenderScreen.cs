@@ -8,8 +8,14 @@ namespace Whirlo.Game.Battle.RailFinish;
 /// </summary>
 public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigameView
 {
-    /// <summary>How fast the indicator runs along its course, in course lengths a second.</summary>
-    public float SweepSpeed { get; init; } = 0.35f;
+    /// <summary>How fast the indicator runs along its course between the targets, in course lengths a second.</summary>
+    public float SweepSpeed { get; init; } = 0.6f;
+
+    /// <summary>The share of that speed with which it crosses a target, so that a sharp eye can stop it dead centre.</summary>
+    public float SpeedOverTargets { get; init; } = 0.3f;
+
+    /// <summary>The course's share of its length at each target's centre.</summary>
+    public IReadOnlyList<float> TargetTimes { get; private set; } = [];
 
     /// <summary>0 for no limit.</summary>
     public float TimeLimit { get; private set; }
@@ -77,6 +83,7 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
         base.OnAwake();
         _timeLeftText.Object.SetActive(false);
         Indicator.Object.SetActive(false);
+        TargetTimes = [TimeNearest(_path, _targetLeft.AnchoredPosition), TimeNearest(_path, _targetRight.AnchoredPosition)];
         Started += PlaceIndicatorRandomly;
         Started += ActivateRandomTarget;
         Started += () => _timeLeftText.Object.SetActive(TimeLimit > 0);
@@ -95,10 +102,18 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
     // The course runs to and fro, so the indicator crosses each target's centre again and again.
     private void Sweep()
     {
-        var (progress, direction) = ChargeUpSliderNotch.Step(Progress, _direction, Time.Delta * SweepSpeed);
+        var nearest = TargetTimes.Count == 0 ? 1 : TargetTimes.Min(time => MathF.Abs(time - Progress));
+        var speed = SweepSpeed * Maths.Lerp(SpeedOverTargets, 1, Math.Clamp(nearest / 0.08f, 0, 1));
+        var (progress, direction) = ChargeUpSliderNotch.Step(Progress, _direction, Time.Delta * speed);
         (Progress, _direction) = (progress, direction);
         Indicator.AnchoredPosition = PointOnPath(Progress);
     }
 
     private int _direction = 1;
+
+    /// <summary>Where the course comes closest to that point, as a share of its length.</summary>
+    private static float TimeNearest(BezierPath path, Vector2 point) =>
+        Enumerable.Range(0, 401).Select(step => step / 400f).MinBy(time => Vector2.Distance(Flat(path.GetLocalPointAtTime(time)), point));
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 }

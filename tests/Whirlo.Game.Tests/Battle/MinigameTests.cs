@@ -1,3 +1,4 @@
+using Whirlo.Engine.Animation;
 using Whirlo.Engine.UI;
 using Whirlo.Game.Screens.Battle.ChargeCards;
 
@@ -252,6 +253,32 @@ public sealed class MinigameTests : BattleTest
         }
 
         Assert.Equal([ERushvaneFinishResult.Missed, ERushvaneFinishResult.Successfully], results);
+    }
+
+    [Fact]
+    public void A_charge_spark_lands_on_its_target_and_strikes_once()
+    {
+        var impacts = 0;
+        var animator = new Animator()
+            .State("Fly")
+            .Triggered(WhirloChargeParticle.ImpactTrigger, new Clip(0.05f).Event(0, () => impacts++), then: "Fly");
+        var particle = new UiRect("Spark").With(animator).Add(new WhirloChargeParticle { Animator = animator, ReleaseDelay = 10 });
+        particle.Object.Spawn();
+        var card = Template.Make(new ChargeDisplay());
+        card.Object.Spawn();
+        card.Init(Core("Pulse"));
+        var target = new UiRect("Target").Spawn();
+        target.Position = new Vector3(300, 120, 0);
+        particle.Init(card, null, target, () => { }, _ => { });
+
+        particle.Progress = 0.5f;
+        Assert.Equal(new Vector3(150, 60, 0), particle.Object.Position);
+        particle.Progress = 1.2f;
+        Step(3);
+        particle.Progress = 1;
+        Step(3);
+
+        Assert.Equal((1, target.Position), (impacts, particle.Object.Position));
     }
 
     private RushvaneFinishModule RealRailFinish()

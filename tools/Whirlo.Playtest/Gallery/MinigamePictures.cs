@@ -1,6 +1,8 @@
 using Whirlo.Game.Battle.Launch;
 using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Battle.RailFinish;
+using Whirlo.Game.Progression.PowerCores;
+using Whirlo.Game.Screens.Battle.ChargeCards;
 using Whirlo.Game.Screens.Battle.Intro;
 using Whirlo.Game.Screens.Shared.Transitions;
 
@@ -65,6 +67,35 @@ internal static class MinigamePictures
         yield return Steps.Run(0.6f);
     }
 
+    [Picture("Pieces-ChargeCards")]
+    private static IEnumerator ChargeCards()
+    {
+        var types = AugmentTypeDatabase.Instance.Dictionary.Values.ToArray();
+        var cards = Enumerable
+            .Range(0, 6)
+            .Select(i =>
+            {
+                var card = Template.Make(new ChargeDisplay { TierLevelFormat = "LV {1}", MultiplierFormat = "×0.#" });
+                card.Init(new AugmentLoadoutSlot(new Augment(i % 3, types[(i * 3) % types.Length], 1 + i, 2), i < 2 ? 1.5f : 0));
+                card.UpdateFillAmount(
+                    i switch
+                    {
+                        0 or 1 or 4 => 1,
+                        2 => 0.5f,
+                        _ => 0,
+                    }
+                );
+                card.SetComboHighlightActive(i < 2, isFull: false);
+                return (SceneObject)card.Object;
+            })
+            .ToArray();
+        var root = Screen(Title().Saying("Charge cards"), null, Row(cards).Gap(40).Aligned(Alignment.Center))
+            .With(new Canvas { SortingLayer = 50 })
+            .Spawn();
+        root.Get<Animator>()!.SetTrigger("Intro");
+        yield return Steps.Run(1.2f);
+    }
+
     [Picture("RushvaneFinishAttackerScreen")]
     private static IEnumerator RailAttack()
     {
@@ -76,8 +107,9 @@ internal static class MinigamePictures
     private static IEnumerator RailAttackOutcome()
     {
         yield return Rail<RushvaneFinishAttackerScreen>(ERushvaneFinishPrecision.Invalid);
-        yield return Steps.Run(5.5f);
+        yield return Steps.Run(5f);
         var view = Sight.Ui.GetView<RushvaneFinishAttackerScreen>()!;
+        view.Indicator.Object.Position = view.Current.Target.Object.Position;
         view.OnCheckIndicatorPosition();
         view.ShowOutcome(ERushvaneFinishOutcome.Success);
         yield return Steps.Run(0.4f);

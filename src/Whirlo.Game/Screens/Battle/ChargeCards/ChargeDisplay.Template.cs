@@ -61,7 +61,7 @@ partial class ChargeDisplay
                     .Glowing(Theme.Reward.WithAlpha(0.55f), 18)
                     .Configure(frame => frame.HitTarget = false)
                     .Fill(new Insets(-7, -7)),
-                Pill(Caption("UI/Minigames/Combo").Tinted(Theme.Ink).TextSize(22), Theme.Reward).Pin(Alignment.Top, 0, -20)
+                Pill(Caption("UI/Minigames/Combo").Tinted(Theme.Ink).TextSize(22), Theme.Reward).Pin(Alignment.Top, 0, -34)
             )
             .Named("Combo")
             .Fill()

@@ -53,29 +53,23 @@ public static class MinigamePlayer
     {
         var gauge = launcher.RoundLauncher;
         var zone = gauge.SwipeZone.SwipeImage.ScreenRect;
-        var (shortest, pause) = precision switch
+        // A careful player keeps the gauge topped up; a careless one settles for less, and pauses longer between swipes.
+        var (aim, pause) = precision switch
         {
-            Precision.Good => (0.3f, 0.05f),
-            Precision.Average => (0.05f, 0.9f),
-            _ => (0.02f, 1.4f),
+            Precision.Good => (0.985f, 0.05f),
+            Precision.Average => (0.85f + 0.2f * random.NextSingle(), 0.5f),
+            _ => (0.55f + 0.4f * random.NextSingle(), 1.1f),
         };
-        while (
-            Revealed<LauncherMiniGameScreen>() == launcher
-            && gauge.Object.ActiveInHierarchy
-            && !gauge.IsCharging
-            && gauge.IsWaitingForFirstSwipe
-        )
+        while (Revealed<LauncherMiniGameScreen>() == launcher && gauge.Object.ActiveInHierarchy && gauge.IsWaitingForFirstSwipe)
             yield return Swipe(zone, 0.3f, random);
         while (Revealed<LauncherMiniGameScreen>() == launcher && gauge.Object.ActiveInHierarchy && gauge.IsCharging)
         {
-            // A careful player tops the gauge up; a careless one stops short or lets it drain.
-            if (precision == Precision.Good && gauge.ChargePercent >= 0.985f)
+            if (gauge.ChargePercent >= aim)
             {
                 yield return null;
                 continue;
             }
-            var share = shortest + (0.32f - shortest) * random.NextSingle();
-            yield return Swipe(zone, share, random);
+            yield return Swipe(zone, 0.12f + 0.2f * random.NextSingle(), random);
             for (var rest = pause * random.NextSingle(); rest > 0; rest -= PlayedGame.FrameSeconds)
                 yield return null;
         }

@@ -82,9 +82,8 @@ partial class LauncherMiniGameScreen
             (_backButton = BackButton(OnBackClick).Sized(76).Pin(Alignment.TopLeft, 30, 150)),
             orbs
         );
-        _startMiniGameButton = Area().Named("StartMiniGame").Inactive();
         FtueSwipeZone = _roundLauncherMiniGame.SwipeZone.Rect;
-        return root.Holding(_startMiniGameButton);
+        return root;
     }
 
     private ChargingMeter Meter(EPlayerType side, out UiRect meter, DarknessBlocker darkness)
@@ -212,7 +211,7 @@ partial class LauncherMiniGameScreen
                         .TextSize(26)
                         .Tinted(isHit ? Theme.Reward : Theme.Danger)
                         .Aligned(Alignment.Center)
-                        .Pin(Alignment.Top, 0, -36)
+                        .Pin(Alignment.Bottom, 0, -40)
                 )
                 .Sized(12, TrackHeight + 10);
             mark.AnchorMin = mark.AnchorMax = mark.Pivot = new Vector2(0.5f);
@@ -256,7 +255,12 @@ partial class LauncherMiniGameScreen
             )
             .Pin(Alignment.Top, 0, -24);
         _roundStartChargeBar = bonus.Add(new RoundStartChargeBar { ChargeBar = fill, ChargeParticleEndPoint = end });
-        _startRoundMiniGameButton = Area().Named("StartRoundMiniGame").Inactive();
+        _roundStartChargeBar.OnFullyCharged += () => Audio.Play(MinigameSounds.CoreFull);
+        _startRoundMiniGameButton = MainButton("UI/Minigames/Start", OnStartRoundMiniGameClick, Glyph.Next)
+            .Named("StartRoundMiniGame")
+            .Wide(300)
+            .Pin(Alignment.Bottom, 0, -120)
+            .Inactive();
         var holder = ((UiRect)_roundLauncherMiniGame.Object).Holding(bonus, _startRoundMiniGameButton);
         _roundLauncherMiniGame.Object.SetActive(false);
         return holder.Pin(Alignment.Bottom, 0, 36);
@@ -289,7 +293,10 @@ partial class LauncherMiniGameScreen
         var start = MainButton("UI/Minigames/Start", () => _battleTurnStartBehavior.StartGame(), Glyph.Next).Named("StartTurn").Wide(360);
         var waiting = Row(Waiting(48), Body("UI/Minigames/WaitingForOpponent")).Gap(16).Named("WaitingForOpponent");
         _tapToChargeText = Subheading("UI/Minigames/GetReady").Tinted(Theme.Player).Aligned(Alignment.Center).Object;
-        var panel = Column(countdown, _tapToChargeText, start, waiting)
+        _startMiniGameButton = SecondaryButton("UI/Minigames/StartNow", () => _battleTurnStartBehavior.StartGame(), Glyph.Next)
+            .Named("StartNow")
+            .Wide(320);
+        var panel = Column(countdown, _tapToChargeText, start, _startMiniGameButton, waiting)
             .Named("TurnStart")
             .Gap(12)
             .Aligned(Alignment.Center)

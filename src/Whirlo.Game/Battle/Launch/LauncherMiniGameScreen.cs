@@ -21,6 +21,7 @@ public sealed partial class LauncherMiniGameScreen : View
     private bool _isAttackOccuring;
     private bool _isForFTUE;
     private bool _displayedChargedVFX;
+    private bool _isLaunching;
     private Routine? _autoStartRoutine;
     private Routine? _unlockRoutine;
     private ELauncherState _currentLauncherState;
@@ -77,6 +78,7 @@ public sealed partial class LauncherMiniGameScreen : View
             return;
 
         _isForRoundStart = true;
+        _roundStartChargeBar.ResetChargeBar();
         StartRoutine(LoadZimLauncher());
         SetAiming(true);
         ShowMeters(false);
@@ -112,6 +114,7 @@ public sealed partial class LauncherMiniGameScreen : View
         _roundLauncherMiniGame.StartMiniGame();
         _launcherMiniGameBackground.SetActive(false);
         _tapToChargeText.SetActive(false);
+        _startMiniGameButton.SetActive(false);
         _battleTurnStartBehavior.StartCountdown();
         _currentLauncherState = ELauncherState.RoundMinigame;
         OnMinigameStarted?.Invoke();
@@ -124,7 +127,9 @@ public sealed partial class LauncherMiniGameScreen : View
         Battle.ToggleLauncherCameraSpeed(true);
         if (_isForRoundStart)
         {
-            StartRoutine(LaunchSequence());
+            // The countdown and the start button may both ask; the tops fly once.
+            if (!_isLaunching)
+                StartRoutine(LaunchSequence());
             return;
         }
 
@@ -462,6 +467,7 @@ public sealed partial class LauncherMiniGameScreen : View
     {
         _battleTurnStartBehavior.Object.SetActive(true);
         _tapToChargeText.SetActive(true);
+        _startMiniGameButton.SetActive(true);
         _chargeText.SetActive(false);
         _battleTurnStartBehavior.StartCountdown();
     }
@@ -487,6 +493,7 @@ public sealed partial class LauncherMiniGameScreen : View
 
     private IEnumerator LaunchSequence()
     {
+        _isLaunching = true;
         _roundLauncherMiniGame.StopMiniGame();
         var result = _roundLauncherMiniGame.GetMiniGameResult();
         var pull = _launcher?.GetInChildren<LauncherModel>();
@@ -518,7 +525,10 @@ public sealed partial class LauncherMiniGameScreen : View
         yield return Wait.Seconds(0.5f);
 
         ShowAugments();
-        var bonus = BonusChargesFor(pair.PowerCoresCharged, _playerChargingMeter.Loadout);
+        // However good the launch, the hand is never full before the first charge, which would attack at once.
+        var hand = _playerChargingMeter.Loadout;
+        var full = Enumerable.Range(0, hand.Slots.Count).Sum(hand.GetMaxChargeForSlot);
+        var bonus = Math.Min(BonusChargesFor(pair.PowerCoresCharged, hand), full - 1);
         StartRoutine(_playerChargingMeter.PreChargeAugments(bonus, PreChargeAugmentTime));
         var opponentBonus = Rng.Range(0, 8);
         if (!IsOnline)
@@ -526,6 +536,7 @@ public sealed partial class LauncherMiniGameScreen : View
         yield return Wait.RealSeconds(PreChargeAugmentTime);
 
         _launchResultContainer.SetActive(false);
+        _isLaunching = false;
         OnLauncherMiniSequenceDone();
         Battle.OrbitManager?.ShowBattle();
         OnStartChargeUpClick();

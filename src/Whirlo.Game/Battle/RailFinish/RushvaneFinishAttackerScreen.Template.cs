@@ -25,7 +25,15 @@ partial class RushvaneFinishAttackerScreen
             .. courses,
             Centred(indicator.Rect, default),
         ]);
-        return Shell("UI/Rail/AttackTitle", "UI/Rail/AttackHint", stage, perfect.Object, great.Object, miss.Object);
+        var verdict = Subheading().Tinted(Theme.Text);
+        var verdictLabel = verdict.Pin(Alignment.Center, 0, -150).Inactive().Object;
+        var victory = verdictLabel.Add(new RushvaneFinishVictoryOrLoseUI { Label = verdict });
+        OutcomeSuccess += () =>
+        {
+            victory.UpdateVictoryLabel();
+            verdictLabel.SetActive(true);
+        };
+        return Shell("UI/Rail/AttackTitle", "UI/Rail/AttackHint", stage, perfect.Object, great.Object, miss.Object, verdictLabel);
     }
 
     private static UiRect Course(Vector3[] points, int index, RushvaneFinishIndicator indicator, Label perfect, Label great, Label miss)

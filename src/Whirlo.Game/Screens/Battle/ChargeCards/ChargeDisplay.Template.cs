@@ -20,14 +20,26 @@ partial class ChargeDisplay
     private Shape _rim = null!;
     private UiRect _stars = null!;
 
+    private Shape _chargeBar = null!;
+    private Color _color = Theme.Edge;
+
     private void ShowLook(Augment core)
     {
-        var color = core.Color;
-        _face.Color = Color.Lerp(color, Theme.Panel, 0.55f);
+        var color = _color = core.Color;
+        _chargeBar.Color = color;
+        ShowCharge(ChargePercent);
         _rim.OutlineColor = color;
         _rim.GlowColor = color.WithAlpha(0.7f);
         for (var i = 0; i < _stars.Children.Count; i++)
             _stars.Children[i].SetActive(i < core.TierNumber);
+    }
+
+    // An empty card is dim, a charging one brightens with its fill, and a full one glows in its type's colour.
+    private void ShowCharge(float percent)
+    {
+        var share = Math.Clamp(percent, 0, 1);
+        _face.Color = Color.Lerp(Color.Lerp(_color, Theme.Panel, 0.8f), Color.Lerp(_color, Theme.Panel, 0.35f), share);
+        _chargeBar.FillAmount = share;
     }
 
     protected override SceneObject Build()
@@ -85,6 +97,11 @@ partial class ChargeDisplay
                     .Configure(OneLineFit)
                     .Pin(Alignment.Bottom, 0, 40),
                 _tierLevelText = Figure().TextSize(30).Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, 6),
+                Plate(Theme.Night.WithAlpha(0.7f), 4).Sized(CardWidth - 28, 8).Pin(Alignment.Bottom, 0, 78),
+                (_chargeBar = Plate(Theme.Player, 4).Configure(bar => (bar.FillMode, bar.FillAmount) = (FillMode.FromLeft, 0)))
+                    .Glowing(Theme.Text.WithAlpha(0.4f), 8)
+                    .Sized(CardWidth - 28, 8)
+                    .Pin(Alignment.Bottom, 0, 78),
                 _multiplierFrame,
                 _dissipateVFX,
                 _rim,

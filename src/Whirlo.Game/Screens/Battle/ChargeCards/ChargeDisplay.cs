@@ -82,6 +82,7 @@ public sealed partial class ChargeDisplay : Behaviour
     {
         ChargePercent = percent;
         _augmentVisuals.SetFillAmount(percent);
+        ShowCharge(percent);
         _animator.SetBool(IsFullyChargedParameter, percent >= 1);
     }
 

@@ -44,9 +44,16 @@ public static class MinigamePlayer
         var from = new Vector2(width * (0.3f + 0.4f * random.NextSingle()), Display.Height * 0.55f);
         var to = from + new Vector2(width * (random.NextSingle() - 0.5f) * 0.12f, 0);
         yield return Mouse.Drag(from, to, frames: 12, restFrames: 4);
-        var ready = new Target("Ready");
-        yield return ready.Reach(forClick: true);
-        yield return Mouse.Click(ready.Point);
+        var launcher = Revealed<LauncherMiniGameScreen>();
+        for (var frames = 0; launcher is { IsAiming: true } && frames < 600; frames++)
+        {
+            if (ButtonOn(launcher, "Ready") is { } ready)
+            {
+                yield return Mouse.Click(ready);
+                yield break;
+            }
+            yield return null;
+        }
     }
 
     private static IEnumerator SwipeLaunch(LauncherMiniGameScreen launcher, Precision precision, Random random)
@@ -99,11 +106,9 @@ public static class MinigamePlayer
         {
             var meter = launcher.PlayerChargingMeter;
             var total = Enumerable.Range(0, meter.Loadout.Slots.Count).Sum(slot => meter.Loadout.GetMaxChargeForSlot(slot));
-            if (meter.CanAttack && meter.CurrentCharges / Math.Max(total, 1) >= attackAt)
+            if (meter.CanAttack && meter.CurrentCharges / Math.Max(total, 1) >= attackAt && ButtonOn(launcher, "Attack") is { } attack)
             {
-                var attack = new Target("Attack");
-                yield return attack.Reach(forClick: true);
-                yield return Mouse.Click(attack.Point);
+                yield return Mouse.Click(attack);
                 yield break;
             }
 
@@ -203,6 +208,15 @@ public static class MinigamePlayer
             yield return null;
         }
     }
+
+    /// <summary>The middle of a button of the view that can be clicked now, if there is one.</summary>
+    private static Vector2? ButtonOn(View view, string name) =>
+        view.Rect.GetAllInChildren<UButton>().FirstOrDefault(button => button.Object.Name == name) is { Interactable: true } button
+        && button.Object.ActiveInHierarchy
+        && CanvasQuery.ClickTarget(button.Rect.ScreenRect.Center) is { } hit
+        && hit.IsChildOf(button.Object)
+            ? button.Rect.ScreenRect.Center
+            : null;
 
     private static UiRect StageOf(View view) => view.Rect.GetAllInChildren<TapArea>().First().Rect;
 }

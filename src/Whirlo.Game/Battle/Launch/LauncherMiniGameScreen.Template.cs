@@ -40,7 +40,7 @@ partial class LauncherMiniGameScreen
 
         _playerChargingMeter = Meter(EPlayerType.Player, out var playerMeter, Piece<DarknessBlocker>());
         _opponentChargingMeter = Meter(EPlayerType.Opponent, out var opponentMeter, Piece<DarknessBlocker>());
-        _ai = opponentMeter.Add(new ChargingMeterAIVersion2 { ChargingMeter = _opponentChargingMeter, ChargeTime = (0.45f, 1.5f) });
+        _ai = opponentMeter.Add(new ChargingMeterAIVersion2 { ChargingMeter = _opponentChargingMeter, ChargeTime = (0.55f, 1.7f) });
         _ai.OnAttackClick += OnAttackClick;
         _playerChargingMeter.OnChargeDisplayFullyCharged += _ =>
         {

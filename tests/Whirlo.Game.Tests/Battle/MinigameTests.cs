@@ -231,6 +231,18 @@ public sealed class MinigameTests : BattleTest
         );
     }
 
+    [Theory]
+    [InlineData(EMinigameTriggerMode.Always, EWhirloType.Attack, true)]
+    [InlineData(EMinigameTriggerMode.Never, EWhirloType.Stamina, false)]
+    [InlineData(EMinigameTriggerMode.Default, EWhirloType.Stamina, false)]
+    [InlineData(EMinigameTriggerMode.Default, EWhirloType.Neutral, false)]
+    public void Only_the_developer_switch_triggers_a_rail_finish_without_a_combo(EMinigameTriggerMode mode, EWhirloType type, bool triggers)
+    {
+        var config = new RushvaneFinishModuleConfig { MinigameTriggerMode = mode, ChanceWith2XComboAndBalanceOrStamina = 1 };
+
+        Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal(triggers, config.ShouldTriggerMinigame(type, new NoCombo())));
+    }
+
     [Fact]
     public void The_defender_parries_only_on_the_lit_target()
     {

@@ -35,6 +35,15 @@ internal static class MinigamePictures
         yield return Steps.Run(0.6f);
     }
 
+    [Picture("LauncherMiniGameScreen-Result")]
+    private static IEnumerator Result()
+    {
+        yield return Swipe();
+        Launcher.RoundLauncher.UpdateChargePercent(0.2f);
+        Launcher.TurnStart.StartGame();
+        yield return Steps.Run(0.85f);
+    }
+
     [Picture("LauncherMiniGameScreen")]
     private static IEnumerator Charging()
     {

@@ -514,6 +514,7 @@ public sealed partial class LauncherMiniGameScreen : View
 
         var pair = ResultPairFor(result);
         _launchResultContainer.SetActive(true);
+        _launchResultContainer.Get<Animator>()?.SetTrigger("Show");
         _launchResultText.Term = pair.ResultString;
         _launchResultText.Color = result == ELaunchResult.PerfectLaunch ? Theme.Reward : Theme.Text;
         _perfectLaunch.SetActive(result == ELaunchResult.PerfectLaunch);

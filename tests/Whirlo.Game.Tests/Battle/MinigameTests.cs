@@ -76,6 +76,22 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Theory]
+    [InlineData(0, 0.5f, 15)]
+    [InlineData(0, 2, 30)]
+    [InlineData(-10, -1, -30)]
+    [InlineData(350, 0.5f, 5)]
+    public void A_drag_as_wide_as_the_threshold_turns_the_launcher_fully(float start, float dragShare, float angle)
+    {
+        var launcher = new ZimLauncher { MaxRotationAngle = 30 };
+
+        Assert.Equal(
+            angle,
+            launcher.AngleFor(ZimLauncher.Normalized(start), 100, 100 + dragShare * ZimLauncher.Threshold),
+            tolerance: 1e-3f
+        );
+    }
+
+    [Theory]
     [InlineData(0.9f, 1, 0.4f, 0.7f, -1)]
     [InlineData(0.1f, -1, 0.3f, 0.2f, 1)]
     [InlineData(0.5f, 1, 0.1f, 0.6f, 1)]

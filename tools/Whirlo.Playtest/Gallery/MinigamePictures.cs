@@ -18,7 +18,9 @@ internal static class MinigamePictures
     private static IEnumerator Aim()
     {
         yield return OpenLaunch();
-        yield return Steps.Run(1);
+        yield return Steps.Run(0.5f);
+        ZimLauncher.Instance!.Turn(-18);
+        yield return Steps.Run(0.5f);
     }
 
     [Picture("LauncherMiniGameScreen-Swipe")]

@@ -137,7 +137,12 @@ public sealed partial class LauncherMiniGameScreen : View
         OnStartChargeUpClick();
     }
 
-    public void OnStartChargeUpClick() => StartMiniGame();
+    public void OnStartChargeUpClick()
+    {
+        if (IsOnline)
+            LobbyLauncher.Instance!.StopResponseTimer();
+        StartMiniGame();
+    }
 
     /// <summary>Enters the charging phase.</summary>
     public void StartMiniGame()
@@ -172,6 +177,8 @@ public sealed partial class LauncherMiniGameScreen : View
             return;
 
         _chargeEmitter.AddCharge(chargeAmount);
+        if (LobbyLauncher.Instance?.LocalPlayer.OrNull() is { } peer)
+            peer.UpdateLauncherMiniGameCharge(_playerChargingMeter.CurrentCharges, peer.PlayerNumber);
         DestroyLauncher();
     }
 

@@ -9,6 +9,7 @@ public sealed class ZimLauncher : Behaviour
     private Vector2 _startingInputPos;
     private bool _inputActive;
     private float _startingAngle;
+    private float _lastAngle;
 
     public static ZimLauncher? Instance { get; private set; }
 
@@ -29,14 +30,16 @@ public sealed class ZimLauncher : Behaviour
     public float AngleFor(float startingAngle, float startX, float currentX) =>
         Math.Clamp(startingAngle + MaxRotationAngle * (currentX - startX) / Threshold, -MaxRotationAngle, MaxRotationAngle);
 
-    /// <summary>Degrees in (-180, 180].</summary>
-    public float CurrentAngle
+    /// <summary>The turn about the launcher's vertical axis, in degrees in (-180, 180].</summary>
+    public float CurrentAngle => Normalized(Model.LocalEulerAngles.Y);
+
+    /// <summary>350 degrees is -10.</summary>
+    public static float Normalized(float degrees)
     {
-        get
-        {
-            var z = Model.EulerAngles.Z;
-            return z > 180 ? z - 360 : z;
-        }
+        var angle = degrees % 360;
+        return angle > 180 ? angle - 360
+            : angle <= -180 ? angle + 360
+            : angle;
     }
 
     private SceneObject Model => LauncherModel ?? Object;
@@ -74,9 +77,28 @@ public sealed class ZimLauncher : Behaviour
             return;
         }
 
+        // The tops fly along the launcher's forward direction, so it turns about its vertical axis.
         var angles = Model.LocalEulerAngles;
-        Model.LocalEulerAngles = angles with { Z = AngleFor(_startingAngle, _startingInputPos.X, GetInputPosition().X) };
+        var angle = AngleFor(_startingAngle, _startingInputPos.X, GetInputPosition().X);
+        if (MathF.Abs(angle - _lastAngle) >= 3)
+        {
+            _lastAngle = angle;
+            Audio.Play(MinigameSounds.Aim);
+        }
+        Turn(angle);
     }
+
+    /// <summary>Turns about the model's own place, which lies ahead of the camera, so that it pivots where it stands.</summary>
+    public void Turn(float degrees)
+    {
+        var pivot = Model.Children.Count > 0 ? Model.Children[0].LocalPosition : Vector3.Zero;
+        var basePosition = _basePosition ??= Model.LocalPosition;
+        Model.LocalEulerAngles = Model.LocalEulerAngles with { Y = degrees };
+        Model.LocalPosition =
+            basePosition + pivot - Vector3.Transform(pivot, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180));
+    }
+
+    private Vector3? _basePosition;
 
     private static Color? ClanColor()
     {

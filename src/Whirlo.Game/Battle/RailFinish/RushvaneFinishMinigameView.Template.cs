@@ -86,7 +86,7 @@ partial class RushvaneFinishMinigameView
             )
             .Fill();
         var blade = Piece<ZimPartModelPreview>();
-        var root = Area(ring, Area(blade.Object).Sized(radius * 1.5f).Pin(Alignment.Center)).Named("Indicator").Sized(radius * 2);
+        var root = Area(ring, Area(blade.Fill()).Sized(radius * 1.7f).Pin(Alignment.Center)).Named("Indicator").Sized(radius * 2);
         root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f);
         var animator = new Animator()
             .State("Idle")

@@ -36,6 +36,8 @@ public sealed class ScriptedRailFinish : BaseModule, IRushvaneFinishModule
 {
     public bool Triggers { get; set; }
 
+    public RushvaneFinishModuleConfig ModuleConfig { get; } = new();
+
     public bool CheckForRushvaneFinish(EWhirloType whirloType, IPowerCoreCombo combo) => Triggers;
 
     public Routine Evaluate(bool isPlayerAttacking, AttackCutsceneHandler onSubstituteAttack) => Routine.Start(Win(isPlayerAttacking));

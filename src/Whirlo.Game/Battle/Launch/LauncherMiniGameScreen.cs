@@ -2,39 +2,663 @@ namespace Whirlo.Game.Battle.Launch;
 
 public sealed record LauncherMiniGameScreenViewInfo(BattleManager BattleManager, bool IsForMatchStart) : IViewInfo;
 
-/// <summary>The view in which every turn begins: the launch of a round, then the charging.</summary>
-// TODO: It has no minigames, meters or template yet.
+/// <summary>
+/// The view in which every turn begins. At a round's start the player aims the launcher and swipes to charge the launch while the
+/// countdown runs; in every turn the player then taps the slider to charge the cores, while the computer charges its own, until a
+/// side attacks.
+/// </summary>
 public sealed partial class LauncherMiniGameScreen : View
 {
-    public ELauncherState GetPreciseLauncherState => ELauncherState.None;
-    public bool IsPreAugmentCharging => false;
+    private const string ChargedTrigger = "Charged";
 
-    public EMatchState GetCurrentLauncherState() => EMatchState.Launcher;
+    private BattleManager? _battleManager;
+    private SceneObject? _launcher;
+    private bool _isForMatchStart;
+    private bool _isForRoundStart;
+    private bool _isPreAugmentCharging;
+    private bool _canForfeit = true;
+    private bool _blockMinigameStart;
+    private bool _isAttackOccuring;
+    private bool _isForFTUE;
+    private bool _displayedChargedVFX;
+    private bool _isLaunching;
+    private Routine? _autoStartRoutine;
+    private Routine? _unlockRoutine;
+    private ELauncherState _currentLauncherState;
 
-    public void ShowLauncherMiniGame(bool isForMatchStart) { }
+    public event Action? OnMinigameStarted;
+    public event Action? OnClickedStack;
+    public event Action? OnRevealEvent;
 
-    public void SetIsForRoundStart(bool isForRoundStart) { }
+    /// <summary>Seconds over which a launch's bonus fills the meters.</summary>
+    public float PreChargeAugmentTime { get; init; } = 1;
 
-    public void OnStartRoundMiniGameClick() { }
+    /// <summary>Ordered by result; the first row serves a result that has none.</summary>
+    public IReadOnlyList<LaunchResultChargePair> RoundLauncherMiniGameResults { get; init; } =
+    [
+        new(ELaunchResult.TooWeak, 0.25f, "UI/Minigames/LaunchWeak"),
+        new(ELaunchResult.GoodLaunch, 0.75f, "UI/Minigames/LaunchGood"),
+        new(ELaunchResult.GreatLaunch, 1.25f, "UI/Minigames/LaunchGreat"),
+        new(ELaunchResult.PerfectLaunch, 2f, "UI/Minigames/LaunchPerfect"),
+    ];
 
-    public void SetZimUnlockMiniGame() { }
+    public ChargingMeter PlayerChargingMeter => _playerChargingMeter;
+    public ChargingMeter OpponentChargingMeter => _opponentChargingMeter;
+    public ChargeUpSliderActivator PlayerInput => _playerInput;
+    public RoundLauncherMiniGame RoundLauncher => _roundLauncherMiniGame;
+    public BattleTurnStartBehaviour TurnStart => _battleTurnStartBehavior;
+    public ChargingMeterInput ComputerInput => _ai;
+    public bool IsPreAugmentCharging => _isPreAugmentCharging;
+    public SceneObject StartRoundMiniGameButton => _startRoundMiniGameButton;
+    public UiRect FtueSwipeZone { get; set; } = null!;
+    public ELauncherState GetPreciseLauncherState => _currentLauncherState;
 
-    public void SwitchToRegularMiniGame() { }
+    /// <summary>The launcher is waiting to be aimed and confirmed.</summary>
+    public bool IsAiming => _placeLauncherContent.ActiveSelf;
 
-    public void SetForNormalGameplay() { }
+    /// <summary>The player's charging slider is sweeping.</summary>
+    public bool IsCharging => _chargeUpButton.ActiveSelf && _playerInput.ActiveSlider?.Notch.IsMoving == true;
 
-    /// <summary>Stops the orbs, the player's input and the computer's charging.</summary>
-    public void StopCharging() { }
+    private static IUIModule UiModule => GameEngine.Module<IUIModule>();
+    private static IPlayerModule PlayerModule => GameEngine.Module<IPlayerModule>();
+    private static bool IsOnline => LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null;
+    private BattleManager Battle => _battleManager ?? BattleManager.Instance!;
 
-    public void ResetChargeProgress() { }
+    public EMatchState GetCurrentLauncherState() =>
+        _roundLauncherMiniGame.Object.ActiveSelf ? EMatchState.Launcher
+        : _battleTurnStartBehavior.Object.ActiveSelf ? EMatchState.Gameplay
+        : EMatchState.AttackSequence;
 
-    public void RefreshPlayerAugments() { }
+    public void ShowLauncherMiniGame(bool isForMatchStart)
+    {
+        if (_isPreAugmentCharging)
+            return;
+        _isForMatchStart = isForMatchStart;
+        if (!_isForMatchStart && !_isForRoundStart)
+            return;
 
-    public void AssignNetworkPlayers() { }
+        _isForRoundStart = true;
+        _roundStartChargeBar.ResetChargeBar();
+        StartRoutine(LoadZimLauncher());
+        SetAiming(true);
+        ShowMeters(false);
+        _startRoundMiniGameButton.SetActive(false);
+        _roundLauncherMiniGame.Object.SetActive(false);
+        _battleTurnStartBehavior.ToggleStartMiniGameButton(false);
+    }
 
-    public void InflictDarkness(bool affectsPlayer, float duration) { }
+    public void OnLauncherReady()
+    {
+        SetAiming(false);
+        _roundLauncherMiniGame.Object.SetActive(true);
+        if (ZimLauncher.Instance.OrNull() is { } launcher)
+            launcher.CanMoveLauncher = false;
+        Battle.ToggleLauncherCameraSpeed(false);
+    }
 
-    public void RemoveDarkness() { }
+    public void OnStartRoundMiniGameClick()
+    {
+        StopAutoStart();
+        if (_blockMinigameStart)
+            return;
 
-    public void InflictDissipate(bool isPlayerAttacking, float dissipateAmount) { }
+        SetAiming(false);
+        _startRoundMiniGameButton.SetActive(false);
+        _isPreAugmentCharging = true;
+        if (ZimLauncher.Instance.OrNull() is { } launcher)
+            launcher.CanMoveLauncher = false;
+        Battle.ToggleLauncherCameraSpeed(false);
+
+        _battleTurnStartBehavior.Object.SetActive(true);
+        _roundLauncherMiniGame.Object.SetActive(true);
+        _roundLauncherMiniGame.StartMiniGame();
+        _launcherMiniGameBackground.SetActive(false);
+        _tapToChargeText.SetActive(false);
+        _startMiniGameButton.SetActive(false);
+        _battleTurnStartBehavior.StartCountdown();
+        _currentLauncherState = ELauncherState.RoundMinigame;
+        OnMinigameStarted?.Invoke();
+    }
+
+    /// <summary>The turn-start countdown has run out.</summary>
+    public void FinishRoundMiniGame()
+    {
+        StopAutoStart();
+        Battle.ToggleLauncherCameraSpeed(true);
+        if (_isForRoundStart)
+        {
+            // The countdown and the start button may both ask; the tops fly once.
+            if (!_isLaunching)
+                StartRoutine(LaunchSequence());
+            return;
+        }
+
+        OnLauncherMiniSequenceDone();
+        OnStartChargeUpClick();
+    }
+
+    public void OnStartChargeUpClick()
+    {
+        if (IsOnline)
+            LobbyLauncher.Instance!.StopResponseTimer();
+        StartMiniGame();
+    }
+
+    /// <summary>Enters the charging phase.</summary>
+    public void StartMiniGame()
+    {
+        SetAiming(false);
+        ShowAugments();
+        _launcherMiniGameBackground.SetActive(true);
+        _roundLauncherMiniGame.Object.SetActive(false);
+        _battleTurnStartBehavior.Object.SetActive(false);
+        _chargeText.SetActive(true);
+        _tapToChargeText.SetActive(false);
+        _chargeUpButton.SetActive(true);
+        _playerInput.Object.SetActive(true);
+        _playerInput.Play();
+        if ((LobbyLauncher.Instance?.PlayerCount ?? 0) <= 1 && !PlayerModule.IsUnlockingNewZim())
+            _ai.StartCharging();
+
+        _startMiniGameButton.SetActive(false);
+        _attackButton.Object.SetActive(true);
+        RefreshAttackButton();
+        _isAttackOccuring = false;
+        Battle.EnableTopPanelDisplay();
+        DestroyLauncher();
+        _currentLauncherState = ELauncherState.Gameplay;
+        Audio.Play(MinigameSounds.Go);
+    }
+
+    /// <summary>One successful tap of the slider.</summary>
+    public void AddPlayerCharge(float chargeAmount)
+    {
+        if (_isForMatchStart || _playerChargingMeter.IsChargingBlocked)
+            return;
+
+        _chargeEmitter.AddCharge(chargeAmount);
+        if (LobbyLauncher.Instance?.LocalPlayer.OrNull() is { } peer)
+            peer.UpdateLauncherMiniGameCharge(_playerChargingMeter.CurrentCharges, peer.PlayerNumber);
+        DestroyLauncher();
+    }
+
+    /// <summary>During the first launch, a swipe sends an orb to the bonus bar.</summary>
+    public void OnRoundStartAddCharge()
+    {
+        if (_isForMatchStart)
+            _chargeEmitter.AddPreAugmentCharge();
+    }
+
+    /// <summary>A charge has landed in the player's meter.</summary>
+    public void OnChargeChanged()
+    {
+        if (_isAttackOccuring || _isPreAugmentCharging)
+            return;
+
+        RefreshAttackButton();
+        if (_playerChargingMeter.IsFullyCharged && !_isForFTUE)
+            OnAttackClick(true);
+    }
+
+    /// <summary>Once a turn: the first side to ask attacks.</summary>
+    public void OnAttackClick(bool isPlayerAttacking)
+    {
+        if (_isAttackOccuring)
+            return;
+        _isAttackOccuring = true;
+
+        StopCharging();
+        _currentLauncherState = ELauncherState.AttackSequence;
+        OnClickedStack?.Invoke();
+        StartRoutine(Attack(isPlayerAttacking));
+    }
+
+    public void StopCharging()
+    {
+        _chargeEmitter.StopAll();
+        _playerInput.Stop();
+        _ai.StopCharging();
+    }
+
+    public void StopPlayerInput() => _playerInput.Stop();
+
+    /// <param name="defenseIndex">Has no effect.</param>
+    public void StartAttack(bool isPlayerAttacking, int defenseIndex)
+    {
+        _playerInput.Stop();
+        _ai.StopCharging();
+        HideSelf();
+        Battle.TakeTurn(isPlayerAttacking);
+        (isPlayerAttacking ? _playerChargingMeter : _opponentChargingMeter).CurrentCharges = 0;
+    }
+
+    public void FinishMiniGame(int chargeValue, int playerNumber, int defenseIndex)
+    {
+        var isPlayer = playerNumber == (LobbyLauncher.Instance?.GetLocalPlayerNumber() ?? 0);
+        (isPlayer ? _playerChargingMeter : _opponentChargingMeter).CurrentCharges = chargeValue;
+        StartAttack(isPlayer, defenseIndex);
+    }
+
+    public void UpdateChargingMeterValue(float chargeValue, int playerNumber)
+    {
+        var isLocal = playerNumber == (LobbyLauncher.Instance?.GetLocalPlayerNumber() ?? 0);
+        (isLocal ? _playerChargingMeter : _opponentChargingMeter).CurrentCharges = chargeValue;
+    }
+
+    public void ResetChargeProgress() => _playerChargingMeter.CurrentCharges = _opponentChargingMeter.CurrentCharges = 0;
+
+    public void RefreshPlayerAugments()
+    {
+        _playerChargingMeter.Refresh(0, false);
+        _opponentChargingMeter.Refresh(0, false);
+    }
+
+    public void ShowAugments()
+    {
+        ShowMeters(true);
+        foreach (var meter in (ReadOnlySpan<ChargingMeter>)[_playerChargingMeter, _opponentChargingMeter])
+        {
+            meter.PopulateSlots();
+            meter.Refresh(0, false);
+        }
+    }
+
+    public bool IsAttackAllowed() => _playerChargingMeter.Loadout.CanAttack;
+
+    public int GetAttackerChargedIndex(bool isPlayerAttacking) =>
+        BattleManager.GetAugmentLoadout(isPlayerAttacking ? EPlayerType.Player : EPlayerType.Opponent).GetHighestChargedIndex() + 1;
+
+    public void AssignNetworkPlayers()
+    {
+        if ((LobbyLauncher.Instance?.PlayerCount ?? 0) < 2)
+            return;
+        _playerChargingMeter.SetNetworkPlayerController(LobbyLauncher.Instance!.LocalPlayer);
+    }
+
+    public void SetIsForRoundStart(bool isForRoundStart) => _isForRoundStart = isForRoundStart;
+
+    public void SetIsMinigameStartBlocked(bool isBlocked) => _blockMinigameStart = isBlocked;
+
+    public void SetIsForfeitAvailable(bool isAvailable) => _canForfeit = isAvailable;
+
+    public void SetIsForFTUE(bool isForFTUE)
+    {
+        _isForFTUE = isForFTUE;
+        OnLauncherReady();
+    }
+
+    /// <summary>The battle before a top is unlocked: no launch, no computer charging, and the first possible attack happens.</summary>
+    public void SetZimUnlockMiniGame()
+    {
+        _isForMatchStart = _isForRoundStart = false;
+        OnLauncherMiniSequenceDone();
+        OnStartChargeUpClick();
+        _unlockRoutine?.Stop();
+        _unlockRoutine = StartRoutine(AttackWhenPossible());
+    }
+
+    public void InflictDarkness(bool affectsPlayer, float duration)
+    {
+        if (affectsPlayer)
+            _playerInput.CueDarkness(duration);
+        else
+            _ai.CueDarkness(duration);
+    }
+
+    public void RemoveDarkness()
+    {
+        _playerInput.RemoveDarkness();
+        _ai.RemoveDarkness();
+    }
+
+    public void InflictDissipate(bool isPlayerAttacking, float dissipateAmount) =>
+        (isPlayerAttacking ? _opponentChargingMeter : _playerChargingMeter).InflictDissipate(dissipateAmount);
+
+    public void OnBackClick()
+    {
+        if (_canForfeit)
+            Battle.ShowForfeitMatch(null);
+    }
+
+    public void OnForfeitCanceled() =>
+        UiModule.RevealView(
+            GetType(),
+            new RevealViewParameters(ForceTransition: false, SkipIntro: true, SkipOutro: false, "Intro", "Outro")
+        );
+
+    public void SwitchToRoundMiniGame()
+    {
+        _startMiniGameButton.SetActive(true);
+        SetAiming(true);
+        ShowMeters(false);
+        _playerInput.Object.SetActive(false);
+        _battleTurnStartBehavior.ToggleStartMiniGameButton(false);
+        _roundLauncherMiniGame.Object.SetActive(false);
+    }
+
+    public void SwitchToRegularMiniGame()
+    {
+        _startMiniGameButton.SetActive(true);
+        ShowAugments();
+        _roundLauncherMiniGame.Object.SetActive(false);
+        _playerInput.Stop();
+        _playerInput.Reset();
+        _chargeUpButton.SetActive(false);
+        _attackButton.Object.SetActive(false);
+        _battleTurnStartBehavior.ToggleStartMiniGameButton(true);
+    }
+
+    public void SetForNormalGameplay()
+    {
+        _isForMatchStart = _isForRoundStart = _isPreAugmentCharging = false;
+        _attackButton.Object.SetActive(true);
+        RefreshAttackButton();
+        _startMiniGameButton.SetActive(false);
+        OnStartChargeUpClick();
+    }
+
+    public void ToggleMiniGameBackground(bool isLauncherMiniGame) => _launcherMiniGameBackground.SetActive(!isLauncherMiniGame);
+
+    public int GetChargesForMiniGame() => 0;
+
+    /// <summary>Bonus charges for a share of the hand: whole slots while the share lasts, then the truncated part of the next.</summary>
+    public static int BonusChargesFor(float powerCoresCharged, AugmentLoadout loadout)
+    {
+        var bonus = 0;
+        for (var (slot, share) = (0, powerCoresCharged); share > 0 && slot < loadout.Slots.Count; slot++, share--)
+        {
+            var max = loadout.GetMaxChargeForSlot(slot);
+            bonus += share >= 1 ? max : (int)(share * max);
+        }
+        return bonus;
+    }
+
+    public LaunchResultChargePair ResultPairFor(ELaunchResult result) =>
+        RoundLauncherMiniGameResults.FirstOrDefault(pair => pair.LaunchResult == result) ?? RoundLauncherMiniGameResults[0];
+
+    /// <summary>The player's tap, by pointer or by Space, on whichever minigame is open.</summary>
+    public void OnTap()
+    {
+        if (_chargeUpButton.ActiveSelf)
+            _playerInput.OnTap();
+    }
+
+    protected override IEnumerator? Initialize_Internal() => Initialize();
+
+    public override void OnReveal()
+    {
+        BackButtonHandler.RegisterHandler(OnBackClick);
+        if (_isForMatchStart)
+        {
+            ShowMeters(false);
+            _playerInput.Object.SetActive(false);
+        }
+        else
+        {
+            _startMiniGameButton.SetActive(true);
+            if (_isForRoundStart)
+            {
+                SetAiming(true);
+                ShowMeters(false);
+                _playerInput.Object.SetActive(false);
+                _battleTurnStartBehavior.ToggleStartMiniGameButton(false);
+                _roundLauncherMiniGame.Object.SetActive(false);
+                _currentLauncherState = ELauncherState.RoundMinigameReady;
+            }
+            else
+            {
+                ShowAugments();
+                _roundLauncherMiniGame.Object.SetActive(false);
+                _playerInput.Reset();
+                BeginTurnCountdown();
+            }
+        }
+
+        if (IsOnline)
+            StartAutoStart();
+        _perfectLaunch.SetActive(false);
+        _displayedChargedVFX = false;
+        OnRevealEvent?.Invoke();
+    }
+
+    public override void OnRevealed() => FadeGame.CutIn();
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnBackClick);
+
+    public override void OnHidden()
+    {
+        _chargeUpButton.SetActive(false);
+        _attackButton.Object.SetActive(false);
+    }
+
+    public override void Back() { }
+
+    protected override void Update_Internal()
+    {
+        if (!UiModule.IsViewRevealed(GetType()) || !Input.WasPressed(Key.Space))
+            return;
+        Input.Consume(Key.Space);
+        OnTap();
+    }
+
+    protected override void OnDestroy_Internal()
+    {
+        BackButtonHandler.UnregisterHandler(OnBackClick);
+        DestroyLauncher();
+    }
+
+    private IEnumerator Initialize()
+    {
+        if (ViewInfo is LauncherMiniGameScreenViewInfo info)
+            (_battleManager, _isForMatchStart) = (info.BattleManager, info.IsForMatchStart);
+
+        _chargeUpButton.SetActive(false);
+        _attackButton.Object.SetActive(false);
+        _battleTurnStartBehavior.Object.SetActive(false);
+        _launchResultContainer.SetActive(false);
+        SetAiming(false);
+        _autoStartCountdown.SetActive(false);
+        _playerInput.Object.SetActive(false);
+        _chargeText.SetActive(false);
+        AssignNetworkPlayers();
+        if (!_isForMatchStart)
+            _startMiniGameButton.SetActive(true);
+        else if (!PlayerModule.IsUnlockingNewZim())
+            ShowLauncherMiniGame(true);
+        LobbyLauncher.Instance?.ResetAllPlayersReadiness();
+        _backButton.SetActive(BattleManager.BattleType != EBattleType.UnlockZim);
+        yield return null;
+    }
+
+    private void BeginTurnCountdown()
+    {
+        _battleTurnStartBehavior.Object.SetActive(true);
+        _tapToChargeText.SetActive(true);
+        _startMiniGameButton.SetActive(true);
+        _chargeText.SetActive(false);
+        _battleTurnStartBehavior.StartCountdown();
+    }
+
+    private IEnumerator LoadZimLauncher()
+    {
+        var asset = PlayerModule.GetPlayerWhirloData().IsLeftSpinning
+            ? PlayerModule.GetDefaultLeftSpinningZimLauncher()
+            : PlayerModule.GetDefaultRightSpinningZimLauncher();
+        var load = Content.LoadAsync<Template>(asset);
+        yield return load;
+        if (load is not { Succeeded: true, Result: { } template })
+            yield break;
+
+        DestroyLauncher();
+        _launcher = template.InstantiateObject(Battle.MainCamera.Object);
+        _launcher.LocalEulerAngles = Vector3.Zero;
+        _launcher.GetInChildren<LauncherModel>()?.Load(BattleManager.PlayerData);
+        if (ZimLauncher.Instance.OrNull() is { } launcher)
+            launcher.CanMoveLauncher = IsAiming;
+        Battle.OrbitManager?.ShowLauncher();
+    }
+
+    private IEnumerator LaunchSequence()
+    {
+        _isLaunching = true;
+        _roundLauncherMiniGame.StopMiniGame();
+        var result = _roundLauncherMiniGame.GetMiniGameResult();
+        var pull = _launcher?.GetInChildren<LauncherModel>();
+        for (var t = 0f; pull is not null && t < 0.18f; t += Time.Delta)
+        {
+            pull.Pull = Ease.Out(t / 0.18f);
+            yield return null;
+        }
+        _roundLauncherMiniGame.Object.SetActive(false);
+        _battleTurnStartBehavior.Object.SetActive(false);
+        Battle.LaunchWhirlos();
+        _playerInput.Stop();
+        _playerInput.Object.SetActive(false);
+        DestroyLauncher();
+        _tapToChargeText.SetActive(false);
+        Battle.OrbitManager?.ShowBattle();
+        yield return Wait.Seconds(0.5f);
+
+        var pair = ResultPairFor(result);
+        _launchResultContainer.SetActive(true);
+        _launchResultContainer.Get<Animator>()?.SetTrigger("Show");
+        _launchResultText.Term = pair.ResultString;
+        _launchResultText.Color = result == ELaunchResult.PerfectLaunch ? Theme.Reward : Theme.Text;
+        _perfectLaunch.SetActive(result == ELaunchResult.PerfectLaunch);
+        TallyxEventCaller.RecordPerfectLaunchResultEvent(
+            Battle.MatchId,
+            result == ELaunchResult.PerfectLaunch ? "Perfect Launch" : "Normal Launch",
+            PlayerModule.GetPlayerWhirloData().Blade.WhirloName
+        );
+        yield return Wait.Seconds(0.5f);
+
+        ShowAugments();
+        // However good the launch, the hand is never full before the first charge, which would attack at once.
+        var hand = _playerChargingMeter.Loadout;
+        var full = Enumerable.Range(0, hand.Slots.Count).Sum(hand.GetMaxChargeForSlot);
+        var bonus = Math.Min(BonusChargesFor(pair.PowerCoresCharged, hand), full - 1);
+        StartRoutine(_playerChargingMeter.PreChargeAugments(bonus, PreChargeAugmentTime));
+        var opponentBonus = Rng.Range(0, 8);
+        if (!IsOnline)
+            StartRoutine(_opponentChargingMeter.PreChargeAugments(opponentBonus, PreChargeAugmentTime));
+        yield return Wait.RealSeconds(PreChargeAugmentTime);
+
+        _launchResultContainer.SetActive(false);
+        _isLaunching = false;
+        OnLauncherMiniSequenceDone();
+        Battle.OrbitManager?.ShowBattle();
+        OnStartChargeUpClick();
+    }
+
+    private void OnLauncherMiniSequenceDone()
+    {
+        if (_isForMatchStart)
+        {
+            _startMiniGameButton.SetActive(true);
+            Battle.StartLauncherMiniGame();
+        }
+
+        _playerInput.Stop();
+        _launcherMiniGameBackground.SetActive(true);
+        _playerInput.Object.SetActive(true);
+        _battleTurnStartBehavior.ToggleStartMiniGameButton(true);
+        _chargeUpButton.SetActive(false);
+        _isForMatchStart = false;
+        _chargeText.SetActive(true);
+        _tapToChargeText.SetActive(false);
+        DestroyLauncher();
+        _isPreAugmentCharging = false;
+        _battleTurnStartBehavior.ToggleWaitForOtherPlayer(false);
+        _isForRoundStart = false;
+        _roundLauncherMiniGame.Object.SetActive(false);
+    }
+
+    private IEnumerator Attack(bool isPlayerAttacking)
+    {
+        // The attack's screens take over; this view comes back for the next turn.
+        _chargeUpButton.SetActive(false);
+        _attackButton.Object.SetActive(false);
+        yield return Wait.Seconds(0.15f);
+        HideSelf();
+        Battle.TakeTurn(isPlayerAttacking);
+    }
+
+    private IEnumerator AttackWhenPossible()
+    {
+        while (!_playerChargingMeter.CanAttack)
+            yield return null;
+        OnAttackClick(true);
+    }
+
+    private void RefreshAttackButton()
+    {
+        _attackButton.Interactable = IsAttackAllowed();
+        if (_displayedChargedVFX || !_attackButton.Interactable)
+            return;
+        _displayedChargedVFX = true;
+        _powerCoreChargedAnimator.SetTrigger(ChargedTrigger);
+    }
+
+    private void StartAutoStart()
+    {
+        StopAutoStart();
+        _autoStartRoutine = StartRoutine(AutoStart());
+    }
+
+    private void StopAutoStart()
+    {
+        _autoStartRoutine?.Stop();
+        _autoStartCountdown.SetActive(false);
+    }
+
+    private IEnumerator AutoStart()
+    {
+        var settings = BattleManager.Settings;
+        for (var i = 0; ; i++)
+        {
+            var left = settings.OnlineAutoStartDelay - i;
+            if (left <= 0)
+            {
+                if (_isForRoundStart)
+                    OnStartRoundMiniGameClick();
+                else
+                    FinishRoundMiniGame();
+                _autoStartCountdown.SetActive(false);
+                yield break;
+            }
+
+            if (settings.OnlineShowAutoStartPromptDelayLeft >= left)
+            {
+                _autoStartCountdown.SetActive(true);
+                _autoStartCountdownText.Text = Localization.Get("UI/Minigames/AutoStart").SafeFormat(left);
+            }
+            yield return Wait.Seconds(1);
+        }
+    }
+
+    private void SetAiming(bool isAiming)
+    {
+        _placeLauncherContent.SetActive(isAiming);
+        _placeLauncherBackground.SetActive(isAiming);
+        if (ZimLauncher.Instance.OrNull() is { } launcher)
+            launcher.CanMoveLauncher = isAiming;
+    }
+
+    private void ShowMeters(bool visible)
+    {
+        _playerChargingMeter.Object.SetActive(visible);
+        _opponentChargingMeter.Object.SetActive(visible);
+    }
+
+    private void DestroyLauncher()
+    {
+        _launcher?.Destroy();
+        _launcher = null;
+    }
+
+    private void HideSelf()
+    {
+        if (UiModule.IsViewRevealed(GetType()))
+            UiModule.HideView(GetType());
+    }
 }

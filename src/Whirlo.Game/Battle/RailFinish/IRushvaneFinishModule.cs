@@ -3,6 +3,8 @@ namespace Whirlo.Game.Battle.RailFinish;
 /// <summary>Decides whether an attack may turn into a rail finish, and runs that minigame.</summary>
 public interface IRushvaneFinishModule : IBaseModule
 {
+    RushvaneFinishModuleConfig ModuleConfig { get; }
+
     /// <summary>Runs the minigame and records a success with the match. The routine ends after the outcome's cutscene.</summary>
     Routine Evaluate(bool isPlayerAttacking, AttackCutsceneHandler onSubstituteAttack);
 

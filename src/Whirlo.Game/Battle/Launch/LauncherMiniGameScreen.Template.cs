@@ -1,0 +1,410 @@
+using Whirlo.Game.Screens.Battle.ChargeCards;
+
+namespace Whirlo.Game.Battle.Launch;
+
+partial class LauncherMiniGameScreen
+{
+    private const float TrackWidth = 660;
+    private const float TrackHeight = 60;
+    private const float OpponentCardScale = 0.62f;
+
+    private SceneObject _startMiniGameButton = null!;
+    private SceneObject _chargeUpButton = null!;
+    private SceneObject _placeLauncherContent = null!;
+    private SceneObject _placeLauncherBackground = null!;
+    private UButton _attackButton = null!;
+    private ChargeEmitter _chargeEmitter = null!;
+    private SceneObject _backButton = null!;
+    private ChargeUpSliderActivator _playerInput = null!;
+    private ChargingMeterInput _ai = null!;
+    private ChargingMeter _playerChargingMeter = null!;
+    private ChargingMeter _opponentChargingMeter = null!;
+    private BattleTurnStartBehaviour _battleTurnStartBehavior = null!;
+    private SceneObject _startRoundMiniGameButton = null!;
+    private SceneObject _chargeText = null!;
+    private SceneObject _tapToChargeText = null!;
+    private SceneObject _autoStartCountdown = null!;
+    private Label _autoStartCountdownText = null!;
+    private SceneObject _launcherMiniGameBackground = null!;
+    private SceneObject _launchResultContainer = null!;
+    private Label _launchResultText = null!;
+    private SceneObject _perfectLaunch = null!;
+    private Animator _powerCoreChargedAnimator = null!;
+    private RoundLauncherMiniGame _roundLauncherMiniGame = null!;
+    private RoundStartChargeBar _roundStartChargeBar = null!;
+
+    protected override SceneObject Build()
+    {
+        var notchSettings = Content.Require<ChargeUpSliderNotchSettings>("battle/charging/notch");
+        var barSettings = Content.Require<ChargeUpSliderBarBehaviourSettings>("battle/charging/bars");
+
+        _playerChargingMeter = Meter(EPlayerType.Player, out var playerMeter, Piece<DarknessBlocker>());
+        _opponentChargingMeter = Meter(EPlayerType.Opponent, out var opponentMeter, Piece<DarknessBlocker>());
+        _ai = opponentMeter.Add(new ChargingMeterAIVersion2 { ChargingMeter = _opponentChargingMeter, ChargeTime = (0.55f, 1.7f) });
+        _ai.OnAttackClick += OnAttackClick;
+        _playerChargingMeter.OnChargeDisplayFullyCharged += _ =>
+        {
+            _playerInput.Flash();
+            Audio.Play(MinigameSounds.CoreFull);
+        };
+
+        var slider = SliderPanel(notchSettings, barSettings);
+        var attack = AttackButton();
+        var orbs = Area().Named("Orbs").Fill();
+        _chargeEmitter = orbs.Add(
+            new ChargeEmitter
+            {
+                ChargingMeter = _playerChargingMeter,
+                Orb = Template.Of(Orb),
+                Container = orbs,
+                MoveDuration = 0.45f,
+                RoundStartChargeBar = _roundStartChargeBar,
+            }
+        );
+        _chargeEmitter.Origin = () => _playerInput.ActiveSlider.OrNull()?.Notch.Object.Position ?? _chargeUpButton.Position;
+        _chargeEmitter.OnChargeAdded += OnChargeChanged;
+
+        var round = RoundLaunch();
+        var root = Hud(
+            _launcherMiniGameBackground = Area().Named("MinigameBackground").Fill(),
+            _placeLauncherBackground = Plate(Theme.Night.WithAlpha(0.35f)).Configure(plate => plate.HitTarget = false).Fill().Object,
+            playerMeter.Pin(Alignment.BottomLeft, Theme.ScreenMargin, 40),
+            opponentMeter
+                .Configure(meter => meter.LocalScale = new Vector3(OpponentCardScale))
+                .Pin(Alignment.TopRight, Theme.ScreenMargin, 150),
+            slider,
+            attack,
+            round,
+            AimPanel(),
+            TurnStartPanel(),
+            ResultBanner(),
+            AutoStartNotice(),
+            (_backButton = BackButton(OnBackClick).Sized(76).Pin(Alignment.TopLeft, 30, 150)),
+            orbs
+        );
+        FtueSwipeZone = _roundLauncherMiniGame.SwipeZone.Rect;
+        return root;
+    }
+
+    private ChargingMeter Meter(EPlayerType side, out UiRect meter, DarknessBlocker darkness)
+    {
+        var cards = Row().Named("Cards").Gap(Theme.CardGap).Aligned(side == EPlayerType.Player ? Alignment.Left : Alignment.Right);
+        meter = Area(cards.Fill(), darkness.Fill(new Insets(-12, -12))).Named(side == EPlayerType.Player ? "PlayerCores" : "OpponentCores");
+        meter.Sized(3 * ChargeDisplay.CardWidth + 2 * Theme.CardGap + 30, ChargeDisplay.CardHeight);
+        meter.Pivot = new Vector2(side == EPlayerType.Player ? 0 : 1, side == EPlayerType.Player ? 0 : 1);
+        return meter.Add(
+            new ChargingMeter
+            {
+                Player = side,
+                Template = Template.Of(() =>
+                    Template.Make(
+                        new ChargeDisplay
+                        {
+                            ActivatedSizeMultiplier = 1.1f,
+                            TierLevelFormat = "LV {1}",
+                            MultiplierFormat = "×0.#",
+                        }
+                    )
+                ),
+                Container = cards,
+                Darkness = darkness,
+            }
+        );
+    }
+
+    private UiRect SliderPanel(ChargeUpSliderNotchSettings notchSettings, ChargeUpSliderBarBehaviourSettings barSettings)
+    {
+        var marks = Area().Named("Marks").Fill();
+        var feedback = marks.Add(
+            new ChargeUpSliderFeedback
+            {
+                Container = marks,
+                Hit = () => Mark(true),
+                Miss = () => Mark(false),
+            }
+        );
+        var darkness = Template.Make(new DarknessBlocker { ConfiguredIntensity = 0.8f });
+        var variants = Area(
+                Variant(EWhirloType.Attack, Theme.Attack, [-240, -80, 80, 240], 76, 2, ERandomizeBarsOnHitBehaviour.RandomizeAll),
+                Variant(EWhirloType.Defense, Theme.Defense, [-200, 0, 200], 130, 1, ERandomizeBarsOnHitBehaviour.ActivateOneRandomBar),
+                Variant(
+                    EWhirloType.Stamina,
+                    Theme.Stamina,
+                    [-320, -160, 0, 160, 320],
+                    84,
+                    3,
+                    ERandomizeBarsOnHitBehaviour.ActivateOneRandomBar
+                ),
+                Variant(EWhirloType.Balance, Theme.Balance, [-210, 0, 210], 96, 2, ERandomizeBarsOnHitBehaviour.ActivateOneRandomBar),
+                Variant(EWhirloType.Neutral, Theme.Player, [-180, 180], 96, 2, null)
+            )
+            .Named("Sliders")
+            .Fill();
+        var track = Area(Plate(Theme.Night, 14).Outlined(Theme.Edge, 2).Fill(), variants, marks, darkness.Fill(new Insets(-16, -16)))
+            .Named("Track")
+            .Sized(TrackWidth, TrackHeight);
+        _playerInput = track.Add(new ChargeUpSliderActivator { ActivationLogic = EActivationLogic.ByWhirloType, Darkness = darkness });
+        _playerInput.OnChargeUpEvent += AddPlayerCharge;
+
+        var _chargeLabel = Caption("UI/Minigames/TapToCharge").TextSize(28).Tinted(Theme.Text).Aligned(Alignment.Center);
+        _chargeText = _chargeLabel.Object;
+        var panel = Card(
+                Row(Icon("cursor-click", Theme.Player, 34), _chargeLabel, KeyCap("UI/Minigames/SpaceKey"))
+                    .Gap(14)
+                    .Aligned(Alignment.Center),
+                track
+            )
+            .Named("ChargeUp")
+            .Gap(14)
+            .Pad(new Insets(30, 18))
+            .Pin(Alignment.Bottom, 0, 36);
+        panel.Object.Add(new TapArea()).Tapped += OnTap;
+        _chargeUpButton = panel.Object;
+        return panel.Rect;
+
+        UiRect Variant(EWhirloType type, Color color, float[] places, float width, int active, ERandomizeBarsOnHitBehaviour? randomize)
+        {
+            var bars = places.Select(x => Bar(x, width)).ToList();
+            var glow = Plate(Theme.Text, 5).Glowing(Theme.Text.WithAlpha(0.8f), 16);
+            var notchRect = Area(glow.Fill()).Named("Notch").Sized(0, TrackHeight + 24);
+            notchRect.AnchorMin = notchRect.AnchorMax = notchRect.Pivot = new Vector2(0.5f);
+            var notch = notchRect.Add(new ChargeUpSliderNotch { Settings = notchSettings, Image = glow });
+            notchRect.Width = 12;
+            var variant = Area([.. bars.Select(bar => bar.Object), notchRect]).Named($"Slider{type}").Fill().Inactive();
+            var chargeUp = variant.Add(
+                new ChargeUpSlider
+                {
+                    WhirloType = type,
+                    BarColor = color,
+                    Notch = notch,
+                }
+            );
+            chargeUp.OnHit += _ => notch.OnHit();
+            chargeUp.OnHit += hit => feedback.OnHit(hit);
+            chargeUp.OnMiss += miss => feedback.OnMiss(miss);
+            chargeUp.OnChargeUp += amount => _playerInput.OnChargeUp(amount);
+            if (randomize is { } behaviour)
+            {
+                var randomized = variant.Add(new RandomizedBars { NumberOfActiveBars = active, OnHitBehaviour = behaviour });
+                chargeUp.OnInit += randomized.Init;
+                chargeUp.OnBarHit += randomized.OnBarHit;
+            }
+            return variant;
+
+            ChargeUpSliderBar Bar(float x, float barWidth)
+            {
+                var fill = Plate(color, 8).Glowing(color.WithAlpha(0.5f), 14).Shaded(Theme.Sheen);
+                var rect = Area(fill.Sized(barWidth, TrackHeight - 16).Pin(Alignment.Center))
+                    .Named("Bar")
+                    .Sized(barWidth, TrackHeight - 16);
+                rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f);
+                rect.AnchoredPosition = new Vector2(x, 0);
+                return rect.Add(new ChargeUpSliderBar { Settings = barSettings, FillImage = fill });
+            }
+        }
+
+        static UiRect Mark(bool isHit)
+        {
+            var mark = Area(
+                    Plate((isHit ? Theme.Reward : Theme.Danger).WithAlpha(0.35f), 6).Fill(),
+                    Caption(isHit ? "UI/Minigames/Hit" : "UI/Minigames/Miss")
+                        .TextSize(26)
+                        .Tinted(isHit ? Theme.Reward : Theme.Danger)
+                        .Aligned(Alignment.Center)
+                        .Pin(Alignment.Bottom, 0, -40)
+                )
+                .Sized(12, TrackHeight + 10);
+            mark.AnchorMin = mark.AnchorMax = mark.Pivot = new Vector2(0.5f);
+            return mark;
+        }
+    }
+
+    private UiRect AttackButton()
+    {
+        _attackButton = MainButton("UI/Minigames/Attack", () => OnAttackClick(true), Glyph.Battle).Named("Attack").Sized(420, 116);
+        var pulse = new Clip(0.6f).Scale(_attackButton, 1, 1.12f, Ease.Pulse);
+        _powerCoreChargedAnimator = new Animator().State("Idle").Triggered(ChargedTrigger, pulse, then: "Idle");
+        _attackButton.Object.Add(_powerCoreChargedAnimator);
+        return _attackButton.Pin(Alignment.BottomRight, Theme.ScreenMargin, 52).Rect;
+    }
+
+    private UiRect RoundLaunch()
+    {
+        _roundLauncherMiniGame = Template.Make(new RoundLauncherMiniGame());
+        _roundLauncherMiniGame.OnStartSwipe += OnStartRoundMiniGameClick;
+        _roundLauncherMiniGame.OnCharged += _ => OnRoundStartAddCharge();
+        _roundLauncherMiniGame.OnCharged += _ => PullLauncher();
+        var fill = Plate(Theme.Reward, 8).Configure(bar => (bar.FillMode, bar.FillAmount) = (FillMode.FromLeft, 0)).Fill();
+        var end = Area().Named("BonusTarget").Sized(10).Pin(Alignment.Right, 8);
+        var bonus = Row(
+                Caption("UI/Minigames/Bonus").TextSize(24).Tinted(Theme.Reward),
+                Area(Plate(Theme.Well, 8).Outlined(Theme.Reward.WithAlpha(0.5f), 2).Fill(), fill, end).Sized(260, 22)
+            )
+            .Named("BonusBar")
+            .Gap(14)
+            .Pad(22, 8)
+            .Aligned(Alignment.Center)
+            .With(
+                new Shape
+                {
+                    Color = Theme.Panel,
+                    CornerRadius = 18,
+                    OutlineWidth = 2,
+                    OutlineColor = Theme.Edge,
+                }
+            )
+            .Pin(Alignment.Top, 0, -24);
+        _roundStartChargeBar = bonus.Add(new RoundStartChargeBar { ChargeBar = fill, ChargeParticleEndPoint = end });
+        _roundStartChargeBar.OnFullyCharged += () => Audio.Play(MinigameSounds.CoreFull);
+        _startRoundMiniGameButton = MainButton("UI/Minigames/Start", OnStartRoundMiniGameClick, Glyph.Next)
+            .Named("StartRoundMiniGame")
+            .Wide(300)
+            .Pin(Alignment.Bottom, 0, -120)
+            .Inactive();
+        var holder = ((UiRect)_roundLauncherMiniGame.Object).Holding(bonus, _startRoundMiniGameButton);
+        _roundLauncherMiniGame.Object.SetActive(false);
+        return holder.Pin(Alignment.Bottom, 0, 36);
+    }
+
+    private UiRect AimPanel()
+    {
+        var panel = Card(
+                Heading("UI/Minigames/AimTitle").Aligned(Alignment.Center),
+                Row(Icon("arrows-left-right", Theme.Player, 48), Body("UI/Minigames/AimHint").Aligned(Alignment.Center))
+                    .Gap(16)
+                    .Aligned(Alignment.Center),
+                MainButton("UI/Minigames/Ready", OnLauncherReady, Glyph.Confirm).Named("Ready").Wide(360)
+            )
+            .Named("Aim")
+            .Gap(12)
+            .Pad(new Insets(40, 20))
+            .Aligned(Alignment.Center)
+            .Pin(Alignment.Bottom, 0, 24);
+        _placeLauncherContent = panel.Object;
+        return panel.Rect;
+    }
+
+    private UiRect TurnStartPanel()
+    {
+        var timer = Hero().Saying("3").TextSize(200).Rimmed();
+        timer.TextChanged += _ => Audio.Play(MinigameSounds.Countdown);
+        var background = Halo(Theme.Player.WithAlpha(0.45f)).Sized(420);
+        var countdown = Area(background.Pin(Alignment.Center), timer.Fill()).Named("Countdown").Sized(420);
+        var start = MainButton("UI/Minigames/Start", () => _battleTurnStartBehavior.StartGame(), Glyph.Next).Named("StartTurn").Wide(360);
+        var waiting = Row(Waiting(48), Body("UI/Minigames/WaitingForOpponent")).Gap(16).Named("WaitingForOpponent");
+        _tapToChargeText = Subheading("UI/Minigames/GetReady").Tinted(Theme.Player).Aligned(Alignment.Center).Object;
+        _startMiniGameButton = SecondaryButton("UI/Minigames/StartNow", () => _battleTurnStartBehavior.StartGame(), Glyph.Next)
+            .Named("StartNow")
+            .Wide(320);
+        var panel = Column(countdown, _tapToChargeText, start, _startMiniGameButton, waiting)
+            .Named("TurnStart")
+            .Gap(12)
+            .Aligned(Alignment.Center)
+            .Pin(Alignment.Center, 0, 60);
+        _battleTurnStartBehavior = panel.Add(
+            new BattleTurnStartBehaviour
+            {
+                StartMiniGameButton = start,
+                WaitForOtherPlayer = waiting,
+                CountdownGroup = countdown,
+                BackgroundImage = background,
+                TimerText = timer,
+                TimeBeforeCountdown = 0.4f,
+            }
+        );
+        _battleTurnStartBehavior.OnStartGame += FinishRoundMiniGame;
+        return panel;
+    }
+
+    private UiRect ResultBanner()
+    {
+        _launchResultText = Hero().Rimmed().TextSize(110);
+        _perfectLaunch = Area(
+                Halo(Theme.Reward.WithAlpha(0.6f)).Sized(900, 360).Pin(Alignment.Center),
+                ParticleView
+                    .Create(
+                        new ParticleSystem
+                        {
+                            Shape = ParticleShape.Spark,
+                            WorldSpace = false,
+                            Burst = 60,
+                            Emitter = Emitter.Circle,
+                            Radius = 120,
+                            Speed = (400, 900),
+                            Size = (10, 18),
+                            Lifetime = (0.4f, 0.9f),
+                            Stretch = 0.08f,
+                            Drag = 2,
+                            StartColor = Theme.Reward,
+                        }
+                    )
+                    .Pin(Alignment.Center)
+            )
+            .Named("PerfectLaunch")
+            .Fill();
+        var banner = Area(_perfectLaunch, _launchResultText.Fill()).Named("LaunchResult").Sized(1200, 300).Pin(Alignment.Center, 0, 80);
+        _launchResultContainer = banner;
+        banner.Add(new Animator().Triggered("Show", new Clip(0.3f).Scale(banner, 0.6f, 1, Ease.OutBack)));
+        return banner;
+    }
+
+    private UiRect AutoStartNotice()
+    {
+        _autoStartCountdownText = Body().Aligned(Alignment.Center);
+        var notice = Pill(_autoStartCountdownText, Theme.Raised).Named("AutoStart").Pin(Alignment.Top, 0, 160);
+        _autoStartCountdown = notice.Object;
+        return notice.Rect;
+    }
+
+    private static UiRect KeyCap(string term) => Pill(Caption(term).TextSize(22).Tinted(Theme.Ink), Theme.Text).Named("Key").Rect;
+
+    private static ChargeParticle Orb()
+    {
+        var body = Disc(Theme.Player, 34).Glowing(Theme.Player, 22).Pin(Alignment.Center);
+        var trail = ParticleView.Create(
+            new ParticleSystem
+            {
+                Shape = ParticleShape.Spark,
+                WorldSpace = true,
+                Rate = 60,
+                Speed = (20, 60),
+                Size = (8, 14),
+                Lifetime = (0.2f, 0.4f),
+                StartColor = Theme.Player,
+                PlayOnEnable = false,
+            }
+        );
+        var burst = ParticleView.Create(
+            new ParticleSystem
+            {
+                Shape = ParticleShape.Spark,
+                WorldSpace = false,
+                Burst = 18,
+                Emitter = Emitter.Circle,
+                Radius = 10,
+                Speed = (160, 380),
+                Size = (6, 12),
+                Lifetime = (0.2f, 0.45f),
+                Drag = 3,
+                StartColor = Theme.Reward,
+                PlayOnEnable = false,
+            }
+        );
+        var root = Area(trail.Pin(Alignment.Center), body, burst.Pin(Alignment.Center)).Named("Orb").Sized(34);
+        return root.Add(
+            new ChargeParticle
+            {
+                Body = body,
+                Trail = trail.Get<ParticleSystem>(),
+                Burst = burst.Get<ParticleSystem>(),
+                DelayBeforeDeath = 0.5f,
+            }
+        );
+    }
+
+    private void PullLauncher()
+    {
+        if (_launcher?.GetInChildren<LauncherModel>() is { } model)
+            model.Pull = _roundLauncherMiniGame.ChargePercent * 0.8f;
+    }
+}

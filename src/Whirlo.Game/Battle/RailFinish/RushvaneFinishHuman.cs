@@ -1,0 +1,52 @@
+namespace Whirlo.Game.Battle.RailFinish;
+
+/// <summary>A person's side of a rail finish: this player's own minigame view, or in an online battle the other device's player.</summary>
+public sealed class RushvaneFinishHuman : IRushvaneFinishPlayer
+{
+    private readonly bool _isAttacking;
+    private readonly Type _minigameScreenToShow;
+    private readonly Action _onTurnEnded;
+    private readonly RushvaneFinishAI? _fallbackAI;
+
+    public RushvaneFinishHuman(bool isAttacking, Type minigameScreenToShow, Action onTurnEnded)
+        : this(isAttacking, minigameScreenToShow, onTurnEnded, null) { }
+
+    public RushvaneFinishHuman(bool isAttacking, Type minigameScreenToShow, Action onTurnEnded, RushvaneFinishAI? fallbackAI) =>
+        (_isAttacking, _minigameScreenToShow, _onTurnEnded, _fallbackAI) = (isAttacking, minigameScreenToShow, onTurnEnded, fallbackAI);
+
+    public ERushvaneFinishResult Result { get; set; } = ERushvaneFinishResult.Pending;
+    public ERushvaneFinishPrecision Precision { get; set; } = ERushvaneFinishPrecision.Invalid;
+    public bool IsInMultiplayer => (LobbyLauncher.Instance?.PlayerCount ?? 0) > 1;
+    public bool IsRemotePlayer => IsInMultiplayer && _fallbackAI is not null;
+    public bool IsLocalPlayer => !IsRemotePlayer;
+
+    private static IUIModule UI => GameEngine.Module<IUIModule>();
+
+    public void StartTurn(ERushvaneFinishPrecision attackerPrecision)
+    {
+        if (IsRemotePlayer)
+            return;
+        UI.ShowView(_minigameScreenToShow, EViewLayer.Prompt, new RushvaneFinishDefenseMinigameViewInfo(OnTurnEnded, attackerPrecision));
+    }
+
+    public void OnTurnEnded(ERushvaneFinishResult result, ERushvaneFinishPrecision precision)
+    {
+        Precision = precision;
+        if (Result != ERushvaneFinishResult.Pending)
+            return;
+        Result = result;
+        _onTurnEnded();
+    }
+
+    public void ShowOutcome(ERushvaneFinishOutcome outcome)
+    {
+        if (IsLocalPlayer && UI.GetViewInstance(_minigameScreenToShow) is RushvaneFinishMinigameView view)
+            view.ShowOutcome(outcome);
+    }
+
+    public void EndGame()
+    {
+        if (IsLocalPlayer && UI.IsViewLoaded(_minigameScreenToShow))
+            UI.CloseView(_minigameScreenToShow);
+    }
+}

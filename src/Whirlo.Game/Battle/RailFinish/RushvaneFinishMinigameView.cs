@@ -1,0 +1,131 @@
+namespace Whirlo.Game.Battle.RailFinish;
+
+public record RushvaneFinishMinigameViewInfo(Action<ERushvaneFinishResult, ERushvaneFinishPrecision> OnEnd) : IViewInfo;
+
+public sealed record RushvaneFinishDefenseMinigameViewInfo(
+    Action<ERushvaneFinishResult, ERushvaneFinishPrecision> OnEnd,
+    ERushvaneFinishPrecision AttackerPrecision
+) : RushvaneFinishMinigameViewInfo(OnEnd)
+{
+    public ERushvaneFinishPrecision AttackerPrecision { get; set; } = AttackerPrecision;
+}
+
+/// <summary>The base of the two rail finish views: a countdown, then a timed tap, then the outcome.</summary>
+public abstract partial class RushvaneFinishMinigameView : View
+{
+    private Action<ERushvaneFinishResult, ERushvaneFinishPrecision>? _onEnd;
+
+    public event Action? Initialized;
+    public event Action? Started;
+    public event Action? Hit;
+    public event Action? Missed;
+    public event Action? OutcomeFailed;
+    public event Action? OutcomeNearMiss;
+    public event Action? OutcomeSuccess;
+
+    public bool IsPlaying { get; private set; }
+    public float TimePassed { get; private set; }
+
+    /// <summary>The course of the indicator, in the stage's own units.</summary>
+    public abstract BezierPath Path { get; }
+
+    public RushvaneFinishIndicator Indicator => _indicator;
+
+    protected static IRushvaneFinishModule Module => GameEngine.Module<IRushvaneFinishModule>();
+
+    public void Play()
+    {
+        TimePassed = 0;
+        IsPlaying = true;
+        HideFeedback();
+        Started?.Invoke();
+    }
+
+    public void End(ERushvaneFinishResult result, ERushvaneFinishPrecision precision)
+    {
+        IsPlaying = false;
+        if (result is ERushvaneFinishResult.Missed or ERushvaneFinishResult.Pending)
+            Missed?.Invoke();
+        else
+            Hit?.Invoke();
+        _onEnd?.Invoke(result, precision);
+    }
+
+    public void Fail() => End(ERushvaneFinishResult.Missed, ERushvaneFinishPrecision.Missed);
+
+    public void ShowOutcome(ERushvaneFinishOutcome outcome)
+    {
+        switch (outcome)
+        {
+            case ERushvaneFinishOutcome.Success:
+                OutcomeSuccess?.Invoke();
+                break;
+            case ERushvaneFinishOutcome.NearMiss:
+                OutcomeNearMiss?.Invoke();
+                break;
+            case ERushvaneFinishOutcome.Failed:
+                OutcomeFailed?.Invoke();
+                break;
+            default:
+                return;
+        }
+        TallyxEventCaller.RecordRushvaneResultEvent(BattleManager.Instance?.MatchId, outcome.ToString());
+    }
+
+    public void HideFeedback()
+    {
+        foreach (var child in _feedbackGroup.Children)
+            child.SetActive(false);
+    }
+
+    public Vector2 GetRandomPointOnPath() => PointOnPath(Rng.Range(0f, 1f));
+
+    /// <summary>In the stage's units, stopping at the ends.</summary>
+    public Vector2 PointOnPath(float time)
+    {
+        var point = Path.GetLocalPointAtTime(time, EndOfPath.Stop);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>The player's tap, by pointer or Space.</summary>
+    public abstract void OnCheckIndicatorPosition();
+
+    protected abstract void OnUpdatePlay(float timePassed);
+
+    protected override IEnumerator? Initialize_Internal() => Initialize();
+
+    protected override void OnAwake()
+    {
+        _countdown.Object.SetActive(false);
+        HideFeedback();
+        _countdown.OnCountdownFinished += Play;
+        _countdown.TimerText.TextChanged += _ => Audio.Play(MinigameSounds.Countdown);
+    }
+
+    public override void OnReveal()
+    {
+        _countdown.Object.SetActive(true);
+        Audio.Play(MinigameSounds.RailRiser);
+    }
+
+    protected override void Update_Internal()
+    {
+        if (IsPlaying && Input.WasPressed(Key.Space))
+        {
+            Input.Consume(Key.Space);
+            OnCheckIndicatorPosition();
+        }
+        if (!IsPlaying)
+            return;
+        TimePassed += Time.Delta;
+        OnUpdatePlay(TimePassed);
+    }
+
+    private IEnumerator Initialize()
+    {
+        if (ViewInfo is RushvaneFinishMinigameViewInfo info)
+            _onEnd = info.OnEnd;
+        yield return null;
+        Initialized?.Invoke();
+    }
+}

@@ -1,0 +1,117 @@
+namespace Whirlo.Game.Screens.Battle.ChargeCards;
+
+partial class ChargeDisplay
+{
+    public const float CardWidth = 150;
+    public const float CardHeight = 214;
+
+    private CanvasGroup _alphaGroup = null!;
+    private Label _nameText = null!;
+    private Label _tierLevelText = null!;
+    private AugmentVisuals _augmentVisuals = null!;
+    private SceneObject? _comboHighlight;
+    private SceneObject _multiplierFrame = null!;
+    private Shape _multiplierFrameImage = null!;
+    private Label? _multiplierText;
+    private Animator _animator = null!;
+    private SceneObject? _chargeParticleTarget;
+    private SceneObject? _dissipateVFX;
+    private Shape _face = null!;
+    private Shape _rim = null!;
+    private UiRect _stars = null!;
+
+    private Shape _chargeBar = null!;
+    private Color _color = Theme.Edge;
+
+    private void ShowLook(Augment core)
+    {
+        var color = _color = core.Color;
+        _chargeBar.Color = color;
+        ShowCharge(ChargePercent);
+        _rim.OutlineColor = color;
+        _rim.GlowColor = color.WithAlpha(0.7f);
+        for (var i = 0; i < _stars.Children.Count; i++)
+            _stars.Children[i].SetActive(i < core.TierNumber);
+    }
+
+    // An empty card is dim, a charging one brightens with its fill, and a full one glows in its type's colour.
+    private void ShowCharge(float percent)
+    {
+        var share = Math.Clamp(percent, 0, 1);
+        _face.Color = Color.Lerp(Color.Lerp(_color, Theme.Panel, 0.8f), Color.Lerp(_color, Theme.Panel, 0.35f), share);
+        _chargeBar.FillAmount = share;
+    }
+
+    protected override SceneObject Build()
+    {
+        _face = Plate(Theme.Panel, Theme.CornerRadius).Shaded(Theme.Sheen).Fill();
+        _rim = Plate(Color.Clear, Theme.CornerRadius).Outlined(Theme.Edge, 3).Configure(rim => rim.HitTarget = false).Fill();
+        var full = new Clip(0.35f).Float(size => _rim.GlowSize = size, 0, 22, Ease.Out).Float(width => _rim.OutlineWidth = width, 3, 5);
+        var empty = new Clip(0.2f)
+            .Towards(() => _rim.GlowSize, size => _rim.GlowSize = size, 0)
+            .Float(width => _rim.OutlineWidth = width, 5, 3);
+        _animator = new Animator()
+            .State("Empty", empty)
+            .State("Full", full)
+            .Parameter(IsFullyChargedParameter)
+            .OnBool(IsFullyChargedParameter, true, "Full", from: "Empty")
+            .OnBool(IsFullyChargedParameter, false, "Empty", from: "Full");
+
+        _stars = Row([.. Enumerable.Range(0, Augment.MAX_TIER).Select(_ => Icon(Glyph.Star, Theme.Reward, 24))])
+            .Gap(2)
+            .Aligned(Alignment.Center)
+            .Pin(Alignment.Top, 0, 10);
+        var visual = Area(
+                (_augmentVisuals = Piece<AugmentVisuals>()).Fill(),
+                _chargeParticleTarget = Area().Named("ChargeTarget").Sized(8).Pin(Alignment.Center)
+            )
+            .Sized(110)
+            .Pin(Alignment.Center, 0, 16);
+        _comboHighlight = Area(
+                Plate(Color.Clear, Theme.CornerRadius + 6)
+                    .Outlined(Theme.Reward, 4)
+                    .Glowing(Theme.Reward.WithAlpha(0.55f), 18)
+                    .Configure(frame => frame.HitTarget = false)
+                    .Fill(new Insets(-7, -7)),
+                Pill(Caption("UI/Minigames/Combo").Tinted(Theme.Ink).TextSize(22), Theme.Reward).Pin(Alignment.Top, 0, -34)
+            )
+            .Named("Combo")
+            .Fill()
+            .Inactive();
+        _multiplierFrameImage = Plate(Theme.Night.WithAlpha(0.8f), 10);
+        _multiplierFrame = _multiplierFrameImage
+            .Holding((_multiplierText = Caption().TextSize(22).Tinted(Theme.Text).Aligned(Alignment.Center)).Fill())
+            .Sized(74, 30)
+            .Pin(Alignment.TopRight, 6, 38)
+            .Object;
+        _dissipateVFX = Plate(Theme.Danger.WithAlpha(0.35f), Theme.CornerRadius).Glowing(Theme.Danger, 26).Fill().Inactive();
+
+        var card = Area(
+                _face,
+                _stars,
+                visual,
+                _nameText = Caption()
+                    .TextSize(22)
+                    .Tinted(Theme.QuietText)
+                    .Aligned(Alignment.Center)
+                    .Configure(OneLineFit)
+                    .Pin(Alignment.Bottom, 0, 40),
+                _tierLevelText = Figure().TextSize(30).Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, 6),
+                Plate(Theme.Night.WithAlpha(0.7f), 4).Sized(CardWidth - 28, 8).Pin(Alignment.Bottom, 0, 78),
+                (_chargeBar = Plate(Theme.Player, 4).Configure(bar => (bar.FillMode, bar.FillAmount) = (FillMode.FromLeft, 0)))
+                    .Glowing(Theme.Text.WithAlpha(0.4f), 8)
+                    .Sized(CardWidth - 28, 8)
+                    .Pin(Alignment.Bottom, 0, 78),
+                _multiplierFrame,
+                _dissipateVFX,
+                _rim,
+                _comboHighlight
+            )
+            .Sized(CardWidth, CardHeight);
+        _alphaGroup = card.Group();
+        return card.With(_animator);
+
+        static void OneLineFit(Label label) =>
+            (label.Wrap, label.Overflow, label.Rect.Width) = (false, TextOverflow.Ellipsis, CardWidth - 16);
+    }
+}

@@ -1,0 +1,368 @@
+using Whirlo.Engine.Animation;
+using Whirlo.Engine.UI;
+using Whirlo.Game.Screens.Battle.ChargeCards;
+
+namespace Whirlo.Game.Tests.Battle;
+
+public sealed class MinigameTests : BattleTest
+{
+    public MinigameTests() => OpenBattle();
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(1, 3)]
+    [InlineData(1.5f, 5)]
+    [InlineData(2.25f, 7)]
+    [InlineData(9, 10)]
+    public void A_launch_bonus_fills_whole_cores_then_a_truncated_share_of_the_next(float cores, int charges)
+    {
+        PlayerCores.SetLoadout([Core("Pulse"), Core("Pulse", tierIndex: 1), Core("Pulse")]);
+
+        Assert.Equal(charges, LauncherMiniGameScreen.BonusChargesFor(cores, PlayerCores));
+    }
+
+    [Theory]
+    [InlineData(0.96f, ELaunchResult.PerfectLaunch)]
+    [InlineData(0.9599f, ELaunchResult.GreatLaunch)]
+    [InlineData(0.85f, ELaunchResult.GreatLaunch)]
+    [InlineData(0.7f, ELaunchResult.GoodLaunch)]
+    [InlineData(0.69f, ELaunchResult.TooWeak)]
+    public void A_launch_is_rated_by_the_charge_left_when_the_countdown_ends(float charge, ELaunchResult result) =>
+        Assert.Equal(result, new RoundLauncherMiniGame().Rate(charge));
+
+    [Fact]
+    public void Swipes_add_at_most_a_fifth_each_after_the_one_that_starts_the_gauge()
+    {
+        var gauge = Gauge();
+        var starts = 0;
+        gauge.OnStartSwipe += () => starts++;
+
+        gauge.UpdateChargePercent(1);
+        Assert.Equal((1, 0f), (starts, gauge.ChargePercent));
+
+        gauge.StartMiniGame();
+        gauge.UpdateChargePercent(0);
+        gauge.UpdateChargePercent(0.1f);
+        Assert.Equal(0.1f, gauge.ChargePercent, tolerance: 1e-5f);
+        for (var i = 0; i < 6; i++)
+            gauge.UpdateChargePercent(1);
+        Assert.Equal((1, 1f), (starts, gauge.ChargePercent));
+
+        gauge.StopMiniGame();
+        gauge.UpdateChargePercent(1);
+        Run(3);
+        Assert.Equal(1f, gauge.ChargePercent);
+    }
+
+    [Theory]
+    [InlineData(new[] { 0.2f, 0.05f }, 0.0069f)]
+    [InlineData(new[] { 0.2f, 0.055f }, 0.0138f)]
+    [InlineData(new[] { 0.2f, 0.2f, 0.105f }, 0.0207f)]
+    [InlineData(new[] { 0.2f, 0.2f, 0.2f, 0.16f }, 0.0345f)]
+    public void The_gauge_drains_faster_the_fuller_it_is(float[] swipes, float drain)
+    {
+        var gauge = Gauge();
+        gauge.UpdateChargePercent(1);
+        gauge.StartMiniGame();
+        foreach (var swipe in swipes)
+            gauge.UpdateChargePercent(swipe);
+        var before = gauge.ChargePercent;
+        Assert.Equal(drain, gauge.GetDecayValue());
+
+        Run(1.01f);
+
+        Assert.Equal(before - drain, gauge.ChargePercent, tolerance: 1e-5f);
+    }
+
+    [Theory]
+    [InlineData(0, 0.5f, 15)]
+    [InlineData(0, 2, 30)]
+    [InlineData(-10, -1, -30)]
+    [InlineData(350, 0.5f, 5)]
+    public void A_drag_as_wide_as_the_threshold_turns_the_launcher_fully(float start, float dragShare, float angle)
+    {
+        var launcher = new ZimLauncher { MaxRotationAngle = 30 };
+
+        Assert.Equal(
+            angle,
+            launcher.AngleFor(ZimLauncher.Normalized(start), 100, 100 + dragShare * ZimLauncher.Threshold),
+            tolerance: 1e-3f
+        );
+    }
+
+    [Theory]
+    [InlineData(0.9f, 1, 0.4f, 0.7f, -1)]
+    [InlineData(0.1f, -1, 0.3f, 0.2f, 1)]
+    [InlineData(0.5f, 1, 0.1f, 0.6f, 1)]
+    public void The_notch_bounces_off_the_ends_of_its_track(float from, int direction, float distance, float to, int then)
+    {
+        var (progress, next) = ChargeUpSliderNotch.Step(from, direction, distance);
+
+        Assert.Equal((to, then), (MathF.Round(progress, 4), next));
+    }
+
+    [Fact]
+    public void A_tap_charges_through_the_first_active_bar_that_the_notch_touches()
+    {
+        var (slider, bars) = Slider(-60, -40, 200);
+        var hits = new List<ChargeUpSliderBar>();
+        var charges = 0f;
+        slider.OnBarHit += hits.Add;
+        slider.OnChargeUp += amount => charges += amount;
+        var misses = 0;
+        slider.OnMiss += _ => misses++;
+
+        slider.Notch.AnchoredPosition = new Vector2(-50, 0);
+        slider.OnTap();
+        bars[2].Enabled = false;
+        slider.Notch.AnchoredPosition = new Vector2(200, 0);
+        slider.OnTap();
+        slider.Notch.AnchoredPosition = new Vector2(100, 0);
+        slider.OnTap();
+
+        Assert.Equal([bars[0]], hits);
+        Assert.Equal((1f, 2), (charges, misses));
+        Assert.Equal(80 * 0.75f - 80 * 0.1f, bars[0].FillTransform.Width, tolerance: 1e-3f);
+    }
+
+    [Fact]
+    public void A_hit_bar_hands_its_place_to_one_that_was_hidden()
+    {
+        var (slider, bars) = Slider(-200, -100, 0, 100, 200);
+        var randomized = slider.Object.Add(new RandomizedBars { NumberOfActiveBars = 3 });
+        randomized.Init();
+
+        for (var hit = 0; hit < 20; hit++)
+        {
+            var target = bars.First(bar => bar.IsActive);
+            randomized.OnBarHit(target);
+
+            Assert.Equal(3, bars.Count(bar => bar.IsActive));
+            Assert.False(target.IsActive);
+        }
+    }
+
+    [Fact]
+    public void Darkness_waits_for_charging_and_then_lasts_its_time()
+    {
+        var darkness = Template.Make(new DarknessBlocker { ConfiguredIntensity = 0.5f });
+        darkness.Object.Spawn();
+        var computer = Meter().Object.Add(new OriginalChargingMeterAI());
+        computer.ChargingMeter.Darkness = darkness;
+
+        darkness.Cue(0);
+        darkness.OnStartCharging();
+        Assert.Equal(0f, darkness.Intensity);
+
+        darkness.Cue(3);
+        Assert.Equal((1.125f, 1.6f), (computer.MinChargeTime, computer.MaxChargeTime));
+        Run(5);
+        Assert.True(darkness.IsOn);
+
+        darkness.OnStartCharging();
+        Run(2.9f);
+        Assert.True(darkness.IsOn);
+        Run(0.2f);
+        Assert.Equal((0f, 0.25f, 1.2f), (darkness.Intensity, computer.MinChargeTime, computer.MaxChargeTime));
+    }
+
+    [Theory]
+    [InlineData(9, 4.5f, 4.5f, 0f)]
+    [InlineData(9.1f, 4.5f, 4.5f, -1f)]
+    [InlineData(0, 4.5f, 4.5f, 1f)]
+    [InlineData(4.5f, 4.5f, 4.5f, 0.391f)]
+    [InlineData(1, 2, 4.5f, 1f)]
+    public void Overlap_is_the_share_of_the_indicator_that_the_target_covers(
+        float distance,
+        float radius,
+        float targetRadius,
+        float share
+    ) => Assert.Equal(share, RushvaneFinishIndicator.OverlapShare(distance, radius, targetRadius), tolerance: 0.001f);
+
+    [Theory]
+    [InlineData(0.4f, ERushvaneFinishPrecision.Missed)]
+    [InlineData(0.41f, ERushvaneFinishPrecision.TooSoonOrTooLate)]
+    [InlineData(0.9f, ERushvaneFinishPrecision.Great)]
+    [InlineData(0.95f, ERushvaneFinishPrecision.Perfect)]
+    public void Precision_is_the_first_threshold_that_the_overlap_does_not_pass(float overlap, ERushvaneFinishPrecision precision)
+    {
+        var settings = new AttackSettings
+        {
+            PrecisionThresholds =
+            [
+                new(0.4f, ERushvaneFinishPrecision.Missed),
+                new(0.7f, ERushvaneFinishPrecision.TooSoonOrTooLate),
+                new(0.9f, ERushvaneFinishPrecision.Great),
+            ],
+        };
+
+        Assert.Equal(precision, settings.GetPrecision(overlap));
+    }
+
+    [Fact]
+    public void The_computer_attacker_never_draws_a_precision_without_weight()
+    {
+        var settings = new AttackSettings
+        {
+            AiPrecisionChance =
+            [
+                new(0.4f, ERushvaneFinishPrecision.Great),
+                new(0, ERushvaneFinishPrecision.Perfect),
+                new(0.6f, ERushvaneFinishPrecision.Missed),
+            ],
+        };
+
+        var draws = Enumerable.Range(0, 2000).Select(_ => settings.GetRandomPrecision()).ToList();
+
+        Assert.DoesNotContain(ERushvaneFinishPrecision.Perfect, draws);
+        Assert.Equal(0.4f, draws.Count(draw => draw == ERushvaneFinishPrecision.Great) / 2000f, tolerance: 0.04f);
+    }
+
+    [Theory]
+    [InlineData(ERushvaneFinishPrecision.Perfect, false, ERushvaneFinishOutcome.Success)]
+    [InlineData(ERushvaneFinishPrecision.Great, false, ERushvaneFinishOutcome.Success)]
+    [InlineData(ERushvaneFinishPrecision.Great, true, ERushvaneFinishOutcome.NearMiss)]
+    [InlineData(ERushvaneFinishPrecision.TooSoonOrTooLate, false, ERushvaneFinishOutcome.Failed)]
+    public void A_rail_finish_wins_the_round_unless_it_is_weak_or_parried(
+        ERushvaneFinishPrecision attack,
+        bool parries,
+        ERushvaneFinishOutcome outcome
+    )
+    {
+        var rail = RealRailFinish();
+        StartMatch();
+
+        var run = rail.Evaluate(isPlayerAttacking: true, (_, _, _) => { });
+        Screens.Shown<RushvaneFinishDefenseMinigameViewInfo>().Single().OnEnd(ERushvaneFinishResult.Successfully, attack);
+        var defender = (RushvaneFinishAI)rail.Defender!;
+        if (attack == ERushvaneFinishPrecision.Great)
+            defender.OnTurnEnded(parries ? ERushvaneFinishResult.Successfully : ERushvaneFinishResult.Missed, 0);
+        RunUntil(() => run.IsDone);
+
+        Assert.Equal(outcome, rail.CheckOutcome());
+        Assert.Equal(
+            outcome == ERushvaneFinishOutcome.Success ? EBattleResultType.PlayerWonRoundWithRushvaneFinish : EBattleResultType.None,
+            Match.CurrentRound!.Result
+        );
+    }
+
+    [Theory]
+    [InlineData(EMinigameTriggerMode.Always, EWhirloType.Attack, true)]
+    [InlineData(EMinigameTriggerMode.Never, EWhirloType.Stamina, false)]
+    [InlineData(EMinigameTriggerMode.Default, EWhirloType.Stamina, false)]
+    [InlineData(EMinigameTriggerMode.Default, EWhirloType.Neutral, false)]
+    public void Only_the_developer_switch_triggers_a_rail_finish_without_a_combo(EMinigameTriggerMode mode, EWhirloType type, bool triggers)
+    {
+        var config = new RushvaneFinishModuleConfig { MinigameTriggerMode = mode, ChanceWith2XComboAndBalanceOrStamina = 1 };
+
+        Assert.All(Enumerable.Range(0, 50), _ => Assert.Equal(triggers, config.ShouldTriggerMinigame(type, new NoCombo())));
+    }
+
+    [Fact]
+    public void The_defender_parries_only_on_the_lit_target()
+    {
+        RealRailFinish();
+        var results = new List<ERushvaneFinishResult>();
+        var defender = Template.Make(new RushvaneFinishDefenderScreen());
+        defender.Object.Spawn();
+        var targets = defender.Rect.GetAllInChildren<RushvaneFinishTarget>(includeInactive: true).Select(target => target.Rect).ToList();
+        RunToEnd(
+            defender.Init(new RushvaneFinishDefenseMinigameViewInfo((result, _) => results.Add(result), ERushvaneFinishPrecision.Great))
+        );
+
+        foreach (var onTarget in (bool[])[false, true])
+        {
+            defender.Play();
+            var lit = defender.ActiveTarget;
+            var hidden = targets.Single(target => target != lit);
+            defender.Indicator.Object.Position = (onTarget ? lit : hidden).Position;
+            defender.OnCheckIndicatorPosition();
+        }
+
+        Assert.Equal([ERushvaneFinishResult.Missed, ERushvaneFinishResult.Successfully], results);
+    }
+
+    [Fact]
+    public void A_charge_spark_lands_on_its_target_and_strikes_once()
+    {
+        var impacts = 0;
+        var animator = new Animator()
+            .State("Fly")
+            .Triggered(WhirloChargeParticle.ImpactTrigger, new Clip(0.05f).Event(0, () => impacts++), then: "Fly");
+        var particle = new UiRect("Spark").With(animator).Add(new WhirloChargeParticle { Animator = animator, ReleaseDelay = 10 });
+        particle.Object.Spawn();
+        var card = Template.Make(new ChargeDisplay());
+        card.Object.Spawn();
+        card.Init(Core("Pulse"));
+        var target = new UiRect("Target").Spawn();
+        target.Position = new Vector3(300, 120, 0);
+        particle.Init(card, null, target, () => { }, _ => { });
+
+        particle.Progress = 0.5f;
+        Assert.Equal(new Vector3(150, 60, 0), particle.Object.Position);
+        particle.Progress = 1.2f;
+        Step(3);
+        particle.Progress = 1;
+        Step(3);
+
+        Assert.Equal((1, target.Position), (impacts, particle.Object.Position));
+    }
+
+    private RushvaneFinishModule RealRailFinish()
+    {
+        var rail = new RushvaneFinishModule("config/RushvaneFinishModuleConfig");
+        var loading = rail.Initialize();
+        RunUntil(() => loading.IsDone);
+        ReplaceModule<IRushvaneFinishModule>(rail);
+        return rail;
+    }
+
+    private static RoundLauncherMiniGame Gauge()
+    {
+        var gauge = Template.Make(new RoundLauncherMiniGame());
+        gauge.Object.Spawn();
+        return gauge;
+    }
+
+    private static ChargingMeter Meter()
+    {
+        OpponentCores.SetLoadout([Core("Pulse"), Core("Pulse"), Core("Pulse")]);
+        var row = new UiRect().Spawn();
+        return row.Add(
+            new ChargingMeter
+            {
+                Player = EPlayerType.Opponent,
+                Template = Template.Of<ChargeDisplay>(),
+                Container = row,
+            }
+        );
+    }
+
+    /// <summary>A slider with bars 80 wide at those places, whose notch is 10 wide and does not move.</summary>
+    private static (ChargeUpSlider Slider, List<ChargeUpSliderBar> Bars) Slider(params float[] places)
+    {
+        var settings = new ChargeUpSliderBarBehaviourSettings { ReductionMultiplier = 2 };
+        var notchRect = new UiRect("Notch") { Size = new Vector2(10, 40) };
+        var notch = notchRect.Add(
+            new ChargeUpSliderNotch
+            {
+                Settings = new ChargeUpSliderNotchSettings { BaseWidth = 10, WidthIncreasePerStaminaPoint = 0 },
+                Image = notchRect.Add(new Shape()),
+            }
+        );
+        var track = new UiRect("Track") { Size = new Vector2(600, 40) };
+        var bars = places
+            .Select(x =>
+            {
+                var fill = new UiRect("Fill") { Size = new Vector2(80, 40) };
+                var bar = new UiRect("Bar") { Size = new Vector2(80, 40), AnchoredPosition = new Vector2(x, 0) }.Holding(fill);
+                return bar.Add(new ChargeUpSliderBar { Settings = settings, FillImage = fill.Add(new Shape()) });
+            })
+            .ToList();
+        track.Holding([.. bars.Select(bar => bar.Object), notchRect]);
+        var slider = track.Add(new ChargeUpSlider { Notch = notch });
+        track.Spawn();
+        return (slider, bars);
+    }
+}

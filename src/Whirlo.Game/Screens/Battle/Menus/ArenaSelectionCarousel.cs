@@ -163,8 +163,7 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
 
     protected override void OnDestroyed() => StopGlide();
 
-    private float NormalizedPosition =>
-        _containerPosToCenter.Count > 1 ? _position / _containerPosToCenter[^1] : 0;
+    private float NormalizedPosition => _containerPosToCenter.Count > 1 ? _position / _containerPosToCenter[^1] : 0;
 
     private void CheckCurIndex()
     {

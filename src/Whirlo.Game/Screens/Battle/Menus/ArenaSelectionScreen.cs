@@ -94,7 +94,11 @@ public sealed partial class ArenaSelectionScreen : View
     }
 
     private ArenaData? SelectedRecord() =>
-        _carousel.SelectedItem is { } item ? _arenas.Find(record => record.Item == item) is { Item: not null } found ? found : null : null;
+        _carousel.SelectedItem is { } item
+            ? _arenas.Find(record => record.Item == item) is { Item: not null } found
+                ? found
+                : null
+            : null;
 
     private void RefreshSelection()
     {

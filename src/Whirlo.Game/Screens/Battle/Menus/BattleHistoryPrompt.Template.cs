@@ -19,7 +19,9 @@ partial class BattleHistoryPrompt
         _victoryToggle = FilterTab("UI/BattleHistory/Victories", Glyph.Trophy).Named("FilterVictories");
         _victoryByRushvaneFinishToggle = FilterTab("UI/BattleHistory/RailVictories", Glyph.Star).Named("FilterRailVictories");
         _leagueBattleToggle = FilterTab("UI/BattleHistory/League", Glyph.Friends).Named("FilterLeague");
-        _victoryDefeatToggleGroup = Tabs(_victoryToggle, _victoryByRushvaneFinishToggle).Gap(12).Configure(group => group.AllowSwitchOff = true);
+        _victoryDefeatToggleGroup = Tabs(_victoryToggle, _victoryByRushvaneFinishToggle)
+            .Gap(12)
+            .Configure(group => group.AllowSwitchOff = true);
         _leagueQuickToggleGroup = Tabs(_leagueBattleToggle).Configure(group => group.AllowSwitchOff = true);
 
         var ratios = Row(
@@ -112,7 +114,11 @@ public sealed class BattleHistoryEntry : Behaviour
     /// <summary>The status picture: a rail finish by either side shows first, then the last round decides.</summary>
     public static EStatus StatusOf(BattleSaveData battle)
     {
-        if (battle.BattleResult.Exists(result => result is EBattleResultType.PlayerWonRoundWithRushvaneFinish or EBattleResultType.OpponentWonRoundWithRushvaneFinish))
+        if (
+            battle.BattleResult.Exists(result =>
+                result is EBattleResultType.PlayerWonRoundWithRushvaneFinish or EBattleResultType.OpponentWonRoundWithRushvaneFinish
+            )
+        )
             return EStatus.RailFinish;
         return BattleHistoryPrompt.GetLastRoundResult(battle) switch
         {
@@ -242,7 +248,14 @@ public sealed class WhirloInfoDisplay : Behaviour
             Log.Error(StringUtils.SafeFormat("Cannot find zim defintion for BitId: {0}", snapshot.BitId.name));
         _RatchettField.Text = (ratchet ?? fallback).Ratchet.Name;
         _BitField.Text = (bit ?? fallback).Bit.Name;
-        _WhirloPrevire.Initialize(new WhirloParts { Blade = blade.Blade, Ratchet = (ratchet ?? fallback).Ratchet, Bit = (bit ?? fallback).Bit });
+        _WhirloPrevire.Initialize(
+            new WhirloParts
+            {
+                Blade = blade.Blade,
+                Ratchet = (ratchet ?? fallback).Ratchet,
+                Bit = (bit ?? fallback).Bit,
+            }
+        );
     }
 
     protected override SceneObject Build()

@@ -45,7 +45,11 @@ public sealed partial class BattleHistoryPrompt : View
     {
         _titleLabel.Text = StringUtils.SafeFormat(Localization.Get("UI/BattleHistory/Title"), HistorySize);
         _victoryRatioLabel.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:P0}", _winLossRatio);
-        _rushvaneFinishRatioLabel.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:P0}", _winsByRushvaneFinishRatio);
+        _rushvaneFinishRatioLabel.Text = string.Format(
+            System.Globalization.CultureInfo.CurrentCulture,
+            "{0:P0}",
+            _winsByRushvaneFinishRatio
+        );
     }
 
     public void FillBattleList()
@@ -105,9 +109,8 @@ public sealed partial class BattleHistoryPrompt : View
         _playerModule = GameEngine.Module<IPlayerModule>();
         RefreshBattleHistory();
         OnLocalize();
-        FillBattleList();
-        while (_fillRoutine is not null)
-            yield return null;
+        // The view is not running its own routines yet, so the first fill runs inside this one.
+        yield return FillBattleListRoutine();
     }
 
     protected override void OnDestroy_Internal() => BackButtonHandler.UnregisterHandler(Back);

@@ -234,8 +234,7 @@ partial class BattleMenusFlow
                     {
                         Ui.ShowView(BATTLE_SETUP_VIEW, EViewLayer.Prompt, info);
                         _shownPromptsViewTypes.Add(BATTLE_SETUP_VIEW);
-                        info.OnBack = () =>
-                            BeginBattleSetup(EBattleType.CustomExhibitionBattle, battleSaveData, OnBackFromCustomBattle);
+                        info.OnBack = () => BeginBattleSetup(EBattleType.CustomExhibitionBattle, battleSaveData, OnBackFromCustomBattle);
                     },
                     () =>
                     {
@@ -294,6 +293,8 @@ partial class BattleMenusFlow
             CurrentLoadout: BattleModule.GetOpponentZimLoadout(),
             BlockRevealZimModelPreviews: false
         );
+        // Backing out of one customisation may open the next while the first is still on its way out.
+        yield return Wait.Until(() => !Ui.IsViewRevealed(ZIM_CUSTOMIZATION_VIEW) && !Ui.IsTransitioning(ZIM_CUSTOMIZATION_VIEW));
         yield return ViewUtility.ShowAndWaitForView(ZIM_CUSTOMIZATION_VIEW, EViewLayer.Prompt, info);
     }
 

@@ -26,12 +26,7 @@ partial class BattleSetupScreen
             .Gap(16)
             .Aligned(Alignment.Center);
         var opponentEdits = Row(_editOpponentButton, _editOpponentAugmentsButton).Gap(16).Aligned(Alignment.Center);
-        var versus = Column(
-                Spacer(),
-                Hero().Saying("VS").TextSize(110).Tinted(Theme.Reward),
-                Spacer()
-            )
-            .Wide(170);
+        var versus = Column(Spacer(), Hero().Saying("VS").TextSize(110).Tinted(Theme.Reward), Spacer()).Wide(170);
         return Screen(
             "UI/BattleSetup/Title",
             OnBackClick,

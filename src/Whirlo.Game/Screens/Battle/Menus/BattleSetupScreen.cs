@@ -184,7 +184,8 @@ public sealed partial class BattleSetupScreen : View
         SetupPlayerZimPresentation();
     }
 
-    private void SetupRematchPlayer(BattleSaveData saveData) => _playerModule.SelectWhirlo(saveData.PlayerLoadOut?.BladeId ?? WhirloDatabaseId.Invalid, 0);
+    private void SetupRematchPlayer(BattleSaveData saveData) =>
+        _playerModule.SelectWhirlo(saveData.PlayerLoadOut?.BladeId ?? WhirloDatabaseId.Invalid, 0);
 
     private void SetupRematchOpponentAugments(BattleSaveData saveData)
     {
@@ -287,8 +288,7 @@ public sealed partial class BattleSetupScreen : View
         if (hasOpponent)
             _opponentPresentation.RefreshAugmentList(_battleModule.GetOpponentAugments());
         _startBattleButton.Interactable = hasOpponent;
-        var canEditOpponent =
-            hasOpponent && _info is { RandomOpponent: false } && _info.BattleType != EBattleType.RecentExhibitionBattle;
+        var canEditOpponent = hasOpponent && _info is { RandomOpponent: false } && _info.BattleType != EBattleType.RecentExhibitionBattle;
         _editOpponentButton.SetActive(canEditOpponent);
         _editOpponentAugmentsButton.SetActive(canEditOpponent);
         _playerPresentation.SetTagsActive(hasOpponent);

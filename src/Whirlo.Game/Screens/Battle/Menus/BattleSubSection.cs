@@ -49,8 +49,7 @@ public sealed partial class BattleSubSection : HomeScreenSubSection
         ui.ShowView(type, EViewLayer.Prompt);
     }
 
-    public void OnBattleLeagueClick() =>
-        Toast.Show(Localization.Get("UI/BattleMenus/LeagueClosed"), Glyph.Trophy);
+    public void OnBattleLeagueClick() => Toast.Show(Localization.Get("UI/BattleMenus/LeagueClosed"), Glyph.Trophy);
 
     public void HandleBack() => Hub.GoToSubSection(HomeScreen.ESection.Home);
 
@@ -85,8 +84,6 @@ public sealed partial class BattleSubSection : HomeScreenSubSection
             560
         );
         _offlineBlocker = Pill(Subheading("UI/BattleMenus/Offline"), Theme.Locked).Pin(Alignment.Top, 0, 24).Inactive();
-        return Centered(
-            Row(_quickBattleButton.Wide(620), Layers(_battleLeagueButton, _offlineBlocker).Wide(620)).Gap(Theme.CardGap * 3)
-        );
+        return Centered(Row(_quickBattleButton.Wide(620), Layers(_battleLeagueButton, _offlineBlocker).Wide(620)).Gap(Theme.CardGap * 3));
     }
 }

@@ -244,8 +244,9 @@ partial class BattleMenusFlow
                 );
                 break;
             default:
-                yield return ViewUtility.ShowAndWaitForView(BATTLE_SETUP_VIEW, EViewLayer.Prompt, info);
+                // Listed before the wait, so that a run ending while the screen comes in still closes it.
                 _shownPromptsViewTypes.Add(BATTLE_SETUP_VIEW);
+                yield return ViewUtility.ShowAndWaitForView(BATTLE_SETUP_VIEW, EViewLayer.Prompt, info);
                 break;
         }
     }

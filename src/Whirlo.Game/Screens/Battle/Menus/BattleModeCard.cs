@@ -6,11 +6,13 @@ internal static class BattleModeCard
     public static UButton Make(string term, string hintTerm, string glyph, Color color, Action onClick, float height = 420)
     {
         var face = Card(
+                Spacer(),
                 Layers(Halo(color.WithAlpha(0.5f)).Sized(230), Disc(Theme.Well, 150).Outlined(color), Icon(glyph, color, 84))
                     .Tall(230)
                     .Aligned(Alignment.Center),
                 Heading(term).TextSize(42).Aligned(Alignment.Center),
-                Caption(hintTerm).Aligned(Alignment.Center)
+                Caption(hintTerm).Aligned(Alignment.Center),
+                Spacer()
             )
             .Outlined(color.WithAlpha(0.7f))
             .Pad(new Insets(28, 24))

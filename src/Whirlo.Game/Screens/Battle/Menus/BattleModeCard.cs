@@ -3,7 +3,7 @@ namespace Whirlo.Game.Screens.Battle.Menus;
 /// <summary>The big tappable card of one way into a battle, as the battle menus list them.</summary>
 internal static class BattleModeCard
 {
-    public static UButton Make(string term, string hintTerm, string glyph, Color color, Action onClick, float height = 420)
+    public static UButton Make(string term, string hintTerm, string glyph, Color color, Action onClick, float height = 460)
     {
         var face = Card(
                 Spacer(),

@@ -121,4 +121,35 @@ public sealed class BattleMenusFlowTests : PieceTest
         Assert.True(flow.IsFlowInProgress);
         Assert.Equal(ArenaDatabase.Instance.Dictionary.Values.First(), Player.GetSelectedArena());
     }
+
+    [Fact]
+    public void PickingARecordReplaysItsOpponentAndBackingOutOfThatSetupReturnsToTheHistory()
+    {
+        BattleModule.SetOpponentParts(WhirloParts.FromDefinition(Top("TideTalon")));
+        Player.AddBattle(Player.GetPlayerWhirloData(), Player.GetOpponent(), Player.GetOpponentWhirloData()!, EBattleType.QuickBattle);
+        Player.UpdateLastBattleResult(EBattleResultType.PlayerWonMatch);
+        BattleModule.SetOpponentParts(WhirloParts.FromDefinition(Top("MossOrbit")));
+        var flow = new BattleMenusFlow(
+            GameScenes.Battle,
+            [new(typeof(ExhibitionBattlePrompt), EViewLayer.Prompt, () => new ExhibitionBattlePromptViewInfo())],
+            null
+        );
+        flow.BeginRecentBattle(null, skipViewIntro: false);
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleHistoryPrompt)) && !Views.IsTransitioning());
+
+        Click(Views.GetView<BattleHistoryPrompt>()!.Object.Find("Battle1"));
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleSetupScreen)) && !Views.IsTransitioning());
+
+        Assert.Equal(EBattleType.RecentExhibitionBattle, flow.BattleType);
+        Assert.Equal(TideTalon, BattleModule.OpponentData.BladeId);
+        var setup = Views.GetView<BattleSetupScreen>()!;
+        Assert.False(setup.AreOpponentEditsShown);
+        Assert.StartsWith("Tide Talon", setup.OpponentPresentation.InfoDisplay.ShownName);
+        Assert.False(Views.IsViewRevealed(typeof(BattleHistoryPrompt)));
+
+        setup.OnBackClick();
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleHistoryPrompt)) && !Views.IsTransitioning());
+        Assert.Equal(EBattleType.RecentExhibitionBattle, flow.BattleType);
+        Assert.False(Views.IsViewRevealed(typeof(BattleSetupScreen)));
+    }
 }

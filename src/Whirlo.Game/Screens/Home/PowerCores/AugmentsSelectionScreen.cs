@@ -14,5 +14,16 @@ public sealed record AugmentsSelectionScreenViewInfo : IViewInfo
 }
 
 /// <summary>Where the player picks the power cores for the coming battle.</summary>
-// TODO: It shows no cores yet.
-public sealed partial class AugmentsSelectionScreen : View;
+// TODO: It shows no cores yet; the back key returns to the screen that opened it.
+public sealed partial class AugmentsSelectionScreen : View
+{
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(Back);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(Back);
+
+    public override void Back()
+    {
+        CloseSelf();
+        (ViewInfo as AugmentsSelectionScreenViewInfo)?.OnBackOut?.Invoke();
+    }
+}

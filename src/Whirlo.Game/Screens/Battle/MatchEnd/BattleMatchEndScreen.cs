@@ -1,4 +1,5 @@
 using Whirlo.Game.Progression.Tracks;
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Home.Hub;
 
 namespace Whirlo.Game.Screens.Battle.MatchEnd;
@@ -233,7 +234,12 @@ public sealed partial class BattleMatchEndScreen : View
 
         var ui = ViewUtility.UIModule;
         yield return Wait.Until(() => ui.IsViewRevealed(typeof(HomeScreen)));
-        ui.GetView<HomeScreen>()?.OnBattleClick();
+        if (ui.GetView<HomeScreen>() is { } home)
+        {
+            home.OnBattleClick();
+            if (home.GetSubSection(HomeScreen.ESection.Battle) is BattleSubSection battleSection)
+                battleSection.OnQuickBattle();
+        }
         ChatServer.Instance.SetCurrentStatus(EFriendStatus.Online);
         yield return Wait.While(() => ui.IsTransitioning());
         if (this.IsAlive())

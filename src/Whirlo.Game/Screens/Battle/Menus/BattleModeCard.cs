@@ -1,0 +1,23 @@
+namespace Whirlo.Game.Screens.Battle.Menus;
+
+/// <summary>The big tappable card of one way into a battle, as the battle menus list them.</summary>
+internal static class BattleModeCard
+{
+    public static UButton Make(string term, string hintTerm, string glyph, Color color, Action onClick, float height = 460)
+    {
+        var face = Card(
+                Spacer(),
+                Layers(Halo(color.WithAlpha(0.5f)).Sized(230), Disc(Theme.Well, 150).Outlined(color), Icon(glyph, color, 84))
+                    .Tall(230)
+                    .Aligned(Alignment.Center),
+                Heading(term).TextSize(42).Aligned(Alignment.Center),
+                Caption(hintTerm).Aligned(Alignment.Center),
+                Spacer()
+            )
+            .Outlined(color.WithAlpha(0.7f))
+            .Pad(new Insets(28, 24))
+            .Gap(14)
+            .Tall(height);
+        return Tappable(face, onClick, UiSound.Confirm).Named(term.Split('/')[^1]);
+    }
+}

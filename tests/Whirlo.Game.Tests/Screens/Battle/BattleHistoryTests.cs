@@ -1,0 +1,104 @@
+using Whirlo.Game.Screens.Battle.Menus;
+using Whirlo.Game.Tests.Screens.Shared;
+using R = Whirlo.Game.Battle.Match.EBattleResultType;
+
+namespace Whirlo.Game.Tests.Screens.Battle;
+
+public sealed class BattleHistoryTests : PieceTest
+{
+    private static BattleSaveData Battle(EBattleType type, params R[] results) => new() { BattleType = type, BattleResult = [.. results] };
+
+    private static BattleSaveData Exhibition(params R[] results) => Battle(EBattleType.RandomExhibitionBattle, results);
+
+    [Theory]
+    [InlineData(true, R.PlayerWonRound, R.PlayerWonMatch)]
+    [InlineData(true, R.OpponentWonRound, R.OpponentForfeited)]
+    [InlineData(false, R.PlayerWonRound, R.OpponentWonMatch)]
+    [InlineData(false, R.PlayerWonMatch, R.PlayerForfeited)]
+    [InlineData(false)]
+    public void ABattleIsWonByAMatchWinOrTheOpponentsForfeit(bool won, params R[] results) =>
+        Assert.Equal(won, BattleHistoryPrompt.WasBattleWon(Exhibition(results)));
+
+    [Fact]
+    public void TheFiltersHideLossesAndWithRailFinishesAloneAlsoWinsWithoutOneThenApplyTheLeagueFilter()
+    {
+        var lost = Exhibition(R.OpponentWonRound, R.OpponentWonMatch);
+        var plainWin = Exhibition(R.PlayerWonRound, R.PlayerWonMatch);
+        var railWin = Exhibition(R.PlayerWonRoundWithRushvaneFinish, R.PlayerWonMatch);
+        var leagueRailWin = Battle(EBattleType.BattleLeague, R.PlayerWonRoundWithRushvaneFinish, R.PlayerWonMatch);
+        var leagueLoss = Battle(EBattleType.BattleLeague, R.OpponentWonMatch);
+        BattleSaveData[] all = [lost, plainWin, railWin, leagueRailWin, leagueLoss];
+
+        BattleSaveData[] Shown(bool victories, bool rail, bool league) =>
+            [.. all.Where(battle => !BattleHistoryPrompt.IsFiltered(battle, victories, rail, league))];
+
+        Assert.Equal(all, Shown(false, false, false));
+        Assert.Equal([plainWin, railWin, leagueRailWin], Shown(true, false, false));
+        Assert.Equal([railWin, leagueRailWin], Shown(false, true, false));
+        Assert.Equal([leagueRailWin], Shown(false, true, true));
+        Assert.Equal([leagueRailWin, leagueLoss], Shown(false, false, true));
+    }
+
+    [Fact]
+    public void TheRatiosCountWinsAmongAllAndRailFinishesAmongWins()
+    {
+        Assert.Equal((0f, 0f), BattleHistoryPrompt.Ratios([]));
+        List<BattleSaveData> history = [Exhibition(R.PlayerWonRoundWithRushvaneFinish, R.PlayerWonMatch)];
+        history.AddRange(Enumerable.Range(0, 3).Select(_ => Exhibition(R.PlayerWonRound, R.PlayerWonMatch)));
+        history.AddRange(Enumerable.Range(0, 6).Select(_ => Exhibition(R.OpponentWonMatch)));
+
+        var (winLoss, rail) = BattleHistoryPrompt.Ratios(history);
+
+        Assert.Equal(0.4f, winLoss, 4);
+        Assert.Equal(0.25f, rail, 4);
+    }
+
+    [Theory]
+    [InlineData(36 * 60, "UI/BattleHistory/OneDayAgo", 1)]
+    [InlineData(24 * 60, "UI/BattleHistory/HoursAgo", 24)]
+    [InlineData(50, "UI/BattleHistory/MinutesAgo", 50)]
+    [InlineData(1, "UI/BattleHistory/OneMinuteAgo", 1)]
+    [InlineData(400 * 24 * 60, "UI/BattleHistory/OneYearAgo", 1)]
+    [InlineData(800 * 24 * 60, "UI/BattleHistory/YearsAgo", 2)]
+    public void TheTimeAgoTakesTheLargestUnitAndTheSingularForOne(int minutes, string term, int count) =>
+        Assert.Equal((term, count), BattleHistoryEntry.TimeAgo(TimeSpan.FromMinutes(minutes)));
+
+    [Theory]
+    [InlineData(
+        BattleHistoryEntry.EStatus.RailFinish,
+        R.PlayerWonRound,
+        R.OpponentWonRoundWithRushvaneFinish,
+        R.PlayerWonRound,
+        R.PlayerWonMatch
+    )]
+    [InlineData(BattleHistoryEntry.EStatus.Win, R.OpponentWonRound, R.OpponentForfeited)]
+    [InlineData(BattleHistoryEntry.EStatus.Forfeit, R.PlayerWonRound, R.PlayerForfeited, R.OpponentWonMatch)]
+    [InlineData(BattleHistoryEntry.EStatus.Loss, R.PlayerWonRound, R.OpponentWonRoundWithBurst, R.OpponentWonMatch)]
+    public void TheStatusPictureShowsARailFinishFirstThenTheLastRound(BattleHistoryEntry.EStatus status, params R[] results) =>
+        Assert.Equal(status, BattleHistoryEntry.StatusOf(Exhibition(results)));
+
+    [Fact]
+    public void TheListShowsTheHistoryAndRefillsReuseRowsWhenAFilterChanges()
+    {
+        var top = Player.GetPlayerWhirloData();
+        foreach (var result in new[] { R.PlayerWonMatch, R.OpponentWonMatch, R.PlayerWonMatch })
+        {
+            Player.AddBattle(top, Player.GetOpponent(), top, EBattleType.RandomExhibitionBattle);
+            Player.UpdateLastBattleResult(result);
+        }
+        BattleSaveData? picked = null;
+        var prompt = Open<BattleHistoryPrompt>(new BattleHistoryPromptViewInfo(null, battle => picked = battle));
+        Assert.Equal(3, prompt.Rows.Count(row => row.Object.ActiveSelf));
+        Assert.Contains("67 %", TextsOf(prompt.Object));
+        var firstRows = prompt.Rows.ToList();
+
+        Click(prompt.Object.Find("FilterVictories"));
+        RunUntil(() => !prompt.IsFilling);
+
+        Assert.Equal(2, prompt.Rows.Count(row => row.Object.ActiveSelf));
+        Assert.Equal(firstRows, prompt.Rows);
+        Click(prompt.Object.Find("Battle3"));
+        Assert.Same(Player.GetBattleHistory()[2], picked);
+        Assert.Equal(2, Player.GetReplayedBattle());
+    }
+}

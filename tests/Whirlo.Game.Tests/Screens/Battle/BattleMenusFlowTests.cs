@@ -1,0 +1,155 @@
+using Whirlo.Game.Screens.Battle.Menus;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Battle;
+
+public sealed class BattleMenusFlowTests : PieceTest
+{
+    private static IBattleModule BattleModule => Module<IBattleModule>();
+
+    private static BattleMenusFlow NewFlow() => new(GameScenes.Battle, null, null);
+
+    [Fact]
+    public void ARandomOpponentHasAWholeBladeOfThreePiecesOrNoneOfThem()
+    {
+        var threePiece = WhirloDatabase.Instance.Dictionary.Values.Where(top => top.IsDwemBlade).Select(top => top.Id).ToHashSet();
+        Assert.NotEmpty(threePiece);
+        var flow = NewFlow();
+        var (whole, plain) = (0, 0);
+        for (var draw = 0; draw < 120; draw++)
+        {
+            flow.RandomizeOpponent();
+            var opponent = BattleModule.OpponentData;
+            WhirloDatabaseId[] pieces = [opponent.BladeChipId, opponent.BladeLayerId, opponent.RizozEingId];
+            if (WhirloDatabase.Instance.Get(opponent.BladeId)!.IsDwemBlade)
+            {
+                Assert.All(pieces, piece => Assert.Contains(piece, threePiece));
+                whole++;
+            }
+            else
+            {
+                Assert.All(pieces, piece => Assert.False(piece.IsValid));
+                plain++;
+            }
+        }
+        Assert.True(whole > 0 && plain > 0);
+    }
+
+    [Fact]
+    public void WithFewerThanFiveFittingCoresTheOpponentGetsFiveMadeForItsType()
+    {
+        foreach (var (slot, _) in Record.GetPowerCores().ToList())
+            Record.RemovePowerCore(slot);
+        Player.AddPowerCore(Core("FlameRush"));
+
+        NewFlow().RandomizeOpponent();
+
+        var type = BattleModule.OpponentData.WhirloType;
+        Assert.True(Player.GetAugmentsForType(type).Count < 5);
+        var cores = BattleModule.GetOpponentAugments();
+        Assert.Equal(5, cores.Count);
+        Assert.All(cores, core => Assert.True(core.WhirloType?.CompareType(type)));
+    }
+
+    [Fact]
+    public void WithEnoughFittingCoresTheOpponentDrawsFromThePlayers()
+    {
+        NewFlow().RandomizeOpponent();
+
+        var owned = Player.GetAugmentsForType(BattleModule.OpponentData.WhirloType);
+        Assert.True(owned.Count >= 5);
+        Assert.All(BattleModule.GetOpponentAugments(), core => Assert.Contains(owned, mine => mine.AugmentType == core.AugmentType));
+    }
+
+    [Fact]
+    public void StartingARunCancelsAnotherFlowsRunAndAnEntryDuringARunChangesNothing()
+    {
+        var first = NewFlow();
+        var second = NewFlow();
+        first.BeginBattleSetup(EBattleType.RandomExhibitionBattle, null, null);
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleSetupScreen)) && !Views.IsTransitioning());
+        Assert.True(first.IsFlowInProgress);
+
+        first.BeginRecentBattle(null, skipViewIntro: false);
+        Assert.Equal(EBattleType.RandomExhibitionBattle, first.BattleType);
+
+        second.BeginRecentBattle(null, skipViewIntro: false);
+        Assert.False(first.IsFlowInProgress);
+        Assert.Equal(EBattleType.None, first.BattleType);
+        Assert.Equal(EBattleType.RecentExhibitionBattle, second.BattleType);
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleHistoryPrompt)) && !Views.IsTransitioning());
+        Assert.False(Views.IsViewRevealed(typeof(BattleSetupScreen)));
+    }
+
+    [Fact]
+    public void BackingOutOfARandomSetupReopensTheEntryViewsAndStartsNothing()
+    {
+        var flow = new BattleMenusFlow(
+            GameScenes.Battle,
+            [new(typeof(ExhibitionBattlePrompt), EViewLayer.Prompt, () => new ExhibitionBattlePromptViewInfo())],
+            null
+        );
+        flow.BeginBattleSetup(EBattleType.RandomExhibitionBattle, null, null);
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleSetupScreen)) && !Views.IsTransitioning());
+        var setup = Views.GetView<BattleSetupScreen>()!;
+        Assert.True(setup.IsStartInteractable);
+        Assert.False(setup.AreOpponentEditsShown);
+
+        Click(setup.Object.Find("Back"));
+        RunUntil(() => Views.IsViewRevealed(typeof(ExhibitionBattlePrompt)) && !Views.IsTransitioning());
+
+        Assert.False(flow.IsFlowInProgress);
+        Assert.False(Views.IsViewRevealed(typeof(BattleSetupScreen)));
+        Assert.Equal(EBattleType.None, Player.GetSelectedBattleMode());
+    }
+
+    [Fact]
+    public void ConfirmingTheArenaHandsOverToTheBattleAndADoubleConfirmCountsOnce()
+    {
+        var flow = new BattleMenusFlow(GameScenes.Battle, null, [typeof(ExhibitionBattlePrompt)]);
+        flow.BeginBattleSetup(EBattleType.RandomExhibitionBattle, null, null);
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleSetupScreen)) && !Views.IsTransitioning());
+        flow.SelectBattleArena(null);
+        RunUntil(() => Views.IsViewRevealed(typeof(ArenaSelectionScreen)) && !Views.IsTransitioning());
+        var arenas = Views.GetView<ArenaSelectionScreen>()!;
+
+        arenas.OnConfirm();
+        arenas.OnConfirm();
+
+        Assert.Single(flow.ViewsToCloseOnCompletion, type => type == typeof(ArenaSelectionScreen));
+        Assert.Equal(EBattleType.None, flow.BattleType);
+        Assert.True(flow.IsFlowInProgress);
+        Assert.Equal(ArenaDatabase.Instance.Dictionary.Values.First(), Player.GetSelectedArena());
+    }
+
+    [Fact]
+    public void PickingARecordReplaysItsOpponentAndBackingOutOfThatSetupReturnsToTheHistory()
+    {
+        BattleModule.SetOpponentParts(WhirloParts.FromDefinition(Top("TideTalon")));
+        Player.AddBattle(Player.GetPlayerWhirloData(), Player.GetOpponent(), Player.GetOpponentWhirloData()!, EBattleType.QuickBattle);
+        Player.UpdateLastBattleResult(EBattleResultType.PlayerWonMatch);
+        BattleModule.SetOpponentParts(WhirloParts.FromDefinition(Top("MossOrbit")));
+        var flow = new BattleMenusFlow(
+            GameScenes.Battle,
+            [new(typeof(ExhibitionBattlePrompt), EViewLayer.Prompt, () => new ExhibitionBattlePromptViewInfo())],
+            null
+        );
+        flow.BeginRecentBattle(null, skipViewIntro: false);
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleHistoryPrompt)) && !Views.IsTransitioning());
+
+        Click(Views.GetView<BattleHistoryPrompt>()!.Object.Find("Battle1"));
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleSetupScreen)) && !Views.IsTransitioning());
+
+        Assert.Equal(EBattleType.RecentExhibitionBattle, flow.BattleType);
+        Assert.Equal(TideTalon, BattleModule.OpponentData.BladeId);
+        var setup = Views.GetView<BattleSetupScreen>()!;
+        Assert.False(setup.AreOpponentEditsShown);
+        Assert.StartsWith("Tide Talon", setup.OpponentPresentation.InfoDisplay.ShownName);
+        Assert.False(Views.IsViewRevealed(typeof(BattleHistoryPrompt)));
+
+        setup.OnBackClick();
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleHistoryPrompt)) && !Views.IsTransitioning());
+        Assert.Equal(EBattleType.RecentExhibitionBattle, flow.BattleType);
+        Assert.False(Views.IsViewRevealed(typeof(BattleSetupScreen)));
+    }
+}

@@ -27,11 +27,14 @@ public sealed class ProfileAndSettingsTests : PieceTest
     {
         var prompt = Open<PremiumConvertPrompt>();
         Assert.Equal(3, prompt.PageCount);
-        prompt.OnNextStep();
-        prompt.OnNextStep();
+        // The button refuses a second click within a second, as it does for a player.
+        Click(prompt.Find("NextStep"));
+        Run(1);
+        Click(prompt.Find("NextStep"));
         Assert.Equal(2, prompt.CurrentPage);
         Assert.True(Views.IsViewRevealed(typeof(PremiumConvertPrompt)));
-        prompt.OnNextStep();
+        Run(1);
+        Click(prompt.Find("NextStep"));
         RunUntil(() => !Views.IsViewLoaded(typeof(PremiumConvertPrompt)));
     }
 
@@ -81,14 +84,17 @@ public sealed class ProfileAndSettingsTests : PieceTest
     {
         Backend.DeletionStatus = 500;
         var settings = OpenSettings();
-        settings.OnShowDeleteAccount();
-        settings.OnDeleteAccountConfirmed();
+        Click(settings.Find("DeleteAccount"));
+        Assert.Equal(GameSettingsSubSection.GameSettingsSection.DeleteAccount, settings.CurrentSection);
+        Click(settings.Find("DeleteGoOn"));
+        Click(settings.Find("DeleteForGood"));
         RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteFailure);
         Assert.False(Player.IsNewUser());
         Assert.Contains("disconnect", Chat.Calls);
 
         Backend.DeletionStatus = 204;
-        settings.OnDeleteAccountConfirmed();
+        Click(settings.Find("DeleteRetry"));
+        Click(settings.Find("DeleteForGood"));
         RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteSuccess);
         Assert.True(Player.IsNewUser());
     }
@@ -96,17 +102,19 @@ public sealed class ProfileAndSettingsTests : PieceTest
     [Fact]
     public void APlayerOfAnotherServerIsClearedHereOnlyAndTheIdentityIsAskedForAgain()
     {
+        // A hub opened on its home section would otherwise go on with the tutorial over the settings.
+        Module<IFTUEModule>().CompleteAllStages();
         var hub = Open<HomeScreen>();
         hub.GoToGameSettingsForDeletingLocalAccount();
         var settings = hub.Object.GetInChildren<GameSettingsSubSection>()!;
         RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.ServerSwitchedClearData);
 
-        settings.OnSwitchedServerClearDataConfirmed();
+        Click(settings.Find("ClearPlayer"));
         RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteSuccess);
         Assert.True(Player.IsNewUser());
         Assert.DoesNotContain("delete", Backend.Requests);
 
-        settings.OnDeleteAccountSuccessContinue();
+        Click(settings.Find("DeletedContinue"));
         RunUntil(() => Views.IsViewRevealed(typeof(RestoreOrCreateIdChoicePrompt)));
     }
 

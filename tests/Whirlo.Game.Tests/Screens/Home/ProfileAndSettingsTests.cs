@@ -66,10 +66,15 @@ public sealed class ProfileAndSettingsTests : PieceTest
     [Fact]
     public void TheSwitchesAreStoredTogetherAndTheMusicFollowsThem()
     {
+        var speaker = new Speaker();
+        Audio.Output = speaker;
+        Audio.PlayMusic(global::Whirlo.Game.Startup.LoadMainScreen.MenuMusic);
         var settings = OpenSettings();
-        Switch(settings, "MusicSwitch").SetToggleValue(false);
-        Switch(settings, "VibrationSwitch").SetToggleValue(false);
-        Assert.True(Audio.IsMuted(AudioBus.Music));
+        Assert.True(speaker.LoudnessOf("music-menu") > 0);
+        Click(settings.Find("MusicSwitch"));
+        Click(settings.Find("VibrationSwitch"));
+        Assert.Equal(0, speaker.LoudnessOf("music-menu"));
+        Audio.Output = null;
         Restart();
         Assert.Equal(
             (false, true, false, true),
@@ -123,6 +128,29 @@ public sealed class ProfileAndSettingsTests : PieceTest
         var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.GameSettings));
         Run(1);
         return hub.Object.GetInChildren<GameSettingsSubSection>()!;
+    }
+
+    /// <summary>Hears what the game plays, each sound as loud as the game asks.</summary>
+    private sealed class Speaker : IAudioOutput
+    {
+        public List<Voice> Voices { get; } = [];
+
+        public float LoudnessOf(string clip) => Voices.Last(voice => voice.Path.Contains(clip, StringComparison.Ordinal)).Volume;
+
+        public IVoice Play(string path, float volume, float pitch, bool loop)
+        {
+            Voices.Add(new Voice(path) { Volume = volume });
+            return Voices[^1];
+        }
+
+        public sealed record Voice(string Path) : IVoice
+        {
+            public bool IsPlaying => true;
+            public float Volume { get; set; }
+            public float Pitch { get; set; }
+
+            public void Stop() { }
+        }
     }
 
     private static global::Whirlo.Framework.UI.Buttons.UToggleButton Switch(GameSettingsSubSection settings, string name) =>

@@ -1,0 +1,94 @@
+using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Screens.Home.Profile;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Home;
+
+public sealed class HubTests : PieceTest
+{
+    public HubTests()
+    {
+        BackButtonHandler.Create();
+        Player.SetClan(ClanDatabase.Instance.Ids.First(id => id.name == "Storm"));
+        // Past the tutorial, so that the hub shows its home section rather than the next stage.
+        Module<IFTUEModule>().CompleteAllStages();
+    }
+
+    [Fact]
+    public void TheSectionButtonsFollowTheSectionShownAndOnlyHomeOpensThem()
+    {
+        var hub = Open<HomeScreen>();
+        var (home, locker) = (hub.GetButtonForSection(HomeScreen.ESection.Home)!, hub.GetButtonForSection(HomeScreen.ESection.ZimLocker)!);
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+        Assert.Equal((true, false), (home.Toggle.ToggledOn, locker.Toggle.ToggledOn));
+        Assert.Contains("Tops and cores", ShownTexts(locker));
+
+        Click(hub.Find("Locker"));
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.ZimLocker).IsRevealed);
+        Assert.Equal((false, true), (home.Toggle.ToggledOn, locker.Toggle.ToggledOn));
+        Assert.False(hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+        Assert.DoesNotContain("Tops and cores", ShownTexts(locker));
+
+        Click(hub.Find("Settings"));
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.GameSettings).IsRevealed);
+        Assert.Equal((false, false), (home.Toggle.ToggledOn, locker.Toggle.ToggledOn));
+        Assert.Equal(HomeScreen.ESection.GameSettings, hub.GetSubSection());
+
+        Send(InputKind.KeyDown, key: Key.Escape);
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+        Assert.True(home.Toggle.ToggledOn);
+    }
+
+    [Fact]
+    public void TheProfilePutsTheSectionAwayAndBringsItBackWhenItCloses()
+    {
+        var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));
+        var locker = hub.GetSubSection(HomeScreen.ESection.ZimLocker);
+        RunUntil(() => locker.IsRevealed);
+
+        Click(hub.Find("HomeScreenHeader"));
+        RunUntil(() => Views.IsViewRevealed(typeof(ProfileScreen)) && !Views.IsTransitioning());
+        Assert.False(locker.IsRevealed);
+
+        Click(Views.GetView<ProfileScreen>()!.Find("Back"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(ProfileScreen)) && locker.IsRevealed);
+        Assert.Equal(HomeScreen.ESection.ZimLocker, hub.GetSubSection());
+    }
+
+    [Fact]
+    public void AClanChosenOnTheProfileShowsAtOnce()
+    {
+        var profile = Open<ProfileScreen>();
+        Assert.Contains("Storm clan", TextsOf(profile.Object), StringComparer.OrdinalIgnoreCase);
+        Click(profile.Find("ChangeClan"));
+        RunUntil(() => Views.IsViewRevealed(typeof(ClanPrompt)) && !Views.IsTransitioning());
+        var prompt = Views.GetView<ClanPrompt>()!;
+        Click(prompt.Find("ClanGrove"));
+        Click(prompt.Find("ConfirmClan"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(ClanPrompt)));
+        Assert.Contains("Grove clan", TextsOf(profile.Object), StringComparer.OrdinalIgnoreCase);
+        Assert.Equal("Grove", Player.GetClan().name);
+    }
+
+    [Fact]
+    public void AProfileThatMayNotCloseItselfStaysOpenAndCallsNobody()
+    {
+        var closings = 0;
+        var profile = Open<ProfileScreen>(new ProfileScreenViewInfo(() => closings++, AllowCloseSelf: false));
+        Click(profile.Find("Back"));
+        Send(InputKind.KeyDown, key: Key.Escape);
+        Run(0.5f);
+        Assert.Equal(0, closings);
+        Assert.True(Views.IsViewRevealed(typeof(ProfileScreen)));
+        Views.CloseView(typeof(ProfileScreen));
+        RunUntil(() => !Views.IsViewLoaded(typeof(ProfileScreen)));
+
+        profile = Open<ProfileScreen>(new ProfileScreenViewInfo(() => closings++, AllowCloseSelf: true));
+        Send(InputKind.KeyDown, key: Key.Escape);
+        RunUntil(() => !Views.IsViewLoaded(typeof(ProfileScreen)));
+        Assert.Equal(1, closings);
+    }
+
+    private static List<string> ShownTexts(Behaviour piece) =>
+        [.. piece.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy).Select(label => label.Text)];
+}

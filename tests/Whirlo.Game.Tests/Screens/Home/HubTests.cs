@@ -89,6 +89,25 @@ public sealed class HubTests : PieceTest
         Assert.Equal(1, closings);
     }
 
+    [Fact]
+    public void TheBackKeyOnHomeAsksBeforeQuittingAndStayingLeavesTheHubAsItWas()
+    {
+        // On the main layer, as the game opens it: the back key asks to quit only when no prompt is over the hub.
+        Views.ShowView(typeof(HomeScreen), EViewLayer.Main);
+        RunUntil(() => Views.GetView<HomeScreen>()?.GetSubSection(HomeScreen.ESection.Home).IsRevealed == true && !Views.IsTransitioning());
+        var hub = Views.GetView<HomeScreen>()!;
+        Send(InputKind.KeyDown, key: Key.Escape);
+        RunUntil(() => Views.IsViewRevealed(typeof(QuitAppPrompt)) && !Views.IsTransitioning());
+        Send(InputKind.KeyDown, key: Key.Escape);
+        RunUntil(() => !Views.IsViewLoaded(typeof(QuitAppPrompt)));
+
+        Send(InputKind.KeyDown, key: Key.Escape);
+        RunUntil(() => Views.IsViewRevealed(typeof(QuitAppPrompt)) && !Views.IsTransitioning());
+        Click(Views.GetView<QuitAppPrompt>()!.Object.GetAllInChildren<Label>().First(label => label.Text == "Keep playing").Object.Parent);
+        RunUntil(() => !Views.IsViewLoaded(typeof(QuitAppPrompt)));
+        Assert.True(hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+    }
+
     private static List<string> ShownTexts(Behaviour piece) =>
         [.. piece.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy).Select(label => label.Text)];
 }

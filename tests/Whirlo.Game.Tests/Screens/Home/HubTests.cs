@@ -1,3 +1,6 @@
+using Whirlo.Game.Screens.Competition.Friends;
+using Whirlo.Game.Screens.Home.Account;
+using Whirlo.Game.Screens.Home.Featured;
 using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Screens.Home.Profile;
 using Whirlo.Game.Tests.Screens.Shared;
@@ -106,6 +109,27 @@ public sealed class HubTests : PieceTest
         Click(Views.GetView<QuitAppPrompt>()!.Object.GetAllInChildren<Label>().First(label => label.Text == "Keep playing").Object.Parent);
         RunUntil(() => !Views.IsViewLoaded(typeof(QuitAppPrompt)));
         Assert.True(hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+    }
+
+    [Fact]
+    public void TheFeaturedTopWaitsForTheLastViewThatCoversIt()
+    {
+        var hub = Open<HomeScreen>();
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+        var stand = hub.Object.GetInChildren<FeaturedTopStand>()!;
+        var (info, code) = (Open<RestoreInfoPrompt>(), Open<MyFriendCodePrompt>());
+
+        hub.ToggleZimsVisibility(false, info);
+        hub.ToggleZimsVisibility(false, info);
+        hub.ToggleZimsVisibility(false, code);
+        Assert.False(stand.Enabled);
+        hub.ToggleZimsVisibility(true, info);
+        Assert.False(stand.Enabled);
+
+        // A covering view that closes without saying so still frees the top.
+        Views.CloseView(typeof(MyFriendCodePrompt));
+        RunUntil(() => !Views.IsViewLoaded(typeof(MyFriendCodePrompt)));
+        Assert.True(stand.Enabled);
     }
 
     private static List<string> ShownTexts(Behaviour piece) =>

@@ -132,6 +132,19 @@ public sealed class HubTests : PieceTest
         Assert.True(stand.Enabled);
     }
 
+    [Theory]
+    [InlineData(EBattleType.FriendBattle, HomeScreen.ESection.Battle)]
+    [InlineData(EBattleType.BattleLeague, HomeScreen.ESection.Home)]
+    [InlineData(EBattleType.None, HomeScreen.ESection.Home)]
+    public void AfterABattleTheHubGoesBackToWhereThatBattleBeganOnce(EBattleType finished, HomeScreen.ESection expected)
+    {
+        BattleManager.FinishedBattleType = finished;
+        var hub = Open<HomeScreen>();
+        RunUntil(() => hub.GetSubSection(expected).IsRevealed && !Views.IsTransitioning());
+        Assert.Equal(EBattleType.None, BattleManager.FinishedBattleType);
+        Assert.Equal(expected, hub.GetSubSection());
+    }
+
     private static List<string> ShownTexts(Behaviour piece) =>
         [.. piece.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy).Select(label => label.Text)];
 }

@@ -3,6 +3,7 @@ using Whirlo.Game.Screens.Home.Account;
 using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Screens.Home.Profile;
 using Whirlo.Game.Screens.Home.Profile.Badges;
+using Whirlo.Game.Screens.Home.Settings;
 
 namespace Whirlo.Playtest.Gallery;
 
@@ -91,6 +92,22 @@ internal static class AccountPictures
     {
         Ui.GetView<HomeScreen>()!.OnGameSettingsClick();
         return Steps.Run(0.8f);
+    }
+
+    [Picture("HomeScreen-SettingsDelete")]
+    private static IEnumerator SettingsDelete() => SettingsPage(settings => settings.OnShowDeleteAccount());
+
+    [Picture("HomeScreen-SettingsDeleteFailed")]
+    private static IEnumerator SettingsDeleteFailed() => SettingsPage(settings => settings.OnShowDeleteFailure());
+
+    [Picture("HomeScreen-SettingsOtherServer")]
+    private static IEnumerator SettingsOtherServer() => SettingsPage(settings => settings.DeleteLocalSaveAndRestart());
+
+    private static IEnumerator SettingsPage(Action<GameSettingsSubSection> open)
+    {
+        yield return Settings();
+        open(Ui.GetView<HomeScreen>()!.Object.GetInChildren<GameSettingsSubSection>()!);
+        yield return Steps.Run(0.3f);
     }
 
     [Picture("FtuePrompt")]

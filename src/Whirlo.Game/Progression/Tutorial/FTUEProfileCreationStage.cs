@@ -75,7 +75,9 @@ public sealed class FTUEProfileCreationStage : FTUEStageDefinition
     /// </summary>
     private void CompleteAndGoHome()
     {
-        Log.Warning("The identity, clan, portrait and frame were all chosen already: completing the stage and going to the hub.");
+        Log.Warning(
+            "Started the FTUE for the WhirlerIDCreation, but the WhirlerID, Clan, Portrait and Frame were all already selected. Going to the HomeScreen."
+        );
         _ftueModule.CompleteStage(Id);
         _uiModule.ShowView(typeof(HomeScreen));
     }

@@ -25,10 +25,11 @@ public sealed class IdentityCreationTests : ServerTest
     [Fact]
     public void ARegistrationThatFailsSaysSoAndLetsThePlayerTryAgain()
     {
-        var screen = OpenCreation(() => Assert.Fail("registered"));
+        var done = 0;
+        var screen = OpenCreation(() => done++);
         var create = screen.Find("Create")!.Get<UButton>()!;
         Server.Stop();
-        screen.OnCreateUserClick();
+        create.Click();
         Assert.False(create.Interactable);
         RunUntil(() => create.Interactable);
         Assert.True(Player.IsNewUser());
@@ -37,6 +38,12 @@ public sealed class IdentityCreationTests : ServerTest
             Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)
         );
         TakeFaults();
+
+        Server.Start();
+        Run(1);
+        create.Click();
+        RunUntil(() => done > 0);
+        Assert.False(Player.IsNewUser());
     }
 
     private WhirlerIDCreationScreen OpenCreation(Action onDone)

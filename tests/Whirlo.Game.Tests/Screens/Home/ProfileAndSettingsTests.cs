@@ -27,11 +27,14 @@ public sealed class ProfileAndSettingsTests : PieceTest
     {
         var prompt = Open<PremiumConvertPrompt>();
         Assert.Equal(3, prompt.PageCount);
-        prompt.OnNextStep();
-        prompt.OnNextStep();
+        // The button refuses a second click within a second, as it does for a player.
+        Click(prompt.Find("NextStep"));
+        Run(1);
+        Click(prompt.Find("NextStep"));
         Assert.Equal(2, prompt.CurrentPage);
         Assert.True(Views.IsViewRevealed(typeof(PremiumConvertPrompt)));
-        prompt.OnNextStep();
+        Run(1);
+        Click(prompt.Find("NextStep"));
         RunUntil(() => !Views.IsViewLoaded(typeof(PremiumConvertPrompt)));
     }
 
@@ -63,10 +66,15 @@ public sealed class ProfileAndSettingsTests : PieceTest
     [Fact]
     public void TheSwitchesAreStoredTogetherAndTheMusicFollowsThem()
     {
+        var speaker = new Speaker();
+        Audio.Output = speaker;
+        Audio.PlayMusic(global::Whirlo.Game.Startup.LoadMainScreen.MenuMusic);
         var settings = OpenSettings();
-        Switch(settings, "MusicSwitch").SetToggleValue(false);
-        Switch(settings, "VibrationSwitch").SetToggleValue(false);
-        Assert.True(Audio.IsMuted(AudioBus.Music));
+        Assert.True(speaker.LoudnessOf("music-menu") > 0);
+        Click(settings.Find("MusicSwitch"));
+        Click(settings.Find("VibrationSwitch"));
+        Assert.Equal(0, speaker.LoudnessOf("music-menu"));
+        Audio.Output = null;
         Restart();
         Assert.Equal(
             (false, true, false, true),
@@ -81,14 +89,17 @@ public sealed class ProfileAndSettingsTests : PieceTest
     {
         Backend.DeletionStatus = 500;
         var settings = OpenSettings();
-        settings.OnShowDeleteAccount();
-        settings.OnDeleteAccountConfirmed();
+        Click(settings.Find("DeleteAccount"));
+        Assert.Equal(GameSettingsSubSection.GameSettingsSection.DeleteAccount, settings.CurrentSection);
+        Click(settings.Find("DeleteGoOn"));
+        Click(settings.Find("DeleteForGood"));
         RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteFailure);
         Assert.False(Player.IsNewUser());
         Assert.Contains("disconnect", Chat.Calls);
 
         Backend.DeletionStatus = 204;
-        settings.OnDeleteAccountConfirmed();
+        Click(settings.Find("DeleteRetry"));
+        Click(settings.Find("DeleteForGood"));
         RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteSuccess);
         Assert.True(Player.IsNewUser());
     }
@@ -96,17 +107,19 @@ public sealed class ProfileAndSettingsTests : PieceTest
     [Fact]
     public void APlayerOfAnotherServerIsClearedHereOnlyAndTheIdentityIsAskedForAgain()
     {
+        // A hub opened on its home section would otherwise go on with the tutorial over the settings.
+        Module<IFTUEModule>().CompleteAllStages();
         var hub = Open<HomeScreen>();
         hub.GoToGameSettingsForDeletingLocalAccount();
         var settings = hub.Object.GetInChildren<GameSettingsSubSection>()!;
         RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.ServerSwitchedClearData);
 
-        settings.OnSwitchedServerClearDataConfirmed();
+        Click(settings.Find("ClearPlayer"));
         RunUntil(() => settings.CurrentSection == GameSettingsSubSection.GameSettingsSection.DeleteSuccess);
         Assert.True(Player.IsNewUser());
         Assert.DoesNotContain("delete", Backend.Requests);
 
-        settings.OnDeleteAccountSuccessContinue();
+        Click(settings.Find("DeletedContinue"));
         RunUntil(() => Views.IsViewRevealed(typeof(RestoreOrCreateIdChoicePrompt)));
     }
 
@@ -115,6 +128,29 @@ public sealed class ProfileAndSettingsTests : PieceTest
         var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.GameSettings));
         Run(1);
         return hub.Object.GetInChildren<GameSettingsSubSection>()!;
+    }
+
+    /// <summary>Hears what the game plays, each sound as loud as the game asks.</summary>
+    private sealed class Speaker : IAudioOutput
+    {
+        public List<Voice> Voices { get; } = [];
+
+        public float LoudnessOf(string clip) => Voices.Last(voice => voice.Path.Contains(clip, StringComparison.Ordinal)).Volume;
+
+        public IVoice Play(string path, float volume, float pitch, bool loop)
+        {
+            Voices.Add(new Voice(path) { Volume = volume });
+            return Voices[^1];
+        }
+
+        public sealed record Voice(string Path) : IVoice
+        {
+            public bool IsPlaying => true;
+            public float Volume { get; set; }
+            public float Pitch { get; set; }
+
+            public void Stop() { }
+        }
     }
 
     private static global::Whirlo.Framework.UI.Buttons.UToggleButton Switch(GameSettingsSubSection settings, string name) =>

@@ -18,12 +18,13 @@ public sealed class TutorialOverlayTests : PieceTest
         Run(0.5f);
         Assert.True(FtuePrompt.IsRunning);
 
-        prompt.OnClose();
+        Click(prompt.Find("TutorialClose"));
         Assert.False(FtuePrompt.IsRunning);
         Assert.True(prompt.IsQuitShown);
         Assert.False(prompt.IsClickAreaActive);
 
-        prompt.OnQuitCancelled();
+        Run(0.5f);
+        Click(prompt.Find("TutorialStay"));
         Assert.True(FtuePrompt.IsRunning);
         Assert.False(prompt.IsQuitShown);
         Assert.True(prompt.IsClickAreaActive);
@@ -41,8 +42,9 @@ public sealed class TutorialOverlayTests : PieceTest
         var ended = 0;
         Tutorial.OnFTUEEarlyEnd += () => ended++;
         var prompt = Open<FtuePrompt>();
-        prompt.OnClose();
-        prompt.OnQuitConfirmed();
+        Click(prompt.Find("TutorialClose"));
+        Run(0.5f);
+        Click(prompt.Find("TutorialLeave"));
         RunUntil(() => !Views.IsViewLoaded(typeof(FtuePrompt)));
         Assert.True(Tutorial.DidCompleteAllStages());
         Assert.Equal(1, ended);

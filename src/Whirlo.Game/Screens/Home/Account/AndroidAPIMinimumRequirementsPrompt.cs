@@ -5,7 +5,7 @@ public sealed record AndroidAPIMinimumRequirementsPromptViewInfo(Action? OnOkayC
 /// <summary>Tells the player that the device's system is too old, and gives the restore code to take to another one.</summary>
 public sealed class AndroidAPIMinimumRequirementsPrompt : View
 {
-    private static readonly LocalizedString RecoveryCodeString = new("UI/Account/SystemTooOldCode");
+    private static readonly LocalizedString _recoveryCodeString = new("UI/Account/SystemTooOldCode");
 
     private Label _recoverCodeText = null!;
     private Action? _onOkayClick;
@@ -20,7 +20,7 @@ public sealed class AndroidAPIMinimumRequirementsPrompt : View
     {
         _onOkayClick = (ViewInfo as AndroidAPIMinimumRequirementsPromptViewInfo)?.OnOkayClick;
         var code = GameEngine.Module<IPlayerModule>().GetTransferCode();
-        _recoverCodeText.Text = string.IsNullOrEmpty(code) ? "" : StringUtils.SafeFormat(RecoveryCodeString.ToString(), code);
+        _recoverCodeText.Text = string.IsNullOrEmpty(code) ? "" : StringUtils.SafeFormat(_recoveryCodeString.ToString(), code);
         yield return null;
     }
 

@@ -7,16 +7,17 @@ partial class ProfileScreen
     protected override SceneObject Build()
     {
         _portrait = Piece<PortraitDisplay>().Configure(portrait => portrait.PlayVfxOnChange = true);
+        UButton edit = SecondaryButton("UI/Profile/EditLook", OnShowPortraitGalery, Glyph.Edit).Named("EditLook").Flex(),
+            clan = SecondaryButton("UI/Profile/ChangeClan", OnShowClans, "shield-check").Named("ChangeClan").Flex();
+        var lookButtons = Row(edit, clan).Gap(16);
+        // Side by side, the two buttons read alike only at one text size.
+        lookButtons.Add<FontSizeMatcher>().TextsToMatch = [edit.Object.GetInChildren<Label>()!, clan.Object.GetInChildren<Label>()!];
         var look = Panel(
                 Centered(Layers((_halo = Halo(Theme.Player)).Fill(-90).Breathing(0.06f, 3), _portrait.Fill()).Sized(330)).Tall(350),
                 _playerName = NameLabel(48).Aligned(Alignment.Center).Named("ProfileName"),
                 Row(_clanImage = Picture().Sized(52), _clanHeader = Subheading().Tinted(Theme.QuietText)).Gap(12).Aligned(Alignment.Center),
                 Spacer().FlexHeight(),
-                Row(
-                        SecondaryButton("UI/Profile/EditLook", OnShowPortraitGalery, Glyph.Edit).Named("EditLook").Flex(),
-                        SecondaryButton("UI/Profile/ChangeClan", OnShowClans, "shield-check").Named("ChangeClan").Flex()
-                    )
-                    .Gap(16)
+                lookButtons
             )
             .Gap(14)
             .Wide(700)

@@ -3,6 +3,9 @@ namespace Whirlo.Game.Screens.Home.Settings;
 /// <summary>Puts the player's name into the texts of the deletion pages, each time they appear.</summary>
 public sealed class DeleteAccountStringReplacer(Label questionLabel, Label confirmLabel, Label failLabel) : Behaviour
 {
+    private readonly Label _questionLabel = questionLabel;
+    private readonly Label _confirmLabel = confirmLabel;
+    private readonly Label _failLabel = failLabel;
     private readonly LocalizedString _deleteQuestionLocString = new("UI/Settings/DeleteQuestion");
     private readonly LocalizedString _deleteConfirmLocString = new("UI/Settings/DeleteConfirm");
     private readonly LocalizedString _deleteFailLocString = new("UI/Settings/DeleteFailed");
@@ -13,8 +16,8 @@ public sealed class DeleteAccountStringReplacer(Label questionLabel, Label confi
     protected override void OnEnabled()
     {
         var name = GameEngine.Module<IPlayerModule>().GetFullPlayerName();
-        questionLabel.Text = StringUtils.SafeFormat(_deleteQuestionLocString.ToString(), name);
-        confirmLabel.Text = StringUtils.SafeFormat(_deleteConfirmLocString.ToString(), name);
-        failLabel.Text = StringUtils.SafeFormat(_deleteFailLocString.ToString(), name);
+        _questionLabel.Text = StringUtils.SafeFormat(_deleteQuestionLocString.ToString(), name);
+        _confirmLabel.Text = StringUtils.SafeFormat(_deleteConfirmLocString.ToString(), name);
+        _failLabel.Text = StringUtils.SafeFormat(_deleteFailLocString.ToString(), name);
     }
 }

@@ -77,16 +77,19 @@ partial class GameSettingsSubSection
             .Gap(18)
             .Flex()
             .FlexHeight();
+        UButton[] links =
+        [
+            Link("file-text", "UI/Settings/UserAgreement", OnShowUserAgreement, "UserAgreement"),
+            Link("shield-check", "UI/Settings/PrivacyShort", OnShowPrivacyPolicyShort, "PrivacyShort"),
+            Link("shield-check", "UI/Settings/PrivacyLong", OnShowPrivacyPolicyLong, "PrivacyLong"),
+            Link("lifebuoy", "UI/Settings/Support", OnGoToCustomerSupport, "Support"),
+        ];
+        var linkGrid = Grid(new Vector2(400, Theme.ButtonHeight), [.. links.Select(link => link.Object)]).Gap(20);
+        // The four links read as one set: each takes the size that the longest of them fits at.
+        linkGrid.Add<FontSizeMatcher>().TextsToMatch = [.. links.Select(link => link.Object.GetInChildren<Label>()!)];
         var help = Panel(
                 Heading("UI/Settings/Help"),
-                Grid(
-                        new Vector2(400, Theme.ButtonHeight),
-                        Link("file-text", "UI/Settings/UserAgreement", OnShowUserAgreement, "UserAgreement"),
-                        Link("shield-check", "UI/Settings/PrivacyShort", OnShowPrivacyPolicyShort, "PrivacyShort"),
-                        Link("shield-check", "UI/Settings/PrivacyLong", OnShowPrivacyPolicyLong, "PrivacyLong"),
-                        Link("lifebuoy", "UI/Settings/Support", OnGoToCustomerSupport, "Support")
-                    )
-                    .Gap(20),
+                linkGrid,
                 Divider(),
                 Row(
                         Caption("UI/Settings/ReplayHint").Flex(),

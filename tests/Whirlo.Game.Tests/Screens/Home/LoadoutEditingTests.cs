@@ -1,4 +1,5 @@
 using System.Globalization;
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Home.Loadouts;
 using Whirlo.Game.Screens.Home.TopDetails;
 using Whirlo.Game.Tests.Screens.Shared;
@@ -60,6 +61,24 @@ public sealed class LoadoutEditingTests : PieceTest
         Press(details.Find("ErrorScan"));
         RunUntil(() => !Views.IsViewLoaded(typeof(ZimDetailsScreen)) && !Views.IsViewLoaded(typeof(WhirloModelDetailsPrompt)));
         Assert.False(Views.IsViewLoaded(typeof(ZimLoadoutEditScreen)));
+    }
+
+    [Fact]
+    public void TheHistoryReplaysAsARecentBattleAndGivesTheModelBackOnTheWayOut()
+    {
+        BattleManager.BattleType = EBattleType.BattleLeague;
+        Views.ShowView(typeof(ZimDetailsScreen), EViewLayer.Main, new ZimDetailsScreenViewInfo(Player.GetWhirlo(EmberSaw)));
+        RunUntil(() => Views.IsViewRevealed(typeof(ZimDetailsScreen)) && !Views.IsTransitioning());
+        var details = Views.GetView<ZimDetailsScreen>()!;
+
+        Press(details.Find("History"));
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleHistoryPrompt)) && !Views.IsTransitioning());
+        Assert.Equal(EBattleType.RecentExhibitionBattle, BattleManager.BattleType);
+        Assert.False(WhirloDetailDisplay.Instance!.IsShown);
+
+        Press(Views.GetView<BattleHistoryPrompt>()!.Find("Back"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleHistoryPrompt)) && WhirloDetailDisplay.Instance is { IsShown: true });
+        Assert.True(Views.IsViewRevealed(typeof(ZimDetailsScreen)));
     }
 
     [Theory]

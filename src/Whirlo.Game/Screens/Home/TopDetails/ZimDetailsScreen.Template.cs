@@ -48,7 +48,8 @@ partial class ZimDetailsScreen
                         Spacer(),
                         Icon("skull", Theme.Danger, 34),
                         _losses = Figure().Named("Losses"),
-                        Caption("UI/TopDetails/Losses")
+                        Caption("UI/TopDetails/Losses"),
+                        IconButton(Glyph.Timer, OnShowHistory, 64).Named("History")
                     )
                     .Gap(12)
                     .Tall(48),

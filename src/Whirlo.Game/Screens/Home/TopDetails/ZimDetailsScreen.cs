@@ -1,5 +1,6 @@
 using System.Globalization;
 using Whirlo.Game.Scanning;
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Screens.Home.Loadouts;
 using Whirlo.Game.Screens.Home.PowerCores;
@@ -17,6 +18,7 @@ public sealed partial class ZimDetailsScreen : View
 {
     private PlayerZimCollectionEntry? _zimEntry;
     private Routine? _transitionRoutine;
+    private BattleMenusFlow? _menuFlow;
 
     public int CurrentLoadout { get; private set; }
     public PlayerZimCollectionEntry? ZimEntry => _zimEntry;
@@ -112,6 +114,16 @@ public sealed partial class ZimDetailsScreen : View
             new AugmentLoadoutScreenViewInfo(_zimEntry, CurrentLoadout, AugmentLoadoutItemsList.EListMode.CollectionManagement)
         );
         ReplaceTransition(WaitForThenLeave(typeof(AugmentLoadoutScreen)));
+    }
+
+    /// <summary>Opens the top's battle history, from which a battle can be fought again.</summary>
+    public void OnShowHistory()
+    {
+        _menuFlow ??= new BattleMenusFlow(GameScenes.Battle, null, null);
+        _menuFlow.BeginRecentBattle(OnBackFromHistory, skipViewIntro: false);
+        // A replay is a recent-battle rematch, whatever kind of battle was fought last.
+        PrepareRecentBattle();
+        ReplaceTransition(GoingToHistory());
     }
 
     public void OnBattleClick()
@@ -241,6 +253,26 @@ public sealed partial class ZimDetailsScreen : View
         yield return ViewUtility.WaitForViewLoaded(next);
         Display?.SetVisibility(false);
         UiModule.CloseView(typeof(WhirloModelDetailsPrompt));
+    }
+
+    private static IEnumerator GoingToHistory()
+    {
+        yield return ViewUtility.WaitForViewLoaded(typeof(BattleHistoryPrompt));
+        Display?.SetVisibility(false);
+    }
+
+    private void OnBackFromHistory() => ReplaceTransition(BackFromHistory());
+
+    private IEnumerator BackFromHistory()
+    {
+        while (UiModule.IsViewRevealed(typeof(BattleHistoryPrompt)) || UiModule.IsTransitioning(typeof(BattleHistoryPrompt)))
+            yield return null;
+        while (UiModule.IsTransitioning(typeof(WhirloModelDetailsPrompt)))
+            yield return null;
+        yield return ViewUtility.ShowAndWaitForView(typeof(WhirloModelDetailsPrompt), EViewLayer.Prompt);
+        Display?.SetVisibility(true);
+        if (_zimEntry is not null)
+            SelectLoadout(_zimEntry.LatestLoadoutIndex);
     }
 
     private static IEnumerator WaitForHomeScreen()

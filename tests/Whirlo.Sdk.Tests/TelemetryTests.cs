@@ -142,16 +142,41 @@ public sealed class TelemetryTests : SdkTest
             };
         Sdk.AddService(Service.Tallyx);
         Sdk.AddService(Service.Accounts);
+        var social = SocialRecorder.Create();
+        Sdk.ServiceMediator.AddSocial(social);
 
         await Sdk.AccountsService!.LoginWithSystemAccount(new() { IdentityType = IdentityType.AppleId, SocialToken = "t" });
         await Sdk.ServiceMediator.LoginRelay;
         Sdk.AccountsService.LogoutUser();
         Tallyx.Flush();
 
+        Assert.Equal(["Accounts_LoginEvent", "Accounts_LogoutEvent"], ((SocialRecorder)(object)social).Calls);
+
         Assert.EndsWith(endpoint, Assert.Single(Uploads).Path);
         var headers = Lines.Select(line => JObject.Parse(line)["header"]!);
         Assert.Equal([$"login {id}", $"logout {id}"], headers.Select(header => $"{header["event_name"]} {header["user_id"]!["apple_id"]}"));
         Assert.Equal("", Tallyx.GetDefaultPlayerHeader().UserID.AppleID);
+    }
+
+    [Theory]
+    [InlineData("GOOGLE", "GoogleID")]
+    [InlineData("appleid", "AppleID")]
+    [InlineData("Moravel", "PersonaID")]
+    [InlineData("steam", null)]
+    public void AUserIdIsKeptUnderItsProviderAndAnUnknownProviderIsRefused(string provider, string? member)
+    {
+        var header = new UserIdHeader();
+        if (member is null)
+        {
+            var refusal = Assert.Throws<NotSupportedException>(() => header.SetUserID(provider, "Ada", "7"));
+            Assert.Equal(("steam is not currently supported.", "Ada"), (refusal.Message, header.Username));
+            return;
+        }
+        header.SetUserID(provider, "Ada", "7");
+        Assert.Equal(
+            [member],
+            typeof(UserIdHeader).GetProperties().Where(property => property.GetValue(header) is "7").Select(property => property.Name)
+        );
     }
 
     [Fact]
@@ -164,6 +189,20 @@ public sealed class TelemetryTests : SdkTest
         first.SendEvent("", new EventData_ClientSessionEnd());
         first.Flush();
         Assert.Single(Lines);
+    }
+
+    /// <summary>A social service that only notes which of its members were called.</summary>
+    public class SocialRecorder : System.Reflection.DispatchProxy
+    {
+        public List<string> Calls { get; } = [];
+
+        public static Social.ISocialService Create() => Create<Social.ISocialService, SocialRecorder>();
+
+        protected override object? Invoke(System.Reflection.MethodInfo? targetMethod, object?[]? args)
+        {
+            Calls.Add(targetMethod!.Name);
+            return null;
+        }
     }
 
     private sealed class Unreachable : HttpServiceStub

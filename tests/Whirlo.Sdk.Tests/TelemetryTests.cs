@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Whirlo.Sdk.Core.Simulation;
 using Whirlo.Sdk.Telemetry;
 using Whirlo.Sdk.Telemetry.Events;
@@ -180,6 +181,31 @@ public sealed class TelemetryTests : SdkTest
     }
 
     [Fact]
+    public void AShutdownOnAThreadThatRunsNothingElseStillSendsWhatItHeld()
+    {
+        Sdk.AddService(Service.Tallyx);
+        Platform.Hold = Task.Delay(300);
+        var (frozen, previous, watch) = (new FrozenContext(), SynchronizationContext.Current, Stopwatch.StartNew());
+        SynchronizationContext.SetSynchronizationContext(frozen);
+        try
+        {
+            // The login waits for the batch before it, and the session's end for its own: both on this thread.
+            Tallyx.SendEvent("", new EventData_Note());
+            Tallyx.SendEvent("", new EventData_Login());
+            Tallyx.SendEvent("", new EventData_ClientSessionEnd());
+            Sdk.Shutdown();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+        Assert.InRange(watch.Elapsed, TimeSpan.FromMilliseconds(250), TimeSpan.FromSeconds(3));
+        Assert.Equal((0, "clientsession_end note"), (frozen.Posts, string.Join(" ", Lines.Select(Name).Order())));
+        // The login came after the last batch was taken, so it waits on disk for the next start.
+        Assert.Equal("login", Name(File.ReadAllText(Assert.Single(Directory.GetFiles(SpoolFolder)))));
+    }
+
+    [Fact]
     public void AReplacedServiceSendsWhatItHeldAndThenDropsEvents()
     {
         Sdk.AddService(Service.Tallyx);
@@ -204,6 +230,18 @@ public sealed class TelemetryTests : SdkTest
             return null;
         }
     }
+
+    /// <summary>Like a game's main thread that is blocked in its quit: whatever is posted to it never runs.</summary>
+    private sealed class FrozenContext : SynchronizationContext
+    {
+        public int Posts { get; private set; }
+
+        public override void Post(SendOrPostCallback d, object? state) => Posts++;
+
+        public override void Send(SendOrPostCallback d, object? state) => Posts++;
+    }
+
+    private static string Name(string line) => (string)JObject.Parse(line)["header"]!["event_name"]!;
 
     private sealed class Unreachable : HttpServiceStub
     {

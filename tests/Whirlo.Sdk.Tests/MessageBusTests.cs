@@ -70,8 +70,8 @@ public sealed class MessageBusTests : SdkTest
     }
 
     [Theory]
-    [InlineData(MessageOverflowStrategy.DropOldestQueuedMessage, "1", "23")]
-    [InlineData(MessageOverflowStrategy.DropNewMessage, "3", "12")]
+    [InlineData(MessageOverflowStrategy.DropOldestQueuedMessage, "-1", "+2+3")]
+    [InlineData(MessageOverflowStrategy.DropNewMessage, "-3", "+1+2")]
     public async Task AFullQueueDropsByItsPolicyAndSendsTheRestOnceConnected(
         MessageOverflowStrategy strategy,
         string dropped,
@@ -82,8 +82,8 @@ public sealed class MessageBusTests : SdkTest
         await broker.Start();
         using var bus = broker.NewBus(config => (config.MaxInternalPublishQueueSize, config.MessageOverflowStrategy) = (2, strategy));
         var outcomes = new ConcurrentQueue<string?>();
-        bus.OnQueuedMessageDropped += (_, e) => outcomes.Enqueue(e.Message.Payload);
-        bus.OnPublishMessageSucceeded += (_, e) => outcomes.Enqueue(e.Message.Payload);
+        bus.OnQueuedMessageDropped += (_, e) => outcomes.Enqueue("-" + e.Message.Payload);
+        bus.OnPublishMessageSucceeded += (_, e) => outcomes.Enqueue("+" + e.Message.Payload);
         Assert.EndsWith(
             "start the connection before publishing messages",
             (await bus.QueuePublishMessageAsync(new Message("t", ""))).Error!.Message

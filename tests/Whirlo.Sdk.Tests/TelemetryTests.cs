@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Whirlo.Sdk.Core.Simulation;
 using Whirlo.Sdk.Telemetry;
 using Whirlo.Sdk.Telemetry.Events;
@@ -142,16 +143,66 @@ public sealed class TelemetryTests : SdkTest
             };
         Sdk.AddService(Service.Tallyx);
         Sdk.AddService(Service.Accounts);
+        var social = SocialRecorder.Create();
+        Sdk.ServiceMediator.AddSocial(social);
 
         await Sdk.AccountsService!.LoginWithSystemAccount(new() { IdentityType = IdentityType.AppleId, SocialToken = "t" });
         await Sdk.ServiceMediator.LoginRelay;
         Sdk.AccountsService.LogoutUser();
         Tallyx.Flush();
 
+        Assert.Equal(["Accounts_LoginEvent", "Accounts_LogoutEvent"], ((SocialRecorder)(object)social).Calls);
+
         Assert.EndsWith(endpoint, Assert.Single(Uploads).Path);
         var headers = Lines.Select(line => JObject.Parse(line)["header"]!);
         Assert.Equal([$"login {id}", $"logout {id}"], headers.Select(header => $"{header["event_name"]} {header["user_id"]!["apple_id"]}"));
         Assert.Equal("", Tallyx.GetDefaultPlayerHeader().UserID.AppleID);
+    }
+
+    [Theory]
+    [InlineData("GOOGLE", "GoogleID")]
+    [InlineData("appleid", "AppleID")]
+    [InlineData("Moravel", "PersonaID")]
+    [InlineData("steam", null)]
+    public void AUserIdIsKeptUnderItsProviderAndAnUnknownProviderIsRefused(string provider, string? member)
+    {
+        var header = new UserIdHeader();
+        if (member is null)
+        {
+            var refusal = Assert.Throws<NotSupportedException>(() => header.SetUserID(provider, "Ada", "7"));
+            Assert.Equal(("steam is not currently supported.", "Ada"), (refusal.Message, header.Username));
+            return;
+        }
+        header.SetUserID(provider, "Ada", "7");
+        Assert.Equal(
+            [member],
+            typeof(UserIdHeader).GetProperties().Where(property => property.GetValue(header) is "7").Select(property => property.Name)
+        );
+    }
+
+    [Fact]
+    public void AShutdownOnAThreadThatRunsNothingElseStillSendsWhatItHeld()
+    {
+        Sdk.AddService(Service.Tallyx);
+        Platform.Hold = Task.Delay(300);
+        var (frozen, previous, watch) = (new FrozenContext(), SynchronizationContext.Current, Stopwatch.StartNew());
+        SynchronizationContext.SetSynchronizationContext(frozen);
+        try
+        {
+            // The login waits for the batch before it, and the session's end for its own: both on this thread.
+            Tallyx.SendEvent("", new EventData_Note());
+            Tallyx.SendEvent("", new EventData_Login());
+            Tallyx.SendEvent("", new EventData_ClientSessionEnd());
+            Sdk.Shutdown();
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+        Assert.InRange(watch.Elapsed, TimeSpan.FromMilliseconds(250), TimeSpan.FromSeconds(3));
+        Assert.Equal((0, "clientsession_end note"), (frozen.Posts, string.Join(" ", Lines.Select(Name).Order())));
+        // The login came after the last batch was taken, so it waits on disk for the next start.
+        Assert.Equal("login", Name(File.ReadAllText(Assert.Single(Directory.GetFiles(SpoolFolder)))));
     }
 
     [Fact]
@@ -165,6 +216,32 @@ public sealed class TelemetryTests : SdkTest
         first.Flush();
         Assert.Single(Lines);
     }
+
+    /// <summary>A social service that only notes which of its members were called.</summary>
+    public class SocialRecorder : System.Reflection.DispatchProxy
+    {
+        public List<string> Calls { get; } = [];
+
+        public static Social.ISocialService Create() => Create<Social.ISocialService, SocialRecorder>();
+
+        protected override object? Invoke(System.Reflection.MethodInfo? targetMethod, object?[]? args)
+        {
+            Calls.Add(targetMethod!.Name);
+            return null;
+        }
+    }
+
+    /// <summary>Like a game's main thread that is blocked in its quit: whatever is posted to it never runs.</summary>
+    private sealed class FrozenContext : SynchronizationContext
+    {
+        public int Posts { get; private set; }
+
+        public override void Post(SendOrPostCallback d, object? state) => Posts++;
+
+        public override void Send(SendOrPostCallback d, object? state) => Posts++;
+    }
+
+    private static string Name(string line) => (string)JObject.Parse(line)["header"]!["event_name"]!;
 
     private sealed class Unreachable : HttpServiceStub
     {

@@ -55,7 +55,8 @@ public abstract class SocialTest : SdkTest
         social.OnFriendRemoved += (_, e) => Heard.Enqueue($"{user}: lost {e.RemovedFriendAccountId}");
         social.OnFriendPresenceUpdateReceived += (_, e) =>
             Heard.Enqueue($"{user}: {e.FriendWithPresence.Friend!.DisplayName} is {e.FriendWithPresence.Presence!.PlatformStatus}");
-        social.OnDirectMessageReceived += (_, e) => Heard.Enqueue($"{user}: {e.Message.SenderAccountId} says {e.Message.Payload}");
+        // Null-safe, so that a message raised with nothing in it is heard as such rather than lost in a failed handler.
+        social.OnDirectMessageReceived += (_, e) => Heard.Enqueue($"{user}: {e.Message?.SenderAccountId} says {e.Message?.Payload}");
         social.OnGameMessageReceived += (_, e) => Heard.Enqueue($"{user}: {e.GameMessage.SenderPersonaId} sent {e.GameMessage.Payload}");
         await SignIn(user, social, sdk);
         return (social, sdk);

@@ -28,3 +28,11 @@ public sealed class RegistrationEvent(string? displayName, string failReason, st
     public string FailReason { get; } = failReason;
     public string ServiceName { get; } = serviceName;
 }
+
+/// <summary>Who signed in, for a caller that passes a login on through events of its own. The account service raises the fuller event.</summary>
+public sealed class LoginSuccessfulEventArgs(string? userName, string? userID, string serviceName) : EventArgs
+{
+    public string? UserName { get; } = userName;
+    public string? UserID { get; } = userID;
+    public string ServiceName { get; } = serviceName;
+}

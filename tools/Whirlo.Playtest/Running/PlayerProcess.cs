@@ -14,7 +14,7 @@ public sealed class PlayerProcess : IDisposable
         if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
             start.ArgumentList.Add(typeof(PlayerProcess).Assembly.Location);
         start.ArgumentList.Add(PlayerSubcommand.Name);
-        start.ArgumentList.Add(JsonConvert.SerializeObject(setup));
+        start.Environment[PlayerSubcommand.SetupVariable] = JsonConvert.SerializeObject(setup);
         _process = Process.Start(start)!;
     }
 

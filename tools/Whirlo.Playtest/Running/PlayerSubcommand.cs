@@ -8,12 +8,15 @@ public sealed class PlayerSubcommand : ISubcommand
 {
     public const string Name = "player";
 
+    /// <summary>
+    /// Carries the set-up, which holds the run's telemetry secret, in the environment: unlike a command line, other users cannot read it.
+    /// </summary>
+    public const string SetupVariable = "WHIRLO_PLAYER_SETUP";
+
     public Command Describe()
     {
-        var setup = new Argument<string>("setup");
-        var command = new Command(Name) { setup };
-        command.Hidden = true;
-        command.SetAction(result => Serve(JsonConvert.DeserializeObject<PlayerSetup>(result.GetValue(setup)!)!));
+        var command = new Command(Name) { Hidden = true };
+        command.SetAction(_ => Serve(JsonConvert.DeserializeObject<PlayerSetup>(Environment.GetEnvironmentVariable(SetupVariable)!)!));
         return command;
     }
 

@@ -136,7 +136,10 @@ public sealed class CatalogueRulesTests : GameTest
         Assert.Equal(Enumerable.Range(1, rows.Count), rows.Select(row => levels.GetPartLevel(row.XP)));
         Assert.All(rows, row => Assert.InRange(row.StatIncreasePercent, 1, 1.1f));
         Assert.Equal(100, WhirloParts.GetStatValue(100, levels.GetPartStatMultiplier(1)));
-        Assert.True(levels.GetBattleXP(win: true, 3 * levels.GetMaxPartLevel(), 3) > levels.GetBattleXP(win: false, 3, 3));
+        // The hardest win: the strongest top against the weakest one.
+        var leastForAWin = levels.GetBattleXP(win: true, 3 * levels.GetMaxPartLevel(), 3);
+        Assert.True(leastForAWin > levels.GetBattleXP(win: false, 3, 3));
+        Assert.True(levels.GetBattleXP(win: false, 3, 3) >= 0, "A loss must not take experience away");
     }
 
     [Fact]

@@ -67,15 +67,25 @@ public sealed class CutsceneDefinitionTests : GameTest
         Assert.Equal((true, false, 0, error), (playing.IsDone, cutscene.IsPlaying, _stops, cutscene.Error));
     }
 
-    [Fact]
-    public void An_error_is_forgotten_by_the_next_play()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_error_is_forgotten_by_the_next_play_or_instantiation(bool instantiates)
     {
         _hasDirector = false;
         var cutscene = Define("test/cutscene");
         cutscene.Play(null, unloadAutomatically: true);
         Step(3);
+        Assert.True(cutscene.IsError);
 
         _hasDirector = true;
+        if (instantiates)
+        {
+            var instantiating = cutscene.Instantiate(null);
+            Assert.False(cutscene.IsError);
+            RunUntil(() => instantiating.IsDone);
+            Assert.Equal((false, false), (cutscene.IsError, cutscene.Instance!.ActiveSelf));
+        }
         cutscene.Play(null, unloadAutomatically: true);
         Assert.False(cutscene.IsError);
         Step(3);

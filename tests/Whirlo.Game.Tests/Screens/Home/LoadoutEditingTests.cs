@@ -188,6 +188,39 @@ public sealed class LoadoutEditingTests : PieceTest
         }
     }
 
+    [Fact]
+    public void AWaitingSaveAnswersAgainOnceThePreviewHasFinishedCollapsingOrExpanding()
+    {
+        var saves = 0;
+        var screen = Open<ZimLoadoutEditScreen>(
+            new ZimLoadoutEditScreenViewInfo(
+                Player.GetWhirlo(EmberSaw),
+                IsPlayerLoadout: true,
+                0,
+                OnSelectionConfirmed: (_, _, _, _, _, _) => saves++
+            )
+        );
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true });
+        var preview = WhirloDetailDisplay.Instance!.ModelPreview;
+        Run(1);
+        var save = screen.Object.Find("SaveLoadout");
+
+        foreach (var (expands, round) in new[] { false, true }.Select((expands, round) => (expands, round + 1)))
+        {
+            Press(save);
+            Press(save);
+            Assert.Equal(round, saves);
+
+            preview.SetExpanded(expands);
+            Run(0.2f);
+            Press(save);
+            Assert.Equal(round, saves);
+            Run(0.5f);
+        }
+        Press(save);
+        Assert.Equal(3, saves);
+    }
+
     private void Press(SceneObject? target)
     {
         Step();

@@ -88,6 +88,28 @@ public sealed class AccountSyncTests : ServerTest
     }
 
     [Fact]
+    public void AnUploadThatHangsGivesUpAndTheNewestSaveFollows()
+    {
+        var timeLimit = Http.TimeLimit;
+        var before = Server.Requests;
+        Http.TimeLimit = TimeSpan.FromMilliseconds(200);
+        Server.Delay = (number, aborted) => Task.Delay(number == before + 1 ? Timeout.Infinite : 0, aborted);
+        try
+        {
+            for (var wins = 1; wins <= 3; wins++)
+                SaveWins(wins);
+            Settle();
+        }
+        finally
+        {
+            Http.TimeLimit = timeLimit;
+        }
+
+        Assert.Equal(2, Server.Requests - before);
+        Assert.Equal(3, (int)JObject.Parse(Me.StoredSave())["BattlesWon"]!);
+    }
+
+    [Fact]
     public void DeletingTheAccountWhileSavingNeverLooksLikeTheWrongServer()
     {
         var me = Me;

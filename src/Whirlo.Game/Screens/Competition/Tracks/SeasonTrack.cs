@@ -181,7 +181,11 @@ public sealed class SeasonTrack : Behaviour
     private void ClearTiles()
     {
         foreach (var tile in _displays)
+        {
+            // Out of the row's layout at once, ahead of the end of the frame that removes it.
+            tile.Object.SetActive(false);
             tile.Object.Destroy();
+        }
         _displays.Clear();
     }
 
@@ -312,19 +316,24 @@ public sealed class SeasonTrack : Behaviour
 
     private IEnumerator ScrollRoutine(SeasonTrackRewardDisplay? tile)
     {
-        var (start, end) = (_scrollRect.HorizontalPosition, Destination(tile));
+        var content = _scrollRect.Content;
+        var (start, end) = (content.AnchoredPosition.X, Destination(tile));
         for (var elapsed = 0f; elapsed < ScrollSeconds; elapsed += Time.Delta)
         {
-            _scrollRect.HorizontalPosition = start + (end - start) * Maths.Clamp01(elapsed / ScrollSeconds);
+            content.AnchoredPosition = new Vector2(
+                start + (end - start) * Maths.Clamp01(elapsed / ScrollSeconds),
+                content.AnchoredPosition.Y
+            );
             yield return null;
         }
-        _scrollRect.HorizontalPosition = end;
+        content.AnchoredPosition = new Vector2(end, content.AnchoredPosition.Y);
     }
 
     private void ScrollTo(SeasonTrackRewardDisplay? tile, bool atOnce)
     {
+        _scrollRect.StopMovement();
         if (atOnce)
-            _scrollRect.HorizontalPosition = Destination(tile);
+            _scrollRect.Content.AnchoredPosition = new Vector2(Destination(tile), _scrollRect.Content.AnchoredPosition.Y);
     }
 
     /// <summary>Where the row stands when the tile sits a little way in from its left edge, held within the row.</summary>
@@ -332,10 +341,9 @@ public sealed class SeasonTrack : Behaviour
     {
         if (tile is null || _displays.Count == 0)
             return 0;
-        Layout.Rebuild(_scrollRect.Content);
-        var hidden = _scrollRect.HiddenSize.X;
-        var pitch = _scrollRect.Content.Width / _displays.Count;
-        return hidden <= 0 ? 0 : Maths.Clamp01((_displays.IndexOf(tile) * pitch + pitch / 2 - InitialScrollOffset) / hidden);
+        var pitch = ((UiRect)tile.Object).Width + Theme.CardGap;
+        var hidden = MathF.Max(0, _displays.Count * pitch - Theme.CardGap - _scrollRect.Viewport.Width);
+        return -Math.Clamp(_displays.IndexOf(tile) * pitch + pitch / 2 - InitialScrollOffset, 0, hidden);
     }
 
     protected override SceneObject Build()

@@ -18,7 +18,7 @@ public sealed class TrackRewardPrompt : View
     private Label _stepNameLabel = null!;
     private Label _subTitle = null!;
     private Label _remaining = null!;
-    private UiRect _items = null!;
+    private Label _items = null!;
     private UButton _collectAllButton = null!;
     private UButton _collectButton = null!;
 
@@ -31,10 +31,9 @@ public sealed class TrackRewardPrompt : View
         _subTitle.Term = isLegacy ? "UI/Track/LegacyReached" : "UI/Track/SeasonReached";
         _stepIconImage.Sprite = info.Step.Reward.TrackIcon;
         _stepNameLabel.Term = info.Step.Reward.DisplayName.Term;
-        foreach (var child in _items.Children.ToList())
-            child.Destroy();
-        foreach (var item in info.Step.Reward.Items)
-            Pill(Caption(item.PopupDescription.Term).TextSize(22), Theme.Well).Under(_items);
+        var items = info.Step.Reward.Items;
+        _items.Object.SetActive(items.Count > 1);
+        _items.Text = string.Join("  +  ", items.Select(item => Localization.Get(item.PopupDescription.Term)));
         _collectAllButton.Object.SetActive(info.TotalStepsAmount > 1);
         _remaining.Object.SetActive(info.TotalStepsAmount > 1);
         _remaining.Text = Localization.Get("UI/Track/MoreWaiting").SafeFormat(info.TotalStepsAmount - 1);
@@ -76,7 +75,7 @@ public sealed class TrackRewardPrompt : View
                     Centered(Halo(Theme.Reward.WithAlpha(0.5f)).Sized(300).Pin(Alignment.Center), _stepIconImage = Picture().Sized(220))
                         .Tall(240),
                     _stepNameLabel = Heading().Aligned(Alignment.Center),
-                    Centered(_items = Row().Gap(12)).Tall(48),
+                    _items = Body().Aligned(Alignment.Center),
                     _remaining = Caption().Aligned(Alignment.Center)
                 )
                 .Gap(14),

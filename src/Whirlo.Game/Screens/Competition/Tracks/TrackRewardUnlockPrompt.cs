@@ -11,6 +11,7 @@ public sealed class TrackRewardUnlockPrompt : View
 
     private readonly List<SceneObject> _reveals = [];
     private UiRect _container = null!;
+    private Image _top = null!;
     private Label _stepName = null!;
     private UButton _closeButton = null!;
     private bool _isClosed;
@@ -36,10 +37,12 @@ public sealed class TrackRewardUnlockPrompt : View
         if (ViewInfo is not TrackRewardUnlockPromptViewInfo info)
             yield break;
         _stepName.Term = info.Step.Reward.DisplayName.Term;
+        _top.Object.SetActive(false);
         var items = info.Step.Reward.Items.Where(item => item.ObjectData is not TrackRewardXpDefinition).ToList();
         if (items.FirstOrDefault()?.ObjectData is TrackRewardZimWithAugmentsDefinition bundle)
         {
-            AddReveal(Picture(bundle.Zim.PromptIcon).Sized(200), "");
+            _top.Sprite = bundle.Zim.PromptIcon;
+            _top.Object.SetActive(true);
             // The cores that the collect drew, not a fresh draw.
             foreach (var core in bundle.GetAugments() ?? [])
                 AddCore(core);
@@ -124,7 +127,12 @@ public sealed class TrackRewardUnlockPrompt : View
     protected override SceneObject Build() =>
         Dialog(
             "UI/Track/Unlocked/Title",
-            Column(_stepName = Heading().Aligned(Alignment.Center), Centered(_container = Row().Gap(18)).Tall(270)).Gap(16),
+            Column(
+                    _stepName = Heading().Aligned(Alignment.Center),
+                    _top = Picture().Tall(240),
+                    Centered(_container = Row().Gap(18)).Tall(270)
+                )
+                .Gap(16),
             [_closeButton = MainButton("UI/Track/Unlocked/Great", OnClose, Glyph.Confirm).Named("Great")],
             width: 1280
         );

@@ -9,6 +9,11 @@ public sealed class TrackScreen : View
     private Label _trackName = null!;
     private ProgressBar _fillImage = null!;
     private TrackId _curDisplayedTrack = TrackId.Invalid;
+    private SceneObject _nextPanel = null!;
+    private Image _nextIcon = null!;
+    private Label _nextName = null!;
+    private Label _nextDescription = null!;
+    private Label _nextXp = null!;
 
     private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
 
@@ -34,6 +39,15 @@ public sealed class TrackScreen : View
         _collectedCountTxt.Text = Localization
             .Get("UI/Track/Collected")
             .SafeFormat(TrackSteps.CollectedCount(track, gainedXp), track?.Steps.Count ?? 0);
+        var next = TrackSteps.States(track, shown).FirstOrDefault(state => !state.IsCollected);
+        _nextPanel.SetActive(next.Step is not null);
+        if (next.Step is not null)
+        {
+            _nextIcon.Sprite = next.Step.Reward.TrackIcon;
+            _nextName.Term = next.Step.Reward.DisplayName.Term;
+            _nextDescription.Term = next.Step.Reward.RewardDescription.Term;
+            _nextXp.Text = Localization.Get("UI/Track/XpToGo").SafeFormat(next.EndXp - shown);
+        }
         yield return null;
     }
 
@@ -45,12 +59,27 @@ public sealed class TrackScreen : View
                     Row(
                             Icon(Glyph.Trophy, Theme.Reward, 48),
                             _trackName = Heading().Flex(),
-                            Pill(_collectedCountTxt = Caption(), Theme.Well)
+                            Pill(_collectedCountTxt = Caption(), Theme.Reward)
                         )
                         .Gap(16)
                         .Tall(64),
                     ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>()).Tall(230),
                     Panel(Row(_xp = Figure(), Spacer()).Tall(40), _fillImage = Bar(Theme.Reward, 28)).Gap(12),
+                    _nextPanel = Panel(
+                            Row(
+                                    _nextIcon = Picture().Sized(170),
+                                    Column(
+                                            Caption("UI/Track/Next"),
+                                            _nextName = Heading(),
+                                            _nextDescription = Body(),
+                                            _nextXp = Figure().Tinted(Theme.Reward)
+                                        )
+                                        .Gap(8)
+                                        .Flex()
+                                )
+                                .Gap(30)
+                        )
+                        .Named("NextReward"),
                     Spacer()
                 )
                 .Gap(30)

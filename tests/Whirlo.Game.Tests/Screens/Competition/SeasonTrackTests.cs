@@ -98,6 +98,22 @@ public sealed class SeasonTrackTests : PieceTest
     }
 
     [Fact]
+    public void AStepAheadTellsWhatItGivesAndHowFarItIsWhileACollectedOneStaysQuiet()
+    {
+        var strip = ShowStrip(Root, new TrackXpInfo(120, 120));
+        Run(1);
+        Click(strip.Find("Step2"));
+        Run(1);
+        Assert.False(Views.IsViewLoaded(typeof(RewardsInfoPrompt)));
+
+        Click(strip.Find("Step3"));
+        RunUntil(() => Views.IsViewRevealed(typeof(RewardsInfoPrompt)) && !Views.IsTransitioning());
+        var texts = TextsOf(Views.GetView<RewardsInfoPrompt>()!.Object);
+        Assert.Contains("55 XP to go", texts);
+        Assert.Contains("Burst Master Badge", texts, StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Fact]
     public void ExperienceThatACollectedRewardAddsReachesTheStepsAfterIt()
     {
         var fake = new BonusTrackModule(Tracks);

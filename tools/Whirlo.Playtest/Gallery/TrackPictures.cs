@@ -34,7 +34,7 @@ internal static class TrackPictures
     [Picture("TrackScreen")]
     private static IEnumerator Screen()
     {
-        SetXp(300, 260);
+        SetXp(1500, 1460);
         yield return Steps.Show<TrackScreen>(EViewLayer.Main);
         yield return Steps.Run(0.5f);
     }

@@ -3,7 +3,10 @@ namespace Whirlo.Game.Screens.Competition.Tracks;
 /// <summary>The whole season track: every step, the experience earned and how many steps are collected.</summary>
 public sealed class TrackScreen : View
 {
+    private const float NextToCollectXPos = 400;
+
     private Template<SeasonTrackRewardDisplay> _tiles = null!;
+    private ScrollView _row = null!;
     private Label _xp = null!;
     private Label _collectedCountTxt = null!;
     private Label _trackName = null!;
@@ -29,7 +32,8 @@ public sealed class TrackScreen : View
         var track = Tracks.GetTrack(_curDisplayedTrack);
         var (baseXp, gainedXp) = GameEngine.Module<IPlayerModule>().GetTrackXpInfo(_curDisplayedTrack);
         _trackName.Text = track is null ? "--" : Localization.Get(track.DisplayName.Term);
-        foreach (var state in TrackSteps.States(track, gainedXp))
+        var states = TrackSteps.States(track, gainedXp);
+        foreach (var state in states)
             _tiles.Instantiate().Init(state);
         var total = track?.GetTotalXP() ?? 0;
         // Rewards reached since the hub last showed are handed out there; this screen shows the experience already earned.
@@ -49,6 +53,14 @@ public sealed class TrackScreen : View
             _nextXp.Text = Localization.Get("UI/Track/XpToGo").SafeFormat(next.EndXp - shown);
         }
         yield return null;
+        // The first step still to collect sits a little way in from the left.
+        var target = states.FindIndex(state => !state.IsCollected);
+        if (target > 0 && _row.Content.Children.FirstOrDefault() is UiRect tile)
+        {
+            var pitch = tile.Width + Theme.CardGap;
+            var hidden = MathF.Max(0, states.Count * pitch - Theme.CardGap - _row.Viewport.Width);
+            _row.Content.AnchoredPosition = new Vector2(-Math.Clamp(target * pitch - NextToCollectXPos, 0, hidden), 0);
+        }
     }
 
     protected override SceneObject Build() =>
@@ -63,7 +75,7 @@ public sealed class TrackScreen : View
                         )
                         .Gap(16)
                         .Tall(64),
-                    ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>()).Tall(230),
+                    (_row = ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>())).Tall(230),
                     Panel(Row(_xp = Figure(), Spacer()).Tall(40), _fillImage = Bar(Theme.Reward, 28)).Gap(12),
                     _nextPanel = Panel(
                             Row(

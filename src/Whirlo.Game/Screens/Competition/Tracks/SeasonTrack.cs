@@ -1,21 +1,370 @@
+using Whirlo.Game.Screens.Home.Hub;
+
 namespace Whirlo.Game.Screens.Competition.Tracks;
 
-/// <summary>The season's strip of rewards on the hub's front page, 885 by 300 at 16:9.</summary>
-// TODO: It shows no steps, time or progress yet.
+/// <summary>
+/// The season's strip of rewards on the hub's front page. Experience earned since the strip last showed fills its steps, and each
+/// step reached hands out its rewards through the collect prompt.
+/// </summary>
 public sealed class SeasonTrack : Behaviour
 {
-    public void Initialize() { }
+    private const float ScrollSeconds = 0.2f;
+    private const float InitialScrollOffset = 250;
 
-    public void Refresh() { }
+    private readonly List<SeasonTrackRewardDisplay> _displays = [];
+    private readonly List<TrackRewardStep> _unlockedSteps = [];
+    private readonly List<TrackHighlightSection> _highlightedSections = [];
 
-    protected override SceneObject Build() =>
-        Panel(
-            Heading("UI/Hub/SeasonTrack"),
-            Row([
-                .. Enumerable
-                    .Range(0, 5)
-                    .Select(_ => Card(Centered(Icon(Glyph.Gift, Theme.Locked, 64)).FlexHeight()).Flex().Tall(130).Object),
-            ]),
-            Bar(Theme.Reward)
+    private Template<SeasonTrackRewardDisplay> _tiles = null!;
+    private ScrollView _scrollRect = null!;
+    private Label _timerText = null!;
+    private Label _unlockedText = null!;
+    private Label _trackName = null!;
+    private SceneObject _offlineMessage = null!;
+    private SceneObject _rewardsRow = null!;
+    private UButton _trackRewardsButton = null!;
+
+    private TrackId _activeTrack = TrackId.Invalid;
+    private TrackDefinition? _trackDefinition;
+    private int _curRewardIndex;
+    private int _sequenceBaseXp;
+    private float _lastTimeCheck = float.NegativeInfinity;
+    private bool _isInitialized;
+    private Routine? _refreshRoutine;
+    private Routine? _unlockPromptRoutine;
+
+    private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
+    private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+    /// <summary>Whether a reach of new steps is being shown or handed out.</summary>
+    public bool IsPlayingSequence { get; private set; }
+
+    public void Initialize()
+    {
+        _isInitialized = true;
+        _trackRewardsButton.Interactable = true;
+        _offlineMessage.SetActive(false);
+        RestartRefresh();
+    }
+
+    public void Refresh()
+    {
+        if (_isInitialized && IsActiveAndEnabled)
+            RestartRefresh();
+    }
+
+    public void OnShowTrack() => ViewUtility.UIModule.ShowView(typeof(TrackScreen), EViewLayer.Main, null);
+
+    public void OnCollectClicked(TrackId trackId, TrackRewardStep step)
+    {
+        // A second click on the same prompt names a step that is already paid.
+        if (_curRewardIndex >= _unlockedSteps.Count || _unlockedSteps[_curRewardIndex] != step)
+            return;
+        _curRewardIndex++;
+        Tracks.SetRewardAsShown(trackId, step.Reward);
+        RefreshCounter();
+        switch (step.GetFlow(trackId))
+        {
+            case TrackRewardFlow.FlowC_Highlight or TrackRewardFlow.FlowD_ZimWithLoadout:
+                StopRoutine(_unlockPromptRoutine);
+                _unlockPromptRoutine = StartRoutine(ShowUnlockPrompt(step));
+                break;
+            case TrackRewardFlow.FlowA_Minimalist:
+                NextPrompt();
+                break;
+            default:
+                Log.Error($"Unexpected flow of type {step.GetFlow(trackId)}, falling back on Minimalist flow.");
+                NextPrompt();
+                break;
+        }
+    }
+
+    public void OnCollectAllClicked(TrackId trackId)
+    {
+        if (_curRewardIndex >= _unlockedSteps.Count)
+            return;
+        CloseCollectPrompt();
+        foreach (var step in _unlockedSteps.Skip(_curRewardIndex))
+            Tracks.SetRewardAsShown(trackId, step.Reward, send: false);
+        _curRewardIndex = _unlockedSteps.Count;
+        RefreshCounter();
+        FinishCollecting();
+    }
+
+    protected override void Update()
+    {
+        if (!_isInitialized || !_activeTrack.IsValid || Time.Now - _lastTimeCheck < 1)
+            return;
+        _lastTimeCheck = Time.Now;
+        if (Tracks.GetBackendTrackInfo(_activeTrack) is not { } record)
+        {
+            _timerText.Text = "";
+            return;
+        }
+        var left = record.ServerEndTime - BackendManager.Instance.CurrentServerTime;
+        if (left <= TimeSpan.Zero)
+        {
+            _timerText.Term = "UI/Track/SeasonOver";
+            if (_refreshRoutine is null && !Tracks.HasFallenBackOnLastTrack && !IsPlayingSequence)
+                RestartRefresh();
+            return;
+        }
+        _timerText.Text =
+            left.Days > 0
+                ? Localization.Get("UI/Track/DaysLeft").SafeFormat(left.Days)
+                : Localization.Get("UI/Track/HoursLeft").SafeFormat(left.Hours, left.Minutes, left.Seconds);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (IsPlayingSequence)
+            CloseCollectPrompt();
+        IsPlayingSequence = false;
+    }
+
+    private void RestartRefresh()
+    {
+        StopRoutine(_refreshRoutine);
+        _refreshRoutine = StartRoutine(RefreshRoutine());
+    }
+
+    private IEnumerator RefreshRoutine()
+    {
+        _activeTrack = Tracks.GetActiveSeasonTrackId();
+        _trackDefinition = Tracks.GetTrack(_activeTrack);
+        _lastTimeCheck = float.NegativeInfinity;
+        if (Tracks.HasFallenBackOnLastTrack)
+            _timerText.Term = "UI/Track/SeasonOver";
+        if (_trackDefinition is null)
+        {
+            Log.Error("Couldn't refresh SeasonTrack because no active season track was found");
+            ShowOffline();
+            _refreshRoutine = null;
+            yield break;
+        }
+
+        BuildInitialState();
+        yield return null;
+        ScrollTo(_displays.LastOrDefault(display => display.IsRewardUnlocked), atOnce: true);
+        _refreshRoutine = null;
+        var info = Player.GetTrackXpInfo(_activeTrack);
+        if (info.gainedXp < info.baseXp)
+            yield return ProgressionSequence();
+    }
+
+    private void ShowOffline()
+    {
+        ClearTiles();
+        (_trackName.Term, _unlockedText.Text, _timerText.Text) = ("UI/Hub/SeasonTrack", "", "");
+        _rewardsRow.SetActive(false);
+        _offlineMessage.SetActive(true);
+        _trackRewardsButton.Interactable = false;
+    }
+
+    private void BuildInitialState()
+    {
+        ClearTiles();
+        _rewardsRow.SetActive(true);
+        _offlineMessage.SetActive(false);
+        _trackRewardsButton.Interactable = true;
+        _trackName.Term = _trackDefinition!.DisplayName.Term;
+        foreach (var state in TrackSteps.States(_trackDefinition, Player.GetTrackXpInfo(_activeTrack).gainedXp))
+        {
+            var tile = _tiles.Instantiate();
+            tile.Init(state);
+            tile.Clicked = OpenTrackRewardInfoPrompt;
+            _displays.Add(tile);
+        }
+        RefreshCounter();
+    }
+
+    private void ClearTiles()
+    {
+        foreach (var tile in _displays)
+        {
+            // Out of the row's layout at once, ahead of the end of the frame that removes it.
+            tile.Object.SetActive(false);
+            tile.Object.Destroy();
+        }
+        _displays.Clear();
+    }
+
+    private void RefreshCounter() =>
+        _unlockedText.Text = Localization
+            .Get("UI/Track/Unlocked")
+            .SafeFormat(TrackSteps.CollectedCount(_trackDefinition, ShownXp()), _trackDefinition?.Steps.Count ?? 0);
+
+    // While rewards are handed out, the counter runs ahead of the saved mark by the steps collected so far.
+    private int ShownXp() =>
+        IsPlayingSequence && _curRewardIndex > 0 && _trackDefinition is not null
+            ? _trackDefinition.GetXpAmountToReward(_unlockedSteps[_curRewardIndex - 1])
+            : Player.GetTrackXpInfo(_activeTrack).gainedXp;
+
+    private IEnumerator ProgressionSequence()
+    {
+        IsPlayingSequence = true;
+        yield return Wait.Seconds(0.5f);
+        var (baseXp, gainedXp) = Player.GetTrackXpInfo(_activeTrack);
+        _sequenceBaseXp = baseXp;
+        _curRewardIndex = 0;
+        _unlockedSteps.Clear();
+        _highlightedSections.Clear();
+        _scrollRect.Horizontal = false;
+        Audio.Play("TrackXpFill");
+        foreach (var state in TrackSteps.States(_trackDefinition, gainedXp))
+        {
+            if (state.EndXp <= gainedXp)
+                continue;
+            if (state.StartXp >= baseXp)
+                break;
+            var tile = _displays[state.Index];
+            yield return tile.FillTo(new TrackStepState(state.Step, state.Index, state.StartXp, state.EndXp, baseXp).Fill);
+            if (!tile.IsRewardUnlocked)
+                continue;
+            _unlockedSteps.Add(state.Step);
+            var section = state.Step.GetHighlightedSection();
+            if (!_highlightedSections.Contains(section))
+                _highlightedSections.Add(section);
+            yield return ScrollRoutine(tile);
+        }
+        _scrollRect.Horizontal = true;
+        NextPrompt();
+    }
+
+    private void NextPrompt()
+    {
+        if (_curRewardIndex >= _unlockedSteps.Count)
+        {
+            CloseCollectPrompt();
+            FinishCollecting();
+            return;
+        }
+        StartRoutine(ShowCollectPrompt());
+    }
+
+    private IEnumerator ShowCollectPrompt()
+    {
+        var ui = ViewUtility.UIModule;
+        if (!ui.IsViewLoaded(typeof(TrackRewardPrompt)))
+            ui.ShowView(typeof(TrackRewardPrompt), EViewLayer.Prompt, null);
+        yield return Wait.Until(() => ui.IsViewRevealed(typeof(TrackRewardPrompt)));
+        ui.GetView<TrackRewardPrompt>()
+            ?.Refresh(
+                new TrackRewardPromptViewInfo(
+                    _activeTrack,
+                    _unlockedSteps[_curRewardIndex],
+                    OnCollectAllClicked,
+                    OnCollectClicked,
+                    _unlockedSteps.Count - _curRewardIndex
+                )
+            );
+    }
+
+    private IEnumerator ShowUnlockPrompt(TrackRewardStep step)
+    {
+        var hub = ViewUtility.UIModule.GetView<HomeScreen>();
+        hub?.ToggleGroupNews(false);
+        CloseCollectPrompt();
+        yield return Wait.Until(() => !ViewUtility.UIModule.IsViewLoaded(typeof(TrackRewardPrompt)));
+        yield return ViewUtility.ShowAndWaitForView(
+            typeof(TrackRewardUnlockPrompt),
+            EViewLayer.Prompt,
+            new TrackRewardUnlockPromptViewInfo(
+                step,
+                () =>
+                {
+                    hub?.ToggleGroupNews(true);
+                    NextPrompt();
+                }
+            )
         );
+    }
+
+    /// <summary>Marks the experience read when the sequence began as shown, then looks again: a reward may have added more.</summary>
+    private void FinishCollecting()
+    {
+        var hub = ViewUtility.UIModule.GetView<HomeScreen>();
+        foreach (var section in _highlightedSections)
+            hub?.HighlightSection(section);
+        _highlightedSections.Clear();
+        if (Player.GetTrackXpInfo(_activeTrack).gainedXp < _sequenceBaseXp)
+            Tracks.SetXpAsShown(_activeTrack, _sequenceBaseXp);
+        IsPlayingSequence = false;
+        _unlockedSteps.Clear();
+        _curRewardIndex = 0;
+        RefreshCounter();
+        if (Player.GetTrackXpInfo(_activeTrack).gainedXp < Player.GetTrackXpInfo(_activeTrack).baseXp)
+            RestartRefresh();
+    }
+
+    private static void CloseCollectPrompt()
+    {
+        if (ViewUtility.UIModule.IsViewLoaded(typeof(TrackRewardPrompt)))
+            ViewUtility.UIModule.CloseView(typeof(TrackRewardPrompt));
+    }
+
+    private void OpenTrackRewardInfoPrompt(TrackRewardStep step)
+    {
+        if (_trackDefinition is null || ViewUtility.UIModule.IsViewLoaded(typeof(RewardsInfoPrompt)))
+            return;
+        var gained = Player.GetTrackXpInfo(_activeTrack).gainedXp;
+        var needed = _trackDefinition.GetXpAmountToReward(step);
+        if (gained >= needed)
+            return;
+        ViewUtility.UIModule.ShowView(typeof(RewardsInfoPrompt), EViewLayer.Prompt, new RewardsInfoPromptViewInfo(step, gained, needed));
+    }
+
+    private IEnumerator ScrollRoutine(SeasonTrackRewardDisplay? tile)
+    {
+        var content = _scrollRect.Content;
+        var (start, end) = (content.AnchoredPosition.X, Destination(tile));
+        for (var elapsed = 0f; elapsed < ScrollSeconds; elapsed += Time.Delta)
+        {
+            content.AnchoredPosition = new Vector2(
+                start + (end - start) * Maths.Clamp01(elapsed / ScrollSeconds),
+                content.AnchoredPosition.Y
+            );
+            yield return null;
+        }
+        content.AnchoredPosition = new Vector2(end, content.AnchoredPosition.Y);
+    }
+
+    private void ScrollTo(SeasonTrackRewardDisplay? tile, bool atOnce)
+    {
+        _scrollRect.StopMovement();
+        if (atOnce)
+            _scrollRect.Content.AnchoredPosition = new Vector2(Destination(tile), _scrollRect.Content.AnchoredPosition.Y);
+    }
+
+    /// <summary>Where the row stands when the tile sits a little way in from its left edge, held within the row.</summary>
+    private float Destination(SeasonTrackRewardDisplay? tile)
+    {
+        if (tile is null || _displays.Count == 0)
+            return 0;
+        var pitch = ((UiRect)tile.Object).Width + Theme.CardGap;
+        var hidden = MathF.Max(0, _displays.Count * pitch - Theme.CardGap - _scrollRect.Viewport.Width);
+        return -Math.Clamp(_displays.IndexOf(tile) * pitch + pitch / 2 - InitialScrollOffset, 0, hidden);
+    }
+
+    protected override SceneObject Build()
+    {
+        _offlineMessage = Centered(
+                Column(Icon(Glyph.Offline, Theme.QuietText, 56), Caption("UI/Track/Offline").Aligned(Alignment.Center)).Gap(10)
+            )
+            .FlexHeight();
+        return Panel(
+                Row(
+                        _trackName = Heading("UI/Hub/SeasonTrack").TextSize(30).Flex(),
+                        _timerText = Caption().TextSize(22),
+                        _unlockedText = Caption().TextSize(22).Tinted(Theme.Reward),
+                        _trackRewardsButton = LinkButton("UI/Track/Open", OnShowTrack).Named("OpenTrack")
+                    )
+                    .Gap(22)
+                    .Tall(44),
+                _rewardsRow = (_scrollRect = ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>())).FlexHeight(),
+                _offlineMessage
+            )
+            .Pad(new Insets(24, 18))
+            .Gap(14);
+    }
 }

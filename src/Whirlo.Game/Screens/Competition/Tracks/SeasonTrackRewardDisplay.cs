@@ -1,0 +1,66 @@
+namespace Whirlo.Game.Screens.Competition.Tracks;
+
+/// <summary>One step on a track: its reward's picture, the experience that reaches it, and how far the player is into it.</summary>
+public sealed class SeasonTrackRewardDisplay : Behaviour
+{
+    private Image _icon = null!;
+    private Label _xpText = null!;
+    private Label _name = null!;
+    private ProgressBar _progressionDisplay = null!;
+    private SceneObject _check = null!;
+    private Shape _card = null!;
+    private SceneObject _vfxUnlock = null!;
+
+    public TrackRewardStep Step { get; private set; } = null!;
+
+    public bool IsRewardUnlocked { get; private set; }
+
+    public Action<TrackRewardStep>? Clicked { get; set; }
+
+    public void Init(TrackStepState state)
+    {
+        Step = state.Step;
+        Object.Name = $"Step{state.Index + 1}";
+        _icon.Sprite = state.Step.Reward.TrackIcon;
+        _name.Term = state.Step.Reward.DisplayName.Term;
+        _xpText.Text = Localization.Get("UI/Track/StepXp").SafeFormat(state.EndXp);
+        _vfxUnlock.SetActive(false);
+        _progressionDisplay.Snap(state.Fill);
+        ShowUnlocked(state.IsCollected);
+    }
+
+    /// <summary>Runs the bar to the new fill, and lights the tile when that completes the step.</summary>
+    public IEnumerator FillTo(float fill)
+    {
+        _progressionDisplay.Value = fill;
+        yield return Wait.Until(() => MathF.Abs(_progressionDisplay.Shown - _progressionDisplay.Value) < 0.01f);
+        if (fill < 1)
+            yield break;
+        _vfxUnlock.SetActive(true);
+        Audio.Play("TrackStepUnlock");
+        ShowUnlocked(true);
+        yield return Wait.Seconds(0.35f);
+        _vfxUnlock.SetActive(false);
+    }
+
+    private void ShowUnlocked(bool isUnlocked)
+    {
+        IsRewardUnlocked = isUnlocked;
+        _check.SetActive(isUnlocked);
+        _card.Color = isUnlocked ? Theme.Well : Theme.Panel;
+        _icon.Color = isUnlocked ? Theme.Text.WithAlpha(0.55f) : Theme.Text;
+    }
+
+    protected override SceneObject Build()
+    {
+        _check = Disc(Theme.Reward, 40).Holding(Icon(Glyph.Confirm, Theme.Night, 24).Pin(Alignment.Center)).Pin(Alignment.TopRight, 8, 8);
+        _vfxUnlock = Plate(Theme.Reward.WithAlpha(0.25f), Theme.CornerRadius).Outlined(Theme.Reward, 4).Glowing(Theme.Reward, 30).Fill();
+        _card = Card(
+            _icon = Picture().FlexHeight(),
+            _name = Caption().TextSize(20).Aligned(Alignment.Center).Configure(label => label.AutoSize = true),
+            Row(_xpText = Caption().TextSize(20), Spacer()).Tall(24),
+            _progressionDisplay = Bar(Theme.Reward, 12)
+        );
+        return Tappable(_card.Pad(12).Gap(6).Holding(_vfxUnlock, _check), () => Clicked?.Invoke(Step)).Sized(190, 206);
+    }
+}

@@ -1,0 +1,204 @@
+using Whirlo.Game.Screens.Competition.Tracks;
+using Whirlo.Game.Tests.Screens.Shared;
+using static Whirlo.Game.Screens.Kit.Ui;
+
+namespace Whirlo.Game.Tests.Screens.Competition;
+
+public sealed class SeasonTrackTests : PieceTest
+{
+    private static readonly PortraitId Frost = new("Frost");
+    private static readonly BadgeId BurstMaster = new("BurstMaster");
+
+    public SeasonTrackTests() => BackButtonHandler.Create();
+
+    private static ITrackModule Tracks => Module<ITrackModule>();
+    private static TrackId Season => Tracks.GetActiveSeasonTrackId();
+    private static TrackDefinition Track => Tracks.GetTrack(Season)!;
+
+    private SeasonTrack ShowStrip(UiRect root, TrackXpInfo xp)
+    {
+        Player.SetTrackXpInfo(Season, xp);
+        var strip = Template.Make<SeasonTrack>().Sized(885, 300).Pin(Alignment.Center).Under(root);
+        strip.Initialize();
+        return strip;
+    }
+
+    private TrackRewardPrompt WaitForPrompt(TrackRewardStep step)
+    {
+        RunUntil(() => Views.GetView<TrackRewardPrompt>()?.Info?.Step == step && Views.IsViewRevealed(typeof(TrackRewardPrompt)));
+        RunUntil(() => !Views.IsTransitioning());
+        return Views.GetView<TrackRewardPrompt>()!;
+    }
+
+    [Fact]
+    public void ReachedStepsAreCollectedOnceEachEvenWithADoubleClickAndARestartBetweenThem()
+    {
+        // 100 XP past the first core reaches the portrait (100) and the badge (175) but not the next core (250).
+        ShowStrip(Root, new TrackXpInfo(200, 50));
+        var cores = Player.GetAllPlayerPowerCores().Count;
+
+        var prompt = WaitForPrompt(Track.Steps[1]);
+        Assert.Contains("1 more waiting", TextsOf(prompt.Object));
+        var collect = prompt.Find("Collect");
+        Click(collect);
+        Click(collect);
+        var second = WaitForPrompt(Track.Steps[2]);
+        Assert.Equal(100, Player.GetTrackXpInfo(Season).gainedXp);
+        Assert.True(Player.IsPortraitUnlocked(Frost));
+
+        // Quitting before the badge is collected offers only the badge the next time.
+        Restart();
+        Register();
+        var root = Area().With(new Canvas());
+        root.Spawn();
+        Assert.Equal(new TrackXpInfo(200, 100), Player.GetTrackXpInfo(Season));
+        ShowStrip(root, Player.GetTrackXpInfo(Season));
+        second = WaitForPrompt(Track.Steps[2]);
+        Assert.DoesNotContain("1 more waiting", TextsOf(second.Object));
+        Click(second.Find("Collect"));
+        Click(second.Find("Collect"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+
+        Assert.True(Player.IsBadgeUnlocked(BurstMaster));
+        Assert.Equal(new TrackXpInfo(200, 200), Player.GetTrackXpInfo(Season));
+        Assert.Equal(cores, Player.GetAllPlayerPowerCores().Count);
+    }
+
+    [Fact]
+    public void CollectAllPaysTheRemainingStepsAndMarksTheStartingExperienceAsShown()
+    {
+        ShowStrip(Root, new TrackXpInfo(300, 0));
+        var cores = Player.GetAllPlayerPowerCores().Count;
+        var prompt = WaitForPrompt(Track.Steps[0]);
+        Click(prompt.Find("CollectAll"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+
+        // The random core, the portrait, the badge and the specific core; the frame at 350 is not reached.
+        Assert.Equal(cores + 2, Player.GetAllPlayerPowerCores().Count);
+        Assert.True(Player.IsPortraitUnlocked(Frost) && Player.IsBadgeUnlocked(BurstMaster));
+        Assert.Equal(new TrackXpInfo(300, 300), Player.GetTrackXpInfo(Season));
+        Run(2);
+        Assert.False(Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+    }
+
+    [Fact]
+    public void TheRevealOfATopWithCoresShowsTheFiveCoresThatWereGranted()
+    {
+        var top = Track.Steps.First(step => step.Reward.Items[0].ObjectData is TrackRewardZimWithAugmentsDefinition);
+        var reached = Track.GetXpAmountToReward(top);
+        ShowStrip(Root, new TrackXpInfo(reached, reached - top.XP));
+        var before = Player.GetAllPlayerPowerCores().Count;
+        Click(WaitForPrompt(top).Find("Collect"));
+
+        RunUntil(() => Views.IsViewRevealed(typeof(TrackRewardUnlockPrompt)) && !Views.IsTransitioning());
+        var granted = Player.GetAllPlayerPowerCores().Skip(before).Select(core => core.ToString()).ToList();
+        var shown = Views.GetView<TrackRewardUnlockPrompt>()!.ShownCores.Select(core => core.ToString()).ToList();
+        Assert.Equal(5, granted.Count);
+        Assert.Equal(granted, shown);
+    }
+
+    [Fact]
+    public void AStepAheadTellsWhatItGivesAndHowFarItIsWhileACollectedOneStaysQuiet()
+    {
+        var strip = ShowStrip(Root, new TrackXpInfo(120, 120));
+        Run(1);
+        Click(strip.Find("Step2"));
+        Run(1);
+        Assert.False(Views.IsViewLoaded(typeof(RewardsInfoPrompt)));
+
+        Click(strip.Find("Step3"));
+        RunUntil(() => Views.IsViewRevealed(typeof(RewardsInfoPrompt)) && !Views.IsTransitioning());
+        var texts = TextsOf(Views.GetView<RewardsInfoPrompt>()!.Object);
+        Assert.Contains("55 XP to go", texts);
+        Assert.Contains("Burst Master Badge", texts, StringComparer.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void ExperienceThatACollectedRewardAddsReachesTheStepsAfterIt()
+    {
+        var fake = new BonusTrackModule(Tracks);
+        ReplaceModule<ITrackModule>(fake);
+        Player.SetTrackXpInfo(BonusTrackModule.Id, new TrackXpInfo(100, 0));
+        var strip = Template.Make<SeasonTrack>().Sized(885, 300).Pin(Alignment.Center).Under(Root);
+        strip.Initialize();
+
+        Click(WaitForPrompt(fake.Track.Steps[0]).Find("Collect"));
+        Assert.Equal(250, Player.GetTrackXpInfo(BonusTrackModule.Id).baseXp);
+        Click(WaitForPrompt(fake.Track.Steps[1]).Find("Collect"));
+        RunUntil(() => !strip.IsPlayingSequence && !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+
+        Assert.Equal([fake.Track.Steps[0], fake.Track.Steps[1]], fake.Paid);
+        Assert.Equal(new TrackXpInfo(250, 250), Player.GetTrackXpInfo(BonusTrackModule.Id));
+    }
+
+    /// <summary>A season of three steps whose first gives 150 season experience; everything else goes to the real module.</summary>
+    private sealed class BonusTrackModule(ITrackModule real) : ITrackModule
+    {
+        public static readonly TrackId Id = new("BonusSeason");
+
+        public TrackDefinition Track { get; } =
+            new()
+            {
+                Id = Id,
+                DisplayName = "Track/Season1",
+                Steps =
+                [
+                    Step(100, TrackRewardType.SeasonXP, new TrackRewardXpDefinition { XP = 150 }),
+                    Step(100, TrackRewardType.Badge, new TrackRewardBadgeDefinition { BadgeId = BurstMaster }),
+                    Step(100, TrackRewardType.Badge, new TrackRewardBadgeDefinition { BadgeId = BurstMaster }),
+                ],
+            };
+
+        public List<TrackRewardStep> Paid { get; } = [];
+
+        private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+        public bool HasFallenBackOnLastTrack => false;
+        public TrackModuleConfig Config => real.Config;
+        public bool InitComplete => true;
+
+        public Routine Initialize() => Routine.Finished;
+
+        public void Dispose() { }
+
+        public TrackId GetLegacyTrackId() => TrackId.Invalid;
+
+        public TrackId GetActiveSeasonTrackId() => Id;
+
+        public void TrackAction(XpAction action) { }
+
+        public bool AddTrackXp(int amount, TrackType type) => false;
+
+        public void SetXpAsShown(TrackId trackId, int gained) =>
+            Player.SetTrackXpInfo(trackId, Player.GetTrackXpInfo(trackId) with { gainedXp = gained });
+
+        public void SetRewardAsShown(TrackId trackId, TrackStepRewardsDefinition rewards, bool send = true)
+        {
+            var step = Track.Steps.First(each => each.Reward == rewards);
+            Paid.Add(step);
+            var info = Player.GetTrackXpInfo(trackId);
+            var bonus = rewards.Items.Select(item => item.ObjectData).OfType<TrackRewardXpDefinition>().Sum(xp => xp.XP);
+            Player.SetTrackXpInfo(trackId, new TrackXpInfo(info.baseXp + bonus, Track.GetXpAmountToReward(step)));
+        }
+
+        public TrackDefinition? GetTrack(TrackId trackId) => trackId == Id ? Track : null;
+
+        public BackendTrackInfo? GetBackendTrackInfo(TrackId trackId) => null;
+
+        public void SetBaseXp(TrackId trackId, int baseXp) =>
+            Player.SetTrackXpInfo(trackId, Player.GetTrackXpInfo(trackId) with { baseXp = baseXp });
+
+        public bool IsLegacyTrackCompleted() => false;
+
+        public int GetLegacyIdScanXP() => 0;
+
+        public int GetTrackRewardAmount(XpAction action) => 0;
+
+        private static TrackRewardStep Step(int xp, TrackRewardType type, DataAsset data) =>
+            new()
+            {
+                XP = xp,
+                Reward = new() { DisplayName = "Track/Season1", Items = [new TrackRewardItem { Type = type, ObjectData = data }] },
+            };
+    }
+}

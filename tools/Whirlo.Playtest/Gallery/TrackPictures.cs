@@ -1,0 +1,72 @@
+using Whirlo.Game.Screens.Competition.Tracks;
+using Whirlo.Game.Screens.Home.Hub;
+
+namespace Whirlo.Playtest.Gallery;
+
+internal static class TrackPictures
+{
+    private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
+    private static TrackId Season => Tracks.GetActiveSeasonTrackId();
+    private static TrackDefinition Track => Tracks.GetTrack(Season)!;
+
+    private static TrackRewardStep StepOf<T>() => Track.Steps.First(step => step.Reward.Items.Exists(item => item.ObjectData is T));
+
+    private static void SetXp(int baseXp, int gainedXp) =>
+        GameEngine.Module<IPlayerModule>().SetTrackXpInfo(Season, new TrackXpInfo(baseXp, gainedXp));
+
+    [Picture("SeasonTrack")]
+    private static IEnumerator Strip()
+    {
+        SetXp(260, 260);
+        Sight.Ui.GetView<HomeScreen>()!.RefreshSeasonTrack();
+        yield return Steps.Run(1);
+    }
+
+    [Picture("SeasonTrack-Reached")]
+    private static IEnumerator Reached()
+    {
+        SetXp(230, 60);
+        Sight.Ui.GetView<HomeScreen>()!.RefreshSeasonTrack();
+        yield return Steps.UntilRevealed(typeof(TrackRewardPrompt));
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("TrackScreen")]
+    private static IEnumerator Screen()
+    {
+        SetXp(1500, 1460);
+        yield return Steps.Show<TrackScreen>(EViewLayer.Main);
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("TrackRewardUnlockPrompt")]
+    private static IEnumerator Unlock()
+    {
+        yield return Steps.Show<TrackRewardUnlockPrompt>(
+            EViewLayer.Prompt,
+            new TrackRewardUnlockPromptViewInfo(StepOf<TrackRewardSpecificAugmentDefinition>(), null)
+        );
+        yield return Steps.Run(1.5f);
+    }
+
+    [Picture("TrackRewardUnlockPrompt-FullTop")]
+    private static IEnumerator FullTop()
+    {
+        yield return Steps.Show<TrackRewardUnlockPrompt>(
+            EViewLayer.Prompt,
+            new TrackRewardUnlockPromptViewInfo(StepOf<TrackRewardZimWithAugmentsDefinition>(), null)
+        );
+        yield return Steps.Run(4);
+    }
+
+    [Picture("RewardsInfoPrompt")]
+    private static IEnumerator Info()
+    {
+        var step = Track.Steps[6];
+        yield return Steps.Show<RewardsInfoPrompt>(
+            EViewLayer.Prompt,
+            new RewardsInfoPromptViewInfo(step, 260, Track.GetXpAmountToReward(step))
+        );
+        yield return Steps.Run(0.5f);
+    }
+}

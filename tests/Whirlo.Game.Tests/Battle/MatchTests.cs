@@ -45,6 +45,25 @@ public sealed class MatchTests : BattleTest
     }
 
     [Fact]
+    public void The_shipped_match_scores_four_kinds_of_finish_with_hits_that_can_end_a_round()
+    {
+        var match = Content.Require<BattleMatch>("battle/match");
+        BattleFinishType[] scoring = [match.NormalFinish, match.BurstFinish, match.RushvaneFinish];
+
+        Assert.Distinct(scoring.Append(match.ForfeitFinish).Select(finish => finish.PlayerWonResult));
+        Assert.All(scoring, finish => Assert.InRange(finish.WinnerPointsGained, 1, match.WinningScore));
+        Assert.Equal((204, 104), ((int)match.ForfeitFinish.PlayerWonResult, (int)match.ForfeitFinish.OpponentWonResult));
+
+        // A cap far below the tops' health makes rounds drag on and never burst anyone.
+        OpenBattle();
+        var fullHand = BattleManager.Settings.DamageStats.MaxDamage * PlayerCores.Slots.Count;
+        Assert.All(
+            new[] { BattleManager.PlayerData, BattleManager.OpponentData },
+            top => Assert.True(fullHand * 5 >= top.MaxHealth, $"Five full hands deal at most {fullHand * 5} against {top.MaxHealth}")
+        );
+    }
+
+    [Fact]
     public void A_turn_spends_the_charged_cores_and_a_new_round_restores_both_sides()
     {
         StartMatch();

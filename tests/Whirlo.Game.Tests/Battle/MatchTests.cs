@@ -123,6 +123,22 @@ public sealed class MatchTests : BattleTest
     }
 
     [Fact]
+    public void A_forfeit_between_rounds_ends_the_match_after_the_round_already_won()
+    {
+        StartMatch(settings: Tuning(NeverBursts));
+        while (!Match.IsRoundFinished)
+            PlayTurn(playerAttacks: true);
+        Step(3);
+
+        Battle.ForfeitMatch();
+        Step(3);
+
+        Assert.Equal([PlayerWonRound, PlayerForfeited], LastResults);
+        Assert.Equal((1, 4, 1), (Match.PlayerScore, Match.OpponentScore, Stored().BattlesLost));
+        Assert.Equal(new(false, 0, false, true, EBattleType.QuickBattle), Assert.Single(Screens.Shown<BattleMatchEndScreenViewInfo>()));
+    }
+
+    [Fact]
     public void A_forfeit_while_a_finish_plays_keeps_its_scores()
     {
         StartMatch();

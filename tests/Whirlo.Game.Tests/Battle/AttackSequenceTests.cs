@@ -165,7 +165,14 @@ public sealed class AttackSequenceTests : BattleTest
         Battle.NetworkTakeTurn(isPlayerAttacking: false, container);
         RunUntil(() => !Attacks.IsAttacking);
 
-        Assert.Equal(isPlayed, PlayerTop.Health < PlayerTop.MaxHealth);
+        // Not-a-number health would compare false both ways, so an ignored sequence must leave it exactly full.
+        if (isPlayed)
+            Assert.InRange(PlayerTop.Health, float.MinValue, PlayerTop.MaxHealth - 1);
+        else
+        {
+            Assert.Equal(PlayerTop.MaxHealth, PlayerTop.Health);
+            AssertLogged("Ignored an attack sequence");
+        }
     }
 
     private static AttackSequence Rebuild(AttackSequence sequence)

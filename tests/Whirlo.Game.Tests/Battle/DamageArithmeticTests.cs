@@ -22,6 +22,10 @@ public sealed class DamageArithmeticTests : GameTest
 
         // Widened to double, 0.1f is slightly more than a tenth, and these would be 2 and 8.
         Assert.Equal((1, 9), (_stats.GetUnblockableDamage(10), _stats.GetBlockableDamage(10)));
+
+        // A weak attack into a strong defence still lands its unblockable share.
+        var unblockable = _stats.GetUnblockableDamage(3);
+        Assert.Equal((1, 1f), (unblockable, _stats.CapDamage(3 - 10, unblockable)));
     }
 
     [Fact]

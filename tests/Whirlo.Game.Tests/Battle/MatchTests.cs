@@ -45,6 +45,25 @@ public sealed class MatchTests : BattleTest
     }
 
     [Fact]
+    public void The_shipped_match_scores_four_kinds_of_finish_with_hits_that_can_end_a_round()
+    {
+        var match = Content.Require<BattleMatch>("battle/match");
+        BattleFinishType[] scoring = [match.NormalFinish, match.BurstFinish, match.RushvaneFinish];
+
+        Assert.Distinct(scoring.Append(match.ForfeitFinish).Select(finish => finish.PlayerWonResult));
+        Assert.All(scoring, finish => Assert.InRange(finish.WinnerPointsGained, 1, match.WinningScore));
+        Assert.Equal((204, 104), ((int)match.ForfeitFinish.PlayerWonResult, (int)match.ForfeitFinish.OpponentWonResult));
+
+        // A cap far below the tops' health makes rounds drag on and never burst anyone.
+        OpenBattle();
+        var fullHand = BattleManager.Settings.DamageStats.MaxDamage * PlayerCores.Slots.Count;
+        Assert.All(
+            new[] { BattleManager.PlayerData, BattleManager.OpponentData },
+            top => Assert.True(fullHand * 5 >= top.MaxHealth, $"Five full hands deal at most {fullHand * 5} against {top.MaxHealth}")
+        );
+    }
+
+    [Fact]
     public void A_turn_spends_the_charged_cores_and_a_new_round_restores_both_sides()
     {
         StartMatch();
@@ -101,6 +120,22 @@ public sealed class MatchTests : BattleTest
         Assert.Equal(new(false, 0, false, true, EBattleType.QuickBattle), Assert.Single(Screens.Shown<BattleMatchEndScreenViewInfo>()));
         Assert.All(Battle.PlayerPowerCoreUsageXP.Values, xp => Assert.Equal(0, xp));
         Assert.False(Attacks.IsAttacking);
+    }
+
+    [Fact]
+    public void A_forfeit_between_rounds_ends_the_match_after_the_round_already_won()
+    {
+        StartMatch(settings: Tuning(NeverBursts));
+        while (!Match.IsRoundFinished)
+            PlayTurn(playerAttacks: true);
+        Step(3);
+
+        Battle.ForfeitMatch();
+        Step(3);
+
+        Assert.Equal([PlayerWonRound, PlayerForfeited], LastResults);
+        Assert.Equal((1, 4, 1), (Match.PlayerScore, Match.OpponentScore, Stored().BattlesLost));
+        Assert.Equal(new(false, 0, false, true, EBattleType.QuickBattle), Assert.Single(Screens.Shown<BattleMatchEndScreenViewInfo>()));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public sealed class PowerCoreFactoryTests : GameTest
     }
 
     [Fact]
-    public void RewardsHoldThreeOfAKindUntilEveryKindIsFull()
+    public async Task RewardsHoldThreeOfAKindUntilEveryKindIsFull()
     {
         var attack = Factory.GetWhirloType(EWhirloType.Attack)!;
 
@@ -28,8 +28,10 @@ public sealed class PowerCoreFactoryTests : GameTest
         Assert.Equal(3, MostOfAKind(full));
         Assert.DoesNotContain(full, core => core.AugmentType == attack.AugmentTypes[^1]);
 
-        Assert.Equal(12, Factory.RandomRewards(12, attack).Count);
-        Assert.Equal(60, Factory.RandomRewards(60).Count);
+        // Once every kind is full, the draw has to accept repeats rather than go on for ever.
+        var factory = Factory;
+        var overfull = Task.Run(() => (factory.RandomRewards(12, attack).Count, factory.RandomRewards(60).Count));
+        Assert.Equal((12, 60), await overfull.WaitAsync(TimeSpan.FromSeconds(10)));
     }
 
     [Theory]

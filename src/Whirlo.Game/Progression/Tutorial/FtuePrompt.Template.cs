@@ -6,6 +6,7 @@ partial class FtuePrompt
     private UiRect _layer = null!;
     private UiRect _background = null!;
     private Animator _backgroundAnim = null!;
+    private SceneObject _nextButton = null!;
     private UiRect _hand = null!;
     private UiRect _arrow = null!;
     private UiRect _highlightedZone = null!;
@@ -46,7 +47,7 @@ partial class FtuePrompt
                 Row(
                         LinkButton("UI/Tutorial/Skip", OnSkipSection).Named("TutorialSkip"),
                         Spacer(),
-                        MainButton("UI/Common/Continue", OnNextStep, Glyph.Next).Named("TutorialNext")
+                        (_nextButton = MainButton("UI/Common/Continue", OnNextStep, Glyph.Next).Named("TutorialNext").Object)
                     )
                     .Wide(1100)
             )
@@ -74,6 +75,9 @@ partial class FtuePrompt
         handIcon.Object.LocalRotation = Quaternion.Euler(0, 0, 90);
         _hand = Corner(Area(handIcon.Sized(110).Pin(Alignment.Center)).Named("Hand").Sized(110));
         _handAnimator = HandAnimator(handIcon);
+        // The hand and the arrow lie over the very control they point at, and must let the player reach it.
+        _hand.GetOrAdd<CanvasGroup>().BlocksHits = false;
+        _arrow.GetOrAdd<CanvasGroup>().BlocksHits = false;
         _hand.Add(_handAnimator);
 
         var close = CloseButton(OnClose).Named("TutorialClose").Pin(Alignment.TopRight, Theme.ScreenMargin, 36);

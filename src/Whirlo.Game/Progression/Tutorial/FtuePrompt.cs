@@ -71,6 +71,8 @@ public sealed partial class FtuePrompt : View
         _prevCategory = category;
         _lastShownData = new LastShownData(category, stepId, progress, onNext, onSkip);
         _curStep = Array.FindLast(_steps, step => step.StepId == stepId);
+        // A step that waits for the player to act on the screen has nothing to continue to.
+        _nextButton.SetActive(onNext is not null);
         _backgroundCoroutine?.Stop();
         _backgroundCoroutine = Host.Start(ShowBackground(stepId));
         if (category == FtuePromptCategory.NONE)

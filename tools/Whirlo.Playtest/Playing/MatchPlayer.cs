@@ -112,7 +112,8 @@ public sealed class MatchPlayer(Precision precision, Random random)
             return Press(random.Next(2) == 0 ? "LevelUpAttack" : "LevelUpDefense");
         if (Sight.Ui.GetView<BattleIntroScreen>() is { SkippedIntro: false } && IsClickable("Skip") && random.NextDouble() < 0.02)
             return Press("Skip");
-        foreach (var name in (ReadOnlySpan<string>)["NextTurn", "NextRound", "StartBattle"])
+        // The tutorial's battle stops to explain itself; a player reads on.
+        foreach (var name in (ReadOnlySpan<string>)["TutorialNext", "NextTurn", "NextRound", "StartBattle"])
             if (IsClickable(name))
                 return Press(name);
         if (IsClickable("Attack") && WouldAttackNow())

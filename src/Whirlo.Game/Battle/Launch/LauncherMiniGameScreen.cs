@@ -51,6 +51,9 @@ public sealed partial class LauncherMiniGameScreen : View
     public bool IsPreAugmentCharging => _isPreAugmentCharging;
     public SceneObject StartRoundMiniGameButton => _startRoundMiniGameButton;
     public UiRect FtueSwipeZone { get; set; } = null!;
+
+    /// <summary>The control that sends the charged cores into an attack, for the tutorial to point at.</summary>
+    public UiRect FtueAttackZone => _attackButton.Rect;
     public ELauncherState GetPreciseLauncherState => _currentLauncherState;
 
     /// <summary>The launcher is waiting to be aimed and confirmed.</summary>

@@ -6,6 +6,7 @@ partial class FtuePrompt
     private UiRect _layer = null!;
     private UiRect _background = null!;
     private Animator _backgroundAnim = null!;
+    private SceneObject _nextButton = null!;
     private UiRect _hand = null!;
     private UiRect _arrow = null!;
     private UiRect _highlightedZone = null!;
@@ -22,7 +23,8 @@ partial class FtuePrompt
     private Animator _quitAnim = null!;
     private Animator _handAnimator = null!;
     private Shape[] _scrim = [];
-    private bool _isPanelHigh;
+    private UiRect _headers = null!;
+    private (Alignment Panel, Alignment Header)? _placement;
 
     protected override SceneObject Build()
     {
@@ -46,7 +48,7 @@ partial class FtuePrompt
                 Row(
                         LinkButton("UI/Tutorial/Skip", OnSkipSection).Named("TutorialSkip"),
                         Spacer(),
-                        MainButton("UI/Common/Continue", OnNextStep, Glyph.Next).Named("TutorialNext")
+                        (_nextButton = MainButton("UI/Common/Continue", OnNextStep, Glyph.Next).Named("TutorialNext").Object)
                     )
                     .Wide(1100)
             )
@@ -67,6 +69,7 @@ partial class FtuePrompt
         var headers = Tappable(Layers(_collapsedHeader, _expandedHeader), OnToggleHeaderState)
             .Named("TutorialHeader")
             .Pin(Alignment.Top, 0, 30);
+        _headers = headers.Rect;
 
         // Both point back at the highlight from wherever their angle puts them.
         _arrow = Corner(Area(Icon("arrow-fat-left", Theme.Reward, 90).Fill()).Named("Arrow").Sized(240, 90));
@@ -74,6 +77,9 @@ partial class FtuePrompt
         handIcon.Object.LocalRotation = Quaternion.Euler(0, 0, 90);
         _hand = Corner(Area(handIcon.Sized(110).Pin(Alignment.Center)).Named("Hand").Sized(110));
         _handAnimator = HandAnimator(handIcon);
+        // The hand and the arrow lie over the very control they point at, and must let the player reach it.
+        _hand.GetOrAdd<CanvasGroup>().BlocksHits = false;
+        _arrow.GetOrAdd<CanvasGroup>().BlocksHits = false;
         _hand.Add(_handAnimator);
 
         var close = CloseButton(OnClose).Named("TutorialClose").Pin(Alignment.TopRight, Theme.ScreenMargin, 36);
@@ -123,15 +129,41 @@ partial class FtuePrompt
         PlacePanel();
     }
 
-    /// <summary>Keeps the explanation clear of the highlight: at the bottom, or at the top when the highlight is low.</summary>
+    /// <summary>
+    /// Keeps the explanation and the header clear of the highlight: the explanation at the bottom, or at the top when the highlight is
+    /// low, and beside a highlight too tall to leave room above or below it; the header beside a highlight that reaches the top.
+    /// </summary>
     private void PlacePanel()
     {
         var hole = HighlightedZone;
-        var isLow = hole.Width > 0 && hole.Center.Y < _layer.Size.Y / 2;
-        if (isLow == _isPanelHigh)
+        var size = _layer.Size;
+        var (isLow, side, isTall, reachesTop) = (false, 0, false, false);
+        if (hole.Width > 0)
+        {
+            isLow = hole.Center.Y < size.Y / 2;
+            side =
+                hole.X > size.X * 0.55f ? -1
+                : hole.XMax < size.X * 0.45f ? 1
+                : 0;
+            isTall = hole.Height > size.Y * 0.45f;
+            reachesTop = hole.YMax > size.Y - 150;
+        }
+        var vertical = isLow
+            ? (Alignment.TopLeft, Alignment.Top, Alignment.TopRight)
+            : (Alignment.BottomLeft, Alignment.Bottom, Alignment.BottomRight);
+        var panel =
+            !isTall || side == 0 ? vertical.Item2
+            : side < 0 ? vertical.Item1
+            : vertical.Item3;
+        var header =
+            !reachesTop || side == 0 ? Alignment.Top
+            : side < 0 ? Alignment.TopLeft
+            : Alignment.TopRight;
+        if ((panel, header) == _placement)
             return;
-        _isPanelHigh = isLow;
-        _background.Pin(isLow ? Alignment.Top : Alignment.Bottom, 0, isLow ? 250 : 40);
+        _placement = (panel, header);
+        _background.Pin(panel, panel is Alignment.Top or Alignment.Bottom ? 0 : Theme.ScreenMargin, isLow ? 250 : 40);
+        _headers.Pin(header, header == Alignment.Top ? 0 : Theme.ScreenMargin, 30);
     }
 
     /// <summary>Dims all but the highlighted rectangle.</summary>

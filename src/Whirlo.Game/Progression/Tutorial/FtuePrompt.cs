@@ -71,6 +71,8 @@ public sealed partial class FtuePrompt : View
         _prevCategory = category;
         _lastShownData = new LastShownData(category, stepId, progress, onNext, onSkip);
         _curStep = Array.FindLast(_steps, step => step.StepId == stepId);
+        // A step that waits for the player to act on the screen has nothing to continue to.
+        _nextButton.SetActive(onNext is not null);
         _backgroundCoroutine?.Stop();
         _backgroundCoroutine = Host.Start(ShowBackground(stepId));
         if (category == FtuePromptCategory.NONE)
@@ -98,7 +100,8 @@ public sealed partial class FtuePrompt : View
         _arrow.SetActive(arrowAngle != -1);
         if (arrowAngle == -1)
             return;
-        _arrow.AnchoredPosition = ZoneCenter() + Along(arrowAngle, arrowDistance);
+        (arrowAngle, var offset) = Fit(arrowAngle, arrowDistance, new Vector2(arrowWidth / 2, 45));
+        _arrow.AnchoredPosition = ZoneCenter() + offset;
         _arrow.Width = arrowWidth;
         _arrow.LocalRotation = Quaternion.Euler(0, 0, arrowAngle);
     }
@@ -178,7 +181,8 @@ public sealed partial class FtuePrompt : View
     public void PositionHand(float handAngle, float handDistance)
     {
         _handAnimator.SetBool(IS_HIDDEN_BOOL, false);
-        _hand.AnchoredPosition = ZoneCenter() + Along(handAngle, handDistance);
+        (handAngle, var offset) = handDistance <= 0 ? (handAngle, Vector2.Zero) : Fit(handAngle, handDistance, new Vector2(55));
+        _hand.AnchoredPosition = ZoneCenter() + offset;
         _hand.LocalRotation = Quaternion.Euler(0, 0, handAngle);
     }
 
@@ -285,6 +289,31 @@ public sealed partial class FtuePrompt : View
         ScreenEvents.OnResolutionChanged -= OnResolutionChanged;
         FTUECoroutineHelper.StopAll();
         IsRunning = false;
+    }
+
+    /// <summary>
+    /// Where a pointer of that half size goes to point at the highlight from that angle: just outside the highlight at least, and
+    /// mirrored to another side when the screen has no room for it on this one.
+    /// </summary>
+    private (float Angle, Vector2 Offset) Fit(float angle, float distance, Vector2 half)
+    {
+        var zone = ZoneBounds();
+        var size = _layer.Size;
+        (float, Vector2)? first = null;
+        foreach (var each in (ReadOnlySpan<float>)[angle, -angle, 180 - angle, 180 + angle])
+        {
+            var direction = Along(each, 1);
+            var edge = MathF.Min(
+                MathF.Abs(direction.X) < 0.01f ? float.MaxValue : (zone.Width / 2 + half.X) / MathF.Abs(direction.X),
+                MathF.Abs(direction.Y) < 0.01f ? float.MaxValue : (zone.Height / 2 + half.Y) / MathF.Abs(direction.Y)
+            );
+            var offset = direction * MathF.Max(distance, edge + 8);
+            var at = zone.Center + offset;
+            first ??= (each, offset);
+            if (at.X - half.X >= 0 && at.Y - half.Y >= 0 && at.X + half.X <= size.X && at.Y + half.Y <= size.Y)
+                return (each, offset);
+        }
+        return first!.Value;
     }
 
     private static Vector2 Along(float degrees, float distance)

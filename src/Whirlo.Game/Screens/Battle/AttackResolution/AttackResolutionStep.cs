@@ -16,6 +16,9 @@ public sealed partial class AttackResolutionStep : AttackResolver
     protected override bool IsIntroFinished => CurrentAnimState == WaitingState;
     protected override bool IsOutroFinished => CurrentAnimState == DoneState;
 
+    /// <summary>The defender's figure, for the tutorial to point at.</summary>
+    public UiRect DefenseZone => (UiRect)_defensePanel;
+
     public string AttackText => _attackValue.Text;
     public string DefenseText => _defenseValue.Text;
     public string DamageText => _damageValue.Text;

@@ -1,0 +1,73 @@
+using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Screens.Home.Locker;
+using Whirlo.Game.Screens.Home.PowerCores;
+using Whirlo.Game.Screens.Home.TopDetails;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Home;
+
+public sealed class TutorialStagesTests : PieceTest
+{
+    private static IFTUEModule Tutorial => Module<IFTUEModule>();
+
+    private static FtuePrompt Prompt => Views.GetView<FtuePrompt>()!;
+
+    private void RunUntilStep(EFtuePromptStep step)
+    {
+        RunUntil(() => Views.GetView<FtuePrompt>()?.CurrentStep?.StepId == step && !Views.IsTransitioning());
+        // The panel changes with a short fade.
+        Run(1);
+    }
+
+    [Fact]
+    public void TheLockerStageHandsTheTopThatWasTappedToTheDetailsStage()
+    {
+        Tutorial.CompleteAllStages();
+        var hub = Open<HomeScreen>();
+        Tutorial.ResetFTUEStage(FtueStages.ZimLocker);
+        Tutorial.StartStage(FtueStages.ZimLocker, null);
+        RunUntilStep(EFtuePromptStep.ZimLocker_Welcome);
+        RunUntil(() => hub.GetSubSection() == HomeScreen.ESection.ZimLocker);
+        Assert.True(Prompt.HighlightedZone.Width > 0);
+
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.ZimLocker_Scan);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntil(() => Prompt.IsClickAreaActive);
+        var first = ((ZimLockerSubSection)hub.GetSubSection(HomeScreen.ESection.ZimLocker)).GetFirstZim()!;
+
+        Click(Prompt.Find("TapTarget"));
+        RunUntilStep(EFtuePromptStep.ZimDetails_Stats);
+        Assert.True(Tutorial.IstageCompleted(FtueStages.ZimLocker));
+        Assert.Equal(first.Zim!.Id, Views.GetView<ZimDetailsScreen>()!.ZimEntry!.Id);
+    }
+
+    [Fact]
+    public void DuringTheDragOnlyTheChosenCoreAndTheEmptiedSlotAnswerAndASkipStartsTheBattleStage()
+    {
+        Tutorial.CompleteAllStages();
+        Tutorial.ResetFTUEStage(FtueStages.Augments);
+        Tutorial.StartStage(FtueStages.Augments, null);
+        RunUntilStep(EFtuePromptStep.Augments_Intro);
+        var screen = Views.GetView<AugmentLoadoutScreen>()!;
+        Assert.Equal(Player.GetZimCollection()[0].Id, ((AugmentLoadoutScreenViewInfo)screen.ViewInfo!).PlayerZimCollectionEntry.Id);
+        Assert.False(screen.Slots[3].HasAugment);
+
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.Augments_Drag);
+        var stage = (FTUEAugmentStage)FTUEStageDatabase.Instance.Dictionary[FtueStages.Augments];
+        var chosen = stage.CoreToDrag!;
+        var tiles = screen.Lists.SelectMany(list => list.Augments).ToList();
+        Assert.Contains(chosen, tiles);
+        Assert.All(tiles, tile => Assert.Equal(tile == chosen, tile.Draggable.Enabled));
+        Assert.All(screen.Slots, slot => Assert.Equal(slot == screen.Slots[3], slot.Droppable.CanDrop));
+        Assert.False(screen.AcceptLoadoutBtn.Interactable);
+        Assert.False(Prompt.IsClickBlockerActive);
+
+        Click(Prompt.Find("TutorialSkip"));
+        RunUntilStep(EFtuePromptStep.Battle_Welcome);
+        Assert.True(Tutorial.IstageCompleted(FtueStages.Augments));
+        Assert.Equal(Player.GetZimCollection()[0].Id, Views.GetView<ZimDetailsScreen>()!.ZimEntry!.Id);
+        Assert.True(Prompt.IsClickAreaActive);
+    }
+}

@@ -143,9 +143,14 @@ public sealed class MatchPlayer(Precision precision, Random random)
         return Forfeit();
     }
 
-    private IEnumerator Forfeit()
+    // The control may go away while the player reads it, as the launcher does when an attack begins or a round ends; then there is
+    // no prompt to wait for, and the match goes on.
+    private static IEnumerator Forfeit()
     {
-        yield return Press(IsClickable("Forfeit") ? "Forfeit" : "Back");
+        var pressed = false;
+        yield return Press(IsClickable("Forfeit") ? "Forfeit" : "Back", () => pressed = true);
+        if (!pressed)
+            yield break;
         yield return Steps.UntilRevealed(typeof(ForfeitBattlePrompt), 10);
         yield return Press("GiveUp");
     }
@@ -187,7 +192,7 @@ public sealed class MatchPlayer(Precision precision, Random random)
     }
 
     /// <summary>Presses the control once it holds still, unless it goes away first, as a player would.</summary>
-    private static IEnumerator Press(string name)
+    private static IEnumerator Press(string name, Action? onPressed = null)
     {
         yield return Steps.Run(ReadingSeconds);
         Vector2? last = null;
@@ -203,6 +208,7 @@ public sealed class MatchPlayer(Precision precision, Random random)
             if (last is { } before && Vector2.Distance(before, point.Value) < 1.5f)
             {
                 yield return Mouse.Click(point.Value);
+                onPressed?.Invoke();
                 yield break;
             }
             last = point;

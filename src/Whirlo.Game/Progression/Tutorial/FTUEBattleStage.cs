@@ -20,7 +20,6 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
     private Routine? _waitForPromptCoroutine;
     private LauncherMiniGameScreen? _minigameScreen;
     private AugmentsChargeWhirlos? _augmentsChargeWhirlos;
-    private AttackResolutionStep? _resolutionStep;
     private Action? _continueMatchEnd;
 
     public SceneId BattleScene { get; init; } = GameScenes.Battle;
@@ -33,7 +32,7 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
     public override IEnumerator StartStage(object? data)
     {
         _uiModule = UiModule;
-        (_minigameScreen, _augmentsChargeWhirlos, _resolutionStep, _continueMatchEnd) = (null, null, null, null);
+        (_minigameScreen, _augmentsChargeWhirlos, _continueMatchEnd) = (null, null, null);
         yield return ShowPrompt();
         _zim = data as PlayerZimCollectionEntry;
         s_prompt!.OnSkip += Skip;
@@ -192,32 +191,6 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
         _augmentsChargeWhirlos = screen.AttackInProgress as AugmentsChargeWhirlos;
         if (_augmentsChargeWhirlos is not null)
             _augmentsChargeWhirlos.OnDefend += DefenseInfo;
-        _resolutionStep = screen.AttackInProgress as AttackResolutionStep;
-        if (_resolutionStep is not null)
-            _resolutionStep.OnDefend += DefenseFigureInfo;
-    }
-
-    /// <summary>The step that shows both figures: the hand goes to the defender's.</summary>
-    private void DefenseFigureInfo()
-    {
-        _resolutionStep!.OnDefend -= DefenseFigureInfo;
-        _resolutionStep.Animator.Speed = 0;
-        if (!s_prompt.IsAlive())
-            return;
-        s_prompt!.SetVisibility(true);
-        s_prompt.ShowStep(FtuePromptCategory.Augment, EFtuePromptStep.Battle_DefenseInfo, Progress(7), CloseDefenseInfo, null);
-        _waitForPromptCoroutine?.Stop();
-        _waitForPromptCoroutine = FTUECoroutineHelper.Instance.StartRoutine(PointAtDefense());
-    }
-
-    /// <summary>The figure has only just come up, so the hand waits a frame for its place in the row.</summary>
-    private IEnumerator PointAtDefense()
-    {
-        yield return null;
-        if (!s_prompt.IsAlive() || !_resolutionStep.IsAlive())
-            yield break;
-        s_prompt!.SetupClickArea(_resolutionStep!.DefenseZone, null, -90, 170, saveData: true);
-        s_prompt.SetClickBlocker(false);
     }
 
     private void DefenseInfo(WhirloCharger defender)
@@ -241,8 +214,6 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
         BattleManager.FtueBattleCompleted += BattleCompleted;
         if (_augmentsChargeWhirlos.IsAlive())
             _augmentsChargeWhirlos!.Animator.Speed = 1;
-        if (_resolutionStep.IsAlive())
-            _resolutionStep!.Animator.Speed = 1;
         s_prompt?.RemoveClickArea();
         s_prompt?.SetVisibility(false);
     }

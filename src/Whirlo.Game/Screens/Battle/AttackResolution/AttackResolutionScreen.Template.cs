@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Battle.Hud;
+
 namespace Whirlo.Game.Screens.Battle.AttackResolution;
 
 partial class AttackResolutionScreen
@@ -14,7 +16,7 @@ partial class AttackResolutionScreen
         return Ui.Hud(
             _attackInProgressParent,
             _playerPowerCoreDisplay.Pin(Alignment.BottomLeft, Theme.ScreenMargin, 40),
-            _opponentPowerCoreDisplay.Pin(Alignment.TopRight, Theme.ScreenMargin, 196)
+            _opponentPowerCoreDisplay.Pin(Alignment.TopRight, Theme.ScreenMargin, BattleScreen.OpponentHandTop)
         );
     }
 }

@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Battle.ChargeCards;
+
 namespace Whirlo.Game.Screens.Battle.AttackResolution;
 
 public sealed record AttackResolutionScreenViewInfo(AttackSequence? AttackSequence, Action? OnAttackCompleted) : IViewInfo;
@@ -14,7 +16,7 @@ public sealed partial class AttackResolutionScreen : View
     public AttackResolver? AttackInProgress => _attackInProgress;
 
     /// <summary>The step copied for every attack.</summary>
-    public Template<AttackResolver> AttackTemplate { get; init; } = Template.Of<AttackResolver>(Template.Make<AttackResolutionStep>);
+    public Template<AttackResolver> AttackTemplate { get; init; } = Template.Of<AttackResolver>(Template.Make<AugmentsChargeWhirlos>);
 
     /// <summary>Shows the defender's loss of charge on its hand. Called before the charge is taken from the loadout.</summary>
     public void HandlePowerCoreDissipate(bool isPlayerAttacking, float dissipateAmount, AugmentLoadout powerCoreLoadout) =>

@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Battle.ChargeCards;
 using Whirlo.Game.Screens.Battle.Hud;
 
 namespace Whirlo.Game.Screens.Battle.AttackResolution;
@@ -7,7 +8,7 @@ public sealed class AttackSequencePowerCoreDisplay(EPlayerType playerType) : Beh
 {
     public const int SlotCount = 5;
 
-    private readonly List<HandCard> _powerCoreSlots = [];
+    private readonly List<ChargeDisplay> _powerCoreSlots = [];
     private readonly List<UiRect> _slotPositions = [];
     private Routine? _draining;
 
@@ -16,7 +17,10 @@ public sealed class AttackSequencePowerCoreDisplay(EPlayerType playerType) : Beh
     /// <summary>The length of one whole drain.</summary>
     public float ChargeDissipateTime { get; init; } = 1;
 
-    public IReadOnlyList<HandCard> Cards => _powerCoreSlots;
+    /// <summary>The card copied into a slot.</summary>
+    public Template<ChargeDisplay> PowerCoreDisplayTemplate { get; init; } = ChargeDisplay.InBattle();
+
+    public IReadOnlyList<ChargeDisplay> Cards => _powerCoreSlots;
     public bool IsDraining => _draining is { IsDone: false };
 
     /// <summary>One charged slot as the drain sees it, from the bottom of the hand up.</summary>
@@ -51,6 +55,9 @@ public sealed class AttackSequencePowerCoreDisplay(EPlayerType playerType) : Beh
         StopRoutine(_draining);
         ClearCards();
 
+        // Only as many places as the hand has slots, so that the cards lie over the hand's own.
+        foreach (var (index, position) in _slotPositions.Index())
+            position.SetActive(index < loadout.Slots.Count);
         var remaining = loadout.CurrentCharges;
         var charged = new List<ChargedSlot>();
         var charges = new List<float>();
@@ -59,13 +66,15 @@ public sealed class AttackSequencePowerCoreDisplay(EPlayerType playerType) : Beh
         {
             if (slot.Augment is not { } core || index >= _slotPositions.Count)
                 break;
-            var card = Template.Of<HandCard>().Instantiate(_slotPositions[index]);
+            var card = PowerCoreDisplayTemplate.Instantiate(_slotPositions[index]);
+            card.Object.SetActive(true);
+            card.Init(core);
             var max = loadout.GetMaxChargeForSlot(index);
             var fill =
                 max <= 0 ? 0
                 : remaining > max ? 1
                 : remaining / max;
-            card.Show(core, fill);
+            card.UpdateFillAmount(fill);
             remaining -= max;
             _powerCoreSlots.Add(card);
             if (fill > 0)
@@ -84,8 +93,14 @@ public sealed class AttackSequencePowerCoreDisplay(EPlayerType playerType) : Beh
     protected override SceneObject Build()
     {
         for (var i = 0; i < SlotCount; i++)
-            _slotPositions.Add(Area().Sized(110, 140).Named($"Slot{i}"));
-        return Row([.. _slotPositions]).Gap(14).Aligned(playerType == EPlayerType.Player ? Alignment.BottomLeft : Alignment.TopRight);
+            _slotPositions.Add(Area().Sized(ChargeDisplay.CardWidth, ChargeDisplay.CardHeight).Named($"Slot{i}"));
+        var row = Row([.. _slotPositions])
+            .Gap(Theme.CardGap)
+            .Aligned(playerType == EPlayerType.Player ? Alignment.BottomLeft : Alignment.TopRight);
+        row.Pivot = new Vector2(playerType == EPlayerType.Player ? 0 : 1, playerType == EPlayerType.Player ? 0 : 1);
+        if (playerType == EPlayerType.Opponent)
+            row.LocalScale = new Vector3(BattleScreen.OpponentHandScale);
+        return row;
     }
 
     private IEnumerator Drain(int count, int slot, List<float> charges, AugmentLoadout loadout)
@@ -95,14 +110,14 @@ public sealed class AttackSequencePowerCoreDisplay(EPlayerType playerType) : Beh
         {
             var card = _powerCoreSlots[slot];
             var max = loadout.GetMaxChargeForSlot(slot);
-            card.SetComboHighlight(true);
+            card.ToggleDissipateVFX(true);
             for (var left = charges[slot] - 1; left >= 0; left--)
             {
                 count--;
-                card.SetFill(max <= 0 ? 0 : left / max);
+                card.UpdateFillAmount(max <= 0 ? 0 : left / max);
                 yield return Wait.Seconds(step);
             }
-            card.SetComboHighlight(false);
+            card.ToggleDissipateVFX(false);
             slot--;
         }
         yield return null;

@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Battle.Hud;
+
 namespace Whirlo.Game.Screens.Battle.ChargeCards;
 
 partial class AugmentsChargeWhirlos
@@ -7,6 +9,10 @@ partial class AugmentsChargeWhirlos
     private WhirloCharger _playerCharger = null!;
     private WhirloCharger _opponentCharger = null!;
     private AttackRating _attackRating = null!;
+    private Label _title = null!;
+    private Label _attackValue = null!;
+    private Label _defenseValue = null!;
+    private Label _damageValue = null!;
 
     protected override SceneObject Build()
     {
@@ -26,24 +32,31 @@ partial class AugmentsChargeWhirlos
                 progress => DefendingCharger.DefenderProgress = progress,
                 Curve.Linear((0, 0), (0.25f, 0), (0.25f + FlightSeconds / 1.4f, 1), (1, 1))
             );
-        var fade = new Clip(0.3f).Float(alpha => _playerCharger.PowerCoreAlpha = _opponentCharger.PowerCoreAlpha = alpha, 1, 0);
+        var ratingsGroup = ratings.Object.Group();
+        var damage = ratings.DamageRatingContainer;
+        var fade = new Clip(0.3f)
+            .Float(alpha => _playerCharger.PowerCoreAlpha = _opponentCharger.PowerCoreAlpha = alpha, 1, 0)
+            .Fade(ratingsGroup, 1, 0, Ease.In);
         var animator = new Animator()
             .State("Charge", charge, then: WaitingForAttackState)
             .State(WaitingForAttackState)
-            .Triggered("OnStartAttack", new Clip(0.2f).Active(ratings.DamageRatingContainer, true), then: "Attacking")
+            .Triggered("OnStartAttack", new Clip(0.2f), then: "Attacking")
             .State("Attacking")
+            .State("Failed", new Clip(0.9f).Active(damage, true).Scale(damage, 1.3f, 1, Ease.OutBack), then: "Outro")
             .State("Outro", fade, then: DoneState)
             .State(DoneState)
             .OnTrigger("OnEndAttack", "Outro")
             .OnTrigger("OnSkipAttack", "Outro")
-            .OnTrigger("OnFailedAttack", "Outro")
+            .OnTrigger("OnFailedAttack", "Failed")
             .Parameter("OnImpact")
             .Parameter("OnBeginImpact")
             .Parameter("OnEndImpact")
-            .Parameter("OnApplyDamage");
+            .Layer(1)
+            .State("Calm")
+            .Triggered("OnApplyDamage", new Clip(0.3f).Active(damage, true).Scale(damage, 1.3f, 1, Ease.OutBack), then: "Calm");
         return Area(
                 playerSide.Pin(Alignment.BottomLeft, Theme.ScreenMargin, 40),
-                opponentSide.Pin(Alignment.TopRight, Theme.ScreenMargin, 150),
+                opponentSide.Pin(Alignment.TopRight, Theme.ScreenMargin, BattleScreen.OpponentHandTop),
                 ratings.Object
             )
             .Named("ChargeTransfer")
@@ -67,9 +80,17 @@ partial class AugmentsChargeWhirlos
         panel = Row([.. slots.Select(slot => slot.Object)])
             .Gap(Theme.CardGap)
             .Named(side == EPlayerType.Player ? "PlayerAttackCores" : "OpponentAttackCores");
+        panel.Pivot = new Vector2(side == EPlayerType.Player ? 0 : 1, side == EPlayerType.Player ? 0 : 1);
         if (side == EPlayerType.Opponent)
-            panel.LocalScale = new Vector3(0.62f);
-        var display = panel.Add(new AttackSequenceLoadoutDisplay { PlayerType = side, Slots = slots });
+            panel.LocalScale = new Vector3(BattleScreen.OpponentHandScale);
+        var display = panel.Add(
+            new AttackSequenceLoadoutDisplay
+            {
+                PlayerType = side,
+                Slots = slots,
+                Template = ChargeDisplay.InBattle(),
+            }
+        );
 
         var target = Area().Named("Target").Sized(8);
         target.AnchorMin = target.AnchorMax = target.Pivot = new Vector2(0.5f);
@@ -113,15 +134,20 @@ partial class AugmentsChargeWhirlos
 
     private AttackRating Ratings()
     {
-        Label attack = Heading().Tinted(Theme.Attack),
-            defense = Heading().Tinted(Theme.Defense),
-            damage = Title().Rimmed().Tinted(Theme.Reward);
-        var attackBox = Pill(attack, Theme.Panel).Pin(Alignment.Left, Theme.ScreenMargin, 60);
-        var defenseBox = Pill(defense, Theme.Panel).Pin(Alignment.Right, Theme.ScreenMargin, 60);
-        var damageBox = damage.Pin(Alignment.Center, 0, 220);
-        var playerSpot = Area().Sized(4).Pin(Alignment.Center, -300, 220);
-        var opponentSpot = Area().Sized(4).Pin(Alignment.Center, 300, 220);
-        var root = Area(attackBox, defenseBox, damageBox, playerSpot, opponentSpot).Named("Ratings").Fill();
+        var attackBox = Figure("UI/Battle/AttackRating", "sword", Theme.Attack, out _attackValue, out var attack)
+            .Named("AttackFigure")
+            .Pin(Alignment.Top, -130, 250);
+        var defenseBox = Figure("UI/Battle/DefenseRating", "shield", Theme.Defense, out _defenseValue, out var defense)
+            .Named("DefenseFigure")
+            .Pin(Alignment.Top, -130, 250);
+        var damageBox = Figure("UI/Battle/DamageRating", "lightning", Theme.Reward, out _damageValue, out var damage)
+            .Named("Damage")
+            .Pin(Alignment.Top, 130, 250);
+        _title = Heading().Aligned(Alignment.Center).Rimmed().Named("AttackName").Pin(Alignment.Top, 0, 196);
+        // The damage comes up beside the attacker's figure.
+        var playerSpot = Area().Sized(4).Pin(Alignment.Top, 130, 250);
+        var opponentSpot = Area().Sized(4).Pin(Alignment.Top, 130, 250);
+        var root = Area(_title, attackBox, defenseBox, damageBox, playerSpot, opponentSpot).Named("Ratings").Fill();
         return _attackRating = root.Add(
             new AttackRating
             {
@@ -136,4 +162,21 @@ partial class AugmentsChargeWhirlos
             }
         );
     }
+
+    /// <summary>A plate with a figure and the rating it earned, such as "53" and "Fierce!".</summary>
+    private static Shape Figure(string term, string glyph, Color color, out Label value, out Label rating) =>
+        Plate(Theme.Panel.WithAlpha(0.94f), 16)
+            .Outlined(color, 3)
+            .Holding(
+                Column(
+                        Row(Icon(glyph, color, 30), Caption(term).Tinted(Theme.QuietText)).Gap(8).Aligned(Alignment.Center),
+                        value = Title().TextSize(60).Aligned(Alignment.Center),
+                        rating = Caption().Tinted(color).Aligned(Alignment.Center)
+                    )
+                    .Gap(0)
+                    .Aligned(Alignment.Center)
+                    .Pad(16, 10)
+                    .Fill()
+            )
+            .Sized(230, 170);
 }

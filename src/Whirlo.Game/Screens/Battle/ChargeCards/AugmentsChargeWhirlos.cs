@@ -37,6 +37,20 @@ public sealed partial class AugmentsChargeWhirlos : AttackResolver
         AttackingCharger.Init(true, CurrentAttack);
         DefendingCharger.Init(false, CurrentAttack);
         _attackRating.Init(IsPlayerAttacking, CurrentAttack);
+        ShowFigures(CurrentAttack);
+    }
+
+    public string AttackText => _attackValue.Text;
+    public string DefenseText => _defenseValue.Text;
+    public string DamageText => _damageValue.Text;
+
+    // The numbers behind the ratings, and the attack's name above them.
+    private void ShowFigures(AttackData attack)
+    {
+        _title.Text = attack.IsCombo ? attack.Combo.Name : attack.AttackingPowerCoreId;
+        _attackValue.Text = $"{(int)MathF.Round(attack.Attacker.TotalAttack)}";
+        _defenseValue.Text = $"{attack.Defender.TotalDefense}";
+        _damageValue.Text = attack.TotalDamage > 0 ? $"-{(int)MathF.Round(attack.TotalDamage)}" : Localization.Get("UI/Battle/Blocked");
     }
 }
 

@@ -5,6 +5,19 @@ partial class ChargeDisplay
     public const float CardWidth = 150;
     public const float CardHeight = 214;
 
+    /// <summary>The card as the battle shows it: stars for the tier, the level beneath and the multiplier as a factor.</summary>
+    public static Template<ChargeDisplay> InBattle(float activatedSizeMultiplier = 1.15f) =>
+        Template.Of(() =>
+            Template.Make(
+                new ChargeDisplay
+                {
+                    ActivatedSizeMultiplier = activatedSizeMultiplier,
+                    TierLevelFormat = "LV {1}",
+                    MultiplierFormat = "×0.#",
+                }
+            )
+        );
+
     private CanvasGroup _alphaGroup = null!;
     private Label _nameText = null!;
     private Label _tierLevelText = null!;

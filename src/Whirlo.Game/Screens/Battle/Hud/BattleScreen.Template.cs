@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Battle.ChargeCards;
+
 namespace Whirlo.Game.Screens.Battle.Hud;
 
 partial class BattleScreen
@@ -7,8 +9,10 @@ partial class BattleScreen
     private Label _opponentName = null!;
     private PortraitDisplay _playerPortrait = null!;
     private PortraitDisplay _opponentPortrait = null!;
-    private BattleHand _playerLoadout = null!;
-    private BattleHand _opponentLoadout = null!;
+    private AugmentLoadoutDisplay _playerLoadout = null!;
+    private AugmentLoadoutDisplay _opponentLoadout = null!;
+    private Label _playerCombo = null!;
+    private Label _opponentCombo = null!;
     private HealthGauge _playerHealth = null!;
     private HealthGauge _opponentHealth = null!;
     private HealthGauge _playerBurstHealth = null!;
@@ -42,8 +46,8 @@ partial class BattleScreen
 
         var top = Row(SidePanel(isPlayer: true).Flex(), score, SidePanel(isPlayer: false).Flex()).Gap(22).Tall(150).Named("TopBar");
         var topGroup = top.Group();
-        _playerLoadout = Template.Make(new BattleHand(EPlayerType.Player)).Named("PlayerHand");
-        _opponentLoadout = Template.Make(new BattleHand(EPlayerType.Opponent)).Named("OpponentHand");
+        var playerHand = Hand(EPlayerType.Player, out _playerLoadout, out _playerCombo);
+        var opponentHand = Hand(EPlayerType.Opponent, out _opponentLoadout, out _opponentCombo);
 
         _startButtons = Row(MainButton("UI/Battle/StartBattle", OnStartBattleClick, Glyph.Battle).Named("StartBattle"));
         _endOfTurnButtons = Row(MainButton("UI/Battle/NextTurn", OnNextTurnClick, Glyph.Next).Named("NextTurn"));
@@ -65,15 +69,14 @@ partial class BattleScreen
 
         var layout = Column(
                 top,
-                Row(Spacer(), _opponentLoadout).Tall(150),
                 Spacer().FlexHeight(),
-                Row(_playerLoadout, Spacer(), buttons.Tall(Theme.ButtonHeight)).Aligned(Alignment.BottomLeft).Tall(170)
+                Row(Spacer(), buttons.Tall(Theme.ButtonHeight)).Aligned(Alignment.BottomRight).Tall(170)
             )
             .Gap(16)
             .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 30, 40))
             .Fill();
 
-        var root = Ui.Hud(layout, _waitingForOpponentPrompt);
+        var root = Ui.Hud(layout, playerHand, opponentHand, _waitingForOpponentPrompt);
         root.Get<Animator>()!
             .Layer(1)
             .State("Shown", new Clip(0.25f).Towards(() => topGroup.Alpha, alpha => topGroup.Alpha = alpha, 1))
@@ -81,6 +84,28 @@ partial class BattleScreen
             .OnBool("IsHidden", true, "Hidden")
             .OnBool("IsHidden", false, "Shown");
         return root;
+    }
+
+    /// <summary>
+    /// A side's hand of charge cards with its combo above or below it. They lie where the attack's own card panels appear, so
+    /// that an attack seems to lift the cards of the hand; the opponent's is smaller.
+    /// </summary>
+    private static UiRect Hand(EPlayerType side, out AugmentLoadoutDisplay display, out Label combo)
+    {
+        var isPlayer = side == EPlayerType.Player;
+        var pill = Pill(combo = Subheading().TextSize(24).Tinted(Theme.Ink), Theme.Reward).Named("Combo");
+        var cards = Row().Gap(Theme.CardGap).Named("Cards");
+        display = cards.Add(new AugmentLoadoutDisplay { Player = side, Template = ChargeDisplay.InBattle() });
+        var hand = (isPlayer ? Column(pill, cards) : Column(cards, pill))
+            .Gap(10)
+            .Aligned(isPlayer ? Alignment.BottomLeft : Alignment.TopRight)
+            .Named(isPlayer ? "PlayerHand" : "OpponentHand");
+        hand.Pivot = new Vector2(isPlayer ? 0 : 1, isPlayer ? 0 : 1);
+        if (!isPlayer)
+            hand.LocalScale = new Vector3(OpponentHandScale);
+        return isPlayer
+            ? hand.Pin(Alignment.BottomLeft, Theme.ScreenMargin, 40)
+            : hand.Pin(Alignment.TopRight, Theme.ScreenMargin, OpponentHandTop);
     }
 
     /// <summary>A side's portrait, name, health and burst; the opponent's is the mirror image of the player's.</summary>

@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Battle.ChargeCards;
+
 namespace Whirlo.Game.Screens.Battle.Hud;
 
 public sealed record BattleScreenViewInfo(BattleManager BattleManager) : IViewInfo
@@ -39,8 +41,15 @@ public sealed partial class BattleScreen : View
     public float ExplosionVFXDuration { get; init; } = 0.8f;
 
     public BattleScreenScoreDisplay ScoreDisplay => _turnsDisplay;
-    public BattleHand PlayerHand => _playerLoadout;
-    public BattleHand OpponentHand => _opponentLoadout;
+
+    /// <summary>The scale of the opponent's hand beside the player's.</summary>
+    public const float OpponentHandScale = 0.62f;
+
+    /// <summary>How far below the screen's top edge the opponent's hand begins, clear of the top bar.</summary>
+    public const float OpponentHandTop = 186;
+
+    public AugmentLoadoutDisplay PlayerHand => _playerLoadout;
+    public AugmentLoadoutDisplay OpponentHand => _opponentLoadout;
     public HealthGauge PlayerHealth => _playerHealth;
     public HealthGauge OpponentHealth => _opponentHealth;
     public bool IsWaitingNoticeShown => _waitingForOpponentPrompt.ActiveSelf;
@@ -50,8 +59,11 @@ public sealed partial class BattleScreen : View
 
     public void RefreshAugments()
     {
-        _playerLoadout.Rebuild(BattleManager.Instance is null ? null : BattleManager.PlayerAugments);
-        _opponentLoadout.Rebuild(BattleManager.Instance is null ? null : BattleManager.OpponentAugments);
+        _playerLoadout.Refresh();
+        _opponentLoadout.Refresh();
+        ShowCombo(_playerCombo, BattleManager.Instance is null ? null : BattleManager.PlayerAugments);
+        ShowCombo(_opponentCombo, BattleManager.Instance is null ? null : BattleManager.OpponentAugments);
+        FollowCharges();
     }
 
     public void ShowEndTurnButtons(bool skip)
@@ -76,8 +88,8 @@ public sealed partial class BattleScreen : View
 
     public void FinishComparingAll()
     {
-        _playerLoadout.ResetDisplay();
-        _opponentLoadout.ResetDisplay();
+        foreach (var card in _playerLoadout.Concat(_opponentLoadout))
+            Deselect(card);
     }
 
     public void SetTopPanelsDisplay(bool isVisible)
@@ -191,22 +203,19 @@ public sealed partial class BattleScreen : View
         Light(_playerLoadout, playerChargeTiersIndices, BattleManager.Instance is null ? null : BattleManager.PlayerAugments);
         Light(_opponentLoadout, opponentChargeTierIndices, BattleManager.Instance is null ? null : BattleManager.OpponentAugments);
 
-        static void Light(BattleHand hand, IReadOnlyList<int> indices, AugmentLoadout? loadout)
+        static void Light(AugmentLoadoutDisplay hand, IReadOnlyList<int> indices, AugmentLoadout? loadout)
         {
             foreach (var index in indices)
-                if (hand.Cards.ElementAtOrDefault(index) is { } card)
-                {
-                    card.SetFill(1);
-                    card.SetComboHighlight(loadout?.IsInActiveCombo(index) ?? false);
-                }
+                if (CardAt(hand, index) is { } card)
+                    card.SetComboHighlightActive(loadout?.IsInActiveCombo(index) ?? false, isFull: true);
         }
     }
 
     public void ShowComparedZimPowers(bool isPlayerAttacking, int attackerIndex, int defenderIndex)
     {
         var (playerIndex, opponentIndex) = isPlayerAttacking ? (attackerIndex, defenderIndex) : (defenderIndex, attackerIndex);
-        CardAt(_playerLoadout, playerIndex)?.Select(true);
-        CardAt(_opponentLoadout, opponentIndex)?.Select(true);
+        CardAt(_playerLoadout, playerIndex)?.SelectedDisplay();
+        CardAt(_opponentLoadout, opponentIndex)?.SelectedDisplay();
     }
 
     public Routine ShowAttack(bool isPlayerAttacking, int attackerIndex, int defenderIndex) =>
@@ -227,13 +236,13 @@ public sealed partial class BattleScreen : View
 
     public void HideComboBrackets(bool isPlayerAttacking)
     {
-        foreach (var card in (isPlayerAttacking ? _playerLoadout : _opponentLoadout).Cards)
-            card.SetComboHighlight(false);
+        foreach (var card in isPlayerAttacking ? _playerLoadout : _opponentLoadout)
+            card.HideComboBracket();
     }
 
-    public HandCard? GetDisplayForAugment(Augment augment) =>
-        _playerLoadout.Cards.FirstOrDefault(card => ReferenceEquals(card.Augment, augment))
-        ?? _opponentLoadout.Cards.FirstOrDefault(card => ReferenceEquals(card.Augment, augment));
+    public ChargeDisplay? GetDisplayForAugment(Augment augment) =>
+        _playerLoadout.FirstOrDefault(card => ReferenceEquals(card.Augment, augment))
+        ?? _opponentLoadout.FirstOrDefault(card => ReferenceEquals(card.Augment, augment));
 
     public void PlayDamageReceived(bool isPlayerAttacking) => PlayDamageReceivedOn(isPlayer: !isPlayerAttacking);
 
@@ -278,12 +287,45 @@ public sealed partial class BattleScreen : View
         battle.OpponentTop.UpdateBurstHealth -= UpdateOpponentBurstHealthBar;
     }
 
-    private static HandCard? CardAt(BattleHand hand, int index) => hand.Cards.ElementAtOrDefault(index);
+    private static ChargeDisplay? CardAt(AugmentLoadoutDisplay hand, int index) => index >= 0 && index < hand.Count ? hand[index] : null;
 
-    private static void Deselect(HandCard? card)
+    private static void Deselect(ChargeDisplay? card)
     {
-        card?.Select(false);
-        card?.SetComboHighlight(false);
+        card?.DeselectDisplay();
+        card?.HideComboBracket();
+    }
+
+    protected override void LateUpdate() => FollowCharges();
+
+    // The cards fill as their side charges; the battle may keep the opponent's charge a secret.
+    private void FollowCharges()
+    {
+        if (BattleManager.Instance is not { } battle)
+            return;
+        Follow(_playerLoadout, hidden: false);
+        Follow(_opponentLoadout, hidden: battle.HideOpponentCharging);
+
+        static void Follow(AugmentLoadoutDisplay hand, bool hidden)
+        {
+            var loadout = hand.Loadout;
+            var card = 0;
+            foreach (var (slot, each) in loadout.Slots.Index())
+                if (each.Augment is not null && card < hand.Count)
+                {
+                    var fill = hidden ? 0 : Maths.Clamp01(loadout.GetChargeLevelForSlot(slot));
+                    if (hand[card].ChargePercent != fill)
+                        hand[card].UpdateFillAmount(fill);
+                    card++;
+                }
+        }
+    }
+
+    private static void ShowCombo(Label label, AugmentLoadout? loadout)
+    {
+        var combo = loadout?.BestAvailableCombo;
+        label.Object.Parent!.SetActive(combo is { IsMatch: true });
+        if (combo is { IsMatch: true })
+            label.Text = Localization.Get("UI/Battle/Combo").SafeFormat(combo.Name);
     }
 
     private void ShowOnly(SceneObject? group)
@@ -381,9 +423,9 @@ public sealed partial class BattleScreen : View
     {
         var attacking = isPlayerAttacking ? _playerLoadout : _opponentLoadout;
         if (!isPlayerAttacking)
-            CardAt(_playerLoadout, defenderIndex)?.Select(true);
+            CardAt(_playerLoadout, defenderIndex)?.SelectedDisplay();
         for (var index = start; index <= end; index++)
-            CardAt(attacking, index)?.Select(true);
+            CardAt(attacking, index)?.SelectedDisplay();
         yield break;
     }
 

@@ -13,12 +13,15 @@ partial class AugmentsChargeWhirlos
     private Label _attackValue = null!;
     private Label _defenseValue = null!;
     private Label _damageValue = null!;
+    private Label _comboSplashName = null!;
 
     protected override SceneObject Build()
     {
         _playerCharger = Charger(EPlayerType.Player, out var playerSide);
         _opponentCharger = Charger(EPlayerType.Opponent, out var opponentSide);
         var ratings = Ratings();
+        var splash = ComboSplash();
+        ComboSplashArt = splash.Get<Animator>();
 
         var charge = new Clip(1.4f)
             .Event(0.05f, OnShowAttackingParticle)
@@ -57,11 +60,38 @@ partial class AugmentsChargeWhirlos
         return Area(
                 playerSide.Pin(Alignment.BottomLeft, Theme.ScreenMargin, 40),
                 opponentSide.Pin(Alignment.TopRight, Theme.ScreenMargin, BattleScreen.OpponentHandTop),
-                ratings.Object
+                ratings.Object,
+                splash
             )
             .Named("ChargeTransfer")
             .Stretch()
             .With(animator);
+    }
+
+    /// <summary>The flourish that announces a combo of the player's before its cutscene.</summary>
+    private UiRect ComboSplash()
+    {
+        _comboSplashName = Hero().TextSize(130).Tinted(Theme.Reward).Rimmed().Named("ComboSplashName");
+        var words = Column(Subheading("UI/Battle/ComboBanner").Tinted(Theme.Reward).Aligned(Alignment.Center), _comboSplashName)
+            .Gap(4)
+            .Aligned(Alignment.Center);
+        var glow = Halo(Theme.Reward).Sized(1100).Pin(Alignment.Center);
+        var body = Area(glow, Centered(words).Fill()).Named("ComboSplash").Fill();
+        var group = body.Group();
+        var show = new Clip(1.2f)
+            .Event(0.01f, () => _comboSplashName.Text = CurrentAttack.Combo.Name)
+            .Sound(0, "BattleCombo")
+            .During(0, 0.3f)
+            .Fade(group, 0, 1)
+            .Scale(words, 1.8f, 1, Ease.OutBack)
+            .Scale(glow, 0.3f, 1, Ease.Out)
+            .During(0.9f, 1.2f)
+            .Fade(group, 1, 0);
+        return body.With(
+            new Animator { UsesUnscaledTime = true }
+                .State("Splash", show, then: "Shown")
+                .State("Shown")
+        );
     }
 
     private static WhirloCharger Charger(EPlayerType side, out UiRect panel)

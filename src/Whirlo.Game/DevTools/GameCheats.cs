@@ -1,0 +1,105 @@
+namespace Whirlo.Game.DevTools;
+
+/// <summary>The cheats a developer build registers at start: the player's settings and data, the collection, and the time scale.</summary>
+public static class GameCheats
+{
+    public const string PlayerCategory = "Player";
+    public const string CollectionCategory = "Collection";
+    public const string CoresCategory = "Cores";
+    public const string GameCategory = "Game";
+
+    public static void Register(ICheatModule cheats)
+    {
+        cheats.AddCheatBoolInput("Music", PlayerCategory, on => Player.SetIsMusicOn(on), () => Player.IsMusicOn());
+        cheats.AddCheatBoolInput("Sound Effects", PlayerCategory, on => Player.SetIsSfxOn(on), () => Player.IsSfxOn());
+        cheats.AddCheatSliderInput(
+            "Add Top XP",
+            PlayerCategory,
+            xp => Player.AddXPToSelectedLoadout((int)xp),
+            () => 100,
+            0,
+            5000,
+            50,
+            useWholeNumbers: true
+        );
+        cheats.AddCheatNoInput("Save Player Data", PlayerCategory, () => Player.SavePlayerData());
+
+        cheats.AddCheatDropdownInput("Add Top", CollectionCategory, AddTop, TopsToAdd, () => "", hasFilter: true);
+        cheats.AddCheatStringInput("Add Top By Id", CollectionCategory, AddTopById, () => "");
+        cheats.AddCheatDropdownInput(
+            "Select Top",
+            CollectionCategory,
+            (string name) => SelectTop(name),
+            () => Player.GetZimCollection().ConvertAll(entry => entry.Id.name),
+            () => Player.GetSelectedWhirlo().Id.name,
+            hasFilter: false
+        );
+
+        cheats.AddCheatSliderInput("Add Random Cores", CoresCategory, count => AddRandomCores((int)count), () => 5, 1, 30, 1, true);
+
+        cheats.AddCheatSliderInput(
+            "Time Scale",
+            GameCategory,
+            scale =>
+            {
+                cheats.CheatTimeScale = scale;
+                Time.Scale = scale;
+            },
+            () => cheats.CheatTimeScale,
+            0.1f,
+            4,
+            0.1f,
+            false
+        );
+    }
+
+    private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+    /// <summary>The tops the player does not own yet, by their shown name.</summary>
+    public static List<ICheatMetaData> TopsToAdd() =>
+        [
+            .. WhirloDatabase
+                .Instance.Entries.Select(entry => entry.Value)
+                .Where(top => !Player.DoesAlreadyOwnZim(top.Id))
+                .Select(top => (ICheatMetaData)new CheatMetaData(top.DisplayName, top.Id, top.Id.name)),
+        ];
+
+    private static void AddTop(ICheatMetaData entry)
+    {
+        if (entry is CheatMetaData { value: WhirloDatabaseId id })
+            Give(id);
+    }
+
+    private static void AddTopById(string text)
+    {
+        var top = WhirloDatabase.Instance.Entries.Select(entry => entry.Value).FirstOrDefault(top => top.Id.name == text.Trim());
+        if (top is null)
+            Toast.ShowFailure(StringUtils.SafeFormat(Localization.Get("UI/Dev/NoSuchTop"), text));
+        else
+            Give(top.Id);
+    }
+
+    private static void Give(WhirloDatabaseId id)
+    {
+        if (Player.DoesAlreadyOwnZim(id))
+            return;
+        Player.AddWhirlo(id);
+        Player.SavePlayerData();
+    }
+
+    private static void SelectTop(string name)
+    {
+        if (Player.GetZimCollection().Find(entry => entry.Id.name == name) is { } entry)
+        {
+            Player.SelectWhirlo(entry.Id);
+            Player.SavePlayerData();
+        }
+    }
+
+    private static void AddRandomCores(int count)
+    {
+        foreach (var core in GameEngine.Module<IAugmentModule>().GetRandomRewardDeck(count))
+            Player.AddPowerCore(core);
+        Player.SavePlayerData();
+    }
+}

@@ -1,0 +1,28 @@
+using Whirlo.Game.DevTools;
+
+namespace Whirlo.Playtest.Gallery;
+
+internal static class DevToolPictures
+{
+    [Picture("CheatPanel")]
+    private static IEnumerator Panel() => OpenPanel(null);
+
+    [Picture("CheatPanel-Collection")]
+    private static IEnumerator Collection() => OpenPanel(GameCheats.CollectionCategory, CheatPanel.EAlignment.Center);
+
+    [Picture("CheatPanel-Right")]
+    private static IEnumerator Right() => OpenPanel(GameCheats.GameCategory, CheatPanel.EAlignment.Right);
+
+    private static IEnumerator OpenPanel(string? category, CheatPanel.EAlignment alignment = CheatPanel.EAlignment.Left)
+    {
+        var cheats = GameEngine.Module<ICheatModule>();
+        if (cheats.CheatsByCategory.Count == 0)
+            GameCheats.Register(cheats);
+        CheatPanel.Alignment = alignment;
+        cheats.ToggleCheatPanel();
+        yield return Steps.Run(0.5f);
+        if (category is not null)
+            GameEngine.Module<IUIModule>().GetView<CheatPanel>()!.OnSelectCategory(category);
+        yield return Steps.Run(0.3f);
+    }
+}

@@ -214,6 +214,7 @@ public sealed class CheatItemSliderInput : CheatItemBase
     private Label _minValueText = null!;
     private Label _maxValueText = null!;
     private Label _currentValueText = null!;
+    private bool _isSliding;
 
     public override Type DataType => typeof(CheatDataSliderInput);
 
@@ -233,15 +234,29 @@ public sealed class CheatItemSliderInput : CheatItemBase
         RefreshValue();
     }
 
-    protected override SceneObject BuildInput() =>
-        Row(
+    protected override SceneObject BuildInput()
+    {
+        _slider = SliderBar(ShowValue).Named("Slider");
+        _slider.StateChanged += OnStateChanged;
+        return Row(
                 _minValueText = Caption(),
-                (_slider = SliderBar(ShowValue).Named("Slider")).Flex(),
+                _slider.Flex(),
                 _maxValueText = Caption(),
-                _currentValueText = Figure().Aligned(Alignment.Right).Wide(110),
-                RunButton(() => Slider.Execute(Slider.Snap(_slider.Value)))
+                _currentValueText = Figure().Aligned(Alignment.Right).Wide(110)
             )
             .Gap(16);
+    }
+
+    // The cheat runs with the value where the slider is let go, not with each value it passes on the way.
+    private void OnStateChanged(ControlState state)
+    {
+        if (_isSliding && state != ControlState.Pressed)
+        {
+            Slider.Execute(Slider.Snap(_slider.Value));
+            AfterRun?.Invoke();
+        }
+        _isSliding = state == ControlState.Pressed;
+    }
 
     private void ShowValue(float value) => _currentValueText.Text = Format(Slider.Snap(value));
 

@@ -106,7 +106,13 @@ public sealed class CheatModuleTests : GameTest
         {
             RebootModules();
             Assert.Equal(
-                [GameCheats.PlayerCategory, GameCheats.CollectionCategory, GameCheats.CoresCategory, GameCheats.GameCategory],
+                [
+                    GameCheats.PlayerCategory,
+                    GameCheats.CollectionCategory,
+                    GameCheats.CoresCategory,
+                    GameCheats.GameCategory,
+                    WorldEventCheats.Category,
+                ],
                 Module<ICheatModule>().CheatsByCategory.Keys
             );
         }

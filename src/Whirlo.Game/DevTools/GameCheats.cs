@@ -7,6 +7,7 @@ public static class GameCheats
     public const string CollectionCategory = "Collection";
     public const string CoresCategory = "Cores";
     public const string GameCategory = "Game";
+    public const string ToolsCategory = "Tools";
 
     public static void Register(ICheatModule cheats)
     {
@@ -37,6 +38,9 @@ public static class GameCheats
 
         cheats.AddCheatSliderInput("Add Random Cores", CoresCategory, count => AddRandomCores((int)count), () => 5, 1, 30, 1, true);
 
+        cheats.AddCheatBoolInput("Frame Rate", ToolsCategory, on => Show<FPSOverlayPrompt>(on), () => IsShown<FPSOverlayPrompt>());
+        cheats.AddCheatBoolInput("Battle Debug", ToolsCategory, on => Show<BattleDebugPrompt>(on), () => IsShown<BattleDebugPrompt>());
+
         cheats.AddCheatSliderInput(
             "Time Scale",
             GameCategory,
@@ -54,6 +58,20 @@ public static class GameCheats
     }
 
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+    private static IUIModule Ui => GameEngine.Module<IUIModule>();
+
+    private static bool IsShown<T>()
+        where T : View => Ui.GetView<T>() is { } view && Ui.IsViewRevealed(typeof(T)) && view.Object.ActiveSelf;
+
+    // The tool views sit on the overlay layer, which takes no back key, so only the panel closes them.
+    private static void Show<T>(bool on)
+        where T : View
+    {
+        if (on && !IsShown<T>())
+            Ui.ShowView(typeof(T), EViewLayer.Overlay);
+        else if (!on && IsShown<T>())
+            Ui.CloseView(typeof(T));
+    }
 
     /// <summary>The tops the player does not own yet, by their shown name.</summary>
     public static List<ICheatMetaData> TopsToAdd() =>

@@ -110,6 +110,7 @@ public sealed class CheatModuleTests : GameTest
                     GameCheats.PlayerCategory,
                     GameCheats.CollectionCategory,
                     GameCheats.CoresCategory,
+                    GameCheats.ToolsCategory,
                     GameCheats.GameCategory,
                     WorldEventCheats.Category,
                 ],

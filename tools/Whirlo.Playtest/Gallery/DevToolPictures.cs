@@ -13,6 +13,22 @@ internal static class DevToolPictures
     [Picture("CheatPanel-Right")]
     private static IEnumerator Right() => OpenPanel(GameCheats.GameCategory, CheatPanel.EAlignment.Right);
 
+    [Picture("BattleDebugPrompt")]
+    private static IEnumerator BattleDebug()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        yield return Steps.Show<BattleDebugPrompt>(EViewLayer.Overlay);
+        Sight.Ui.GetView<BattleDebugPrompt>()!.ToggleVisibility();
+        yield return Steps.Run(0.3f);
+    }
+
+    [Picture("FPSOverlayPrompt")]
+    private static IEnumerator FrameRate()
+    {
+        yield return Steps.Show<FPSOverlayPrompt>(EViewLayer.Overlay);
+        yield return Steps.Run(1.2f);
+    }
+
     private static IEnumerator OpenPanel(string? category, CheatPanel.EAlignment alignment = CheatPanel.EAlignment.Left)
     {
         var cheats = GameEngine.Module<ICheatModule>();

@@ -152,7 +152,7 @@ public abstract class CheatItemDropdownBase : CheatItemBase
 
     protected override SceneObject BuildInput()
     {
-        _inputField = TextInput("UI/Dev/Filter").Wide(240);
+        _inputField = TextInput("UI/Dev/Filter").Wide(180);
         _inputField.ValueChanged += _ => ShowOptions(_dropdown.SelectedText);
         _dropdown = DropdownBox().Named("Choices");
         return Row(_inputField, _dropdown.Flex(), RunButton(() => RunChosen(_dropdown.Value))).Gap(16);

@@ -23,13 +23,12 @@ partial class CheatPanel
         _categoryTemplate.Parent = categories;
         _cheatContainer = Column().Gap(10);
         var header = Row(
-                Icon("bug-beetle", Theme.Player, 48),
-                Column(Title("UI/Dev/Title"), _dockLabel = Caption().Named("Docking")).Gap(0),
-                _cheaterIndicator = Pill(Caption("UI/Dev/Cheater").Tinted(Theme.Text), Theme.Danger).Named("CheaterIndicator"),
+                Icon("bug-beetle", Theme.Player, 40),
+                Column(Heading("UI/Dev/Title"), _dockLabel = Figure().TextSize(22).Tinted(Theme.QuietText).Named("Docking")).Gap(0),
                 Spacer().Flex(),
                 Row(
                         Figure("UI/Dev/Pause").Tinted(Theme.QuietText),
-                        _pauseState = Figure().Wide(70),
+                        _pauseState = Figure().Wide(56),
                         _pauseToggle = Switch(OnPauseGameWhileActiveChanged).Named("PauseGame")
                     )
                     .Gap(14)
@@ -46,7 +45,17 @@ partial class CheatPanel
                 header,
                 Row(
                         Scroll(categories).Wide(260).FlexHeight(),
-                        Column(_categoryTitle = Heading(), Scroll(_cheatContainer).Flex()).Gap(14).Flex()
+                        Column(
+                                Row(
+                                    _categoryTitle = Heading(),
+                                    Spacer().Flex(),
+                                    _cheaterIndicator = Pill(Caption("UI/Dev/Cheater").Tinted(Theme.Text), Theme.Danger)
+                                        .Named("CheaterIndicator")
+                                ),
+                                Scroll(_cheatContainer).Flex()
+                            )
+                            .Gap(14)
+                            .Flex()
                     )
                     .Gap(24)
                     .Flex()

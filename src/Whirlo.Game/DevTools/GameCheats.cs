@@ -41,6 +41,16 @@ public static class GameCheats
         cheats.AddCheatBoolInput("Frame Rate", ToolsCategory, on => Show<FPSOverlayPrompt>(on), () => IsShown<FPSOverlayPrompt>());
         cheats.AddCheatBoolInput("Battle Debug", ToolsCategory, on => Show<BattleDebugPrompt>(on), () => IsShown<BattleDebugPrompt>());
 
+        cheats.AddCheatDropdownInput(
+            "Play Cutscene",
+            ToolsCategory,
+            (ICheatMetaData entry) => PlayCutscene(entry),
+            () =>
+                [.. CutsceneDatabase.Instance.Available.Select(cutscene => (ICheatMetaData)new CheatMetaData(cutscene.Id.name, cutscene))],
+            () => "",
+            hasFilter: true
+        );
+
         cheats.AddCheatSliderInput(
             "Time Scale",
             GameCategory,
@@ -112,6 +122,17 @@ public static class GameCheats
             Player.SelectWhirlo(entry.Id);
             Player.SavePlayerData();
         }
+    }
+
+    // A cutscene plays in the arena between the two tops, so it needs a battle on the field.
+    private static void PlayCutscene(ICheatMetaData entry)
+    {
+        if (entry is not CheatMetaData { value: CutsceneDefinition cutscene })
+            return;
+        if (BattleManager.Instance is null)
+            Toast.ShowFailure(Localization.Get("UI/Dev/NeedsBattle"));
+        else
+            Ui.ShowView(typeof(CutscenePlayerScreen), EViewLayer.Prompt, new CutscenePlayerScreenViewInfo(cutscene));
     }
 
     private static void AddRandomCores(int count)

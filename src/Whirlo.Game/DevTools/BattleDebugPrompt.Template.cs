@@ -28,16 +28,15 @@ partial class BattleDebugPrompt
                 Row(Side("UI/Dev/Player", Theme.Player, out _playerInfo), Side("UI/Dev/Opponent", Theme.Opponent, out _opponentInfo))
                     .Gap(24),
                 Subheading("UI/Dev/Hits"),
-                Scroll(history).Flex()
+                Scroll(history).Tall(200)
             )
             .Gap(14)
-            .Wide(1240)
-            .Tall(800);
+            .Wide(1240);
         return ViewRoot(
             null,
             Column(AccentButton("UI/Dev/BattleDebug", ToggleVisibility, "bug-beetle").Named("BattleDebug"), _promptObject)
                 .Gap(12)
-                .Pin(Alignment.TopLeft, 24, 140)
+                .Pin(Alignment.TopLeft, 24, 24)
         );
     }
 

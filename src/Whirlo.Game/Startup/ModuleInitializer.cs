@@ -1,3 +1,5 @@
+using Whirlo.Game.DevTools;
+
 namespace Whirlo.Game.Startup;
 
 /// <summary>Builds the game's modules and initialises them one after another.</summary>
@@ -28,7 +30,7 @@ public sealed class ModuleInitializer
 
         Add<IEventModule>(new EventModule());
 
-        // TODO: Add<ICheatModule>(new CheatModule(config.CheatModuleConfig));
+        Add<ICheatModule>(new CheatModule(config.CheatModuleConfig));
 
         Add<IScreenTransitionModule>(new ScreenTransitionModule());
 

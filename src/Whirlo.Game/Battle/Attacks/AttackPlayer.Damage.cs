@@ -34,6 +34,8 @@ partial class AttackPlayer
         var damage = TakePortion(_damage, fraction, ref _damageApplied);
         var burstDamage = TakePortion(_burstDamage, fraction, ref _burstDamageApplied);
         DefendingTop.TakeDamage(damage, burstDamage);
+        DevTools.BattleEventHistory.RegisterDamageEvent(CurrentAttack, damage, burstDamage);
+        DevTools.BattleEventHistory.RefreshView();
 
         var healing = damage * CurrentAttack.PercentOfDamageConvertedToHealth;
         if (healing > 0f)

@@ -59,6 +59,9 @@ public sealed class WorldEventSave
 
     public void SetUpdateTime(DateTime time) => LastUpdateTime = time;
 
+    /// <summary>For the developer cheats that bring the event's end nearer.</summary>
+    public void Cheat_ChangeEndTime(DateTime endTime) => EndTime = endTime;
+
     /// <summary>The standings, best first; a player who would lead with no points is shown last. Dispose the list.</summary>
     public CollectionPools.List<WorldEventParticipantEntry> GetSortedParticipantsListPool()
     {

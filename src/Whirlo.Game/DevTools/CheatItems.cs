@@ -1,0 +1,265 @@
+using System.Globalization;
+
+namespace Whirlo.Game.DevTools;
+
+/// <summary>One cheat in the panel: its name, and the input of its kind.</summary>
+public abstract class CheatItemBase : Behaviour
+{
+    private Shape _backgroundImage = null!;
+    private CanvasGroup _canvasGroup = null!;
+
+    public CheatData Data { get; private set; } = null!;
+
+    public abstract Type DataType { get; }
+
+    /// <summary>Called after each run, so that every item shows what the cheat changed.</summary>
+    public Action? AfterRun { get; set; }
+
+    public static CheatItemBase Create(CheatData cheat, SceneObject parent)
+    {
+        CheatItemBase item = cheat switch
+        {
+            CheatDataNoInput => new CheatItemNoInput(),
+            CheatDataBoolInput => new CheatItemBoolInput(),
+            CheatDataStringInput => new CheatItemStringInput(),
+            CheatDataDropdownInput => new CheatItemDropdownInput(),
+            CheatDataDropdownInputWithMetaData => new CheatItemDropdownInputWithMetaData(),
+            CheatDataSliderInput => new CheatItemSliderInput(),
+            _ => throw new ArgumentException($"No panel item shows a {cheat.GetType().Name}.", nameof(cheat)),
+        };
+        item.Data = cheat;
+        var instance = Template.Of(() => Template.Make(item)).Instantiate(parent);
+        instance.Object.Name = "Cheat" + string.Concat(cheat.Name.Where(char.IsLetterOrDigit));
+        instance.Init();
+        return instance;
+    }
+
+    public void SetColor(Color color) => _backgroundImage.Color = color;
+
+    public void SetInteractable(bool isInteractable)
+    {
+        _canvasGroup.Alpha = isInteractable ? 1 : 0.4f;
+        _canvasGroup.Interactable = isInteractable;
+    }
+
+    /// <summary>Shows the game's current value, asked of the cheat anew.</summary>
+    public virtual void RefreshValue() { }
+
+    protected abstract void Init();
+
+    protected abstract SceneObject BuildInput();
+
+    protected UButton RunButton(Action onClick) =>
+        AccentButton(
+                "UI/Dev/Run",
+                () =>
+                {
+                    onClick();
+                    AfterRun?.Invoke();
+                },
+                "play"
+            )
+            .Named("Run");
+
+    protected override SceneObject Build()
+    {
+        _backgroundImage = Plate(Theme.Raised, 14)
+            .Holding(Column(Figure().Saying(Data.Name), BuildInput().Tall(80)).Gap(10).Fill(new Insets(24, 14)));
+        _canvasGroup = _backgroundImage.Object.Add<CanvasGroup>();
+        return _backgroundImage.Tall(150);
+    }
+}
+
+public sealed class CheatItemNoInput : CheatItemBase
+{
+    public override Type DataType => typeof(CheatDataNoInput);
+
+    protected override void Init() { }
+
+    protected override SceneObject BuildInput() => Row(Spacer().Flex(), RunButton(() => ((CheatDataNoInput)Data).Execute()));
+}
+
+public sealed class CheatItemBoolInput : CheatItemBase
+{
+    private UToggleButton _toggle = null!;
+    private Label _boolValueTxt = null!;
+
+    public override Type DataType => typeof(CheatDataBoolInput);
+
+    public override void RefreshValue() => Show(((CheatDataBoolInput)Data).GetCheatDefaultValue?.Invoke() ?? false);
+
+    protected override void Init() => RefreshValue();
+
+    protected override SceneObject BuildInput() =>
+        Row(Spacer().Flex(), _boolValueTxt = Figure().Wide(90), _toggle = Switch(OnChanged)).Gap(16);
+
+    private void OnChanged(bool value)
+    {
+        _boolValueTxt.Term = value ? "UI/Dev/On" : "UI/Dev/Off";
+        ((CheatDataBoolInput)Data).Execute(value);
+        AfterRun?.Invoke();
+    }
+
+    private void Show(bool value)
+    {
+        _toggle.SetToggleValue(value, triggerEvents: false, forceState: true);
+        _boolValueTxt.Term = value ? "UI/Dev/On" : "UI/Dev/Off";
+    }
+}
+
+public sealed class CheatItemStringInput : CheatItemBase
+{
+    private TextField _inputField = null!;
+
+    public override Type DataType => typeof(CheatDataStringInput);
+
+    public override void RefreshValue() => _inputField.Text = ((CheatDataStringInput)Data).GetStringDefaultValue?.Invoke() ?? "";
+
+    protected override void Init() => RefreshValue();
+
+    protected override SceneObject BuildInput() =>
+        Row((_inputField = TextInput("UI/Dev/Value")).Flex(), RunButton(() => ((CheatDataStringInput)Data).Execute(_inputField.Text)))
+            .Gap(16);
+}
+
+/// <summary>A choice from a list, which may be narrowed by a typed filter, run with the chosen entry.</summary>
+public abstract class CheatItemDropdownBase : CheatItemBase
+{
+    private TextField _inputField = null!;
+    private Dropdown _dropdown = null!;
+    private List<string> _allOptions = [];
+    private List<string> _shownOptions = [];
+
+    protected abstract bool HasFilter { get; }
+
+    public override void RefreshValue()
+    {
+        _allOptions = Options();
+        ShowOptions(DefaultValue());
+    }
+
+    protected abstract List<string> Options();
+
+    protected abstract string DefaultValue();
+
+    protected abstract void Execute(int optionIndex);
+
+    protected override void Init()
+    {
+        _inputField.Object.SetActive(HasFilter);
+        RefreshValue();
+    }
+
+    protected override SceneObject BuildInput()
+    {
+        _inputField = TextInput("UI/Dev/Filter").Wide(180);
+        _inputField.ValueChanged += _ => ShowOptions(_dropdown.SelectedText);
+        _dropdown = DropdownBox().Named("Choices");
+        return Row(_inputField, _dropdown.Flex(), RunButton(() => RunChosen(_dropdown.Value))).Gap(16);
+    }
+
+    private void ShowOptions(string selected)
+    {
+        var filter = HasFilter ? _inputField.Text.Trim() : "";
+        _shownOptions = _allOptions.FindAll(option => option.Contains(filter, StringComparison.OrdinalIgnoreCase));
+        _dropdown.ClearOptions();
+        _dropdown.AddOptions(_shownOptions);
+        _dropdown.SetWithoutNotify(Math.Max(0, _shownOptions.IndexOf(selected)));
+    }
+
+    private void RunChosen(int index)
+    {
+        if (index >= 0 && index < _shownOptions.Count)
+            Execute(_allOptions.IndexOf(_shownOptions[index]));
+    }
+}
+
+public sealed class CheatItemDropdownInput : CheatItemDropdownBase
+{
+    private List<string> _values = [];
+
+    public override Type DataType => typeof(CheatDataDropdownInput);
+
+    protected override bool HasFilter => ((CheatDataDropdownInput)Data).HasFilter;
+
+    protected override List<string> Options() => _values = ((CheatDataDropdownInput)Data).GetDropdownValues?.Invoke() ?? [];
+
+    protected override string DefaultValue() => ((CheatDataDropdownInput)Data).GetDropdownDefaultValue?.Invoke() ?? "";
+
+    protected override void Execute(int optionIndex) => ((CheatDataDropdownInput)Data).Execute(_values[optionIndex]);
+}
+
+public sealed class CheatItemDropdownInputWithMetaData : CheatItemDropdownBase
+{
+    private List<ICheatMetaData> _valuesInDropdown = [];
+
+    public override Type DataType => typeof(CheatDataDropdownInputWithMetaData);
+
+    protected override bool HasFilter => ((CheatDataDropdownInputWithMetaData)Data).HasFilter;
+
+    protected override List<string> Options()
+    {
+        _valuesInDropdown = ((CheatDataDropdownInputWithMetaData)Data).GetDropdownValues?.Invoke() ?? [];
+        return _valuesInDropdown.ConvertAll(value => value.Label);
+    }
+
+    protected override string DefaultValue() => ((CheatDataDropdownInputWithMetaData)Data).GetDropdownDefaultValue?.Invoke() ?? "";
+
+    protected override void Execute(int optionIndex) => ((CheatDataDropdownInputWithMetaData)Data).Execute(_valuesInDropdown[optionIndex]);
+}
+
+public sealed class CheatItemSliderInput : CheatItemBase
+{
+    private Slider _slider = null!;
+    private Label _minValueText = null!;
+    private Label _maxValueText = null!;
+    private Label _currentValueText = null!;
+    private bool _isSliding;
+
+    public override Type DataType => typeof(CheatDataSliderInput);
+
+    private CheatDataSliderInput Slider => (CheatDataSliderInput)Data;
+
+    public override void RefreshValue()
+    {
+        _slider.Value = Slider.Snap(Slider.GetSliderDefaultValue?.Invoke() ?? Slider.SliderMinValue);
+        ShowValue(_slider.Value);
+    }
+
+    protected override void Init()
+    {
+        (_slider.MinValue, _slider.MaxValue, _slider.WholeNumbers) = (Slider.SliderMinValue, Slider.SliderMaxValue, Slider.UseWholeNumbers);
+        _minValueText.Text = Format(Slider.SliderMinValue);
+        _maxValueText.Text = Format(Slider.SliderMaxValue);
+        RefreshValue();
+    }
+
+    protected override SceneObject BuildInput()
+    {
+        _slider = SliderBar(ShowValue).Named("Slider");
+        _slider.StateChanged += OnStateChanged;
+        return Row(
+                _minValueText = Caption(),
+                _slider.Flex(),
+                _maxValueText = Caption(),
+                _currentValueText = Figure().Aligned(Alignment.Right).Wide(110)
+            )
+            .Gap(16);
+    }
+
+    // The cheat runs with the value where the slider is let go, not with each value it passes on the way.
+    private void OnStateChanged(ControlState state)
+    {
+        if (_isSliding && state != ControlState.Pressed)
+        {
+            Slider.Execute(Slider.Snap(_slider.Value));
+            AfterRun?.Invoke();
+        }
+        _isSliding = state == ControlState.Pressed;
+    }
+
+    private void ShowValue(float value) => _currentValueText.Text = Format(Slider.Snap(value));
+
+    private string Format(float value) =>
+        Slider.UseWholeNumbers ? value.ToString("0", CultureInfo.InvariantCulture) : value.ToString("0.##", CultureInfo.InvariantCulture);
+}

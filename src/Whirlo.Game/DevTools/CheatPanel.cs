@@ -1,0 +1,174 @@
+namespace Whirlo.Game.DevTools;
+
+public sealed record CheatPanelViewInfo(
+    CheatModule Module,
+    CheatPanelCustomizationSettings CustomizationSettings,
+    Action CloseCallback,
+    Action? CategorySelectedCallback,
+    string SelectedCategory
+) : IViewInfo;
+
+/// <summary>
+/// The developer's window onto the cheats: a column of categories, the chosen category's cheats, and buttons that dock it to the
+/// left half, the right half or the whole width. The side and whether the game pauses while it is open are kept between runs.
+/// </summary>
+public sealed partial class CheatPanel : View
+{
+    public const string KeyAlignment = "CheatPanel.alignment";
+    public const string KeyPauseGame = "CheatPanel.pauseGameWhileActive";
+
+    public enum EAlignment
+    {
+        Default = 0,
+        Center = 1,
+        Left = 2,
+        Right = 3,
+    }
+
+    private readonly List<CheatCategoryItem> _categoryItems = [];
+    private readonly List<CheatItemBase> _cheatItems = [];
+    private IReadOnlyDictionary<string, List<CheatData>> _cheatsByCategory = new Dictionary<string, List<CheatData>>();
+    private CheatPanelViewInfo? _info;
+    private CheatCategoryItem? _currentCategoryItem;
+    private float _timeScaleBeforePause = 1;
+    private bool _isPausing;
+
+    public static EAlignment Alignment
+    {
+        get => (EAlignment)Preferences.GetInt(KeyAlignment);
+        set => Preferences.SetInt(KeyAlignment, (int)value);
+    }
+
+    public static bool PauseGameWhileActive
+    {
+        get => Preferences.GetInt(KeyPauseGame, 0) == 1;
+        set => Preferences.SetInt(KeyPauseGame, value ? 1 : 0);
+    }
+
+    /// <summary>The category shown, or empty when there is none.</summary>
+    public string CurrentCategory => _currentCategoryItem?.Category ?? "";
+
+    public override void OnReveal() => Setup();
+
+    protected override void OnEnabled() => Setup();
+
+    protected override void OnDisabled() => StopPausing();
+
+    private void Setup()
+    {
+        if (ViewInfo is not CheatPanelViewInfo info || ReferenceEquals(info, _info))
+            return;
+        _info = info;
+        var look = info.CustomizationSettings;
+        _background.Color = look.BackgroundColor with { A = look.BackgroundColor.A * look.Alpha };
+        _pauseToggle.SetToggleValue(PauseGameWhileActive, triggerEvents: false, forceState: true);
+        ApplyAlignment(Alignment);
+        Populate(info.Module.CheatsByCategory, info.SelectedCategory);
+        ApplyPause();
+        info.Module.Attach(this);
+    }
+
+    public void Refresh(IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory) => Populate(cheatsByCategory, CurrentCategory);
+
+    public void SetCheatInteractable(CheatData cheatData, bool isInteractable) => ItemOf(cheatData)?.SetInteractable(isInteractable);
+
+    public void RefreshCheatValue(CheatData cheatData) => ItemOf(cheatData)?.RefreshValue();
+
+    public void UpdateCheaterIndicator(bool isEnabled) => _cheaterIndicator.Object.SetActive(isEnabled);
+
+    public void ButtonLeftClicked() => ApplyAlignment(Alignment = EAlignment.Left);
+
+    public void ButtonRightClicked() => ApplyAlignment(Alignment = EAlignment.Right);
+
+    public void ButtonCenterClicked() => ApplyAlignment(Alignment = EAlignment.Center);
+
+    public void ButtonCloseClicked() => _info?.CloseCallback();
+
+    public override void Back() => ButtonCloseClicked();
+
+    public void OnPauseGameWhileActiveChanged(bool value)
+    {
+        PauseGameWhileActive = value;
+        ApplyPause();
+    }
+
+    public void OnCategoryClicked(CheatCategoryItem item) => OnSelectCategory(item.Category);
+
+    public void OnSelectCategory(string categoryName)
+    {
+        SelectCategory(categoryName);
+        _info?.CategorySelectedCallback?.Invoke();
+    }
+
+    private void Populate(IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory, string selectedCategory)
+    {
+        _cheatsByCategory = cheatsByCategory;
+        _categoryItems.ForEach(item => item.Object.Destroy());
+        _categoryItems.Clear();
+        foreach (var category in cheatsByCategory.Keys)
+        {
+            var item = _categoryTemplate.Instantiate();
+            item.Initialize(category, OnCategoryClicked, _info!.CustomizationSettings);
+            _categoryItems.Add(item);
+        }
+        SelectCategory(cheatsByCategory.ContainsKey(selectedCategory) ? selectedCategory : cheatsByCategory.Keys.FirstOrDefault() ?? "");
+    }
+
+    private void SelectCategory(string category)
+    {
+        _currentCategoryItem = _categoryItems.Find(item => item.Category == category);
+        _categoryItems.ForEach(item => item.SetSelected(item == _currentCategoryItem));
+        _categoryTitle.Text = category;
+        _cheatItems.ForEach(item => item.Object.Destroy());
+        _cheatItems.Clear();
+        if (!_cheatsByCategory.TryGetValue(category, out var cheats))
+            return;
+        var look = _info!.CustomizationSettings;
+        foreach (var (index, cheat) in cheats.Index())
+        {
+            var item = CheatItemBase.Create(cheat, _cheatContainer);
+            item.SetColor(index % 2 == 0 ? look.ItemColor2 : look.ItemColor1);
+            item.AfterRun = RefreshValues;
+            _cheatItems.Add(item);
+        }
+    }
+
+    private void RefreshValues() => _cheatItems.ForEach(item => item.RefreshValue());
+
+    private CheatItemBase? ItemOf(CheatData cheatData) => _cheatItems.Find(item => ReferenceEquals(item.Data, cheatData));
+
+    private void ApplyAlignment(EAlignment alignment)
+    {
+        _leftSpace.SetActive(alignment == EAlignment.Right);
+        _rightSpace.SetActive(alignment is EAlignment.Left or EAlignment.Default);
+        _leftButton.Interactable = alignment is not (EAlignment.Left or EAlignment.Default);
+        _rightButton.Interactable = alignment != EAlignment.Right;
+        _centerButton.Interactable = alignment != EAlignment.Center;
+        _dockLabel.Term = alignment switch
+        {
+            EAlignment.Center => "UI/Dev/DockWhole",
+            EAlignment.Right => "UI/Dev/DockRight",
+            _ => "UI/Dev/DockLeft",
+        };
+    }
+
+    private void ApplyPause()
+    {
+        _pauseState.Term = PauseGameWhileActive ? "UI/Dev/On" : "UI/Dev/Off";
+        if (PauseGameWhileActive && !_isPausing)
+        {
+            (_timeScaleBeforePause, _isPausing) = (Time.Scale, true);
+            Time.Scale = 0;
+        }
+        else if (!PauseGameWhileActive)
+            StopPausing();
+    }
+
+    private void StopPausing()
+    {
+        if (!_isPausing)
+            return;
+        Time.Scale = _timeScaleBeforePause;
+        _isPausing = false;
+    }
+}

@@ -1,0 +1,144 @@
+namespace Whirlo.Game.DevTools;
+
+/// <summary>The cheats a developer build registers at start: the player's settings and data, the collection, and the time scale.</summary>
+public static class GameCheats
+{
+    public const string PlayerCategory = "Player";
+    public const string CollectionCategory = "Collection";
+    public const string CoresCategory = "Cores";
+    public const string GameCategory = "Game";
+    public const string ToolsCategory = "Tools";
+
+    public static void Register(ICheatModule cheats)
+    {
+        cheats.AddCheatBoolInput("Music", PlayerCategory, on => Player.SetIsMusicOn(on), () => Player.IsMusicOn());
+        cheats.AddCheatBoolInput("Sound Effects", PlayerCategory, on => Player.SetIsSfxOn(on), () => Player.IsSfxOn());
+        cheats.AddCheatSliderInput(
+            "Add Top XP",
+            PlayerCategory,
+            xp => Player.AddXPToSelectedLoadout((int)xp),
+            () => 100,
+            0,
+            5000,
+            50,
+            useWholeNumbers: true
+        );
+        cheats.AddCheatNoInput("Save Player Data", PlayerCategory, () => Player.SavePlayerData());
+
+        cheats.AddCheatDropdownInput("Add Top", CollectionCategory, AddTop, TopsToAdd, () => "", hasFilter: true);
+        cheats.AddCheatStringInput("Add Top By Id", CollectionCategory, AddTopById, () => "");
+        cheats.AddCheatDropdownInput(
+            "Select Top",
+            CollectionCategory,
+            (string name) => SelectTop(name),
+            () => Player.GetZimCollection().ConvertAll(entry => entry.Id.name),
+            () => Player.GetSelectedWhirlo().Id.name,
+            hasFilter: false
+        );
+
+        cheats.AddCheatSliderInput("Add Random Cores", CoresCategory, count => AddRandomCores((int)count), () => 5, 1, 30, 1, true);
+
+        cheats.AddCheatBoolInput("Frame Rate", ToolsCategory, on => Show<FPSOverlayPrompt>(on), () => IsShown<FPSOverlayPrompt>());
+        cheats.AddCheatBoolInput("Battle Debug", ToolsCategory, on => Show<BattleDebugPrompt>(on), () => IsShown<BattleDebugPrompt>());
+
+        cheats.AddCheatDropdownInput(
+            "Play Cutscene",
+            ToolsCategory,
+            (ICheatMetaData entry) => PlayCutscene(entry),
+            () =>
+                [.. CutsceneDatabase.Instance.Available.Select(cutscene => (ICheatMetaData)new CheatMetaData(cutscene.Id.name, cutscene))],
+            () => "",
+            hasFilter: true
+        );
+
+        cheats.AddCheatSliderInput(
+            "Time Scale",
+            GameCategory,
+            scale =>
+            {
+                cheats.CheatTimeScale = scale;
+                Time.Scale = scale;
+            },
+            () => cheats.CheatTimeScale,
+            0.1f,
+            4,
+            0.1f,
+            false
+        );
+    }
+
+    private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+    private static IUIModule Ui => GameEngine.Module<IUIModule>();
+
+    private static bool IsShown<T>()
+        where T : View => Ui.GetView<T>() is { } view && Ui.IsViewRevealed(typeof(T)) && view.Object.ActiveSelf;
+
+    // The tool views sit on the overlay layer, which takes no back key, so only the panel closes them.
+    private static void Show<T>(bool on)
+        where T : View
+    {
+        if (on && !IsShown<T>())
+            Ui.ShowView(typeof(T), EViewLayer.Overlay);
+        else if (!on && IsShown<T>())
+            Ui.CloseView(typeof(T));
+    }
+
+    /// <summary>The tops the player does not own yet, by their shown name.</summary>
+    public static List<ICheatMetaData> TopsToAdd() =>
+        [
+            .. WhirloDatabase
+                .Instance.Entries.Select(entry => entry.Value)
+                .Where(top => !Player.DoesAlreadyOwnZim(top.Id))
+                .Select(top => (ICheatMetaData)new CheatMetaData(top.DisplayName, top.Id, top.Id.name)),
+        ];
+
+    private static void AddTop(ICheatMetaData entry)
+    {
+        if (entry is CheatMetaData { value: WhirloDatabaseId id })
+            Give(id);
+    }
+
+    private static void AddTopById(string text)
+    {
+        var top = WhirloDatabase.Instance.Entries.Select(entry => entry.Value).FirstOrDefault(top => top.Id.name == text.Trim());
+        if (top is null)
+            Toast.ShowFailure(StringUtils.SafeFormat(Localization.Get("UI/Dev/NoSuchTop"), text));
+        else
+            Give(top.Id);
+    }
+
+    private static void Give(WhirloDatabaseId id)
+    {
+        if (Player.DoesAlreadyOwnZim(id))
+            return;
+        Player.AddWhirlo(id);
+        Player.SavePlayerData();
+    }
+
+    private static void SelectTop(string name)
+    {
+        if (Player.GetZimCollection().Find(entry => entry.Id.name == name) is { } entry)
+        {
+            Player.SelectWhirlo(entry.Id);
+            Player.SavePlayerData();
+        }
+    }
+
+    // A cutscene plays in the arena between the two tops, so it needs a battle on the field.
+    private static void PlayCutscene(ICheatMetaData entry)
+    {
+        if (entry is not CheatMetaData { value: CutsceneDefinition cutscene })
+            return;
+        if (BattleManager.Instance is null)
+            Toast.ShowFailure(Localization.Get("UI/Dev/NeedsBattle"));
+        else
+            Ui.ShowView(typeof(CutscenePlayerScreen), EViewLayer.Prompt, new CutscenePlayerScreenViewInfo(cutscene));
+    }
+
+    private static void AddRandomCores(int count)
+    {
+        foreach (var core in GameEngine.Module<IAugmentModule>().GetRandomRewardDeck(count))
+            Player.AddPowerCore(core);
+        Player.SavePlayerData();
+    }
+}

@@ -1,0 +1,44 @@
+using Whirlo.Game.DevTools;
+
+namespace Whirlo.Playtest.Gallery;
+
+internal static class DevToolPictures
+{
+    [Picture("CheatPanel")]
+    private static IEnumerator Panel() => OpenPanel(null);
+
+    [Picture("CheatPanel-Collection")]
+    private static IEnumerator Collection() => OpenPanel(GameCheats.CollectionCategory, CheatPanel.EAlignment.Center);
+
+    [Picture("CheatPanel-Right")]
+    private static IEnumerator Right() => OpenPanel(GameCheats.GameCategory, CheatPanel.EAlignment.Right);
+
+    [Picture("BattleDebugPrompt")]
+    private static IEnumerator BattleDebug()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        yield return Steps.Show<BattleDebugPrompt>(EViewLayer.Overlay);
+        Sight.Ui.GetView<BattleDebugPrompt>()!.ToggleVisibility();
+        yield return Steps.Run(0.3f);
+    }
+
+    [Picture("FPSOverlayPrompt")]
+    private static IEnumerator FrameRate()
+    {
+        yield return Steps.Show<FPSOverlayPrompt>(EViewLayer.Overlay);
+        yield return Steps.Run(1.2f);
+    }
+
+    private static IEnumerator OpenPanel(string? category, CheatPanel.EAlignment alignment = CheatPanel.EAlignment.Left)
+    {
+        var cheats = GameEngine.Module<ICheatModule>();
+        if (cheats.CheatsByCategory.Count == 0)
+            GameCheats.Register(cheats);
+        CheatPanel.Alignment = alignment;
+        cheats.ToggleCheatPanel();
+        yield return Steps.Run(0.5f);
+        if (category is not null)
+            GameEngine.Module<IUIModule>().GetView<CheatPanel>()!.OnSelectCategory(category);
+        yield return Steps.Run(0.3f);
+    }
+}

@@ -166,7 +166,7 @@ partial class BattleMenusFlow
             index = 0;
         var info = new AugmentsSelectionScreenViewInfo(
             Header: null,
-            LoadoutTitle: "UI/AugmentsLoadoutScreen/Loadout/Title",
+            LoadoutTitle: Localization.Get("UI/AugmentsLoadoutScreen/Loadout/Title"),
             Loadout: top.GetLoadout(index),
             UseDecisionTimer: UseDecisionTimer,
             FullDatabase: false,
@@ -318,8 +318,8 @@ partial class BattleMenusFlow
     private IEnumerator ShowOpponentAugmentSelection(Action<List<Augment>>? onSelect, Action? onCancel)
     {
         var info = new AugmentsSelectionScreenViewInfo(
-            Header: "UI/AugmentsLoadoutScreen/TitleOpponent",
-            LoadoutTitle: "UI/AugmentsLoadoutScreen/Loadout/TitleOpponent",
+            Header: Localization.Get("UI/AugmentsLoadoutScreen/TitleOpponent"),
+            LoadoutTitle: Localization.Get("UI/AugmentsLoadoutScreen/Loadout/TitleOpponent"),
             Loadout: BattleModule.GetOpponentZimLoadout(),
             UseDecisionTimer: UseDecisionTimer,
             FullDatabase: false,

@@ -33,4 +33,13 @@ internal static class LeaguePictures
         );
         yield return Steps.Run(0.5f);
     }
+
+    [Picture("WorldEventScreen")]
+    private static IEnumerator Table()
+    {
+        Player.SetWorldEventSave(null);
+        GameEngine.Module<IWorldEventModule>().JoinWorldEvent(Player.GetZimCollection()[0], 0, WorldEventType.TripleElimination);
+        yield return Steps.Show<Whirlo.Game.Screens.Competition.WorldEvents.WorldEventScreen>(EViewLayer.Prompt);
+        yield return Steps.Run(0.5f);
+    }
 }

@@ -1,5 +1,6 @@
 using Whirlo.Game.Progression.WorldEvents;
 using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Competition.WorldEvents;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Competition;
@@ -44,9 +45,12 @@ public sealed class LeagueHubTests : PieceTest
         Assert.Null(Player.GetWorldEventSave());
         var granted = Earned();
         Assert.True(granted > before);
+        // The claimed event's final table shows once, then nothing is left: the card offers a new event.
+        RunUntil(() => Views.IsViewRevealed(typeof(WorldEventScreen)) && !Views.IsTransitioning());
+        Assert.Contains("Event over", TextsOf(Views.GetView<WorldEventScreen>()!.Object));
+        Views.GetView<WorldEventScreen>()!.OnClose();
+        RunUntil(() => !Views.IsViewLoaded(typeof(WorldEventScreen)));
         Assert.Equal(EBattleLeagueScreenState.Home, hub.CurrentState);
-
-        // Nothing is left to claim: the card now offers a new event.
         Run(5);
         Click(hub.Find("WorldEvent"));
         Assert.Equal(granted, Earned());

@@ -1,5 +1,6 @@
 using Whirlo.Game.Progression.WorldEvents;
 using Whirlo.Game.Screens.Battle.Menus;
+using Whirlo.Game.Screens.Competition.WorldEvents;
 using Whirlo.Game.Screens.Home.PowerCores;
 using Whirlo.Game.Screens.Home.TopSelection;
 
@@ -88,10 +89,15 @@ public sealed class BattleLeagueSelectionPrompt : View
                 Glyph.Gift
             );
             UpdateWorldEventButton();
+            LoadIntoWorldEvent(save);
             return;
         }
-        Toast.Show(WorldEventStanding(save), Glyph.Trophy);
+        LoadIntoWorldEvent(null);
     }
+
+    /// <summary>Opens the table of the given event, or of the player's current one.</summary>
+    public void LoadIntoWorldEvent(WorldEventSave? eventSave) =>
+        ViewUtility.UIModule.ShowView(typeof(WorldEventScreen), EViewLayer.Prompt, new WorldEventScreenViewInfo(eventSave));
 
     public void SingleEliminationClick() => ChooseWorldEvent(WorldEventType.SingleElimination);
 
@@ -180,6 +186,7 @@ public sealed class BattleLeagueSelectionPrompt : View
         ViewUtility.UIModule.CloseView(typeof(AugmentsSelectionScreen));
         Toast.Show(Localization.Get("UI/Leagues/EventJoined"), Glyph.Trophy);
         OnBackClick();
+        LoadIntoWorldEvent(null);
     }
 
     public override void OnReveal() => BackButtonHandler.RegisterHandler(OnBackClick);

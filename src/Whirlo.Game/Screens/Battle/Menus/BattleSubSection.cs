@@ -49,7 +49,8 @@ public sealed partial class BattleSubSection : HomeScreenSubSection
         ui.ShowView(type, EViewLayer.Prompt);
     }
 
-    public void OnBattleLeagueClick() => Toast.Show(Localization.Get("UI/BattleMenus/LeagueClosed"), Glyph.Trophy);
+    public void OnBattleLeagueClick() =>
+        ViewUtility.UIModule.ShowView(typeof(Competition.Leagues.BattleLeagueSelectionPrompt), EViewLayer.Prompt, null);
 
     public void HandleBack() => Hub.GoToSubSection(HomeScreen.ESection.Home);
 

@@ -1,0 +1,59 @@
+using Whirlo.Game.Progression.WorldEvents;
+using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Competition.WorldEvents;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Competition;
+
+public sealed class LeagueHubTests : PieceTest
+{
+    public LeagueHubTests() => BackButtonHandler.Create();
+
+    [Fact]
+    public void TheWorldEventCardLeadsToTheKindsAndBackLeavesPageByPage()
+    {
+        var hub = Open<BattleLeagueSelectionPrompt>();
+        Assert.Equal(EBattleLeagueScreenState.Home, hub.CurrentState);
+        Assert.Contains("Join a new event", TextsOf(hub.Object));
+
+        Click(hub.Find("WorldEvent"));
+        Assert.Equal(EBattleLeagueScreenState.WorldEvents, hub.CurrentState);
+        Assert.Contains("Lasts 4 h", TextsOf(hub.Object));
+
+        hub.OnBackClick();
+        Assert.Equal(EBattleLeagueScreenState.Home, hub.CurrentState);
+        hub.OnBackClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)));
+    }
+
+    [Fact]
+    public void AFinishedEventPaysItsRewardOnceAndThenANewOneCanBeChosen()
+    {
+        WorldEvents.JoinWorldEvent(Player.GetZimCollection()[0], 0, WorldEventType.SingleElimination);
+        var hub = Open<BattleLeagueSelectionPrompt>();
+        Assert.Contains("Single elimination", TextsOf(hub.Object));
+        Assert.Contains(TextsOf(hub.Object), text => text.StartsWith("Place ", StringComparison.Ordinal));
+
+        TestClock.Advance(TimeSpan.FromHours(2));
+        hub.UpdateWorldEventButton();
+        Assert.Contains("Collect", TextsOf(hub.Object));
+        var season = Module<ITrackModule>().GetActiveSeasonTrackId();
+        int Earned() => Player.GetTrackXpInfo(season).baseXp + Player.GetAllPlayerPowerCores().Count;
+        var before = Earned();
+
+        Click(hub.Find("WorldEvent"));
+        Assert.Null(Player.GetWorldEventSave());
+        var granted = Earned();
+        Assert.True(granted > before);
+        // The claimed event's final table shows once, then nothing is left: the card offers a new event.
+        RunUntil(() => Views.IsViewRevealed(typeof(WorldEventScreen)) && !Views.IsTransitioning());
+        Assert.Contains("Event over", TextsOf(Views.GetView<WorldEventScreen>()!.Object));
+        Views.GetView<WorldEventScreen>()!.OnClose();
+        RunUntil(() => !Views.IsViewLoaded(typeof(WorldEventScreen)));
+        Assert.Equal(EBattleLeagueScreenState.Home, hub.CurrentState);
+        Run(5);
+        Click(hub.Find("WorldEvent"));
+        Assert.Equal(granted, Earned());
+        Assert.Equal(EBattleLeagueScreenState.WorldEvents, hub.CurrentState);
+    }
+}

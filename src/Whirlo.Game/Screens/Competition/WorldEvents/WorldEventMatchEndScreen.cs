@@ -50,11 +50,17 @@ public sealed partial class WorldEventMatchEndScreen : View
             if (ViewUtility.UIModule.IsViewLoaded(launcher))
                 ViewUtility.UIModule.CloseView(launcher);
         }
-        yield return GameEngine.Module<ISceneModule>().LoadSceneAsync(global::Whirlo.Game.Battle.Match.BattleManager.Instance?.HomeScene ?? GameScenes.Main);
+        yield return GameEngine
+            .Module<ISceneModule>()
+            .LoadSceneAsync(global::Whirlo.Game.Battle.Match.BattleManager.Instance?.HomeScene ?? GameScenes.Main);
         var ui = ViewUtility.UIModule;
         yield return Wait.Until(() => ui.IsViewRevealed(typeof(HomeScreen)));
         ui.GetView<HomeScreen>()?.OnBattleClick();
-        ui.ShowView(typeof(BattleLeagueSelectionPrompt), EViewLayer.Prompt, new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.Home));
+        ui.ShowView(
+            typeof(BattleLeagueSelectionPrompt),
+            EViewLayer.Prompt,
+            new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.Home)
+        );
         ui.ShowView(typeof(WorldEventScreen), EViewLayer.Prompt, null);
         yield return Wait.While(() => ui.IsTransitioning());
         transitions.EndTransition(this);

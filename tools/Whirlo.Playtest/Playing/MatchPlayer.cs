@@ -1,6 +1,8 @@
 using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Screens.Battle.Intro;
 using Whirlo.Game.Screens.Battle.MatchEnd;
+using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Competition.WorldEvents;
 using Whirlo.Game.Screens.Shared.CoreTiles;
 
 namespace Whirlo.Playtest.Playing;
@@ -44,7 +46,8 @@ public sealed class MatchPlayer(Precision precision, Random random)
             NoteRounds();
             CheckForStall();
             // Over once the player can leave: every level-up prompt has been dealt with.
-            if (Sight.Ui.GetView<BattleMatchEndScreen>() is { AreButtonsShown: true } end && IsSettled())
+            var end = Sight.Ui.GetView<BattleMatchEndScreen>();
+            if ((end is { AreButtonsShown: true } || IsCompetitionEndShown()) && IsSettled())
             {
                 var match = BattleManager.Instance.Match;
                 Summary = new MatchSummary(
@@ -56,7 +59,7 @@ public sealed class MatchPlayer(Precision precision, Random random)
                     BattleManager.PlayerData.WhirloType,
                     BattleManager.OpponentData.WhirloType
                 );
-                if (rematches >= MaxRematches || random.NextDouble() >= RematchChance || !end.IsRematchOffered)
+                if (end is null || rematches >= MaxRematches || random.NextDouble() >= RematchChance || !end.IsRematchOffered)
                     yield break;
                 rematches++;
                 _rounds.Clear();
@@ -95,6 +98,10 @@ public sealed class MatchPlayer(Precision precision, Random random)
             yield return null;
         }
     }
+
+    /// <summary>League and world-event matches end on their own screens, which offer no rematch.</summary>
+    private static bool IsCompetitionEndShown() =>
+        Sight.IsRevealed(typeof(WorldEventMatchEndScreen)) || Sight.IsRevealed(typeof(MyLeagueMatchEndScreen));
 
     /// <summary>The end screen can be left, and no level-up prompt is on its way.</summary>
     private static bool IsSettled() =>

@@ -215,7 +215,10 @@ public sealed class BattleLeagueSelectionPrompt : View
     }
 
     /// <summary>The whole length of an event of this kind in hours, days included.</summary>
-    public static int DurationHours(WorldEventType type) => (int)GameEngine.Module<IWorldEventModule>().GetEventDuration(type).TotalHours;
+    public static int DurationHours(WorldEventType type) => DurationHours(GameEngine.Module<IWorldEventModule>().GetEventDuration(type));
+
+    /// <summary>Whole hours, days included: a day and a half is 36.</summary>
+    public static int DurationHours(TimeSpan duration) => (int)duration.TotalHours;
 
     /// <summary>The season experience that first place of an event of this kind brings.</summary>
     public static int FirstPlaceXp(WorldEventType type) => GameEngine.Module<IWorldEventModule>().Config.GetReward(type, 0).SeasonXp;

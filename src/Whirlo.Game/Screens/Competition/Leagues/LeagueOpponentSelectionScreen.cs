@@ -57,19 +57,12 @@ public sealed class LeagueOpponentEntry : Behaviour
 
     public void ToggleZimModel(bool active) => _preview.Object.SetActive(active);
 
-    public static Color DifficultyColor(OpponentDifficulty difficulty) =>
-        difficulty.Pick(Theme.Success, Theme.Reward, Theme.Danger);
+    public static Color DifficultyColor(OpponentDifficulty difficulty) => difficulty.Pick(Theme.Success, Theme.Reward, Theme.Danger);
 
     protected override SceneObject Build()
     {
-        _selectedFrame = Plate(Color.Clear, Theme.CornerRadius)
-            .Outlined(Theme.Player, 6)
-            .Fill(new Insets(-6, -6))
-            .Named("Selected");
-        _infoLayoutWithProfile = Row(
-                (_portraitDisplay = Piece<PortraitDisplay>()).Sized(84),
-                _playerNameText = NameLabel(28).Flex()
-            )
+        _selectedFrame = Plate(Color.Clear, Theme.CornerRadius).Outlined(Theme.Player, 6).Fill(new Insets(-6, -6)).Named("Selected");
+        _infoLayoutWithProfile = Row((_portraitDisplay = Piece<PortraitDisplay>()).Sized(84), _playerNameText = NameLabel(28).Flex())
             .Gap(16)
             .Tall(90);
         var face = Card(

@@ -34,7 +34,14 @@ public sealed class LeagueResultScreen : View
         if (ViewInfo is LeagueResultScreenViewInfo info)
         {
             _placeText.Text = (info.Rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _placeText.Tinted(info.Rank switch { 0 => Theme.Reward, 1 or 2 => Theme.Player, _ => Theme.Text });
+            _placeText.Tinted(
+                info.Rank switch
+                {
+                    0 => Theme.Reward,
+                    1 or 2 => Theme.Player,
+                    _ => Theme.Text,
+                }
+            );
             _rankText.Text = Localization.Get("UI/Leagues/Result/Place").SafeFormat(info.Rank + 1, info.ParticipantCount);
             _xpText.Text = Localization.Get("UI/Leagues/Result/SeasonXp").SafeFormat(info.Rewards.SeasonXp);
             foreach (var core in info.Rewards.PowerCores)

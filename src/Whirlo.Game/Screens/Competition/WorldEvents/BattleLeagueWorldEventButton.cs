@@ -150,7 +150,12 @@ public sealed class BattleLeagueWorldEventButton : Behaviour
             .Gap(8)
             .Flex();
         return Card(
-                Row(badge, Layers(_inactiveContent, _activeContent).Flex(), Pill(_actionText = Figure(), Theme.Reward), Icon(Glyph.Next, Theme.Reward, 48).Wide(56))
+                Row(
+                        badge,
+                        Layers(_inactiveContent, _activeContent).Flex(),
+                        Pill(_actionText = Figure(), Theme.Reward),
+                        Icon(Glyph.Next, Theme.Reward, 48).Wide(56)
+                    )
                     .Gap(28)
             )
             .Outlined(Theme.Reward.WithAlpha(0.7f))

@@ -50,10 +50,7 @@ public sealed class WinLossTick : Behaviour
         _mark = Disc(Theme.Success, 64);
         _glyph = Icon(Glyph.Confirm, Theme.Ink, 34).Under(_mark);
         _glyph.Pin(Alignment.Center);
-        var reveal = new Clip(0.45f)
-            .Active(_mark, true)
-            .Scale(_mark, 0.2f, 1f, Ease.OutBack)
-            .Sound(0, "TrackRewardReveal");
+        var reveal = new Clip(0.45f).Active(_mark, true).Scale(_mark, 0.2f, 1f, Ease.OutBack).Sound(0, "TrackRewardReveal");
         _animator = new Animator()
             .Parameter(IsWin)
             .Parameter(Skip)

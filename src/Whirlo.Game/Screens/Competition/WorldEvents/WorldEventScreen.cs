@@ -236,7 +236,10 @@ public sealed partial class WorldEventScreen : View
     {
         _zimPanel = Panel(
                 Row(
-                        Layers(Halo(Theme.Player.WithAlpha(0.4f)).Fill(new Insets(-16, -16)), _zimModelPreview = Piece<WhirloModelPreview>())
+                        Layers(
+                                Halo(Theme.Player.WithAlpha(0.4f)).Fill(new Insets(-16, -16)),
+                                _zimModelPreview = Piece<WhirloModelPreview>()
+                            )
                             .Sized(150),
                         Column(
                                 _zimNameText = NameLabel(28),

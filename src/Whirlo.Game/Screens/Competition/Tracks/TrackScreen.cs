@@ -104,13 +104,24 @@ public sealed class TrackScreen : View
         RefreshCounter(Tracks.GetTrack(trackId));
         Tracks.SetRewardAsShown(trackId, step.Reward);
         if (step.GetFlow(trackId) == TrackRewardFlow.FlowE_LeagacyTrackWithPowerCores)
-            ViewUtility.UIModule.ShowView(
-                typeof(TrackRewardUnlockPrompt),
-                EViewLayer.Prompt,
-                new TrackRewardUnlockPromptViewInfo(step, RestartNextPrompt)
-            );
+        {
+            _promptRoutine?.Stop();
+            _promptRoutine = StartRoutine(ShowUnlockPrompt(step));
+        }
         else
             RestartNextPrompt();
+    }
+
+    /// <summary>The reveal takes the collect prompt's place, which comes back with the next step when it closes.</summary>
+    private IEnumerator ShowUnlockPrompt(TrackRewardStep step)
+    {
+        CloseCollectPrompt();
+        yield return Wait.Until(() => !ViewUtility.UIModule.IsViewLoaded(typeof(TrackRewardPrompt)));
+        ViewUtility.UIModule.ShowView(
+            typeof(TrackRewardUnlockPrompt),
+            EViewLayer.Prompt,
+            new TrackRewardUnlockPromptViewInfo(step, RestartNextPrompt)
+        );
     }
 
     public void OnCollectAllClicked(TrackId trackId)

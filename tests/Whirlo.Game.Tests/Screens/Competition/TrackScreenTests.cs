@@ -45,7 +45,10 @@ public sealed class TrackScreenTests : PieceTest
         Click(first.Find("Collect"));
         Click(WaitForPrompt(LegacyTrack.Steps[1]).Find("Collect"));
         RunUntil(() => Views.IsViewRevealed(typeof(TrackRewardUnlockPrompt)) && !Views.IsTransitioning());
-        RunUntil(() => Views.GetView<TrackRewardUnlockPrompt>()!.Find("Great")!.Get<global::Whirlo.Framework.UI.Buttons.UButton>()!.Interactable, 10);
+        RunUntil(
+            () => Views.GetView<TrackRewardUnlockPrompt>()!.Find("Great")!.Get<global::Whirlo.Framework.UI.Buttons.UButton>()!.Interactable,
+            10
+        );
         Click(Views.GetView<TrackRewardUnlockPrompt>()!.Find("Great"));
         Click(WaitForPrompt(LegacyTrack.Steps[2]).Find("Collect"));
         RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
@@ -170,7 +173,11 @@ public sealed class TrackScreenTests : PieceTest
         };
         Assert.Equal("Old Guard Badge (NOT FOUND (NoSuchTop))", RewardsInfoPrompt.GetRewardString(redeco));
 
-        var step = new TrackRewardStep { XP = 1200, Reward = new() { DisplayName = "Reward/Badge/OldGuard", Items = [badge] } };
+        var step = new TrackRewardStep
+        {
+            XP = 1200,
+            Reward = new() { DisplayName = "Reward/Badge/OldGuard", Items = [badge] },
+        };
         var prompt = Open<RewardsInfoPrompt>(new RewardsInfoPromptViewInfo(step, 950, 1200));
         Assert.Contains("250 XP to go", TextsOf(prompt.Object));
         Assert.Contains("Old Guard Badge", TextsOf(prompt.Object));

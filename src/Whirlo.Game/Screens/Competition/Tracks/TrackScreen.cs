@@ -25,6 +25,7 @@ public sealed class TrackScreen : View
     private Template<TrackScreenRewardDisplay> _tiles = null!;
     private ScrollView _scrollRect = null!;
     private Animator _trackAnimator = null!;
+    private Label _title = null!;
     private Label _xp = null!;
     private Label _collectedCountTxt = null!;
     private ProgressBar _fillImage = null!;
@@ -208,6 +209,7 @@ public sealed class TrackScreen : View
         yield return null;
 
         _curDisplayedTrack = track;
+        _title.Term = track == _legacyTrackId && track.IsValid ? "UI/Track/LegacyTitle" : "UI/Track/Title";
         _legacyIdButton.Object.SetActive(track == _legacyTrackId && _legacyTrackId.IsValid);
         var definition = Tracks.GetTrack(track);
         var (_, gainedXp) = Player.GetTrackXpInfo(track);
@@ -427,7 +429,7 @@ public sealed class TrackScreen : View
         _legacyTab = Tab("UI/Track/LegacyTab", OnShowLegacyTrack, Glyph.Star).Named("LegacyTab");
         _legacyIdButton = SecondaryButton("UI/Track/LegacyId/Open", OnEnterFerroId, "identification-card").Named("LegacyId");
         return Screen(
-            "UI/Track/Title",
+            _title = Title("UI/Track/Title"),
             OnClose,
             Column(
                     Row(

@@ -169,6 +169,7 @@ public sealed partial class WorldEventScreen : View
         _quitButton.Object.SetActive(!completed);
         _battleButton.Interactable = !eliminated;
         _battleButton.Object.GetAllInChildren<Label>().First().Term = completed ? "UI/WorldEvent/Done" : "UI/WorldEvent/Battle";
+        _battleButton.Object.GetInChildren<Image>()?.Sprite = Sprite.Glyph(completed ? Glyph.Confirm : Glyph.Battle);
         SetupPlayerZim();
         UpdateTimeLeft();
     }

@@ -40,6 +40,7 @@ public static class GameCheats
 
         cheats.AddCheatBoolInput("Frame Rate", ToolsCategory, on => Show<FPSOverlayPrompt>(on), () => IsShown<FPSOverlayPrompt>());
         cheats.AddCheatBoolInput("Battle Debug", ToolsCategory, on => Show<BattleDebugPrompt>(on), () => IsShown<BattleDebugPrompt>());
+        cheats.AddCheatNoInput("Battle Switches", ToolsCategory, ShowBattleSwitches);
 
         cheats.AddCheatDropdownInput(
             "Play Cutscene",
@@ -81,6 +82,15 @@ public static class GameCheats
             Ui.ShowView(typeof(T), EViewLayer.Overlay);
         else if (!on && IsShown<T>())
             Ui.CloseView(typeof(T));
+    }
+
+    // The switches belong to the running battle's settings, so they need a battle on the field.
+    private static void ShowBattleSwitches()
+    {
+        if (BattleManager.Instance is null)
+            Toast.ShowFailure(Localization.Get("UI/Dev/SwitchesNeedBattle"));
+        else if (!Ui.IsViewLoaded(typeof(SettingsPrompt)))
+            Ui.ShowView(typeof(SettingsPrompt), EViewLayer.Overlay);
     }
 
     /// <summary>The tops the player does not own yet, by their shown name.</summary>

@@ -42,33 +42,34 @@ public sealed class BackendTest : Behaviour
         return Column(
                 Card(
                     Row(
-                        ServerHealth,
-                        Column(Figure("UI/Dev/ServerHealth"), Caption("UI/Dev/ServerHealthNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
-                        CheckServerHealthButton = AccentButton("UI/Dev/Check", CheckServerHealth, "heartbeat").Named("CheckServerHealth")
-                    )
-                    .Gap(20)
+                            ServerHealth,
+                            Column(Figure("UI/Dev/ServerHealth"), Caption("UI/Dev/ServerHealthNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
+                            CheckServerHealthButton = AccentButton("UI/Dev/Check", CheckServerHealth, "heartbeat")
+                                .Named("CheckServerHealth")
+                        )
+                        .Gap(20)
                 ),
                 Card(
                     Row(
-                        Column(Figure("UI/Dev/ServerTime"), ServerTimeLabel.Tinted(Theme.Stamina)).Gap(4).Flex(),
-                        AccentButton("UI/Dev/Check", CheckServerTime, "clock").Named("CheckServerTime")
-                    )
-                    .Gap(20)
+                            Column(Figure("UI/Dev/ServerTime"), ServerTimeLabel.Tinted(Theme.Stamina)).Gap(4).Flex(),
+                            AccentButton("UI/Dev/Check", CheckServerTime, "clock").Named("CheckServerTime")
+                        )
+                        .Gap(20)
                 ),
                 Card(
                     Row(
-                        Column(Figure("UI/Dev/NewUser"), Caption("UI/Dev/NewUserNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
-                        DangerButton("UI/Dev/Register", RegisterNewUser, "user-plus").Named("RegisterNewUser")
-                    )
-                    .Gap(20)
+                            Column(Figure("UI/Dev/NewUser"), Caption("UI/Dev/NewUserNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
+                            DangerButton("UI/Dev/Register", RegisterNewUser, "user-plus").Named("RegisterNewUser")
+                        )
+                        .Gap(20)
                 ),
                 Card(
                     Row(
-                        Column(Figure("UI/Dev/DummyData"), Caption("UI/Dev/DummyDataNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
-                        SecondaryButton("UI/Dev/Save", SaveDummyData).Named("SaveDummyData"),
-                        SecondaryButton("UI/Dev/Load", LoadDummyData).Named("LoadDummyData")
-                    )
-                    .Gap(20)
+                            Column(Figure("UI/Dev/DummyData"), Caption("UI/Dev/DummyDataNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
+                            SecondaryButton("UI/Dev/Save", SaveDummyData).Named("SaveDummyData"),
+                            SecondaryButton("UI/Dev/Load", LoadDummyData).Named("LoadDummyData")
+                        )
+                        .Gap(20)
                 )
             )
             .Gap(14);

@@ -75,6 +75,7 @@ public sealed partial class CheatPanel : View
         Populate(info.Module.CheatsByCategory, info.SelectedCategory);
         ApplyPause();
         info.Module.Attach(this);
+        Unthrottle();
     }
 
     public void Refresh(IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory) =>
@@ -148,6 +149,7 @@ public sealed partial class CheatPanel : View
         {
             foreach (var content in fixedCategory.Contents)
                 _customContents.Add(content.InstantiateObject(_cheatContainer));
+            Unthrottle();
             return;
         }
         if (!_cheatsByCategory.TryGetValue(category, out var cheats))
@@ -159,6 +161,18 @@ public sealed partial class CheatPanel : View
             item.SetColor(index % 2 == 0 ? look.ItemColor2 : look.ItemColor1);
             item.AfterRun = RefreshValues;
             _cheatItems.Add(item);
+        }
+        Unthrottle();
+    }
+
+    // A button's lock against firing twice waits in game time, which stands still while the panel pauses the game, so the
+    // panel's own buttons go without it.
+    private void Unthrottle()
+    {
+        foreach (var node in Object.SelfAndDescendants())
+        {
+            foreach (var button in node.Behaviours.OfType<UButton>())
+                button.DelayBetweenTriggerOnClick = 0;
         }
     }
 

@@ -124,7 +124,16 @@ public sealed class SceneRendererTests : EngineTest
     {
         NewCamera(Blue);
         using var texture = new RenderTexture(480, 270);
-        var camera = SceneObject.Create("Sheet camera").Add(new Camera { Background = Red, Glow = 0, TargetTexture = texture });
+        var camera = SceneObject
+            .Create("Sheet camera")
+            .Add(
+                new Camera
+                {
+                    Background = Red,
+                    Glow = 0,
+                    TargetTexture = texture,
+                }
+            );
         var canvas = NewCanvas();
         canvas.Camera = camera;
         var square = Place(new UiRect("Square").Add(new Shape { Color = Green }), -400, 0, 200);

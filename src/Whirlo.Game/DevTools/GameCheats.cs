@@ -40,15 +40,6 @@ public static class GameCheats
 
         cheats.AddCheatBoolInput("Frame Rate", ToolsCategory, on => Show<FPSOverlayPrompt>(on), () => IsShown<FPSOverlayPrompt>());
         cheats.AddCheatBoolInput("Battle Debug", ToolsCategory, on => Show<BattleDebugPrompt>(on), () => IsShown<BattleDebugPrompt>());
-        cheats.AddCheatNoInput("Battle Switches", ToolsCategory, ShowBattleSwitches);
-        cheats.AddCheatStringInput(
-            "Sheet Folder",
-            ToolsCategory,
-            folder => SheetExporter.ExportFolder = folder,
-            () => SheetExporter.ExportFolder
-        );
-        cheats.AddCheatNoInput("Export Top Sheets", ToolsCategory, ExportSheets);
-
         cheats.AddCheatDropdownInput(
             "Play Cutscene",
             ToolsCategory,
@@ -58,6 +49,14 @@ public static class GameCheats
             () => "",
             hasFilter: true
         );
+        cheats.AddCheatNoInput("Battle Switches", ToolsCategory, ShowBattleSwitches);
+        cheats.AddCheatStringInput(
+            "Sheet Folder",
+            ToolsCategory,
+            folder => SheetExporter.ExportFolder = folder,
+            () => SheetExporter.ExportFolder
+        );
+        cheats.AddCheatNoInput("Export Top Sheets", ToolsCategory, ExportSheets);
 
         cheats.AddCheatSliderInput(
             "Time Scale",

@@ -68,7 +68,12 @@ public sealed class TrackScreenTests : PieceTest
         var second = WaitForPrompt(LegacyTrack.Steps[1]);
         Assert.Contains($"1/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
         Click(second.Find("CollectAll"));
-        Click(second.Find("CollectAll"));
+        var grid = second.Find("CollectAllGrid")!.GetAllInChildren<TrackStepDisplay>().Where(step => step.Object.ActiveInHierarchy);
+        Assert.Equal(["Power Core", "Sensei Portrait"], grid.SelectMany(step => TextsOf(step.Object)));
+        Run(0.5f);
+        var confirm = second.Find("ConfirmCollectAll");
+        Click(confirm);
+        Click(confirm);
         RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
 
         Assert.Contains($"3/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
@@ -76,6 +81,22 @@ public sealed class TrackScreenTests : PieceTest
         Assert.False(Views.IsViewLoaded(typeof(TrackRewardUnlockPrompt)));
         Run(3);
         Assert.False(Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+    }
+
+    [Theory]
+    [InlineData(5, 5, 1)]
+    [InlineData(9, 8, 4)]
+    [InlineData(1, 1, 0)]
+    public void TheCollectAllGridFillsLineByLineAndShowsWhatFits(int steps, int shown, int onSecondLine)
+    {
+        var prompt = Open<TrackRewardPrompt>();
+        var all = Enumerable.Repeat(LegacyTrack.Steps, 1).SelectMany(each => each).Take(steps).ToList();
+
+        Assert.Equal(shown, prompt.SetupGrid(all));
+        Assert.Equal(steps - shown, all.Count);
+        var second = prompt.Find("GridLine2")!;
+        Assert.Equal(onSecondLine > 0, second.ActiveSelf);
+        Assert.Equal(onSecondLine, second.Children.Single().Children.Count(child => child.ActiveSelf));
     }
 
     [Fact]

@@ -369,6 +369,8 @@ public sealed class TrackScreen : View
         _collectedStepDisplays.Clear();
         _curRewardIndex = 0;
         var (baseXp, gainedXp) = Player.GetTrackXpInfo(track);
+        if (track == _curDisplayedTrack)
+            ShowNextReward(Tracks.GetTrack(track), gainedXp);
         if (gainedXp < baseXp && track == _curDisplayedTrack)
             StartRefreshTrack(track);
     }

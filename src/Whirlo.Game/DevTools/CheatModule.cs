@@ -90,6 +90,7 @@ public sealed class CheatModule(AssetReference config) : BaseModule<CheatModuleC
             GameEngine.AddComponent<CheatPanelToggler>();
             GameCheats.Register(this);
             WorldEventCheats.Register();
+            OnlineCheats.Register();
         }
     }
 

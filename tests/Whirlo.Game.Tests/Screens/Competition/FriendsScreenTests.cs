@@ -107,7 +107,12 @@ public sealed class FriendsScreenTests : PieceTest
         Click(row.Object.Find("FriendRow"));
         Assert.False(row.IsSelected);
 
-        prompt.FriendsList.Initialize(false, highlightClickedFriends: false, true, (friend, battle) => clicks.Add((friend.UserName, battle)));
+        prompt.FriendsList.Initialize(
+            false,
+            highlightClickedFriends: false,
+            true,
+            (friend, battle) => clicks.Add((friend.UserName, battle))
+        );
         row = Assert.Single(prompt.FriendsList.FriendDisplays);
         Click(row.Object.Find("FriendRow"));
         Assert.False(row.IsSelected);
@@ -127,7 +132,11 @@ public sealed class FriendsScreenTests : PieceTest
             new FriendSelectionPromptViewInfo((friend, battle) => battles.Add(battle ? friend.UserName : null), null, true, false, true)
         );
         UButton Battle(Friend friend) =>
-            prompt.FriendsList.FriendDisplays.Concat(prompt.FriendsList.PendingDisplays).Single(row => row.Friend == friend).Object.Find("BattleFriend")!.Get<UButton>()!;
+            prompt
+                .FriendsList.FriendDisplays.Concat(prompt.FriendsList.PendingDisplays)
+                .Single(row => row.Friend == friend)
+                .Object.Find("BattleFriend")!
+                .Get<UButton>()!;
         var pending = prompt.FriendsList.PendingDisplays.Single().Friend!;
 
         Assert.Equal(
@@ -184,7 +193,8 @@ public sealed class FriendsScreenTests : PieceTest
         var request = AddFriend(1, 3, 42, EFriendState.IncomingRequest);
         var invite = Open<FriendInvitePrompt>(new FriendInvitePromptViewInfo(request.UserName!));
         Assert.Equal("UltraBlade#42", invite.Find("Inviter")!.Get<Label>()!.Text);
-        int Seconds() => int.Parse(invite.InviteText[(invite.InviteText.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+        int Seconds() =>
+            int.Parse(invite.InviteText[(invite.InviteText.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
         var first = Seconds();
         Assert.InRange(first, 29, 30);
         Run(1.02f);

@@ -109,6 +109,14 @@ public sealed partial class AddFriendPrompt : View
         );
     }
 
+    /// <summary>Chooses both words at once, as a scanned or shared name gives them.</summary>
+    internal void SetWords(int first, int second)
+    {
+        (_firstName, _secondName) = (first, second);
+        _firstNameLabel.Text = WhirlerNameUtility.GetReadableFirstName(first);
+        _secondNameLabel.Text = WhirlerNameUtility.GetReadableSecondName(second);
+    }
+
     public void OnConfirmAddFriendFailed() => SetMode(EMode.AddById);
 
     public void OnConfirmInviteSent() => CloseSelf();

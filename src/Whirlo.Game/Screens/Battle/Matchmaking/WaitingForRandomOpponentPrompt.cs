@@ -48,6 +48,13 @@ public sealed partial class WaitingForRandomOpponentPrompt : View
     public WhirloBattleInfoDisplay OpponentZimInfo => _opponentZimInfo;
     public string OpponentName { get; private set; } = "";
 
+    /// <summary>Seconds waited so far.</summary>
+    internal float Waited
+    {
+        get => _timer;
+        set => _timer = value;
+    }
+
     private static HomeScreen? Hub => GameEngine.FindModule<IUIModule>()?.GetView<HomeScreen>();
 
     public void SetOpponentData(PlayerWhirloData data)

@@ -14,6 +14,7 @@ public sealed record WaitingForRandomOpponentPromptViewInfo(Action<bool>? OnTime
 /// </summary>
 public sealed partial class WaitingForRandomOpponentPrompt : View
 {
+    private int _maxWaitTimeSeconds = 60;
     private SceneObject _waitingTimerRoot = null!;
     private Label _countdownLabel = null!;
     private SceneObject _matchStartTimerRoot = null!;
@@ -37,7 +38,11 @@ public sealed partial class WaitingForRandomOpponentPrompt : View
     private bool _isTimedOut;
 
     /// <summary>Seconds of waiting before the search gives up.</summary>
-    public int MaxWaitTimeSeconds { get; set; } = 60;
+    public int MaxWaitTimeSeconds
+    {
+        get => _maxWaitTimeSeconds;
+        set => _maxWaitTimeSeconds = value;
+    }
 
     public string CountdownText => _countdownLabel.Text;
     public string MatchStartText => _matchStartTimerText.Text;

@@ -23,6 +23,7 @@ public sealed partial class PlayerDisconnectedPrompt : View
     private static readonly LocalizedString _forfeitDescriptionString = new("UI/Online/Forfeit");
     private static readonly LocalizedString _reconnectingString = new("UI/Online/Reconnecting");
 
+    private float _disconnectForfeitTime = 10;
     private Label _title = null!;
     private Label _description = null!;
     private SceneObject _okayButton = null!;
@@ -33,7 +34,11 @@ public sealed partial class PlayerDisconnectedPrompt : View
     private Routine? _countdown;
 
     /// <summary>Seconds of the count-down before the side that is gone loses.</summary>
-    public float DisconnectForfeitTime { get; set; } = 10;
+    public float DisconnectForfeitTime
+    {
+        get => _disconnectForfeitTime;
+        set => _disconnectForfeitTime = value;
+    }
 
     public string TitleText => _title.Text;
     public string DescriptionText => _description.Text;

@@ -24,7 +24,13 @@ public sealed partial class BattleRequestPrompt : View
     private bool _isSubscribed;
 
     /// <summary>Seconds before the request is refused by itself.</summary>
-    public float AutoTimeOutDuration { get; set; } = 60;
+    private float _autoTimeOutDuration = 60;
+
+    public float AutoTimeOutDuration
+    {
+        get => _autoTimeOutDuration;
+        set => _autoTimeOutDuration = value;
+    }
 
     public string TitleText => _titleLabel.Text;
     public BattleMenusFlow? FlowHandler => _flowHandler;

@@ -30,10 +30,21 @@ public sealed partial class BattleWaitingPrompt : View
     private Routine? _connectionWait;
 
     /// <summary>Seconds of the count-down.</summary>
-    public float CountdownDuration { get; set; } = 60;
+    private float _countdownDuration = 60;
+    private float _autoTimeOutDuration = 10;
+
+    public float CountdownDuration
+    {
+        get => _countdownDuration;
+        set => _countdownDuration = value;
+    }
 
     /// <summary>Seconds that the notice of no answer stays before the request is given up by itself.</summary>
-    public float AutoTimeOutDuration { get; set; } = 10;
+    public float AutoTimeOutDuration
+    {
+        get => _autoTimeOutDuration;
+        set => _autoTimeOutDuration = value;
+    }
 
     public string TimerText => _timerText.Text;
     public bool IsTimedOut => _timeOutContainer.ActiveSelf;

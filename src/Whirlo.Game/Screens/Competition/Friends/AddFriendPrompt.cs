@@ -261,7 +261,7 @@ public sealed partial class AddFriendPrompt : View
             );
         }
         if (panel == _inviteSentPrompt)
-            LocalizeFriendName();
+            OnLocalizeFriendName();
         _canvasGroup.Alpha = panel is null ? 0 : 1;
         _canvasGroup.Interactable = _canvasGroup.BlocksHits = panel is not null;
         _closeButtonGO.SetActive(panel != _nameSelectionPrompt);
@@ -270,7 +270,7 @@ public sealed partial class AddFriendPrompt : View
     }
 
     /// <summary>Puts the name of the player being added into the texts that speak of them.</summary>
-    private void LocalizeFriendName()
+    private void OnLocalizeFriendName()
     {
         if (_tentativeFriendProfile is not { } profile)
             return;

@@ -10,11 +10,14 @@ public sealed partial class FriendDisplay : Behaviour
 {
     public const string STATUS_PARAM = "Status";
 
-    private static readonly LocalizedString InBattleStatusString = new("UI/Friends/InBattle");
-    private static readonly LocalizedString OnlineStatusString = new("UI/Friends/Online");
-    private static readonly LocalizedString OfflineStatusString = new("UI/Friends/Offline");
-    private static readonly LocalizedString DaysAgoString = new("UI/Friends/DaysAgo");
-    private static readonly LocalizedString TimeRemainingString = new("UI/Friends/TimeRemaining");
+    private static readonly LocalizedString _inBattleStatusString = new("UI/Friends/InBattle");
+    private static readonly LocalizedString _onlineStatusString = new("UI/Friends/Online");
+    private static readonly LocalizedString _offlineStatusString = new("UI/Friends/Offline");
+    private static readonly LocalizedString _daysAgoString = new("UI/Friends/DaysAgo");
+    private static readonly LocalizedString _timeRemainingString = new("UI/Friends/TimeRemaining");
+
+    private static readonly Color _seletedColor = Theme.Player;
+    private static readonly Color _deseletedColor = Theme.Edge;
 
     private Animator _anim = null!;
     private Label _playerNameText = null!;
@@ -98,28 +101,28 @@ public sealed partial class FriendDisplay : Behaviour
 
         var (text, look, shown, active) = (isPending, Status) switch
         {
-            (true, _) => (OfflineStatusString, 4, false, false),
-            (_, EFriendStatus.Online) => (OnlineStatusString, 1, _showBattleButton, _showBattleButton),
+            (true, _) => (_offlineStatusString, 4, false, false),
+            (_, EFriendStatus.Online) => (_onlineStatusString, 1, _showBattleButton, _showBattleButton),
             (_, EFriendStatus.InBattle or EFriendStatus.InTournament or EFriendStatus.InMultiplayer) => (
-                InBattleStatusString,
+                _inBattleStatusString,
                 2,
                 _showBattleButton,
                 false
             ),
-            _ => (OfflineStatusString, 0, false, false),
+            _ => (_offlineStatusString, 0, false, false),
         };
         _onlineStatusLabel.Text = text.ToString();
         if (_anim.HasParameter(STATUS_PARAM))
             _anim.SetInteger(STATUS_PARAM, look);
         _battleButtonGO.SetActive(shown);
         _battleButton.Interactable = active;
-        _timeSinceLastBattle.Text = DaysAgoString.ToString();
+        _timeSinceLastBattle.Text = _daysAgoString.ToString();
     }
 
     public void ToggleSelected(bool selected)
     {
         IsSelected = selected;
-        _buttonImage.OutlineColor = selected ? Theme.Player : Theme.Edge;
+        _buttonImage.OutlineColor = selected ? _seletedColor : _deseletedColor;
         _buttonImage.Color = selected ? Theme.Raised : Theme.Panel;
     }
 
@@ -201,7 +204,7 @@ public sealed partial class FriendDisplay : Behaviour
         var left = expiry - Clock.UtcNow;
         if (left < TimeSpan.Zero)
             left = TimeSpan.Zero;
-        _timeRemainingText.Text = TimeRemainingString
+        _timeRemainingText.Text = _timeRemainingString
             .ToString()
             .SafeFormat(
                 (int)left.TotalHours,

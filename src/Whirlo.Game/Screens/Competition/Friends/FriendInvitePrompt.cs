@@ -17,7 +17,13 @@ public sealed class FriendInvitePrompt : View
     private FriendInvitePromptViewInfo? _viewInfo;
     private Routine? _countdown;
 
-    public float AutoTimeOutDuration { get; set; } = 30;
+    private float _autoTimeOutDuration = 30;
+
+    public float AutoTimeOutDuration
+    {
+        get => _autoTimeOutDuration;
+        set => _autoTimeOutDuration = value;
+    }
 
     public string InviteText => _friendInviteText.Text;
 

@@ -41,7 +41,7 @@ public sealed record FriendSelectionPromptViewInfo(
 public sealed partial class FriendSelectionPrompt : View
 {
     private static readonly LocalizedString _defaultTitle = new("UI/Friends/ChooseTitle");
-    private static readonly LocalizedString DeleteFriendDescription = new("UI/Friends/DeleteQuestion");
+    private static readonly LocalizedString _deleteFriendDescription = new("UI/Friends/DeleteQuestion");
 
     private Label _title = null!;
     private Label _playerNameLabel = null!;
@@ -73,7 +73,7 @@ public sealed partial class FriendSelectionPrompt : View
         if (string.IsNullOrEmpty(name) || !profile.HasValidName)
             return;
         _friendToDelete = name;
-        _deleteFriendConfirmationPrompt._deleteFriendDescriptionLabel.Text = DeleteFriendDescription
+        _deleteFriendConfirmationPrompt._deleteFriendDescriptionLabel.Text = _deleteFriendDescription
             .ToString()
             .SafeFormat(profile.GetFullName());
         _deleteFriendConfirmationPrompt.Container.SetActive(true);

@@ -7,7 +7,7 @@ namespace Whirlo.Game.Screens.Competition.Friends;
 public sealed partial class FriendsList : Behaviour
 {
     private const int FakeFriendCount = 20;
-    private static readonly LocalizedString FriendsListTitle = new("UI/Friends/ListTitle");
+    private static readonly LocalizedString _friendsListTitle = new("UI/Friends/ListTitle");
 
     private SceneObject _allHeaderButtonsContainer = null!;
     private UToggleButton _allowFriendRequestsToggle = null!;
@@ -28,10 +28,21 @@ public sealed partial class FriendsList : Behaviour
     private readonly List<Friend> _generatedFakeFriends = [];
     private readonly List<EFriendStatus> _fakeFriendStatus = [];
 
-    /// <summary>Shows twenty made-up friends in place of the player's own, to look at a full list.</summary>
-    public bool FillWithFakeFriends { get; set; }
+    private bool _fillWithFakeFriends;
+    private float _friendStatusRefreshInterval = 5;
 
-    public float FriendStatusRefreshInterval { get; set; } = 5;
+    /// <summary>Shows twenty made-up friends in place of the player's own, to look at a full list.</summary>
+    public bool FillWithFakeFriends
+    {
+        get => _fillWithFakeFriends;
+        set => _fillWithFakeFriends = value;
+    }
+
+    public float FriendStatusRefreshInterval
+    {
+        get => _friendStatusRefreshInterval;
+        set => _friendStatusRefreshInterval = value;
+    }
 
     public IReadOnlyList<FriendDisplay> FriendDisplays => _friendDisplays;
     public IReadOnlyList<FriendDisplay> PendingDisplays => _pendingDisplays;
@@ -114,7 +125,7 @@ public sealed partial class FriendsList : Behaviour
                 row.RefreshFriendStatus();
         var online = _friendDisplays.Count(row => row.Status > EFriendStatus.Invisible);
         _friendsListLabel.Text = StringUtils
-            .TryFixInvertedPlaceholders(FriendsListTitle.ToString())
+            .TryFixInvertedPlaceholders(_friendsListTitle.ToString())
             .Replace("{total}", _friendDisplays.Count.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)
             .Replace("{online}", online.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         _friendDisplays.Sort(CompareRows);

@@ -83,6 +83,23 @@ public sealed class FriendRequestTests : ServerTest
     }
 
     [Fact]
+    public void AConfirmedRemovalEndsTheFriendshipOnBothSidesAndEmptiesTheList()
+    {
+        _other.Ask(MyName).Ok();
+        var prompt = Open<FriendSelectionPrompt>();
+        prompt.FriendsList.PendingDisplays.Single().OnYesClick();
+        RunUntil(() => prompt.FriendsList.FriendDisplays.Count == 1);
+
+        prompt.FriendsList.FriendDisplays.Single().OnDeleteClick();
+        Assert.True(prompt.IsDeleteConfirmationShown);
+        prompt.OnConfirmDeleteFriend();
+        Assert.False(prompt.IsDeleteConfirmationShown);
+        RunUntil(() => prompt.FriendsList.FriendDisplays.Count == 0);
+        Assert.Empty(_other.Relations());
+        Assert.Empty(Player.Friends);
+    }
+
+    [Fact]
     public void ARequestThatRanOutIsDeclinedWhileItsRowIsShown()
     {
         _other.Ask(MyName).Ok();

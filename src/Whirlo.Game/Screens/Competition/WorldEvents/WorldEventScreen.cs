@@ -18,11 +18,18 @@ public sealed class WorldEventEntry : Behaviour
     private SceneObject _eliminatedStatus = null!;
     private Shape _frame = null!;
 
+    /// <summary>The wins in the wins colour, then the losses in the losses colour.</summary>
+    public static string WinLossText(int wins, int losses) =>
+        $"<color=#{BattleLeagueWorldEventButton.Hex(Theme.Success)}>"
+        + Localization.Get("UI/WorldEvents/Leaderboard/List/Wins").SafeFormat(wins)
+        + $"</color> | <color=#{BattleLeagueWorldEventButton.Hex(Theme.Danger)}>"
+        + Localization.Get("UI/WorldEvents/Leaderboard/List/Losses").SafeFormat(losses);
+
     public void Setup(WorldEventParticipantEntry entry, int rank, bool isPlayer)
     {
         _rankText.Text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _whirlerNameText.Text = entry.Profile.GetFullName();
-        _winLossText.Text = Localization.Get("UI/WorldEvent/WinLoss").SafeFormat(entry.Wins, entry.Losses);
+        _winLossText.Text = WinLossText(entry.Wins, entry.Losses);
         _scoreText.Text = entry.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _eliminatedStatus.SetActive(entry.Eliminated);
         _frame.Outlined(isPlayer ? Theme.Player : Theme.Edge);

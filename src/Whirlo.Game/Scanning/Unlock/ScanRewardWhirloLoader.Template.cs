@@ -8,7 +8,7 @@ partial class ScanRewardWhirloLoader
 
     protected override SceneObject Build()
     {
-        _camera = ModelView.Create(viewSize: 150, tilt: 24).Fill();
+        _camera = ModelView.Create(viewSize: 150, tilt: 28).Fill();
         _container = new SceneObject("Container").Under(_camera.Stage);
         _vfxParent = new SceneObject("Effects").Under(_camera.Stage);
         foreach (var type in new[] { EWhirloType.Attack, EWhirloType.Defense, EWhirloType.Stamina, EWhirloType.Balance })

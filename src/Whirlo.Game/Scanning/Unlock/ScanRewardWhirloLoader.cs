@@ -85,7 +85,7 @@ public sealed partial class ScanRewardWhirloLoader : Behaviour
     public void SetAnimationVersion(EWhirloScanRevealAnimation revealType, bool isLeftSpinning)
     {
         var turn = revealType == EWhirloScanRevealAnimation.IndividualParts ? VersionTwoRotationOffset : VersionOneRotationOffset;
-        _container.EulerAngles = new Vector3(0, turn, 0);
+        _container.LocalEulerAngles = new Vector3(0, turn, 0);
         _animator?.SetInteger(AnimationVersionParameter, (int)revealType);
         _animator?.SetBool(IsLeftSpinningParameter, isLeftSpinning);
     }

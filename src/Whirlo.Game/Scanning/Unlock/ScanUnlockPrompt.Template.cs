@@ -40,8 +40,15 @@ partial class ScanUnlockPrompt
                 .Inactive(),
             _loaderSlot = Area().Sized(760).Pin(Alignment.Center, 0, -20),
             _unlockText = Hero().Tinted(Theme.Reward).TextSize(96).Rimmed().Pin(Alignment.Top, 0, 60),
-            Caption("UI/Unlock/Hint").Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, 50),
-            _collabContainer = Column(ticket, _seasonXPRewardSentenceText = Message()).Gap(18).Wide(900).Pin(Alignment.Center, 0, -40),
+            _skipHint = Caption("UI/Unlock/Hint").Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, 50),
+            _collabContainer = Column(
+                    _collabLogo = Picture().Tall(220),
+                    ticket,
+                    _seasonXPRewardSentenceText = Message()
+                )
+                .Gap(18)
+                .Wide(900)
+                .Pin(Alignment.Center, 0, -40),
             _powerCoresContainer = Column(
                     Row(Tiles()).Gap(Theme.CardGap * 2).Tall(260),
                     _nextButton = MainButton("UI/Common/Next", OnNextClick, Glyph.Next).Named("Next")
@@ -75,6 +82,6 @@ partial class ScanUnlockPrompt
     {
         for (var i = 0; i < CoreTiles; i++)
             _powerCoreDisplays.Add(Piece<TrackRewardUnlockZimAugmentDisplay>());
-        return [.. _powerCoreDisplays.Select(tile => tile.Rect.Wide(240).FlexHeight())];
+        return [.. _powerCoreDisplays.Select(tile => Card(tile.Rect.Fill()).Pad(20).Sized(260, 280))];
     }
 }

@@ -30,6 +30,8 @@ public sealed partial class ScanUnlockPrompt : View
     private Animator _seasonXPTicketVFXAnimator = null!;
     private UButton _tapToContinueButton = null!;
     private UButton _nextButton = null!;
+    private Label _skipHint = null!;
+    private Image _collabLogo = null!;
 
     private IPlayerModule _playerModule = null!;
     private WhirloDefinition? _whirloDefinition;
@@ -96,6 +98,10 @@ public sealed partial class ScanUnlockPrompt : View
         else
             _unlockText.Term = "UI/Unlock/CollabTitle";
         _unlockText.Object.SetActive(false);
+        _skipHint.Object.SetActive(_whirloDefinition is not null && !_showPowerCores);
+        var collab = CollabCollectionDatabase.Instance.TryGetValue(_collabCollectionId, out var found) ? found : null;
+        _collabLogo.Sprite = collab?.Logo;
+        _collabLogo.Object.SetActive(collab?.Logo is not null);
         _collabContainer.SetActive(false);
         _powerCoresContainer.SetActive(false);
 
@@ -157,6 +163,7 @@ public sealed partial class ScanUnlockPrompt : View
             _whirlo.Show();
             yield return Wait.While(() => _skip && !_whirlo.IsInitialized);
             yield return Wait.While(() => !_skip && !_whirlo.IsDone);
+            _skipHint.Object.SetActive(false);
             // A reveal that was skipped still names the top.
             ShowText();
         }
@@ -251,6 +258,7 @@ public sealed partial class ScanUnlockPrompt : View
     private IEnumerator ShowPowerCores()
     {
         _collabContainer.SetActive(false);
+        _unlockText.Object.SetActive(true);
         _powerCoresContainer.SetActive(true);
         _nextButton.Interactable = false;
         foreach (var tile in _powerCoreDisplays.Where(tile => tile.HasCore))

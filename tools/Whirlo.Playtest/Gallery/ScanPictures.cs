@@ -8,6 +8,7 @@ namespace Whirlo.Playtest.Gallery;
 internal static class ScanPictures
 {
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
     private static WhirloDefinition Top(string id) => WhirloDatabase.Instance.Get(new WhirloDatabaseId(id))!;
 
     private static List<Augment> Cores(string top, int count) => [.. Player.GetRandomRewardDeckForWhirlo(Top(top).Id).Take(count)];
@@ -67,14 +68,20 @@ internal static class ScanPictures
     [Picture("ScanUnlockPrompt")]
     private static IEnumerator Reveal()
     {
-        yield return Steps.Show<ScanUnlockPrompt>(EViewLayer.Main, new ScanUnlockPromptViewInfo(Top("TideTalon"), EAfterScanUnlock.CloseSelf));
+        yield return Steps.Show<ScanUnlockPrompt>(
+            EViewLayer.Main,
+            new ScanUnlockPromptViewInfo(Top("TideTalon"), EAfterScanUnlock.CloseSelf)
+        );
         yield return Steps.Run(4);
     }
 
     [Picture("ScanUnlockPrompt-Parts")]
     private static IEnumerator RevealParts()
     {
-        yield return Steps.Show<ScanUnlockPrompt>(EViewLayer.Main, new ScanUnlockPromptViewInfo(Top("VoltViper"), EAfterScanUnlock.CloseSelf));
+        yield return Steps.Show<ScanUnlockPrompt>(
+            EViewLayer.Main,
+            new ScanUnlockPromptViewInfo(Top("VoltViper"), EAfterScanUnlock.CloseSelf)
+        );
         yield return Steps.Run(2.1f);
     }
 

@@ -1,5 +1,5 @@
-using Whirlo.Game.Scanning.Unlock;
 using Whirlo.Game.Battle.Match;
+using Whirlo.Game.Scanning.Unlock;
 using Whirlo.Game.Screens.Battle.Intro;
 using Whirlo.Game.Screens.Battle.MatchEnd;
 using Whirlo.Game.Screens.Competition.Leagues;

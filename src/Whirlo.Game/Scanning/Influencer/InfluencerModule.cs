@@ -42,6 +42,9 @@ public sealed class InfluencerModule(AssetReference config) : BaseModule<Influen
     {
         var ui = GameEngine.Module<IUIModule>();
         if (ui.IsViewRevealed(typeof(ScanningPrompt)))
-            ui.CloseView(typeof(ScanningPrompt), new CloseViewParameters(ForceTransition: true, SkipOutro: true, OutroAnimationState: "Outro"));
+            ui.CloseView(
+                typeof(ScanningPrompt),
+                new CloseViewParameters(ForceTransition: true, SkipOutro: true, OutroAnimationState: "Outro")
+            );
     }
 }

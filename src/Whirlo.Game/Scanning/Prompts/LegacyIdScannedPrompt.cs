@@ -1,4 +1,5 @@
 using System.Globalization;
+
 namespace Whirlo.Game.Scanning.Prompts;
 
 public enum LegacyScanState

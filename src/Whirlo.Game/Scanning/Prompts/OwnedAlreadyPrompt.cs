@@ -2,8 +2,11 @@ using Whirlo.Game.Screens.Shared.TopPreviews;
 
 namespace Whirlo.Game.Scanning.Prompts;
 
-public sealed record OwnedAlreadyPromptViewInfo(WhirloDefinition? WhirloDefinition, CollabCollectionId CollabCollectionId, Action? OnClosePrompt)
-    : IViewInfo
+public sealed record OwnedAlreadyPromptViewInfo(
+    WhirloDefinition? WhirloDefinition,
+    CollabCollectionId CollabCollectionId,
+    Action? OnClosePrompt
+) : IViewInfo
 {
     public OwnedAlreadyPromptViewInfo(WhirloDefinition whirloDefinition, Action? onClosePrompt)
         : this(whirloDefinition, CollabCollectionId.Invalid, onClosePrompt) { }

@@ -14,27 +14,35 @@ partial class ScanRewardWhirloLoader
         foreach (var type in new[] { EWhirloType.Attack, EWhirloType.Defense, EWhirloType.Stamina, EWhirloType.Balance })
         {
             var color = type.ThemeColor();
-            Effect(type, EWhirloPart.Ratchet, new ParticleSystem
-            {
-                Shape = ParticleShape.Ring,
-                Burst = 1,
-                Size = (40, 260),
-                Lifetime = 0.5f,
-                StartColor = color,
-                LiesFlat = true,
-            });
-            Effect(type, EWhirloPart.Blade, new ParticleSystem
-            {
-                Shape = ParticleShape.Spark,
-                Burst = 46,
-                Speed = (160, 420),
-                Size = (3, 8),
-                Lifetime = (0.4f, 0.9f),
-                Stretch = 0.06f,
-                Drag = 2,
-                Gravity = -60,
-                StartColor = color,
-            });
+            Effect(
+                type,
+                EWhirloPart.Ratchet,
+                new ParticleSystem
+                {
+                    Shape = ParticleShape.Ring,
+                    Burst = 1,
+                    Size = (40, 260),
+                    Lifetime = 0.5f,
+                    StartColor = color,
+                    LiesFlat = true,
+                }
+            );
+            Effect(
+                type,
+                EWhirloPart.Blade,
+                new ParticleSystem
+                {
+                    Shape = ParticleShape.Spark,
+                    Burst = 46,
+                    Speed = (160, 420),
+                    Size = (3, 8),
+                    Lifetime = (0.4f, 0.9f),
+                    Stretch = 0.06f,
+                    Drag = 2,
+                    Gravity = -60,
+                    StartColor = color,
+                }
+            );
         }
         return Area(_camera).Named("RevealedTop");
     }
@@ -42,7 +50,15 @@ partial class ScanRewardWhirloLoader
     private void Effect(EWhirloType type, EWhirloPart part, ParticleSystem system) =>
         new SceneObject($"{type}{part}")
             .Under(_vfxParent)
-            .With(system, new FollowWhirloPart { WhirloType = type, AttachesTo = part, FollowRotation = false })
+            .With(
+                system,
+                new FollowWhirloPart
+                {
+                    WhirloType = type,
+                    AttachesTo = part,
+                    FollowRotation = false,
+                }
+            )
             .SetActive(false);
 
     /// <summary>Parts fly in one by one for version 2, the whole top rises for version 1; both then turn and come to rest.</summary>
@@ -89,7 +105,11 @@ partial class ScanRewardWhirloLoader
             .State("TurnLeft", Turn(-1), then: "DoneLeft")
             .State("Done", Rest(1))
             .State("DoneLeft", Rest(-1))
-            .Triggered("OnHide", new Clip(0.2f).Towards(() => model.LocalScale.X, value => model.LocalScale = new Vector3(value), 0), then: "Hidden")
+            .Triggered(
+                "OnHide",
+                new Clip(0.2f).Towards(() => model.LocalScale.X, value => model.LocalScale = new Vector3(value), 0),
+                then: "Hidden"
+            )
             .State("Hidden")
             .OnInteger(AnimationVersionParameter, (int)EWhirloScanRevealAnimation.IndividualParts, "Parts", from: "Waiting")
             .OnInteger(AnimationVersionParameter, (int)EWhirloScanRevealAnimation.OldTemplate, "Whole", from: "Waiting")

@@ -9,12 +9,22 @@ public sealed partial class ScanRewardWhirloLoader : Behaviour
     public const string AnimationVersionParameter = "AnimationVersion";
     public const string IsLeftSpinningParameter = "IsLeftSpinning";
 
-    private static readonly (EWhirloPart Part, string Name)[] Stack = [(EWhirloPart.Bit, "Bit"), (EWhirloPart.Ratchet, "Ratchet"), (EWhirloPart.Blade, "Blade")];
+    private static readonly (EWhirloPart Part, string Name)[] Stack =
+    [
+        (EWhirloPart.Bit, "Bit"),
+        (EWhirloPart.Ratchet, "Ratchet"),
+        (EWhirloPart.Blade, "Blade"),
+    ];
 
     private SceneObject _container = null!;
     private ModelView _camera = null!;
     private SceneObject _vfxParent = null!;
-    private readonly List<VfxAnchor> _vfxAnchors = [new(EWhirloPart.Bit, "Bit"), new(EWhirloPart.Ratchet, "Ratchet"), new(EWhirloPart.Blade, "Blade")];
+    private readonly List<VfxAnchor> _vfxAnchors =
+    [
+        new(EWhirloPart.Bit, "Bit"),
+        new(EWhirloPart.Ratchet, "Ratchet"),
+        new(EWhirloPart.Blade, "Blade"),
+    ];
     private readonly List<FollowWhirloPart> _vfx = [];
     private SceneObject? _instance;
     private EWhirloType _whirloType = EWhirloType.Attack;
@@ -128,7 +138,14 @@ public sealed partial class ScanRewardWhirloLoader : Behaviour
 
         var height = 0f;
         foreach (var (part, name) in Stack)
-            TryAddPart(model, part == EWhirloPart.Bit ? _bitLoader : part == EWhirloPart.Ratchet ? _ratchetLoader : _bladeLoader, name, ref height);
+            TryAddPart(
+                model,
+                part == EWhirloPart.Bit ? _bitLoader
+                    : part == EWhirloPart.Ratchet ? _ratchetLoader
+                    : _bladeLoader,
+                name,
+                ref height
+            );
         // The stack stands on its tip; lift it so that its middle sits on the stage's origin.
         model.LocalPosition = Vector3.Down * height / 2;
 

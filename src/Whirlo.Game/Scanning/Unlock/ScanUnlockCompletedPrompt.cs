@@ -90,13 +90,21 @@ public sealed partial class ScanUnlockCompletedPrompt : View
         if (_rewards.Count == 0)
         {
             Log.Error("No whirlo scan unlock rewards to show!");
-            CloseSelf();
+            // A view cannot close while it is still opening.
+            GameEngine.CoroutineRunner(CloseOnceOpen());
             yield break;
         }
         _currentRewardIndex = 0;
         InitReward();
         ViewUtility.UIModule.GetView<HomeScreen>()?.ToggleZimsVisibility(false, this);
         yield return null;
+    }
+
+    private IEnumerator CloseOnceOpen()
+    {
+        yield return Wait.While(() => ViewUtility.UIModule.IsTransitioning(typeof(ScanUnlockCompletedPrompt)));
+        if (this.IsAlive())
+            CloseSelf();
     }
 
     private static IEnumerator HandlePlayAnimForWhirlo(WhirloDefinition definition)

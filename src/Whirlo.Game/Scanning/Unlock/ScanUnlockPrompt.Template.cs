@@ -41,11 +41,7 @@ partial class ScanUnlockPrompt
             _loaderSlot = Area().Sized(760).Pin(Alignment.Center, 0, -20),
             _unlockText = Hero().Tinted(Theme.Reward).TextSize(96).Rimmed().Pin(Alignment.Top, 0, 60),
             _skipHint = Caption("UI/Unlock/Hint").Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, 50),
-            _collabContainer = Column(
-                    _collabLogo = Picture().Tall(220),
-                    ticket,
-                    _seasonXPRewardSentenceText = Message()
-                )
+            _collabContainer = Column(_collabLogo = Picture().Tall(220), ticket, _seasonXPRewardSentenceText = Message())
                 .Gap(18)
                 .Wide(900)
                 .Pin(Alignment.Center, 0, -40),
@@ -55,18 +51,16 @@ partial class ScanUnlockPrompt
                 )
                 .Gap(40)
                 .Pin(Alignment.Center, 0, -40),
-            _tapToContinueButton = MainButton("UI/Common/Continue", OnTapToContinueClick, Glyph.Home).Named("Continue").Pin(Alignment.Bottom, 0, 70)
+            _tapToContinueButton = MainButton("UI/Common/Continue", OnTapToContinueClick, Glyph.Home)
+                .Named("Continue")
+                .Pin(Alignment.Bottom, 0, 70)
         );
         _seasonXPTicketAnimator = ticket.Add(new Animator().State("Pulse", new Clip(1.2f).Scale(ticket, 1, 1.05f, Ease.Pulse).Looping()));
         _seasonXPTicketVFXAnimator = ticket.Add(
             new Animator().State("Shine", new Clip(2).Float(alpha => ticket.Group().Alpha = alpha, 0.85f, 1, Ease.Pulse).Looping())
         );
         _vfxSequence = root.Add(
-            new Director
-            {
-                PlayOnEnable = true,
-                Sequence = [new SoundTrack("Sounds") { { 0.1f, "ScanUnlockRiser" } }],
-            }
+            new Director { PlayOnEnable = true, Sequence = [new SoundTrack("Sounds") { { 0.1f, "ScanUnlockRiser" } }] }
         );
         return root;
     }

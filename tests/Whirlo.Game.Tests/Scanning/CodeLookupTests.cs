@@ -204,4 +204,24 @@ public sealed class CodeLookupTests : ScanTest
         Assert.NotNull(Open<ScannedAlreadyPrompt>());
         Assert.Equal(cores + 3, CoreCount);
     }
+
+    [Fact]
+    public void TheDeveloperScansRewardTheLegacyTrackWithoutACodeOrScanARandomTopsCard()
+    {
+        var legacy = LegacyXp;
+        Reader.SetArucoCodesToDetect(EScanningMode.LegacyTrack);
+        Reader.ScanRandomWhirlo();
+        Run(0.3f);
+        Assert.Equal(
+            new LegacyIdScannedPromptViewInfo(LegacyScanState.Reward, Worth(XpAction.LegacyScannedWhirlo)),
+            InfoOf<LegacyIdScannedPromptViewInfo>(typeof(LegacyIdScannedPrompt))
+        );
+        Assert.Equal((legacy + Worth(XpAction.LegacyScannedWhirlo), 0), (LegacyXp, Player.GetScannedLegacyIdCount()));
+
+        Reader = NewReader(Top("TideTalon"));
+        Reader.ScanRandomWhirlo();
+        Run(0.5f);
+        Assert.True(Player.IsZimScanned(Top("TideTalon").Id));
+        Assert.Equal(Top("TideTalon").Id, InfoOf<ScanUnlockPromptViewInfo>(typeof(ScanUnlockPrompt))!.WhirloDefinition!.Id);
+    }
 }

@@ -24,6 +24,7 @@ public sealed class OwnedAlreadyPrompt : View
     private SceneObject _content = null!;
     private WhirloModelPreview _preview = null!;
     private Label _descriptionText = null!;
+    private Image _collabLogo = null!;
     private OwnedAlreadyPromptViewInfo? _info;
     private bool _isClosed;
 
@@ -51,11 +52,14 @@ public sealed class OwnedAlreadyPrompt : View
         if (_info is { CollabCollectionId.IsValid: true })
         {
             _content.SetActive(false);
+            _collabLogo.Sprite = CollabCollectionDatabase.Instance.TryGetValue(_info.CollabCollectionId, out var known) ? known.Logo : null;
+            _collabLogo.Object.SetActive(_collabLogo.Sprite is not null);
             var number = CollabCollectionDatabase.Instance.TryGetValue(_info.CollabCollectionId, out var collab) ? collab.CollabNumber : 0;
             _descriptionText.Text = Localization.Get(CollabStringFormat).SafeFormat(number);
         }
         else if (_info?.WhirloDefinition is { } top)
         {
+            _collabLogo.Object.SetActive(false);
             _content.SetActive(true);
             _preview.Initialize(top);
             _descriptionText.Text = Localization.Get(DescriptionLoc).SafeFormat(top.UnlockDisplayName);
@@ -72,6 +76,7 @@ public sealed class OwnedAlreadyPrompt : View
                             _preview = Piece<WhirloModelPreview>().Sized(340).Pin(Alignment.Center)
                         )
                         .Tall(340),
+                    _collabLogo = Picture().Tall(200),
                     _descriptionText = Message()
                 )
                 .Gap(20),

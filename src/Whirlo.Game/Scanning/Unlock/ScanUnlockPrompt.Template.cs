@@ -41,7 +41,12 @@ partial class ScanUnlockPrompt
             _loaderSlot = Area().Sized(760).Pin(Alignment.Center, 0, -20),
             _unlockText = Hero().Tinted(Theme.Reward).TextSize(96).Rimmed().Pin(Alignment.Top, 0, 60),
             _skipHint = Caption("UI/Unlock/Hint").Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, 50),
-            _collabContainer = Column(_collabLogo = Picture().Tall(220), ticket, _seasonXPRewardSentenceText = Message())
+            _collabContainer = Column(
+                    _collabLogo = Picture().Tall(220),
+                    _collabName = Heading().Aligned(Alignment.Center),
+                    ticket,
+                    _seasonXPRewardSentenceText = Message()
+                )
                 .Gap(18)
                 .Wide(900)
                 .Pin(Alignment.Center, 0, -40),

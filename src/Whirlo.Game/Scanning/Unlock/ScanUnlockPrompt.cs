@@ -32,6 +32,7 @@ public sealed partial class ScanUnlockPrompt : View
     private UButton _nextButton = null!;
     private Label _skipHint = null!;
     private Image _collabLogo = null!;
+    private Label _collabName = null!;
 
     private IPlayerModule _playerModule = null!;
     private WhirloDefinition? _whirloDefinition;
@@ -102,6 +103,9 @@ public sealed partial class ScanUnlockPrompt : View
         var collab = CollabCollectionDatabase.Instance.TryGetValue(_collabCollectionId, out var found) ? found : null;
         _collabLogo.Sprite = collab?.Logo;
         _collabLogo.Object.SetActive(collab?.Logo is not null);
+        _collabName.Object.SetActive(collab is not null);
+        if (collab is not null)
+            _collabName.Term = collab.DisplayName.Term;
         _collabContainer.SetActive(false);
         _powerCoresContainer.SetActive(false);
 

@@ -36,7 +36,12 @@ partial class ReadQRCode
         if (_scannedValidTarget)
             return true;
         Log.Info($"Scanned legacy code: {code.ToString(CultureInfo.InvariantCulture)}");
+        return HandleLegacyCode(code);
+    }
 
+    /// <summary>A marker of the legacy line pays legacy experience once, until the legacy track is complete; the scan then stops.</summary>
+    public bool HandleLegacyCode(int code)
+    {
         var track = GameEngine.Module<ITrackModule>();
         var (state, experience) = (LegacyScanState.Completed, 0);
         if (!track.IsLegacyTrackCompleted())

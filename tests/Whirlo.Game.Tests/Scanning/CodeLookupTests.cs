@@ -122,7 +122,7 @@ public sealed class CodeLookupTests : ScanTest
             Run(0.3f);
             Reader = NewReader();
             Reader.SetArucoCodesToDetect(EScanningMode.LegacyTrack);
-            Assert.True(Reader.OnLegacyMarkerRead(code));
+            Assert.True(Reader.HandleLegacyCode(code));
             Run(0.3f);
             return InfoOf<LegacyIdScannedPromptViewInfo>(typeof(LegacyIdScannedPrompt))!;
         }

@@ -23,25 +23,4 @@ internal static class ScanCommands
             reader.OnMarkerRead(code);
         yield return Steps.Run(0.25f);
     }
-
-    /// <summary>
-    /// Holds a QR code with this text up to the open scanner: the reader classifies it as its QR thread would, and the next scan
-    /// step acts on it. A text is not read while the one before is still being handled.
-    /// </summary>
-    [Command("qr")]
-    private static IEnumerator Qr(Arguments arguments)
-    {
-        var text = arguments.Text();
-        if (Sight.Ui.GetView<ScanningPrompt>() is not { } scanner || !Sight.Ui.IsViewRevealed(typeof(ScanningPrompt)))
-            throw new CommandFailed("the scanner is not open");
-        var reader = scanner.Reader;
-        if (!reader.IsQRCodeProcessing)
-        {
-            reader.IsQRCodeProcessing = true;
-            if (!reader.CheckQRCode(text))
-                reader.MarkInvalidQRCode();
-        }
-        reader.HandlePendingQRResults();
-        yield return Steps.Run(0.25f);
-    }
 }

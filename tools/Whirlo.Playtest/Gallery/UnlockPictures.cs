@@ -5,7 +5,7 @@ using Whirlo.Game.Scanning.Unlock;
 
 namespace Whirlo.Playtest.Gallery;
 
-internal static class ScanPictures
+internal static class UnlockPictures
 {
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
 

@@ -195,6 +195,12 @@ public sealed partial class ScanUnlockPrompt : View
             yield break;
         }
 
+        if (_whirloScanUnlockRewards.Count == 0)
+        {
+            // No top came with a reward deck, so there is nothing to battle for.
+            ui.ShowView(typeof(HomeScreen), EViewLayer.Main);
+            yield break;
+        }
         var transitions = GameEngine.Module<IScreenTransitionModule>();
         yield return transitions.BeginTransitionAsync(this);
         yield return LoadGameplayScene();

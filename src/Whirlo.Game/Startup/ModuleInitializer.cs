@@ -1,4 +1,5 @@
 using Whirlo.Game.DevTools;
+using Whirlo.Game.Scanning.Influencer;
 
 namespace Whirlo.Game.Startup;
 
@@ -58,7 +59,7 @@ public sealed class ModuleInitializer
 
         Add<ISettingsModule>(new SettingsModule(config.SettingsModuleConfig));
 
-        // TODO: Add<IInfluencerModule>(new InfluencerModule(config.InfluencerModuleConfig));
+        Add<IInfluencerModule>(new InfluencerModule(config.InfluencerModuleConfig));
 
         Add<IWorldEventModule>(new WorldEventModule(config.WorldEventModuleConfig));
 

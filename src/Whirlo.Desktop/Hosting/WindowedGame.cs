@@ -33,7 +33,10 @@ public static class WindowedGame
         Log.Written += ReportFault;
 
         var server = AwaitServer(starting);
-        var device = new DesktopDevice(folder, new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry, storeFinderKey));
+        var device = new DesktopDevice(
+            folder,
+            new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry, storeFinderKey)
+        );
         GameHost.Start(device, options);
         Loop(window, renderer, audio, device);
         World.Quit();

@@ -1,7 +1,7 @@
 using System.Net;
-using System.Text.Json;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 
 namespace Whirlo.Server.WhereToBuy;
 
@@ -11,7 +11,15 @@ namespace Whirlo.Server.WhereToBuy;
 /// </summary>
 internal static class StoreFinderEndpoints
 {
-    private sealed record SampleStore(string Id, int RetailerId, string Name, string Logo, string[] Countries, string Currency, float Price);
+    private sealed record SampleStore(
+        string Id,
+        int RetailerId,
+        string Name,
+        string Logo,
+        string[] Countries,
+        string Currency,
+        float Price
+    );
 
     private static readonly SampleStore[] Stores =
     [
@@ -68,9 +76,23 @@ internal static class StoreFinderEndpoints
         return new
         {
             Location = LocationOf(country, request),
-            Products = isOurs ? [new { Gtin = Gtin(productId), Gtins = new[] { Gtin(productId) }, Brand = "Whirlo", Title = TitleOf(productId) }] : Array.Empty<object>(),
+            Products = isOurs
+                ?
+                [
+                    new
+                    {
+                        Gtin = Gtin(productId),
+                        Gtins = new[] { Gtin(productId) },
+                        Brand = "Whirlo",
+                        Title = TitleOf(productId),
+                    },
+                ]
+                : Array.Empty<object>(),
             Availabilities = isOurs
-                ? Stores.Where(store => store.Countries.Contains(country)).Select(store => Availability(store, productId, country, site)).ToArray()
+                ? Stores
+                    .Where(store => store.Countries.Contains(country))
+                    .Select(store => Availability(store, productId, country, site))
+                    .ToArray()
                 : [],
         };
     }
@@ -109,7 +131,11 @@ internal static class StoreFinderEndpoints
                 BrickAndMortar = true,
                 Url = $"{site}wheretobuy/stores/{store.Id}",
             },
-            Price = new { Currency = store.Currency is [_, ..] currency ? currency : Currencies.GetValueOrDefault(country, "USD"), Value = store.Price },
+            Price = new
+            {
+                Currency = store.Currency is [_, ..] currency ? currency : Currencies.GetValueOrDefault(country, "USD"),
+                Value = store.Price,
+            },
             ClickUrl = $"{site}wheretobuy/stores/{store.Id}?product={Uri.EscapeDataString(productId)}",
             DoNotTrackClickUrl = $"{site}wheretobuy/stores/{store.Id}?product={Uri.EscapeDataString(productId)}",
             IsTiedHouseLaw = false,
@@ -117,11 +143,21 @@ internal static class StoreFinderEndpoints
 
     // A stable made-up number for each product, shaped like a shop's article number.
     private static string Gtin(string productId) =>
-        "0" + (BitConverter.ToUInt64(SHA256.HashData(Encoding.UTF8.GetBytes(productId))) % 1_000_000_000_000UL).ToString("D12", System.Globalization.CultureInfo.InvariantCulture);
+        "0"
+        + (BitConverter.ToUInt64(SHA256.HashData(Encoding.UTF8.GetBytes(productId))) % 1_000_000_000_000UL).ToString(
+            "D12",
+            System.Globalization.CultureInfo.InvariantCulture
+        );
 
     private static string TitleOf(string productId) =>
         productId.StartsWith("whirlo-", StringComparison.Ordinal)
-            ? "Whirlo " + string.Join(' ', productId["whirlo-".Length..].Split('-').Select(word => word is [var first, .. var rest] ? char.ToUpperInvariant(first) + rest : word))
+            ? "Whirlo "
+                + string.Join(
+                    ' ',
+                    productId["whirlo-".Length..]
+                        .Split('-')
+                        .Select(word => word is [var first, .. var rest] ? char.ToUpperInvariant(first) + rest : word)
+                )
             : "Whirlo top";
 
     private static string StorePage(SampleStore store, string product)

@@ -112,7 +112,9 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         var request = Http.Get(AddressOf(productId, countryCode, languageCode, zipCode), headers);
         yield return request;
         var reply = request.Result;
-        Log.Info($"Web request result: {(reply.IsSuccess ? "Success" : reply.IsConnectionError ? "ConnectionError" : "ProtocolError")} Received: {reply.Text}");
+        Log.Info(
+            $"Web request result: {(reply.IsSuccess ? "Success" : reply.IsConnectionError ? "ConnectionError" : "ProtocolError")} Received: {reply.Text}"
+        );
         if (!reply.IsSuccess)
         {
             Log.Error($"Error getting product availablities for: {productId} (Error: {reply.Error})");

@@ -39,65 +39,60 @@ partial class ShopLinkPrompt
     protected override SceneObject Build()
     {
         _ageGate = DialogBox(
-                Title("UI/WhereToBuy/Title"),
-                Column(
-                        Message("UI/WhereToBuy/AgeGate"),
-                        Row(
-                                Field("UI/WhereToBuy/Day", _dayDropdown = DropdownBox().Named("Day")).Wide(180),
-                                Field("UI/WhereToBuy/Month", _monthDropdown = DropdownBox().Named("Month")).Flex(),
-                                Field("UI/WhereToBuy/Year", _yearDropdown = DropdownBox().Named("Year")).Wide(220)
-                            )
-                            .Gap(16)
-                    )
-                    .Gap(28),
-                [MainButton("UI/WhereToBuy/Continue", OnConfirmAgeClick, Glyph.Confirm).Named("ConfirmAge")],
-                OnCancelClick
-            )
-            .Object;
+            Title("UI/WhereToBuy/Title"),
+            Column(
+                    Message("UI/WhereToBuy/AgeGate"),
+                    Row(
+                            Field("UI/WhereToBuy/Day", _dayDropdown = DropdownBox().Named("Day")).Wide(180),
+                            Field("UI/WhereToBuy/Month", _monthDropdown = DropdownBox().Named("Month")).Flex(),
+                            Field("UI/WhereToBuy/Year", _yearDropdown = DropdownBox().Named("Year")).Wide(220)
+                        )
+                        .Gap(16)
+                )
+                .Gap(28),
+            [MainButton("UI/WhereToBuy/Continue", OnConfirmAgeClick, Glyph.Confirm).Named("ConfirmAge")],
+            OnCancelClick
+        ).Object;
         _ageGateFail = DialogBox(
-                Title("UI/WhereToBuy/TooYoungTitle"),
-                Column(Icon(Glyph.Lock, Theme.QuietText, 96), _ageGateFailText = Message()).Gap(24),
-                [MainButton("UI/WhereToBuy/Ok", OnAgeGateFailedOkClick, Glyph.Confirm).Named("AgeGateFailOk")],
-                OnCancelClick
-            )
-            .Object;
+            Title("UI/WhereToBuy/TooYoungTitle"),
+            Column(Icon(Glyph.Lock, Theme.QuietText, 96), _ageGateFailText = Message()).Gap(24),
+            [MainButton("UI/WhereToBuy/Ok", OnAgeGateFailedOkClick, Glyph.Confirm).Named("AgeGateFailOk")],
+            OnCancelClick
+        ).Object;
         _location = DialogBox(
-                Title("UI/WhereToBuy/Title"),
-                Column(Message("UI/WhereToBuy/ChooseCountry"), _countryDropdown = DropdownBox().Named("Country")).Gap(28),
-                [MainButton("UI/WhereToBuy/ShowStores", OnCountrySelected, Glyph.Next).Named("ConfirmCountry")],
-                OnCancelClick
-            )
-            .Object;
+            Title("UI/WhereToBuy/Title"),
+            Column(Message("UI/WhereToBuy/ChooseCountry"), _countryDropdown = DropdownBox().Named("Country")).Gap(28),
+            [MainButton("UI/WhereToBuy/ShowStores", OnCountrySelected, Glyph.Next).Named("ConfirmCountry")],
+            OnCancelClick
+        ).Object;
 
         _storeTemplate = TemplateOf<ShopLinkProduct>();
-        _productParent = Grid(new Vector2(300, 300)).Gap(20);
+        _productParent = Grid(new Vector2(300, 340)).Gap(20);
         _storeTemplate.Parent = _productParent;
         _whereToBuy = DialogBox(
-                Title("UI/WhereToBuy/Stores"),
-                Column(
-                        Layers(
-                            Scroll(_productParent).Tall(330),
-                            _waiting = Centered(Waiting()).Fill(),
-                            _noProductsText = EmptyState("UI/WhereToBuy/NoStores").Fill()
-                        ),
-                        LinkButton("UI/WhereToBuy/Terms", OnTermsOfUseClick).Named("Terms")
-                    )
-                    .Gap(20),
-                null,
-                OnCancelClick,
-                width: 1100
-            )
-            .Object;
+            Title("UI/WhereToBuy/Stores"),
+            Column(
+                    Layers(
+                        Scroll(_productParent).Tall(360),
+                        _waiting = Centered(Waiting()).Fill(),
+                        _noProductsText = EmptyState("UI/WhereToBuy/NoStores").Fill()
+                    ),
+                    LinkButton("UI/WhereToBuy/Terms", OnTermsOfUseClick).Named("Terms")
+                )
+                .Gap(20),
+            null,
+            OnCancelClick,
+            width: 1100
+        ).Object;
         _redirect = DialogBox(
-                Title("UI/WhereToBuy/LeavingTitle"),
-                Column(Message("UI/WhereToBuy/Leaving"), _redirectAddress = Figure().Tinted(Theme.Player).Aligned(Alignment.Center)).Gap(18),
-                [
-                    SecondaryButton("UI/WhereToBuy/Stay", OnRedirectCancelClick).Named("Stay"),
-                    MainButton("UI/WhereToBuy/Open", OnRedirectClick, "arrow-square-out").Named("OpenLink"),
-                ],
-                OnCancelClick
-            )
-            .Object;
+            Title("UI/WhereToBuy/LeavingTitle"),
+            Column(Message("UI/WhereToBuy/Leaving"), _redirectAddress = Figure().Tinted(Theme.Player).Aligned(Alignment.Center)).Gap(18),
+            [
+                SecondaryButton("UI/WhereToBuy/Stay", OnRedirectCancelClick).Named("Stay"),
+                MainButton("UI/WhereToBuy/Open", OnRedirectClick, "arrow-square-out").Named("OpenLink"),
+            ],
+            OnCancelClick
+        ).Object;
         return Modal(_ageGate, _ageGateFail, _location, _whereToBuy, _redirect);
     }
 
@@ -163,12 +158,12 @@ public sealed class ShopLinkProduct : Behaviour
         _storeLogo = new UiRect("Logo").Add(new RawImage { Fit = ImageFit.Contain });
         _loadingCircle = Waiting(56).Object;
         return Card(
-                Layers(_storeLogo.Rect.Fill(), Centered(_loadingCircle)).Tall(130),
+                Layers(_storeLogo.Rect.Fill(), Centered(_loadingCircle)).Tall(120),
                 _storeName = Figure().Aligned(Alignment.Center),
                 _price = Caption().Aligned(Alignment.Center),
                 AccentButton("UI/WhereToBuy/Buy", OnBuyClick, "shopping-cart").Named("Visit")
             )
             .Gap(10)
-            .Sized(300, 300);
+            .Sized(300, 340);
     }
 }

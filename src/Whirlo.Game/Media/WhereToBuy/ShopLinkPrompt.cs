@@ -205,7 +205,9 @@ public sealed partial class ShopLinkPrompt : View
             new ShopLinkWhereToBuyEventData
             {
                 ZimId = _zimId,
-                ShopLinkProductId = _selectedCountry is { } country ? _productId.GetIdForCountry(country.CountryCode) : _productId.DefaultId,
+                ShopLinkProductId = _selectedCountry is { } country
+                    ? _productId.GetIdForCountry(country.CountryCode)
+                    : _productId.DefaultId,
                 PassedAgeGate = passed ? "true" : "false",
                 Location = passed && _selectedCountry is { } chosen ? chosen.CountryCode : "None",
             }

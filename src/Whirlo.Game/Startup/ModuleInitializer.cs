@@ -1,4 +1,5 @@
 using Whirlo.Game.DevTools;
+using Whirlo.Game.Media.WhereToBuy;
 using Whirlo.Game.Scanning.Influencer;
 
 namespace Whirlo.Game.Startup;
@@ -69,7 +70,7 @@ public sealed class ModuleInitializer
 
         Add<IBattleModule>(new BattleModule(config.BattleModuleConfig));
 
-        // TODO: Add<IShopLinkModule>(new ShopLinkModule(config.ShopLinkModuleConfig));
+        Add<IShopLinkModule>(new ShopLinkModule(config.ShopLinkModuleConfig));
     }
 
     private void Add<TInterface>(TInterface module)

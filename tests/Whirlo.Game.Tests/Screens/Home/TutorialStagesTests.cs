@@ -20,7 +20,7 @@ public sealed class TutorialStagesTests : PieceTest
     }
 
     [Fact]
-    public void TheLockerStageHandsTheTopThatWasTappedToTheDetailsStage()
+    public void TheTopTappedInTheLockerIsTheOneTheDetailsAndThePowerCoreStagesShow()
     {
         Tutorial.CompleteAllStages();
         var hub = Open<HomeScreen>();
@@ -40,6 +40,17 @@ public sealed class TutorialStagesTests : PieceTest
         RunUntilStep(EFtuePromptStep.ZimDetails_Stats);
         Assert.True(Tutorial.IstageCompleted(FtueStages.ZimLocker));
         Assert.Equal(first.Zim!.Id, Views.GetView<ZimDetailsScreen>()!.ZimEntry!.Id);
+
+        // The locker sorts its tiles, so the first tile need not be the collection's first top.
+        Assert.NotEqual(Player.GetZimCollection()[0].Id, first.Zim.Id);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.ZimDetails_Modify);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntil(() => Prompt.IsClickAreaActive);
+        Click(Prompt.Find("TapTarget"));
+        RunUntilStep(EFtuePromptStep.Augments_Intro);
+        var cores = (AugmentLoadoutScreenViewInfo)Views.GetView<AugmentLoadoutScreen>()!.ViewInfo!;
+        Assert.Equal(first.Zim.Id, cores.PlayerZimCollectionEntry.Id);
     }
 
     [Fact]

@@ -54,6 +54,33 @@ public sealed class TutorialStagesTests : PieceTest
     }
 
     [Fact]
+    public void AfterTheWindowIsResizedTheTapTargetStillLiesOverTheTopItPointsAt()
+    {
+        Tutorial.CompleteAllStages();
+        var hub = Open<HomeScreen>();
+        Tutorial.ResetFTUEStage(FtueStages.ZimLocker);
+        Tutorial.StartStage(FtueStages.ZimLocker, null);
+        RunUntilStep(EFtuePromptStep.ZimLocker_Welcome);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.ZimLocker_Scan);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntil(() => Prompt.IsClickAreaActive);
+        var tile = ((ZimLockerSubSection)hub.GetSubSection(HomeScreen.ESection.ZimLocker)).GetFirstZim()!;
+        var before = tile.Rect.ScreenRect.Center;
+
+        Display.Resize(1024, 768);
+        Run(0.5f);
+
+        var after = tile.Rect.ScreenRect.Center;
+        Assert.True(Vector2.Distance(before, after) > 20, $"The tile stayed at {after}");
+        Send(InputKind.PointerMove, after);
+        Send(InputKind.PointerDown, after);
+        Send(InputKind.PointerUp, after);
+        RunUntilStep(EFtuePromptStep.ZimDetails_Stats);
+        Assert.Equal(tile.Zim!.Id, Views.GetView<ZimDetailsScreen>()!.ZimEntry!.Id);
+    }
+
+    [Fact]
     public void DuringTheDragOnlyTheChosenCoreAndTheEmptiedSlotAnswerAndASkipStartsTheBattleStage()
     {
         Tutorial.CompleteAllStages();

@@ -59,12 +59,15 @@ public sealed class CheatPanelTests : PieceTest
         return Views.GetView<CheatPanel>()!;
     }
 
-    // Presses the item's slider near its left end, drags it to the given share of the track and lets go.
+    // Presses the item's slider a tenth along, drags it to the given share of the track and lets go.
     private float Slide(CheatPanel panel, string item, float share)
     {
         var slider = panel.Find(item)!.Find("Slider")!;
         var track = ((UiRect)slider).ScreenRect;
-        var (from, to) = (new Vector2(track.X + track.Width * 0.1f, track.Center.Y), new Vector2(track.X + track.Width * share, track.Center.Y));
+        var (from, to) = (
+            new Vector2(track.X + track.Width * 0.1f, track.Center.Y),
+            new Vector2(track.X + track.Width * share, track.Center.Y)
+        );
         Send(InputKind.PointerMove, from);
         Send(InputKind.PointerDown, from);
         for (var step = 1; step <= 10; step++)

@@ -1,6 +1,6 @@
+using Whirlo.Game.DevTools;
 using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.Hud;
-using Whirlo.Game.DevTools;
 
 namespace Whirlo.Playtest.Gallery;
 

@@ -59,7 +59,8 @@ partial class BattleManager
         if (IsGone)
             return;
 
-        var isDisconnected = !IsOnline || BackendManager.Instance.NetworkState == eNetworkState.OFFLINE;
+        var isDisconnected =
+            !IsOnline || BackendManager.Instance.NetworkState == eNetworkState.OFFLINE || LobbyLauncher.Instance?.IsConnected == false;
         LobbyLauncher.Instance?.IsResyncHost = !isDisconnected;
         ForcePlayerDisconnect(isForfeit: false, isDisconnected);
     }

@@ -80,6 +80,7 @@ public sealed class WhirloServer : IAsyncDisposable
         app.MapTelemetry();
         app.MapFiles();
         app.UseWebSockets();
+        app.Use(HubAccess.Check);
         app.MapHub<RoomHub>(RoomHub.Path);
         app.MapHub<PresenceHub>(PresenceHub.Path);
     }

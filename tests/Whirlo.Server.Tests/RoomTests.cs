@@ -21,7 +21,13 @@ public sealed class RoomTests : ApiTest
     public async Task Random_games_pair_players_two_by_two_and_never_enter_hidden_or_closed_rooms()
     {
         await using var hider = await Enter(Server.NewPlayer(nameNumber: 1));
-        var hidden = await hider.Invoke<Entry>("CreateRoom", "secret", 2, false, new Dictionary<string, string> { ["Password"] = "secret" });
+        var hidden = await hider.Invoke<Entry>(
+            "CreateRoom",
+            "secret",
+            2,
+            false,
+            new Dictionary<string, string> { ["Password"] = "secret" }
+        );
         await using var closer = await Enter(Server.NewPlayer(nameNumber: 2));
         await closer.Invoke<Entry>("CreateRoom", null, 2, true, null);
         Assert.True(await closer.Invoke<bool>("SetRoomOpen", false));
@@ -105,5 +111,11 @@ public sealed class RoomTests : ApiTest
 
     private sealed record Controller(string Id, string Owner);
 
-    private sealed record Entry(int Code, string Name, List<string> Players, Dictionary<string, string> Properties, List<Controller> Controllers);
+    private sealed record Entry(
+        int Code,
+        string Name,
+        List<string> Players,
+        Dictionary<string, string> Properties,
+        List<Controller> Controllers
+    );
 }

@@ -16,9 +16,7 @@ public sealed class HubClient : IAsyncDisposable
 
     public static async Task<HubClient> Connect(string url, string? token, params (string Name, int Arguments)[] messages)
     {
-        var hub = new HubConnectionBuilder()
-            .WithUrl(url, options => options.AccessTokenProvider = () => Task.FromResult(token))
-            .Build();
+        var hub = new HubConnectionBuilder().WithUrl(url, options => options.AccessTokenProvider = () => Task.FromResult(token)).Build();
         var client = new HubClient(hub);
         foreach (var (name, count) in messages)
             hub.On(

@@ -239,16 +239,14 @@ public partial class NetworkPlayerController : Behaviour
                 healthBattle.NetworkSetHealth(arguments.Float(0), arguments.Float(1), arguments.Int(2), isFromPeer);
                 return true;
             case "RPCSendRushvaneFinishAttackerResult":
-                OnRushvaneFinishAttackerResultReceived?.Invoke(
-                    arguments.Enum<ERushvaneFinishResult>(0),
-                    arguments.Enum<ERushvaneFinishPrecision>(1)
-                );
+                var attackerResult = arguments.Enum<ERushvaneFinishResult>(0);
+                var attackerPrecision = arguments.Enum<ERushvaneFinishPrecision>(1);
+                OnRushvaneFinishAttackerResultReceived?.Invoke(attackerResult, attackerPrecision);
                 return true;
             case "RPCSendRushvaneFinishDefenderResult":
-                OnRushvaneFinishDefenderResultReceived?.Invoke(
-                    arguments.Enum<ERushvaneFinishResult>(0),
-                    arguments.Enum<ERushvaneFinishPrecision>(1)
-                );
+                var defenderResult = arguments.Enum<ERushvaneFinishResult>(0);
+                var defenderPrecision = arguments.Enum<ERushvaneFinishPrecision>(1);
+                OnRushvaneFinishDefenderResultReceived?.Invoke(defenderResult, defenderPrecision);
                 return true;
             case "RPCForfeitMatch":
                 OnForfeit();

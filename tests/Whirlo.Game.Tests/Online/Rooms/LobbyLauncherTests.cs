@@ -37,7 +37,10 @@ public sealed class LobbyLauncherTests : ServerTest
         _lobby.ReconnectToRoom();
         RunUntil(() => _lobby.IsConnected && _lobby.RoomPlayerCount == 2);
         Assert.Equal(randomRoom, _lobby.CurrentRoomName);
-        Assert.Equal([$"PlayerLeft {MyName} 1", $"PlayerEntered {MyName} 2"], new[] { peer.Next(), peer.Next() }.Where(m => m.StartsWith("Player")));
+        Assert.Equal(
+            [$"PlayerLeft {MyName} 1", $"PlayerEntered {MyName} 2"],
+            new[] { peer.Next(), peer.Next() }.Where(m => m.StartsWith("Player"))
+        );
 
         // A named room asked for while the connection is down is the room joined, not another random one.
         await peer.Invoke<Entry>("CreateRoom", "9#123", 2, false, new Dictionary<string, string> { ["Password"] = "9#123" });
@@ -96,5 +99,11 @@ public sealed class LobbyLauncherTests : ServerTest
 
     private sealed record Controller(string Id, string Owner);
 
-    private sealed record Entry(int Code, string Name, List<string> Players, Dictionary<string, string> Properties, List<Controller> Controllers);
+    private sealed record Entry(
+        int Code,
+        string Name,
+        List<string> Players,
+        Dictionary<string, string> Properties,
+        List<Controller> Controllers
+    );
 }

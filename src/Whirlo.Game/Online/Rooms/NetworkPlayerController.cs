@@ -210,7 +210,12 @@ public partial class NetworkPlayerController : Behaviour
                 IsReadyForGameplayScene = false;
                 return true;
             case "RPCFinishTurn":
-                return UI.GetView<BattleScreen>() is { } turnScreen && Do(turnScreen.NextTurn);
+                // Both devices may ask; the turn goes on once.
+                if (UI.GetView<BattleScreen>() is not { } turnScreen)
+                    return false;
+                if (turnScreen.IsAtTurnEnd)
+                    turnScreen.NextTurn();
+                return true;
             case "RPCRestartBattleSameStats":
                 return UI.GetView<BattleScreen>() is { } restartScreen && Do(restartScreen.RestartBattleSameStats);
             case "RPCRandomStatScreenSelect":

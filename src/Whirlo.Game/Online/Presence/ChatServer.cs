@@ -68,7 +68,7 @@ public partial class ChatServer : Behaviour
     public static bool Exists => _instance.OrNull() is not null;
 
     public EChatState CurrentChatStat { get; private set; }
-    public string TargetRoom { get; private set; } = "";
+    public string TargetRoom { get; protected set; } = "";
     public int? TargetArena { get; private set; }
     public string BattleTarget { get; private set; } = "";
     public bool WasInvited { get; private set; }
@@ -80,7 +80,7 @@ public partial class ChatServer : Behaviour
     private static IPlayerModule Players => GameEngine.Module<IPlayerModule>();
     private static IUIModule UI => ViewUtility.UIModule;
 
-    public EFriendStatus GetFriendStatus(string userName) =>
+    public virtual EFriendStatus GetFriendStatus(string userName) =>
         userName == _myName && _myName != "" ? EFriendStatus.Online
         : _friendStatus.TryGetValue(userName, out var status) ? (EFriendStatus)status
         : EFriendStatus.Offline;
@@ -161,7 +161,7 @@ public partial class ChatServer : Behaviour
         );
     }
 
-    public void RefuseRequest()
+    public virtual void RefuseRequest()
     {
         if (BattleTarget == "")
             return;
@@ -176,7 +176,7 @@ public partial class ChatServer : Behaviour
     }
 
     /// <summary>Shows the next queued request, unless one is shown already. Only now does it become the current target.</summary>
-    public void ShowBattleRequestPrompt()
+    public virtual void ShowBattleRequestPrompt()
     {
         if (UI.IsViewRevealed(typeof(BattleRequestPrompt)) || !_battleRequests.TryDequeue(out var request))
             return;

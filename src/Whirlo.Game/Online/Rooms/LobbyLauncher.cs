@@ -96,7 +96,7 @@ public partial class LobbyLauncher : Behaviour
             NetworkPlayers.Add(controller);
     }
 
-    public static string GetRandomRoomId()
+    public string GetRandomRoomId()
     {
         var id = new string([.. Enumerable.Range(0, RoomIdLength).Select(_ => RoomIdCharacters[Rng.Range(0, RoomIdCharacters.Length)])]);
         Log.Info("LobbyLauncher: created roomId: " + id);
@@ -104,7 +104,7 @@ public partial class LobbyLauncher : Behaviour
     }
 
     /// <summary>A hidden room for two, guarded by its name as password. This device becomes the host once it is made.</summary>
-    public void CreateNewRoom(string roomId)
+    public virtual void CreateNewRoom(string roomId)
     {
         _roomId = _previousRoomId = roomId;
         _isRandomGame = false;
@@ -130,7 +130,7 @@ public partial class LobbyLauncher : Behaviour
         _connection!.Create(null, MaxNumberOfPlayersPerLobby, isVisible: true, null).Completed += done => OnEntered(done.Result);
     }
 
-    public void JoinRoom(string roomId)
+    public virtual void JoinRoom(string roomId)
     {
         _roomId = _previousRoomId = roomId;
         _roomPassword = _previousRoomPassword = roomId;

@@ -16,7 +16,7 @@ public sealed class ChatServerTests : ServerTest
         StartRegistered();
         ReplaceModule(NoScreens.Create(out _screens));
         _chat = ChatServer.Instance;
-        RunUntil(() => _chat.CurrentChatStat == EChatState.Online);
+        RunUntilDelivered(() => _chat.CurrentChatStat == EChatState.Online);
     }
 
     [Fact]
@@ -36,9 +36,9 @@ public sealed class ChatServerTests : ServerTest
 
         // The friend is not in the saved list yet: the channel syncs it before it believes the sender.
         await friendly.Invoke<bool>("SendPrivate", MyName, $"b{friend.Name}#1|0|1.0");
-        RunUntil(() => _screens.Shown<BattleRequestPromptViewInfo>().Count == 1);
+        RunUntilDelivered(() => _screens.Shown<BattleRequestPromptViewInfo>().Count == 1);
         await friendly.Invoke<bool>("SendPrivate", MyName, $"b{friend.Name}#2|0|1.0");
-        RunUntil(() => _chat.QueuedRequests.Count == 1);
+        RunUntilDelivered(() => _chat.QueuedRequests.Count == 1);
         Assert.Equal((friend.Name, $"{friend.Name}#1"), (_chat.BattleTarget, _chat.TargetRoom));
         Assert.Equal(
             new BattleRequestPromptViewInfo(friend.Name, EBattleType.FriendBattle),
@@ -90,14 +90,14 @@ public sealed class ChatServerTests : ServerTest
 
         Module<ISettingsModule>().SetAllowFriendRequests(true);
         await speaker.Invoke<bool>("SendPrivate", MyName, "s|y");
-        RunUntil(() => _screens.Shown<FriendInvitePromptViewInfo>().Count == 1);
+        RunUntilDelivered(() => _screens.Shown<FriendInvitePromptViewInfo>().Count == 1);
         Assert.Equal(other.Name, _screens.Shown<FriendInvitePromptViewInfo>()[0].RequesterName);
     }
 
     /// <summary>Steps the game for a moment of real time, in which the service's messages arrive.</summary>
     private void Deliver()
     {
-        for (var frame = 0; frame < 30; frame++)
+        for (var frame = 0; frame < 50; frame++)
         {
             Thread.Sleep(10);
             Step();

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Whirlo.Game.Screens.Battle.OnlinePrompts;
+using Whirlo.Game.Screens.Battle.Requests;
 
 namespace Whirlo.Game.Online.Presence;
 
@@ -258,13 +258,8 @@ public partial class ChatServer : Behaviour
             case _syncFriends:
                 Log.Info($"ChatServer::OnPrivateMessage: sender: {sender} requests syncFriends");
                 UpdateFriendsList();
-                if (
-                    Field(text, 1) == "y"
-                    && !isFromSelf
-                    && _myStatus == EFriendStatus.Online
-                    && GameEngine.Module<ISettingsModule>().GetAllowFriendRequests()
-                )
-                    UI.ShowView(typeof(FriendInvitePrompt), EViewLayer.Prompt, new FriendInvitePromptViewInfo(sender));
+                if (Field(text, 1) == "y" && !isFromSelf)
+                    ShowFriendInvitePrompt(sender, _myStatus);
                 break;
             case _friendRemoval when !isFromSelf:
                 Log.Info($"ChatServer::OnPrivateMessage: sender: {sender} requests friend removal");
@@ -459,6 +454,8 @@ public partial class ChatServer : Behaviour
         yield return Wait.Until(() => GameEngine.IsInitialized);
         yield return Wait.While(() => Players.IsNewUser());
         yield return Connect();
+        if (!_isConnected)
+            yield break;
         yield return Wait.Seconds(3);
         SyncFriends();
     }

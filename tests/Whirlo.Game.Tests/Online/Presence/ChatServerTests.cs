@@ -1,4 +1,5 @@
-using Whirlo.Game.Screens.Battle.OnlinePrompts;
+using Whirlo.Game.Screens.Battle.Requests;
+using Whirlo.Game.Screens.Competition.Friends;
 using Whirlo.Game.Tests.Battle;
 
 namespace Whirlo.Game.Tests.Online.Presence;

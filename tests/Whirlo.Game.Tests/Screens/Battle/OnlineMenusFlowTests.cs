@@ -1,6 +1,6 @@
 using Whirlo.Game.Screens.Battle.Intro;
+using Whirlo.Game.Screens.Battle.Matchmaking;
 using Whirlo.Game.Screens.Battle.Menus;
-using Whirlo.Game.Screens.Battle.OnlinePrompts;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Battle;

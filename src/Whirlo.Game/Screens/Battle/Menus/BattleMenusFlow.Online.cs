@@ -1,4 +1,6 @@
-using Whirlo.Game.Screens.Battle.OnlinePrompts;
+using Whirlo.Game.Screens.Battle.Matchmaking;
+using Whirlo.Game.Screens.Battle.OnlineNotices;
+using Whirlo.Game.Screens.Battle.Requests;
 using Whirlo.Game.Screens.Competition.Friends;
 using Whirlo.Game.Screens.Home.PowerCores;
 

@@ -36,7 +36,9 @@ public static class PictureCamera
             problem = Unreadable;
             return null;
         }
-        using var picture = SKBitmap.Decode(bytes);
+        // Skia throws rather than answer null when no decoder knows the bytes.
+        using var codec = bytes.Length > 0 ? SKCodec.Create(new SKMemoryStream(bytes)) : null;
+        using var picture = codec is null ? null : SKBitmap.Decode(codec);
         if (picture is null || picture.Width == 0 || picture.Height == 0)
         {
             problem = NotAPicture;

@@ -52,6 +52,12 @@ partial class ReadQRCode
     public bool IsQRCodeProcessing => _qrCodeProcessing;
     public bool IsScanning => _isScanning;
 
+    /// <summary>The friend code the main thread has yet to handle; empty when none.</summary>
+    public string PendingFriendCode => _scannedFriendCode;
+
+    /// <summary>The special-event join code the main thread has yet to handle; empty when none.</summary>
+    public string PendingJoinCode => _specialEventJoinCode;
+
     /// <summary>A QR reader's single attempt on a frame; tests put a failing or fixed one here. Runs on the QR thread.</summary>
     public Func<byte[], int, int, string?> QrDecoder { get; set; } = DecodeWithReader(CreateQrReader());
 
@@ -91,6 +97,9 @@ partial class ReadQRCode
         _detector?.Dispose();
         _legacyDetector?.Dispose();
     }
+
+    /// <summary>Stops the scan for the rest of this component's life: the QR thread ends at its next attempt, the routine at its next step.</summary>
+    public void RequestStop() => _quitQRThread = true;
 
     /// <summary>Starts reading from a camera that delivers frames.</summary>
     public void StartScanning(IWebcamStream stream)

@@ -224,8 +224,8 @@ public sealed class CameraLikeFrameTests
         for (var i = 0; i < frames; i++)
         {
             var frame = MarkerFrames.Make(random);
-            Whirlo.Game.Scanning.ScanFrame.CopyUpright(frame.BottomUpRgba, frame.Width, frame.Height, upright);
-            using var square = new Mat(upright, Whirlo.Game.Scanning.ScanFrame.CentreSquare(frame.Width, frame.Height));
+            global::Whirlo.Game.Scanning.ScanFrame.CopyUpright(frame.BottomUpRgba, frame.Width, frame.Height, upright);
+            using var square = new Mat(upright, global::Whirlo.Game.Scanning.ScanFrame.CentreSquare(frame.Width, frame.Height));
             if (reader.detectMarkers(square) is [var marker])
                 _ = marker.id + 1 == frame.Code ? read++ : wrong++;
         }

@@ -67,13 +67,14 @@ public static class PictureCamera
     }
 
     // On a light grey like a desk under a lamp, with the marker's middle on the scan square's and its side near a third of the square.
+    // A picture without a marker is centred.
     private static Mat Framed(Mat picture)
     {
         var square = ScanFrame.CentreSquare(FrameWidth, FrameHeight);
         var target = square.Width * 0.36;
         var (centre, side) = FindMarker(picture) ?? (new Vector2(picture.Width / 2f, picture.Height / 2f), 0f);
-        // Without a marker found, the whole picture fits in the square.
-        var scale = side > 0 ? target / side : square.Width * 0.9 / Math.Max(picture.Width, picture.Height);
+        // Without a marker, such as a QR code's picture, the whole picture fills most of the frame, where QR codes are read.
+        var scale = side > 0 ? target / side : Math.Min(FrameWidth * 0.9 / picture.Width, FrameHeight * 0.9 / picture.Height);
         var frame = new Mat(FrameHeight, FrameWidth, MatType.CV_8UC4, new Scalar(200, 200, 200, 255));
         var middle = new Point2d(square.X + square.Width / 2.0, square.Y + square.Height / 2.0);
         using var transform = new Mat(2, 3, MatType.CV_64FC1);

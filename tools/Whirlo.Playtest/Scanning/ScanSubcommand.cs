@@ -49,7 +49,12 @@ public sealed class ScanSubcommand : ISubcommand
             }
             var code = Read(frame.Pixels, frame.Width, frame.Height, legacy: false);
             var legacy = code == 0 ? Read(frame.Pixels, frame.Width, frame.Height, legacy: true) : 0;
-            Console.WriteLine(legacy > 0 ? $"{file.Name} legacy {legacy}" : $"{file.Name} {code}");
+            var qr = code == 0 && legacy == 0 ? new ReadQRCode().QrDecoder(frame.Pixels, frame.Width, frame.Height) : null;
+            Console.WriteLine(
+                legacy > 0 ? $"{file.Name} legacy {legacy}"
+                : qr is not null ? $"{file.Name} 0 qr {qr}"
+                : $"{file.Name} {code}"
+            );
         }
         return failed == 0 ? 0 : 1;
     }

@@ -14,6 +14,9 @@ public interface IWebcamStream : IDisposable
     /// <summary>The camera hands its pictures over upside down.</summary>
     bool VideoVerticallyMirrored { get; }
 
+    /// <summary>The system refused the game this camera.</summary>
+    bool IsRefused { get; }
+
     /// <summary>Frames delivered since the stream was opened; it stays 0 until the first.</summary>
     int FrameCount { get; }
 

@@ -19,6 +19,7 @@ public sealed class PictureStream : IWebcamStream
     public int Height => _frame.Height;
     public bool IsPlaying { get; private set; }
     public bool VideoVerticallyMirrored => false;
+    public bool IsRefused => false;
     public int FrameCount { get; private set; }
     public Texture? Texture => FrameCount > 0 ? _texture ??= Upright() : null;
 

@@ -40,12 +40,6 @@ public sealed class ScanningPermissionPrompt : View
         CloseSelf();
     }
 
-    /// <summary>Shows the note that the camera is refused, with a way to ask again.</summary>
-    public void OnRefused() =>
-        GameEngine
-            .Module<IUIModule>()
-            .ShowView(typeof(ScanPermissionDeniedPrompt), EViewLayer.Prompt, new ScanPermissionDeniedPromptViewInfo(OnCancel, OnOk));
-
     public void OnCancel()
     {
         _onCancel?.Invoke();

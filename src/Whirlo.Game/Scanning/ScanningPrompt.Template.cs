@@ -14,6 +14,7 @@ partial class ScanningPrompt
         _cameraView._onCameraStarted.AddListener(OnCameraStarted);
         _cameraView._onCameraNotFound.AddListener(OnCameraNotFound);
         _cameraView._onPictureRefused.AddListener(OnPictureRefused);
+        _cameraView._onPermissionDenied.AddListener(OnCameraRefused);
 
         var camera = Well(
                 Layers(

@@ -114,6 +114,20 @@ public sealed partial class ScanningPrompt : View
         ShowOffline("UI/Scan/NoCamera", "UI/Scan/NoCameraBody");
     }
 
+    // The system itself refused the camera: say so, and offer to try again once the player has allowed it.
+    private void OnCameraRefused(string permission)
+    {
+        _waiting.SetActive(false);
+        ShowOffline("UI/Scan/Denied/Title", "UI/Scan/NoCameraBody");
+        GameEngine
+            .Module<IUIModule>()
+            .ShowView(
+                typeof(ScanPermissionDeniedPrompt),
+                EViewLayer.Prompt,
+                new ScanPermissionDeniedPromptViewInfo(OnCloseClick, () => _cameraView.OpenCamera(OnPermissionsNeeded))
+            );
+    }
+
     private void OnPictureRefused(string term) => Toast.ShowFailure(Localization.Get(term));
 
     private void ShowOffline(string title, string body)

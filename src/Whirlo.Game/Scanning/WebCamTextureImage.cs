@@ -165,7 +165,15 @@ public sealed class WebCamTextureImage : Behaviour
         Object.LocalScale = new Vector3(1, stream.VideoVerticallyMirrored ? -scale.Y : scale.Y, 1);
         stream.Play();
         while (stream.FrameCount == 0)
+        {
+            if (stream.IsRefused)
+            {
+                Log.Warning($"The system refused the camera {stream.DeviceName}.");
+                _onPermissionDenied.Invoke(CameraPermission);
+                yield break;
+            }
             yield return null;
+        }
         if (_image is { } shown)
             shown.Color = Color.White;
         yield return null;

@@ -13,6 +13,7 @@ public sealed class ScanLoopTests
         public int Height => height;
         public bool IsPlaying { get; private set; } = true;
         public bool VideoVerticallyMirrored => false;
+        public bool IsRefused => false;
         public int FrameCount => 1;
         public Texture? Texture => null;
 

@@ -90,17 +90,17 @@ partial class ReadQRCode
         _addFriendUnsuccessful?.SetActive(false);
         _alreadyAddedFriend?.SetActive(true);
         if (_alreadyAddedText is { } label)
-            label.Text = Localization.Get(_alreadyAddedString).Replace("{0}", _tentativeFriendProfile?.GetFullName() ?? "");
+            label.Text = Localization.Get(_alreadyAddedString).SafeFormat(_tentativeFriendProfile?.GetFullName() ?? "");
     }
 
-    /// <summary>Fills "{friend}" in the panel's texts with the friend's full name, in the current language.</summary>
+    /// <summary>Fills the friend's full name into the panel's texts, in the current language.</summary>
     public void OnLocalizeFriendName()
     {
         if (_tentativeFriendProfile is not { } friend)
             return;
         foreach (var label in _localizedStrings)
             if (label.Term is { } term)
-                label.Text = Localization.Get(term).Replace("{friend}", friend.GetFullName());
+                label.Text = Localization.Get(term).SafeFormat(friend.GetFullName());
     }
 
     private void HideFriendResult()

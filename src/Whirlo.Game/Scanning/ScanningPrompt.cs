@@ -27,6 +27,7 @@ public sealed partial class ScanningPrompt : View
     private SceneObject _offline = null!;
     private Label _offlineTitle = null!;
     private Label _offlineBody = null!;
+    private Label _dropHint = null!;
     private SceneObject _waiting = null!;
     private SceneObject _correctScanImage = null!;
     private SceneObject _invalidCode = null!;
@@ -55,6 +56,7 @@ public sealed partial class ScanningPrompt : View
             item?.SetActive(!friendMode);
         _descriptionLabel.Term = _info.LegacyMode ? LegacyDescription : CurrentDescription;
         _stepTwoLabel.Term = _info.LegacyMode ? LegacyStepTwo : CurrentStepTwo;
+        _dropHint.Term = friendMode ? "UI/Scan/FriendDropHere" : "UI/Scan/DropHere";
         _codeScanner.ScanningMode = _info.Mode;
         yield return null;
     }

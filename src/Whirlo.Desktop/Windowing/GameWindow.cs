@@ -14,6 +14,9 @@ public sealed unsafe partial class GameWindow : IDisposable
     /// <exception cref="StartupException">There is no display or no OpenGL 3.3.</exception>
     public GameWindow(int width, int height, bool isOffscreen)
     {
+        // Without either display variable the video libraries would only fail, some of them with their own complaints first.
+        if (!isOffscreen && OperatingSystem.IsLinux() && !HasEnvironment("DISPLAY") && !HasEnvironment("WAYLAND_DISPLAY"))
+            throw new StartupException("Whirlo needs a display to open its window on, and found none.");
         if (isOffscreen)
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         // Without a Wayland session, probing for one only prints the Wayland library's complaints.
@@ -73,4 +76,6 @@ public sealed unsafe partial class GameWindow : IDisposable
         if (SDL_GetCurrentDisplayMode(SDL_GetDisplayForWindow(_window)) is not null and var mode && mode->refresh_rate > 0)
             RefreshPeriod = TimeSpan.FromSeconds(1 / mode->refresh_rate);
     }
+
+    private static bool HasEnvironment(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
 }

@@ -26,11 +26,11 @@ partial class Camera
         }
     }
 
-    /// <summary>Draws into the target texture at once, so that its pixels can be read.</summary>
+    /// <summary>Draws into the target texture at once, so that its pixels can be read, with the canvases that belong to this camera on top.</summary>
     public void Render()
     {
         if (TargetTexture.IsAlive() && ISceneRenderer.Current is { } renderer)
-            TargetTexture.Replace(renderer.Capture(Look()));
+            TargetTexture.Replace(CanvasRenderer.DrawOver(this, renderer.Capture(Look())));
     }
 
     /// <summary>What the camera and its stack see now. The result is reused by the next call.</summary>

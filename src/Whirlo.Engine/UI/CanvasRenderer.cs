@@ -10,6 +10,23 @@ public static class CanvasRenderer
     /// <summary>Draws every enabled canvas, back to front, over what a target of the display's size already holds.</summary>
     public static void Draw(SKCanvas target) => s_painter.Draw(target);
 
+    /// <summary>
+    /// Draws the canvases that belong to <paramref name="camera"/> over a picture of its target texture, scaled from the display to
+    /// the picture, after laying out what changed. Returns the picture itself when none belongs to it.
+    /// </summary>
+    internal static SKImage DrawOver(Camera camera, SKImage picture)
+    {
+        if (!Canvas.Sorted().Exists(canvas => canvas.Camera == camera))
+            return picture;
+        Layout.Flush();
+        using var surface = SKSurface.Create(new SKImageInfo(picture.Width, picture.Height));
+        surface.Canvas.DrawImage(picture, 0, 0, new SKSamplingOptions(SKFilterMode.Nearest));
+        surface.Canvas.Scale(picture.Width / Math.Max(1, Display.Width), picture.Height / Math.Max(1, Display.Height));
+        new Painter { Target = camera }.Draw(surface.Canvas);
+        picture.Dispose();
+        return surface.Snapshot().ToRasterImage(ensurePixelData: true);
+    }
+
     private sealed class Painter : CanvasWalker
     {
         private const float LeastVisibleAlpha = 0.002f;

@@ -19,11 +19,19 @@ internal abstract class CanvasWalker
     /// <summary>How far, as a share of the display's height, the content of a list row may reach out of the row.</summary>
     private const float OverhangAllowance = 0.15f;
 
+    /// <summary>
+    /// The camera whose target texture is being drawn, or null for the display. A canvas that belongs to a camera with a target
+    /// texture is drawn into that texture alone: the display neither shows it nor passes it the pointer.
+    /// </summary>
+    public Camera? Target { get; init; }
+
     protected void WalkAll()
     {
         var canvases = Canvas.Sorted();
         for (var i = 0; i < canvases.Count; i++)
         {
+            if (canvases[i].Camera is var camera && (camera?.TargetTexture is null ? null : camera) != Target)
+                continue;
             if (Inherit(canvases[i].Object, out var state))
                 Walk(canvases[i].Object, state, isStart: true);
         }

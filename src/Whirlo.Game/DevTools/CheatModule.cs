@@ -3,6 +3,9 @@ namespace Whirlo.Game.DevTools;
 public sealed class CheatModuleConfig : DataAsset
 {
     public CheatPanelCustomizationSettings CustomizationSettings { get; init; } = new();
+
+    /// <summary>Bundles a developer lists here; a scene's <see cref="CheatActivator"/> offers its own.</summary>
+    public CheatBundleCollection _cheatBundles { get; init; } = new();
 }
 
 /// <summary>The colours of the cheat panel.</summary>
@@ -87,9 +90,10 @@ public sealed class CheatModule(AssetReference config) : BaseModule<CheatModuleC
         yield return base.Initialize_Internal();
         if (Device.IsDeveloper)
         {
-            GameEngine.AddComponent<CheatPanelToggler>();
+            GameEngine.AddComponent<CheatPanelToggler_LegacyInputManager>();
             GameCheats.Register(this);
             WorldEventCheats.Register();
+            OnlineCheats.Register();
         }
     }
 
@@ -229,8 +233,8 @@ public sealed class CheatModule(AssetReference config) : BaseModule<CheatModuleC
     }
 }
 
-/// <summary>Toggles the cheat panel with F1. Added to the engine object only for a developer.</summary>
-public sealed class CheatPanelToggler : Behaviour
+/// <summary>Toggles the cheat panel with the F1 key. Added to the engine object only for a developer.</summary>
+public sealed class CheatPanelToggler_LegacyInputManager : Behaviour
 {
     protected override void Update()
     {

@@ -15,6 +15,9 @@ partial class CheatPanel
     private Label _categoryTitle = null!;
     private Label _dockLabel = null!;
     private Label _pauseState = null!;
+    private readonly CustomCategory[] _customCategories = [new(BackendCategory, Template.Of<BackendTest>())];
+
+    public const string BackendCategory = "Backend";
 
     protected override SceneObject Build()
     {

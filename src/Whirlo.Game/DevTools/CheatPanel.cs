@@ -17,6 +17,13 @@ public sealed partial class CheatPanel : View
     public const string KeyAlignment = "CheatPanel.alignment";
     public const string KeyPauseGame = "CheatPanel.pauseGameWhileActive";
 
+    /// <summary>A category of fixed content built into the panel, in place of registered cheats.</summary>
+    public sealed class CustomCategory(string name, params Template[] contents)
+    {
+        public string Name => name;
+        public IReadOnlyList<Template> Contents => contents;
+    }
+
     public enum EAlignment
     {
         Default = 0,
@@ -27,6 +34,7 @@ public sealed partial class CheatPanel : View
 
     private readonly List<CheatCategoryItem> _categoryItems = [];
     private readonly List<CheatItemBase> _cheatItems = [];
+    private readonly List<SceneObject> _customContents = [];
     private IReadOnlyDictionary<string, List<CheatData>> _cheatsByCategory = new Dictionary<string, List<CheatData>>();
     private CheatPanelViewInfo? _info;
     private CheatCategoryItem? _currentCategoryItem;
@@ -62,13 +70,16 @@ public sealed partial class CheatPanel : View
         var look = info.CustomizationSettings;
         _background.Color = look.BackgroundColor with { A = look.BackgroundColor.A * look.Alpha };
         _pauseToggle.SetToggleValue(PauseGameWhileActive, triggerEvents: false, forceState: true);
-        ApplyAlignment(Alignment);
+        // Docking stores the side, so a panel never docked opens at the whole width and remembers that.
+        ApplyAlignment(Alignment = Alignment is EAlignment.Left or EAlignment.Right ? Alignment : EAlignment.Center);
         Populate(info.Module.CheatsByCategory, info.SelectedCategory);
         ApplyPause();
         info.Module.Attach(this);
+        Unthrottle();
     }
 
-    public void Refresh(IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory) => Populate(cheatsByCategory, CurrentCategory);
+    public void Refresh(IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory) =>
+        Populate(cheatsByCategory, CurrentCategory, keepsCustom: false);
 
     public void SetCheatInteractable(CheatData cheatData, bool isInteractable) => ItemOf(cheatData)?.SetInteractable(isInteractable);
 
@@ -92,26 +103,37 @@ public sealed partial class CheatPanel : View
         ApplyPause();
     }
 
-    public void OnCategoryClicked(CheatCategoryItem item) => OnSelectCategory(item.Category);
-
-    public void OnSelectCategory(string categoryName)
+    public void OnCategoryClicked(CheatCategoryItem item)
     {
-        SelectCategory(categoryName);
+        if (item == _currentCategoryItem || !_categoryItems.Contains(item))
+            return;
+        SelectCategory(item.Category);
         _info?.CategorySelectedCallback?.Invoke();
     }
 
-    private void Populate(IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory, string selectedCategory)
+    public void OnSelectCategory(string categoryName)
+    {
+        if (_categoryItems.Find(item => string.Equals(item.Category, categoryName, StringComparison.OrdinalIgnoreCase)) is { } item)
+            OnCategoryClicked(item);
+    }
+
+    // The fixed categories come first, then the registered ones in the order they were made. A refresh keeps the shown category
+    // only while the registry still holds it, so a fixed one then gives way to the first button.
+    private void Populate(IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory, string selectedCategory, bool keepsCustom = true)
     {
         _cheatsByCategory = cheatsByCategory;
         _categoryItems.ForEach(item => item.Object.Destroy());
         _categoryItems.Clear();
-        foreach (var category in cheatsByCategory.Keys)
+        foreach (var category in _customCategories.Select(custom => custom.Name).Concat(cheatsByCategory.Keys))
         {
             var item = _categoryTemplate.Instantiate();
             item.Initialize(category, OnCategoryClicked, _info!.CustomizationSettings);
             _categoryItems.Add(item);
         }
-        SelectCategory(cheatsByCategory.ContainsKey(selectedCategory) ? selectedCategory : cheatsByCategory.Keys.FirstOrDefault() ?? "");
+        var wanted = _categoryItems.LastOrDefault(item =>
+            item.Category == selectedCategory && (keepsCustom || cheatsByCategory.ContainsKey(selectedCategory))
+        );
+        SelectCategory((wanted ?? _categoryItems.FirstOrDefault())?.Category ?? "");
     }
 
     private void SelectCategory(string category)
@@ -121,6 +143,15 @@ public sealed partial class CheatPanel : View
         _categoryTitle.Text = category;
         _cheatItems.ForEach(item => item.Object.Destroy());
         _cheatItems.Clear();
+        _customContents.ForEach(content => content.Destroy());
+        _customContents.Clear();
+        if (Array.Find(_customCategories, custom => custom.Name == category) is { } fixedCategory)
+        {
+            foreach (var content in fixedCategory.Contents)
+                _customContents.Add(content.InstantiateObject(_cheatContainer));
+            Unthrottle();
+            return;
+        }
         if (!_cheatsByCategory.TryGetValue(category, out var cheats))
             return;
         var look = _info!.CustomizationSettings;
@@ -131,6 +162,18 @@ public sealed partial class CheatPanel : View
             item.AfterRun = RefreshValues;
             _cheatItems.Add(item);
         }
+        Unthrottle();
+    }
+
+    // A button's lock against firing twice waits in game time, which stands still while the panel pauses the game, so the
+    // panel's own buttons go without it.
+    private void Unthrottle()
+    {
+        foreach (var node in Object.SelfAndDescendants())
+        {
+            foreach (var button in node.Behaviours.OfType<UButton>())
+                button.DelayBetweenTriggerOnClick = 0;
+        }
     }
 
     private void RefreshValues() => _cheatItems.ForEach(item => item.RefreshValue());
@@ -140,15 +183,15 @@ public sealed partial class CheatPanel : View
     private void ApplyAlignment(EAlignment alignment)
     {
         _leftSpace.SetActive(alignment == EAlignment.Right);
-        _rightSpace.SetActive(alignment is EAlignment.Left or EAlignment.Default);
-        _leftButton.Interactable = alignment is not (EAlignment.Left or EAlignment.Default);
+        _rightSpace.SetActive(alignment == EAlignment.Left);
+        _leftButton.Interactable = alignment != EAlignment.Left;
         _rightButton.Interactable = alignment != EAlignment.Right;
         _centerButton.Interactable = alignment != EAlignment.Center;
         _dockLabel.Term = alignment switch
         {
-            EAlignment.Center => "UI/Dev/DockWhole",
+            EAlignment.Left => "UI/Dev/DockLeft",
             EAlignment.Right => "UI/Dev/DockRight",
-            _ => "UI/Dev/DockLeft",
+            _ => "UI/Dev/DockWhole",
         };
     }
 

@@ -2,40 +2,56 @@ using System.Globalization;
 
 namespace Whirlo.Game.DevTools;
 
-public sealed record FPSOverlayPromptViewInfo(float Frequency = 0.5f) : IViewInfo;
+public sealed record FPSOverlayPromptViewInfo : IViewInfo;
 
-/// <summary>A small corner readout of frames per second, over every screen, for a developer.</summary>
+/// <summary>
+/// A small corner readout of frames per second, over every screen, for a developer. It measures over real time but waits in game
+/// time, so it holds its last figure while the game is paused.
+/// </summary>
 public sealed class FPSOverlayPrompt : View
 {
-    private FramesPerSec _counter = null!;
+    private Label _counter = null!;
+    private float _frequency = 0.5f;
 
-    public override void OnReveal() => _counter.Frequency = (ViewInfo as FPSOverlayPromptViewInfo)?.Frequency ?? 0.5f;
+    /// <summary>The last measured rate.</summary>
+    public int FramesPerSec { get; private set; }
+
+    /// <summary>Seconds of game time between measurements.</summary>
+    public float Frequency
+    {
+        get => _frequency;
+        set => _frequency = Math.Max(value, 0.05f);
+    }
+
+    /// <summary>The readout's button; it does nothing.</summary>
+    public void OnCheatButtonClick() { }
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        yield return null;
+        StartRoutine(Measure());
+    }
+
+    private IEnumerator Measure()
+    {
+        while (true)
+        {
+            var (frames, since) = (Time.FrameCount, Time.Unscaled);
+            yield return Wait.Seconds(_frequency);
+            var seconds = (double)Time.Unscaled - since;
+            if (seconds <= 0)
+                continue;
+            FramesPerSec = (int)Math.Round((Time.FrameCount - frames) / seconds, MidpointRounding.ToEven);
+            _counter.Text = FramesPerSec.ToString(CultureInfo.InvariantCulture);
+        }
+    }
 
     protected override SceneObject Build()
     {
-        var label = Figure().Tinted(Theme.Stamina).Saying("-- FPS");
-        var plate = Plate(Theme.Scrim, 12).Holding(label.Fill(new Insets(16, 6))).Sized(200, 52).Named("FramesPerSec");
-        _counter = plate.Object.Add(new FramesPerSec { Label = label });
-        return ViewRoot(null, plate.Pin(Alignment.BottomLeft, 16, 16));
-    }
-
-    /// <summary>Counts the frames drawn and shows their rate, over real time, every <see cref="Frequency"/> seconds.</summary>
-    public sealed class FramesPerSec : Behaviour
-    {
-        private int _frames;
-        private float _elapsed;
-
-        public Label Label { get; init; } = null!;
-        public float Frequency { get; set; } = 0.5f;
-
-        protected override void Update()
-        {
-            _frames++;
-            _elapsed += Time.UnscaledDelta;
-            if (_elapsed < Frequency)
-                return;
-            Label.Text = (_frames / _elapsed).ToString("0", CultureInfo.InvariantCulture) + " FPS";
-            (_frames, _elapsed) = (0, 0);
-        }
+        _counter = Figure().Tinted(Theme.Stamina).Saying("--").Named("FramesPerSec");
+        var plate = Plate(Theme.Scrim, 12)
+            .Holding(Row(_counter, Caption("UI/Dev/FramesPerSecond").Tinted(Theme.QuietText)).Gap(10).Fill(new Insets(16, 6)))
+            .Sized(200, 52);
+        return ViewRoot(null, Tappable(plate, OnCheatButtonClick).Named("FrameRate").Sounding(null).Pin(Alignment.BottomLeft, 16, 16));
     }
 }

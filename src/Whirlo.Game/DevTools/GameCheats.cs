@@ -40,7 +40,6 @@ public static class GameCheats
 
         cheats.AddCheatBoolInput("Frame Rate", ToolsCategory, on => Show<FPSOverlayPrompt>(on), () => IsShown<FPSOverlayPrompt>());
         cheats.AddCheatBoolInput("Battle Debug", ToolsCategory, on => Show<BattleDebugPrompt>(on), () => IsShown<BattleDebugPrompt>());
-
         cheats.AddCheatDropdownInput(
             "Play Cutscene",
             ToolsCategory,
@@ -50,6 +49,14 @@ public static class GameCheats
             () => "",
             hasFilter: true
         );
+        cheats.AddCheatNoInput("Battle Switches", ToolsCategory, ShowBattleSwitches);
+        cheats.AddCheatStringInput(
+            "Sheet Folder",
+            ToolsCategory,
+            folder => SheetExporter.ExportFolder = folder,
+            () => SheetExporter.ExportFolder
+        );
+        cheats.AddCheatNoInput("Export Top Sheets", ToolsCategory, ExportSheets);
 
         cheats.AddCheatSliderInput(
             "Time Scale",
@@ -81,6 +88,34 @@ public static class GameCheats
             Ui.ShowView(typeof(T), EViewLayer.Overlay);
         else if (!on && IsShown<T>())
             Ui.CloseView(typeof(T));
+    }
+
+    // The switches belong to the running battle's settings, so they need a battle on the field.
+    private static void ShowBattleSwitches()
+    {
+        if (BattleManager.Instance is null)
+            Toast.ShowFailure(Localization.Get("UI/Dev/SwitchesNeedBattle"));
+        else if (!Ui.IsViewLoaded(typeof(SettingsPrompt)))
+            Ui.ShowView(typeof(SettingsPrompt), EViewLayer.Overlay);
+    }
+
+    private static void ExportSheets()
+    {
+        var exporter = SheetExporter.ForTops(WhirloDatabase.Instance.Entries.Select(entry => entry.Value));
+        try
+        {
+            var files = exporter.Export();
+            Toast.Show(StringUtils.SafeFormat(Localization.Get("UI/Dev/SheetsWritten"), files.Count, SheetExporter.ExportFolder));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            Log.Error($"The top sheets could not be written: {exception.Message}");
+            Toast.ShowFailure(StringUtils.SafeFormat(Localization.Get("UI/Dev/SheetsFailed"), SheetExporter.ExportFolder));
+        }
+        finally
+        {
+            exporter.Object.DestroyNow();
+        }
     }
 
     /// <summary>The tops the player does not own yet, by their shown name.</summary>

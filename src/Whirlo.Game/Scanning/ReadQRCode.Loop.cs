@@ -301,9 +301,6 @@ partial class ReadQRCode
         return match.Success;
     }
 
-    /// <summary>The text a friend code's picture holds.</summary>
-    public static string FriendCodePayload(string userName) => $"{FriendCodePrefix}={userName}";
-
     private static BarcodeReaderGeneric CreateQrReader() =>
         new()
         {

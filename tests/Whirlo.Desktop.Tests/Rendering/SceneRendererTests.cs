@@ -119,6 +119,34 @@ public sealed class SceneRendererTests : EngineTest
         Assert.Equal([SKColors.Red, SKColors.Blue], [saved.GetPixel(32, 16), saved.GetPixel(32, 48)]);
     }
 
+    [Fact]
+    public void ACanvasOfACameraWithATargetTextureIsDrawnIntoTheTextureAloneAsItIsAtThatMoment()
+    {
+        NewCamera(Blue);
+        using var texture = new RenderTexture(480, 270);
+        var camera = SceneObject
+            .Create("Sheet camera")
+            .Add(
+                new Camera
+                {
+                    Background = Red,
+                    Glow = 0,
+                    TargetTexture = texture,
+                }
+            );
+        var canvas = NewCanvas();
+        canvas.Camera = camera;
+        var square = Place(new UiRect("Square").Add(new Shape { Color = Green }), -400, 0, 200);
+        canvas.Rect.Holding(square.Rect);
+        Assert.Equal([Blue, Blue], Draw((-400, 0), (400, 0)));
+
+        // Moved and rendered in the same frame: the picture shows the square where it is now.
+        square.Rect.AnchoredPosition = new Vector2(400, 0);
+        camera.Render();
+        using var saved = SKBitmap.Decode(texture.EncodePng());
+        Assert.Equal([SKColors.Red, new SKColor(0, 255, 0)], [saved.GetPixel(240 - 100, 135), saved.GetPixel(240 + 100, 135)]);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

@@ -90,9 +90,11 @@ public sealed class ContentCheckTests : GameTest
                             $"{language}: {text.Key}",
                             () =>
                             {
-                                Assert.Equal(Placeholders(English[text.Key]), Placeholders(text.Value));
+                                // Named slots such as {friend} are filled by replacing them, not by the formatter.
+                                var (english, translated) = (WithoutNamedSlots(English[text.Key]), WithoutNamedSlots(text.Value));
+                                Assert.Equal(Placeholders(english), Placeholders(translated));
                                 // The safe formatter counts braces, so a placeholder used twice or an escaped brace breaks the text.
-                                Assert.Equal(Placeholders(text.Value), StringUtils.CountPlaceholdersOnString(text.Value));
+                                Assert.Equal(Placeholders(translated), StringUtils.CountPlaceholdersOnString(translated));
                             }
                         )
                     )
@@ -129,6 +131,15 @@ public sealed class ContentCheckTests : GameTest
     }
 
     private static int Placeholders(string text) => CompositeFormat.Parse(text).MinimumArgumentCount;
+
+    private static string WithoutNamedSlots(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(
+            text,
+            @"\{[A-Za-z]\w*\}",
+            "",
+            System.Text.RegularExpressions.RegexOptions.None,
+            TimeSpan.FromSeconds(1)
+        );
 
     private static IEnumerable<string> Files(string pattern) =>
         Directory.GetFiles(Content.Root, pattern, SearchOption.AllDirectories).Select(file => Path.GetRelativePath(Content.Root, file));

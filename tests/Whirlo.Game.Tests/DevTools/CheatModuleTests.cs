@@ -113,6 +113,7 @@ public sealed class CheatModuleTests : GameTest
                     GameCheats.ToolsCategory,
                     GameCheats.GameCategory,
                     WorldEventCheats.Category,
+                    OnlineCheats.Category,
                 ],
                 Module<ICheatModule>().CheatsByCategory.Keys
             );
@@ -121,5 +122,44 @@ public sealed class CheatModuleTests : GameTest
         {
             Device.IsDeveloper = false;
         }
+    }
+
+    private sealed class RefillBundle : CheatBundle
+    {
+        public int Refills { get; private set; }
+
+        protected override void OnAddCheats()
+        {
+            AddCheatNoInput("Refill", () => Refills++);
+            AddCheatBoolInput("Slow", _ => { }, () => false);
+        }
+    }
+
+    [Fact]
+    public void ABundleRegistersItsCheatsOnceUnderItsCategoryAndWithdrawsThemTogether()
+    {
+        BootModules();
+        var cheats = Module<ICheatModule>();
+        var bundle = new RefillBundle { _category = "Tops" };
+        var activator = SceneObject.Create("Scene").Add(new CheatActivator { _cheats = new() { _cheatBundles = [bundle] } });
+        Step();
+
+        bundle.AddCheats();
+        Assert.Equal(["Refill", "Slow"], cheats.CheatsByCategory["Tops"].Select(cheat => cheat.Name));
+        Assert.Equal(2, bundle._cheats!.Count);
+        ((CheatDataNoInput)cheats.CheatsByCategory["Tops"][0]).Execute();
+        Assert.Equal(1, bundle.Refills);
+        Assert.Equal(["Tops/Refill"], cheats.CheatsExecuted);
+
+        activator.Enabled = false;
+        Step();
+        Assert.False(cheats.CheatsByCategory.ContainsKey("Tops"));
+        Assert.Empty(bundle._cheats);
+
+        bundle._enabled = false;
+        activator.Enabled = true;
+        Step();
+        Assert.False(cheats.CheatsByCategory.ContainsKey("Tops"));
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("already exists"));
     }
 }

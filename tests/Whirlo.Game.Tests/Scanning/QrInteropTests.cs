@@ -1,5 +1,6 @@
 using OpenCvSharp;
 using Whirlo.Game.Scanning;
+using Whirlo.Game.Screens.Competition.Friends;
 
 namespace Whirlo.Game.Tests.Scanning;
 
@@ -27,18 +28,25 @@ public sealed class QrInteropTests
     [Theory]
     [InlineData("131073#45")]
     [InlineData("5#12")]
-    public void Our_friend_code_picture_is_read_by_another_QR_reader(string userName)
+    public void Our_friend_code_picture_is_read_by_another_QR_reader_and_by_our_scanner(string userName)
     {
-        var picture = FriendCodePicture.Render(userName);
-        using var rgba = new Mat(picture.Height, picture.Width, MatType.CV_8UC4);
-        System.Runtime.InteropServices.Marshal.Copy(picture.Pixels, 0, rgba.Data, picture.Pixels.Length);
-        using var bgr = new Mat();
-        Cv2.CvtColor(rgba, bgr, ColorConversionCodes.RGBA2BGR);
+        const int side = 360;
+        var pixels = MyFriendCodePrompt.EncodeQR(MyFriendCodePrompt.Payload(userName), side, side);
+        using var bgr = new Mat(side, side, MatType.CV_8UC3);
+        var bytes = new byte[side * side * 3];
+        for (var i = 0; i < pixels.Length; i++)
+            (bytes[i * 3], bytes[i * 3 + 1], bytes[i * 3 + 2]) = (pixels[i].Blue, pixels[i].Green, pixels[i].Red);
+        System.Runtime.InteropServices.Marshal.Copy(bytes, 0, bgr.Data, bytes.Length);
         using var detector = new QRCodeDetector();
 
         var text = detector.DetectAndDecode(bgr, out _);
 
         Assert.Equal("friend_code=" + userName, text);
+        using var rgba = new Mat();
+        Cv2.CvtColor(bgr, rgba, ColorConversionCodes.BGR2RGBA);
+        var reader = new ReadQRCode();
+        Assert.True(reader.CheckQRCode(reader.QrDecoder(CameraFrame(rgba, out var width, out var height), width, height)!));
+        Assert.Equal(userName, reader.PendingFriendCode);
     }
 
     [Theory]

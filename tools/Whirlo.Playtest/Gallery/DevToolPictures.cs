@@ -13,6 +13,18 @@ internal static class DevToolPictures
     [Picture("CheatPanel-Right")]
     private static IEnumerator Right() => OpenPanel(GameCheats.GameCategory, CheatPanel.EAlignment.Right);
 
+    [Picture("CheatPanel-Backend")]
+    private static IEnumerator Backend() => OpenPanel(CheatPanel.BackendCategory, CheatPanel.EAlignment.Center);
+
+    [Picture("SettingsPrompt")]
+    private static IEnumerator BattleSwitches()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        BattleManager.Settings.HideOpponentCharging = true;
+        yield return Steps.Show<SettingsPrompt>(EViewLayer.Overlay);
+        yield return Steps.Run(0.5f);
+    }
+
     [Picture("BattleDebugPrompt")]
     private static IEnumerator BattleDebug()
     {

@@ -31,7 +31,7 @@ internal static class ScanPictures
         WebCamTextureImage.SetCameraPermission(true);
         yield return Steps.Show<ScanningPrompt>(EViewLayer.Prompt, new ScanningPromptViewInfo(false, EScanningMode.FriendCode, null));
         var reader = Sight.Ui.GetView<ScanningPrompt>()!.Reader;
-        reader.CheckQRCode(ReadQRCode.FriendCodePayload("65538#77"));
+        reader.CheckQRCode(Whirlo.Game.Screens.Competition.Friends.MyFriendCodePrompt.Payload("65538#77"));
         reader.ScannedFriendCode();
         reader.OnFriendAddResult(true);
         yield return Steps.Run(0.5f);

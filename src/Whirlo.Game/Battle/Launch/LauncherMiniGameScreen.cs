@@ -118,7 +118,9 @@ public sealed partial class LauncherMiniGameScreen : View
         _launcherMiniGameBackground.SetActive(false);
         _tapToChargeText.SetActive(false);
         _startMiniGameButton.SetActive(false);
-        _battleTurnStartBehavior.StartCountdown();
+        // With the round timer switched off the panel keeps its start button, which it showed on enabling, and nothing counts down.
+        if (!BattleManager.Settings.DisableRoundStartTimer)
+            _battleTurnStartBehavior.StartCountdown();
         _currentLauncherState = ELauncherState.RoundMinigame;
         OnMinigameStarted?.Invoke();
     }

@@ -17,13 +17,19 @@ public partial class ChatServer : Behaviour
     public static ChatServer Instance => _instance.OrNull() ?? SceneObject.Create(nameof(ChatServer)).Add(new ChatServer());
 
     /// <summary>Starts watching the presence of friends and event rivals who are not watched yet.</summary>
-    public virtual void SyncFriends() { }
+    public virtual void SyncFriends() => RaiseFriendListUpdated();
 
     /// <summary>Asks that player to fetch their friend list again.</summary>
     public virtual void RequestSync(string userName, bool showInvitePrompt) { }
 
     /// <summary>Syncs the friend list with the backend, and then watches the friends' presence.</summary>
-    public virtual void UpdateFriendsList() => StartRoutine(BackendManager.Instance.UpdateFriendList());
+    public virtual void UpdateFriendsList() => StartRoutine(UpdateFriendsList_CR());
+
+    private IEnumerator UpdateFriendsList_CR()
+    {
+        yield return BackendManager.Instance.UpdateFriendList();
+        SyncFriends();
+    }
 
     /// <summary>Has the friends display refresh itself.</summary>
     public virtual void ForceStatusChange() { }

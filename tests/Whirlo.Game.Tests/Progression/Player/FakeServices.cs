@@ -30,6 +30,8 @@ public sealed class FakeBackend : BackendManager
 
     public override void RefreshNetworkState(Action? onComplete = null) => onComplete?.Invoke();
 
+    public override IEnumerator UpdateFriendList() => Request("friends");
+
     public override IEnumerator DeclineLeague(string leagueId, Action<bool>? onResult = null) =>
         Request($"decline {leagueId}", () => onResult?.Invoke(true));
 
@@ -91,4 +93,35 @@ public sealed class FakeChat : ChatServer
     public override void NotifyOfLeagueResponse(string userName) => Calls.Add($"league response {userName}");
 
     public override void Disconnect(bool shouldReconnect) => Calls.Add(shouldReconnect ? "reconnect" : "disconnect");
+
+    /// <summary>What the presence service says of each player; anyone else is offline.</summary>
+    public Dictionary<string, EFriendStatus> Statuses { get; } = [];
+
+    public override EFriendStatus GetFriendStatus(string userName) =>
+        Statuses.TryGetValue(userName, out var status) ? status : base.GetFriendStatus(userName);
+
+    public override void RefuseRequest()
+    {
+        Calls.Add($"refuse {TargetRoom}");
+        base.RefuseRequest();
+    }
+
+    public override void ShowBattleRequestPrompt() => Calls.Add("next request");
+
+    public void ReceiveRequest(string room) => TargetRoom = room;
+
+    public void Reject() => RaiseBattleRejected();
+}
+
+/// <summary>A room launcher that notes the rooms asked for, and that is in a room once told so.</summary>
+public sealed class FakeLobby : LobbyLauncher
+{
+    public List<string> Calls { get; } = [];
+    public NetworkPlayerController? Local { get; set; }
+
+    public override NetworkPlayerController? LocalPlayer => Local;
+
+    public override void JoinRoom(string roomId) => Calls.Add($"join {roomId}");
+
+    public override void CreateNewRoom(string roomId) => Calls.Add($"create {roomId}");
 }

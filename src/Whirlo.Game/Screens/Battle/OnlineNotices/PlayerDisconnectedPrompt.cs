@@ -8,9 +8,115 @@ public sealed record PlayerDisconnectedPromptViewInfo(
     bool SkipCountdown
 ) : IViewInfo;
 
-/// <summary>Says that a side of an online battle is gone or has given up.</summary>
-// TODO: It has no behaviour or template yet.
+/// <summary>
+/// Says that a side of an online battle is gone or has given up. A lost connection counts down to the loss of the side that is
+/// gone, unless the connection comes back first.
+/// </summary>
 public sealed partial class PlayerDisconnectedPrompt : View
 {
-    public void ShowReconnecting() { }
+    private static readonly LocalizedString _disconnectTitleString = new("UI/Online/DisconnectTitle");
+    private static readonly LocalizedString _forfeitTitleString = new("UI/Online/ForfeitTitle");
+    private static readonly LocalizedString _playerDisconnectedDescriptionString = new("UI/Online/PlayerDisconnected");
+    private static readonly LocalizedString _playerLostDescriptionString = new("UI/Online/PlayerLost");
+    private static readonly LocalizedString _opponentDisconnectedDescriptionString = new("UI/Online/OpponentDisconnected");
+    private static readonly LocalizedString _opponentLostDescriptionString = new("UI/Online/OpponentLost");
+    private static readonly LocalizedString _forfeitDescriptionString = new("UI/Online/Forfeit");
+    private static readonly LocalizedString _reconnectingString = new("UI/Online/Reconnecting");
+
+    private float _disconnectForfeitTime = 10;
+    private Label _title = null!;
+    private Label _description = null!;
+    private SceneObject _okayButton = null!;
+    private SceneObject _loadingCircle = null!;
+    private Label _countdownText = null!;
+    private Action<bool>? _onOkayClicked;
+    private bool _isPlayerDisconnected;
+    private Routine? _countdown;
+
+    /// <summary>Seconds of the count-down before the side that is gone loses.</summary>
+    public float DisconnectForfeitTime
+    {
+        get => _disconnectForfeitTime;
+        set => _disconnectForfeitTime = value;
+    }
+
+    public string TitleText => _title.Text;
+    public string DescriptionText => _description.Text;
+    public string CountdownText => _countdownText.Text;
+    public bool IsOkayShown => _okayButton.ActiveSelf;
+    public bool IsWaiting => _loadingCircle.ActiveSelf;
+
+    public void ShowReconnecting()
+    {
+        _description.Text = _reconnectingString.ToString();
+        StopCountdown();
+        _okayButton.SetActive(false);
+        _loadingCircle.SetActive(true);
+        _countdownText.Text = "";
+    }
+
+    public void OnOkClick()
+    {
+        _onOkayClicked?.Invoke(_isPlayerDisconnected);
+        CloseSelf();
+    }
+
+    private void ShowLost()
+    {
+        _description.Text = (_isPlayerDisconnected ? _playerLostDescriptionString : _opponentLostDescriptionString).ToString();
+        _okayButton.SetActive(true);
+    }
+
+    private IEnumerator CountDown()
+    {
+        var end = Time.Now + DisconnectForfeitTime;
+        var remaining = end - Time.Now;
+        while (remaining > 0)
+        {
+            _countdownText.Text = ((int)remaining).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            yield return null;
+            remaining = end - Time.Now;
+        }
+        ShowLost();
+        _countdown = null;
+    }
+
+    private void StopCountdown()
+    {
+        StopRoutine(_countdown);
+        _countdown = null;
+    }
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        if (ViewInfo is PlayerDisconnectedPromptViewInfo info)
+        {
+            _onOkayClicked = info.OnOkayClicked;
+            _loadingCircle.SetActive(false);
+            _countdownText.Text = "";
+            if (info.IsForfeit)
+            {
+                _title.Text = _forfeitTitleString.ToString();
+                _description.Text = _forfeitDescriptionString.ToString();
+                _okayButton.SetActive(true);
+            }
+            else
+            {
+                _title.Text = _disconnectTitleString.ToString();
+                _isPlayerDisconnected = info.IsPlayerDisconnected;
+                _okayButton.SetActive(false);
+                _description.Text = (
+                    _isPlayerDisconnected ? _playerDisconnectedDescriptionString : _opponentDisconnectedDescriptionString
+                ).ToString();
+                StopCountdown();
+                if (info.SkipCountdown)
+                    ShowLost();
+                else
+                    _countdown = StartRoutine(CountDown());
+            }
+        }
+        yield return null;
+    }
+
+    protected override void OnDestroy_Internal() => StopCountdown();
 }

@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Home.Hub;
+
 namespace Whirlo.Game.Screens.Competition.Friends;
 
 public delegate void FriendClickDelegate(Friend friend, bool clickedBattleButton);
@@ -10,16 +12,147 @@ public sealed record FriendSelectionPromptViewInfo(
     bool ShowHeaderButtons,
     bool HighlightClickedFriends,
     bool ShowBattleButton
-) : IViewInfo;
+) : IViewInfo
+{
+    public FriendSelectionPromptViewInfo(
+        FriendClickDelegate? onFriendClick,
+        Action? onCancel,
+        bool showHeaderButtons,
+        bool highlightClickedFriends,
+        bool showBattleButton
+    )
+        : this(onFriendClick, onCancel, false, default, showHeaderButtons, highlightClickedFriends, showBattleButton) { }
 
-// TODO: It lists no friends yet.
+    public FriendSelectionPromptViewInfo(
+        FriendClickDelegate? onFriendClick,
+        Action? onCancel,
+        LocalizedString title,
+        bool showHeaderButtons,
+        bool highlightClickedFriends,
+        bool showBattleButton
+    )
+        : this(onFriendClick, onCancel, true, title, showHeaderButtons, highlightClickedFriends, showBattleButton) { }
+}
+
+/// <summary>
+/// The friends list as a prompt: fresh from the backend when it opens, rebuilt after every friend sync, and the place where a
+/// friend's removal is confirmed.
+/// </summary>
 public sealed partial class FriendSelectionPrompt : View
 {
-    public override void Back()
+    private static readonly LocalizedString _defaultTitle = new("UI/Friends/ChooseTitle");
+    private static readonly LocalizedString _deleteFriendDescription = new("UI/Friends/DeleteQuestion");
+
+    private Label _title = null!;
+    private Label _playerNameLabel = null!;
+    private PortraitDisplay _portrait = null!;
+    private FriendsList _friendsList = null!;
+    private DeleteFriendConfirmationPrompt _deleteFriendConfirmationPrompt = null!;
+    private Action? _onCancel;
+    private FriendSelectionPromptViewInfo? _viewInfo;
+    private string _friendToDelete = "";
+    private bool _isSubscribed;
+
+    /// <summary>The scene pieces of the question asked before a friend is removed.</summary>
+    public sealed class DeleteFriendConfirmationPrompt
     {
-        CloseSelf();
-        (ViewInfo as FriendSelectionPromptViewInfo)?.OnCancel?.Invoke();
+        public required SceneObject Container { get; init; }
+        public required UButton OkButton { get; init; }
+        public required UButton CancelButton { get; init; }
+        public required Label _deleteFriendDescriptionLabel { get; init; }
     }
 
-    protected override SceneObject Build() => Screen("UI/Hub/Friends", Back, Area());
+    public FriendsList FriendsList => _friendsList;
+    public bool IsDeleteConfirmationShown => _deleteFriendConfirmationPrompt.Container.ActiveSelf;
+
+    private static HomeScreen? Hub => GameEngine.FindModule<IUIModule>()?.GetView<HomeScreen>();
+
+    public void ShowDeleteFriendConfirmationPrompt(PlayerProfile profile)
+    {
+        var name = profile.GetIntName();
+        if (string.IsNullOrEmpty(name) || !profile.HasValidName)
+            return;
+        _friendToDelete = name;
+        _deleteFriendConfirmationPrompt._deleteFriendDescriptionLabel.Text = _deleteFriendDescription
+            .ToString()
+            .SafeFormat(profile.GetFullName());
+        _deleteFriendConfirmationPrompt.Container.SetActive(true);
+    }
+
+    public void OnConfirmDeleteFriend()
+    {
+        if (_friendToDelete != "")
+            BackendManager.Instance.DeleteFriend(_friendToDelete, forceSync: true);
+        _friendToDelete = "";
+        _deleteFriendConfirmationPrompt.Container.SetActive(false);
+        _friendsList.ForceRefreshFriendsStatus();
+    }
+
+    public void OnCancelDeleteFriend()
+    {
+        _friendToDelete = "";
+        _deleteFriendConfirmationPrompt.Container.SetActive(false);
+    }
+
+    public void ForceRefresh() => _friendsList.ForceRefreshFriendsStatus();
+
+    public void ForceUpdateWholeFriendsList()
+    {
+        if (_viewInfo is { } info)
+            _friendsList.Initialize(info.ShowHeaderButtons, info.HighlightClickedFriends, info.ShowBattleButton, info.OnFriendClick);
+        else
+            _friendsList.Initialize(showHeaderButtons: true, highlightClickedFriends: true, showBattleButton: false, onFriendClick: null);
+    }
+
+    public void OnCloseClick()
+    {
+        _onCancel?.Invoke();
+        CloseSelf();
+    }
+
+    public override void Back() => OnCloseClick();
+
+    public override void OnReveal()
+    {
+        _friendToDelete = "";
+        BackButtonHandler.RegisterHandler(OnCloseClick);
+        _deleteFriendConfirmationPrompt.OkButton.Clicked += OnConfirmDeleteFriend;
+        _deleteFriendConfirmationPrompt.CancelButton.Clicked += OnCancelDeleteFriend;
+        GameEngine.Module<INewsNotificationModule>().Hide(NewsNotificationIDs.NEW_FRIEND);
+    }
+
+    public override void OnHide()
+    {
+        BackButtonHandler.UnregisterHandler(OnCloseClick);
+        _deleteFriendConfirmationPrompt.OkButton.Clicked -= OnConfirmDeleteFriend;
+        _deleteFriendConfirmationPrompt.CancelButton.Clicked -= OnCancelDeleteFriend;
+        GameEngine.Module<INewsNotificationModule>().Hide(NewsNotificationIDs.NEW_FRIEND);
+    }
+
+    public override IEnumerator Outro(string trigger = UIModule.DEFAULT_OUTRO_ANIMATION_STATE)
+    {
+        yield return base.Outro(trigger);
+        Hub?.ToggleZimsVisibility(true, this);
+    }
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        _deleteFriendConfirmationPrompt.Container.SetActive(false);
+        yield return BackendManager.Instance.UpdateFriendList();
+        Hub?.ToggleZimsVisibility(false, this);
+        _viewInfo = ViewInfo as FriendSelectionPromptViewInfo;
+        _onCancel = _viewInfo?.OnCancel;
+        _title.Text = (_viewInfo is { OverrideTitle: true } ? _viewInfo.Title : _defaultTitle).ToString();
+        ForceUpdateWholeFriendsList();
+        _playerNameLabel.Text = GameEngine.Module<IPlayerModule>().GetFullPlayerName();
+        _portrait.Refresh();
+        ChatServer.Instance.OnFriendListUpdated += ForceUpdateWholeFriendsList;
+        _isSubscribed = true;
+    }
+
+    protected override void OnDestroy_Internal()
+    {
+        if (_isSubscribed && ChatServer.Instance.IsAlive())
+            ChatServer.Instance.OnFriendListUpdated -= ForceUpdateWholeFriendsList;
+    }
 }

@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace Whirlo.Game.DevTools;
+
+/// <summary>
+/// A developer's checks of the backend, shown as its own category of the cheat panel: the server's health as a coloured light, its
+/// clock, and a fresh test identity.
+/// </summary>
+public sealed class BackendTest : Behaviour
+{
+    public static readonly DateTime epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    public UButton CheckServerHealthButton { get; private set; } = null!;
+    public Label ServerTimeLabel { get; private set; } = null!;
+    public Shape ServerHealth { get; private set; } = null!;
+    public Color HealthyColor { get; set; } = new(0, 1, 0, 1);
+    public Color UnhealthyColor { get; set; } = new(1, 0, 0, 1);
+
+    public static DateTime FromUnixTime(long seconds) => epoch.AddSeconds(seconds);
+
+    public void CheckServerHealth() =>
+        BackendManager.Instance.CheckServerHealth(isOk => ServerHealth.Color = isOk ? HealthyColor : UnhealthyColor);
+
+    // A failed request answers 0, which shows the epoch itself.
+    public void CheckServerTime() =>
+        BackendManager.Instance.CheckServerTime(seconds =>
+        {
+            if (ServerTimeLabel.IsAlive())
+                ServerTimeLabel.Text = FromUnixTime(seconds).ToString(CultureInfo.InvariantCulture);
+        });
+
+    public void RegisterNewUser() => BackendManager.Instance.TestRegisterNewUser();
+
+    public void SaveDummyData() => Log.Error("SaveDummyData() REMOVED");
+
+    public void LoadDummyData() => Log.Error("LoadDummyData() REMOVED");
+
+    protected override SceneObject Build()
+    {
+        ServerHealth = Disc(Theme.Well, 36).Named("ServerHealth");
+        ServerTimeLabel = Figure().Saying("--").Named("ServerTime");
+        return Column(
+                Card(
+                    Row(
+                            ServerHealth,
+                            Column(Figure("UI/Dev/ServerHealth"), Caption("UI/Dev/ServerHealthNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
+                            CheckServerHealthButton = AccentButton("UI/Dev/Check", CheckServerHealth, "heartbeat")
+                                .Named("CheckServerHealth")
+                        )
+                        .Gap(20)
+                ),
+                Card(
+                    Row(
+                            Column(Figure("UI/Dev/ServerTime"), ServerTimeLabel.Tinted(Theme.Stamina)).Gap(4).Flex(),
+                            AccentButton("UI/Dev/Check", CheckServerTime, "clock").Named("CheckServerTime")
+                        )
+                        .Gap(20)
+                ),
+                Card(
+                    Row(
+                            Column(Figure("UI/Dev/NewUser"), Caption("UI/Dev/NewUserNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
+                            DangerButton("UI/Dev/Register", RegisterNewUser, "user-plus").Named("RegisterNewUser")
+                        )
+                        .Gap(20)
+                ),
+                Card(
+                    Row(
+                            Column(Figure("UI/Dev/DummyData"), Caption("UI/Dev/DummyDataNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
+                            SecondaryButton("UI/Dev/Save", SaveDummyData).Named("SaveDummyData"),
+                            SecondaryButton("UI/Dev/Load", LoadDummyData).Named("LoadDummyData")
+                        )
+                        .Gap(20)
+                )
+            )
+            .Gap(14);
+    }
+}

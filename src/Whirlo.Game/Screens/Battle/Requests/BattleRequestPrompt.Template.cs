@@ -1,0 +1,21 @@
+namespace Whirlo.Game.Screens.Battle.Requests;
+
+partial class BattleRequestPrompt
+{
+    protected override SceneObject Build() =>
+        Dialog(
+            _titleLabel = Title("UI/Online/BattleRequestTitle"),
+            Column(
+                    Centered(
+                        Layers(Halo(Theme.Opponent).Fill(-40), Icon(Glyph.Battle, Theme.Opponent, 110).Pin(Alignment.Center)).Sized(160)
+                    ),
+                    (_battleRequesterName = NameLabel(52).Tinted(Theme.Opponent).Named("Requester")).Aligned(Alignment.Center),
+                    _requestBody = Message("UI/Online/BattleRequestBody")
+                )
+                .Gap(18),
+            [
+                SecondaryButton("UI/Online/Decline", OnDeclineClick, Glyph.Close).Named("DeclineBattle"),
+                MainButton("UI/Online/Accept", OnAcceptClick, Glyph.Battle).Named("AcceptBattle"),
+            ]
+        );
+}

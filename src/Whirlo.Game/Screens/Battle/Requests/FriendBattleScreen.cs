@@ -1,0 +1,82 @@
+using Whirlo.Game.Battle.Match;
+using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Home.Account;
+
+namespace Whirlo.Game.Screens.Battle.Requests;
+
+public sealed record FriendBattleScreenViewInfo : IViewInfo;
+
+/// <summary>A developer's room for trying online battles: make a room, join one by its id, leave, and go straight to the arena.</summary>
+public sealed partial class FriendBattleScreen : View
+{
+    private readonly SceneId _gameplayScene = GameScenes.Battle;
+    private Label _roomIdDisplay = null!;
+    private TextField _roomIdInputName = null!;
+    private Label _numberOfPlayersInLobby = null!;
+    private LobbyLauncher? _subscribed;
+
+    public string RoomIdText => _roomIdDisplay.Text;
+
+    public void OnCreateRoomClick()
+    {
+        BattleManager.BattleType = EBattleType.FriendBattle;
+        if (LobbyLauncher.Instance is not { } lobby)
+            return;
+        var id = lobby.GetRandomRoomId();
+        _roomIdDisplay.Text = id;
+        lobby.CreateNewRoom(id);
+    }
+
+    public void OnJoinRoomClick()
+    {
+        BattleManager.BattleType = EBattleType.FriendBattle;
+        LobbyLauncher.Instance?.JoinRoom(_roomIdInputName.Text);
+    }
+
+    public void OnLeaveRoomClick() => LobbyLauncher.Instance?.LeaveRoom();
+
+    public void OnStartGameClick() => GameEngine.Module<ISceneModule>().LoadSceneAsync(_gameplayScene);
+
+    public void OpenAccountCreation() => GameEngine.Module<IUIModule>().ShowView(typeof(WhirlerIDCreationScreen), EViewLayer.Prompt);
+
+    public void OpenBattleLeagueScreen() => GameEngine.Module<IUIModule>().ShowView(typeof(BattleLeagueSelectionPrompt), EViewLayer.Prompt);
+
+    public override void Back() => CloseSelf();
+
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(Back);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(Back);
+
+    private void ShowRoomId(string id) => _roomIdDisplay.Text = id;
+
+    private void ShowPlayerCount() =>
+        _numberOfPlayersInLobby.Text = Localization.Get("UI/Online/UsersInRoom").SafeFormat(LobbyLauncher.Instance?.PlayerCount ?? 0);
+
+    private void OnJoinFailed(short code, string message) =>
+        Log.Info("Failed to join the room: Error code: {0} Message: {1}".SafeFormat(code, message));
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        yield return null;
+        ShowPlayerCount();
+        if (LobbyLauncher.Instance is not { } lobby)
+            yield break;
+        _subscribed = lobby;
+        lobby.OnConnectToMaster += ShowRoomId;
+        lobby.OnPlayerEnterRoom += ShowPlayerCount;
+        lobby.OnPlayerExitRoom += ShowPlayerCount;
+        lobby.OnJoinRoomSuccess += ShowPlayerCount;
+        lobby.OnJoinRoomFail += OnJoinFailed;
+    }
+
+    protected override void OnDestroy_Internal()
+    {
+        if (_subscribed is not { } lobby)
+            return;
+        lobby.OnConnectToMaster -= ShowRoomId;
+        lobby.OnPlayerEnterRoom -= ShowPlayerCount;
+        lobby.OnPlayerExitRoom -= ShowPlayerCount;
+        lobby.OnJoinRoomSuccess -= ShowPlayerCount;
+        lobby.OnJoinRoomFail -= OnJoinFailed;
+    }
+}

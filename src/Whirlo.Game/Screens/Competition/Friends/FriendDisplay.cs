@@ -1,0 +1,220 @@
+using Whirlo.Game.Screens.Battle.OnlineNotices;
+
+namespace Whirlo.Game.Screens.Competition.Friends;
+
+/// <summary>
+/// One friend, or one request to or from someone: name, portrait, record and presence, with the battle, delete, accept and decline
+/// buttons that fit. League screens use it for a plain profile.
+/// </summary>
+public sealed partial class FriendDisplay : Behaviour
+{
+    public const string STATUS_PARAM = "Status";
+
+    private static readonly LocalizedString _inBattleStatusString = new("UI/Friends/InBattle");
+    private static readonly LocalizedString _onlineStatusString = new("UI/Friends/Online");
+    private static readonly LocalizedString _offlineStatusString = new("UI/Friends/Offline");
+    private static readonly LocalizedString _daysAgoString = new("UI/Friends/DaysAgo");
+    private static readonly LocalizedString _timeRemainingString = new("UI/Friends/TimeRemaining");
+
+    private static readonly Color _seletedColor = Theme.Player;
+    private static readonly Color _deseletedColor = Theme.Edge;
+
+    private Animator _anim = null!;
+    private Label _playerNameText = null!;
+    private PortraitDisplay _portraitDisplay = null!;
+    private Label _winsText = null!;
+    private Label _lossesText = null!;
+    private UButton _battleButton = null!;
+    private SceneObject _battleButtonGO = null!;
+    private UButton _deleteButton = null!;
+    private Label _onlineStatusLabel = null!;
+    private SceneObject _statusRow = null!;
+    private Label _timeSinceLastBattle = null!;
+    private Shape _buttonImage = null!;
+    private Label _timeRemainingText = null!;
+    private SceneObject _pendingWaiting = null!;
+    private SceneObject _pendingActionRequired = null!;
+    private SceneObject _pendingFooter = null!;
+    private SceneObject _normalFooter = null!;
+    private bool _showBattleButton = true;
+    private bool _updateTimeRemaining;
+    private DateTime? _expirationTime;
+    private bool _expirationRequestSent;
+    private Func<Friend, EFriendStatus>? _getStatusFallback;
+
+    public event Action<FriendDisplay>? OnFriendDisplayClicked;
+    public event Action<FriendDisplay>? OnBattlePlayerClicked;
+
+    public bool IsSelected { get; private set; }
+    public EFriendStatus Status { get; private set; }
+    public PlayerProfile? PlayerProfile { get; private set; }
+    public Friend? Friend { get; private set; }
+
+    private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+    /// <summary>The profile-only form that league screens show.</summary>
+    public void Initialize(PlayerProfile profile)
+    {
+        PlayerProfile = profile;
+        _playerNameText.Text = profile.GetFullName();
+        _portraitDisplay.Refresh(profile, isFriend: false);
+        ShowRecord(profile);
+    }
+
+    public void Initialize(Friend friend, bool showBattleButton, Func<Friend, EFriendStatus>? getStatusFallback)
+    {
+        Friend = friend;
+        PlayerProfile = friend.Profile ?? ProfileOf(friend);
+        _playerNameText.Text = PlayerProfile.GetFullName();
+        _portraitDisplay.Refresh(PlayerProfile, isFriend: true);
+        _showBattleButton = showBattleButton;
+        _getStatusFallback = getStatusFallback;
+        ShowRecord(PlayerProfile);
+        RefreshFriendStatus();
+    }
+
+    public void RefreshFriendStatus()
+    {
+        if (Friend is null || string.IsNullOrEmpty(Friend.UserName))
+        {
+            if (Friend is null || _getStatusFallback is null)
+                return;
+            Status = _getStatusFallback(Friend);
+        }
+        else
+        {
+            Status = ChatServer.Instance.GetFriendStatus(Friend.UserName);
+        }
+
+        var isPending = Friend.State is EFriendState.WaitingOnResponse or EFriendState.IncomingRequest;
+        _normalFooter.SetActive(!isPending);
+        _statusRow.SetActive(!isPending);
+        _pendingFooter.SetActive(isPending);
+        _pendingWaiting.SetActive(Friend.State == EFriendState.WaitingOnResponse);
+        _pendingActionRequired.SetActive(Friend.State == EFriendState.IncomingRequest);
+        if (isPending && InvariantDate.TryParseUtc(Friend.FriendRequestExpiration, out var expiry))
+        {
+            _expirationTime = expiry;
+            _updateTimeRemaining = true;
+            CheckExpirationTime();
+        }
+
+        var (text, look, shown, active) = (isPending, Status) switch
+        {
+            (true, _) => (_offlineStatusString, 4, false, false),
+            (_, EFriendStatus.Online) => (_onlineStatusString, 1, _showBattleButton, _showBattleButton),
+            (_, EFriendStatus.InBattle or EFriendStatus.InTournament or EFriendStatus.InMultiplayer) => (
+                _inBattleStatusString,
+                2,
+                _showBattleButton,
+                false
+            ),
+            _ => (_offlineStatusString, 0, false, false),
+        };
+        _onlineStatusLabel.Text = text.ToString();
+        if (_anim.HasParameter(STATUS_PARAM))
+            _anim.SetInteger(STATUS_PARAM, look);
+        _battleButtonGO.SetActive(shown);
+        _battleButton.Interactable = active;
+        _timeSinceLastBattle.Text = _daysAgoString.ToString();
+    }
+
+    public void ToggleSelected(bool selected)
+    {
+        IsSelected = selected;
+        _buttonImage.OutlineColor = selected ? _seletedColor : _deseletedColor;
+        _buttonImage.Color = selected ? Theme.Raised : Theme.Panel;
+    }
+
+    public bool IsOnline() => Status > EFriendStatus.Invisible;
+
+    public void OnYesClick()
+    {
+        if (Friend?.UserName is { } name)
+            BackendManager.Instance.AcceptFriendRequest(name);
+    }
+
+    public void OnNoClick()
+    {
+        if (Friend?.UserName is { } name)
+            BackendManager.Instance.DeclineFriendRequest(name);
+    }
+
+    public void OnDeleteClick()
+    {
+        if (PlayerProfile is { } profile)
+            GameEngine.Module<IUIModule>().GetView<FriendSelectionPrompt>()?.ShowDeleteFriendConfirmationPrompt(profile);
+    }
+
+    public void OnBattleClick()
+    {
+        if (Player.HasViewedWarning(EOnlineWarningType.FriendListBattle))
+        {
+            OnBattlePlayerClicked?.Invoke(this);
+            return;
+        }
+        GameEngine
+            .Module<IUIModule>()
+            .ShowView(
+                typeof(OnlineWarningPrompt),
+                EViewLayer.Prompt,
+                new OnlineWarningPromptViewInfo(() =>
+                {
+                    Player.ViewedWarning(EOnlineWarningType.FriendListBattle);
+                    OnBattlePlayerClicked?.Invoke(this);
+                })
+            );
+    }
+
+    /// <summary>Answers a request that has run out, once: one made to this player is declined, one made by it withdrawn.</summary>
+    private void CheckExpirationTime()
+    {
+        if (_expirationRequestSent || _expirationTime is not { } expiry || expiry >= Clock.UtcNow || Friend?.UserName is not { } name)
+            return;
+        _expirationRequestSent = true;
+        if (Friend.State == EFriendState.IncomingRequest)
+        {
+            Log.Info("Auto decline friend request. Reason: Reached expiration date");
+            BackendManager.Instance.DeclineFriendRequest(name);
+        }
+        else if (Friend.State == EFriendState.WaitingOnResponse)
+        {
+            Log.Info("Auto remove friend request. Reason: Reached expiration date");
+            BackendManager.Instance.DeleteFriend(name, forceSync: true);
+        }
+    }
+
+    private void ShowRecord(PlayerProfile profile)
+    {
+        _winsText.Text = Localization.Get("UI/Friends/Wins").SafeFormat(profile.Wins);
+        _lossesText.Text = Localization.Get("UI/Friends/Losses").SafeFormat(profile.Losses);
+    }
+
+    private static PlayerProfile ProfileOf(Friend friend) =>
+        WhirlerNameUtility.GetSplitIntName(friend.UserName, out var first, out var second, out var suffix)
+            ? new PlayerProfile(first, second, suffix)
+            : new PlayerProfile();
+
+    private void OnRowClicked() => OnFriendDisplayClicked?.Invoke(this);
+
+    protected override void Update()
+    {
+        if (!_pendingFooter.ActiveSelf || !_updateTimeRemaining || _expirationTime is not { } expiry)
+            return;
+        var left = expiry - Clock.UtcNow;
+        if (left < TimeSpan.Zero)
+            left = TimeSpan.Zero;
+        _timeRemainingText.Text = _timeRemainingString
+            .ToString()
+            .SafeFormat(
+                (int)left.TotalHours,
+                left.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
+                left.Seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture)
+            );
+        CheckExpirationTime();
+    }
+
+    protected override void OnEnabled() => _deleteButton.Clicked += OnDeleteClick;
+
+    protected override void OnDisabled() => _deleteButton.Clicked -= OnDeleteClick;
+}

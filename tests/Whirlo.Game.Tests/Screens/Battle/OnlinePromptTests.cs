@@ -1,0 +1,212 @@
+using Whirlo.Game.Battle.Match;
+using Whirlo.Game.Screens.Battle.Matchmaking;
+using Whirlo.Game.Screens.Battle.OnlineNotices;
+using Whirlo.Game.Screens.Battle.Requests;
+using Whirlo.Game.Tests.Progression.Player;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Battle;
+
+public sealed class OnlinePromptTests : PieceTest
+{
+    private readonly FakeLobby _lobby;
+
+    public OnlinePromptTests()
+    {
+        BackButtonHandler.Create();
+        _lobby = SceneObject.Create("Lobby").Add(new FakeLobby());
+    }
+
+    private static bool IsOpen<T>() => Views.IsViewLoaded(typeof(T));
+
+    [Theory]
+    [InlineData(false, false, "Your opponent did not come back in time, so the battle is yours.")]
+    [InlineData(false, true, "You were away too long, so the battle counts as a loss.")]
+    [InlineData(true, false, "Your opponent has given up. The battle is yours.")]
+    public void TheDisconnectNoticeCountsDownToTheLossOfTheSideThatIsGone(bool isForfeit, bool isPlayer, string end)
+    {
+        List<bool> answers = [];
+        var notice = Open<PlayerDisconnectedPrompt>(new PlayerDisconnectedPromptViewInfo(answers.Add, isForfeit, isPlayer, false));
+        if (!isForfeit)
+        {
+            Assert.False(notice.IsOkayShown);
+            Assert.InRange(int.Parse(notice.CountdownText, System.Globalization.CultureInfo.InvariantCulture), 9, 10);
+            Run(9);
+            Assert.Equal(("0", false), (notice.CountdownText, notice.IsOkayShown));
+            Run(1.1f);
+        }
+        Assert.Equal((end, true), (notice.DescriptionText, notice.IsOkayShown));
+
+        notice.OnOkClick();
+        Assert.Equal([isPlayer], answers);
+        RunUntil(() => !IsOpen<PlayerDisconnectedPrompt>());
+    }
+
+    [Fact]
+    public void ReconnectingStopsTheCountDownForGoodAndASkippedOneShowsTheLossAtOnce()
+    {
+        var notice = Open<PlayerDisconnectedPrompt>(new PlayerDisconnectedPromptViewInfo(null, false, true, false));
+        Run(2);
+        notice.ShowReconnecting();
+        Assert.Equal(
+            ("Reconnecting, please wait.", "", false, true),
+            (notice.DescriptionText, notice.CountdownText, notice.IsOkayShown, notice.IsWaiting)
+        );
+        Run(12);
+        Assert.Equal(("Reconnecting, please wait.", "", false), (notice.DescriptionText, notice.CountdownText, notice.IsOkayShown));
+        notice.CloseSelf();
+        RunUntil(() => !IsOpen<PlayerDisconnectedPrompt>());
+
+        notice = Open<PlayerDisconnectedPrompt>(new PlayerDisconnectedPromptViewInfo(null, false, true, SkipCountdown: true));
+        Assert.Equal(("You were away too long, so the battle counts as a loss.", true), (notice.DescriptionText, notice.IsOkayShown));
+    }
+
+    [Theory]
+    [InlineData(true, "DivineDestroyer#1234 cannot battle right now. Try again later, or challenge another friend.")]
+    [InlineData(false, "DivineDestroyer#1234 cannot play your league match right now. Try again later.")]
+    public void TheDeclinedNoticeNamesWhoSaidNo(bool isFriendBattle, string text) =>
+        Assert.Equal(
+            text,
+            Open<HeadToHeadDeclinedPrompt>(new HeadToHeadDeclinedPromptViewInfo("DivineDestroyer#1234", isFriendBattle)).DescriptionText
+        );
+
+    [Fact]
+    public void TheMatchmakingWaitCountsWholeSecondsAndTimesOutOncePastItsLimit()
+    {
+        List<bool> outcomes = [];
+        var wait = Open<WaitingForRandomOpponentPrompt>(new WaitingForRandomOpponentPromptViewInfo(outcomes.Add, false));
+        string After(float waited, float frame)
+        {
+            wait.Waited = waited;
+            Step(1, frame);
+            return wait.CountdownText;
+        }
+
+        Assert.Equal("50", After(10.25f, 0.25f));
+        Assert.Equal("48", After(11.25f, 0.25f));
+        Assert.Equal("0", After(59.75f, 0.25f));
+        Assert.Empty(outcomes);
+        After(60, 0.01f);
+        Run(2);
+        Assert.Equal([true], outcomes);
+        Assert.True(IsOpen<WaitingForRandomOpponentPrompt>());
+    }
+
+    [Fact]
+    public void CancellingClosesTheWaitAndSaysSo()
+    {
+        List<bool> outcomes = [];
+        var wait = Open<WaitingForRandomOpponentPrompt>(new WaitingForRandomOpponentPromptViewInfo(outcomes.Add, false));
+        Assert.True(wait.IsBackButtonShown);
+        Click(wait.Find("CancelMatchmaking"));
+        Assert.Equal([false], outcomes);
+        RunUntil(() => !IsOpen<WaitingForRandomOpponentPrompt>());
+    }
+
+    [Fact]
+    public void AFoundOpponentShowsBothSidesOneUnderdogAndStopsTheWaitLimit()
+    {
+        BattleManager.BattleType = EBattleType.RandomOnlineBattle;
+        Player.SetOpponentProfile(new PlayerProfile(40, 21, 5150));
+        List<bool> outcomes = [];
+        var wait = Open<WaitingForRandomOpponentPrompt>(new WaitingForRandomOpponentPromptViewInfo(outcomes.Add, true));
+        var opponent = Player.GetPlayerWhirloData(refreshPowerCores: true);
+        wait.Waited = 59;
+        wait.SetOpponentData(opponent);
+
+        Assert.Equal((false, false, true), (wait.IsBackButtonShown, wait.IsWaitingTimerShown, wait.IsOpponentShown));
+        Assert.Equal(new PlayerProfile(40, 21, 5150).GetFullName(), wait.OpponentName);
+        Assert.NotEqual(wait.PlayerZimInfo.IsUnderdogTagShown, wait.OpponentZimInfo.IsUnderdogTagShown);
+
+        var countdown = wait.PlayCountdown(3);
+        Step();
+        Assert.Equal("3", wait.MatchStartText);
+        Run(1.1f);
+        Assert.Equal("2", wait.MatchStartText);
+        Run(2);
+        Assert.True(countdown.IsDone);
+        Assert.Empty(outcomes);
+        Assert.True(IsOpen<WaitingForRandomOpponentPrompt>());
+    }
+
+    [Fact]
+    public void ARequestLeftAloneIsRefusedAfterAMinuteAndTheNextOneShown()
+    {
+        Chat.ReceiveRequest("327683#42#5");
+        var request = Open<BattleRequestPrompt>(new BattleRequestPromptViewInfo(RivalName, EBattleType.FriendBattle));
+        Assert.Contains(request.TitleText, new[] { "Battle challenge - 59", "Battle challenge - 60" });
+        Assert.Equal(WhirlerNameUtility.GetReadableName(RivalName), request.Find("Requester")!.Get<Label>()!.Text);
+        Run(59);
+        Assert.Empty(Chat.Calls);
+        Run(1.5f);
+        Assert.Equal(["refuse 327683#42#5", "next request"], Chat.Calls);
+        RunUntil(() => !IsOpen<BattleRequestPrompt>());
+        Assert.Empty(_lobby.Calls);
+    }
+
+    [Fact]
+    public void AcceptingJoinsTheRequestersRoomAndARefusalFromThemClosesWithoutAnswer()
+    {
+        Chat.ReceiveRequest("327683#42#5");
+        var request = Open<BattleRequestPrompt>(new BattleRequestPromptViewInfo(RivalName, EBattleType.FriendBattle));
+        Click(request.Find("AcceptBattle"));
+        Assert.Equal(["join 327683#42#5"], _lobby.Calls);
+        Assert.True(request.FlowHandler!.IsFlowInProgress);
+        Assert.Equal(EBattleType.FriendBattle, BattleManager.BattleType);
+        RunUntil(() => !IsOpen<BattleRequestPrompt>());
+
+        Open<BattleRequestPrompt>(new BattleRequestPromptViewInfo(RivalName, EBattleType.FriendBattle));
+        Chat.Reject();
+        RunUntil(() => !IsOpen<BattleRequestPrompt>());
+        Assert.Empty(Chat.Calls);
+    }
+
+    [Fact]
+    public void TheWaitForAnAnswerOffersGivingUpOnceTheRoomExistsAndEndsAfterTheGraceTime()
+    {
+        var gaveUp = 0;
+        var wait = Open<BattleWaitingPrompt>(new BattleWaitingPromptViewInfo("DivineDestroyer#1234", () => gaveUp++, false));
+        Assert.Equal("Waiting for DivineDestroyer#1234 to answer", wait.Find("WaitingText")!.Get<Label>()!.Text);
+        Assert.False(wait.IsBackButtonShown);
+        _lobby.Local = SceneObject.Create("Me").Add(new NetworkPlayerController());
+        Step();
+        Assert.True(wait.IsBackButtonShown);
+
+        Run(60.2f);
+        Assert.True(wait.IsTimedOut);
+        Run(9.5f);
+        Assert.Equal(0, gaveUp);
+        Run(1);
+        Assert.Equal(1, gaveUp);
+        RunUntil(() => !IsOpen<BattleWaitingPrompt>());
+    }
+
+    [Fact]
+    public void TheBackKeyGivesUpAtOnceAndSoDoesTheTimedOutButton()
+    {
+        var gaveUp = 0;
+        Open<BattleWaitingPrompt>(new BattleWaitingPromptViewInfo("DivineDestroyer#1234", () => gaveUp++, false));
+        Send(InputKind.KeyDown, key: Key.Escape);
+        Assert.Equal(1, gaveUp);
+        RunUntil(() => !IsOpen<BattleWaitingPrompt>());
+
+        var wait = Open<BattleWaitingPrompt>(new BattleWaitingPromptViewInfo("DivineDestroyer#1234", () => gaveUp++, false));
+        wait.ClickNext();
+        Step();
+        Assert.Equal(1, gaveUp);
+        Run(60.2f);
+        Click(wait.Find("TimedOutOk"));
+        Step();
+        Assert.Equal(2, gaveUp);
+    }
+
+    [Fact]
+    public void TheRoomErrorEndsTheRunWhenClosed()
+    {
+        var closed = 0;
+        var error = Open<JoinRoomErrorPrompt>(new JoinRoomErrorPromptViewInfo(() => closed++));
+        Click(error.Find("JoinRoomErrorOk"));
+        Assert.Equal(1, closed);
+        RunUntil(() => !IsOpen<JoinRoomErrorPrompt>());
+    }
+}

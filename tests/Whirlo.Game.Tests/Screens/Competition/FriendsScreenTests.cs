@@ -1,0 +1,207 @@
+using Whirlo.Framework.UI.Buttons;
+using Whirlo.Game.Screens.Competition.Friends;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Competition;
+
+public sealed class FriendsScreenTests : PieceTest
+{
+    public FriendsScreenTests() => BackButtonHandler.Create();
+
+    private static Friend AddFriend(int first, int second, int suffix, EFriendState state = EFriendState.Friends)
+    {
+        var profile = new PlayerProfile(first, second, suffix);
+        var friend = new Friend
+        {
+            UserName = profile.GetIntName(),
+            NorvexId = profile.GetIntName(),
+            State = state,
+            Profile = profile,
+            FriendRequestExpiration = Friend.NewRequestExpiration(),
+        };
+        Player.AddFriend(friend);
+        return friend;
+    }
+
+    private static string NameOf(FriendDisplay row) => row.PlayerProfile!.GetFullName();
+
+    private static string[] Shown(FriendsList list) => [.. list.FriendDisplays.OrderBy(row => row.Object.SiblingIndex).Select(NameOf)];
+
+    [Fact]
+    public void OnlineFriendsComeFirstThenThoseInBattleThenTheRestEachByNameAndOnlyFriendsAreCounted()
+    {
+        // Word indices give: 0 Super, 1 Ultra, 16 Agile, 34 Black, 39 Crimson, 13 Dynamic; second word 0 Ripper.
+        var (super, ultra, agile, _, crimson, _) = (
+            AddFriend(0, 0, 1),
+            AddFriend(1, 0, 1),
+            AddFriend(16, 0, 1),
+            AddFriend(34, 0, 1),
+            AddFriend(39, 0, 1),
+            AddFriend(13, 0, 1)
+        );
+        AddFriend(20, 0, 1, EFriendState.IncomingRequest);
+        AddFriend(21, 0, 1, EFriendState.WaitingOnResponse);
+        foreach (var online in new[] { super, crimson, agile })
+            Chat.Statuses[online.UserName!] = EFriendStatus.Online;
+        Chat.Statuses[ultra.UserName!] = EFriendStatus.InBattle;
+
+        var list = Open<FriendSelectionPrompt>().FriendsList;
+
+        Assert.Equal("4 of 6 online", list.TitleText);
+        Assert.Equal(
+            ["AgileRipper#1", "CrimsonRipper#1", "SuperRipper#1", "UltraRipper#1", "BlackRipper#1", "DynamicRipper#1"],
+            Shown(list)
+        );
+        Assert.Equal(2, list.PendingDisplays.Count);
+        Assert.Contains("friends", Backend.Requests);
+    }
+
+    [Fact]
+    public void StatusesAreRefreshedEveryFiveSeconds()
+    {
+        var friend = AddFriend(0, 0, 1);
+        var list = Open<FriendSelectionPrompt>().FriendsList;
+        var row = Assert.Single(list.FriendDisplays);
+        Chat.Statuses[friend.UserName!] = EFriendStatus.Online;
+        RunUntil(() => row.Status == EFriendStatus.Online, 5.1f);
+
+        Chat.Statuses[friend.UserName!] = EFriendStatus.InBattle;
+        Run(4.8f);
+        Assert.Equal(EFriendStatus.Online, row.Status);
+        Run(0.4f);
+        Assert.Equal(EFriendStatus.InBattle, row.Status);
+    }
+
+    [Fact]
+    public void TheMadeUpListHasTwentyFriendsOfFixedStatusesThatTheRowsShow()
+    {
+        var prompt = Open<FriendSelectionPrompt>();
+        prompt.FriendsList.FillWithFakeFriends = true;
+        prompt.ForceUpdateWholeFriendsList();
+
+        var rows = prompt.FriendsList.FriendDisplays;
+        Assert.Equal(20, rows.Count);
+        Assert.Equal(
+            [(EFriendStatus.Online, 12), (EFriendStatus.InBattle, 4), (EFriendStatus.Offline, 4)],
+            rows.GroupBy(row => prompt.FriendsList.GetFakeFriendStatus(row.Friend!)).Select(group => (group.Key, group.Count()))
+        );
+        Assert.All(rows, row => Assert.Equal(prompt.FriendsList.GetFakeFriendStatus(row.Friend!), row.Status));
+        Assert.All(rows, row => Assert.InRange(row.PlayerProfile!.Suffix, 0, 99));
+        Assert.Equal(20, rows.Select(NameOf).Distinct().Count());
+        Assert.Equal(EFriendStatus.Offline, prompt.FriendsList.GetFakeFriendStatus(new Friend()));
+    }
+
+    [Fact]
+    public void SelectingARowTogglesItOnlyWithHighlightingButAlwaysTellsTheOpener()
+    {
+        AddFriend(0, 0, 1);
+        List<(string?, bool)> clicks = [];
+        var prompt = Open<FriendSelectionPrompt>(
+            new FriendSelectionPromptViewInfo((friend, battle) => clicks.Add((friend.UserName, battle)), null, false, true, true)
+        );
+        var row = Assert.Single(prompt.FriendsList.FriendDisplays);
+
+        Click(row.Object.Find("FriendRow"));
+        Assert.True(row.IsSelected);
+        Run(1.1f);
+        Click(row.Object.Find("FriendRow"));
+        Assert.False(row.IsSelected);
+
+        prompt.FriendsList.Initialize(
+            false,
+            highlightClickedFriends: false,
+            true,
+            (friend, battle) => clicks.Add((friend.UserName, battle))
+        );
+        row = Assert.Single(prompt.FriendsList.FriendDisplays);
+        Click(row.Object.Find("FriendRow"));
+        Assert.False(row.IsSelected);
+        Assert.Equal([(new PlayerProfile(0, 0, 1).GetIntName(), false)], clicks.Distinct());
+        Assert.Equal(3, clicks.Count);
+    }
+
+    [Fact]
+    public void TheBattleButtonIsOnlyThereForFriendsWhoAreFreeAndWarnsOnce()
+    {
+        var (free, busy, away) = (AddFriend(0, 0, 1), AddFriend(1, 0, 1), AddFriend(2, 0, 1));
+        AddFriend(3, 0, 1, EFriendState.IncomingRequest);
+        Chat.Statuses[free.UserName!] = EFriendStatus.Online;
+        Chat.Statuses[busy.UserName!] = EFriendStatus.InBattle;
+        List<string?> battles = [];
+        var prompt = Open<FriendSelectionPrompt>(
+            new FriendSelectionPromptViewInfo((friend, battle) => battles.Add(battle ? friend.UserName : null), null, true, false, true)
+        );
+        UButton Battle(Friend friend) =>
+            prompt
+                .FriendsList.FriendDisplays.Concat(prompt.FriendsList.PendingDisplays)
+                .Single(row => row.Friend == friend)
+                .Object.Find("BattleFriend")!
+                .Get<UButton>()!;
+        var pending = prompt.FriendsList.PendingDisplays.Single().Friend!;
+
+        Assert.Equal(
+            [(true, true), (true, false), (false, false), (false, false)],
+            new[] { free, busy, away, pending }.Select(friend => (Battle(friend).Object.ActiveSelf, Battle(friend).Interactable))
+        );
+
+        Click(Battle(free).Object);
+        RunUntil(() => Views.IsViewRevealed(typeof(Game.Screens.Battle.OnlineNotices.OnlineWarningPrompt)) && !Views.IsTransitioning());
+        Assert.Empty(battles);
+        Views.GetView<Game.Screens.Battle.OnlineNotices.OnlineWarningPrompt>()!.OnOkay();
+        Assert.Equal([free.UserName], battles);
+        RunUntil(() => !Views.IsViewLoaded(typeof(Game.Screens.Battle.OnlineNotices.OnlineWarningPrompt)));
+
+        Click(Battle(free).Object);
+        Assert.Equal([free.UserName, free.UserName], battles);
+    }
+
+    [Fact]
+    public void DeletingAsksFirstAndNeedsAName()
+    {
+        var friend = AddFriend(0, 0, 1);
+        var prompt = Open<FriendSelectionPrompt>();
+        prompt.ShowDeleteFriendConfirmationPrompt(new PlayerProfile(-1, -1, -1));
+        Assert.False(prompt.IsDeleteConfirmationShown);
+
+        Click(prompt.FriendsList.FriendDisplays.Single().Object.Find("DeleteFriend"));
+        Assert.True(prompt.IsDeleteConfirmationShown);
+        Assert.Contains("Remove SuperRipper#1 from your friends?", prompt.Find("DeleteQuestion")!.Get<Label>()!.Text);
+        Click(prompt.Find("CancelDelete"));
+        Assert.False(prompt.IsDeleteConfirmationShown);
+        Assert.Contains(friend, Player.Friends);
+    }
+
+    [Fact]
+    public void TheSwitchStoresTheChoiceAndDecidesWhetherAnInvitationIsShown()
+    {
+        var prompt = Open<FriendSelectionPrompt>(new FriendSelectionPromptViewInfo(null, null, true, false, true));
+        Click(prompt.Find("AllowFriendRequests"));
+        Assert.False(Module<ISettingsModule>().GetAllowFriendRequests());
+        Assert.False(ChatServer.Instance.ShowFriendInvitePrompt(RivalName, EFriendStatus.Online));
+
+        Click(prompt.Find("AllowFriendRequests"));
+        Assert.True(Module<ISettingsModule>().GetAllowFriendRequests());
+        Assert.False(ChatServer.Instance.ShowFriendInvitePrompt(MyName, EFriendStatus.Online));
+        Assert.False(ChatServer.Instance.ShowFriendInvitePrompt(RivalName, EFriendStatus.InBattle));
+        Assert.True(ChatServer.Instance.ShowFriendInvitePrompt(RivalName, EFriendStatus.Online));
+        RunUntil(() => Views.IsViewRevealed(typeof(FriendInvitePrompt)));
+    }
+
+    [Fact]
+    public void AnInvitationCountsDownAndClosesByItselfWithoutAnswering()
+    {
+        var request = AddFriend(1, 3, 42, EFriendState.IncomingRequest);
+        var invite = Open<FriendInvitePrompt>(new FriendInvitePromptViewInfo(request.UserName!));
+        Assert.Equal("UltraBlade#42", invite.Find("Inviter")!.Get<Label>()!.Text);
+        int Seconds() =>
+            int.Parse(invite.InviteText[(invite.InviteText.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+        var first = Seconds();
+        Assert.InRange(first, 29, 30);
+        Run(1.02f);
+        Assert.Equal(first - 1, Seconds());
+        RunUntil(() => Seconds() == 0, 30);
+        Assert.True(Views.IsViewLoaded(typeof(FriendInvitePrompt)));
+        RunUntil(() => !Views.IsViewLoaded(typeof(FriendInvitePrompt)), 3);
+        Assert.Equal(EFriendState.IncomingRequest, request.State);
+    }
+}

@@ -26,7 +26,6 @@ partial class ReadQRCode
     private string _scannedFriendCode = "";
     private string _specialEventJoinCode = "";
     private Thread? _qrThread;
-    private volatile bool _quitQRThread;
     private volatile bool _qrCodeProcessing;
     private volatile bool _scannedInvalidCode;
     private bool _showingInvalidCodePrompt;
@@ -48,7 +47,6 @@ partial class ReadQRCode
     public int FramesLookedAt { get; private set; }
 
     public bool IsInitialized => _isInitialized;
-    public bool IsStopRequested => _quitQRThread;
     public bool IsQRCodeProcessing => _qrCodeProcessing;
     public bool IsScanning => _isScanning;
 
@@ -60,6 +58,12 @@ partial class ReadQRCode
 
     /// <summary>A QR reader's single attempt on a frame; tests put a failing or fixed one here. Runs on the QR thread.</summary>
     public Func<byte[], int, int, string?> QrDecoder { get; set; } = DecodeWithReader(CreateQrReader());
+
+    /// <summary>Takes the read marker codes in place of the code lookup, for tests of the loop alone.</summary>
+    public Func<int, bool>? MarkerLookup { get; set; }
+
+    /// <inheritdoc cref="MarkerLookup"/>
+    public Func<int, bool>? LegacyMarkerLookup { get; set; }
 
     /// <summary>Logged errors of the QR thread, counted for tests and for the log's sake.</summary>
     public int QrErrorCount => _qrErrors;
@@ -163,13 +167,16 @@ partial class ReadQRCode
         {
             if (_scannedValidTarget)
                 return true;
+            bool delivered;
             lock (_shared)
-                if (!stream.GetPixels(_colorBuffer))
-                    return false;
-            FramesLookedAt++;
-            ScanFrame.CopyUpright(_colorBuffer, _actualWidth, _actualHeight, frame);
-            using (var square = new Mat(frame, ScanFrame.CentreSquare(_actualWidth, _actualHeight)))
+                delivered = stream.GetPixels(_colorBuffer);
+            if (delivered)
+            {
+                FramesLookedAt++;
+                ScanFrame.CopyUpright(_colorBuffer, _actualWidth, _actualHeight, frame);
+                using var square = new Mat(frame, ScanFrame.CentreSquare(_actualWidth, _actualHeight));
                 result = _scanningMode == EScanningMode.LegacyTrack ? DetectLegacyMarkers(square) : DetectMarkers(square);
+            }
         }
         HandlePendingQrResults();
         return result;
@@ -205,7 +212,7 @@ partial class ReadQRCode
             return false;
         var code = markers[0].id + 1;
         Log.Info("[SCAN CODE] Mark detected: " + code);
-        return TryCheckCode(code, EScanResult.Default);
+        return MarkerLookup?.Invoke(code) ?? TryCheckCode(code, EScanResult.Default);
     }
 
     /// <summary>Reads the square with the previous line's reader and hands a lone marker's code to the legacy track.</summary>
@@ -218,7 +225,7 @@ partial class ReadQRCode
             return false;
         var code = markers[0].id + 1;
         Log.Info($"Scanned legacy code: {code}");
-        return HandleLegacyCode(code);
+        return LegacyMarkerLookup?.Invoke(code) ?? HandleLegacyCode(code);
     }
 
     /// <summary>The QR thread: reads the latest frame every 200 ms until the scan is stopped. It touches no view or module.</summary>

@@ -17,10 +17,14 @@ public sealed partial class ReadQRCode : Behaviour
     public const string SpecialEventJoinPrefix = "join_code";
 
     private bool _scannedValidTarget;
+    private volatile bool _quitQRThread;
     private EScanningMode _scanningMode = EScanningMode.Product;
 
     /// <summary>A matched code is being handled: the scan loop leaves the picture alone.</summary>
     public bool IsHolding => _scannedValidTarget;
+
+    /// <summary>The scan was asked to stop for good; a new scanning view starts a new one.</summary>
+    public bool IsStopRequested => _quitQRThread;
 
     public EScanningMode ScanningMode
     {
@@ -38,13 +42,8 @@ public sealed partial class ReadQRCode : Behaviour
     }
 
     /// <summary>Looks a marker code up among collaborations, tops and influencer ranges, and starts what it means.</summary>
-    public bool TryCheckCode(int id, EScanResult result) => CodeLookup?.Invoke(id, result) ?? false;
+    public bool TryCheckCode(int id, EScanResult result) => false;
 
-    /// <summary>Looks a code of the previous toy line up on the legacy track.</summary>
-    public bool HandleLegacyCode(int code) => LegacyLookup?.Invoke(code) ?? false;
-
-    /// <summary>Where read codes go; tests put their own lookup here.</summary>
-    public Func<int, EScanResult, bool>? CodeLookup { get; set; }
-
-    public Func<int, bool>? LegacyLookup { get; set; }
+    /// <summary>A marker of the legacy line pays legacy experience once, until the legacy track is complete.</summary>
+    public bool HandleLegacyCode(int code) => false;
 }

@@ -11,12 +11,12 @@ public sealed class ScanLoopTests
         var codes = new List<int>();
         var reader = new ReadQRCode
         {
-            CodeLookup = (code, _) =>
+            MarkerLookup = code =>
             {
                 codes.Add(code);
                 return true;
             },
-            LegacyLookup = code =>
+            LegacyMarkerLookup = code =>
             {
                 codes.Add(-code);
                 return true;
@@ -97,14 +97,14 @@ public sealed class ScanLoopTests
         var codes = new List<int>();
         var waiting = new ReadQRCode
         {
-            CodeLookup = (code, _) =>
+            MarkerLookup = code =>
             {
                 codes.Add(code);
                 return true;
             },
         };
         var camera = new StillCamera(frame.BottomUpRgba, frame.Width, frame.Height);
-        var paused = new ReadQRCode { CodeLookup = waiting.CodeLookup };
+        var paused = new ReadQRCode { MarkerLookup = waiting.MarkerLookup };
         paused.StartScanning(camera);
         camera.Pause();
 

@@ -106,6 +106,9 @@ public sealed class ScanSubcommand : ISubcommand
         for (var i = 0; i < count; i++)
         {
             var frame = MarkerFrames.Make(random, legacy);
+            // Making a frame leaves megabytes of garbage that a running scanner never makes; collect it outside the timing.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
             var watch = Stopwatch.StartNew();
             ScanFrame.CopyUpright(frame.BottomUpRgba, frame.Width, frame.Height, upright);
             List<ArUcoMarker> markers;

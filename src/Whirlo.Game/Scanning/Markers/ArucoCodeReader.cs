@@ -42,6 +42,7 @@ public sealed class ArucoCodeReader : IDisposable
     private readonly Buffer<Vector2> _points = new();
     private readonly List<Pair> _pairs = [];
     private Vector2[] _centres = [];
+    private Vector2[] _contour = new Vector2[512];
     private readonly Mat _grey = new();
     private readonly Mat _thresholded = new();
     private readonly Mat _warped = new();
@@ -135,7 +136,11 @@ public sealed class ArucoCodeReader : IDisposable
             var p = contour.Length;
             if (2 * p < minimum || 2 * p > maximum)
                 continue;
-            var vertices = RendoImplementations.approxPolyDP(contour.toVectorArray(), _points, p * polygonalApproxAccuracyRate, _ranges);
+            if (_contour.Length < p)
+                _contour = new Vector2[Math.Max(p, _contour.Length * 2)];
+            for (var i = 0; i < p; i++)
+                _contour[i] = new Vector2(contour[i].X, contour[i].Y);
+            var vertices = RendoImplementations.approxPolyDP(_contour.AsSpan(0, p), _points, p * polygonalApproxAccuracyRate, _ranges);
             contourCount++;
             if (vertices != 4 || !RendoImplementations.isContourConvex(_points))
                 continue;
@@ -274,7 +279,8 @@ public sealed class ArucoCodeReader : IDisposable
         Cv2.Threshold(_warped, _binary, 125, 255, ThresholdTypes.Binary | ThresholdTypes.Otsu);
         if (_cells.Length != side * side)
             _cells = new byte[side * side];
-        _binary.GetArray(out byte[] pixels);
+        System.Runtime.InteropServices.Marshal.Copy(_binary.Data, _cells, 0, _cells.Length);
+        var pixels = _cells;
         var margin = (int)(perspectiveRemoveIgnoredMarginPerCell * cell);
         var span = cell - 2 * margin;
         var bits = new byte[cellsAcross, cellsAcross];

@@ -8,7 +8,11 @@ public static class RendoImplementations
     /// <paramref name="dst"/>. Distances from a chord are cross products, compared squared against the chord's own length.
     /// </summary>
     /// <returns>The number of vertices.</returns>
-    public static int approxPolyDP(Vector2[] src, Buffer<Vector2> dst, float eps, Buffer<RangeStruct> stack)
+    public static int approxPolyDP(Vector2[] src, Buffer<Vector2> dst, float eps, Buffer<RangeStruct> stack) =>
+        approxPolyDP(src.AsSpan(), dst, eps, stack);
+
+    /// <inheritdoc cref="approxPolyDP(Vector2[], Buffer{Vector2}, float, Buffer{RangeStruct})"/>
+    public static int approxPolyDP(ReadOnlySpan<Vector2> src, Buffer<Vector2> dst, float eps, Buffer<RangeStruct> stack)
     {
         dst.Clear();
         stack.Clear();

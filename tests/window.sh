@@ -26,7 +26,7 @@ xdotool mousemove --window "$window" 640 400 click 1
 xdotool windowsize "$window" 1024 768
 sleep 3
 kill -TERM $game
-wait $game
+wait $game || { status=$?; echo "The game ended with status $status, saying:"; cat "$data/errors"; exit 1; }
 if grep -v XDG_RUNTIME_DIR "$data/errors"; then exit 1; fi
 
 # Without a sound device the game says so once and plays on in silence.
@@ -35,6 +35,6 @@ game=$!
 timeout 120 xdotool search --sync --name '^Whirlo$' >/dev/null
 sleep 3
 kill -TERM $game
-wait $game
+wait $game || { status=$?; echo "The silent game ended with status $status, saying:"; cat "$data/errors"; exit 1; }
 said=$(grep -v XDG_RUNTIME_DIR "$data/errors" || true)
 [ "$said" = "No audio device was found, so Whirlo runs silent." ] || { echo "Without sound it said: $said"; exit 1; }

@@ -16,6 +16,9 @@ public sealed record ServerOptions(string DataFolder, string Urls = "http://127.
     /// <summary>Null to take no telemetry; the games then stop sending it.</summary>
     public TelemetryClient? TelemetryClient { get; init; }
 
+    /// <summary>The key that the store finder asks of each lookup; null refuses every lookup.</summary>
+    public string? StoreFinderKey { get; init; }
+
     /// <summary>Awaited before each request is handled, so that a test can make the server hang.</summary>
     public Func<CancellationToken, Task>? BeforeRequest { get; init; }
 }

@@ -6,6 +6,7 @@ using Whirlo.Server.SpecialEvents;
 using Whirlo.Server.Status;
 using Whirlo.Server.Telemetry;
 using Whirlo.Server.Tracks;
+using Whirlo.Server.WhereToBuy;
 
 namespace Whirlo.Server;
 
@@ -73,6 +74,7 @@ public sealed class WhirloServer : IAsyncDisposable
         app.MapTracks();
         app.MapMarketing();
         app.MapTelemetry();
+        app.MapStoreFinder();
         app.MapFiles();
     }
 

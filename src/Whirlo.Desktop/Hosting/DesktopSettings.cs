@@ -13,13 +13,16 @@ public sealed class DesktopSettings
     private readonly string _serverAddress;
 
     /// <param name="telemetry">The credentials of the built-in server, if that is the one in use.</param>
-    public DesktopSettings(DataFolder folder, string serverAddress, TelemetryClient? telemetry)
+    /// <param name="storeFinderKey">The built-in server's key for store lookups, if that is the one in use.</param>
+    public DesktopSettings(DataFolder folder, string serverAddress, TelemetryClient? telemetry, string? storeFinderKey = null)
     {
         _serverAddress = serverAddress.TrimEnd('/');
         foreach (var key in Content.KeysIn("settings"))
             Read(Content.PathOf(key + ".json"));
         if (telemetry is not null)
             (this["telemetryClientId"], this["telemetryClientSecret"]) = telemetry;
+        if (storeFinderKey is not null)
+            this["whereToBuyApiKey"] = storeFinderKey;
         if (Path.Combine(folder.Root, "settings.json") is var own && File.Exists(own))
             Read(own);
     }

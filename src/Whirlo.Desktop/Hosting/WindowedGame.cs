@@ -20,8 +20,11 @@ public static class WindowedGame
     {
         using var folder = new DataFolder(options);
         var telemetry = options.ServerUrl is null ? TelemetryClient.Generate() : null;
+        var storeFinderKey = options.ServerUrl is null ? System.Security.Cryptography.RandomNumberGenerator.GetHexString(32) : null;
         var starting = options.ServerUrl is null
-            ? Task.Run(() => WhirloServer.StartAsync(new ServerOptions(folder.Server) { TelemetryClient = telemetry }))
+            ? Task.Run(() =>
+                WhirloServer.StartAsync(new ServerOptions(folder.Server) { TelemetryClient = telemetry, StoreFinderKey = storeFinderKey })
+            )
             : null;
         using var window = new GameWindow(1280, 720, isOffscreen: false);
         using var renderer = new FrameRenderer();
@@ -31,7 +34,10 @@ public static class WindowedGame
         Log.Written += ReportFault;
 
         var server = AwaitServer(starting);
-        var device = new DesktopDevice(folder, new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry));
+        var device = new DesktopDevice(
+            folder,
+            new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry, storeFinderKey)
+        );
         GameHost.Start(device, options);
         Loop(window, renderer, audio, device);
         World.Quit();

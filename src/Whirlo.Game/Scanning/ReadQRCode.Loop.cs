@@ -40,7 +40,7 @@ partial class ReadQRCode
     /// <summary>Shows or hides the note that the camera may not be used.</summary>
     public event Action<bool>? PermissionDisplayToggled;
 
-    /// <summary>A QR text was read that is no code of ours; the view says so and calls <see cref="OnInvalidQRCodeScanClosed"/>.</summary>
+    /// <summary>A QR text was read that is no code of ours; its prompt calls <see cref="OnInvalidQRCodeScanClosed"/> when closed.</summary>
     public event Action? InvalidQRCodeScanned;
 
     /// <summary>Scan steps that looked at a camera frame, for the view's feedback.</summary>
@@ -77,9 +77,9 @@ partial class ReadQRCode
         StartRoutine(HandleUpdate());
     }
 
-    protected override void OnFirstFrame()
+    // Called when the component is created, before anything can be scanned.
+    private void ResetQrState()
     {
-        _scannedValidTarget = false;
         Localization.LanguageChanged += OnLocalizeFriendName;
         _scannedFriendCode = "";
         OnCloseAllFriendResultPromptsClick();
@@ -211,8 +211,7 @@ partial class ReadQRCode
         if (markers.Count != 1)
             return false;
         var code = markers[0].id + 1;
-        Log.Info("[SCAN CODE] Mark detected: " + code);
-        return MarkerLookup?.Invoke(code) ?? TryCheckCode(code, EScanResult.Default);
+        return MarkerLookup?.Invoke(code) ?? OnMarkerRead(code);
     }
 
     /// <summary>Reads the square with the previous line's reader and hands a lone marker's code to the legacy track.</summary>
@@ -224,8 +223,7 @@ partial class ReadQRCode
         if (markers.Count != 1)
             return false;
         var code = markers[0].id + 1;
-        Log.Info($"Scanned legacy code: {code}");
-        return LegacyMarkerLookup?.Invoke(code) ?? HandleLegacyCode(code);
+        return LegacyMarkerLookup?.Invoke(code) ?? OnLegacyMarkerRead(code);
     }
 
     /// <summary>The QR thread: reads the latest frame every 200 ms until the scan is stopped. It touches no view or module.</summary>

@@ -1,3 +1,5 @@
+using Whirlo.Game.Scanning.Prompts;
+
 namespace Whirlo.Game.Scanning;
 
 // What the main thread does with a QR text that the QR thread kept: a friend request, a special event to join, or a note that the
@@ -73,6 +75,13 @@ partial class ReadQRCode
     {
         _showingInvalidCodePrompt = true;
         InvalidQRCodeScanned?.Invoke();
+        GameEngine
+            .FindModule<IUIModule>()
+            ?.ShowView(
+                typeof(InvalidScannedQRCodePrompt),
+                EViewLayer.Prompt,
+                new InvalidScannedQRCodePromptViewInfo(OnInvalidQRCodeScanClosed)
+            );
     }
 
     public void OnFriendAddResult(bool addFriendSuccessful)

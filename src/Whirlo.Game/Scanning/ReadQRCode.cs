@@ -18,6 +18,10 @@ public sealed partial class ReadQRCode : Behaviour
 
     private bool _scannedValidTarget;
     private volatile bool _quitQRThread;
+    private bool _cameraPaused;
+    private IUIModule _uiModule = null!;
+    private IPlayerModule _playerModule = null!;
+    private IReadOnlyDictionary<WhirloDatabaseId, WhirloDefinition> _zimDatabase = new Dictionary<WhirloDatabaseId, WhirloDefinition>();
     private EScanningMode _scanningMode = EScanningMode.Product;
 
     /// <summary>A matched code is being handled: the scan loop leaves the picture alone.</summary>
@@ -26,10 +30,20 @@ public sealed partial class ReadQRCode : Behaviour
     /// <summary>The scan was asked to stop for good; a new scanning view starts a new one.</summary>
     public bool IsStopRequested => _quitQRThread;
 
+    /// <summary>The camera picture stands still while a result is shown.</summary>
+    public bool IsCameraPaused => _cameraPaused;
+
     public EScanningMode ScanningMode
     {
         get => _scanningMode;
         set => _scanningMode = value;
+    }
+
+    /// <summary>The tops that codes are looked up in; the whole catalogue unless a test gives its own.</summary>
+    public IReadOnlyDictionary<WhirloDatabaseId, WhirloDefinition> Tops
+    {
+        get => _zimDatabase;
+        set => _zimDatabase = value;
     }
 
     public void SetArucoCodesToDetect(EScanningMode mode) => _scanningMode = mode;
@@ -38,12 +52,23 @@ public sealed partial class ReadQRCode : Behaviour
     public void OnAlreadyScannedPromptClosed()
     {
         _scannedValidTarget = false;
+        _cameraPaused = false;
         _webCamTexture?.Play();
     }
 
-    /// <summary>Looks a marker code up among collaborations, tops and influencer ranges, and starts what it means.</summary>
-    public bool TryCheckCode(int id, EScanResult result) => false;
+    protected override void OnCreated()
+    {
+        _uiModule = GameEngine.Module<IUIModule>();
+        _playerModule = GameEngine.Module<IPlayerModule>();
+        if (_zimDatabase.Count == 0)
+            _zimDatabase = WhirloDatabase.Instance.Dictionary;
+        _scannedValidTarget = false;
+        ResetQrState();
+    }
 
-    /// <summary>A marker of the legacy line pays legacy experience once, until the legacy track is complete.</summary>
-    public bool HandleLegacyCode(int code) => false;
+    private void PauseCamera()
+    {
+        _cameraPaused = true;
+        _webCamTexture?.Pause();
+    }
 }

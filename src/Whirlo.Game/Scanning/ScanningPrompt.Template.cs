@@ -21,8 +21,7 @@ partial class ScanningPrompt
                     picture,
                     Guide().Pin(Alignment.Center),
                     _waiting = Centered(Waiting(), Caption("UI/Scan/Opening")).Gap(16).Fill(),
-                    _offline = Offline().Fill().Inactive(),
-                    _invalidCode = InvalidCode().Pin(Alignment.Bottom, 0, 24).Inactive()
+                    _offline = Offline().Fill().Inactive()
                 )
             )
             .Named("Camera")
@@ -45,7 +44,6 @@ partial class ScanningPrompt
             .Tall(PictureHeight + 12);
 
         _codeScanner = new ReadQRCode();
-        _codeScanner.InvalidQRCodeScanned += OnInvalidQRCode;
         var page = Column(
                 Row(BackButton(OnCloseClick), Title("UI/Hub/Scan").Flex()).Named("TitleBar").Gap(30).Tall(96),
                 Centered(Row(camera, help).Gap(Theme.CardGap * 2)).Flex().FlexHeight()
@@ -104,19 +102,6 @@ partial class ScanningPrompt
                 )
                 .Gap(18)
         );
-
-    private Shape InvalidCode() =>
-        Card(
-                Row(
-                        Icon(Glyph.Warning, Theme.Danger, 44),
-                        Body("UI/Scan/InvalidCode").Flex(),
-                        SecondaryButton("UI/Common/Ok", OnInvalidQRCodeClosed).Compact().Named("InvalidCodeOk")
-                    )
-                    .Gap(20)
-            )
-            .Outlined(Theme.Danger, 3)
-            .Pad(new Insets(28, 16))
-            .Wide(PictureWidth - 80);
 
     // The answer to a scanned friend code: sent, failed, or already a friend.
     private UiRect FriendResult()

@@ -30,7 +30,6 @@ public sealed partial class ScanningPrompt : View
     private Label _dropHint = null!;
     private SceneObject _waiting = null!;
     private SceneObject _correctScanImage = null!;
-    private SceneObject _invalidCode = null!;
     private ScanningPromptViewInfo? _info;
 
     private const string CurrentDescription = "UI/Scan/Description";
@@ -136,13 +135,5 @@ public sealed partial class ScanningPrompt : View
     {
         _offline.SetActive(true);
         (_offlineTitle.Term, _offlineBody.Term) = (title, body);
-    }
-
-    private void OnInvalidQRCode() => _invalidCode.SetActive(true);
-
-    private void OnInvalidQRCodeClosed()
-    {
-        _invalidCode.SetActive(false);
-        _codeScanner.OnInvalidQRCodeScanClosed();
     }
 }

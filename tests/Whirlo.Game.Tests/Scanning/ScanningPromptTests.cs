@@ -1,4 +1,5 @@
 using Whirlo.Game.Scanning;
+using Whirlo.Game.Scanning.Prompts;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Scanning;
@@ -79,5 +80,20 @@ public sealed class ScanningPromptTests : PieceTest
         Assert.Equal(EScanningMode.ZimColor, scanner.Reader.ScanningMode);
         scanner.OnCloseClick();
         Assert.Equal(2, closed);
+    }
+
+    [Fact]
+    public void A_result_prompt_reports_its_close_once_gone_so_that_a_card_still_in_view_can_open_it_again()
+    {
+        var closed = 0;
+        var prompt = Open<ScannedAlreadyPrompt>(new ScannedAlreadyPromptViewInfo(() => closed++));
+
+        prompt.OnCloseClick();
+        RunUntil(() => closed == 1);
+        // The scan's next step shows the prompt again for the same card; that must not be refused as a second transition.
+        Views.ShowView(typeof(ScannedAlreadyPrompt), EViewLayer.Prompt, new ScannedAlreadyPromptViewInfo(null));
+        RunUntil(() => Views.IsViewRevealed(typeof(ScannedAlreadyPrompt)) && !Views.IsTransitioning());
+
+        Assert.NotSame(prompt, Views.GetView<ScannedAlreadyPrompt>());
     }
 }

@@ -1,4 +1,5 @@
 using Whirlo.Game.Battle.Match;
+using Whirlo.Game.Scanning.Unlock;
 using Whirlo.Game.Screens.Battle.Intro;
 using Whirlo.Game.Screens.Battle.MatchEnd;
 using Whirlo.Game.Screens.Competition.Leagues;
@@ -47,7 +48,9 @@ public sealed class MatchPlayer(Precision precision, Random random)
             CheckForStall();
             // Over once the player can leave: every level-up prompt has been dealt with.
             var end = Sight.Ui.GetView<BattleMatchEndScreen>();
-            if ((end is { AreButtonsShown: true } || IsCompetitionEndShown()) && IsSettled())
+            // A battle that unlocks a top ends when it hands over to the unlock's last prompt.
+            var unlocked = Sight.IsRevealed(typeof(ScanUnlockCompletedPrompt));
+            if ((unlocked && !Sight.Ui.IsTransitioning()) || ((end is { AreButtonsShown: true } || IsCompetitionEndShown()) && IsSettled()))
             {
                 var match = BattleManager.Instance.Match;
                 Summary = new MatchSummary(
@@ -59,7 +62,7 @@ public sealed class MatchPlayer(Precision precision, Random random)
                     BattleManager.PlayerData.WhirloType,
                     BattleManager.OpponentData.WhirloType
                 );
-                if (end is null || rematches >= MaxRematches || random.NextDouble() >= RematchChance || !end.IsRematchOffered)
+                if (unlocked || end is null || rematches >= MaxRematches || random.NextDouble() >= RematchChance || !end.IsRematchOffered)
                     yield break;
                 rematches++;
                 _rounds.Clear();

@@ -16,6 +16,7 @@ public sealed class HostedServer : IDisposable
         {
             Clock = clock,
             TelemetryClient = Telemetry,
+            StoreFinderKey = StoreFinderKey,
             BeforeRequest = aborted => _hang?.Task.WaitAsync(aborted) ?? Task.CompletedTask,
         };
         _server = WhirloServer.StartAsync(_options).GetAwaiter().GetResult();
@@ -24,6 +25,7 @@ public sealed class HostedServer : IDisposable
 
     public string Address { get; }
     public TelemetryClient Telemetry { get; } = TelemetryClient.Generate();
+    public string StoreFinderKey { get; } = System.Security.Cryptography.RandomNumberGenerator.GetHexString(32);
 
     public void Start()
     {

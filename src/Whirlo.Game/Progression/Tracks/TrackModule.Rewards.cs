@@ -8,18 +8,28 @@ partial class TrackModule
     {
         var shown = Player.GetTrackXpInfo(trackId).gainedXp;
         var reached = 0;
+        var isOnTrack = false;
         foreach (var step in GetTrack(trackId)?.Steps ?? [])
         {
             reached += step.XP;
-            if (reached > shown && step.Reward == rewards)
+            if (step.Reward != rewards)
+                continue;
+            isOnTrack = true;
+            if (reached > shown)
             {
-                shown = reached;
-                break;
+                AddRewardsToSaveGame(rewards);
+                SetXpAsShown(trackId, reached);
+                return;
             }
         }
 
+        // A step at or below the mark has been paid already: a second collect, or one replayed after a restart, pays nothing.
+        if (isOnTrack)
+        {
+            Log.Warning($"The rewards '{rewards.DisplayName.Term}' of track {trackId.name} were already collected.");
+            return;
+        }
         AddRewardsToSaveGame(rewards);
-        SetXpAsShown(trackId, shown);
     }
 
     private void AddRewardsToSaveGame(TrackStepRewardsDefinition rewards)

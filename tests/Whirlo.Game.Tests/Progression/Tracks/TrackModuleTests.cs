@@ -108,6 +108,32 @@ public sealed class TrackModuleTests : GameTest
     }
 
     [Fact]
+    public void AStepThatWasPaidPaysNothingMoreAlsoAfterARestart()
+    {
+        // Every kind of reward is on one of the two tracks.
+        static List<(TrackId, TrackRewardStep step)> AllSteps() =>
+            [.. TrackDatabase.Instance.Dictionary.Values.SelectMany(track => track.Steps.Select(step => (track.Id, step)))];
+        var steps = AllSteps();
+        Assert.Equal(
+            Enum.GetValues<TrackRewardType>().Order(),
+            steps.SelectMany(each => each.step.Reward.Items).Select(item => item.Type).Distinct().Order()
+        );
+        foreach (var (track, step) in steps)
+            Tracks.SetRewardAsShown(track, step.Reward);
+        var paid = Newtonsoft.Json.JsonConvert.SerializeObject(((PlayerModule)Player).PlayerSaveData);
+
+        RebootModules();
+        Announce(Running("Season1"), Running("LegacyTrack", "Legacy"));
+        foreach (var (track, step) in AllSteps())
+        {
+            Tracks.SetRewardAsShown(track, step.Reward);
+            Tracks.SetRewardAsShown(track, step.Reward, send: false);
+        }
+
+        Assert.Equal(paid, Newtonsoft.Json.JsonConvert.SerializeObject(((PlayerModule)Player).PlayerSaveData));
+    }
+
+    [Fact]
     public void ExperienceAsARewardSurvivesBeingMarkedAsSeen()
     {
         var start = Xp();

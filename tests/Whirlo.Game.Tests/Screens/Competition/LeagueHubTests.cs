@@ -45,7 +45,13 @@ public sealed class LeagueHubTests : PieceTest
         Assert.Null(Player.GetWorldEventSave());
         var granted = Earned();
         Assert.True(granted > before);
-        // The claimed event's final table shows once, then nothing is left: the card offers a new event.
+        // The final place and its reward show first, then the claimed event's final table, then nothing is left.
+        RunUntil(() => Views.IsViewRevealed(typeof(LeagueResultScreen)) && !Views.IsTransitioning());
+        var result = Views.GetView<LeagueResultScreen>()!;
+        Assert.Contains(TextsOf(result.Object), text => text.StartsWith("Final place ", StringComparison.Ordinal));
+        var done = result.Find("ResultContinue");
+        Click(done);
+        Click(done);
         RunUntil(() => Views.IsViewRevealed(typeof(WorldEventScreen)) && !Views.IsTransitioning());
         Assert.Contains("Event over", TextsOf(Views.GetView<WorldEventScreen>()!.Object));
         Views.GetView<WorldEventScreen>()!.OnClose();

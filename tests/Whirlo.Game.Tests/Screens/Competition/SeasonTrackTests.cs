@@ -71,6 +71,11 @@ public sealed class SeasonTrackTests : PieceTest
         var cores = Player.GetAllPlayerPowerCores().Count;
         var prompt = WaitForPrompt(Track.Steps[0]);
         Click(prompt.Find("CollectAll"));
+        // The grid shows what collect all hands out, and hands it out only when confirmed.
+        Assert.Equal(4, prompt.Find("CollectAllGrid")!.GetAllInChildren<TrackStepDisplay>().Count(step => step.Object.ActiveInHierarchy));
+        Assert.Equal(cores, Player.GetAllPlayerPowerCores().Count);
+        Run(0.5f);
+        Click(prompt.Find("ConfirmCollectAll"));
         RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
 
         // The random core, the portrait, the badge and the specific core; the frame at 350 is not reached.

@@ -30,9 +30,7 @@ public sealed class BattleLeagueSelectionPrompt : View
     private SceneObject _homeSection = null!;
     private SceneObject _worldEventSection = null!;
     private Label _title = null!;
-    private Label _worldEventState = null!;
-    private Label _worldEventDetail = null!;
-    private Label _worldEventAction = null!;
+    private BattleLeagueWorldEventButton _worldEventButton = null!;
 
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
     private static IWorldEventModule WorldEvents => GameEngine.Module<IWorldEventModule>();
@@ -81,15 +79,13 @@ public sealed class BattleLeagueSelectionPrompt : View
         }
         if (WorldEvents.IsEventCompleted(save) && WorldEvents.ClaimEventReward() is { } reward)
         {
-            Audio.Play("TrackRewardCollect");
-            Toast.Show(
-                Localization
-                    .Get("UI/Leagues/EventReward")
-                    .SafeFormat(save.GetPlayerRankIndex() + 1, reward.SeasonXp, reward.PowerCores.Count),
-                Glyph.Gift
-            );
             UpdateWorldEventButton();
-            LoadIntoWorldEvent(save);
+            // The claimed event's final table follows the result.
+            ViewUtility.UIModule.ShowView(
+                typeof(LeagueResultScreen),
+                EViewLayer.Prompt,
+                new LeagueResultScreenViewInfo(save.GetPlayerRankIndex(), save.Participants.Count, reward, () => LoadIntoWorldEvent(save))
+            );
             return;
         }
         LoadIntoWorldEvent(null);
@@ -105,20 +101,11 @@ public sealed class BattleLeagueSelectionPrompt : View
 
     public void BestOfTenTournamentClick() => ChooseWorldEvent(WorldEventType.BestOfTenTournament);
 
+    /// <summary>Brings the computer participants up to now, then shows the player's event on the card.</summary>
     public void UpdateWorldEventButton()
     {
         WorldEvents.SimulateAIGames();
-        var save = Player.GetWorldEventSave();
-        if (save is null)
-        {
-            _worldEventState.Term = "UI/Leagues/EventJoin";
-            _worldEventDetail.Term = "UI/Leagues/EventJoinHint";
-            _worldEventAction.Term = "UI/Leagues/EventChoose";
-            return;
-        }
-        _worldEventAction.Term = WorldEvents.IsEventCompleted(save) ? "UI/Leagues/EventCollect" : "UI/Leagues/EventView";
-        _worldEventState.Text = Localization.Get(TypeTerm(save.EventType));
-        _worldEventDetail.Text = WorldEvents.IsEventCompleted(save) ? Localization.Get("UI/Leagues/EventClaim") : WorldEventStanding(save);
+        _worldEventButton.Initialize(Player.GetWorldEventSave());
     }
 
     /// <summary>The player's place and the time left, as one line.</summary>
@@ -204,29 +191,7 @@ public sealed class BattleLeagueSelectionPrompt : View
 
     protected override SceneObject Build()
     {
-        var worldEventFace = Card(
-                Row(
-                        Layers(
-                                Halo(Theme.Reward.WithAlpha(0.45f)).Sized(200),
-                                Disc(Theme.Well, 140).Outlined(Theme.Reward),
-                                Icon(Glyph.Trophy, Theme.Reward, 76)
-                            )
-                            .Wide(220),
-                        Column(
-                                Heading("UI/Leagues/WorldEvent").TextSize(42),
-                                _worldEventState = Subheading().Tinted(Theme.Reward),
-                                _worldEventDetail = Body()
-                            )
-                            .Gap(10)
-                            .Flex(),
-                        Pill(_worldEventAction = Figure(), Theme.Reward),
-                        Icon(Glyph.Next, Theme.Reward, 48).Wide(56)
-                    )
-                    .Gap(28)
-            )
-            .Outlined(Theme.Reward.WithAlpha(0.7f))
-            .Pad(new Insets(28, 28))
-            .Tall(300);
+        _worldEventButton = Template.Make<BattleLeagueWorldEventButton>();
         var places = Row(
                 Tappable(Place(Glyph.Friends, "UI/Leagues/PrivateLeagues", "UI/Leagues/PrivateLeaguesHint"), OnMyLeaguesClick)
                     .Named("MyLeagues")
@@ -237,7 +202,7 @@ public sealed class BattleLeagueSelectionPrompt : View
             )
             .Gap(Theme.CardGap * 2)
             .Tall(200);
-        _homeSection = Column(Tappable(worldEventFace, OnWorldEventsClick, UiSound.Confirm).Named("WorldEvent"), places)
+        _homeSection = Column(Tappable(_worldEventButton.Object, OnWorldEventsClick, UiSound.Confirm).Named("WorldEvent"), places)
             .Gap(Theme.CardGap * 2);
         _worldEventSection = Row(
                 Kind(WorldEventType.SingleElimination, Glyph.Battle, Theme.Attack, SingleEliminationClick),
@@ -250,15 +215,23 @@ public sealed class BattleLeagueSelectionPrompt : View
     }
 
     /// <summary>The whole length of an event of this kind in hours, days included.</summary>
-    public static int DurationHours(WorldEventType type) => (int)GameEngine.Module<IWorldEventModule>().GetEventDuration(type).TotalHours;
+    public static int DurationHours(WorldEventType type) => DurationHours(GameEngine.Module<IWorldEventModule>().GetEventDuration(type));
+
+    /// <summary>Whole hours, days included: a day and a half is 36.</summary>
+    public static int DurationHours(TimeSpan duration) => (int)duration.TotalHours;
+
+    /// <summary>The season experience that first place of an event of this kind brings.</summary>
+    public static int FirstPlaceXp(WorldEventType type) => GameEngine.Module<IWorldEventModule>().Config.GetReward(type, 0).SeasonXp;
 
     private static SceneObject Kind(WorldEventType type, string glyph, Color color, Action onClick)
     {
         var hours = Caption();
         hours.Text = Localization.Get("UI/Leagues/EventHours").SafeFormat(DurationHours(type));
+        var xp = Caption();
+        xp.Text = Localization.Get("UI/Leagues/EventFirstXp").SafeFormat(FirstPlaceXp(type));
         return Column(
                 BattleModeCard.Make(TypeTerm(type), $"UI/Leagues/EventHint/{type}", glyph, color, onClick),
-                Centered(Pill(hours, color)).Tall(48)
+                Centered(Row(Pill(hours, color), Pill(xp, Theme.Reward)).Gap(14)).Tall(48)
             )
             .Gap(16)
             .Flex();

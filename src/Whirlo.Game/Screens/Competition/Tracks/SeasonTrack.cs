@@ -23,6 +23,9 @@ public sealed class SeasonTrack : Behaviour
     private SceneObject _offlineMessage = null!;
     private SceneObject _rewardsRow = null!;
     private UButton _trackRewardsButton = null!;
+    private SceneObject _featuredRewardParent = null!;
+    private Image _highlightedRewardImage = null!;
+    private Label _highlightedRewardText = null!;
 
     private TrackId _activeTrack = TrackId.Invalid;
     private TrackDefinition? _trackDefinition;
@@ -51,6 +54,20 @@ public sealed class SeasonTrack : Behaviour
     {
         if (_isInitialized && IsActiveAndEnabled)
             RestartRefresh();
+    }
+
+    public void OnFeaturedRewardClicked()
+    {
+        if (
+            _trackDefinition?.FeaturedReward is not { } reward
+            || ViewUtility.UIModule.IsViewLoaded(typeof(SeasonTrackFeaturedRewardInfoPrompt))
+        )
+            return;
+        ViewUtility.UIModule.ShowView(
+            typeof(SeasonTrackFeaturedRewardInfoPrompt),
+            EViewLayer.Prompt,
+            new SeasonTrackFeaturedRewardInfoPromptViewInfo(reward, null)
+        );
     }
 
     public void OnShowTrack() => ViewUtility.UIModule.ShowView(typeof(TrackScreen), EViewLayer.Main, null);
@@ -157,6 +174,7 @@ public sealed class SeasonTrack : Behaviour
         ClearTiles();
         (_trackName.Term, _unlockedText.Text, _timerText.Text) = ("UI/Hub/SeasonTrack", "", "");
         _rewardsRow.SetActive(false);
+        _featuredRewardParent.SetActive(false);
         _offlineMessage.SetActive(true);
         _trackRewardsButton.Interactable = false;
     }
@@ -168,6 +186,13 @@ public sealed class SeasonTrack : Behaviour
         _offlineMessage.SetActive(false);
         _trackRewardsButton.Interactable = true;
         _trackName.Term = _trackDefinition!.DisplayName.Term;
+        var featured = _trackDefinition.FeaturedReward;
+        _featuredRewardParent.SetActive(featured is not null);
+        if (featured is not null)
+        {
+            _highlightedRewardImage.Sprite = featured.TrackIcon;
+            _highlightedRewardText.Term = featured.DisplayName.Term;
+        }
         foreach (var state in TrackSteps.States(_trackDefinition, Player.GetTrackXpInfo(_activeTrack).gainedXp))
         {
             var tile = _tiles.Instantiate();
@@ -361,7 +386,28 @@ public sealed class SeasonTrack : Behaviour
                     )
                     .Gap(22)
                     .Tall(44),
-                _rewardsRow = (_scrollRect = ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>())).FlexHeight(),
+                Row(
+                        _rewardsRow = (_scrollRect = ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>())).Flex(),
+                        _featuredRewardParent = Tappable(
+                                Card(
+                                        Caption("UI/Track/Featured/Label").TextSize(20).Tinted(Theme.Reward).Aligned(Alignment.Center),
+                                        Centered(
+                                                Halo(Theme.Reward.WithAlpha(0.45f)).Sized(150).Pin(Alignment.Center),
+                                                _highlightedRewardImage = Picture().Sized(96)
+                                            )
+                                            .FlexHeight(),
+                                        _highlightedRewardText = Caption().TextSize(20).Aligned(Alignment.Center)
+                                    )
+                                    .Outlined(Theme.Reward.WithAlpha(0.6f))
+                                    .Pad(new Insets(12, 12))
+                                    .Gap(4),
+                                OnFeaturedRewardClicked
+                            )
+                            .Named("FeaturedReward")
+                            .Wide(180)
+                    )
+                    .Gap(Theme.CardGap)
+                    .FlexHeight(),
                 _offlineMessage
             )
             .Pad(new Insets(24, 18))

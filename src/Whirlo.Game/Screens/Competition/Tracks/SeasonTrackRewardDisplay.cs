@@ -10,6 +10,10 @@ public sealed class SeasonTrackRewardDisplay : Behaviour
     private SceneObject _check = null!;
     private Shape _card = null!;
     private SceneObject _vfxUnlock = null!;
+    private Animator _animator = null!;
+
+    public const string UNLOCKED_CLIP_NAME = "Unlocked";
+    private const string UnlockTrigger = "Unlock";
 
     public TrackRewardStep Step { get; private set; } = null!;
 
@@ -39,7 +43,8 @@ public sealed class SeasonTrackRewardDisplay : Behaviour
         _vfxUnlock.SetActive(true);
         Audio.Play("TrackStepUnlock");
         ShowUnlocked(true);
-        yield return Wait.Seconds(0.35f);
+        _animator.SetTrigger(UnlockTrigger);
+        yield return Wait.Seconds(_animator.GetClipDuration(UNLOCKED_CLIP_NAME));
         _vfxUnlock.SetActive(false);
     }
 
@@ -61,6 +66,14 @@ public sealed class SeasonTrackRewardDisplay : Behaviour
             Row(_xpText = Caption().TextSize(20), Spacer()).Tall(24),
             _progressionDisplay = Bar(Theme.Reward, 12)
         );
-        return Tappable(_card.Pad(12).Gap(6).Holding(_vfxUnlock, _check), () => Clicked?.Invoke(Step)).Sized(190, 206);
+        var glow = _vfxUnlock.Group();
+        var unlocked = new Clip(0.35f, UNLOCKED_CLIP_NAME)
+            .Float(alpha => glow.Alpha = alpha, 1, 0, Ease.Linear)
+            .Scale(_check, 1.6f, 1f, Ease.OutBack);
+        _animator = new Animator()
+            .State("Idle")
+            .State(UNLOCKED_CLIP_NAME, unlocked, then: "Idle")
+            .OnTrigger(UnlockTrigger, UNLOCKED_CLIP_NAME);
+        return Tappable(_card.Pad(12).Gap(6).Holding(_vfxUnlock, _check), () => Clicked?.Invoke(Step)).Sized(190, 206).With(_animator);
     }
 }

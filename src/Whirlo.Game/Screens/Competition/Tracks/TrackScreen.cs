@@ -1,26 +1,158 @@
+using Whirlo.Game.Scanning;
+
 namespace Whirlo.Game.Screens.Competition.Tracks;
 
-/// <summary>The whole season track: every step, the experience earned and how many steps are collected.</summary>
+public sealed record TrackScreenViewInfo : IViewInfo;
+
+/// <summary>
+/// The season and legacy tracks, one at a time: every step, the experience earned and how many steps are collected. The season
+/// hands out its rewards on the hub's strip; legacy experience earned since the legacy track last showed fills its bar here, and
+/// each step it reaches is collected through the collect prompt.
+/// </summary>
 public sealed class TrackScreen : View
 {
     private const float NextToCollectXPos = 400;
+    private const float ScrollDurationWhenCollecting = 0.3f;
+    private const float AfterScrollDelay = 0.5f;
+    private const float AfterCollectingDelay = 0.5f;
+    private const float FillAnimDuration = 0.5f;
+    private const float AfterXpBarFilledDelay = 0.5f;
+    private static readonly Color SeasonalTrackXpColor = Theme.Reward;
+    private static readonly Color LegacyTrackXpColor = Theme.Player;
 
-    private Template<SeasonTrackRewardDisplay> _tiles = null!;
-    private ScrollView _row = null!;
+    private readonly List<TrackScreenRewardDisplay> _allStepDisplays = [];
+    private readonly List<TrackScreenRewardDisplay> _collectedStepDisplays = [];
+    private Template<TrackScreenRewardDisplay> _tiles = null!;
+    private ScrollView _scrollRect = null!;
+    private Animator _trackAnimator = null!;
+    private Label _title = null!;
     private Label _xp = null!;
     private Label _collectedCountTxt = null!;
-    private Label _trackName = null!;
     private ProgressBar _fillImage = null!;
-    private TrackId _curDisplayedTrack = TrackId.Invalid;
+    private UToggleButton _seasonTab = null!;
+    private UToggleButton _legacyTab = null!;
+    private UButton _legacyIdButton = null!;
     private SceneObject _nextPanel = null!;
     private Image _nextIcon = null!;
     private Label _nextName = null!;
     private Label _nextDescription = null!;
     private Label _nextXp = null!;
 
+    private TrackId _seasonTrackId = TrackId.Invalid;
+    private TrackId _legacyTrackId = TrackId.Invalid;
+    private TrackId _curDisplayedTrack = TrackId.Invalid;
+    private bool _isShowingLegacyTrack;
+    private int _collectedCount;
+    private int _curRewardIndex;
+    private int _lastCollectedIndex = -1;
+    private int _sequenceBaseXp;
+    private Routine? _refreshRoutine;
+    private Routine? _promptRoutine;
+
     private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
+    private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+    public TrackId DisplayedTrack => _curDisplayedTrack;
+
+    /// <summary>Whether a refresh or a legacy collection is still running.</summary>
+    public bool IsRefreshing => _refreshRoutine is { IsDone: false };
+
+    public void OnShowSeasonTrack()
+    {
+        _isShowingLegacyTrack = false;
+        StartRefreshTrack(_seasonTrackId);
+    }
+
+    public void OnShowLegacyTrack()
+    {
+        _isShowingLegacyTrack = true;
+        StartRefreshTrack(_legacyTrackId);
+    }
+
+    public void RefreshActiveTrack() => StartRefreshTrack(_curDisplayedTrack);
+
+    public void OnScan() =>
+        ViewUtility.UIModule.ShowView(
+            typeof(ScanningPrompt),
+            EViewLayer.Prompt,
+            new ScanningPromptViewInfo(
+                _isShowingLegacyTrack,
+                IsLegacy(_curDisplayedTrack) ? EScanningMode.LegacyTrack : EScanningMode.Product,
+                RefreshActiveTrack
+            )
+        );
+
+    public void OnEnterFerroId() =>
+        ViewUtility.UIModule.ShowView(
+            typeof(TrackFerroIDPrompt),
+            EViewLayer.Prompt,
+            new TrackFerroIDPromptViewInfo(success =>
+            {
+                _legacyIdButton.Interactable = !success && !Player.HasEnderedQuorlId();
+                StartRefreshTrack(_legacyTrackId);
+            })
+        );
 
     public void OnClose() => ViewUtility.UIModule.ShowView(typeof(Home.Hub.HomeScreen), EViewLayer.Main, null);
+
+    public void OnCollectClicked(TrackId trackId, TrackRewardStep step)
+    {
+        // A second click on the same prompt names a step that is already paid.
+        if (_curRewardIndex >= _collectedStepDisplays.Count || _collectedStepDisplays[_curRewardIndex].Step != step)
+            return;
+        _collectedCount++;
+        _curRewardIndex++;
+        RefreshCounter(Tracks.GetTrack(trackId));
+        Tracks.SetRewardAsShown(trackId, step.Reward);
+        if (step.GetFlow(trackId) == TrackRewardFlow.FlowE_LeagacyTrackWithPowerCores)
+        {
+            _promptRoutine?.Stop();
+            _promptRoutine = StartRoutine(ShowUnlockPrompt(step));
+        }
+        else
+            RestartNextPrompt();
+    }
+
+    /// <summary>The reveal takes the collect prompt's place, which comes back with the next step when it closes.</summary>
+    private IEnumerator ShowUnlockPrompt(TrackRewardStep step)
+    {
+        CloseCollectPrompt();
+        yield return Wait.Until(() => !ViewUtility.UIModule.IsViewLoaded(typeof(TrackRewardPrompt)));
+        ViewUtility.UIModule.ShowView(
+            typeof(TrackRewardUnlockPrompt),
+            EViewLayer.Prompt,
+            new TrackRewardUnlockPromptViewInfo(step, RestartNextPrompt)
+        );
+    }
+
+    public void OnCollectAllClicked(TrackId trackId)
+    {
+        if (_curRewardIndex >= _collectedStepDisplays.Count)
+            return;
+        CloseCollectPrompt();
+        _collectedCount += _collectedStepDisplays.Count - _curRewardIndex;
+        RefreshCounter(Tracks.GetTrack(trackId));
+        foreach (var display in _collectedStepDisplays.Skip(_curRewardIndex))
+            Tracks.SetRewardAsShown(trackId, display.Step.Reward, send: false);
+        MarkSequenceShown(trackId);
+        _curRewardIndex = _collectedStepDisplays.Count;
+    }
+
+    /// <summary>Developer tools: legacy experience as if a stadium was scanned or a legacy id entered.</summary>
+    public void TrackScanedStadiumAction() => AwardLegacy(XpAction.LegacyScannedStadium, 1);
+
+    public void TrackScanedStadiumAction2x() => AwardLegacy(XpAction.LegacyScannedStadium, 2);
+
+    public void TrackQuorlAction() => AwardLegacy(XpAction.LegacyEnteredQuorlId, 1);
+
+    public void TrackQuorlAction5x() => AwardLegacy(XpAction.LegacyEnteredQuorlId, 5);
+
+    private void AwardLegacy(XpAction action, int times)
+    {
+        for (var i = 0; i < times; i++)
+            Tracks.TrackAction(action);
+        OnShowLegacyTrack();
+    }
 
     public override void OnReveal() => BackButtonHandler.RegisterHandler(OnClose);
 
@@ -28,54 +160,290 @@ public sealed class TrackScreen : View
 
     protected override IEnumerator Initialize_Internal()
     {
-        _curDisplayedTrack = Tracks.GetActiveSeasonTrackId();
-        var track = Tracks.GetTrack(_curDisplayedTrack);
-        var (baseXp, gainedXp) = GameEngine.Module<IPlayerModule>().GetTrackXpInfo(_curDisplayedTrack);
-        _trackName.Text = track is null ? "--" : Localization.Get(track.DisplayName.Term);
-        var states = TrackSteps.States(track, gainedXp);
-        foreach (var state in states)
-            _tiles.Instantiate().Init(state);
-        var total = track?.GetTotalXP() ?? 0;
-        // Rewards reached since the hub last showed are handed out there; this screen shows the experience already earned.
-        var shown = Math.Max(baseXp, gainedXp);
-        _xp.Text = Localization.Get("UI/Track/Xp").SafeFormat(shown, total);
-        _fillImage.Snap(total <= 0 ? 0 : shown / (float)total);
-        _collectedCountTxt.Text = Localization
-            .Get("UI/Track/Collected")
-            .SafeFormat(TrackSteps.CollectedCount(track, gainedXp), track?.Steps.Count ?? 0);
-        var next = TrackSteps.States(track, shown).FirstOrDefault(state => !state.IsCollected);
-        _nextPanel.SetActive(next.Step is not null);
-        if (next.Step is not null)
+        _seasonTrackId = Tracks.GetActiveSeasonTrackId();
+        _legacyTrackId = Tracks.GetLegacyTrackId();
+        _legacyIdButton.Interactable = !Player.HasEnderedQuorlId();
+        SetTabLabel(_seasonTab, _seasonTrackId);
+        SetTabLabel(_legacyTab, _legacyTrackId);
+        _seasonTab.SetToggleValue(true, triggerEvents: false);
+        _isShowingLegacyTrack = false;
+        StartRefreshTrack(_seasonTrackId);
+        yield return null;
+    }
+
+    protected override void OnDestroy_Internal()
+    {
+        _refreshRoutine?.Stop();
+        _promptRoutine?.Stop();
+    }
+
+    private static void SetTabLabel(UToggleButton tab, TrackId track) =>
+        tab.Object.GetInChildren<Label>()!.Text = Tracks.GetTrack(track) is { } definition
+            ? Localization.Get(definition.DisplayName.Term)
+            : "--";
+
+    private static bool IsLegacy(TrackId track) => Tracks.GetBackendTrackInfo(track)?.TrackType == TrackType.Legacy;
+
+    private void StartRefreshTrack(TrackId track)
+    {
+        _refreshRoutine?.Stop();
+        _refreshRoutine = StartRoutine(RefreshTrack(track));
+    }
+
+    private IEnumerator RefreshTrack(TrackId track)
+    {
+        yield return InitialState(track);
+        yield return ProgressionCheck();
+    }
+
+    private IEnumerator InitialState(TrackId track)
+    {
+        _trackAnimator.SetBool("IsShown", false);
+        yield return _trackAnimator.UntilState("Hidden");
+        foreach (var tile in _scrollRect.Content.Children.ToList())
         {
-            _nextIcon.Sprite = next.Step.Reward.TrackIcon;
-            _nextName.Term = next.Step.Reward.DisplayName.Term;
-            _nextDescription.Term = next.Step.Reward.RewardDescription.Term;
-            _nextXp.Text = Localization.Get("UI/Track/XpToGo").SafeFormat(next.EndXp - shown);
+            // Out of the row's layout at once, ahead of the end of the frame that removes it.
+            tile.SetActive(false);
+            tile.Destroy();
         }
         yield return null;
-        // The first step still to collect sits a little way in from the left.
-        var target = states.FindIndex(state => !state.IsCollected);
-        if (target > 0 && _row.Content.Children.FirstOrDefault() is UiRect tile)
+
+        _curDisplayedTrack = track;
+        _title.Term = track == _legacyTrackId && track.IsValid ? "UI/Track/LegacyTitle" : "UI/Track/Title";
+        _legacyIdButton.Object.SetActive(track == _legacyTrackId && _legacyTrackId.IsValid);
+        var definition = Tracks.GetTrack(track);
+        var (_, gainedXp) = Player.GetTrackXpInfo(track);
+        _collectedCount = 0;
+        _allStepDisplays.Clear();
+        var cumulative = 0;
+        var target = -1;
+        var previousCollected = false;
+        foreach (var (step, index) in (definition?.Steps ?? []).Select((step, index) => (step, index)))
         {
-            var pitch = tile.Width + Theme.CardGap;
-            var hidden = MathF.Max(0, states.Count * pitch - Theme.CardGap - _row.Viewport.Width);
-            _row.Content.AnchoredPosition = new Vector2(-Math.Clamp(target * pitch - NextToCollectXPos, 0, hidden), 0);
+            cumulative += step.XP;
+            var collected = cumulative <= gainedXp;
+            if (collected)
+                _collectedCount++;
+            var next = index == 0 ? !collected : !collected && previousCollected;
+            if (next && index > 0)
+                target = index;
+            var tile = _tiles.Instantiate();
+            tile.Initialize(step, cumulative, collected, next, index);
+            tile.Clicked = OpenTrackRewardInfoPrompt;
+            _allStepDisplays.Add(tile);
+            previousCollected = collected;
+        }
+        yield return null;
+        if (target > 0)
+        {
+            var content = _scrollRect.Content;
+            content.AnchoredPosition = new Vector2(NextToCollectXPos - TileX(target), content.AnchoredPosition.Y);
+        }
+        _fillImage.Color = track == _legacyTrackId ? LegacyTrackXpColor : SeasonalTrackXpColor;
+        SetXpBar(gainedXp, definition?.GetTotalXP() ?? 0);
+        RefreshCounter(definition);
+        ShowNextReward(definition, gainedXp);
+        _trackAnimator.SetBool("IsShown", true);
+    }
+
+    private IEnumerator ProgressionCheck()
+    {
+        var definition = Tracks.GetTrack(_curDisplayedTrack);
+        var (baseXp, gainedXp) = Player.GetTrackXpInfo(_curDisplayedTrack);
+        if (gainedXp >= baseXp)
+            yield break;
+        var total = definition?.GetTotalXP() ?? 0;
+        if (!IsLegacy(_curDisplayedTrack))
+        {
+            // The season's rewards are handed out on the hub's strip; this shows the experience already earned.
+            SetXpBar(baseXp, total);
+            ShowNextReward(definition, baseXp);
+            yield break;
+        }
+
+        yield return Wait.Seconds(0.5f);
+        _sequenceBaseXp = baseXp;
+        FindNewlyReached(definition, baseXp, gainedXp);
+        _scrollRect.Horizontal = false;
+        Audio.Play("TrackXpFill");
+        for (var elapsed = 0f; elapsed < FillAnimDuration; elapsed += Time.Delta)
+        {
+            SetXpBar(gainedXp + (int)(Maths.Clamp01(elapsed / FillAnimDuration) * (baseXp - gainedXp)), total);
+            yield return null;
+        }
+        SetXpBar(baseXp, total);
+        yield return Wait.Seconds(AfterXpBarFilledDelay);
+        yield return PlayCollection();
+        _scrollRect.Horizontal = true;
+        _curRewardIndex = 0;
+        RestartNextPrompt();
+    }
+
+    private void FindNewlyReached(TrackDefinition? definition, int baseXp, int gainedXp)
+    {
+        _collectedStepDisplays.Clear();
+        _lastCollectedIndex = -1;
+        var cumulative = 0;
+        foreach (var (step, index) in (definition?.Steps ?? []).Select((step, index) => (step, index)))
+        {
+            var previous = cumulative;
+            cumulative += step.XP;
+            if (cumulative <= gainedXp)
+                continue;
+            if (previous >= baseXp)
+                break;
+            if (cumulative > baseXp)
+                continue;
+            _collectedStepDisplays.Add(_allStepDisplays[index]);
+            _lastCollectedIndex = index;
         }
     }
 
-    protected override SceneObject Build() =>
-        Screen(
-            "UI/Track/Title",
+    private IEnumerator PlayCollection()
+    {
+        var content = _scrollRect.Content;
+        for (var i = 0; i < _collectedStepDisplays.Count; i++)
+        {
+            var tile = _collectedStepDisplays[i];
+            var position = content.AnchoredPosition;
+            var minX = -(content.Width - _scrollRect.Viewport.Width);
+            var x = NextToCollectXPos - TileX(_allStepDisplays.IndexOf(tile));
+            var destination = new Vector2(x < minX ? minX : MathF.Min(x, 0), position.Y);
+            if (MathF.Abs(destination.X - position.X) > 10)
+            {
+                for (var elapsed = 0f; elapsed < ScrollDurationWhenCollecting; elapsed += Time.Delta)
+                {
+                    position += (destination - position) * Maths.Clamp01(elapsed / ScrollDurationWhenCollecting);
+                    content.AnchoredPosition = position;
+                    yield return null;
+                }
+                content.AnchoredPosition = destination;
+            }
+            yield return Wait.Seconds(AfterScrollDelay);
+            yield return tile.PlayCollectingAnimation();
+            if (i < _collectedStepDisplays.Count - 1)
+            {
+                yield return Wait.Seconds(AfterCollectingDelay);
+                yield return _collectedStepDisplays[i + 1].PlayUnlockAnimation();
+            }
+        }
+        if (_collectedStepDisplays.Count > 0 && _lastCollectedIndex + 1 < _allStepDisplays.Count)
+            yield return _allStepDisplays[_lastCollectedIndex + 1].PlayUnlockAnimation();
+    }
+
+    private void RestartNextPrompt()
+    {
+        _promptRoutine?.Stop();
+        _promptRoutine = StartRoutine(NextPrompt());
+    }
+
+    private IEnumerator NextPrompt()
+    {
+        var ui = ViewUtility.UIModule;
+        if (_curRewardIndex >= _collectedStepDisplays.Count)
+        {
+            CloseCollectPrompt();
+            MarkSequenceShown(_legacyTrackId);
+            yield break;
+        }
+        if (!ui.IsViewLoaded(typeof(TrackRewardPrompt)))
+            ui.ShowView(typeof(TrackRewardPrompt), EViewLayer.Prompt, null);
+        yield return Wait.Until(() => ui.IsViewRevealed(typeof(TrackRewardPrompt)));
+        ui.GetView<TrackRewardPrompt>()
+            ?.Refresh(
+                new TrackRewardPromptViewInfo(
+                    _legacyTrackId,
+                    _collectedStepDisplays[_curRewardIndex].Step,
+                    OnCollectAllClicked,
+                    OnCollectClicked,
+                    _collectedStepDisplays.Count - _curRewardIndex
+                )
+            );
+    }
+
+    /// <summary>Marks the experience read when the sequence began as shown; experience that came meanwhile plays its own sequence.</summary>
+    private void MarkSequenceShown(TrackId track)
+    {
+        if (Player.GetTrackXpInfo(track).gainedXp < _sequenceBaseXp)
+            Tracks.SetXpAsShown(track, _sequenceBaseXp);
+        _collectedStepDisplays.Clear();
+        _curRewardIndex = 0;
+        var (baseXp, gainedXp) = Player.GetTrackXpInfo(track);
+        if (track == _curDisplayedTrack)
+            ShowNextReward(Tracks.GetTrack(track), gainedXp);
+        if (gainedXp < baseXp && track == _curDisplayedTrack)
+            StartRefreshTrack(track);
+    }
+
+    private static void CloseCollectPrompt()
+    {
+        if (ViewUtility.UIModule.IsViewLoaded(typeof(TrackRewardPrompt)))
+            ViewUtility.UIModule.CloseView(typeof(TrackRewardPrompt));
+    }
+
+    private void OpenTrackRewardInfoPrompt(TrackRewardStep step)
+    {
+        // Each track's tile tells the amounts of its own track.
+        var definition = Tracks.GetTrack(_curDisplayedTrack);
+        if (definition is null || ViewUtility.UIModule.IsViewLoaded(typeof(RewardsInfoPrompt)))
+            return;
+        var gained = Player.GetTrackXpInfo(_curDisplayedTrack).gainedXp;
+        var needed = definition.GetXpAmountToReward(step);
+        if (gained >= needed)
+            return;
+        ViewUtility.UIModule.ShowView(typeof(RewardsInfoPrompt), EViewLayer.Prompt, new RewardsInfoPromptViewInfo(step, gained, needed));
+    }
+
+    private float TileX(int index) => index * (190 + Theme.CardGap);
+
+    private void SetXpBar(int current, int total)
+    {
+        _xp.Text = Localization.Get("UI/Track/Xp").SafeFormat(current, total);
+        _fillImage.Snap(total <= 0 ? 0 : current / (float)total);
+    }
+
+    private void RefreshCounter(TrackDefinition? definition) =>
+        _collectedCountTxt.Text = Localization.Get("UI/Track/Collected").SafeFormat(_collectedCount, definition?.Steps.Count ?? 0);
+
+    private void ShowNextReward(TrackDefinition? definition, int shownXp)
+    {
+        var next = TrackSteps.States(definition, shownXp).FirstOrDefault(state => !state.IsCollected);
+        _nextPanel.SetActive(next.Step is not null);
+        if (next.Step is null)
+            return;
+        _nextIcon.Sprite = next.Step.Reward.TrackIcon;
+        _nextName.Term = next.Step.Reward.DisplayName.Term;
+        _nextDescription.Term = next.Step.Reward.RewardDescription.Term;
+        _nextXp.Text = Localization.Get("UI/Track/XpToGo").SafeFormat(next.EndXp - shownXp);
+    }
+
+    protected override SceneObject Build()
+    {
+        var row = _scrollRect = ScrollRow(_tiles = TemplateOf<TrackScreenRewardDisplay>());
+        var rowGroup = row.Object.Group();
+        _trackAnimator = new Animator()
+            .Parameter("IsShown")
+            .State("Hidden", new Clip(0.12f).Towards(() => rowGroup.Alpha, alpha => rowGroup.Alpha = alpha, 0))
+            .State("Shown", new Clip(0.2f).Towards(() => rowGroup.Alpha, alpha => rowGroup.Alpha = alpha, 1))
+            .OnBool("IsShown", true, "Shown")
+            .OnBool("IsShown", false, "Hidden");
+        _seasonTab = Tab("UI/Track/SeasonTab", OnShowSeasonTrack, Glyph.Trophy, isOn: true).Named("SeasonTab");
+        _legacyTab = Tab("UI/Track/LegacyTab", OnShowLegacyTrack, Glyph.Star).Named("LegacyTab");
+        _legacyIdButton = SecondaryButton("UI/Track/LegacyId/Open", OnEnterFerroId, "identification-card").Named("LegacyId");
+        return Screen(
+            _title = Title("UI/Track/Title"),
             OnClose,
             Column(
                     Row(
-                            Icon(Glyph.Trophy, Theme.Reward, 48),
-                            _trackName = Heading().Flex(),
-                            Pill(_collectedCountTxt = Caption(), Theme.Reward)
+                            Tabs(_seasonTab, _legacyTab).Object,
+                            Spacer(),
+                            Pill(_collectedCountTxt = Caption(), Theme.Reward),
+                            _legacyIdButton,
+                            SecondaryButton("UI/Track/Scan", OnScan, "scan").Named("TrackScan")
                         )
                         .Gap(16)
-                        .Tall(64),
-                    (_row = ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>())).Tall(230),
+                        .Tall(80),
+                    Area(row.Fill()).Tall(230).With(_trackAnimator),
                     Panel(Row(_xp = Figure(), Spacer()).Tall(40), _fillImage = Bar(Theme.Reward, 28)).Gap(12),
                     _nextPanel = Panel(
                             Row(
@@ -94,6 +462,7 @@ public sealed class TrackScreen : View
                         .Named("NextReward"),
                     Spacer()
                 )
-                .Gap(30)
+                .Gap(26)
         );
+    }
 }

@@ -1,10 +1,65 @@
+using Whirlo.Game.Progression.WorldEvents;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Screens.Shared.TopPreviews;
 
 namespace Whirlo.Game.Screens.Competition.WorldEvents;
 
 /// <param name="Score">The points of this match.</param>
 public sealed record WorldEventMatchEndScreenViewInfo(int PreviousScore, int Score, int BurstBonus, bool IsWin) : IViewInfo;
+
+/// <summary>One match of the player's in a world event: still to come, won or lost. The newest can be revealed with a pop.</summary>
+public sealed class WinLossTick : Behaviour
+{
+    private const string Idle = "Idle";
+    private const string IsWin = "IsWin";
+    private const string Skip = "Skip";
+    private const string Play = "Play";
+    private const string Shown = "Shown";
+
+    private Animator _animator = null!;
+    private Shape _mark = null!;
+    private Image _glyph = null!;
+
+    /// <summary>Null while the match is still to come.</summary>
+    public bool? Result { get; private set; }
+
+    public void SetupNeutral()
+    {
+        Result = null;
+        _animator.ResetTrigger(Play);
+        _animator.Play(Idle);
+    }
+
+    public void Setup(bool win, bool skipAnim)
+    {
+        SetupNeutral();
+        Result = win;
+        _animator.SetBool(IsWin, win);
+        _animator.SetBool(Skip, skipAnim);
+        (_mark.Color, _glyph.Sprite) = (win ? Theme.Success : Theme.Danger, Sprite.Glyph(win ? Glyph.Confirm : Glyph.Close));
+        if (skipAnim)
+            _animator.Play(Shown);
+        else
+            _animator.SetTrigger(Play);
+    }
+
+    protected override SceneObject Build()
+    {
+        var slot = Disc(Theme.Well, 64).Outlined(Theme.Edge);
+        _mark = Disc(Theme.Success, 64);
+        _glyph = Icon(Glyph.Confirm, Theme.Ink, 34).Under(_mark);
+        _glyph.Pin(Alignment.Center);
+        var reveal = new Clip(0.45f).Active(_mark, true).Scale(_mark, 0.2f, 1f, Ease.OutBack).Sound(0, "TrackRewardReveal");
+        _animator = new Animator()
+            .Parameter(IsWin)
+            .Parameter(Skip)
+            .State(Idle, new Clip(0).Active(_mark, false))
+            .State(Shown, new Clip(0).Active(_mark, true).Scale(_mark, 1f, 1f))
+            .Triggered(Play, reveal, then: Shown);
+        return Layers(slot, _mark).Sized(64).With(_animator);
+    }
+}
 
 /// <summary>The result of a world-event match: won or lost, the points it brought and the new total. Done goes back to the event's table.</summary>
 public sealed partial class WorldEventMatchEndScreen : View
@@ -15,28 +70,83 @@ public sealed partial class WorldEventMatchEndScreen : View
     private Label _total = null!;
     private Label _standing = null!;
     private UButton _doneButton = null!;
+    private WhirloModelPreview _modelPreview = null!;
+    private Template<WinLossTick> _tickTemplate = null!;
+    private UiRect _tickRoot = null!;
+    private SceneObject _newScorePromptRoot = null!;
+    private SceneObject _winContent = null!;
+    private SceneObject _loseContent = null!;
+    private readonly List<WinLossTick> _ticks = [];
+    private int _newestTick = -1;
+
+    /// <summary>The ticks on show, oldest match first.</summary>
+    public IReadOnlyList<WinLossTick> Ticks => _ticks;
+
+    /// <summary>The points line: the caption, then the points in the green italic face.</summary>
+    public static string PointsText(int score) =>
+        "{0}<font=\"Poppins-BoldItalic-Green\"> +{1}".SafeFormat(Localization.Get("UI/WorldEvent/Points"), score);
+
+    public void ShowNewScorePrompt() => _newScorePromptRoot.SetActive(true);
+
+    /// <summary>Every match but the newest shows at once; the newest keeps a neutral tick until the screen has come in.</summary>
+    private void SetupTicks(WorldEventSave save)
+    {
+        foreach (var tick in _ticks)
+            tick.Object.Destroy();
+        _ticks.Clear();
+        var history = save.Player.MatchHistory;
+        var n = history.Count;
+        for (var i = 0; i < n - 1; i++)
+            TakeTick().Setup(history[i], skipAnim: true);
+        if (n > 0)
+            TakeTick().SetupNeutral();
+        _newestTick = n - 1;
+        if (save.EventType == WorldEventType.BestOfTenTournament)
+            for (var i = n; i < 10; i++)
+                TakeTick().SetupNeutral();
+    }
+
+    private WinLossTick TakeTick()
+    {
+        var tick = _tickTemplate.Instantiate();
+        _ticks.Add(tick);
+        return tick;
+    }
+
+    public override void OnRevealed()
+    {
+        if (GameEngine.Module<IPlayerModule>().GetWorldEventSave() is { } save && _newestTick >= 0 && _newestTick < _ticks.Count)
+            _ticks[_newestTick].Setup(save.Player.MatchHistory[_newestTick], skipAnim: false);
+    }
 
     public void OnDoneClick()
     {
         _doneButton.Interactable = false;
         OrvTallyxEvents.RecordPlaySessionEnd();
         GameEngine.CoroutineRunner(LoadHomeScene());
+        CloseSelf();
     }
 
     protected override IEnumerator Initialize_Internal()
     {
+        var player = GameEngine.Module<IPlayerModule>();
+        _newScorePromptRoot.SetActive(false);
+        _modelPreview.Initialize(player.GetSelectedWhirlo().GetLoadout(player.GetLoadoutIndex()));
         if (ViewInfo is WorldEventMatchEndScreenViewInfo info)
         {
             _result.Term = info.IsWin ? "UI/WorldEvent/Won" : "UI/WorldEvent/Lost";
             _result.Tinted(info.IsWin ? Theme.Success : Theme.Danger);
-            _points.Text = Localization.Get("UI/WorldEvent/Points").SafeFormat(info.Score);
+            _winContent.SetActive(info.IsWin);
+            _loseContent.SetActive(!info.IsWin);
+            _points.Text = PointsText(info.Score);
             _burst.Object.SetActive(info.BurstBonus > 0);
             _burst.Text = Localization.Get("UI/WorldEvent/BurstBonus").SafeFormat(info.BurstBonus);
             _total.Text = Localization.Get("UI/WorldEvent/Total").SafeFormat(info.PreviousScore, info.PreviousScore + info.Score);
         }
-        _standing.Text = GameEngine.Module<IPlayerModule>().GetWorldEventSave() is { } save
-            ? BattleLeagueSelectionPrompt.WorldEventStanding(save)
-            : "";
+        var save = player.GetWorldEventSave();
+        _standing.Text = save is not null ? BattleLeagueSelectionPrompt.WorldEventStanding(save) : "";
+        if (save is not null)
+            SetupTicks(save);
         yield return null;
     }
 
@@ -66,17 +176,30 @@ public sealed partial class WorldEventMatchEndScreen : View
         transitions.EndTransition(this);
     }
 
-    protected override SceneObject Build() =>
-        Dialog(
+    protected override SceneObject Build()
+    {
+        _tickTemplate = TemplateOf<WinLossTick>();
+        var dialog = Dialog(
             "UI/WorldEvent/MatchEndTitle",
             Column(
                     _result = Hero(),
-                    _points = Title().Aligned(Alignment.Center).Tinted(Theme.Reward),
+                    Layers(
+                            _winContent = Halo(Theme.Reward.WithAlpha(0.45f)).Fill(new Insets(-10, -10)),
+                            _loseContent = Halo(Theme.Opponent.WithAlpha(0.3f)).Fill(new Insets(-10, -10)),
+                            _modelPreview = Piece<WhirloModelPreview>()
+                        )
+                        .Tall(220),
+                    _points = Title().Aligned(Alignment.Center),
                     _burst = Body().Aligned(Alignment.Center),
                     _total = Figure().Aligned(Alignment.Center),
+                    _newScorePromptRoot = Caption("UI/WorldEvent/NewScore").Aligned(Alignment.Center),
+                    Centered(_tickRoot = Row().Gap(12).Snug()).Tall(70).Named("Ticks"),
                     _standing = Caption().Aligned(Alignment.Center)
                 )
-                .Gap(16),
+                .Gap(14),
             [_doneButton = MainButton("UI/WorldEvent/Done", OnDoneClick, Glyph.Confirm).Named("Done")]
         );
+        _tickTemplate.Parent = _tickRoot;
+        return dialog;
+    }
 }

@@ -1,5 +1,7 @@
 using Whirlo.Game.Progression.WorldEvents;
 using Whirlo.Game.Screens.Battle.Menus;
+using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Shared.TopPreviews;
 
 namespace Whirlo.Game.Screens.Competition.WorldEvents;
 
@@ -16,11 +18,18 @@ public sealed class WorldEventEntry : Behaviour
     private SceneObject _eliminatedStatus = null!;
     private Shape _frame = null!;
 
+    /// <summary>The wins in the wins colour, then the losses in the losses colour.</summary>
+    public static string WinLossText(int wins, int losses) =>
+        $"<color=#{BattleLeagueWorldEventButton.Hex(Theme.Success)}>"
+        + Localization.Get("UI/WorldEvents/Leaderboard/List/Wins").SafeFormat(wins)
+        + $"</color> | <color=#{BattleLeagueWorldEventButton.Hex(Theme.Danger)}>"
+        + Localization.Get("UI/WorldEvents/Leaderboard/List/Losses").SafeFormat(losses);
+
     public void Setup(WorldEventParticipantEntry entry, int rank, bool isPlayer)
     {
         _rankText.Text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _whirlerNameText.Text = entry.Profile.GetFullName();
-        _winLossText.Text = Localization.Get("UI/WorldEvent/WinLoss").SafeFormat(entry.Wins, entry.Losses);
+        _winLossText.Text = WinLossText(entry.Wins, entry.Losses);
         _scoreText.Text = entry.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _eliminatedStatus.SetActive(entry.Eliminated);
         _frame.Outlined(isPlayer ? Theme.Player : Theme.Edge);
@@ -51,7 +60,15 @@ public sealed partial class WorldEventScreen : View
     private Label _rankText = null!;
     private Label _scoreText = null!;
     private Label _statusText = null!;
-    private Label _timeLeft = null!;
+    private Label _timeLeftDaysText = null!;
+    private Label _timeLeftHoursText = null!;
+    private Label _timeLeftMinutesText = null!;
+    private SceneObject _eliminatedPrompt = null!;
+    private SceneObject _zimPanel = null!;
+    private Label _zimNameText = null!;
+    private Label _zimLevelText = null!;
+    private TypePill _zimTypePill = null!;
+    private WhirloModelPreview _zimModelPreview = null!;
     private UButton _battleButton = null!;
     private UButton _quitButton = null!;
     private bool _quitArmed;
@@ -59,9 +76,9 @@ public sealed partial class WorldEventScreen : View
     private static IWorldEventModule WorldEvents => GameEngine.Module<IWorldEventModule>();
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
 
-    public void HideZimModels() { }
+    public void HideZimModels() => _zimModelPreview.Object.SetActive(false);
 
-    public void ShowZimModels() { }
+    public void ShowZimModels() => _zimModelPreview.Object.SetActive(true);
 
     public void OnClose()
     {
@@ -97,12 +114,40 @@ public sealed partial class WorldEventScreen : View
         }
         if (WorldEvents.IsParticipantEliminated(_save.Player, _save.EventType))
             return;
-        var league = GameEngine.Module<ILeagueModule>();
-        Player.SetLeagueOpponent(league.GetRandomOpponent(OpponentDifficulty.Medium));
+        HideZimModels();
+        ViewUtility.UIModule.ShowView(
+            typeof(LeagueOpponentSelectionScreen),
+            EViewLayer.Prompt,
+            new LeagueOpponentSelectionScreenViewInfo(
+                TypeTerm(_save.EventType),
+                ShowProfiles: true,
+                difficulty => WorldEvents.GetReward(difficulty, won: true, burst: false),
+                OpponentSelected,
+                ShowZimModels
+            )
+        );
+    }
+
+    /// <summary>The chosen opponent meets the top and loadout that the player entered the event with.</summary>
+    public void OpponentSelected(LeagueOpponent opponent)
+    {
+        if (_save is null)
+            return;
+        Player.SetLeagueOpponent(opponent);
         var entry = Player.GetZimCollection()[_save.PlayerZimIndex];
         Player.SelectWhirlo(entry.Id, _save.PlayerZimLoadoutIndex);
         new BattleMenusFlow(GameScenes.Battle, null, null).BeginWorldEventBattle();
     }
+
+    public void OnEliminatedOkayClick() => _eliminatedPrompt.SetActive(false);
+
+    private static string TypeTerm(WorldEventType type) =>
+        type switch
+        {
+            WorldEventType.SingleElimination or WorldEventType.TripleElimination or WorldEventType.BestOfTenTournament =>
+                $"UI/Leagues/EventType/{type}",
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"Event type {(int)type} is not implemented"),
+        };
 
     public void Refresh()
     {
@@ -110,25 +155,73 @@ public sealed partial class WorldEventScreen : View
             return;
         foreach (var row in _list.Content.Children.ToList())
             row.Destroy();
+        int place;
         using (var sorted = _save.GetSortedParticipantsListPool())
+        {
             for (var i = 0; i < sorted.Count; i++)
                 _rows.Instantiate().Setup(sorted[i], i + 1, ReferenceEquals(sorted[i], _save.Player));
-        _title.Text = Localization.Get($"UI/Leagues/EventType/{_save.EventType}");
-        _rankText.Text = Localization.Get("UI/WorldEvent/Rank").SafeFormat(_save.GetPlayerRankIndex() + 1, _save.Participants.Count);
+            place = sorted.IndexOf(_save.Player);
+        }
+        _title.Text = Localization.Get(TypeTerm(_save.EventType));
+        _rankText.Text = Localization.Get("UI/WorldEvent/Rank").SafeFormat(place + 1, _save.Participants.Count);
         _scoreText.Text = Localization.Get("UI/WorldEvent/Score").SafeFormat(_save.Player.Score);
         var completed = WorldEvents.IsEventCompleted(_save);
-        var eliminated = WorldEvents.IsParticipantEliminated(_save.Player, _save.EventType);
+        var eliminated = !completed && WorldEvents.IsParticipantEliminated(_save.Player, _save.EventType);
         _statusText.Term =
             completed ? "UI/WorldEvent/Completed"
             : eliminated ? "UI/WorldEvent/Eliminated"
             : "UI/WorldEvent/InProgress";
-        var left = WorldEvents.GetTimeLeft(_save);
-        _timeLeft.Text = Localization
-            .Get("UI/WorldEvent/TimeLeft")
-            .SafeFormat((int)Math.Max(0, left.TotalHours), Math.Max(0, left.Minutes));
-        _battleButton.Interactable = completed || !eliminated;
+        _statusText.Tinted(eliminated ? Theme.Danger : Theme.Reward);
+        _eliminatedPrompt.SetActive(eliminated);
+        _quitButton.Object.SetActive(!completed);
+        _battleButton.Interactable = !eliminated;
         _battleButton.Object.GetAllInChildren<Label>().First().Term = completed ? "UI/WorldEvent/Done" : "UI/WorldEvent/Battle";
+        _battleButton.Object.GetInChildren<Image>()?.Sprite = Sprite.Glyph(completed ? Glyph.Confirm : Glyph.Battle);
+        SetupPlayerZim();
+        UpdateTimeLeft();
     }
+
+    /// <summary>The top and loadout that the player entered with, whichever loadout is selected now.</summary>
+    private void SetupPlayerZim()
+    {
+        var collection = Player.GetZimCollection();
+        if (_save is null || _save.PlayerZimIndex < 0 || _save.PlayerZimIndex >= collection.Count)
+        {
+            _zimPanel.SetActive(false);
+            return;
+        }
+        _zimPanel.SetActive(true);
+        var entry = collection[_save.PlayerZimIndex];
+        var loadout = entry.GetLoadout(_save.PlayerZimLoadoutIndex);
+        var tops = WhirloDatabase.Instance;
+        var name = tops.Get(entry.Id)?.DisplayName ?? entry.Id.name;
+        _zimNameText.Text =
+            $"{name} {tops.GetPart(loadout.RatchetId, EWhirloPart.Ratchet)?.Name}{tops.GetPart(loadout.BitId, EWhirloPart.Bit)?.Name}";
+        _zimLevelText.Text = Localization
+            .Get("UI/Opponents/Level")
+            .SafeFormat(GameEngine.Module<ILevelUpModule>().GetPartLevel(entry.BladeXP));
+        _zimTypePill.Show(WhirloStatTypeUtility.GetWhirloType(loadout));
+        _zimModelPreview.Initialize(loadout);
+        _zimModelPreview.SetExpanded(false);
+    }
+
+    /// <summary>Days, hours and minutes, two digits each; nothing is left once the event is over.</summary>
+    public static (string Days, string Hours, string Minutes) TimeLeftTexts(TimeSpan left)
+    {
+        if (left < TimeSpan.Zero)
+            left = TimeSpan.Zero;
+        return (((int)left.TotalDays).ToString("D2"), left.Hours.ToString("D2"), left.Minutes.ToString("D2"));
+    }
+
+    private void UpdateTimeLeft()
+    {
+        if (_save is null)
+            return;
+        var (days, hours, minutes) = TimeLeftTexts(WorldEvents.GetTimeLeft(_save));
+        (_timeLeftDaysText.Text, _timeLeftHoursText.Text, _timeLeftMinutesText.Text) = (days, hours, minutes);
+    }
+
+    protected override void Update_Internal() => UpdateTimeLeft();
 
     public override void OnReveal() => BackButtonHandler.RegisterHandler(OnClose);
 
@@ -142,8 +235,43 @@ public sealed partial class WorldEventScreen : View
         yield return null;
     }
 
-    protected override SceneObject Build() =>
-        Screen(
+    private static UiRect TimeUnit(out Label figure, string term) =>
+        Column(figure = Figure().TextSize(40).Aligned(Alignment.Center), Caption(term).TextSize(20).Aligned(Alignment.Center))
+            .Gap(2)
+            .Flex();
+
+    protected override SceneObject Build()
+    {
+        _zimPanel = Panel(
+                Row(
+                        Layers(
+                                Halo(Theme.Player.WithAlpha(0.4f)).Fill(new Insets(-16, -16)),
+                                _zimModelPreview = Piece<WhirloModelPreview>()
+                            )
+                            .Sized(150),
+                        Column(
+                                _zimNameText = NameLabel(28),
+                                Row(_zimTypePill = Template.Make<TypePill>(), _zimLevelText = Caption(), Spacer()).Gap(14).Tall(44)
+                            )
+                            .Gap(10)
+                            .Flex()
+                    )
+                    .Gap(18)
+            )
+            .Pad(new Insets(16, 22))
+            .Named("EventTop");
+        _eliminatedPrompt = Card(
+                Row(
+                        Icon(Glyph.Close, Theme.Danger, 40),
+                        Caption("UI/WorldEvent/EliminatedNotice").Flex(),
+                        LinkButton("UI/WorldEvent/EliminatedOk", OnEliminatedOkayClick).Named("EliminatedOk")
+                    )
+                    .Gap(14)
+            )
+            .Outlined(Theme.Danger)
+            .Pad(new Insets(14, 20))
+            .Named("EliminatedNotice");
+        return Screen(
             _title = Title(),
             OnClose,
             Row(
@@ -155,15 +283,28 @@ public sealed partial class WorldEventScreen : View
                                     _scoreText = Body(),
                                     _statusText = Subheading().Tinted(Theme.Reward)
                                 )
-                                .Gap(12),
-                            Panel(Row(Icon(Glyph.Timer, Theme.QuietText, 40), _timeLeft = Figure()).Gap(14)),
+                                .Gap(10),
+                            _eliminatedPrompt,
+                            _zimPanel,
+                            Panel(
+                                    Row(
+                                            Icon(Glyph.Timer, Theme.QuietText, 40),
+                                            TimeUnit(out _timeLeftDaysText, "UI/WorldEvent/Days"),
+                                            TimeUnit(out _timeLeftHoursText, "UI/WorldEvent/Hours"),
+                                            TimeUnit(out _timeLeftMinutesText, "UI/WorldEvent/Minutes")
+                                        )
+                                        .Gap(10)
+                                )
+                                .Pad(new Insets(14, 22))
+                                .Named("TimeLeft"),
                             Spacer(),
                             _quitButton = SecondaryButton("UI/WorldEvent/Quit", OnQuitClick).Named("QuitEvent"),
                             _battleButton = MainButton("UI/WorldEvent/Battle", BattleClicked, Glyph.Battle).Named("EventBattle")
                         )
-                        .Gap(18)
-                        .Wide(440)
+                        .Gap(16)
+                        .Wide(500)
                 )
                 .Gap(Theme.CardGap * 2)
         );
+    }
 }

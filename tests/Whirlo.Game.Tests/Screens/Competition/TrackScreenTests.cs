@@ -1,0 +1,206 @@
+using Whirlo.Game.Screens.Competition.Tracks;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Competition;
+
+public sealed class TrackScreenTests : PieceTest
+{
+    private static readonly BadgeId OldGuard = new("OldGuard");
+    private static readonly PortraitId Sensei = new("Sensei");
+
+    public TrackScreenTests() => BackButtonHandler.Create();
+
+    private static ITrackModule Tracks => Module<ITrackModule>();
+    private static TrackId Legacy => Tracks.GetLegacyTrackId();
+    private static TrackDefinition LegacyTrack => Tracks.GetTrack(Legacy)!;
+
+    private TrackScreen OpenOnLegacy(TrackXpInfo xp)
+    {
+        Player.SetTrackXpInfo(Legacy, xp);
+        var screen = Open<TrackScreen>();
+        RunUntil(() => !screen.IsRefreshing);
+        Click(screen.Find("LegacyTab"));
+        return screen;
+    }
+
+    private TrackRewardPrompt WaitForPrompt(TrackRewardStep step)
+    {
+        RunUntil(() => Views.GetView<TrackRewardPrompt>()?.Info?.Step == step && Views.IsViewRevealed(typeof(TrackRewardPrompt)), 20);
+        RunUntil(() => !Views.IsTransitioning());
+        // A player's next click comes after the button's refire pause.
+        Run(0.5f);
+        return Views.GetView<TrackRewardPrompt>()!;
+    }
+
+    [Fact]
+    public void LegacyStepsAreCollectedOneByOneEachOnceAndTheCoreIsRevealed()
+    {
+        // 200 legacy XP reach the badge (50), a core (100) and the portrait (200).
+        var screen = OpenOnLegacy(new TrackXpInfo(200, 0));
+        var cores = Player.GetAllPlayerPowerCores().Count;
+
+        var first = WaitForPrompt(LegacyTrack.Steps[0]);
+        Assert.Contains("2 more waiting", TextsOf(first.Object));
+        Click(first.Find("Collect"));
+        Click(first.Find("Collect"));
+        Click(WaitForPrompt(LegacyTrack.Steps[1]).Find("Collect"));
+        RunUntil(() => Views.IsViewRevealed(typeof(TrackRewardUnlockPrompt)) && !Views.IsTransitioning());
+        RunUntil(
+            () => Views.GetView<TrackRewardUnlockPrompt>()!.Find("Great")!.Get<global::Whirlo.Framework.UI.Buttons.UButton>()!.Interactable,
+            10
+        );
+        Click(Views.GetView<TrackRewardUnlockPrompt>()!.Find("Great"));
+        Click(WaitForPrompt(LegacyTrack.Steps[2]).Find("Collect"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+
+        Assert.True(Player.IsBadgeUnlocked(OldGuard) && Player.IsPortraitUnlocked(Sensei));
+        Assert.Equal(cores + 1, Player.GetAllPlayerPowerCores().Count);
+        Assert.Equal(new TrackXpInfo(200, 200), Player.GetTrackXpInfo(Legacy));
+        Assert.Contains($"3/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
+    }
+
+    [Fact]
+    public void CollectAllAfterOneCollectPaysTheRestAndLeavesProgressInsideAStepToCome()
+    {
+        // 250 XP: three steps reached and half of the fourth.
+        var screen = OpenOnLegacy(new TrackXpInfo(250, 0));
+        Click(WaitForPrompt(LegacyTrack.Steps[0]).Find("Collect"));
+        var second = WaitForPrompt(LegacyTrack.Steps[1]);
+        Assert.Contains($"1/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
+        Click(second.Find("CollectAll"));
+        var grid = second.Find("CollectAllGrid")!.GetAllInChildren<TrackStepDisplay>().Where(step => step.Object.ActiveInHierarchy);
+        Assert.Equal(["Power Core", "Sensei Portrait"], grid.SelectMany(step => TextsOf(step.Object)));
+        Run(0.5f);
+        var confirm = second.Find("ConfirmCollectAll");
+        Click(confirm);
+        Click(confirm);
+        RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+
+        Assert.Contains($"3/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
+        Assert.Equal(new TrackXpInfo(250, 250), Player.GetTrackXpInfo(Legacy));
+        Assert.False(Views.IsViewLoaded(typeof(TrackRewardUnlockPrompt)));
+        Run(3);
+        Assert.False(Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+    }
+
+    [Theory]
+    [InlineData(5, 5, 1)]
+    [InlineData(9, 8, 4)]
+    [InlineData(1, 1, 0)]
+    public void TheCollectAllGridFillsLineByLineAndShowsWhatFits(int steps, int shown, int onSecondLine)
+    {
+        var prompt = Open<TrackRewardPrompt>();
+        var all = Enumerable.Repeat(LegacyTrack.Steps, 1).SelectMany(each => each).Take(steps).ToList();
+
+        Assert.Equal(shown, prompt.SetupGrid(all));
+        Assert.Equal(steps - shown, all.Count);
+        var second = prompt.Find("GridLine2")!;
+        Assert.Equal(onSecondLine > 0, second.ActiveSelf);
+        Assert.Equal(onSecondLine, second.Children.Single().Children.Count(child => child.ActiveSelf));
+    }
+
+    [Fact]
+    public void TheSeasonTrackShowsEarnedExperienceButHandsNothingOutHere()
+    {
+        var season = Tracks.GetActiveSeasonTrackId();
+        Player.SetTrackXpInfo(season, new TrackXpInfo(120, 50));
+        var screen = Open<TrackScreen>();
+        RunUntil(() => !screen.IsRefreshing);
+        Run(2);
+
+        Assert.Contains($"120 / {Tracks.GetTrack(season)!.GetTotalXP()} XP", TextsOf(screen.Object));
+        Assert.False(Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+        Assert.Equal(new TrackXpInfo(120, 50), Player.GetTrackXpInfo(season));
+    }
+
+    [Fact]
+    public void ALegacyIdIsCheckedOncePaysOnceAndIsAskedNoMore()
+    {
+        var reported = new List<bool>();
+        var prompt = Open<TrackFerroIDPrompt>(new TrackFerroIDPromptViewInfo(reported.Add));
+        var field = prompt.Object.GetInChildren<TextField>()!;
+        var before = Player.GetTrackXpInfo(Legacy).baseXp;
+
+        field.Text = "   ";
+        prompt.OnEnterId();
+        Run(1);
+        Assert.Equal(TrackFerroIDPrompt.State.Main, prompt.CurrentState);
+
+        field.Text = $"  {WhirlerNameUtility.GetReadableFirstName(0)}{WhirlerNameUtility.GetReadableSecondName(0)}#7 ";
+        prompt.OnEnterId();
+        prompt.OnEnterId();
+        Run(1);
+        prompt.OnEnterId();
+        Run(1);
+        Assert.Equal(TrackFerroIDPrompt.State.Success, prompt.CurrentState);
+        Assert.Equal(before + Tracks.GetTrackRewardAmount(XpAction.LegacyEnteredQuorlId), Player.GetTrackXpInfo(Legacy).baseXp);
+        Assert.True(Player.HasEnderedQuorlId());
+
+        prompt.OnClose();
+        prompt.OnClose();
+        Assert.Equal([true], reported);
+    }
+
+    [Theory]
+    [InlineData("00")]
+    [InlineData("")]
+    public void AnIdOfTheWrongFormFailsAndPaysNothing(string digits)
+    {
+        var reported = new List<bool>();
+        var prompt = Open<TrackFerroIDPrompt>(new TrackFerroIDPromptViewInfo(reported.Add));
+        var before = Player.GetTrackXpInfo(Legacy);
+        prompt.Object.GetInChildren<TextField>()!.Text =
+            $"{WhirlerNameUtility.GetReadableFirstName(0)}{WhirlerNameUtility.GetReadableSecondName(0)}{digits}";
+        prompt.OnEnterId();
+        Run(1);
+
+        Assert.Equal(TrackFerroIDPrompt.State.Failure, prompt.CurrentState);
+        Assert.Equal(before, Player.GetTrackXpInfo(Legacy));
+        Assert.False(Player.HasEnderedQuorlId());
+        prompt.OnClose();
+        Assert.Equal([false], reported);
+    }
+
+    [Fact]
+    public void ClosingWithoutACheckReportsNoSuccess()
+    {
+        var reported = new List<bool>();
+        Open<TrackFerroIDPrompt>(new TrackFerroIDPromptViewInfo(reported.Add)).OnClose();
+        Assert.Equal([false], reported);
+    }
+
+    [Fact]
+    public void RewardInfoNamesTheFirstRewardAndTheExperienceStillNeeded()
+    {
+        var badge = new TrackRewardItem
+        {
+            Type = TrackRewardType.Badge,
+            PopupDescription = "Reward/Badge/OldGuard",
+            ObjectData = new TrackRewardBadgeDefinition { BadgeId = OldGuard },
+        };
+        Assert.Equal("Old Guard Badge", RewardsInfoPrompt.GetRewardString(badge));
+        var missing = new TrackRewardItem
+        {
+            Type = TrackRewardType.ZimWithAugments,
+            PopupDescription = "Reward/Badge/OldGuard",
+            ObjectData = new TrackRewardZimWithAugmentsDefinition { Zim = new() { WhirloId = new WhirloDatabaseId("NoSuchTop") } },
+        };
+        Assert.Equal("Old Guard Badge (UNKNOWN REWARD)", RewardsInfoPrompt.GetRewardString(missing));
+        var redeco = new TrackRewardItem
+        {
+            Type = TrackRewardType.ZimRedeco,
+            PopupDescription = "Reward/Badge/OldGuard",
+            ObjectData = new TrackRewardZimDefinition { WhirloId = new WhirloDatabaseId("NoSuchTop") },
+        };
+        Assert.Equal("Old Guard Badge (NOT FOUND (NoSuchTop))", RewardsInfoPrompt.GetRewardString(redeco));
+
+        var step = new TrackRewardStep
+        {
+            XP = 1200,
+            Reward = new() { DisplayName = "Reward/Badge/OldGuard", Items = [badge] },
+        };
+        var prompt = Open<RewardsInfoPrompt>(new RewardsInfoPromptViewInfo(step, 950, 1200));
+        Assert.Contains("250 XP to go", TextsOf(prompt.Object));
+        Assert.Contains("Old Guard Badge", TextsOf(prompt.Object));
+    }
+}

@@ -1,0 +1,170 @@
+using Whirlo.Game.Progression.WorldEvents;
+using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Competition.WorldEvents;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Competition;
+
+public sealed class WorldEventScreensTests : PieceTest
+{
+    public WorldEventScreensTests() => BackButtonHandler.Create();
+
+    private static WorldEventSave Join(WorldEventType type, int loadoutIndex = 0)
+    {
+        WorldEvents.JoinWorldEvent(Player.GetZimCollection()[0], loadoutIndex, type);
+        return Player.GetWorldEventSave()!;
+    }
+
+    [Fact]
+    public void TheOpponentChoiceWaitsForAPickAndHandsBackTheChosenOpponentOnce()
+    {
+        var chosen = new List<LeagueOpponent>();
+        var screen = Open<LeagueOpponentSelectionScreen>(
+            new LeagueOpponentSelectionScreenViewInfo(null, true, difficulty => 10 * ((int)difficulty + 1), chosen.Add, null)
+        );
+        var texts = TextsOf(screen.Object);
+        // An empty prefix leaves the heading without its dash.
+        Assert.Contains("Choose your opponent", texts);
+        Assert.Contains("+30 points", texts);
+
+        Click(screen.Find("ConfirmOpponent"));
+        Assert.True(Views.IsViewLoaded(typeof(LeagueOpponentSelectionScreen)));
+        Assert.Empty(chosen);
+
+        Click(screen.Find("EasyOpponent"));
+        Click(screen.Find("MediumOpponent"));
+        Assert.Equal(OpponentDifficulty.Medium, screen.SelectedOpponent);
+        Assert.Equal(
+            [false, true, false],
+            new[] { "EasyOpponent", "MediumOpponent", "HardOpponent" }.Select(entry => screen.Find(entry)!.Find("Selected")!.ActiveSelf)
+        );
+        Assert.Contains("Medium opponent chosen", TextsOf(screen.Object));
+        var medium = screen.OpponentOf(OpponentDifficulty.Medium);
+
+        var confirm = screen.Find("ConfirmOpponent");
+        Click(confirm);
+        Click(confirm);
+        RunUntil(() => !Views.IsViewLoaded(typeof(LeagueOpponentSelectionScreen)));
+        Assert.Equal([medium!], chosen);
+    }
+
+    [Fact]
+    public void EveryOpeningDrawsNewOpponentsAndAPrefixJoinsTheHeading()
+    {
+        var info = new LeagueOpponentSelectionScreenViewInfo("UI/Leagues/EventType/TripleElimination", false, _ => 0, null, null);
+        var first = Open<LeagueOpponentSelectionScreen>(info).OpponentOf(OpponentDifficulty.Hard);
+        Assert.Contains("Triple elimination - Choose your opponent", TextsOf(Views.GetView<LeagueOpponentSelectionScreen>()!.Object));
+        Views.GetView<LeagueOpponentSelectionScreen>()!.Backout();
+        RunUntil(() => !Views.IsViewLoaded(typeof(LeagueOpponentSelectionScreen)));
+
+        Assert.NotSame(first, Open<LeagueOpponentSelectionScreen>(info).OpponentOf(OpponentDifficulty.Hard));
+    }
+
+    [Fact]
+    public void TheEventScreenShowsTheEnteredLoadoutWhicheverIsSelectedNow()
+    {
+        var entry = Player.GetZimCollection()[0];
+        var other = entry.GetDeaultLoadout();
+        other.RatchetId = MossOrbit;
+        entry.UpdateLoadout(other, 1);
+        Join(WorldEventType.TripleElimination, loadoutIndex: 1);
+        Player.SelectWhirlo(entry.Id, 0);
+
+        var screen = Open<WorldEventScreen>();
+        var ratchet = WhirloDatabase.Instance.GetPart(MossOrbit, EWhirloPart.Ratchet)!.Name;
+        Assert.Contains(TextsOf(screen.Find("EventTop")!), text => text.Contains(ratchet, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(26 * 60 + 3, "01", "02", "03")]
+    [InlineData(59, "00", "00", "59")]
+    [InlineData(-90, "00", "00", "00")]
+    public void TimeLeftShowsTwoDigitsEach(int minutes, string days, string hours, string mins) =>
+        Assert.Equal((days, hours, mins), WorldEventScreen.TimeLeftTexts(TimeSpan.FromMinutes(minutes)));
+
+    [Fact]
+    public void AnEliminatedPlayerCannotBattleAndTheNoticeGoesWithOk()
+    {
+        var save = Join(WorldEventType.SingleElimination);
+        save.Player.AddLoss(2);
+        var screen = Open<WorldEventScreen>();
+
+        Assert.False(screen.Find("EventBattle")!.Get<global::Whirlo.Framework.UI.Buttons.UButton>()!.Interactable);
+        Assert.Contains("Knocked out", TextsOf(screen.Object));
+        Assert.True(screen.Find("EliminatedNotice")!.ActiveSelf);
+        Click(screen.Find("EliminatedOk"));
+        Assert.False(screen.Find("EliminatedNotice")!.ActiveSelf);
+        Assert.True(screen.Find("QuitEvent")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCardShowsPlaceWinsLossesAndTheLossesThatCount()
+    {
+        var card = Show<BattleLeagueWorldEventButton>();
+        card.Initialize(null);
+        Assert.Contains("Join a new event", TextsOf(card.Object).Where((_, i) => true));
+
+        var save = Join(WorldEventType.TripleElimination);
+        // Third of 24: only two computer participants score more.
+        save.Participants[1].AddWin(500);
+        save.Participants[2].AddWin(400);
+        save.Player.AddWin(100);
+        save.Player.AddWin(100);
+        save.Player.AddLoss(2);
+        card.Initialize(save);
+
+        var wins = BattleLeagueWorldEventButton.Hex(Theme.Success);
+        var texts = TextsOf(card.Object);
+        Assert.Contains($"3 / <color=#{wins}>24", texts);
+        Assert.Contains($"Place 3 of 24 | <color=#{wins}>2 W", texts);
+        Assert.Contains($"<color=#{wins}>2 W | <color=#{BattleLeagueWorldEventButton.Hex(Theme.Danger)}>1 L", texts);
+        Assert.Equal("Triple elimination", texts.First(text => text.Contains("elimination", StringComparison.Ordinal)));
+        var lossMarkers = card
+            .Object.GetAllInChildren<Shape>()
+            .Count(shape => shape.Color == Theme.Danger && shape.Object.ActiveInHierarchy);
+        Assert.Equal(1, lossMarkers);
+
+        // A player who has not scored is last, whatever the others have.
+        var fresh = new WorldEventSave(WorldEventType.BestOfTenTournament, DateTime.Now.AddHours(1), TimeSpan.FromHours(12));
+        fresh.AddPlayer(new PlayerProfile());
+        fresh.AddParticipant(new PlayerProfile(), 3, 0.5f);
+        card.Initialize(fresh);
+        Assert.Contains($"2 / <color=#{wins}>2", TextsOf(card.Object));
+    }
+
+    [Theory]
+    [InlineData(36, 36)]
+    [InlineData(24, 24)]
+    [InlineData(4, 4)]
+    public void AKindShowsItsWholeLengthInHours(int hours, int shown) =>
+        Assert.Equal(shown, BattleLeagueSelectionPrompt.DurationHours(TimeSpan.FromHours(hours)));
+
+    [Fact]
+    public void TheMatchEndShowsEarlierResultsAtOnceAndRevealsTheNewest()
+    {
+        var save = Join(WorldEventType.SingleElimination);
+        save.Player.AddWin(20);
+        save.Player.AddWin(20);
+        save.Player.AddLoss(4);
+        var screen = Open<WorldEventMatchEndScreen>(new WorldEventMatchEndScreenViewInfo(120, 30, 0, false));
+
+        Assert.Contains("Points<font=\"Poppins-BoldItalic-Green\"> +30", TextsOf(screen.Object));
+        Assert.Contains("Total 120 → 150", TextsOf(screen.Object));
+        Assert.Equal([true, true, false], screen.Ticks.Select(tick => tick.Result));
+    }
+
+    [Fact]
+    public void ABestOfTenAlwaysShowsTenTicks()
+    {
+        var save = Join(WorldEventType.BestOfTenTournament);
+        foreach (var won in new[] { true, false, true, true })
+            if (won)
+                save.Player.AddWin(10);
+            else
+                save.Player.AddLoss(2);
+        var screen = Open<WorldEventMatchEndScreen>(new WorldEventMatchEndScreenViewInfo(30, 10, 0, true));
+
+        Assert.Equal(10, screen.Ticks.Count);
+        Assert.Equal(4, screen.Ticks.Count(tick => tick.Result is not null));
+    }
+}

@@ -33,6 +33,7 @@ public static class WindowedGame
         using var renderer = new FrameRenderer();
         using var audio = SdlAudioOutput.TryOpen();
         Audio.Output = audio;
+        Webcams.Host = new Capture.SdlWebcams();
         Log.Written += ReportFault;
 
         var server = AwaitServer(starting);

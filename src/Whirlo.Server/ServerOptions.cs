@@ -1,4 +1,5 @@
 using Whirlo.Server.Telemetry;
+using Whirlo.Server.Videos;
 
 namespace Whirlo.Server;
 
@@ -15,6 +16,9 @@ public sealed record ServerOptions(string DataFolder, string Urls = "http://127.
 
     /// <summary>Null to take no telemetry; the games then stop sending it.</summary>
     public TelemetryClient? TelemetryClient { get; init; }
+
+    /// <summary>The key that games must send for the video playlists; with none, every playlist request is refused.</summary>
+    public VideoPolicyKey? VideoPolicyKey { get; init; }
 
     /// <summary>Awaited before each request is handled, so that a test can make the server hang.</summary>
     public Func<CancellationToken, Task>? BeforeRequest { get; init; }

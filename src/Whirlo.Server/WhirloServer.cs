@@ -5,6 +5,7 @@ using Whirlo.Server.Pages;
 using Whirlo.Server.SpecialEvents;
 using Whirlo.Server.Status;
 using Whirlo.Server.Telemetry;
+using Whirlo.Server.Videos;
 using Whirlo.Server.Tracks;
 
 namespace Whirlo.Server;
@@ -73,6 +74,7 @@ public sealed class WhirloServer : IAsyncDisposable
         app.MapTracks();
         app.MapMarketing();
         app.MapTelemetry();
+        app.MapVideos();
         app.MapFiles();
     }
 

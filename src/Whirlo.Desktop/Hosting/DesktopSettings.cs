@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Whirlo.Server.Telemetry;
+using Whirlo.Server.Videos;
 
 namespace Whirlo.Desktop.Hosting;
 
@@ -13,13 +14,16 @@ public sealed class DesktopSettings
     private readonly string _serverAddress;
 
     /// <param name="telemetry">The credentials of the built-in server, if that is the one in use.</param>
-    public DesktopSettings(DataFolder folder, string serverAddress, TelemetryClient? telemetry)
+    /// <param name="videoKey">The built-in server's key for its video playlists, likewise.</param>
+    public DesktopSettings(DataFolder folder, string serverAddress, TelemetryClient? telemetry, VideoPolicyKey? videoKey = null)
     {
         _serverAddress = serverAddress.TrimEnd('/');
         foreach (var key in Content.KeysIn("settings"))
             Read(Content.PathOf(key + ".json"));
         if (telemetry is not null)
             (this["telemetryClientId"], this["telemetryClientSecret"]) = telemetry;
+        if (videoKey is not null)
+            this["videoPolicyKey"] = videoKey.Value;
         if (Path.Combine(folder.Root, "settings.json") is var own && File.Exists(own))
             Read(own);
     }

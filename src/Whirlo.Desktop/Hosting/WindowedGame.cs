@@ -5,6 +5,7 @@ using Whirlo.Desktop.Sounds;
 using Whirlo.Desktop.Windowing;
 using Whirlo.Server;
 using Whirlo.Server.Telemetry;
+using Whirlo.Server.Videos;
 
 namespace Whirlo.Desktop.Hosting;
 
@@ -20,8 +21,11 @@ public static class WindowedGame
     {
         using var folder = new DataFolder(options);
         var telemetry = options.ServerUrl is null ? TelemetryClient.Generate() : null;
+        var videoKey = options.ServerUrl is null ? VideoPolicyKey.Generate() : null;
         var starting = options.ServerUrl is null
-            ? Task.Run(() => WhirloServer.StartAsync(new ServerOptions(folder.Server) { TelemetryClient = telemetry }))
+            ? Task.Run(() =>
+                WhirloServer.StartAsync(new ServerOptions(folder.Server) { TelemetryClient = telemetry, VideoPolicyKey = videoKey })
+            )
             : null;
         using var window = new GameWindow(1280, 720, isOffscreen: false);
         using var renderer = new FrameRenderer();
@@ -30,7 +34,7 @@ public static class WindowedGame
         Log.Written += ReportFault;
 
         var server = AwaitServer(starting);
-        var device = new DesktopDevice(folder, new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry));
+        var device = new DesktopDevice(folder, new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry, videoKey));
         GameHost.Start(device, options);
         Loop(window, renderer, audio, device);
         World.Quit();

@@ -1,5 +1,6 @@
 using Whirlo.Server;
 using Whirlo.Server.Telemetry;
+using Whirlo.Server.Videos;
 
 namespace Whirlo.Playtest.Running;
 
@@ -16,6 +17,7 @@ public sealed class HostedServer : IDisposable
         {
             Clock = clock,
             TelemetryClient = Telemetry,
+            VideoPolicyKey = VideoKey,
             BeforeRequest = aborted => _hang?.Task.WaitAsync(aborted) ?? Task.CompletedTask,
         };
         _server = WhirloServer.StartAsync(_options).GetAwaiter().GetResult();
@@ -24,6 +26,7 @@ public sealed class HostedServer : IDisposable
 
     public string Address { get; }
     public TelemetryClient Telemetry { get; } = TelemetryClient.Generate();
+    public VideoPolicyKey VideoKey { get; } = VideoPolicyKey.Generate();
 
     public void Start()
     {

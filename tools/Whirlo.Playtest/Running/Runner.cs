@@ -171,7 +171,7 @@ public sealed partial class Runner : IDisposable
             IsDeveloper = _isDeveloper,
         };
         return _players[name] = new PlayerProcess(
-            new PlayerSetup(options, _options.ServerUrl ?? _server!.Address, _clock.Path, _server?.Telemetry)
+            new PlayerSetup(options, _options.ServerUrl ?? _server!.Address, _clock.Path, _server?.Telemetry, _server?.VideoKey)
         );
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Whirlo.Desktop.Rendering;
 using Whirlo.Desktop.Sounds;
+using Whirlo.Desktop.Web;
 using Whirlo.Desktop.Windowing;
 using Whirlo.Server;
 using Whirlo.Server.Telemetry;
@@ -38,6 +39,7 @@ public static class WindowedGame
         GameHost.Start(device, options);
         Loop(window, renderer, audio, device);
         World.Quit();
+        ChromiumPages.Close();
         server?.DisposeAsync().AsTask().Wait();
     }
 

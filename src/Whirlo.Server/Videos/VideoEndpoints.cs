@@ -13,8 +13,8 @@ internal static class VideoEndpoints
             "Getting started",
             "first-steps",
             [
-                new("6001000001001", "Launch your top", "launch", "Aim the launcher, pull the cord and let it rip.", 12),
-                new("6001000001002", "Read the arena", "arena", "Every bowl slopes differently. Learn where the edge is.", 10),
+                new("6001000001001", "Launch your top", "launch", "Aim the launcher, then let it rip.", 8),
+                new("6001000001002", "Read the arena", "arena", "Every bowl slopes differently. Learn where the edge is.", 8),
             ]
         ),
         new(
@@ -22,8 +22,7 @@ internal static class VideoEndpoints
             "Battle tips",
             "tips",
             [
-                new("6001000001003", "Clash and counter", "clash", "Time your taps when the tops meet.", 11),
-                new("6001000001004", "Build a loadout", "loadout", "Blade, ratchet and bit: pick what suits your style.", 9),
+                new("6001000001004", "Build a loadout", "loadout", "Blade, ratchet and bit: pick what suits your style.", 7),
             ]
         ),
     ];
@@ -46,6 +45,8 @@ internal static class VideoEndpoints
             }
         );
 
+        routes.MapGet("videos/stream/{file}", context => Stream(context, (string)context.Request.RouteValues["file"]!));
+
         routes.MapGet(
             "players/" + AccountId + "/embed",
             context =>
@@ -57,6 +58,46 @@ internal static class VideoEndpoints
                 return context.Response.WriteAsync(PlayerPage(video));
             }
         );
+    }
+
+    // Browsers show a stream of JPEG pictures in an image by themselves, so the page needs no player of its own.
+    private static async Task Stream(HttpContext context, string file)
+    {
+        var name = $"videos/clips/{file}.avi";
+        await using var resource = typeof(VideoEndpoints).Assembly.GetManifestResourceStream(name);
+        if (resource is null || !Playlists.Any(playlist => playlist.Videos.Any(video => video.File == file)))
+        {
+            context.Response.StatusCode = StatusCodes.Status404NotFound;
+            return;
+        }
+        using var copy = new MemoryStream();
+        await resource.CopyToAsync(copy);
+        if (MotionJpegClip.Read(copy.ToArray()) is not { } clip)
+        {
+            context.Response.StatusCode = StatusCodes.Status500InternalServerError;
+            return;
+        }
+        const string boundary = "whirloframe";
+        context.Response.ContentType = "multipart/x-mixed-replace; boundary=" + boundary;
+        context.Response.Headers.CacheControl = "no-store";
+        // A stream never ends by itself, so it also ends when the server stops.
+        var stopping = context.RequestServices.GetRequiredService<IHostApplicationLifetime>().ApplicationStopping;
+        using var either = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, stopping);
+        var aborted = either.Token;
+        try
+        {
+            for (var index = 0; !aborted.IsCancellationRequested; index = (index + 1) % clip.Frames.Count)
+            {
+                var frame = clip.Frames[index];
+                var head = $"--{boundary}\r\nContent-Type: image/jpeg\r\nContent-Length: {frame.Length}\r\n\r\n";
+                await context.Response.Body.WriteAsync(System.Text.Encoding.ASCII.GetBytes(head), aborted);
+                await context.Response.Body.WriteAsync(frame, aborted);
+                await context.Response.Body.WriteAsync("\r\n"u8.ToArray(), aborted);
+                await context.Response.Body.FlushAsync(aborted);
+                await Task.Delay(clip.FrameTime, aborted);
+            }
+        }
+        catch (OperationCanceledException) { }
     }
 
     private static string Origin(HttpRequest request) => $"{request.Scheme}://{request.Host}";
@@ -79,21 +120,21 @@ internal static class VideoEndpoints
                 video.Description,
                 ReferenceId = video.File,
                 Duration = video.Seconds * 1000,
-                Poster = $"{origin}/videos/thumbnails/{video.File}.jpg",
-                Thumbnail = $"{origin}/videos/thumbnails/{video.File}.jpg",
+                Poster = $"{origin}/videos/thumbnails/{video.File}.png",
+                Thumbnail = $"{origin}/videos/thumbnails/{video.File}.png",
                 Tags = new[] { "how-to-play" },
                 PublishedAt = "2026-01-05T10:00:00.000Z",
                 Sources = new[]
                 {
                     new
                     {
-                        Src = $"{origin}/videos/clips/{video.File}.webm",
-                        Type = "video/webm",
-                        Container = "WEBM",
-                        Codec = "VP8",
-                        AvgBitrate = 900_000,
-                        Width = 1280,
-                        Height = 720,
+                        Src = $"{origin}/videos/clips/{video.File}.avi",
+                        Type = "video/x-msvideo",
+                        Container = "AVI",
+                        Codec = "MJPEG",
+                        AvgBitrate = 1_600_000,
+                        Width = 480,
+                        Height = 270,
                     },
                 },
             }),
@@ -106,8 +147,8 @@ internal static class VideoEndpoints
             : $$"""
                 <!doctype html>
                 <html><head><meta charset="utf-8"><title>{{video.Name}}</title>
-                <style>html,body{margin:0;height:100%;background:#000}video{width:100%;height:100%;object-fit:contain}</style></head>
-                <body><video src="/videos/clips/{{video.File}}.webm" poster="/videos/thumbnails/{{video.File}}.jpg" autoplay muted loop playsinline controls></video></body></html>
+                <style>html,body{margin:0;height:100%;background:#000}img{width:100%;height:100%;object-fit:contain;display:block}</style></head>
+                <body><img src="/videos/stream/{{video.File}}" alt="{{video.Name}}"></body></html>
                 """;
 
     private sealed record Playlist(string Id, string Name, string Reference, Video[] Videos);

@@ -58,8 +58,8 @@ public sealed class MarketingPublicationElement : Behaviour
     public void FadeIn()
     {
         SetFade(0);
-        TitlePanel.Object.SetActive(DisplayTitle);
-        TextBodyPanel.Object.SetActive(DisplayTextBody);
+        SetTitleVisible();
+        SetTextBodyVisible();
         _fadeInTime = 0;
         _fadingIn = true;
     }
@@ -95,9 +95,17 @@ public sealed class MarketingPublicationElement : Behaviour
         elem.SetTexture(request.Result);
     }
 
-    public void SetTitleVisible() => TitlePanel.Object.SetActive(DisplayTitle);
+    public void SetTitleVisible()
+    {
+        TitlePanel.Object.SetActive(DisplayTitle);
+        Title.Object.Parent?.SetActive(DisplayTitle);
+    }
 
-    public void SetTextBodyVisible() => TextBodyPanel.Object.SetActive(DisplayTextBody);
+    public void SetTextBodyVisible()
+    {
+        TextBodyPanel.Object.SetActive(DisplayTextBody);
+        TextBody.Object.Parent?.SetActive(DisplayTextBody);
+    }
 
     protected override void Update()
     {
@@ -124,7 +132,7 @@ public sealed class MarketingPublicationElement : Behaviour
                             .Holding(Column(Title = Heading().Named("Title"), SubTitle = Caption().Named("SubTitle")).Gap(4).Pad(24, 14))
                             .Snug(),
                         TextBodyPanel = Plate(Theme.Panel.WithAlpha(0.78f), Theme.CornerRadius)
-                            .Holding(Area(TextBody = Body().Named("Text")).Pad(24, 12))
+                            .Holding(Layers(TextBody = Body().Named("Text")).Pad(24, 12))
                             .Snug()
                     )
                     .Configure(column => ((ColumnLayout)column.Get<ColumnLayout>()!).StretchAcross = false)

@@ -51,7 +51,7 @@ partial class VideoDisplay
 
     private static UButton Toggle(string glyph, Color lit, Action onClick, out SceneObject on, out Image off)
     {
-        var onState = Disc(lit.WithAlpha(0.25f), 64).Holding(Icon(glyph, lit, 36));
+        var onState = Disc(lit.WithAlpha(0.25f), 64).Holding(Icon(glyph, lit, 36)).Named("On");
         var offState = Icon(glyph, Theme.QuietText, 36);
         (on, off) = (onState.Object, offState);
         onState.Object.SetActive(false);

@@ -17,6 +17,9 @@ public sealed record ServerOptions(string DataFolder, string Urls = "http://127.
     /// <summary>Null to take no telemetry; the games then stop sending it.</summary>
     public TelemetryClient? TelemetryClient { get; init; }
 
+    /// <summary>The key that the store finder asks of each lookup; null refuses every lookup.</summary>
+    public string? StoreFinderKey { get; init; }
+
     /// <summary>The key that games must send for the video playlists; with none, every playlist request is refused.</summary>
     public VideoPolicyKey? VideoPolicyKey { get; init; }
 

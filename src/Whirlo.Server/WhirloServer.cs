@@ -2,11 +2,14 @@ using Whirlo.Server.Friends;
 using Whirlo.Server.Leagues;
 using Whirlo.Server.Marketing;
 using Whirlo.Server.Pages;
+using Whirlo.Server.Presence;
+using Whirlo.Server.Rooms;
 using Whirlo.Server.SpecialEvents;
 using Whirlo.Server.Status;
 using Whirlo.Server.Telemetry;
 using Whirlo.Server.Videos;
 using Whirlo.Server.Tracks;
+using Whirlo.Server.WhereToBuy;
 
 namespace Whirlo.Server;
 
@@ -62,6 +65,9 @@ public sealed class WhirloServer : IAsyncDisposable
         services.AddSingleton<AccountStore>();
         services.AddSingleton<FriendStore>();
         services.AddSingleton<LeagueStore>();
+        services.AddSingleton<RoomDirectory>();
+        services.AddSingleton<PresenceDirectory>();
+        services.AddSignalR(hubs => hubs.MaximumReceiveMessageSize = 256 * 1024);
     }
 
     private static void MapFeatures(WebApplication app)
@@ -74,8 +80,13 @@ public sealed class WhirloServer : IAsyncDisposable
         app.MapTracks();
         app.MapMarketing();
         app.MapTelemetry();
+        app.MapStoreFinder();
         app.MapVideos();
         app.MapFiles();
+        app.UseWebSockets();
+        app.Use(HubAccess.Check);
+        app.MapHub<RoomHub>(RoomHub.Path);
+        app.MapHub<PresenceHub>(PresenceHub.Path);
     }
 
     /// <summary>Starts from nothing: the default builders watch the working folder and load much that the game would wait for.</summary>

@@ -41,6 +41,21 @@ public abstract class ServerTest : GameTest
         Settle();
     }
 
+    /// <summary>
+    /// Steps until the condition holds, in real time: messages that the room and presence services push come when they come, and
+    /// no frame waits for them.
+    /// </summary>
+    protected void RunUntilDelivered(Func<bool> condition, double realSeconds = 15)
+    {
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(limit.Elapsed.TotalSeconds < realSeconds, "Gave up waiting for the services' messages.");
+            Thread.Sleep(5);
+            Step();
+        }
+    }
+
     /// <summary>Long enough for any chain of requests, each of which takes a frame.</summary>
     protected void Settle() => Step(20);
 

@@ -14,14 +14,23 @@ public sealed class DesktopSettings
     private readonly string _serverAddress;
 
     /// <param name="telemetry">The credentials of the built-in server, if that is the one in use.</param>
+    /// <param name="storeFinderKey">The built-in server's key for store lookups, if that is the one in use.</param>
     /// <param name="videoKey">The built-in server's key for its video playlists, likewise.</param>
-    public DesktopSettings(DataFolder folder, string serverAddress, TelemetryClient? telemetry, VideoPolicyKey? videoKey = null)
+    public DesktopSettings(
+        DataFolder folder,
+        string serverAddress,
+        TelemetryClient? telemetry,
+        string? storeFinderKey = null,
+        VideoPolicyKey? videoKey = null
+    )
     {
         _serverAddress = serverAddress.TrimEnd('/');
         foreach (var key in Content.KeysIn("settings"))
             Read(Content.PathOf(key + ".json"));
         if (telemetry is not null)
             (this["telemetryClientId"], this["telemetryClientSecret"]) = telemetry;
+        if (storeFinderKey is not null)
+            this["whereToBuyApiKey"] = storeFinderKey;
         if (videoKey is not null)
             this["videoPolicyKey"] = videoKey.Value;
         if (Path.Combine(folder.Root, "settings.json") is var own && File.Exists(own))

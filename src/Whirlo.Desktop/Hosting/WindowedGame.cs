@@ -22,10 +22,18 @@ public static class WindowedGame
     {
         using var folder = new DataFolder(options);
         var telemetry = options.ServerUrl is null ? TelemetryClient.Generate() : null;
+        var storeFinderKey = options.ServerUrl is null ? System.Security.Cryptography.RandomNumberGenerator.GetHexString(32) : null;
         var videoKey = options.ServerUrl is null ? VideoPolicyKey.Generate() : null;
         var starting = options.ServerUrl is null
             ? Task.Run(() =>
-                WhirloServer.StartAsync(new ServerOptions(folder.Server) { TelemetryClient = telemetry, VideoPolicyKey = videoKey })
+                WhirloServer.StartAsync(
+                    new ServerOptions(folder.Server)
+                    {
+                        TelemetryClient = telemetry,
+                        StoreFinderKey = storeFinderKey,
+                        VideoPolicyKey = videoKey,
+                    }
+                )
             )
             : null;
         using var window = new GameWindow(1280, 720, isOffscreen: false);
@@ -35,7 +43,10 @@ public static class WindowedGame
         Log.Written += ReportFault;
 
         var server = AwaitServer(starting);
-        var device = new DesktopDevice(folder, new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry, videoKey));
+        var device = new DesktopDevice(
+            folder,
+            new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry, storeFinderKey, videoKey)
+        );
         GameHost.Start(device, options);
         Loop(window, renderer, audio, device);
         World.Quit();

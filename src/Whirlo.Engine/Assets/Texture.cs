@@ -13,9 +13,15 @@ public class Texture(SKImage image) : Sprite, ILifetime, IDisposable
     public override Vector2 Size => IsGone ? Vector2.One : new(Width, Height);
     public bool IsGone { get; private set; }
 
-    /// <summary>Null when the bytes are no picture.</summary>
-    public static Texture? Decode(byte[] bytes) =>
-        bytes.Length > 0 && SKImage.FromEncodedData(bytes)?.ToRasterImage(ensurePixelData: true) is { } image ? new Texture(image) : null;
+    /// <summary>Null when the bytes are no picture. An SVG drawing is painted at its own size, at most 1024 pixels wide.</summary>
+    public static Texture? Decode(byte[] bytes)
+    {
+        if (bytes.Length == 0)
+            return null;
+        if (SKImage.FromEncodedData(bytes)?.ToRasterImage(ensurePixelData: true) is { } image)
+            return new Texture(image);
+        return VectorSprite.Rasterize(bytes, maxWidth: 1024) is { } drawing ? new Texture(drawing) : null;
+    }
 
     /// <summary>Takes over a new image, such as the next frame of a video, and disposes the old one.</summary>
     public void Replace(SKImage next)

@@ -32,6 +32,42 @@ internal sealed class VectorSprite : Sprite
         canvas.DrawImage(image, destination, new SKSamplingOptions(SKFilterMode.Linear), paint);
     }
 
+    /// <summary>
+    /// Paints a drawing that came from elsewhere, or null when the bytes are none. A drawing that would fetch other files or
+    /// addresses is refused, so that it can reach nothing outside itself.
+    /// </summary>
+    internal static SKImage? Rasterize(byte[] bytes, int maxWidth)
+    {
+        var text = System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF', ' ', '\t', '\r', '\n');
+        if (!text.StartsWith('<') || !text.Contains("<svg", StringComparison.Ordinal) || ReachesOut(text))
+            return null;
+        try
+        {
+            using var svg = SKSvg.CreateFromSvg(text);
+            if (svg.Picture is not { CullRect: { Width: > 0, Height: > 0 } bounds } picture)
+                return null;
+            var width = Math.Min(maxWidth, (int)MathF.Ceiling(bounds.Width));
+            var height = Math.Max(1, Maths.RoundToInt(width * bounds.Height / bounds.Width));
+            using var surface = SKSurface.Create(new SKImageInfo(width, height));
+            surface.Canvas.Scale(width / bounds.Width, height / bounds.Height);
+            surface.Canvas.Translate(-bounds.Left, -bounds.Top);
+            surface.Canvas.DrawPicture(picture);
+            return surface.Snapshot().ToRasterImage(ensurePixelData: true);
+        }
+        catch (Exception exception) when (exception is System.Xml.XmlException or InvalidOperationException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static bool ReachesOut(string text) =>
+        text.Contains("<image", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("<!ENTITY", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("href=\"http", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("href=\"file", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("url(http", StringComparison.OrdinalIgnoreCase)
+        || text.Contains("url(file", StringComparison.OrdinalIgnoreCase);
+
     private SKImage Paint(int width)
     {
         var height = Math.Max(1, Maths.RoundToInt(width * Size.Y / Size.X));

@@ -28,10 +28,10 @@ partial class BattleDebugPrompt
                 Row(Side("UI/Dev/Player", Theme.Player, out _playerInfo), Side("UI/Dev/Opponent", Theme.Opponent, out _opponentInfo))
                     .Gap(24),
                 Subheading("UI/Dev/Hits"),
-                Scroll(history).Tall(200)
+                Scroll(history).Tall(150)
             )
             .Gap(14)
-            .Wide(1240);
+            .Wide(1420);
         return ViewRoot(
             null,
             Column(AccentButton("UI/Dev/BattleDebug", ToggleVisibility, "bug-beetle").Named("BattleDebug"), _promptObject)

@@ -12,12 +12,13 @@ public abstract class CheatItemBase : Behaviour
 
     public abstract Type DataType { get; }
 
-    /// <summary>Called after each run, so that every item shows what the cheat changed.</summary>
+    /// <summary>Called after each run, so that every list offers what the cheat changed.</summary>
     public Action? AfterRun { get; set; }
 
-    public static CheatItemBase Create(CheatData cheat, SceneObject parent)
+    /// <returns>The item, or none for a kind of cheat the panel has no item for.</returns>
+    public static CheatItemBase? Create(CheatData cheat, SceneObject parent)
     {
-        CheatItemBase item = cheat switch
+        CheatItemBase? item = cheat switch
         {
             CheatDataNoInput => new CheatItemNoInput(),
             CheatDataBoolInput => new CheatItemBoolInput(),
@@ -25,8 +26,10 @@ public abstract class CheatItemBase : Behaviour
             CheatDataDropdownInput => new CheatItemDropdownInput(),
             CheatDataDropdownInputWithMetaData => new CheatItemDropdownInputWithMetaData(),
             CheatDataSliderInput => new CheatItemSliderInput(),
-            _ => throw new ArgumentException($"No panel item shows a {cheat.GetType().Name}.", nameof(cheat)),
+            _ => null,
         };
+        if (item is null)
+            return null;
         item.Data = cheat;
         var instance = Template.Of(() => Template.Make(item)).Instantiate(parent);
         instance.Object.Name = "Cheat" + string.Concat(cheat.Name.Where(char.IsLetterOrDigit));
@@ -38,11 +41,11 @@ public abstract class CheatItemBase : Behaviour
 
     public void SetInteractable(bool isInteractable)
     {
-        _canvasGroup.Alpha = isInteractable ? 1 : 0.4f;
+        _canvasGroup.Alpha = isInteractable ? 1 : 0.5f;
         _canvasGroup.Interactable = isInteractable;
     }
 
-    /// <summary>Shows the game's current value, asked of the cheat anew.</summary>
+    /// <summary>Asks a list anew for its entries and its current choice; the other kinds keep what they show.</summary>
     public virtual void RefreshValue() { }
 
     protected abstract void Init();
@@ -86,9 +89,7 @@ public sealed class CheatItemBoolInput : CheatItemBase
 
     public override Type DataType => typeof(CheatDataBoolInput);
 
-    public override void RefreshValue() => Show(((CheatDataBoolInput)Data).GetCheatDefaultValue?.Invoke() ?? false);
-
-    protected override void Init() => RefreshValue();
+    protected override void Init() => Show(((CheatDataBoolInput)Data).GetCheatDefaultValue?.Invoke() ?? false);
 
     protected override SceneObject BuildInput() =>
         Row(Spacer().Flex(), _boolValueTxt = Figure().Wide(90), _toggle = Switch(OnChanged)).Gap(16);
@@ -113,9 +114,7 @@ public sealed class CheatItemStringInput : CheatItemBase
 
     public override Type DataType => typeof(CheatDataStringInput);
 
-    public override void RefreshValue() => _inputField.Text = ((CheatDataStringInput)Data).GetStringDefaultValue?.Invoke() ?? "";
-
-    protected override void Init() => RefreshValue();
+    protected override void Init() => _inputField.Text = ((CheatDataStringInput)Data).GetStringDefaultValue?.Invoke() ?? "";
 
     protected override SceneObject BuildInput() =>
         Row((_inputField = TextInput("UI/Dev/Value")).Flex(), RunButton(() => ((CheatDataStringInput)Data).Execute(_inputField.Text)))
@@ -220,18 +219,13 @@ public sealed class CheatItemSliderInput : CheatItemBase
 
     private CheatDataSliderInput Slider => (CheatDataSliderInput)Data;
 
-    public override void RefreshValue()
-    {
-        _slider.Value = Slider.Snap(Slider.GetSliderDefaultValue?.Invoke() ?? Slider.SliderMinValue);
-        ShowValue(_slider.Value);
-    }
-
     protected override void Init()
     {
         (_slider.MinValue, _slider.MaxValue, _slider.WholeNumbers) = (Slider.SliderMinValue, Slider.SliderMaxValue, Slider.UseWholeNumbers);
         _minValueText.Text = Format(Slider.SliderMinValue);
         _maxValueText.Text = Format(Slider.SliderMaxValue);
-        RefreshValue();
+        _slider.Value = Slider.Snap(Slider.GetSliderDefaultValue?.Invoke() ?? Slider.SliderMinValue);
+        ShowValue(_slider.Value);
     }
 
     protected override SceneObject BuildInput()
@@ -252,7 +246,9 @@ public sealed class CheatItemSliderInput : CheatItemBase
     {
         if (_isSliding && state != ControlState.Pressed)
         {
-            Slider.Execute(Slider.Snap(_slider.Value));
+            var value = Slider.Snap(_slider.Value);
+            Slider.Execute(value);
+            _slider.Value = value;
             AfterRun?.Invoke();
         }
         _isSliding = state == ControlState.Pressed;

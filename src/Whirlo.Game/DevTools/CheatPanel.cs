@@ -49,7 +49,7 @@ public sealed partial class CheatPanel : View
 
     public static bool PauseGameWhileActive
     {
-        get => Preferences.GetInt(KeyPauseGame, 0) == 1;
+        get => Preferences.GetInt(KeyPauseGame, 0) != 0;
         set => Preferences.SetInt(KeyPauseGame, value ? 1 : 0);
     }
 
@@ -157,7 +157,9 @@ public sealed partial class CheatPanel : View
         var look = _info!.CustomizationSettings;
         foreach (var (index, cheat) in cheats.Index())
         {
-            var item = CheatItemBase.Create(cheat, _cheatContainer);
+            // A cheat the panel cannot show still takes its turn in the alternation of colours.
+            if (CheatItemBase.Create(cheat, _cheatContainer) is not { } item)
+                continue;
             item.SetColor(index % 2 == 0 ? look.ItemColor2 : look.ItemColor1);
             item.AfterRun = RefreshValues;
             _cheatItems.Add(item);

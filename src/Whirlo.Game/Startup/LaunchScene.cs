@@ -27,5 +27,8 @@ public sealed class LaunchScene : Behaviour
     {
         ScreenOrientationUtility.SetupInstance();
         _ = BackendManager.Instance;
+        _ = ChatServer.Instance;
+        if (LobbyLauncher.Instance is null)
+            SceneObject.Create(nameof(LobbyLauncher)).Add(new LobbyLauncher());
     }
 }

@@ -1,4 +1,6 @@
 using Whirlo.Game.DevTools;
+using Whirlo.Game.Media.WhereToBuy;
+using Whirlo.Game.Scanning.Influencer;
 
 namespace Whirlo.Game.Startup;
 
@@ -58,7 +60,7 @@ public sealed class ModuleInitializer
 
         Add<ISettingsModule>(new SettingsModule(config.SettingsModuleConfig));
 
-        // TODO: Add<IInfluencerModule>(new InfluencerModule(config.InfluencerModuleConfig));
+        Add<IInfluencerModule>(new InfluencerModule(config.InfluencerModuleConfig));
 
         Add<IWorldEventModule>(new WorldEventModule(config.WorldEventModuleConfig));
 
@@ -68,7 +70,7 @@ public sealed class ModuleInitializer
 
         Add<IBattleModule>(new BattleModule(config.BattleModuleConfig));
 
-        // TODO: Add<IShopLinkModule>(new ShopLinkModule(config.ShopLinkModuleConfig));
+        Add<IShopLinkModule>(new ShopLinkModule(config.ShopLinkModuleConfig));
     }
 
     private void Add<TInterface>(TInterface module)

@@ -50,7 +50,7 @@ public sealed class SheetExporterTests : EngineTest
                     Whirlos = [.. tops],
                     Anchors = anchors,
                     FinalCamera = camera,
-                    Text = new UiRect("Name").Spawn().Add(new Label()),
+                    Text = NameLabel(camera),
                 }
             );
         SheetExporter.ExportFolder = Path.Combine(Host.DataFolder, "sheets");
@@ -67,6 +67,10 @@ public sealed class SheetExporterTests : EngineTest
             var bits = new[] { -3f, 0, 3 }.Select(x => Pixel(camera, sheet, new Vector3(x, -0.6f, 0)));
             Assert.Equal([SKColors.White, SKColors.Blue, SKColors.White], bits);
         }
+        // Each file carries its own top's name, drawn in the same render as the copies.
+        var names = files.Select(file => NamePixels(SKBitmap.Decode(file))).ToList();
+        Assert.All(names, count => Assert.True(count > 20, $"The name shows {count} pixels"));
+        Assert.NotEqual(names[0], names[1]);
         Assert.All(tops, top => Assert.False(top.ActiveSelf));
         Assert.All(anchors, anchor => Assert.True(anchor.Anchor.ActiveSelf));
     }
@@ -84,6 +88,22 @@ public sealed class SheetExporterTests : EngineTest
             new SceneObject(name) { LocalPosition = new Vector3(0, y, 0), LocalScale = new(0.5f) }
                 .Spawn()
                 .Configure(piece => piece.Add(new MeshRenderer(Meshes.Sphere, Materials.Lamp(color, glow: 0))));
+    }
+
+    // A yellow name across the top of the sheet, in a canvas drawn by the camera whose picture is saved.
+    private static Label NameLabel(Camera camera)
+    {
+        var canvas = new UiRect("SheetCanvas").Spawn().Add(new Canvas { Camera = camera });
+        var label = new UiRect("Name").Spawn().Add(new Label { Color = new Color(1, 1, 0), FontSize = 60 });
+        label.Object.SetParent(canvas.Object);
+        label.Rect.Stretch(new Insets(0, 0, 0, 200));
+        return label;
+    }
+
+    private static int NamePixels(SKBitmap sheet)
+    {
+        using (sheet)
+            return sheet.Pixels.Count(pixel => pixel.Red > 150 && pixel.Green > 150 && pixel.Blue < 100);
     }
 
     private static SKColor Pixel(Camera camera, SKBitmap sheet, Vector3 world)

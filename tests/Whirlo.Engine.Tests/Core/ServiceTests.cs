@@ -30,6 +30,32 @@ public sealed class ServiceTests : EngineTest
         Assert.Contains(key, Assert.Single(TakeFaults()));
     }
 
+    [Theory]
+    [InlineData(
+        """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><rect width="40" height="20" fill="#ff0000"/></svg>""",
+        true
+    )]
+    [InlineData(
+        """<svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><image href="file:///etc/hostname" width="40" height="20"/></svg>""",
+        false
+    )]
+    [InlineData(
+        """<?xml version="1.0"?><!DOCTYPE svg [<!ENTITY x SYSTEM "file:///etc/hostname">]><svg xmlns="http://www.w3.org/2000/svg" width="40" height="20"><text>&x;</text></svg>""",
+        false
+    )]
+    [InlineData("not a picture", false)]
+    public void AFetchedDrawingIsPaintedUnlessItWouldReachOutsideItself(string svg, bool isPicture)
+    {
+        using var texture = Texture.Decode(System.Text.Encoding.UTF8.GetBytes(svg));
+        Assert.Equal(isPicture, texture is not null);
+        if (texture is not null)
+        {
+            Assert.Equal((40, 20), (texture.Width, texture.Height));
+            using var bitmap = SkiaSharp.SKBitmap.FromImage(texture.Image);
+            Assert.Equal(SkiaSharp.SKColors.Red, bitmap.GetPixel(20, 10));
+        }
+    }
+
     [Fact]
     public void PreferencesOutlastTheWorld()
     {

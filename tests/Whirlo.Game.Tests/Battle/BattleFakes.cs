@@ -80,6 +80,7 @@ public sealed class FakeRoom : LobbyLauncher
     public override NetworkPlayerController? LocalPlayer => _hasLeft ? null : Local;
     public override NetworkPlayerController? RemotePlayer => Remote;
     public override int PlayerCount => 2;
+    public override bool IsConnected => !_hasLeft;
 
     public override int GetOtherPlayerNumber(int playerNumber) => 1 - playerNumber;
 

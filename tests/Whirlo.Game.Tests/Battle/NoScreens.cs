@@ -23,6 +23,9 @@ public class NoScreens : DispatchProxy
 
     public bool IsOpen<T>() => _open.Contains(typeof(T));
 
+    /// <summary>As the view would close itself.</summary>
+    public void CloseViewOf<T>() => _open.Remove(typeof(T));
+
     protected override object? Invoke(MethodInfo? method, object?[]? args)
     {
         switch (method!.Name, args)

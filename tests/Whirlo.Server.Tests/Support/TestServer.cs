@@ -8,6 +8,9 @@ public sealed class TestServer : IDisposable
     /// <summary>The name of the first player to register with name number 7.</summary>
     public const string MarketingAccount = "7#1001";
 
+    /// <summary>The key that the store finder asks of each lookup.</summary>
+    public const string StoreFinderKey = "test-store-finder-key";
+
     private readonly ServerOptions _options;
     private WhirloServer? _server;
     private int _requests;
@@ -18,6 +21,7 @@ public sealed class TestServer : IDisposable
         {
             Clock = clock,
             MarketingAccounts = [MarketingAccount],
+            StoreFinderKey = StoreFinderKey,
             BeforeRequest = aborted => Delay(Interlocked.Increment(ref _requests), aborted),
         };
         Start();

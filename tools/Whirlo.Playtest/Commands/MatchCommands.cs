@@ -14,5 +14,7 @@ internal static class MatchCommands
         };
         yield return player.Play();
         PlayedGame.Current.Say(player.Summary!.Describe());
+        foreach (var line in player.Ledger)
+            PlayedGame.Current.Say(line);
     }
 }

@@ -1,4 +1,6 @@
 using Whirlo.Game.DevTools;
+using Whirlo.Game.Screens.Battle.AttackResolution;
+using Whirlo.Game.Screens.Battle.Hud;
 
 namespace Whirlo.Playtest.Gallery;
 
@@ -29,6 +31,13 @@ internal static class DevToolPictures
     private static IEnumerator BattleDebug()
     {
         yield return BattleCommands.OpenOrbiting();
+        // One exchange of blows, so that the log has hits to show.
+        var battle = BattleManager.Instance!;
+        yield return Steps.Show<BattleScreen>(EViewLayer.Main, new BattleScreenViewInfo(battle));
+        BattleManager.PlayerAugments.CurrentCharges = BattleManager.PlayerAugments.GetTotalMaxCharges();
+        battle.TakeTurn(isPlayerAttacking: true);
+        yield return Steps.UntilRevealed(typeof(AttackResolutionScreen));
+        yield return Steps.Run(8);
         yield return Steps.Show<BattleDebugPrompt>(EViewLayer.Overlay);
         Sight.Ui.GetView<BattleDebugPrompt>()!.ToggleVisibility();
         yield return Steps.Run(0.3f);

@@ -1,4 +1,5 @@
 using Whirlo.Game.Battle.Match;
+using Whirlo.Game.Scanning.Unlock;
 using Whirlo.Game.Screens.Battle.Intro;
 using Whirlo.Game.Screens.Battle.MatchEnd;
 using Whirlo.Game.Screens.Competition.Leagues;
@@ -22,12 +23,20 @@ public sealed class MatchPlayer(Precision precision, Random random)
     private const float StallSeconds = 120;
 
     private readonly Dictionary<int, EBattleResultType> _rounds = [];
+    private readonly List<string> _ledger = [];
+    private bool _wasAttacking;
     private float _seconds;
     private string _lastSight = "";
     private float _sightSince;
 
     /// <summary>What the match came to, once <see cref="Play"/> has ended.</summary>
     public MatchSummary? Summary { get; private set; }
+
+    /// <summary>
+    /// Online, one line after each attack with both sides as this device sees them: "attack N: you HEALTH BURST SCORE, rival HEALTH
+    /// BURST SCORE". Two devices of one match must see each other's side the same.
+    /// </summary>
+    public IReadOnlyList<string> Ledger => _ledger;
 
     /// <summary>Chances, per second of play, of giving up or of asking for a rematch at the end; the balance runs set them.</summary>
     public double ForfeitChancePerMinute { get; init; }
@@ -44,10 +53,13 @@ public sealed class MatchPlayer(Precision precision, Random random)
                 throw new CommandFailed("there is no match to play");
 
             NoteRounds();
+            NoteAttacks();
             CheckForStall();
             // Over once the player can leave: every level-up prompt has been dealt with.
             var end = Sight.Ui.GetView<BattleMatchEndScreen>();
-            if ((end is { AreButtonsShown: true } || IsCompetitionEndShown()) && IsSettled())
+            // A battle that unlocks a top ends when it hands over to the unlock's last prompt.
+            var unlocked = Sight.IsRevealed(typeof(ScanUnlockCompletedPrompt));
+            if ((unlocked && !Sight.Ui.IsTransitioning()) || ((end is { AreButtonsShown: true } || IsCompetitionEndShown()) && IsSettled()))
             {
                 var match = BattleManager.Instance.Match;
                 Summary = new MatchSummary(
@@ -59,7 +71,7 @@ public sealed class MatchPlayer(Precision precision, Random random)
                     BattleManager.PlayerData.WhirloType,
                     BattleManager.OpponentData.WhirloType
                 );
-                if (end is null || rematches >= MaxRematches || random.NextDouble() >= RematchChance || !end.IsRematchOffered)
+                if (unlocked || end is null || rematches >= MaxRematches || random.NextDouble() >= RematchChance || !end.IsRematchOffered)
                     yield break;
                 rematches++;
                 _rounds.Clear();
@@ -97,6 +109,21 @@ public sealed class MatchPlayer(Precision precision, Random random)
             _seconds += PlayedGame.FrameSeconds;
             yield return null;
         }
+    }
+
+    private void NoteAttacks()
+    {
+        var isAttacking = GameEngine.Module<IAttackModule>().IsAttacking;
+        if (_wasAttacking && !isAttacking && LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null)
+        {
+            var (player, opponent, match) = (BattleManager.PlayerWhirlo, BattleManager.OpponentWhirlo, BattleManager.Instance!.Match);
+            _ledger.Add(
+                FormattableString.Invariant(
+                    $"attack {_ledger.Count + 1}: you {player.Health:0.##} {player.BurstHealth:0.##} {match.PlayerScore}, rival {opponent.Health:0.##} {opponent.BurstHealth:0.##} {match.OpponentScore}"
+                )
+            );
+        }
+        _wasAttacking = isAttacking;
     }
 
     /// <summary>League and world-event matches end on their own screens, which offer no rematch.</summary>

@@ -17,6 +17,7 @@ public sealed class HostedServer : IDisposable
         {
             Clock = clock,
             TelemetryClient = Telemetry,
+            StoreFinderKey = StoreFinderKey,
             VideoPolicyKey = VideoKey,
             BeforeRequest = aborted => _hang?.Task.WaitAsync(aborted) ?? Task.CompletedTask,
         };
@@ -26,6 +27,7 @@ public sealed class HostedServer : IDisposable
 
     public string Address { get; }
     public TelemetryClient Telemetry { get; } = TelemetryClient.Generate();
+    public string StoreFinderKey { get; } = System.Security.Cryptography.RandomNumberGenerator.GetHexString(32);
     public VideoPolicyKey VideoKey { get; } = VideoPolicyKey.Generate();
 
     public void Start()

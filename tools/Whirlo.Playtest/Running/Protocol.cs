@@ -9,7 +9,8 @@ public sealed record PlayerSetup(
     string ServerAddress,
     string ClockPath,
     TelemetryClient? Telemetry,
-    VideoPolicyKey? VideoKey
+    string? StoreFinderKey = null,
+    VideoPolicyKey? VideoKey = null
 );
 
 /// <summary>From the runner to a player: begin a command, if one is given, and step until it ends or the frames are used up.</summary>

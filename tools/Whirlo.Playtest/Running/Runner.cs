@@ -14,6 +14,7 @@ public sealed partial class Runner : IDisposable
     private readonly HostedServer? _server;
     private readonly Dictionary<string, PlayerProcess> _players = [];
     private readonly Dictionary<string, string> _remembered = [];
+    private readonly Dictionary<string, string> _lastAnswers = [];
     private string _scriptFolder = Environment.CurrentDirectory;
     private int _gamesStarted;
     private bool _isDeveloper;
@@ -84,6 +85,8 @@ public sealed partial class Runner : IDisposable
                     return Answer(read.Outcome == Outcome.Done, line, read.Text);
                 case var words when RunOwnCommand(names, words) is { } isOk:
                     return Answer(isOk, line, "");
+                case ["mirrored", var pair] when pair.Split(' ') is [var first, var second]:
+                    return Answer(Mirrored(first, second, out var why), line, why);
                 default:
                     var reports = Perform(names, command);
                     var text = string.Join('\n', reports.Select(report => report.Text).Where(text => text != ""));
@@ -156,9 +159,48 @@ public sealed partial class Runner : IDisposable
                     && (busy.Remove(player) || report.Outcome == Outcome.Failed)
                     && !reports.Contains(report)
                 )
+                {
                     reports.Add(report);
+                    if (_players.FirstOrDefault(pair => pair.Value == player).Key is { } name)
+                        _lastAnswers[name] = report.Text;
+                }
         }
     }
+
+    /// <summary>
+    /// Whether two players' last matches went the same attack by attack, each seeing the other's side as the other saw its own.
+    /// </summary>
+    private bool Mirrored(string first, string second, out string why)
+    {
+        var (mine, theirs) = (Ledger(first), Ledger(second));
+        why = $"{mine.Count} attacks";
+        if (mine.Count == 0 || mine.Count != theirs.Count)
+        {
+            why = $"{first} saw {mine.Count} attacks and {second} {theirs.Count}";
+            return false;
+        }
+        for (var attack = 0; attack < mine.Count; attack++)
+            if ((mine[attack].You, mine[attack].Rival) != (theirs[attack].Rival, theirs[attack].You))
+            {
+                why =
+                    $"after attack {attack + 1}, {first} saw you {mine[attack].You}, rival {mine[attack].Rival}; {second} saw you {theirs[attack].You}, rival {theirs[attack].Rival}";
+                return false;
+            }
+        return true;
+
+        List<(string You, string Rival)> Ledger(string name) =>
+            [
+                .. _lastAnswers
+                    .GetValueOrDefault(name, "")
+                    .Split('\n')
+                    .Select(line => LedgerLine().Match(line))
+                    .Where(match => match.Success)
+                    .Select(match => (match.Groups["you"].Value, match.Groups["rival"].Value)),
+            ];
+    }
+
+    [GeneratedRegex(@"^attack \d+: you (?<you>.+), rival (?<rival>.+)$")]
+    private static partial Regex LedgerLine();
 
     private PlayerProcess PlayerNamed(string name)
     {
@@ -171,7 +213,14 @@ public sealed partial class Runner : IDisposable
             IsDeveloper = _isDeveloper,
         };
         return _players[name] = new PlayerProcess(
-            new PlayerSetup(options, _options.ServerUrl ?? _server!.Address, _clock.Path, _server?.Telemetry, _server?.VideoKey)
+            new PlayerSetup(
+                options,
+                _options.ServerUrl ?? _server!.Address,
+                _clock.Path,
+                _server?.Telemetry,
+                _server?.StoreFinderKey,
+                _server?.VideoKey
+            )
         );
     }
 

@@ -71,7 +71,7 @@ partial class LauncherMiniGameScreen
             playerMeter.Pin(Alignment.BottomLeft, Theme.ScreenMargin, 40),
             opponentMeter
                 .Configure(meter => meter.LocalScale = new Vector3(OpponentCardScale))
-                .Pin(Alignment.TopRight, Theme.ScreenMargin, 150),
+                .Pin(Alignment.TopRight, Theme.ScreenMargin, 180),
             slider,
             attack,
             round,

@@ -583,9 +583,27 @@ public sealed partial class LauncherMiniGameScreen : View
         // The attack's screens take over; this view comes back for the next turn.
         _chargeUpButton.SetActive(false);
         _attackButton.Object.SetActive(false);
+        if (IsOnline && LobbyLauncher.Instance!.LocalPlayer is { } peer)
+        {
+            // Online the host decides, and its answer plays the same attack on both devices.
+            var sequence = GameEngine.Module<IAttackModule>().GetAttackSequence(isPlayerAttacking);
+            peer.SetAttackSequence(sequence, peer.PlayerNumber, _playerChargingMeter.CurrentCharges);
+            yield break;
+        }
         yield return Wait.Seconds(0.15f);
         HideSelf();
         Battle.TakeTurn(isPlayerAttacking);
+    }
+
+    /// <summary>Online, an attack that the host accepted is about to play: this view steps aside as for an attack of its own.</summary>
+    public void OnNetworkAttack()
+    {
+        _isAttackOccuring = true;
+        StopCharging();
+        _currentLauncherState = ELauncherState.AttackSequence;
+        _chargeUpButton.SetActive(false);
+        _attackButton.Object.SetActive(false);
+        HideSelf();
     }
 
     private IEnumerator AttackWhenPossible()

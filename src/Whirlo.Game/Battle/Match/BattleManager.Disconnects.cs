@@ -10,6 +10,7 @@ partial class BattleManager
     public const float AppMimizedGracePeriod = 10f;
 
     private ChatServer? _presence;
+    private bool _hasLostRoom;
     private DateTime? _appMinimizedTimeStamp;
 
     public void RegisterToDisconnectEvents()
@@ -49,6 +50,8 @@ partial class BattleManager
 
     public void AttemptToReconnect()
     {
+        // This device lost the room, so whatever the backend says, the other device holds the true state of the battle.
+        _hasLostRoom = true;
         OnPlayerDisconnect();
         LobbyLauncher.Instance?.ReconnectToRoom();
     }
@@ -59,7 +62,7 @@ partial class BattleManager
         if (IsGone)
             return;
 
-        var isDisconnected = !IsOnline || BackendManager.Instance.NetworkState == eNetworkState.OFFLINE;
+        var isDisconnected = !IsOnline || BackendManager.Instance.NetworkState == eNetworkState.OFFLINE || _hasLostRoom;
         LobbyLauncher.Instance?.IsResyncHost = !isDisconnected;
         ForcePlayerDisconnect(isForfeit: false, isDisconnected);
     }

@@ -18,7 +18,10 @@ partial class BattleManager
             return;
 
         if (AttackModule.SetAttackSequence(isPlayerAttacking, container))
+        {
+            Launcher?.OnNetworkAttack();
             TakeTurn(isPlayerAttacking, overrideAttackSequence: true);
+        }
         else if (!AttackModule.IsAttacking)
             Lobby?.ResetAttackAcknowledgements();
     }

@@ -78,7 +78,7 @@ partial class BattleManager
     private void AdoptHostState(NetworkResyncContainer host)
     {
         Log.Info($"Resyncing game state... Sync to match state: {host.MatchState}");
-        (IsAwaitingResync, _isAwaitingResyncCores) = (false, true);
+        (IsAwaitingResync, _isAwaitingResyncCores, _hasLostRoom) = (false, true, false);
         SetHealth(PlayerTop, host.OpponentHealth, host.OpponentBurstHealth);
         SetHealth(OpponentTop, host.PlayerHealth, host.PlayerBurstHealth);
         Match.Resync(playerScore: host.OpponentRoundWins, opponentScore: host.PlayerRoundWins);
@@ -111,7 +111,7 @@ partial class BattleManager
             Match.OpponentScore
         );
         lobby.ResyncSetAsMasterClient();
-        while (lobby.PlayerCount < 2)
+        while (lobby.PlayerCount < 2 || lobby.RemotePlayer is null)
         {
             Log.Info("Waiting for both players");
             yield return null;

@@ -25,7 +25,17 @@ public sealed class RushvaneFinishHuman : IRushvaneFinishPlayer
     public void StartTurn(ERushvaneFinishPrecision attackerPrecision)
     {
         if (IsRemotePlayer)
+        {
+            // The other device's player plays this side; their result arrives on their controller.
+            if (LobbyLauncher.Instance?.RemotePlayer is { } remote)
+            {
+                if (_isAttacking)
+                    remote.OnRushvaneFinishAttackerResultReceived += OnRemoteResult;
+                else
+                    remote.OnRushvaneFinishDefenderResultReceived += OnRemoteResult;
+            }
             return;
+        }
         UI.ShowView(_minigameScreenToShow, EViewLayer.Prompt, new RushvaneFinishDefenseMinigameViewInfo(OnTurnEnded, attackerPrecision));
     }
 
@@ -35,7 +45,24 @@ public sealed class RushvaneFinishHuman : IRushvaneFinishPlayer
         if (Result != ERushvaneFinishResult.Pending)
             return;
         Result = result;
+        if (IsInMultiplayer && IsLocalPlayer && LobbyLauncher.Instance?.LocalPlayer is { } local)
+        {
+            if (_isAttacking)
+                local.SendRushvaneFinishAttackerResult(result, precision);
+            else
+                local.SendRushvaneFinishDefenderResult(result, precision);
+        }
         _onTurnEnded();
+    }
+
+    private void OnRemoteResult(ERushvaneFinishResult result, ERushvaneFinishPrecision precision)
+    {
+        if (LobbyLauncher.Instance?.RemotePlayer is { } remote)
+        {
+            remote.OnRushvaneFinishAttackerResultReceived -= OnRemoteResult;
+            remote.OnRushvaneFinishDefenderResultReceived -= OnRemoteResult;
+        }
+        OnTurnEnded(result, precision);
     }
 
     public void ShowOutcome(ERushvaneFinishOutcome outcome)

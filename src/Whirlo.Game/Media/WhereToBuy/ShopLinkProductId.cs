@@ -16,6 +16,8 @@ public sealed class ShopLinkProductId
 
     public string GetIdForCountry(string countryCode) => ProductIds.Find(entry => entry.TryGetId(countryCode, out _))?.Id ?? DefaultId;
 
+    public string GetIdForCountry(ShopLinkRegionCode region) => GetIdForCountry(region._value);
+
     public sealed class ShopLinkProductIdByRegion
     {
         public string Id { get; init; } = "";

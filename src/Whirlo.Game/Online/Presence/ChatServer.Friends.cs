@@ -2,24 +2,15 @@ using Whirlo.Game.Screens.Competition.Friends;
 
 namespace Whirlo.Game.Online.Presence;
 
-// What the friends screens read from the presence channel and ask of it.
+// What the friends screens ask of the presence channel.
 partial class ChatServer
 {
-    /// <summary>Every friend sync ends with this, whether or not it found anyone new.</summary>
-    public event Action? OnFriendListUpdated;
-
     /// <summary>
     /// Whether an incoming friend request may show the invitation prompt: only while the player allows friend requests and is free
     /// to answer.
     /// </summary>
     public static bool ShowsFriendInvitations(EFriendStatus ownStatus) =>
         ownStatus == EFriendStatus.Online && GameEngine.Module<ISettingsModule>().GetAllowFriendRequests();
-
-    /// <summary>The player always counts as online to themselves; anyone not heard from counts as offline.</summary>
-    public virtual EFriendStatus GetFriendStatus(string userName) =>
-        userName == GameEngine.Module<IPlayerModule>().GetIntName() ? EFriendStatus.Online : EFriendStatus.Offline;
-
-    public bool IsFriendOnline(string userName) => GetFriendStatus(userName) > EFriendStatus.Invisible;
 
     /// <summary>
     /// Opens the friend invitation prompt for a request from <paramref name="requesterName"/>, unless friend requests are switched
@@ -34,6 +25,4 @@ partial class ChatServer
             .ShowView(typeof(FriendInvitePrompt), EViewLayer.Prompt, new FriendInvitePromptViewInfo(requesterName));
         return true;
     }
-
-    protected void RaiseFriendListUpdated() => OnFriendListUpdated?.Invoke();
 }

@@ -1,18 +1,386 @@
+using System.Globalization;
+using Newtonsoft.Json;
+using Whirlo.Game.Battle.Attacks;
+using Whirlo.Game.Battle.Launch;
+using Whirlo.Game.Screens.Battle.Hud;
+using Whirlo.Game.Screens.Battle.Intro;
+
 namespace Whirlo.Game.Online.Rooms;
 
-/// <summary>One player of an online battle. Its remote calls reach every device in the room, the sender's too.</summary>
-// TODO: It sends and receives nothing yet.
+/// <summary>
+/// One player of an online battle. Each device holds two: its own and a copy of the other player's. A remote call sent on either
+/// reaches every device in the room, the sender's too, on that device's copy of the same controller, and says which device sent it.
+/// What the other device sends is checked before it is obeyed: a call that cannot be read, names what does not exist, or would change
+/// this side outside a resync is logged and dropped, and the battle goes on.
+/// </summary>
 public partial class NetworkPlayerController : Behaviour
 {
+    public const string AttackTimeUTCFormat = "yyyy-MM-ddTHH:mm:ss";
+
+    private static readonly JsonSerializerSettings Strict = new() { MissingMemberHandling = MissingMemberHandling.Ignore, MaxDepth = 16 };
+
+    private LobbyLauncher? _lobby;
+    private bool _isLocalPlayer;
+    private DateTime _attackTime;
+
+    public event Action<ERushvaneFinishResult, ERushvaneFinishPrecision>? OnRushvaneFinishAttackerResultReceived;
+    public event Action<ERushvaneFinishResult, ERushvaneFinishPrecision>? OnRushvaneFinishDefenderResultReceived;
+
     public int PlayerNumber { get; private set; }
 
-    public virtual void SetAugmentLoadoutAndDeck(NetworkAugmentLoadoutContainer container, int playerNumber) { }
+    /// <summary>The numeric name of the player this stands for, which also names it in the room.</summary>
+    public string NetworkId { get; private set; } = "";
+    public bool IsLocalPlayer => _isLocalPlayer;
+    public PlayerProfile? PlayerProfile { get; private set; }
+    public bool IsReadyForGameplayScene { get; private set; }
+    public bool IsReadyForLauncherMiniGame { get; private set; }
+    public bool LoadedIntoRandomStatsScreen { get; private set; }
+    public bool IsAttacking { get; private set; }
+    public bool AcknowledgedAttack { get; private set; }
+    public DateTime AttackTime => _attackTime;
+    public NetworkAttackSequenceContainer? NetworkAttackSequenceContainer { get; private set; }
 
-    public virtual void UpdateLauncherMiniGameCharge(float charge, int playerNumber) { }
+    private static BattleManager? Battle => BattleManager.Instance;
+    private static IUIModule UI => ViewUtility.UIModule;
+    private static IPlayerModule Players => GameEngine.Module<IPlayerModule>();
 
-    public virtual void ResyncGameStates(NetworkResyncContainer container) { }
+    /// <summary>Makes a controller on this device and registers it with the room.</summary>
+    internal static NetworkPlayerController Create(LobbyLauncher lobby, string id, string owner)
+    {
+        var isLocal = owner == lobby.OwnName;
+        var controller = new NetworkPlayerController
+        {
+            NetworkId = id,
+            _lobby = lobby,
+            _isLocalPlayer = isLocal,
+        };
+        // A copy of the other player's controller takes the number that this device's own leaves free.
+        if (!isLocal && lobby.LocalPlayer is { } local)
+            controller.PlayerNumber = local.PlayerNumber == 0 ? 1 : 0;
+        SceneObject.Create(isLocal ? "LocalNetworkPlayer" : "RemoteNetworkPlayer").Add(controller);
+        return controller;
+    }
 
-    public virtual void GetPreciseLauncherState() { }
+    public void SetPlayerNumber(int playerNumber)
+    {
+        if (_isLocalPlayer)
+            PlayerNumber = playerNumber;
+        Send("RPCSetPlayerNumber", Text(playerNumber));
+    }
 
-    public virtual void ForfeitMatch() { }
+    public void SetPlayerLoadout(string json) => Send("RPCSetPlayerLoadout", json);
+
+    public void SetPlayerProfile(PlayerProfile profile) => Send("RPCSetPlayerProfile", JsonConvert.SerializeObject(profile));
+
+    public virtual void SetAugmentLoadoutAndDeck(NetworkAugmentLoadoutContainer container, int playerNumber) =>
+        Send("RPCSetAugmentLoadoutAndDeck", JsonConvert.SerializeObject(container), Text(playerNumber));
+
+    public void SetZimParts(string bit, string blade, string ratchet, int playerNumber) =>
+        Send("RPCSetZimParts", bit, blade, ratchet, Text(playerNumber));
+
+    public void StartLauncherMiniGame() => Send("RPCStartLauncherMiniGame");
+
+    public virtual void UpdateLauncherMiniGameCharge(float charge, int playerNumber) =>
+        Send("RPCUpdateLauncherMiniGameCharge", Text(charge), Text(playerNumber));
+
+    public void ReadyForLauncherMiniGame() => Send("RPCReadyForLauncherMiniGame");
+
+    public void ReadyForGameplayScene() => Send("RPCReadyForGameplayScene");
+
+    public void UnreadyForGameplayScene() => Send("RPCUnreadyForGameplayScene");
+
+    public void FinishTurn() => Send("RPCFinishTurn");
+
+    public void RestartBattleSameStats() => Send("RPCRestartBattleSameStats");
+
+    public void RandomStatScreenSelect() => Send("RPCRandomStatScreenSelect");
+
+    public void LoadedRandomStatsScreen(bool loaded) => Send("RPCLoadedRandomStatsScreen", Text(loaded));
+
+    /// <summary>Asks the host to accept this attack; the host's answer makes both devices play it.</summary>
+    public void SetAttackSequence(AttackSequence sequence, int attackingPlayerNumber, float charges)
+    {
+        NetworkAttackSequenceContainer = sequence.Serialize();
+        _attackTime = BackendManager.Instance.CurrentServerTime;
+        Send(
+            "RPCSetAttackSequence",
+            JsonConvert.SerializeObject(NetworkAttackSequenceContainer),
+            Text(attackingPlayerNumber),
+            Text(charges),
+            _attackTime.ToString(AttackTimeUTCFormat, CultureInfo.InvariantCulture)
+        );
+    }
+
+    public void AcknowledgeAttack() => Send("RPCAcknowledgeAttack");
+
+    public void SetWhirloHealth(float normal, float burst, int playerNumber) =>
+        Send("RPCSetWhirloHealth", Text(normal), Text(burst), Text(playerNumber));
+
+    public void SendRushvaneFinishAttackerResult(ERushvaneFinishResult result, ERushvaneFinishPrecision precision) =>
+        Send("RPCSendRushvaneFinishAttackerResult", result.ToString(), precision.ToString());
+
+    public void SendRushvaneFinishDefenderResult(ERushvaneFinishResult result, ERushvaneFinishPrecision precision) =>
+        Send("RPCSendRushvaneFinishDefenderResult", result.ToString(), precision.ToString());
+
+    public virtual void ForfeitMatch() => Send("RPCForfeitMatch");
+
+    public virtual void ResyncGameStates(NetworkResyncContainer container) =>
+        Send("RPCResyncGameStates", JsonConvert.SerializeObject(container));
+
+    public virtual void GetPreciseLauncherState() => Send("RPCGetPreciseLauncherState");
+
+    public void SetPreciseLauncherState(ELauncherState state) => Send("RPCSetPreciseLauncherState", state.ToString());
+
+    public void ResetReadiness() => IsReadyForGameplayScene = IsReadyForLauncherMiniGame = false;
+
+    public void ResetAttackAcknowledgement()
+    {
+        AcknowledgedAttack = IsAttacking = false;
+        _attackTime = Clock.UtcNow.AddDays(1);
+    }
+
+    /// <summary>Obeys a call that reached this controller. <paramref name="sender"/> is the numeric name of the device that sent it.</summary>
+    internal void Receive(string sender, string method, IReadOnlyList<string?> arguments)
+    {
+        var isFromPeer = sender != _lobby?.OwnName;
+        try
+        {
+            if (!Obey(method, new Arguments(arguments), isFromPeer))
+                Log.Warning($"Dropped the call {method} from {(isFromPeer ? "the other player" : "this device")}.");
+        }
+        catch (Exception failure) when (failure is JsonException or FormatException or OverflowException or ArgumentException)
+        {
+            Log.Warning($"Dropped the call {method}, which cannot be read: {failure.GetType().Name}.");
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        _attackTime = Clock.UtcNow;
+        Object.MakePersistent();
+        (_lobby ?? LobbyLauncher.Instance)?.AddNetworkPlayer(this);
+    }
+
+    /// <summary>False for a call that is dropped.</summary>
+    private bool Obey(string method, Arguments arguments, bool isFromPeer)
+    {
+        switch (method)
+        {
+            case "RPCSetPlayerNumber":
+                PlayerNumber = arguments.Int(0);
+                return true;
+            case "RPCSetPlayerLoadout":
+                Log.Info($"Set PlayerLoadout, isLocalPlayer: {_isLocalPlayer}");
+                return Players.SetNetworkLoadout(arguments.Json<NetworkLoadoutContainer>(0), _isLocalPlayer);
+            case "RPCSetPlayerProfile":
+                PlayerProfile = arguments.Json<PlayerProfile>(0);
+                if (!_isLocalPlayer)
+                    Players.SetOpponentProfile(PlayerProfile);
+                return true;
+            case "RPCSetAugmentLoadoutAndDeck":
+                var cores = arguments.Json<NetworkAugmentLoadoutContainer>(0);
+                var coresOf = arguments.Int(1);
+                if (Battle is not { } battle)
+                    return true;
+                battle.SetAugmentLoadoutAndDeck(cores, coresOf == LocalNumber, isFromPeer);
+                return true;
+            case "RPCSetZimParts":
+                if (Battle is not { } partsBattle)
+                    return false;
+                partsBattle.SetZimParts(arguments.Text(0), arguments.Text(1), arguments.Text(2), arguments.Int(3) == LocalNumber);
+                return true;
+            case "RPCStartLauncherMiniGame":
+                return Launcher() is { } starting && Do(starting.StartMiniGame);
+            case "RPCUpdateLauncherMiniGameCharge":
+                var charge = arguments.Float(0);
+                var chargeOf = arguments.Int(1);
+                if (Launcher() is not { } meters)
+                    return false;
+                meters.UpdateChargingMeterValue(charge, chargeOf);
+                return true;
+            case "RPCReadyForLauncherMiniGame":
+                Log.Info($"Player readied up: isLocalPlayer:{_isLocalPlayer}");
+                IsReadyForLauncherMiniGame = true;
+                _lobby?.CheckForAllReadyPlayers();
+                return true;
+            case "RPCReadyForGameplayScene":
+                IsReadyForGameplayScene = true;
+                return true;
+            case "RPCUnreadyForGameplayScene":
+                IsReadyForGameplayScene = false;
+                return true;
+            case "RPCFinishTurn":
+                // Both devices may ask; the turn goes on once.
+                if (UI.GetView<BattleScreen>() is not { } turnScreen)
+                    return false;
+                if (turnScreen.IsAtTurnEnd)
+                    turnScreen.NextTurn();
+                return true;
+            case "RPCRestartBattleSameStats":
+                return UI.GetView<BattleScreen>() is { } restartScreen && Do(restartScreen.RestartBattleSameStats);
+            case "RPCRandomStatScreenSelect":
+                return UI.GetView<BattleScreen>() is { } statsScreen && Do(statsScreen.RandomStatScreenSelect);
+            case "RPCLoadedRandomStatsScreen":
+                LoadedIntoRandomStatsScreen = arguments.Bool(0);
+                return true;
+            case "RPCSetAttackSequence":
+                return OnAttackRequested(arguments.Json<NetworkAttackSequenceContainer>(0), arguments.Int(1));
+            case "RPCHostSetAttackSequence":
+                // Only the host decides attacks; while this device is the host, the other cannot decide one for it.
+                if (isFromPeer && _lobby?.IsMasterClient == true)
+                    return false;
+                return OnAttackAccepted(arguments.Json<NetworkAttackSequenceContainer>(0), arguments.Int(1), arguments.Text(2));
+            case "RPCAcknowledgeAttack":
+                if (_lobby?.HasAttackCallback() != true)
+                    return true;
+                AcknowledgedAttack = true;
+                _lobby.CheckAttackAcknowledgements();
+                _lobby.ResetAllPlayersReadiness();
+                return true;
+            case "RPCSetWhirloHealth":
+                // No flow sends it, and from the other device it would set this player's health at will.
+                if (isFromPeer || Battle is not { } healthBattle)
+                    return false;
+                healthBattle.NetworkSetHealth(arguments.Float(0), arguments.Float(1), arguments.Int(2), isFromPeer);
+                return true;
+            case "RPCSendRushvaneFinishAttackerResult":
+                var attackerResult = arguments.Enum<ERushvaneFinishResult>(0);
+                var attackerPrecision = arguments.Enum<ERushvaneFinishPrecision>(1);
+                OnRushvaneFinishAttackerResultReceived?.Invoke(attackerResult, attackerPrecision);
+                return true;
+            case "RPCSendRushvaneFinishDefenderResult":
+                var defenderResult = arguments.Enum<ERushvaneFinishResult>(0);
+                var defenderPrecision = arguments.Enum<ERushvaneFinishPrecision>(1);
+                OnRushvaneFinishDefenderResultReceived?.Invoke(defenderResult, defenderPrecision);
+                return true;
+            case "RPCForfeitMatch":
+                OnForfeit();
+                return true;
+            case "RPCResyncGameStates":
+                var resync = arguments.Json<NetworkResyncContainer>(0);
+                // From the other device, only the resync that a reconnection waits for.
+                if (Battle is not { } resyncBattle || (isFromPeer && !resyncBattle.IsAwaitingResync))
+                    return false;
+                resyncBattle.ResyncGameState(resync, isFromPeer);
+                return true;
+            case "RPCGetPreciseLauncherState":
+                if (!_isLocalPlayer && Battle is { } askedBattle)
+                    SetPreciseLauncherState(askedBattle.LauncherState);
+                return true;
+            case "RPCSetPreciseLauncherState":
+                var state = arguments.Enum<ELauncherState>(0);
+                if (!_isLocalPlayer)
+                    return true;
+                if (Battle is not { } stateBattle)
+                    return false;
+                stateBattle.SyncToLauncherState(state);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private int LocalNumber => _lobby?.GetLocalPlayerNumber() ?? 0;
+
+    private bool OnAttackRequested(NetworkAttackSequenceContainer container, int attackingPlayerNumber)
+    {
+        if (container.AttackSequenceData is null || attackingPlayerNumber is < 0 or > 1)
+            return false;
+        var attackId = Guid.NewGuid().ToString();
+        Log.Info($"Setting Attack Sequence, is host: {_lobby?.IsMasterClient}, network controller: {PlayerNumber}, AttackId: {attackId}");
+        Launcher()?.StopPlayerInput();
+        NetworkAttackSequenceContainer = container;
+        if (attackingPlayerNumber == PlayerNumber)
+            _lobby?.StartResponseTimer();
+        if (_lobby?.IsMasterClient != true)
+            return true;
+
+        var other = _lobby.GetNetworkPlayer(attackingPlayerNumber == 0 ? 1 : 0);
+        if (other?.IsAttacking == true)
+        {
+            Log.Info($"Network controller: {other.PlayerNumber} is already attacking, AttackId:{attackId}");
+            return true;
+        }
+        if (IsAttacking)
+        {
+            Log.Info($"Network Controller {PlayerNumber} is already attacking. AttackId: {attackId}");
+            return true;
+        }
+        IsAttacking = true;
+        Send("RPCHostSetAttackSequence", JsonConvert.SerializeObject(container), Text(attackingPlayerNumber), attackId);
+        Log.Info($"Setting attack sequence of network controller: {PlayerNumber}, AttackId: {attackId}");
+        return true;
+    }
+
+    private bool OnAttackAccepted(NetworkAttackSequenceContainer container, int attackingPlayerNumber, string attackId)
+    {
+        if (Battle is not { } battle || container.AttackSequenceData is null)
+            return false;
+        Log.Info($"RPCHostSetAttackSequence:: Setting attack sequence of network controller: {PlayerNumber}, AttackId: {attackId}");
+        var isPlayerAttacking = attackingPlayerNumber == PlayerNumber && attackingPlayerNumber == LocalNumber;
+        battle.NetworkTakeTurn(isPlayerAttacking, container);
+        _lobby?.ResetAllPlayersReadiness();
+        _lobby?.StopResponseTimer();
+        return true;
+    }
+
+    private void OnForfeit()
+    {
+        Log.Info($"Player number {PlayerNumber} forfeited. Is local player: {_isLocalPlayer}");
+        var forced = new CloseViewParameters(ForceTransition: true, OutroAnimationState: "Outro");
+        foreach (var view in (ReadOnlySpan<Type>)[typeof(LauncherMiniGameScreen), typeof(BattleIntroScreen), typeof(BattleScreen)])
+            if (UI.IsViewRevealed(view) || UI.IsTransitioning(view))
+                UI.CloseView(view, forced);
+        if (!_isLocalPlayer)
+            Battle?.ForcePlayerDisconnect(isForfeit: true, isPlayerDisconnected: false);
+    }
+
+    private static LauncherMiniGameScreen? Launcher() => UI.GetView<LauncherMiniGameScreen>();
+
+    private static bool Do(Action action)
+    {
+        action();
+        return true;
+    }
+
+    private void Send(string method, params string?[] arguments) => _lobby?.Send(this, method, [.. arguments]);
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Text(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    private static string Text(bool value) => value ? "1" : "0";
+
+    /// <summary>The arguments of a call, read strictly: anything missing or malformed throws, and the call is dropped.</summary>
+    private readonly struct Arguments(IReadOnlyList<string?> values)
+    {
+        public string Text(int index) =>
+            index < values.Count && values[index] is { } text ? text : throw new FormatException("An argument is missing.");
+
+        public int Int(int index) => int.Parse(Text(index), NumberStyles.Integer, CultureInfo.InvariantCulture);
+
+        public float Float(int index) =>
+            float.Parse(Text(index), NumberStyles.Float, CultureInfo.InvariantCulture) is var value && float.IsFinite(value)
+                ? value
+                : throw new FormatException("A number is not finite.");
+
+        public bool Bool(int index) =>
+            Text(index) switch
+            {
+                "1" => true,
+                "0" => false,
+                _ => throw new FormatException("Not a flag."),
+            };
+
+        public T Enum<T>(int index)
+            where T : struct, System.Enum =>
+            System.Enum.TryParse<T>(Text(index), ignoreCase: false, out var value)
+            && System.Enum.IsDefined(value)
+            && !int.TryParse(Text(index), out _)
+                ? value
+                : throw new FormatException("An unknown name.");
+
+        public T Json<T>(int index)
+            where T : class => JsonConvert.DeserializeObject<T>(Text(index), Strict) ?? throw new FormatException("Nothing to read.");
+    }
 }

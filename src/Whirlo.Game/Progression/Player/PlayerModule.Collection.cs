@@ -76,7 +76,8 @@ public sealed partial class PlayerModule
     {
         _isUnlockingNewZim = false;
         foreach (var reward in rewards)
-            CompleteUnlock(reward.WhirloDefinition.Id, addPowerCores ? reward.PowerCores : []);
+            if (reward.WhirloDefinition is { } top)
+                CompleteUnlock(top.Id, addPowerCores ? reward.PowerCores : []);
     }
 
     private static IEnumerable<WhirloDefinition> AllTops() => WhirloDatabase.Instance.Entries.Select(entry => entry.Value);

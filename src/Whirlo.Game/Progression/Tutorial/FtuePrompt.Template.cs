@@ -46,7 +46,7 @@ partial class FtuePrompt
         var panel = Column(
                 Area([.. _steps.Select(step => (SceneObject)step.Fill().Object.Inactive())]).Tall(190).Wide(1100),
                 Row(
-                        LinkButton("UI/Tutorial/Skip", OnSkipSection).Named("TutorialSkip"),
+                        SecondaryButton("UI/Tutorial/Skip", OnSkipSection, "fast-forward").Named("TutorialSkip"),
                         Spacer(),
                         (_nextButton = MainButton("UI/Common/Continue", OnNextStep, Glyph.Next).Named("TutorialNext").Object)
                     )

@@ -127,7 +127,8 @@ public sealed class FTUEZimDetailStage : FTUEGuidedStage
         yield return ViewUtility.ShowAndWaitForView(typeof(ZimDetailsScreen), EViewLayer.Main, new ZimDetailsScreenViewInfo(_zimData));
         _zimDetails = _uiModule.GetView<ZimDetailsScreen>();
         s_prompt!.ShowStep(FtuePromptCategory.ZimDetails, EFtuePromptStep.ZimDetails_Stats, Progress(0), ModifyStep, null);
-        s_prompt.SetupHighlightArea(_zimDetails?.StatsContainer.Rect, -120, 350, 240, saveData: true, resetHand: true);
+        // From above on the left: below the tall panel the arrow would lie over the customise button.
+        s_prompt.SetupHighlightArea(_zimDetails?.StatsContainer.Rect, 150, 350, 240, saveData: true, resetHand: true);
     }
 
     private void ModifyStep()
@@ -245,6 +246,8 @@ public sealed class FTUEAugmentStage : FTUEGuidedStage
         s_prompt!.RemoveDrag();
         s_prompt.ShowStep(FtuePromptCategory.Augment, EFtuePromptStep.Augments_PressOk, Progress(2), null, null);
         _augmentsView.SetAllInputInteractions(false);
+        // The overlay takes the press, but the button it points at must not look switched off.
+        _augmentsView.AcceptLoadoutBtn.Interactable = true;
         s_prompt.SetupClickArea(_augmentsView.AcceptLoadoutBtn.Rect, Accept, 120, 80, saveData: true);
     }
 

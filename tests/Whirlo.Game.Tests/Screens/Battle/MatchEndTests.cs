@@ -50,6 +50,21 @@ public sealed class MatchEndTests : PieceTest
         Assert.Equal(offered, new BattleMatchEndScreenViewInfo(true, 0, false, false, type).OffersRematch(isOnline));
 
     [Fact]
+    public void ADoubleClickOnDoneLeavesForTheMenusOnce()
+    {
+        var scenes = new CountingScenes();
+        ReplaceModule<ISceneModule>(scenes);
+        var screen = Open<BattleMatchEndScreen>(new BattleMatchEndScreenViewInfo(true, 0, false, false, EBattleType.QuickBattle));
+        RunUntil(() => screen.AreButtonsShown);
+
+        screen.OnDoneClick();
+        screen.OnDoneClick();
+        Run(2);
+
+        Assert.Equal(1, scenes.Loads);
+    }
+
+    [Fact]
     public void APartsExperienceThatCrossesALevelOpensTheLevelUpPromptForThatPart()
     {
         Player.AddXPToSelectedLoadout(0);
@@ -92,5 +107,22 @@ public sealed class MatchEndTests : PieceTest
         prompt.OnOKClick();
         RunUntil(() => !Views.IsViewLoaded(typeof(WhirloPartLevelUpPrompt)));
         Assert.Equal(1, closed);
+    }
+
+    private sealed class CountingScenes : ISceneModule
+    {
+        public int Loads { get; private set; }
+
+        public bool InitComplete => true;
+
+        public Routine Initialize() => Routine.Finished;
+
+        public Routine LoadSceneAsync(SceneId sceneId, LoadSceneMode loadSceneMode = LoadSceneMode.Single, bool activateOnLoad = true)
+        {
+            Loads++;
+            return Routine.Finished;
+        }
+
+        public void Dispose() { }
     }
 }

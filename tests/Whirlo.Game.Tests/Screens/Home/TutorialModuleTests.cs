@@ -35,6 +35,26 @@ public sealed class TutorialModuleTests : PieceTest
     }
 
     [Fact]
+    public void TheStagesSortByNameInPlayingOrderAndEachGuidedStageLeadsToTheNext()
+    {
+        var database = FTUEStageDatabase.Instance;
+        var stages = database.Ids.OrderBy(stage => stage.name, StringComparer.Ordinal).Select(id => database.Dictionary[id]).ToList();
+
+        Assert.Equal(
+            [
+                typeof(FTUEProfileCreationStage),
+                typeof(FTUEZimLockerStage),
+                typeof(FTUEZimDetailStage),
+                typeof(FTUEAugmentStage),
+                typeof(FTUEBattleStage),
+            ],
+            stages.Select(stage => stage.GetType())
+        );
+        for (var i = 1; i < 4; i++)
+            Assert.Equal(stages[i + 1].Id, ((FTUEGuidedStage)stages[i]).NextStage);
+    }
+
+    [Fact]
     public void AnUnknownStageIsLoggedAndNotReported()
     {
         Tutorial.StartStage(new FTUEStageId("9_Nowhere"), null);

@@ -20,7 +20,7 @@ public sealed class TutorialStagesTests : PieceTest
     }
 
     [Fact]
-    public void TheLockerStageHandsTheTopThatWasTappedToTheDetailsStage()
+    public void TheTopTappedInTheLockerIsTheOneTheDetailsAndThePowerCoreStagesShow()
     {
         Tutorial.CompleteAllStages();
         var hub = Open<HomeScreen>();
@@ -40,6 +40,44 @@ public sealed class TutorialStagesTests : PieceTest
         RunUntilStep(EFtuePromptStep.ZimDetails_Stats);
         Assert.True(Tutorial.IstageCompleted(FtueStages.ZimLocker));
         Assert.Equal(first.Zim!.Id, Views.GetView<ZimDetailsScreen>()!.ZimEntry!.Id);
+
+        // The locker sorts its tiles, so the first tile need not be the collection's first top.
+        Assert.NotEqual(Player.GetZimCollection()[0].Id, first.Zim.Id);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.ZimDetails_Modify);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntil(() => Prompt.IsClickAreaActive);
+        Click(Prompt.Find("TapTarget"));
+        RunUntilStep(EFtuePromptStep.Augments_Intro);
+        var cores = (AugmentLoadoutScreenViewInfo)Views.GetView<AugmentLoadoutScreen>()!.ViewInfo!;
+        Assert.Equal(first.Zim.Id, cores.PlayerZimCollectionEntry.Id);
+    }
+
+    [Fact]
+    public void AfterTheWindowIsResizedTheTapTargetStillLiesOverTheTopItPointsAt()
+    {
+        Tutorial.CompleteAllStages();
+        var hub = Open<HomeScreen>();
+        Tutorial.ResetFTUEStage(FtueStages.ZimLocker);
+        Tutorial.StartStage(FtueStages.ZimLocker, null);
+        RunUntilStep(EFtuePromptStep.ZimLocker_Welcome);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.ZimLocker_Scan);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntil(() => Prompt.IsClickAreaActive);
+        var tile = ((ZimLockerSubSection)hub.GetSubSection(HomeScreen.ESection.ZimLocker)).GetFirstZim()!;
+        var before = tile.Rect.ScreenRect.Center;
+
+        Display.Resize(1024, 768);
+        Run(0.5f);
+
+        var after = tile.Rect.ScreenRect.Center;
+        Assert.True(Vector2.Distance(before, after) > 20, $"The tile stayed at {after}");
+        Send(InputKind.PointerMove, after);
+        Send(InputKind.PointerDown, after);
+        Send(InputKind.PointerUp, after);
+        RunUntilStep(EFtuePromptStep.ZimDetails_Stats);
+        Assert.Equal(tile.Zim!.Id, Views.GetView<ZimDetailsScreen>()!.ZimEntry!.Id);
     }
 
     [Fact]

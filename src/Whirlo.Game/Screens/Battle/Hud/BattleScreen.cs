@@ -145,7 +145,17 @@ public sealed partial class BattleScreen : View
         _opponentBurstHealth.Fill = _opponentBurstHealth.Shadow = burst;
     }
 
-    public void OnNextTurnClick() => NextTurn();
+    /// <summary>Online, the turn goes on for both players at once, on whichever device asks first.</summary>
+    public void OnNextTurnClick()
+    {
+        if (LobbyLauncher.Instance?.LocalPlayer.OrNull() is { } peer)
+            peer.FinishTurn();
+        else
+            NextTurn();
+    }
+
+    /// <summary>The turn has ended and the next has not begun.</summary>
+    public bool IsAtTurnEnd => _endOfTurnButtons.ActiveSelf;
 
     /// <summary>Also run on every device when a turn is finished online.</summary>
     public void NextTurn()

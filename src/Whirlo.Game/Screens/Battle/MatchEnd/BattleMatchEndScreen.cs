@@ -39,6 +39,7 @@ public sealed partial class BattleMatchEndScreen : View
     private ILevelUpModule _levelUpModule = null!;
     private BattleMatchEndScreenViewInfo _info = null!;
     private Routine? _xpSequence;
+    private bool _isLeaving;
 
     public float XpStepDuration { get; init; } = 0.5f;
 
@@ -61,8 +62,12 @@ public sealed partial class BattleMatchEndScreen : View
         CloseNow();
     }
 
+    /// <summary>Leaves for the menus; a second press on the way out changes nothing.</summary>
     public void OnDoneClick()
     {
+        if (_isLeaving)
+            return;
+        _isLeaving = true;
         if (IsOnline)
             LobbyLauncher.Instance?.LeaveRoom();
         OrvTallyxEvents.RecordPlaySessionEnd();

@@ -1,39 +1,152 @@
+using Whirlo.Game.Screens.Battle.Matchmaking;
+using Whirlo.Game.Screens.Battle.OnlineNotices;
+using Whirlo.Game.Screens.Battle.Requests;
 using Whirlo.Game.Screens.Competition.Friends;
+using Whirlo.Game.Screens.Home.PowerCores;
 
 namespace Whirlo.Game.Screens.Battle.Menus;
 
-// The runs against other players. Their room and matchmaking steps come with the online play; until then each of them stops at
-// the point where it would need the other player, and backs out to the entry views instead of waiting for nobody.
+// The runs against other players: random matchmaking, where a human found in a random room races a computer opponent who fills in
+// after a random wait; friend battles, asked for over the presence channel and met in a private room; and league head-to-heads.
 partial class BattleMenusFlow
 {
+    public static readonly Type MATCHMAKING_WAITING_VIEW = typeof(WaitingForRandomOpponentPrompt);
+    public static readonly Type BATTLE_WAITING_VIEW = typeof(BattleWaitingPrompt);
+
+    private Routine? _computerFill;
+
+    /// <summary>Set once the opponent is shown: from then on the matchmaking prompt's time limit no longer cancels the run.</summary>
+    private bool _isOpponentKnown;
+
+    private static LobbyLauncher? Lobby => LobbyLauncher.Instance;
+
     public void BeginRandomOnlineBattle()
     {
         if (IsFlowInProgress)
             return;
         BattleManager.BattleType = EBattleType.RandomOnlineBattle;
         BeginFlow(EBattleType.RandomOnlineBattle);
-        StartViewStep(SelectBattleZim(null, null));
+        AddShownOnce(ZIM_SELECTION_VIEW);
         AddShownOnce(AUGMENT_SELECTION_VIEW);
+        AddShownOnce(MATCHMAKING_WAITING_VIEW);
+        StartViewStep(SelectBattleZim(null, null));
     }
 
     public void BeginFriendBattle(bool isRequestAccepted)
     {
         if (IsFlowInProgress)
             return;
+        if (Lobby is { } lobby)
+        {
+            lobby.OnJoinRoomFail -= OnMultiplayerRoomJoinFail;
+            lobby.OnJoinRoomFail += OnMultiplayerRoomJoinFail;
+        }
+        Ui.CloseAllViewsFromLayer(EViewLayer.Prompt);
         BattleManager.BattleType = EBattleType.FriendBattle;
         BeginFlow(EBattleType.FriendBattle);
+        AddFriendBattleViews();
+        SubscribeFriendRoomHandlers(withAppFocus: true);
         if (isRequestAccepted)
         {
             StartViewStep(SelectBattleZim(null, null));
-            AddShownOnce(AUGMENT_SELECTION_VIEW);
             return;
         }
+        StartViewStep(ShowFriendSelection());
+    }
+
+    public void BeginFriendBattleFromFriendsList(Friend selection, bool clickedBattleButton)
+    {
+        if (IsFlowInProgress)
+            return;
+        BattleManager.BattleType = EBattleType.FriendBattle;
+        BeginFlow(EBattleType.FriendBattle);
+        AddFriendBattleViews();
+        SubscribeFriendRoomHandlers(withAppFocus: true);
+        OnFriendSelected(selection, clickedBattleButton);
+    }
+
+    public void BeginMyLeagueHeadToHead(bool isBeingRequested, string playerName)
+    {
+        if (IsFlowInProgress)
+            return;
+        _playerName = playerName;
+        Routine.Start(PrepareHeadToHead(isBeingRequested));
+    }
+
+    /// <summary>Sends the battle request to the friend and makes the room that both meet in.</summary>
+    public void OnFriendSelected(Friend selection, bool clickedBattleButton)
+    {
+        if (!clickedBattleButton)
+            return;
+        _shownPromptsViewTypes.Remove(FRIEND_SELECTION_VIEW);
+        if (Ui.IsViewRevealed(FRIEND_SELECTION_VIEW))
+            Ui.CloseView(FRIEND_SELECTION_VIEW);
+        var chat = ChatServer.Instance;
+        chat.BattleRejected -= OnPlayerDeclineMatch;
+        chat.BattleRejected += OnPlayerDeclineMatch;
+        _isWaitingForFriend = true;
+        chat.RequestBattle(selection.Profile?.GetIntName() is { Length: > 0 } wire ? wire : selection.UserName ?? "", 0);
+        Lobby?.CreateNewRoom(chat.TargetRoom);
+        _playerName = selection.Profile?.GetFullName() ?? selection.Nickname ?? selection.UserName ?? "";
         Ui.ShowView(
+            BATTLE_WAITING_VIEW,
+            EViewLayer.Prompt,
+            new BattleWaitingPromptViewInfo(_playerName, OnFriendResponseTimerExpired, ReturnToHomeScreen: true)
+        );
+        _shownPromptsViewTypes.Add(BATTLE_WAITING_VIEW);
+    }
+
+    public void OnCancelFriendSelection() => CancelOngoingFlow(skipNextViewChange: false);
+
+    public void OnFriendResponseTimerExpired()
+    {
+        _shownPromptsViewTypes.Remove(BATTLE_WAITING_VIEW);
+        CancelOngoingFlow(skipNextViewChange: false);
+    }
+
+    /// <summary>The wait for an opponent ran out (true) or the player cancelled it (false).</summary>
+    public void OnMatchmakingTimedOut(bool showTimeoutPrompt)
+    {
+        if (_isOpponentKnown)
+        {
+            Log.Info("Ignored the end of the matchmaking wait: the opponent is known.");
+            return;
+        }
+        StartViewStep(EndMatchmaking(showTimeoutPrompt));
+    }
+
+    public void OnMatchmakingTimedOutClosed()
+    {
+        if (Ui.IsViewRevealed(MATCHMAKING_WAITING_VIEW))
+            Ui.CloseView(MATCHMAKING_WAITING_VIEW);
+    }
+
+    private void AddFriendBattleViews()
+    {
+        AddShownOnce(ZIM_SELECTION_VIEW);
+        AddShownOnce(AUGMENT_SELECTION_VIEW);
+        AddShownOnce(MATCHMAKING_WAITING_VIEW);
+    }
+
+    private void SubscribeFriendRoomHandlers(bool withAppFocus)
+    {
+        if (Lobby is not { } lobby)
+            return;
+        UnsubscribeRoomHandlers();
+        lobby.OnPlayerEnterRoom += OnPlayerJoinedFriendBattle;
+        lobby.OnPlayerExitRoom += OnPlayerQuitFriendBattle;
+        if (withAppFocus)
+            lobby.OnAppUnfocused += OnPlayerPausedApp;
+    }
+
+    private IEnumerator ShowFriendSelection()
+    {
+        yield return ViewUtility.ShowAndWaitForView(
             FRIEND_SELECTION_VIEW,
             EViewLayer.Prompt,
             new FriendSelectionPromptViewInfo(
-                (friend, clicked) => SendBattleRequest(friend),
-                () => CancelOngoingFlow(skipNextViewChange: false),
+                OnFriendSelected,
+                OnCancelFriendSelection,
                 OverrideTitle: false,
                 Title: default,
                 ShowHeaderButtons: false,
@@ -44,50 +157,214 @@ partial class BattleMenusFlow
         _shownPromptsViewTypes.Add(FRIEND_SELECTION_VIEW);
     }
 
-    public void BeginFriendBattleFromFriendsList(Friend selection, bool clickedBattleButton)
+    /// <summary>Once the cores are chosen: joins a random room, and races a human opponent against a computer one.</summary>
+    internal void BeginMatchmaking() => StartViewStep(Matchmake());
+
+    private IEnumerator Matchmake()
     {
-        if (IsFlowInProgress)
-            return;
-        BattleManager.BattleType = EBattleType.FriendBattle;
-        BeginFlow(EBattleType.FriendBattle);
-        SendBattleRequest(selection);
+        _isOpponentKnown = false;
+        yield return ViewUtility.ShowAndWaitForView(
+            MATCHMAKING_WAITING_VIEW,
+            EViewLayer.Prompt,
+            new WaitingForRandomOpponentPromptViewInfo(OnMatchmakingTimedOut, CloseSelfOnTimeOut: false)
+        );
+        Lobby?.JoinRandomOpponent();
+        if (Ui.IsViewRevealed(AUGMENT_SELECTION_VIEW))
+            Ui.CloseView(typeof(AugmentsSelectionScreen));
+        _playersWait?.Stop();
+        _playersWait = _host?.StartRoutine(WaitForHumanOpponent());
+        _computerFill?.Stop();
+        _computerFill = _host?.StartRoutine(FillWithComputerOpponent());
     }
 
-    public void BeginMyLeagueHeadToHead(bool isBeingRequested, string playerName)
+    private IEnumerator WaitForHumanOpponent()
     {
-        if (IsFlowInProgress)
-            return;
-        _playerName = playerName;
-        BeginFlow(EBattleType.BattleLeague);
+        yield return Wait.Until(() => Lobby?.LocalPlayer is not null);
+        yield return Wait.Until(() => Lobby is { RoomPlayerCount: >= 2 });
+        _computerFill?.Stop();
+        _computerFill = null;
+        var lobby = Lobby!;
+        lobby.SyncPlayers();
+        yield return Wait.Seconds(1);
+        lobby.LocalPlayer?.ReadyForGameplayScene();
+        yield return Wait.Until(lobby.CheckForAllReadyPlayersForGameplay);
+        lobby.ResetAllPlayersReadiness();
+        yield return Wait.Until(() => lobby.RemotePlayer?.PlayerProfile is not null);
+        Player.SetOpponentProfile(lobby.RemotePlayer!.PlayerProfile);
+        yield return StartBattleCountdown();
+        HandOverRandomRun();
+    }
+
+    private IEnumerator FillWithComputerOpponent()
+    {
+        Player.GetRandomOnlineWaitingTimes(out var minTime, out var minExtraTime, out var maxExtraTime);
+        yield return Wait.Seconds(minTime);
+        yield return Wait.Seconds(Rng.Range(minExtraTime, maxExtraTime));
+        _playersWait?.Stop();
+        _playersWait = null;
+        Lobby?.LeaveRoom();
+
+        Player.SetOpponentProfile(WhirlerNameUtility.GetRandomPlayerProfile(isAi: true, useDefaultAIName: false));
+        Player.GetRandomLevel(out var minStatRange, out var maxStatRange);
+        var maxLevel = GameEngine.Module<ILevelUpModule>().GetMaxPartLevel();
+        var own = Player.GetPlayerWhirloData(true).Parts;
+        int Level(int partLevel) => Math.Clamp(partLevel + Rng.Range(minStatRange, maxStatRange), 1, Math.Max(1, maxLevel));
+        var (bladeLevel, bitLevel, ratchetLevel) = (Level(own.BladeLevel), Level(own.BitLevel), Level(own.RatchetLevel));
+
+        RandomizeOpponent();
+        if (Player.GetRandomGeneratedOpponentData() is { Parts: var parts })
+            BattleModule.SetOpponentParts(
+                parts.Blade,
+                parts.Bit,
+                parts.Ratchet,
+                bladeLevel,
+                bitLevel,
+                ratchetLevel,
+                parts.BladeChip,
+                parts.BladeLayer,
+                parts.RizozEing
+            );
+        yield return StartBattleCountdown();
+        HandOverRandomRun();
+    }
+
+    private IEnumerator StartBattleCountdown()
+    {
+        yield return Wait.Until(() => Player.GetOpponentWhirloData() is not null);
+        var opponent = Player.GetOpponentWhirloData()!;
+        _isOpponentKnown = true;
+        if (Ui.GetView<WaitingForRandomOpponentPrompt>() is { } prompt)
+        {
+            prompt.SetOpponentData(opponent);
+            yield return prompt.PlayCountdown(GameEngine.Module<ISettingsModule>().RandomOnlineMatchStartDelay);
+        }
+    }
+
+    /// <summary>
+    /// Hands a random run over to the battle scene. It also stops listening for other runs starting, or the next run anywhere would
+    /// cancel this finished one first and leave whatever room that run had just joined.
+    /// </summary>
+    private void HandOverRandomRun()
+    {
+        EndFlows -= End;
+        GameEngine.Module<IScreenTransitionModule>().BeginTransition(this);
+        _sceneLoad?.Stop();
+        _sceneLoad = _host?.StartRoutine(LoadGameplayScene());
+    }
+
+    private IEnumerator EndMatchmaking(bool showTimeoutPrompt)
+    {
+        if (showTimeoutPrompt)
+            yield return ViewUtility.ShowAndWaitForView(
+                typeof(WaitingForRandomOpponentTimeoutPrompt),
+                EViewLayer.Prompt,
+                new WaitingForRandomOpponentTimeoutPromptViewInfo(OnMatchmakingTimedOutClosed)
+            );
+        _computerFill?.Stop();
+        _playersWait?.Stop();
+        End(cancelBattle: true, skipNextView: false);
+    }
+
+    private IEnumerator PrepareHeadToHead(bool isBeingRequested)
+    {
+        var lobby = Lobby;
+        var chat = ChatServer.Instance;
+        if (lobby is null)
+            yield break;
+        lobby.OnJoinRoomFail -= OnMultiplayerRoomJoinFail;
+        lobby.OnJoinRoomFail += OnMultiplayerRoomJoinFail;
+        chat.BattleRejected -= OnPlayerDeclineMatch;
+        chat.BattleRejected += OnPlayerDeclineMatch;
+
+        var (joined, joinFailed) = (false, false);
+        void OnJoined() => joined = true;
+        void OnFailed(short code, string message) => joinFailed = true;
+        lobby.OnJoinRoomSuccess += OnJoined;
+        lobby.OnJoinRoomFail += OnFailed;
+        while (!joined && !joinFailed)
+            yield return null;
+        lobby.OnJoinRoomSuccess -= OnJoined;
+        lobby.OnJoinRoomFail -= OnFailed;
+        if (joinFailed)
+            yield break;
+
+        if (Player.GetLeagueSlot(chat.BattleTargetSlot) is { } slot)
+            Player.SelectLeague(slot);
+        else
+            Log.Error($"Cannot find league slot: {chat.BattleTargetSlot}");
         BattleManager.BattleType = EBattleType.BattleLeague;
-        WaitForRoom();
+        BeginFlow(EBattleType.BattleLeague);
+        _isWaitingForFriend = true;
+        AddFriendBattleViews();
+        SubscribeFriendRoomHandlers(withAppFocus: false);
+        if (isBeingRequested)
+        {
+            GameEngine.Module<ILeagueModule>().SetLeagueMatchRewards(OpponentDifficulty.Hard, isHeadToHead: true);
+            _isWaitingForFriend = false;
+            StartViewStep(SelectBattleZim(null, null));
+        }
     }
 
-    /// <summary>Where a friend battle asks the other player; without a room to meet in, the run is backed out of.</summary>
-    private void SendBattleRequest(Friend friend)
+    /// <summary>The other player entered the room that this player made and waits in.</summary>
+    private void OnPlayerJoinedFriendBattle()
     {
-        _playerName = friend.Nickname ?? friend.UserName ?? "";
-        WaitForRoom();
-    }
-
-    /// <summary>Where random online play looks for an opponent once the cores are chosen.</summary>
-    private void BeginMatchmaking() => WaitForRoom();
-
-    private void WaitForRoom()
-    {
-        Log.Info($"No room to meet {(_playerName.Length > 0 ? _playerName : "an online opponent")} in; the battle menus back out.");
-        CancelOngoingFlow(skipNextViewChange: false);
+        if (!_isWaitingForFriend)
+            return;
+        if (Lobby is { } lobby)
+            lobby.OnPlayerEnterRoom -= OnPlayerJoinedFriendBattle;
+        _isWaitingForFriend = false;
+        _shownPromptsViewTypes.Remove(BATTLE_WAITING_VIEW);
+        if (Ui.IsViewRevealed(BATTLE_WAITING_VIEW))
+            Ui.CloseView(BATTLE_WAITING_VIEW);
+        StartViewStep(SelectBattleZim(null, null));
     }
 
     private void OnPlayerQuitFriendBattle()
     {
-        if (_isWaitingForFriend || BattleType == EBattleType.FriendBattle)
-            EndEarly();
+        if (Lobby is { } lobby)
+            lobby.OnPlayerExitRoom -= OnPlayerQuitFriendBattle;
+        CancelOngoingFlow(skipNextViewChange: false);
+    }
+
+    private void OnPlayerPausedApp()
+    {
+        OnPlayerQuitFriendBattle();
+        Lobby?.LeaveRoom();
+    }
+
+    private void OnMultiplayerRoomJoinFail(short returnCode, string message) =>
+        Ui.ShowView(typeof(JoinRoomErrorPrompt), EViewLayer.Overlay, new JoinRoomErrorPromptViewInfo(OnJoinRoomErrorClosed));
+
+    private void OnJoinRoomErrorClosed()
+    {
+        Lobby?.OnJoinRoomFail -= OnMultiplayerRoomJoinFail;
+        CancelOngoingFlow(skipNextViewChange: false);
+    }
+
+    private void OnPlayerDeclineMatch(object? sender, EventArgs args)
+    {
+        ChatServer.Instance.BattleRejected -= OnPlayerDeclineMatch;
+        var wasLeague = BattleType == EBattleType.BattleLeague;
+        CancelOngoingFlow(skipNextViewChange: false);
+        _shownPromptsViewTypes.Remove(BATTLE_WAITING_VIEW);
+        if (Ui.IsViewRevealed(BATTLE_WAITING_VIEW))
+            Ui.CloseView(BATTLE_WAITING_VIEW);
+        Log.Info("OnPlayerDeclinedMatch");
+        if (_playerName != "")
+            Ui.ShowView(
+                typeof(HeadToHeadDeclinedPrompt),
+                EViewLayer.Prompt,
+                new HeadToHeadDeclinedPromptViewInfo(_playerName, IsFriendBattle: !wasLeague)
+            );
     }
 
     private void UnsubscribeRoomHandlers()
     {
-        if (LobbyLauncher.Instance is { } lobby)
-            lobby.OnPlayerExitRoom -= OnPlayerQuitFriendBattle;
+        if (Lobby is not { } lobby)
+            return;
+        lobby.OnPlayerEnterRoom -= OnPlayerJoinedFriendBattle;
+        lobby.OnPlayerExitRoom -= OnPlayerQuitFriendBattle;
+        lobby.OnAppUnfocused -= OnPlayerPausedApp;
+        lobby.OnJoinRoomFail -= OnMultiplayerRoomJoinFail;
     }
 }

@@ -159,15 +159,14 @@ public sealed partial class BattleMenusFlow
 
     private IEnumerator WaitForPlayersToReadyUp()
     {
-        if (LobbyLauncher.Instance?.LocalPlayer is not null)
+        if (LobbyLauncher.Instance is { LocalPlayer: not null } room)
         {
-            yield return Wait.Until(() => LobbyLauncher.Instance?.RemotePlayer is not null);
+            yield return Wait.Until(room.CheckForAllReadyPlayersForGameplay);
             yield return Wait.Seconds(1);
-            LobbyLauncher.Instance?.ResetAllPlayersReadiness();
+            room.ResetAllPlayersReadiness();
         }
 
-        if (LobbyLauncher.Instance is { } lobby)
-            lobby.OnPlayerExitRoom -= OnPlayerQuitFriendBattle;
+        UnsubscribeRoomHandlers();
         GameEngine.Module<IScreenTransitionModule>().BeginTransition(this);
         yield return Wait.Seconds(1);
         _sceneLoad?.Stop();

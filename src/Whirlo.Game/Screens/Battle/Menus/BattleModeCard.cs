@@ -11,7 +11,8 @@ internal static class BattleModeCard
                     .Tall(230)
                     .Aligned(Alignment.Center),
                 Heading(term).TextSize(42).Aligned(Alignment.Center),
-                Caption(hintTerm).Aligned(Alignment.Center),
+                // Two lines' room, so that the headings of a row of cards line up whatever their hints' lengths.
+                Caption(hintTerm).Aligned(Alignment.Top).Tall(62),
                 Spacer()
             )
             .Outlined(color.WithAlpha(0.7f))

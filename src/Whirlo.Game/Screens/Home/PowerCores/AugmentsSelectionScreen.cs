@@ -20,6 +20,8 @@ public sealed class AugmentsSelectionScreen : BaseAugmentsScreen
 {
     public override void OnBack()
     {
+        if (IsOnline)
+            LobbyLauncher.Instance!.LocalPlayer!.UnreadyForGameplayScene();
         _waitingForPlayers.SetActive(false);
         BackOut();
     }
@@ -45,7 +47,9 @@ public sealed class AugmentsSelectionScreen : BaseAugmentsScreen
 
     protected override void OnConfirmInternal()
     {
-        if (IsOnline)
-            _waitingForPlayers.SetActive(true);
+        if (!IsOnline)
+            return;
+        LobbyLauncher.Instance!.LocalPlayer!.ReadyForGameplayScene();
+        _waitingForPlayers.SetActive(true);
     }
 }

@@ -234,7 +234,9 @@ public abstract partial class BaseAugmentsScreen : View
             Battle.SetOpponentAugments(_currentPowerCoreLoadout);
         }
         _onConfirm?.Invoke(_currentPowerCoreLoadout);
-        if (!IsOnline)
+        if (IsOnline)
+            LobbyLauncher.Instance!.SyncPlayers();
+        else
             Close();
     }
 

@@ -1,0 +1,80 @@
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Whirlo.Game.Online.Presence;
+
+/// <summary>
+/// The game's connection to the presence service, under the player's numeric name and with the token that proves it. Messages arrive
+/// on the main thread; requests leave in the order they were made.
+/// </summary>
+public sealed class PresenceConnection
+{
+    private readonly HubConnection _hub;
+    private readonly Lock _lock = new();
+    private Task _sending = Task.CompletedTask;
+
+    public PresenceConnection(string url, string userName, string token)
+    {
+        var address = $"{url}{(url.Contains('?') ? '&' : '?')}user={Uri.EscapeDataString(userName)}";
+        _hub = new HubConnectionBuilder()
+            .WithUrl(address, options => options.AccessTokenProvider = () => Task.FromResult<string?>(token))
+            .Build();
+        _hub.On<string, int>("StatusChanged", (user, status) => MainThread.Post(() => StatusChanged?.Invoke(user, status)));
+        _hub.On<string, string>("PrivateMessage", (sender, text) => MainThread.Post(() => PrivateMessage?.Invoke(sender, text)));
+        _hub.Closed += _ =>
+        {
+            MainThread.Post(() => Disconnected?.Invoke());
+            return Task.CompletedTask;
+        };
+    }
+
+    public event Action<string, int>? StatusChanged;
+    public event Action<string, string>? PrivateMessage;
+    public event Action? Disconnected;
+
+    public bool IsConnected => _hub.State == HubConnectionState.Connected;
+
+    public Operation<bool> Connect() =>
+        Run(async () =>
+        {
+            await _hub.StartAsync();
+            return true;
+        });
+
+    public Operation<bool> Watch(List<string> names) => Run(() => _hub.InvokeAsync<bool>("Watch", names));
+
+    public Operation<bool> SetStatus(int status) => Run(() => _hub.InvokeAsync<bool>("SetStatus", status));
+
+    public Operation<bool> SendPrivate(string userName, string text) => Run(() => _hub.InvokeAsync<bool>("SendPrivate", userName, text));
+
+    /// <summary>Leaves the service on purpose.</summary>
+    public Operation<bool> Stop() =>
+        Run(async () =>
+        {
+            await _hub.StopAsync();
+            return true;
+        });
+
+    private Operation<bool> Run(Func<Task<bool>> exchange)
+    {
+        var operation = new Operation<bool>();
+        lock (_lock)
+            _sending = Exchange(_sending);
+        MainThread.Expect(_sending);
+        return operation;
+
+        async Task Exchange(Task previous)
+        {
+            await previous;
+            var result = false;
+            try
+            {
+                result = await exchange();
+            }
+            catch (Exception failure)
+            {
+                MainThread.Post(() => Log.Warning($"Presence service: {failure.Message}"));
+            }
+            MainThread.Post(() => operation.Succeed(result));
+        }
+    }
+}

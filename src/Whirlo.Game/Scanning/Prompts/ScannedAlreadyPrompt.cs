@@ -1,0 +1,39 @@
+namespace Whirlo.Game.Scanning.Prompts;
+
+public sealed record ScannedAlreadyPromptViewInfo(Action? OnClosed) : IViewInfo;
+
+/// <summary>Tells the player that the code gives nothing more; closing it lets the scan go on.</summary>
+public sealed class ScannedAlreadyPrompt : View
+{
+    private Action? _onClosed;
+    private bool _isClosed;
+
+    public void OnCloseClick()
+    {
+        if (_isClosed)
+            return;
+        _isClosed = true;
+        _onClosed?.Invoke();
+        CloseSelf();
+    }
+
+    public override void Back() => OnCloseClick();
+
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnCloseClick);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnCloseClick);
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        _onClosed = (ViewInfo as ScannedAlreadyPromptViewInfo)?.OnClosed;
+        yield return null;
+    }
+
+    protected override SceneObject Build() =>
+        Dialog(
+            "UI/Scan/AlreadyTitle",
+            Column(ScanPromptLook.Badge(Glyph.Scan, Theme.Player), Message("UI/Scan/AlreadyBody")).Gap(24),
+            [MainButton("UI/Common/Ok", OnCloseClick, Glyph.Confirm).Named("Ok")],
+            width: 900
+        );
+}

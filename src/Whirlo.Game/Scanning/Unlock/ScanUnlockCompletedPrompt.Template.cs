@@ -1,0 +1,41 @@
+using Whirlo.Game.Screens.Shared.CoreTiles;
+using Whirlo.Game.Screens.Shared.TopPreviews;
+
+namespace Whirlo.Game.Scanning.Unlock;
+
+partial class ScanUnlockCompletedPrompt
+{
+    private const int CoreTiles = 5;
+
+    protected override SceneObject Build() =>
+        BareScreen(
+            Tappable(Area().Fill(), OnScreenClicked, sound: null).Named("Screen").Fill(),
+            Column(
+                    Hero("UI/Unlock/CompletedTitle").Tinted(Theme.Reward).TextSize(96),
+                    _productNameText = Title().Aligned(Alignment.Center),
+                    Area(
+                            Halo(Theme.Player.WithAlpha(0.4f)).Sized(560).Pin(Alignment.Center, 0, 20),
+                            _zimUpPosition = Area().Sized(10).Pin(Alignment.Center, 0, 20),
+                            _preview = Piece<WhirloModelPreview>().Sized(440).Pin(Alignment.Center, 0, -70)
+                        )
+                        .FlexHeight(),
+                    Centered(_augmentsContainer = Row(Tiles()).Gap(Theme.CardGap)).Tall(210),
+                    Row(
+                            _previousButton = SecondaryButton("UI/Unlock/Previous", PreviousReward, Glyph.Previous).Named("Previous"),
+                            MainButton("UI/Common/Continue", NextReward, Glyph.Next).Named("Continue")
+                        )
+                        .Gap(Theme.CardGap)
+                        .Aligned(Alignment.Center)
+                        .Tall(Theme.ButtonHeight)
+                )
+                .Gap(12)
+                .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 44, 40))
+        );
+
+    private SceneObject[] Tiles()
+    {
+        for (var i = 0; i < CoreTiles; i++)
+            _augmentDisplays.Add(Piece<TrackRewardUnlockZimAugmentDisplay>());
+        return [.. _augmentDisplays.Select(tile => tile.Rect.Sized(210, 210))];
+    }
+}

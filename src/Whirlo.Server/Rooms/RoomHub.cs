@@ -1,0 +1,94 @@
+using Microsoft.AspNetCore.SignalR;
+
+namespace Whirlo.Server.Rooms;
+
+/// <summary>
+/// Rooms in which two games meet for a battle. Only a registered player may connect; the server, not the caller, says who sent each
+/// call. Calls reach everyone in the room, the sender too, in the order that the server took them.
+/// </summary>
+internal sealed class RoomHub(RoomDirectory rooms) : Hub
+{
+    public const string Path = "hubs/rooms";
+    private const int MaxMethodLength = 64;
+    private const int MaxArguments = 8;
+
+    private string Player => ((Player)Context.Items[nameof(Player)]!).Name;
+
+    public override Task OnConnectedAsync()
+    {
+        if (Context.GetHttpContext()?.FindPlayer() is not { } player)
+            throw new HubException("This service needs a token.");
+        Context.Items[nameof(Player)] = player;
+        return Task.CompletedTask;
+    }
+
+    public override Task OnDisconnectedAsync(Exception? exception) => LeaveRoom();
+
+    public async Task<RoomEntry> CreateRoom(string? name, int maxPlayers, bool isVisible, Dictionary<string, string>? properties)
+    {
+        await LeaveRoom();
+        return await Announce(rooms.Create(Context.ConnectionId, Player, name, maxPlayers, isVisible, properties));
+    }
+
+    public async Task<RoomEntry> JoinRoom(string name)
+    {
+        if (rooms.RoomOf(Context.ConnectionId)?.Name != name)
+            await LeaveRoom();
+        return await Announce(rooms.Join(Context.ConnectionId, Player, name ?? ""));
+    }
+
+    public async Task<RoomEntry> JoinRandomRoom()
+    {
+        await LeaveRoom();
+        return await Announce(rooms.JoinRandom(Context.ConnectionId, Player));
+    }
+
+    public async Task LeaveRoom()
+    {
+        var (room, removed) = rooms.Leave(Context.ConnectionId);
+        if (room is null)
+            return;
+        var others = Clients.Clients(rooms.ConnectionsIn(room));
+        if (removed.Count > 0)
+            await others.SendAsync("ControllersRemoved", removed.Select(controller => controller.Id).ToList());
+        await others.SendAsync("PlayerLeft", Player, rooms.PlayerCount(room));
+    }
+
+    /// <summary>False outside a room.</summary>
+    public bool SetRoomOpen(bool isOpen) => rooms.SetOpen(Context.ConnectionId, isOpen);
+
+    /// <summary>Makes the caller's controller, which the others in the room then hold a copy of. Null outside a room.</summary>
+    public async Task<RoomController?> Spawn()
+    {
+        if (rooms.Spawn(Context.ConnectionId) is not var (room, controller, isNew))
+            return null;
+        if (isNew)
+            await Clients
+                .Clients(rooms.ConnectionsIn(room).Where(connection => connection != Context.ConnectionId).ToList())
+                .SendAsync("ControllerSpawned", controller);
+        return controller;
+    }
+
+    /// <summary>False when the call goes nowhere: outside a room, or on a controller that is not in it.</summary>
+    public async Task<bool> Call(string controllerId, string method, List<string?>? arguments)
+    {
+        if (
+            rooms.RoomOf(Context.ConnectionId) is not { } room
+            || !rooms.HasController(room, controllerId)
+            || method is not { Length: > 0 and <= MaxMethodLength }
+            || arguments is not { Count: <= MaxArguments }
+        )
+            return false;
+        await Clients.Clients(rooms.ConnectionsIn(room)).SendAsync("Called", Player, controllerId, method, arguments);
+        return true;
+    }
+
+    private async Task<RoomEntry> Announce(RoomEntry entry)
+    {
+        if (entry.Code == RoomRefusal.None && rooms.RoomOf(Context.ConnectionId) is { } room)
+            await Clients
+                .Clients(rooms.ConnectionsIn(room).Where(connection => connection != Context.ConnectionId).ToList())
+                .SendAsync("PlayerEntered", Player, entry.Players.Count);
+        return entry;
+    }
+}

@@ -1,0 +1,78 @@
+using Whirlo.Game.DevTools;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.DevTools;
+
+public sealed class CheatPanelTests : PieceTest
+{
+    private static ICheatModule Cheats => Module<ICheatModule>();
+
+    [Fact]
+    public void AWorldEventCounterKeepsTheValueLetGoAndTheButtonAppliesIt()
+    {
+        WorldEventCheats.Register();
+        WorldEvents.JoinWorldEvent(Player.GetZimCollection()[0], 0, WorldEventType.SingleElimination);
+        var endTime = Player.GetWorldEventSave()!.EndTime;
+        var panel = OpenPanel();
+        Click(panel.Find("CategoryWorldEvents"));
+        Step();
+
+        var hours = Slide(panel, "CheatSimulateTimeHours", 0.35f);
+        Assert.InRange(hours, 1, 10);
+        Assert.Equal(MathF.Round(hours), hours);
+        Assert.Contains(hours.ToString(System.Globalization.CultureInfo.InvariantCulture), TextsOf(panel.Find("CheatSimulateTimeHours")!));
+        Click(panel.Find("CheatSimulateTime")!.Find("Run"));
+        Assert.Equal(endTime - TimeSpan.FromHours(hours), Stored().WorldEventSave!.EndTime);
+
+        // Reopened, the slider starts at 0 again, but the counter still holds the hours.
+        Cheats.ToggleCheatPanel();
+        RunUntil(() => !Views.IsViewLoaded(typeof(CheatPanel)));
+        panel = OpenPanel();
+        Assert.Equal(0, panel.Find("CheatSimulateTimeHours")!.Find("Slider")!.Get<Slider>()!.Value);
+        Click(panel.Find("CheatSimulateTime")!.Find("Run"));
+        Assert.Equal(endTime - TimeSpan.FromHours(2 * hours), Player.GetWorldEventSave()!.EndTime);
+    }
+
+    private sealed class UnshownCheat(string name, string category) : CheatData(name, category);
+
+    [Fact]
+    public void ItemsAlternateTheirColoursAndACheatWithoutAnItemStillTakesItsTurn()
+    {
+        var registry = (CheatModule)Cheats;
+        registry.AddCheatNoInput("Before", "Colours", () => { });
+        registry.CheatsByCategory["Colours"].Add(new UnshownCheat("Hidden", "Colours"));
+        registry.AddCheatNoInput("After", "Colours", () => { });
+        registry.AddCheatNoInput("Last", "Colours", () => { });
+        var panel = OpenPanel();
+        Click(panel.Find("CategoryColours"));
+
+        Assert.Null(panel.Find("CheatHidden"));
+        var colours = new[] { "CheatBefore", "CheatAfter", "CheatLast" }.Select(name => panel.Find(name)!.Get<Shape>()!.Color).ToList();
+        Assert.Equal(colours[0], colours[1]);
+        Assert.NotEqual(colours[1], colours[2]);
+    }
+
+    private CheatPanel OpenPanel()
+    {
+        Cheats.ToggleCheatPanel();
+        RunUntil(() => Views.IsViewRevealed(typeof(CheatPanel)) && !Views.IsTransitioning());
+        return Views.GetView<CheatPanel>()!;
+    }
+
+    // Presses the item's slider a tenth along, drags it to the given share of the track and lets go.
+    private float Slide(CheatPanel panel, string item, float share)
+    {
+        var slider = panel.Find(item)!.Find("Slider")!;
+        var track = ((UiRect)slider).ScreenRect;
+        var (from, to) = (
+            new Vector2(track.X + track.Width * 0.1f, track.Center.Y),
+            new Vector2(track.X + track.Width * share, track.Center.Y)
+        );
+        Send(InputKind.PointerMove, from);
+        Send(InputKind.PointerDown, from);
+        for (var step = 1; step <= 10; step++)
+            Send(InputKind.PointerMove, Vector2.Lerp(from, to, step / 10f));
+        Send(InputKind.PointerUp, to);
+        return slider.Get<Slider>()!.Value;
+    }
+}

@@ -1,0 +1,110 @@
+using Whirlo.Game.Screens.Battle.Requests;
+using Whirlo.Game.Screens.Competition.Friends;
+using Whirlo.Game.Tests.Battle;
+
+namespace Whirlo.Game.Tests.Online.Presence;
+
+/// <summary>The presence channel against the real server, with other players speaking to it straight over the presence service.</summary>
+public sealed class ChatServerTests : ServerTest
+{
+    private static readonly (string, int)[] Messages = [("PrivateMessage", 2), ("StatusChanged", 2)];
+
+    private readonly NoScreens _screens;
+    private readonly ChatServer _chat;
+
+    public ChatServerTests()
+    {
+        StartRegistered();
+        ReplaceModule(NoScreens.Create(out _screens));
+        _chat = ChatServer.Instance;
+        RunUntilDelivered(() => _chat.CurrentChatStat == EChatState.Online);
+    }
+
+    [Fact]
+    public async Task Battle_requests_come_only_from_friends_and_wait_in_turn_without_changing_the_shown_one()
+    {
+        var friend = Server.NewPlayer(nameNumber: 9);
+        Me.Ask(friend.Name).Ok();
+        friend.Accept(MyName).Ok();
+        var stranger = Server.NewPlayer(nameNumber: 11);
+        await using var friendly = await Speak(friend);
+        await using var strange = await Speak(stranger);
+
+        await strange.Invoke<bool>("SendPrivate", MyName, $"b{stranger.Name}#5|0|1.0");
+        Deliver();
+        Assert.Equal($"PrivateMessage {MyName} 0", strange.Next());
+        Assert.Empty(_screens.Shown<BattleRequestPromptViewInfo>());
+
+        // The friend is not in the saved list yet: the channel syncs it before it believes the sender.
+        await friendly.Invoke<bool>("SendPrivate", MyName, $"b{friend.Name}#1|0|1.0");
+        RunUntilDelivered(() => _screens.Shown<BattleRequestPromptViewInfo>().Count == 1);
+        await friendly.Invoke<bool>("SendPrivate", MyName, $"b{friend.Name}#2|0|1.0");
+        RunUntilDelivered(() => _chat.QueuedRequests.Count == 1);
+        Assert.Equal((friend.Name, $"{friend.Name}#1"), (_chat.BattleTarget, _chat.TargetRoom));
+        Assert.Equal(
+            new BattleRequestPromptViewInfo(friend.Name, EBattleType.FriendBattle),
+            _screens.Shown<BattleRequestPromptViewInfo>()[0]
+        );
+
+        // Refusing the shown one answers it, and only then does the next become the one shown.
+        _screens.CloseViewOf<BattleRequestPrompt>();
+        _chat.RefuseRequest();
+        _chat.ShowBattleRequestPrompt();
+        Deliver();
+        Assert.Equal($"PrivateMessage {MyName} 0", friendly.Next());
+        Assert.Equal($"{friend.Name}#2", _chat.TargetRoom);
+    }
+
+    [Theory]
+    [InlineData("b", "v")]
+    [InlineData("b{0}#1|0|2.0", "v")]
+    [InlineData("l{0}#1|0|1.0|Name|x|NONE", null)]
+    [InlineData("l{0}#1|0|1.0|Name|1|NONE", "0")]
+    [InlineData("bsomeone#1|0|1.0", null)]
+    [InlineData("q|only", null)]
+    [InlineData("i", null)]
+    [InlineData("", null)]
+    public async Task A_malformed_or_unfounded_command_is_answered_as_the_protocol_says_or_dropped(string command, string? answer)
+    {
+        var other = Server.NewPlayer(nameNumber: 9);
+        await using var speaker = await Speak(other);
+        await speaker.Invoke<bool>("SendPrivate", MyName, string.Format(command, other.Name));
+        Deliver();
+
+        if (answer is null)
+            speaker.HearsNothing();
+        else
+            Assert.Equal($"PrivateMessage {MyName} {answer}", speaker.Next());
+        Assert.Empty(_screens.Shown<BattleRequestPromptViewInfo>());
+        Assert.Equal(("", ""), (_chat.TargetRoom, _chat.BattleTarget));
+    }
+
+    [Fact]
+    public async Task A_friend_invitation_shows_its_prompt_only_while_requests_are_allowed()
+    {
+        var other = Server.NewPlayer(nameNumber: 9);
+        await using var speaker = await Speak(other);
+        Module<ISettingsModule>().SetAllowFriendRequests(false);
+        await speaker.Invoke<bool>("SendPrivate", MyName, "s|y");
+        Deliver();
+        Assert.Empty(_screens.Shown<FriendInvitePromptViewInfo>());
+
+        Module<ISettingsModule>().SetAllowFriendRequests(true);
+        await speaker.Invoke<bool>("SendPrivate", MyName, "s|y");
+        RunUntilDelivered(() => _screens.Shown<FriendInvitePromptViewInfo>().Count == 1);
+        Assert.Equal(other.Name, _screens.Shown<FriendInvitePromptViewInfo>()[0].RequesterName);
+    }
+
+    /// <summary>Steps the game for a moment of real time, in which the service's messages arrive.</summary>
+    private void Deliver()
+    {
+        for (var frame = 0; frame < 50; frame++)
+        {
+            Thread.Sleep(10);
+            Step();
+        }
+    }
+
+    private Task<HubClient> Speak(ApiClient player) =>
+        HubClient.Connect($"{Server.Address}/hubs/presence?user={Uri.EscapeDataString(player.Name)}", player.Token, Messages);
+}

@@ -1,0 +1,109 @@
+namespace Whirlo.Game.Tests.Online.Rooms;
+
+/// <summary>The room launcher against the real server, with the other player driven straight over the room service.</summary>
+public sealed class LobbyLauncherTests : ServerTest
+{
+    private static readonly (string, int)[] Messages = [("PlayerEntered", 2), ("PlayerLeft", 2), ("ControllerSpawned", 1), ("Called", 4)];
+
+    private readonly LobbyLauncher _lobby;
+
+    public LobbyLauncherTests()
+    {
+        StartRegistered();
+        _lobby = SceneObject.Create("Lobby").Add(new LobbyLauncher());
+    }
+
+    private string RoomsUrl => Server.Address + "/hubs/rooms";
+
+    [Fact]
+    public async Task A_random_room_is_remembered_for_a_reconnection_and_a_later_join_goes_to_the_named_room()
+    {
+        _lobby.JoinRandomOpponent();
+        RunUntilDelivered(() => _lobby.LocalPlayer is not null);
+        Assert.True(_lobby.IsMasterClient);
+        var randomRoom = _lobby.CurrentRoomName;
+
+        var other = Server.NewPlayer(nameNumber: 9);
+        await using var peer = await HubClient.Connect(RoomsUrl, other.Token, Messages);
+        var entry = await peer.Invoke<Entry>("JoinRandomRoom");
+        Assert.Equal((randomRoom, 2), (entry.Name, entry.Players.Count));
+        RunUntilDelivered(() => _lobby.RoomPlayerCount == 2);
+
+        // Dropped in the middle of the game, the launcher finds its way back into the same room, whose name it was never told to.
+        var disconnects = 0;
+        _lobby.OnPlayerDisconnected += () => disconnects++;
+        _lobby.CutConnection();
+        RunUntilDelivered(() => disconnects == 1);
+        _lobby.ReconnectToRoom();
+        RunUntilDelivered(() => _lobby.IsConnected && _lobby.RoomPlayerCount == 2);
+        Assert.Equal(randomRoom, _lobby.CurrentRoomName);
+        Assert.Equal(
+            [$"PlayerLeft {MyName} 1", $"PlayerEntered {MyName} 2"],
+            new[] { peer.Next(), peer.Next() }.Where(m => m.StartsWith("Player"))
+        );
+
+        // A named room asked for while the connection is down is the room joined, not another random one.
+        await peer.Invoke<Entry>("CreateRoom", "9#123", 2, false, new Dictionary<string, string> { ["Password"] = "9#123" });
+        _lobby.CutConnection();
+        RunUntilDelivered(() => disconnects == 2);
+        _lobby.JoinRoom("9#123");
+        RunUntilDelivered(() => _lobby.IsConnected && _lobby.CurrentRoomName == "9#123");
+        Assert.False(_lobby.IsMasterClient);
+        Assert.DoesNotContain(Logged, line => line.Message.Contains("9#123", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_private_room_keeps_its_password_out_of_the_log_and_a_room_with_another_password_is_left()
+    {
+        _lobby.CreateNewRoom("131073#777");
+        RunUntilDelivered(() => _lobby.LocalPlayer is not null);
+        Assert.True(_lobby.IsMasterClient);
+        var other = Server.NewPlayer(nameNumber: 9);
+        await using var peer = await HubClient.Connect(RoomsUrl, other.Token, Messages);
+        var entry = await peer.Invoke<Entry>("JoinRoom", "131073#777");
+        Assert.Equal("131073#777", entry.Properties["Password"]);
+        _lobby.CutConnection();
+        RunUntilDelivered(() => !_lobby.IsConnected);
+        _lobby.ReconnectToRoom();
+        RunUntilDelivered(() => _lobby.IsConnected && _lobby.RoomPlayerCount == 2);
+        Assert.DoesNotContain(Logged, line => line.Message.Contains("777", StringComparison.Ordinal));
+
+        // A room whose password is not the one asked for is left at once.
+        _lobby.LeaveRoom();
+        await peer.Invoke<Entry>("CreateRoom", "trap", 2, false, new Dictionary<string, string> { ["Password"] = "other" });
+        var joined = 0;
+        _lobby.OnJoinRoomSuccess += () => joined++;
+        _lobby.JoinRoom("trap");
+        RunUntilDelivered(() => Logged.Any(entry => entry.Message.Contains("incorrect password", StringComparison.Ordinal)));
+        Assert.Equal((0, 0), (joined, _lobby.RoomPlayerCount));
+    }
+
+    [Fact]
+    public async Task Calls_between_two_devices_reach_both_with_their_true_sender()
+    {
+        _lobby.CreateNewRoom("131073#5");
+        RunUntilDelivered(() => _lobby.LocalPlayer is not null);
+        var other = Server.NewPlayer(nameNumber: 9);
+        await using var peer = await HubClient.Connect(RoomsUrl, other.Token, Messages);
+        var entry = await peer.Invoke<Entry>("JoinRoom", "131073#5");
+        await peer.Invoke<object>("Spawn");
+        RunUntilDelivered(() => _lobby.RemotePlayer is not null);
+        Assert.Equal([MyName], entry.Controllers.Select(controller => controller.Id));
+
+        _lobby.LocalPlayer!.ReadyForGameplayScene();
+        await peer.Invoke<bool>("Call", other.Name, "RPCReadyForGameplayScene", new List<string?>());
+        RunUntilDelivered(() => _lobby.CheckForAllReadyPlayersForGameplay());
+        Assert.Equal(2, _lobby.PlayerCount);
+        Assert.Contains("RPCReadyForGameplayScene", peer.Next());
+    }
+
+    private sealed record Controller(string Id, string Owner);
+
+    private sealed record Entry(
+        int Code,
+        string Name,
+        List<string> Players,
+        Dictionary<string, string> Properties,
+        List<Controller> Controllers
+    );
+}

@@ -1,0 +1,86 @@
+using Newtonsoft.Json;
+using Whirlo.Game.Tests.Battle;
+
+namespace Whirlo.Game.Tests.Online.Rooms;
+
+/// <summary>What the other device's calls may do to a running online battle.</summary>
+public sealed class PeerCallTests : BattleTest
+{
+    private const string Peer = "327683#42";
+
+    private readonly FakeRoom _room;
+    private readonly NetworkPlayerController _peerCopy;
+    private readonly NetworkPlayerController _mine;
+
+    public PeerCallTests()
+    {
+        _room = SceneObject.Create("Room").Add(new FakeRoom());
+        StartMatch(EBattleType.FriendBattle);
+        _peerCopy = NetworkPlayerController.Create(_room, Peer, Peer);
+        _mine = NetworkPlayerController.Create(_room, MyName, MyName);
+        Assert.Equal((1, 0), (_peerCopy.PlayerNumber, _mine.PlayerNumber));
+    }
+
+    [Fact]
+    public void The_peer_cannot_set_health_decide_attacks_for_the_host_or_resync_unasked_on_any_controller()
+    {
+        // While this device is not the host, the host's decision is what plays an attack.
+        _peerCopy.Receive(Peer, "RPCHostSetAttackSequence", [OpponentAttack(), "1", "attack"]);
+        RunUntil(() => !Attacks.IsAttacking);
+        var health = PlayerTop.Health;
+        Assert.True(health < PlayerTop.MaxHealth);
+
+        var resync = JsonConvert.SerializeObject(new NetworkResyncContainer(1, EMatchState.Gameplay, 40, 30, 1, 20, 10, 3));
+        _room.ResyncSetAsMasterClient();
+        foreach (var controller in new[] { _peerCopy, _mine })
+        {
+            controller.Receive(Peer, "RPCSetWhirloHealth", ["1", "1", "0"]);
+            controller.Receive(Peer, "RPCResyncGameStates", [resync]);
+            controller.Receive(Peer, "RPCHostSetAttackSequence", [OpponentAttack(), "1", "attack"]);
+        }
+        Run(3);
+        Assert.Equal((health, 0, 0), (PlayerTop.Health, Match.PlayerScore, Match.OpponentScore));
+        Assert.False(Attacks.IsAttacking);
+
+        // Judged by the device that sent it: this device's own call is obeyed.
+        _mine.Receive(MyName, "RPCSetWhirloHealth", ["50", "5", "1"]);
+        Assert.Equal(50f, OpponentTop.Health);
+    }
+
+    [Theory]
+    [InlineData("RPCSetAugmentLoadoutAndDeck", "{not json", "1")]
+    [InlineData(
+        "RPCSetAugmentLoadoutAndDeck",
+        "{\"AugmentsDeck\":[{\"AugmentTypeDefinitionName\":\"Nonsense\"}],\"AugmentsSlot\":[]}",
+        "1"
+    )]
+    [InlineData("RPCUpdateLauncherMiniGameCharge", "NaN", "1")]
+    [InlineData("RPCUpdateLauncherMiniGameCharge", "3")]
+    [InlineData("RPCSetPreciseLauncherState", "Sideways")]
+    [InlineData("RPCSetPreciseLauncherState", "5")]
+    [InlineData("RPCSendRushvaneFinishAttackerResult", "Hit", "Nowhere")]
+    [InlineData("RPCSetAttackSequence", "[]", "1", "0", "x")]
+    [InlineData("RPCSetPlayerProfile", "null")]
+    [InlineData("RPCSetPlayerNumber", "one")]
+    [InlineData("RPCNoSuchCall")]
+    public void Garbage_from_the_peer_is_dropped_and_the_battle_goes_on(string method, params string[] arguments)
+    {
+        var (hand, health, warnings) = (OpponentCores.Hand.ToList(), OpponentTop.Health, Warnings());
+
+        _peerCopy.Receive(Peer, method, arguments);
+        Run(1);
+
+        Assert.Equal(hand, OpponentCores.Hand);
+        Assert.Equal((health, 1, false), (OpponentTop.Health, _peerCopy.PlayerNumber, Match.IsMatchOver));
+        Assert.Empty(TakeFaults());
+        Assert.True(Warnings() > warnings);
+    }
+
+    private int Warnings() => Logged.Count(entry => entry.Level >= LogLevel.Warning);
+
+    private string OpponentAttack()
+    {
+        OpponentCores.CurrentCharges = OpponentCores.GetMaxChargeForSlot(0);
+        return JsonConvert.SerializeObject(Attacks.GetAttackSequence(false).Serialize());
+    }
+}

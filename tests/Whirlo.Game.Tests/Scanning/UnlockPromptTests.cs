@@ -1,0 +1,66 @@
+using Whirlo.Game.Scanning;
+using Whirlo.Game.Scanning.Prompts;
+using Whirlo.Game.Scanning.Unlock;
+
+namespace Whirlo.Game.Tests.Scanning;
+
+public sealed class UnlockPromptTests : ScanTest
+{
+    [Theory]
+    [InlineData(LegacyScanState.Reward, true)]
+    [InlineData(LegacyScanState.ScannedAlready, false)]
+    [InlineData(LegacyScanState.Completed, false)]
+    [InlineData(LegacyScanState.None, false)]
+    public void ALegacyRewardAloneIsCollectedAndEveryOtherResultIsAcknowledged(LegacyScanState state, bool collects)
+    {
+        var prompt = Open<LegacyIdScannedPrompt>(new LegacyIdScannedPromptViewInfo(state, 50));
+        Assert.Equal((collects, !collects), (prompt.ShowsCollect, prompt.ShowsOk));
+        Assert.Contains("50", prompt.XpGainedText);
+    }
+
+    [Fact]
+    public void AKnownCollaborationHidesTheTopAndGoesByItsNumber()
+    {
+        var collab = CollabCollectionDatabase.Instance.Dictionary.Values.First();
+        var prompt = Open<OwnedAlreadyPrompt>(new OwnedAlreadyPromptViewInfo(collab.Id, null));
+        Assert.False(prompt.ShowsTop);
+        Assert.Contains($"#{collab.CollabNumber}", prompt.Description);
+    }
+
+    [Fact]
+    public void TheCompletedPromptPagesThroughEveryTopAndItsGlideEndsExactly()
+    {
+        ScanUnlockRewardInfo[] rewards = [new(Top("TideTalon"), [Core("Strike"), Core("Dash")]), new(Top("VoltViper"), [Core("Pulse")])];
+        var prompt = Open<ScanUnlockCompletedPrompt>(new ScanUnlockCompletedPromptViewInfo(rewards));
+        prompt.MoveZimDuration = 0.37f;
+        Assert.Contains("Tide Talon", prompt.ProductName);
+        Run(2);
+        Assert.Equal(2, prompt.AugmentDisplays.Count(tile => tile.IsRevealed));
+
+        prompt.OnScreenClicked();
+        Assert.Equal(1, prompt.CurrentRewardIndex);
+        Assert.Contains("Volt Viper", prompt.ProductName);
+        Run(0.5f);
+        Assert.Equal(new Vector3(prompt.ZimUpScale), prompt.CurrentPreview!.Rect.LocalScale);
+        Assert.Equal(["Pulse", "Dash"], prompt.AugmentDisplays.Take(2).Select(tile => tile.Augment!.Name));
+
+        prompt.PreviousReward();
+        Assert.Equal((0, true), (prompt.CurrentRewardIndex, prompt.ProductName.Contains("Tide Talon")));
+    }
+
+    [Fact]
+    public void AnUnknownTopIdLeavesTheRewardWithoutATop()
+    {
+        var reward = new ScanUnlockRewardInfo(new WhirloDatabaseId("NoSuchTop"), []);
+        Assert.Null(reward.WhirloDefinition);
+        Assert.Contains(Logged, entry => entry.Message is var line && line.Contains("NoSuchTop") && line.Contains("Whirlo not found!"));
+    }
+
+    [Fact]
+    public void ACompletedPromptWithoutRewardsClosesAtOnce()
+    {
+        Views.ShowView(typeof(ScanUnlockCompletedPrompt), EViewLayer.Prompt, new ScanUnlockCompletedPromptViewInfo([]));
+        RunUntil(() => Logged.Any(entry => entry.Message == "No whirlo scan unlock rewards to show!"), limitSeconds: 2);
+        RunUntil(() => !Views.IsViewLoaded(typeof(ScanUnlockCompletedPrompt)), limitSeconds: 2);
+    }
+}

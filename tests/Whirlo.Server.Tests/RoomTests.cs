@@ -1,0 +1,121 @@
+namespace Whirlo.Server.Tests;
+
+public sealed class RoomTests : ApiTest
+{
+    private const int NoSuchRoom = 1;
+    private const int RoomFull = 2;
+    private const int RoomClosed = 3;
+
+    private static readonly (string, int)[] Messages =
+    [
+        ("PlayerEntered", 2),
+        ("PlayerLeft", 2),
+        ("ControllerSpawned", 1),
+        ("ControllersRemoved", 1),
+        ("Called", 4),
+    ];
+
+    private string Url => Server.Address + "/hubs/rooms";
+
+    [Fact]
+    public async Task Random_games_pair_players_two_by_two_and_never_enter_hidden_or_closed_rooms()
+    {
+        await using var hider = await Enter(Server.NewPlayer(nameNumber: 1));
+        var hidden = await hider.Invoke<Entry>(
+            "CreateRoom",
+            "secret",
+            2,
+            false,
+            new Dictionary<string, string> { ["Password"] = "secret" }
+        );
+        await using var closer = await Enter(Server.NewPlayer(nameNumber: 2));
+        await closer.Invoke<Entry>("CreateRoom", null, 2, true, null);
+        Assert.True(await closer.Invoke<bool>("SetRoomOpen", false));
+
+        await using var first = await Enter(Server.NewPlayer(nameNumber: 3));
+        await using var second = await Enter(Server.NewPlayer(nameNumber: 4));
+        await using var third = await Enter(Server.NewPlayer(nameNumber: 5));
+        var alone = await first.Invoke<Entry>("JoinRandomRoom");
+        var paired = await second.Invoke<Entry>("JoinRandomRoom");
+        var next = await third.Invoke<Entry>("JoinRandomRoom");
+
+        Assert.Equal(0, hidden.Code);
+        Assert.Equal("secret", hidden.Properties["Password"]);
+        Assert.Single(alone.Players);
+        Assert.Equal((alone.Name, 2), (paired.Name, paired.Players.Count));
+        Assert.Single(next.Players);
+        Assert.DoesNotContain(next.Name, new[] { alone.Name, "secret" });
+        Assert.StartsWith("PlayerEntered", first.Next());
+    }
+
+    [Fact]
+    public async Task A_join_is_refused_with_a_code_and_a_player_who_was_in_a_closed_room_may_return()
+    {
+        var (maker, other, late) = (Server.NewPlayer(nameNumber: 1), Server.NewPlayer(nameNumber: 2), Server.NewPlayer(nameNumber: 3));
+        await using var host = await Enter(maker);
+        await using var guest = await Enter(other);
+        await using var stranger = await Enter(late);
+
+        Assert.Equal(NoSuchRoom, (await guest.Invoke<Entry>("JoinRoom", "nowhere")).Code);
+        await host.Invoke<Entry>("CreateRoom", "duel", 2, false, null);
+        Assert.Equal(0, (await guest.Invoke<Entry>("JoinRoom", "duel")).Code);
+        Assert.Equal(RoomFull, (await stranger.Invoke<Entry>("JoinRoom", "duel")).Code);
+
+        await host.Invoke<bool>("SetRoomOpen", false);
+        await guest.DisposeAsync();
+        Assert.Equal(RoomClosed, (await stranger.Invoke<Entry>("JoinRoom", "duel")).Code);
+        await using var back = await Enter(other);
+        Assert.Equal(2, (await back.Invoke<Entry>("JoinRoom", "duel")).Players.Count);
+    }
+
+    [Fact]
+    public async Task Calls_reach_everyone_in_order_with_their_true_sender_and_a_late_joiner_gets_the_controllers_only()
+    {
+        var (hostPlayer, guestPlayer) = (Server.NewPlayer(nameNumber: 1), Server.NewPlayer(nameNumber: 2));
+        await using var host = await Enter(hostPlayer);
+        await using var guest = await Enter(guestPlayer);
+        await host.Invoke<Entry>("CreateRoom", "duel", 2, false, null);
+        await host.Invoke<Controller>("Spawn");
+        Assert.True(await host.Invoke<bool>("Call", hostPlayer.Name, "Early", new List<string?> { "1" }));
+
+        var entry = await guest.Invoke<Entry>("JoinRoom", "duel");
+        Assert.Equal([new Controller(hostPlayer.Name, hostPlayer.Name)], entry.Controllers);
+        var guestController = await guest.Invoke<Controller>("Spawn");
+        Assert.Equal(guestPlayer.Name, guestController.Id);
+        Assert.StartsWith("Called", host.Next());
+        Assert.Equal($"PlayerEntered {guestPlayer.Name} 2", host.Next());
+        Assert.Equal($"ControllerSpawned {guestPlayer.Name},{guestPlayer.Name}", host.Next());
+
+        // The guest's calls, one of them on the host's controller; the sender is the one who connected, whatever it claims.
+        for (var call = 0; call < 20; call++)
+            await guest.Invoke<bool>("Call", call == 7 ? hostPlayer.Name : guestPlayer.Name, "Step", new List<string?> { $"{call}" });
+        foreach (var client in new[] { host, guest })
+            for (var call = 0; call < 20; call++)
+                Assert.Equal($"Called {guestPlayer.Name} {(call == 7 ? hostPlayer.Name : guestPlayer.Name)} Step {call}", client.Next());
+        guest.HearsNothing();
+
+        Assert.False(await guest.Invoke<bool>("Call", "nobody#1", "Step", new List<string?>()));
+        await guest.DisposeAsync();
+        Assert.Equal($"ControllersRemoved {guestPlayer.Name}", host.Next());
+        Assert.Equal($"PlayerLeft {guestPlayer.Name} 1", host.Next());
+    }
+
+    [Fact]
+    public async Task Only_a_registered_player_may_connect()
+    {
+        await Assert.ThrowsAnyAsync<Exception>(() => HubClient.Connect(Url, null));
+        await Assert.ThrowsAnyAsync<Exception>(() => HubClient.Connect(Url, "not-a-token"));
+    }
+
+    private Task<HubClient> Enter(ApiClient player) => HubClient.Connect(Url, player.Token, Messages);
+
+    private sealed record Controller(string Id, string Owner);
+
+    private sealed record Entry(
+        int Code,
+        string Name,
+        List<string> Players,
+        Dictionary<string, string> Properties,
+        List<Controller> Controllers
+    );
+}

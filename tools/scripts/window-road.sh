@@ -1,0 +1,232 @@
+#!/usr/bin/env bash
+# Plays a newcomer's road in the real window with real mouse and key events, from an empty data folder: the Whirler ID, the
+# tutorial's locker, top details, power cores and battle, and then a random exhibition to its end and back to the menu. It takes a
+# picture of each step into DIR. It needs an X server (xvfb-run -a -s "-screen 0 1280x720x24"), xdotool, xwd and python3.
+#   tools/scripts/window-road.sh DIR
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+out=$(mkdir -p "$1" && cd "$1" && pwd)
+data=$(mktemp -d)
+trap 'kill $(jobs -p) 2>/dev/null || true; rm -rf "$data"' EXIT
+
+SDL_AUDIO_DRIVER=dummy ./play --data "$data/game" 2>"$out/errors.log" &
+window=$(timeout 120 xdotool search --sync --name '^Whirlo$' | head -n 1)
+step=0
+
+shoot() {
+  step=$((step + 1))
+  xwd -id "$window" -silent | python3 tools/scripts/xshot.py png "$(printf '%s/%02d-%s.png' "$out" $step "$1")"
+}
+
+fail() {
+  shoot "failed"
+  echo "$*" >&2
+  exit 1
+}
+
+# The buttons that the player is meant to press next are yellow.
+yellow() {
+  local colour
+  colour=$(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel "$1" "$2")
+  ((16#${colour:0:2} >= 0xD0 && 16#${colour:2:2} >= 0x90 && 16#${colour:4:2} <= 0x60))
+}
+
+wait_yellow() {
+  local x=$1 y=$2 limit=${3:-20} start=$SECONDS
+  until yellow "$x" "$y"; do
+    ((SECONDS - start < limit)) || fail "Nothing yellow came up at $x,$y"
+    sleep 0.3
+  done
+}
+
+click() {
+  xdotool mousemove --window "$window" "$1" "$2"
+  sleep 0.15
+  xdotool click 1
+}
+
+drag() {
+  local x=$1 y=$2 to_x=$3 to_y=$4 i
+  xdotool mousemove --window "$window" "$x" "$y" mousedown 1
+  for i in 1 2 3 4 5 6 7 8 9 10; do
+    xdotool mousemove --window "$window" $((x + (to_x - x) * i / 10)) $((y + (to_y - y) * i / 10))
+    sleep 0.03
+  done
+  sleep 0.1
+  xdotool mouseup 1
+}
+
+swipes() {
+  local i
+  for i in $(seq "$1"); do drag 530 598 960 598; done
+}
+
+# The tutorial's Continue sits under its explanation, which is at the bottom or the top, on the left or in the middle. A flash of
+# the battle's effects is not a Continue, so the yellow must hold for a moment.
+next_place() {
+  local place
+  for place in "830 672" "700 672" "830 345"; do
+    # shellcheck disable=SC2086
+    if yellow $place && sleep 0.5 && yellow $place; then
+      echo "$place"
+      return 0
+    fi
+  done
+  return 1
+}
+
+wait_next() {
+  local start=$SECONDS place
+  until place=$(next_place); do
+    ((SECONDS - start < ${1:-20})) || fail "The tutorial's Continue did not come up"
+    sleep 0.3
+  done
+  echo "$place"
+}
+
+# next NAME [SECONDS]: a picture once the Continue is up, then Continue, and time for the explanation to change.
+next() {
+  local place
+  place=$(wait_next "${2:-20}")
+  sleep 0.8
+  shoot "$1"
+  # shellcheck disable=SC2086
+  click $place
+  sleep 1.2
+}
+
+# The Whirler ID.
+wait_yellow 437 590 60
+sleep 1
+shoot welcome
+click 437 576
+wait_yellow 1150 675
+sleep 1
+shoot name
+click 1100 660
+wait_yellow 690 560
+sleep 0.5
+shoot whirler-id
+click 640 546
+wait_yellow 700 540
+sleep 0.5
+click 370 380
+sleep 0.5
+shoot clan
+click 640 527
+wait_yellow 1200 675
+sleep 0.5
+click 245 205
+sleep 0.8
+shoot look
+click 1157 660
+
+# The locker, the first top's details and its power cores.
+next locker
+next scan
+sleep 1.5
+shoot pick-a-top
+click 134 310
+next top-stats
+next customise
+sleep 1.5
+shoot cores-list
+click 1053 440
+next hand-of-cores
+sleep 1.5
+shoot fit-a-core
+drag 249 500 1063 511
+wait_yellow 1180 655
+sleep 0.8
+shoot equip
+click 1180 655
+
+# The tutorial's battle: launch, charge, attack, and the rival's defence.
+wait_yellow 1228 652
+sleep 0.8
+shoot first-battle
+click 1150 660
+next how-to-win 30
+next launch
+sleep 1.2
+shoot let-it-rip
+swipes 8
+place=$(wait_next 30)
+sleep 0.8
+shoot charges
+# shellcheck disable=SC2086
+click $place
+sleep 0.8
+for press in $(seq 40); do
+  next_place >/dev/null && break
+  xdotool key space
+  sleep 0.4
+done
+next core-stacks
+wait_yellow 1200 665
+sleep 1.5
+shoot attack
+click 1100 646
+next defend
+next well-played 30
+wait_yellow 1200 675 30
+sleep 1
+shoot victory
+# A double click on Done leaves once.
+xdotool mousemove --window "$window" 1125 662 click --repeat 2 --delay 80 1
+
+# A random exhibition, played to its end.
+sleep 5
+shoot quick-battle
+click 340 370
+sleep 2.5
+shoot exhibition
+click 620 390
+wait_yellow 1200 675
+sleep 1
+shoot battle-setup
+click 1100 660
+wait_yellow 1200 675
+sleep 1
+click 925 530
+sleep 1.5
+shoot arena
+click 1145 660
+sleep 4
+shoot versus
+start=$SECONDS
+shots=0
+while :; do
+  ((SECONDS - start < 600)) || fail "The exhibition was not over after ten minutes"
+  if yellow 1200 675 && ! yellow 975 640; then break; fi
+  if yellow 740 672; then
+    click 640 660
+    sleep 1.2
+    swipes 8
+    sleep 2
+    continue
+  fi
+  if yellow 975 640 && yellow 1200 665; then
+    ((shots++ % 4 == 1)) && shoot match
+    click 1100 646
+    sleep 5
+    continue
+  fi
+  # Charging: a press on each bright bar, or so; "Start now" ends the wait before it.
+  click 640 480
+  for press in 1 2 3 4 5 6 7 8; do
+    xdotool key space
+    sleep 0.35
+  done
+done
+sleep 2
+shoot match-end
+xdotool mousemove --window "$window" 1125 662 click --repeat 2 --delay 80 1
+sleep 5
+shoot back-at-exhibition
+# The exhibition menu again: its Random card is framed in gold and its Recent card in pink.
+read -r -d '' gold pink < <(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel 489 390 1033 390) || true
+((16#${gold:0:2} > 0x70 && 16#${gold:2:2} > 0x60 && 16#${gold:4:2} < 0x50)) || fail "Not back at the exhibition menu: $gold"
+((16#${pink:0:2} > 0xA0 && 16#${pink:2:2} < 0x50 && 16#${pink:4:2} > 0x50)) || fail "Not back at the exhibition menu: $pink"
+if grep -v XDG_RUNTIME_DIR "$out/errors.log"; then exit 1; fi
+echo "The road is played: $step pictures in $out"

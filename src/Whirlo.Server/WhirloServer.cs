@@ -7,8 +7,8 @@ using Whirlo.Server.Rooms;
 using Whirlo.Server.SpecialEvents;
 using Whirlo.Server.Status;
 using Whirlo.Server.Telemetry;
-using Whirlo.Server.Videos;
 using Whirlo.Server.Tracks;
+using Whirlo.Server.Videos;
 using Whirlo.Server.WhereToBuy;
 
 namespace Whirlo.Server;

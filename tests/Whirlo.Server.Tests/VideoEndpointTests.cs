@@ -12,7 +12,8 @@ public sealed class VideoEndpointTests : IDisposable
     private readonly WhirloServer _server;
     private readonly HttpClient _http = new();
 
-    public VideoEndpointTests() => _server = Task.Run(() => WhirloServer.StartAsync(new ServerOptions(_folder) { VideoPolicyKey = Key })).Result;
+    public VideoEndpointTests() =>
+        _server = Task.Run(() => WhirloServer.StartAsync(new ServerOptions(_folder) { VideoPolicyKey = Key })).Result;
 
     public void Dispose()
     {
@@ -56,7 +57,10 @@ public sealed class VideoEndpointTests : IDisposable
             var clip = await _http.GetByteArrayAsync(source);
             Assert.True(MotionJpegClip.Read(clip)?.Frames.Count > 40, source);
         }
-        Assert.Equal(404, (int)(await Get("playback/v1/accounts/6001000000001/playlists/1", "application/json;pk=" + Key.Value)).StatusCode);
+        Assert.Equal(
+            404,
+            (int)(await Get("playback/v1/accounts/6001000000001/playlists/1", "application/json;pk=" + Key.Value)).StatusCode
+        );
     }
 
     [Fact]

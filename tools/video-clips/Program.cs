@@ -15,6 +15,7 @@ if (files.Length == 0)
     return 1;
 }
 using var first = Cv2.ImRead(files[0]);
+
 // The built-in writer, whose picture quality can be set.
 using var writer = new VideoWriter(output, VideoCaptureAPIs.OPENCV_MJPEG, FourCC.MJPG, fps, first.Size());
 if (!writer.IsOpened())

@@ -54,7 +54,8 @@ public static class ChromiumPages
         );
     }
 
-    private static bool IsRoot() => OperatingSystem.IsLinux() && File.ReadLines("/proc/self/status").Any(line => line.StartsWith("Uid:\t0\t"));
+    private static bool IsRoot() =>
+        OperatingSystem.IsLinux() && File.ReadLines("/proc/self/status").Any(line => line.StartsWith("Uid:\t0\t"));
 
     /// <summary>One tab. Every call goes to the browser in order, off the main thread; frames come back to the main thread.</summary>
     private sealed class ChromiumPage : IWebPage
@@ -212,23 +213,25 @@ public static class ChromiumPages
         private static void Report(string message) => MainThread.Post(() => Log.Warning("CallOnError[" + message + "]"));
 
         private void Queue(Func<IPage, Task> work) =>
-            MainThread.Expect(Task.Run(async () =>
-            {
-                if (await _page is not { } page)
-                    return;
-                await _turn.WaitAsync();
-                try
+            MainThread.Expect(
+                Task.Run(async () =>
                 {
-                    await work(page);
-                }
-                catch (Exception exception)
-                {
-                    Report(exception.GetType().Name + ": " + exception.Message);
-                }
-                finally
-                {
-                    _turn.Release();
-                }
-            }));
+                    if (await _page is not { } page)
+                        return;
+                    await _turn.WaitAsync();
+                    try
+                    {
+                        await work(page);
+                    }
+                    catch (Exception exception)
+                    {
+                        Report(exception.GetType().Name + ": " + exception.Message);
+                    }
+                    finally
+                    {
+                        _turn.Release();
+                    }
+                })
+            );
     }
 }

@@ -21,9 +21,7 @@ internal static class VideoEndpoints
             "6001000000102",
             "Battle tips",
             "tips",
-            [
-                new("6001000001004", "Build a loadout", "loadout", "Blade, ratchet and bit: pick what suits your style.", 7),
-            ]
+            [new("6001000001004", "Build a loadout", "loadout", "Blade, ratchet and bit: pick what suits your style.", 7)]
         ),
     ];
 

@@ -13,8 +13,7 @@ public sealed record VideoPolicyKey(string Value)
 
     /// <summary>Compares in constant time, so that the answer's timing gives nothing of the key away.</summary>
     public bool Matches(string? candidate) =>
-        candidate is not null
-        && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(candidate), Encoding.UTF8.GetBytes(Value));
+        candidate is not null && CryptographicOperations.FixedTimeEquals(Encoding.UTF8.GetBytes(candidate), Encoding.UTF8.GetBytes(Value));
 
     public override string ToString() => "VideoPolicyKey(hidden)";
 }

@@ -8,7 +8,8 @@ public sealed class VideoPageTests : GameTest
     [Fact]
     public void ThePlaceholdersAreFilledAndAnIdCannotAddMarkup()
     {
-        const string template = """<iframe src="[playerHost]/p/[accountId]?v=[videoId]" width="[videoWidth]" height="[videoHeight]" style="width:[widthPX]"></iframe>""";
+        const string template =
+            """<iframe src="[playerHost]/p/[accountId]?v=[videoId]" width="[videoWidth]" height="[videoHeight]" style="width:[widthPX]"></iframe>""";
 
         Assert.Equal(
             """<iframe src="http://h/p/6001?v=6001000001002" width="1080" height="2340" style="width:1080px"></iframe>""",

@@ -32,7 +32,8 @@ public sealed partial class VideosScreen : View
 
     public HostedVideoAPI HostedVideoAPI => _hostedVideoAPI;
     public HostedWebView WebviewPlayer => _webviewPlayer;
-    public IEnumerable<PlaylistEntryDisplay> Rows => _playlistContainer.Children.Select(child => child.Get<PlaylistEntryDisplay>()).OfType<PlaylistEntryDisplay>();
+    public IEnumerable<PlaylistEntryDisplay> Rows =>
+        _playlistContainer.Children.Select(child => child.Get<PlaylistEntryDisplay>()).OfType<PlaylistEntryDisplay>();
 
     /// <summary>The page last handed to the web view.</summary>
     public string? LastPage { get; private set; }

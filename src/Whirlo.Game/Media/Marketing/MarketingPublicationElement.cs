@@ -128,20 +128,21 @@ public sealed class MarketingPublicationElement : Behaviour
                 (Image = new UiRect("Image").Add(new RawImage { Fit = ImageFit.Cover })).Fill(),
                 Column(
                         Spacer(),
-                        TitlePanel = Plate(Theme.Panel.WithAlpha(0.78f), Theme.CornerRadius)
-                            .Holding(Column(Title = Heading().Named("Title"), SubTitle = Caption().Named("SubTitle")).Gap(4).Pad(24, 14))
-                            .Snug(),
-                        TextBodyPanel = Plate(Theme.Panel.WithAlpha(0.78f), Theme.CornerRadius)
-                            .Holding(Layers(TextBody = Body().Named("Text")).Pad(24, 12))
-                            .Snug()
+                        TitlePanel = Backing(Column(Title = Heading().Named("Title"), SubTitle = Caption().Named("SubTitle")).Gap(4).Pad(24, 14)),
+                        TextBodyPanel = Backing(Column(TextBody = Body().Named("Text")).Pad(24, 12))
                     )
                     .Configure(column => ((ColumnLayout)column.Get<ColumnLayout>()!).StretchAcross = false)
                     .Gap(10)
-                    .Pad(new Insets(30, 30, 30, 70))
+                    .Aligned(Alignment.BottomLeft)
+                    .Pad(new Insets(110, 110, 30, 56))
                     .Fill()
             )
             .Named("Publication")
             .With(Proxy = new CardRelay());
+
+    // The plate sits on the column itself, so that it is the parent of its labels and as wide as their text.
+    private static Shape Backing(UiRect column) =>
+        column.Snug().Add(new Shape { Color = Theme.Panel.WithAlpha(0.82f), CornerRadius = Theme.CornerRadius });
 
     /// <summary>Tells the carousel of presses on the card. Drags go on up to the carousel's scroll view.</summary>
     public sealed class CardRelay : Behaviour, IPointerDown, IPointerUp

@@ -128,7 +128,9 @@ public sealed class MarketingPublicationElement : Behaviour
                 (Image = new UiRect("Image").Add(new RawImage { Fit = ImageFit.Cover })).Fill(),
                 Column(
                         Spacer(),
-                        TitlePanel = Backing(Column(Title = Heading().Named("Title"), SubTitle = Caption().Named("SubTitle")).Gap(4).Pad(24, 14)),
+                        TitlePanel = Backing(
+                            Column(Title = Heading().Named("Title"), SubTitle = Caption().Named("SubTitle")).Gap(4).Pad(24, 14)
+                        ),
                         TextBodyPanel = Backing(Column(TextBody = Body().Named("Text")).Pad(24, 12))
                     )
                     .Configure(column => ((ColumnLayout)column.Get<ColumnLayout>()!).StretchAcross = false)

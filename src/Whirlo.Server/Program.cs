@@ -8,6 +8,7 @@ const string Usage = """
       --marketing  The numeric name of a player who previews upcoming publications.
     To take telemetry, set WHIRLO_TELEMETRY_CLIENT to ID:SECRET.
     To answer the games' store lookups, set WHIRLO_STORE_FINDER_KEY to the key that their settings send.
+    To serve the video playlists, set WHIRLO_VIDEO_POLICY_KEY to the key that the games send.
     """;
 
 var options = new ServerOptions("whirlo-server", "http://127.0.0.1:8000") { IsEmbedded = false };
@@ -15,6 +16,8 @@ if (Environment.GetEnvironmentVariable("WHIRLO_TELEMETRY_CLIENT")?.Split(':', 2)
     options = options with { TelemetryClient = new(id, secret) };
 if (Environment.GetEnvironmentVariable("WHIRLO_STORE_FINDER_KEY") is [_, ..] storeFinderKey)
     options = options with { StoreFinderKey = storeFinderKey };
+if (Environment.GetEnvironmentVariable("WHIRLO_VIDEO_POLICY_KEY") is { Length: > 0 } videoKey)
+    options = options with { VideoPolicyKey = new(videoKey) };
 foreach (var pair in args.Chunk(2))
 {
     switch (pair)

@@ -1,4 +1,5 @@
 using Whirlo.Server.Telemetry;
+using Whirlo.Server.Videos;
 
 namespace Whirlo.Server;
 
@@ -18,6 +19,9 @@ public sealed record ServerOptions(string DataFolder, string Urls = "http://127.
 
     /// <summary>The key that the store finder asks of each lookup; null refuses every lookup.</summary>
     public string? StoreFinderKey { get; init; }
+
+    /// <summary>The key that games must send for the video playlists; with none, every playlist request is refused.</summary>
+    public VideoPolicyKey? VideoPolicyKey { get; init; }
 
     /// <summary>Awaited before each request is handled, so that a test can make the server hang.</summary>
     public Func<CancellationToken, Task>? BeforeRequest { get; init; }

@@ -8,6 +8,7 @@ using Whirlo.Server.SpecialEvents;
 using Whirlo.Server.Status;
 using Whirlo.Server.Telemetry;
 using Whirlo.Server.Tracks;
+using Whirlo.Server.Videos;
 using Whirlo.Server.WhereToBuy;
 
 namespace Whirlo.Server;
@@ -80,6 +81,7 @@ public sealed class WhirloServer : IAsyncDisposable
         app.MapMarketing();
         app.MapTelemetry();
         app.MapStoreFinder();
+        app.MapVideos();
         app.MapFiles();
         app.UseWebSockets();
         app.Use(HubAccess.Check);

@@ -1,5 +1,6 @@
 using Newtonsoft.Json;
 using Whirlo.Server.Telemetry;
+using Whirlo.Server.Videos;
 
 namespace Whirlo.Desktop.Hosting;
 
@@ -14,7 +15,14 @@ public sealed class DesktopSettings
 
     /// <param name="telemetry">The credentials of the built-in server, if that is the one in use.</param>
     /// <param name="storeFinderKey">The built-in server's key for store lookups, if that is the one in use.</param>
-    public DesktopSettings(DataFolder folder, string serverAddress, TelemetryClient? telemetry, string? storeFinderKey = null)
+    /// <param name="videoKey">The built-in server's key for its video playlists, likewise.</param>
+    public DesktopSettings(
+        DataFolder folder,
+        string serverAddress,
+        TelemetryClient? telemetry,
+        string? storeFinderKey = null,
+        VideoPolicyKey? videoKey = null
+    )
     {
         _serverAddress = serverAddress.TrimEnd('/');
         foreach (var key in Content.KeysIn("settings"))
@@ -23,6 +31,8 @@ public sealed class DesktopSettings
             (this["telemetryClientId"], this["telemetryClientSecret"]) = telemetry;
         if (storeFinderKey is not null)
             this["whereToBuyApiKey"] = storeFinderKey;
+        if (videoKey is not null)
+            this["videoPolicyKey"] = videoKey.Value;
         if (Path.Combine(folder.Root, "settings.json") is var own && File.Exists(own))
             Read(own);
     }

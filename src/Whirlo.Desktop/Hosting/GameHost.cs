@@ -1,3 +1,4 @@
+using Whirlo.Desktop.Web;
 using Whirlo.Game.Startup;
 
 namespace Whirlo.Desktop.Hosting;
@@ -9,6 +10,7 @@ public static class GameHost
     {
         Device.Host = device;
         Device.IsDeveloper = options.IsDeveloper;
+        ChromiumPages.Install();
         GameStartup.Start();
     }
 }

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Whirlo.Desktop.Rendering;
 using Whirlo.Desktop.Sounds;
+using Whirlo.Desktop.Web;
 using Whirlo.Desktop.Windowing;
 using Whirlo.Server;
 using Whirlo.Server.Telemetry;
+using Whirlo.Server.Videos;
 
 namespace Whirlo.Desktop.Hosting;
 
@@ -24,9 +26,17 @@ public static class WindowedGame
         using var folder = new DataFolder(options);
         var telemetry = options.ServerUrl is null ? TelemetryClient.Generate() : null;
         var storeFinderKey = options.ServerUrl is null ? System.Security.Cryptography.RandomNumberGenerator.GetHexString(32) : null;
+        var videoKey = options.ServerUrl is null ? VideoPolicyKey.Generate() : null;
         var starting = options.ServerUrl is null
             ? Task.Run(() =>
-                WhirloServer.StartAsync(new ServerOptions(folder.Server) { TelemetryClient = telemetry, StoreFinderKey = storeFinderKey })
+                WhirloServer.StartAsync(
+                    new ServerOptions(folder.Server)
+                    {
+                        TelemetryClient = telemetry,
+                        StoreFinderKey = storeFinderKey,
+                        VideoPolicyKey = videoKey,
+                    }
+                )
             )
             : null;
         using var window = new GameWindow(1280, 720, isOffscreen: false);
@@ -39,11 +49,12 @@ public static class WindowedGame
         var server = AwaitServer(starting);
         var device = new DesktopDevice(
             folder,
-            new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry, storeFinderKey)
+            new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry, storeFinderKey, videoKey)
         );
         GameHost.Start(device, options);
         Loop(window, renderer, audio, device);
         World.Quit();
+        ChromiumPages.Close();
         server?.DisposeAsync().AsTask().Wait();
     }
 

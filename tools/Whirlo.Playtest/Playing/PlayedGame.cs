@@ -28,7 +28,10 @@ public sealed class PlayedGame : IDisposable
         var gameOptions = new GameOptions(options.DataFolder, options.ServerUrl, options.IsDeveloper);
         _folder = new DataFolder(gameOptions);
         Clock.Source = _clock = new SharedClock(setup.ClockPath);
-        Device = new PlaytestDevice(_folder, new DesktopSettings(_folder, setup.ServerAddress, setup.Telemetry, setup.StoreFinderKey));
+        Device = new PlaytestDevice(
+            _folder,
+            new DesktopSettings(_folder, setup.ServerAddress, setup.Telemetry, setup.StoreFinderKey, setup.VideoKey)
+        );
         Log.Written += entry =>
         {
             if (entry.IsFault)

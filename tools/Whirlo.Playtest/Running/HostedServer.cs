@@ -1,5 +1,6 @@
 using Whirlo.Server;
 using Whirlo.Server.Telemetry;
+using Whirlo.Server.Videos;
 
 namespace Whirlo.Playtest.Running;
 
@@ -17,6 +18,7 @@ public sealed class HostedServer : IDisposable
             Clock = clock,
             TelemetryClient = Telemetry,
             StoreFinderKey = StoreFinderKey,
+            VideoPolicyKey = VideoKey,
             BeforeRequest = aborted => _hang?.Task.WaitAsync(aborted) ?? Task.CompletedTask,
         };
         _server = WhirloServer.StartAsync(_options).GetAwaiter().GetResult();
@@ -26,6 +28,7 @@ public sealed class HostedServer : IDisposable
     public string Address { get; }
     public TelemetryClient Telemetry { get; } = TelemetryClient.Generate();
     public string StoreFinderKey { get; } = System.Security.Cryptography.RandomNumberGenerator.GetHexString(32);
+    public VideoPolicyKey VideoKey { get; } = VideoPolicyKey.Generate();
 
     public void Start()
     {

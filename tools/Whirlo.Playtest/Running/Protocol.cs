@@ -1,4 +1,5 @@
 using Whirlo.Server.Telemetry;
+using Whirlo.Server.Videos;
 
 namespace Whirlo.Playtest.Running;
 
@@ -8,7 +9,8 @@ public sealed record PlayerSetup(
     string ServerAddress,
     string ClockPath,
     TelemetryClient? Telemetry,
-    string? StoreFinderKey = null
+    string? StoreFinderKey = null,
+    VideoPolicyKey? VideoKey = null
 );
 
 /// <summary>From the runner to a player: begin a command, if one is given, and step until it ends or the frames are used up.</summary>

@@ -213,7 +213,14 @@ public sealed partial class Runner : IDisposable
             IsDeveloper = _isDeveloper,
         };
         return _players[name] = new PlayerProcess(
-            new PlayerSetup(options, _options.ServerUrl ?? _server!.Address, _clock.Path, _server?.Telemetry, _server?.StoreFinderKey)
+            new PlayerSetup(
+                options,
+                _options.ServerUrl ?? _server!.Address,
+                _clock.Path,
+                _server?.Telemetry,
+                _server?.StoreFinderKey,
+                _server?.VideoKey
+            )
         );
     }
 

@@ -1,11 +1,116 @@
+using System.Globalization;
+using System.Net;
+using Whirlo.Game.Media.Web;
 using Whirlo.Game.Screens.Home.Hub;
 
 namespace Whirlo.Game.Media.Videos;
 
-// TODO: It has no playlists or player yet.
+public sealed record VideosScreenViewInfo : IViewInfo;
+
+/// <summary>The platform's videos, a row for each playlist. A tile's play control opens the platform's player page in the web view.</summary>
 public sealed partial class VideosScreen : View
 {
-    public override void Back() => ViewUtility.UIModule.ShowView(typeof(HomeScreen));
+    public const string TemplateAccountId = "[accountId]";
+    public const string TemplateVideoId = "[videoId]";
+    public const string TemplateVideoPlayerWidth = "[videoWidth]";
+    public const string TemplateVideoPlayerHeight = "[videoHeight]";
+    public const string TemplateStyleWidth = "[widthPX]";
 
-    protected override SceneObject Build() => Screen("UI/Hub/Videos", Back, Area());
+    /// <summary>Where the platform's player pages are; not one of the platform's own placeholders.</summary>
+    public const string TemplatePlayerHost = "[playerHost]";
+
+    private HostedVideoAPI _hostedVideoAPI = null!;
+    private Template<PlaylistEntryDisplay> _rowTemplate = null!;
+    private UiRect _playlistContainer = null!;
+    private List<SceneObject> _playlistMainDisplay = [];
+    private List<SceneObject> _webviewPlayerDisplay = [];
+    private HostedWebView _webviewPlayer = null!;
+    private Label _nowPlayingLabel = null!;
+    private string? _pausedMusic;
+    private int _videoPlayerWidth;
+    private int _videoPlayerHeight;
+
+    public HostedVideoAPI HostedVideoAPI => _hostedVideoAPI;
+    public HostedWebView WebviewPlayer => _webviewPlayer;
+    public IEnumerable<PlaylistEntryDisplay> Rows =>
+        _playlistContainer.Children.Select(child => child.Get<PlaylistEntryDisplay>()).OfType<PlaylistEntryDisplay>();
+
+    /// <summary>The page last handed to the web view.</summary>
+    public string? LastPage { get; private set; }
+
+    public override void Back()
+    {
+        if (_webviewPlayerDisplay.Any(item => item.ActiveSelf))
+            OnCloseVideoPlayerClick();
+        else
+            OnClose();
+    }
+
+    public void OnClose() => ViewUtility.UIModule.ShowView(typeof(HomeScreen), EViewLayer.Main);
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        yield return null;
+        _playlistContainer.DestroyChildren();
+        _hostedVideoAPI.ConfigureFromSettings();
+        _hostedVideoAPI.AsyncGetPlaylist(OnPlaylistInfoReceived);
+        (_videoPlayerWidth, _videoPlayerHeight) = (Display.Width, Display.Height);
+    }
+
+    public void OnPlaylistInfoReceived(HostedVideoData playlist) => _rowTemplate.Instantiate(_playlistContainer).Initialize(playlist);
+
+    public void PlayVideo(HostedVideo video)
+    {
+        _pausedMusic ??= Audio.CurrentMusic;
+        Audio.StopMusic();
+        _playlistMainDisplay.ForEach(item => item.SetActive(false));
+        _webviewPlayerDisplay.ForEach(item => item.SetActive(true));
+        _nowPlayingLabel.Text = video.name ?? "";
+        LastPage = BuildPage(
+            Content.Load<string>("videos/player-page.html") ?? "",
+            _hostedVideoAPI.AccountID,
+            video.id ?? "",
+            _videoPlayerWidth,
+            _videoPlayerHeight,
+            Device.Setting("videoPlayerHost") ?? ""
+        );
+        _webviewPlayer.InitializeWebview(LastPage);
+    }
+
+    public void OnCloseVideoPlayerClick()
+    {
+        _playlistMainDisplay.ForEach(item => item.SetActive(true));
+        _webviewPlayerDisplay.ForEach(item => item.SetActive(false));
+        _webviewPlayer.Hide();
+        ResumeMusic();
+    }
+
+    /// <summary>
+    /// Fills the player page's placeholders. What comes from the platform or the settings is escaped for a URL inside HTML, which leaves
+    /// ordinary ids as they are and keeps any markup out of the page.
+    /// </summary>
+    public static string BuildPage(string template, string accountId, string videoId, int width, int height, string playerHost)
+    {
+        var widthText = width.ToString(CultureInfo.InvariantCulture);
+        return template
+            .Replace(TemplateAccountId, Escaped(accountId))
+            .Replace(TemplateVideoId, Escaped(videoId))
+            .Replace(TemplateVideoPlayerWidth, widthText)
+            .Replace(TemplateVideoPlayerHeight, height.ToString(CultureInfo.InvariantCulture))
+            .Replace(TemplateStyleWidth, widthText + "px")
+            .Replace(TemplatePlayerHost, WebUtility.HtmlEncode(playerHost.TrimEnd('/')));
+
+        static string Escaped(string value) => WebUtility.HtmlEncode(Uri.EscapeDataString(value));
+    }
+
+    private void ResumeMusic()
+    {
+        if (_pausedMusic is { } music)
+            Audio.PlayMusic(music);
+        _pausedMusic = null;
+    }
+
+    public override void OnHide() => _webviewPlayer.Hide();
+
+    protected override void OnDestroy_Internal() => ResumeMusic();
 }

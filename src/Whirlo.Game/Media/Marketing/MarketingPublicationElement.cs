@@ -1,0 +1,161 @@
+namespace Whirlo.Game.Media.Marketing;
+
+/// <summary>One card of the news carousel: a picture with a name and a line of text over it, faded in when the picture is ready.</summary>
+public sealed class MarketingPublicationElement : Behaviour
+{
+    private Routine? _download;
+    private float _fadeInTime;
+    private bool _fadingIn;
+
+    public Label Title { get; private set; } = null!;
+    public Label SubTitle { get; private set; } = null!;
+    public Label TextBody { get; private set; } = null!;
+    public RawImage Image { get; private set; } = null!;
+    public Shape TitlePanel { get; private set; } = null!;
+    public Shape TextBodyPanel { get; private set; } = null!;
+    public Texture? DownloadedTexture { get; private set; }
+    public bool DisplayTitle { get; set; } = true;
+    public float FadeInDuration { get; set; } = 0.5f;
+    public bool DisplayTextBody => !string.IsNullOrEmpty(TextBody.Text);
+
+    /// <summary>Passes presses and drags on the card to the carousel.</summary>
+    public CardRelay Proxy { get; private set; } = null!;
+
+    public void ResetUI()
+    {
+        Title.Text = SubTitle.Text = TextBody.Text = "";
+        Image.Color = new Color(0, 0, 0, 1);
+        Title.Object.Parent?.SetActive(false);
+        TextBody.Object.Parent?.SetActive(false);
+    }
+
+    public void Rebuild(MarketingPublication? pub)
+    {
+        if (pub is null)
+            ResetUI();
+        else
+        {
+            DisplayTitle = pub.display_name_as_title;
+            Title.Text = pub.name;
+            TextBody.Text = pub.text;
+            SubTitle.Text = "";
+            if (pub.LoadedImage is { } picture)
+                SetTexture(picture);
+        }
+        foreach (var label in new[] { Title, SubTitle, TextBody })
+            label.Object.SetActive(!string.IsNullOrEmpty(label.Text));
+    }
+
+    public void SetTexture(Texture texture)
+    {
+        DownloadedTexture = texture;
+        Image.Texture = texture;
+        Image.Object.SetActive(true);
+        Image.Color = Color.White;
+        FadeIn();
+    }
+
+    public void FadeIn()
+    {
+        SetFade(0);
+        SetTitleVisible();
+        SetTextBodyVisible();
+        _fadeInTime = 0;
+        _fadingIn = true;
+    }
+
+    public void SetFade(float fade)
+    {
+        Image.Alpha = fade;
+        TitlePanel.Alpha = fade;
+        TextBodyPanel.Alpha = fade;
+    }
+
+    /// <summary>Runs on the shared runner, so a card replaced meanwhile only stops it.</summary>
+    public void Download(MarketingPublication pub)
+    {
+        _download?.Stop();
+        _download = GameEngine.CoroutineRunner(DownloadImage(pub, this));
+    }
+
+    public static IEnumerator DownloadImage(MarketingPublication pub, MarketingPublicationElement elem)
+    {
+        var url = pub.GetImageURL();
+        Log.Info("[WebRequest] Downloading Image " + url);
+        var request = Http.GetTexture(url);
+        yield return Wait.Until(() => request.IsDone);
+        if (!elem.IsAlive())
+            yield break;
+        if (!request.Succeeded)
+        {
+            Log.Error(request.Error?.Message ?? "The picture could not be downloaded.");
+            yield break;
+        }
+        pub.LoadedImage = request.Result;
+        elem.SetTexture(request.Result);
+    }
+
+    public void SetTitleVisible()
+    {
+        TitlePanel.Object.SetActive(DisplayTitle);
+        Title.Object.Parent?.SetActive(DisplayTitle);
+    }
+
+    public void SetTextBodyVisible()
+    {
+        TextBodyPanel.Object.SetActive(DisplayTextBody);
+        TextBody.Object.Parent?.SetActive(DisplayTextBody);
+    }
+
+    protected override void Update()
+    {
+        if (!_fadingIn)
+            return;
+        _fadeInTime += Time.Delta;
+        if (_fadeInTime <= FadeInDuration)
+            SetFade(_fadeInTime / FadeInDuration);
+        else
+        {
+            SetFade(1);
+            _fadingIn = false;
+        }
+    }
+
+    protected override void OnDestroyed() => _download?.Stop();
+
+    protected override SceneObject Build() =>
+        Area(
+                (Image = new UiRect("Image").Add(new RawImage { Fit = ImageFit.Cover })).Fill(),
+                Column(
+                        Spacer(),
+                        TitlePanel = Backing(
+                            Column(Title = Heading().Named("Title"), SubTitle = Caption().Named("SubTitle")).Gap(4).Pad(24, 14)
+                        ),
+                        TextBodyPanel = Backing(Column(TextBody = Body().Named("Text")).Pad(24, 12))
+                    )
+                    .Configure(column => ((ColumnLayout)column.Get<ColumnLayout>()!).StretchAcross = false)
+                    .Gap(10)
+                    .Aligned(Alignment.BottomLeft)
+                    .Pad(new Insets(110, 110, 30, 56))
+                    .Fill()
+            )
+            .Named("Publication")
+            .With(Proxy = new CardRelay());
+
+    // The plate sits on the column itself, so that it is the parent of its labels and as wide as their text.
+    private static Shape Backing(UiRect column) =>
+        column.Snug().Add(new Shape { Color = Theme.Panel.WithAlpha(0.82f), CornerRadius = Theme.CornerRadius });
+
+    /// <summary>Tells the carousel of presses on the card. Drags go on up to the carousel's scroll view.</summary>
+    public sealed class CardRelay : Behaviour, IPointerDown, IPointerUp
+    {
+        public event Action<PointerEvent>? Down;
+        public event Action<PointerEvent>? Up;
+
+        public void OnPointerDown(PointerEvent pointer) => Down?.Invoke(pointer);
+
+        public void OnPointerUp(PointerEvent pointer) => Up?.Invoke(pointer);
+
+        public void Clear() => Down = Up = null;
+    }
+}

@@ -1,0 +1,55 @@
+using Whirlo.Game.Media.Videos;
+using Whirlo.Game.Media.Web;
+
+namespace Whirlo.Game.Tests.Media;
+
+public sealed class VideoPageTests : GameTest
+{
+    [Fact]
+    public void ThePlaceholdersAreFilledAndAnIdCannotAddMarkup()
+    {
+        const string template =
+            """<iframe src="[playerHost]/p/[accountId]?v=[videoId]" width="[videoWidth]" height="[videoHeight]" style="width:[widthPX]"></iframe>""";
+
+        Assert.Equal(
+            """<iframe src="http://h/p/6001?v=6001000001002" width="1080" height="2340" style="width:1080px"></iframe>""",
+            VideosScreen.BuildPage(template, "6001", "6001000001002", 1080, 2340, "http://h/")
+        );
+        var hostile = VideosScreen.BuildPage(template, "6001", "1\"><script>alert(1)</script>", 1080, 2340, "http://h");
+        Assert.DoesNotContain("<script", hostile);
+        Assert.DoesNotContain("\">", hostile.Replace("\"></iframe>", ""));
+    }
+
+    [Fact]
+    public void MarginsAreTakenFromTheMarkersFromTheBottomLeft() =>
+        Assert.Equal((100, 120, 100, 200), HostedWebView.MarginsOf(new(100, 1800), new(980, 200), new(1080, 1920)));
+
+    [Fact]
+    public void OnlyTheNewestPageShowsItselfAndNotAfterAHide()
+    {
+        var view = Template.Of<HostedWebView>().Instantiate(Canvas());
+        view.Rect.Stretch(0);
+        view.InitializeWebview("<p>one</p>");
+        Run(0.3f);
+        view.Hide();
+        Run(1);
+        Assert.False(view.IsShown);
+
+        view.InitializeWebview("<p>two</p>");
+        Run(0.3f);
+        view.InitializeWebview("<p>three</p>");
+        Run(0.3f);
+        Assert.False(view.IsShown);
+        Run(0.3f);
+        Assert.True(view.IsShown);
+        Assert.Single(view.GetAllInChildren<Label>(), label => label.Object.Name == "NoBrowser" && label.Object.ActiveInHierarchy);
+    }
+
+    private static UiRect Canvas()
+    {
+        Display.Resize(1920, 1080);
+        var root = new UiRect("Root").With(new Canvas { Camera = SceneObject.Create("Camera").Add<Camera>() });
+        root.Spawn();
+        return root;
+    }
+}

@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Records the how-to-play clips from the game itself and puts them, with a thumbnail each, where the server serves them.
+set -euo pipefail
+root=$(cd "$(dirname "$0")/../.." && pwd)
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+files=$root/src/Whirlo.Server/Files/videos
+mkdir -p "$files/clips" "$files/thumbnails"
+
+shots() { # NAME FRAMES SETUP...
+  local name=$1 frames=$2 i
+  shift 2
+  mkdir -p "$work/$name"
+  {
+    printf '%s\n' "$@"
+    for ((i = 0; i < frames; i++)); do printf 'run 0.125\nshot %s/%s/f%03d.png\n' "$work" "$name" "$i"; done
+  } >"$work/$name.play"
+  "$root/playtest" run "$work/$name.play" --size 480x270 >/dev/null
+}
+
+shots launch 64 start battle "run 0.5"
+shots arena 64 start orbit "run 0.5"
+shots loadout 56 start "wait HomeScreen" "run 1" "click Locker"
+
+for name in launch arena loadout; do
+  dotnet run --project "$root/tools/video-clips" -- "$work/$name" "$files/clips/$name.avi" 8
+  cp "$work/$name/f032.png" "$files/thumbnails/$name.png"
+done
+du -ch "$files/clips"/*.avi | tail -1

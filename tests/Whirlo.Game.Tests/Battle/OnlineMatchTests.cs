@@ -46,6 +46,16 @@ public sealed class OnlineMatchTests : BattleTest
     }
 
     [Fact]
+    public void A_peer_back_before_the_backend_answers_still_gets_the_resync_from_the_side_that_stayed()
+    {
+        _room.OnPlayerEnterRoom!();
+        Battle.CheckDisconnect();
+        RunUntil(() => _room.Local.Resync is not null);
+        Assert.False(Battle.IsAwaitingResync);
+        Assert.Equal(["cores 1", "charge 1"], _room.Remote.Calls);
+    }
+
+    [Fact]
     public void The_host_of_a_resync_sends_both_sides_and_starts_one_round()
     {
         _room.OnPlayerExitRoom!();

@@ -17,4 +17,14 @@ internal static class MatchCommands
         foreach (var line in player.Ledger)
             PlayedGame.Current.Say(line);
     }
+
+    /// <summary>Plays the running match with the given precision until an attack is under way, and leaves it in the middle of it.</summary>
+    [Command("play-into-attack")]
+    private static IEnumerator PlayIntoAttack(Arguments arguments)
+    {
+        var player = new MatchPlayer(arguments.Choice<Precision>(), PlayedGame.Current.Chance) { StopsAtAttack = true };
+        yield return player.Play(limitSeconds: 120);
+        foreach (var line in player.Ledger)
+            PlayedGame.Current.Say(line);
+    }
 }

@@ -8,6 +8,8 @@ internal static class NetworkCommands
     {
         if (LobbyLauncher.Instance is not { IsConnected: true } lobby)
             throw new CommandFailed("the game is in no room");
+        if (GameEngine.Module<IAttackModule>().IsAttacking)
+            PlayedGame.Current.Say("cut in the middle of an attack");
         lobby.CutConnection();
         yield return Steps.Until(() => !lobby.IsConnected, "the connection to drop", 5);
     }

@@ -42,6 +42,9 @@ public sealed class MatchPlayer(Precision precision, Random random)
     public double ForfeitChancePerMinute { get; init; }
     public double RematchChance { get; init; }
 
+    /// <summary>Stops as soon as an attack is under way, leaving <see cref="Summary"/> null, so that a fault can strike mid-attack.</summary>
+    public bool StopsAtAttack { get; init; }
+
     public IEnumerator Play(float limitSeconds = 1800)
     {
         var rematches = 0;
@@ -54,6 +57,8 @@ public sealed class MatchPlayer(Precision precision, Random random)
 
             NoteRounds();
             NoteAttacks();
+            if (StopsAtAttack && _wasAttacking)
+                yield break;
             CheckForStall();
             // Over once the player can leave: every level-up prompt has been dealt with.
             var end = Sight.Ui.GetView<BattleMatchEndScreen>();

@@ -65,6 +65,14 @@ partial class BattleManager
         var isDisconnected = !IsOnline || BackendManager.Instance.NetworkState == eNetworkState.OFFLINE || _hasLostRoom;
         LobbyLauncher.Instance?.IsResyncHost = !isDisconnected;
         ForcePlayerDisconnect(isForfeit: false, isDisconnected);
+
+        // The other player can be back in the room before the backend answers; the side that stayed then waits for a resync that
+        // nobody sends, so it leads the resync now that it knows it is the host.
+        if (!isDisconnected && IsAwaitingResync)
+        {
+            IsAwaitingResync = false;
+            OnPlayerReconnected();
+        }
     }
 
     /// <summary>Tells the player that a side is gone; confirming the prompt ends the match.</summary>

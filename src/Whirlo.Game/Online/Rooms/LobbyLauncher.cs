@@ -99,7 +99,8 @@ public partial class LobbyLauncher : Behaviour
     public string GetRandomRoomId()
     {
         var id = new string([.. Enumerable.Range(0, RoomIdLength).Select(_ => RoomIdCharacters[Rng.Range(0, RoomIdCharacters.Length)])]);
-        Log.Info("LobbyLauncher: created roomId: " + id);
+        // The id names a private room and is also its password, so it stays out of the log.
+        Log.Info("LobbyLauncher: created a room id");
         return id;
     }
 

@@ -55,6 +55,8 @@ public sealed class LobbyLauncherTests : ServerTest
     [Fact]
     public async Task A_private_room_keeps_its_password_out_of_the_log_and_a_room_with_another_password_is_left()
     {
+        var madeUp = _lobby.GetRandomRoomId();
+        Assert.DoesNotContain(Logged, line => line.Message.Contains(madeUp, StringComparison.Ordinal));
         _lobby.CreateNewRoom("131073#777");
         RunUntilDelivered(() => _lobby.LocalPlayer is not null);
         Assert.True(_lobby.IsMasterClient);

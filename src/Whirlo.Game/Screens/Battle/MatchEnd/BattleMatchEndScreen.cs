@@ -144,7 +144,8 @@ public sealed partial class BattleMatchEndScreen : View
         }
 
         _zimModelpreview.SetVisible(true);
-        _zimPartsXPDisplay.Object.SetActive(true);
+        // The parts' total is shown only when there is one to add up.
+        _zimPartsXPDisplay.Object.SetActive(_info.ZimPartsXP > 0);
         _zimPartsXPDisplay.UpdateXPText(_info.ZimPartsXP);
         _zimPartsDisplay.PlayXPSequenceBlade(XpStepDuration);
         yield return Wait.Seconds(XpStepDuration);

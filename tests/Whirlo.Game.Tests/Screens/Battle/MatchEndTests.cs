@@ -45,7 +45,11 @@ public sealed class MatchEndTests : PieceTest
         var screen = Open<BattleMatchEndScreen>(new BattleMatchEndScreenViewInfo(true, 0, IsFtue: true, false, EBattleType.Tutorial));
         RunUntil(() => screen.AreButtonsShown);
 
-        var shown = screen.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy).Select(label => label.Text).ToList();
+        var shown = screen
+            .Object.GetAllInChildren<Label>()
+            .Where(label => label.Object.ActiveInHierarchy)
+            .Select(label => label.Text)
+            .ToList();
         Assert.DoesNotContain(shown, text => text.Replace(" ", "").StartsWith("+0", StringComparison.Ordinal));
     }
 

@@ -116,10 +116,17 @@ public partial class SceneObject(string name = "Object") : INode
     /// <summary>Destroys the object after <paramref name="delay"/> scaled seconds, whether or not it stays active.</summary>
     public void Destroy(float delay) => Routine.Start(DestroyAfter(delay));
 
+    /// <summary>
+    /// Destroys every child at the end of the frame and takes them out of sight at once, so that a list rebuilt in their place is
+    /// never laid out or drawn beside them.
+    /// </summary>
     public void DestroyChildren()
     {
-        foreach (var child in _children)
+        foreach (var child in _children.ToList())
+        {
+            child.SetActive(false);
             child.Destroy();
+        }
     }
 
     /// <summary>Destroys at once, which changes the parent's child list. Prefer <see cref="Destroy()"/>.</summary>

@@ -140,6 +140,22 @@ public sealed class ChargingTests : BattleTest
         Assert.Equal((1, true), (starts, panel.StartMiniGameButton.ActiveSelf));
     }
 
+    [Fact]
+    public void A_refilled_hand_shows_no_more_cards_than_it_has_slots_even_in_the_frame_of_the_refill()
+    {
+        var meter = Meter(EPlayerType.Player, NoCombo);
+        var row = meter.Container;
+        BattleManager.GetAugmentLoadout(EPlayerType.Player).SetLoadout(new[] { "Pulse", "Strike", "Pulse" }.Select(type => Core(type)));
+
+        meter.PopulateSlots();
+
+        // The cards of the hand before are destroyed only at the end of the frame; until then they must be out of sight.
+        var drawn = new List<int>();
+        World.Step(FrameSeconds, () => drawn.Add(row.Children.Count(card => card.ActiveInHierarchy)));
+        Assert.Equal([3], drawn);
+        Assert.Equal(3, row.Children.Count);
+    }
+
     private static IEnumerable<float> Fills(ChargingMeter meter) =>
         Enumerable.Range(0, 3).Select(slot => meter.GetDisplayAtSlot(slot)!.ChargePercent);
 

@@ -26,6 +26,9 @@ partial class FtuePrompt
     private UiRect _headers = null!;
     private (Alignment Panel, Alignment Header)? _placement;
 
+    /// <summary>Half a layer's span: more than the views of one layer ever number, and still under the next layer.</summary>
+    private const int ABOVE_LAYER_PEERS = UIModule.LAYER_SORTING_OFFSET / 2;
+
     protected override SceneObject Build()
     {
         _scrim = [.. Enumerable.Range(0, 4).Select(_ => Plate(Theme.Scrim).Configure(plate => plate.HitTarget = false))];
@@ -120,7 +123,9 @@ partial class FtuePrompt
             )
             .Named("Overlay")
             .Fill();
-        return ViewRoot(null, _layer);
+        // The overlay explains whatever the step opens after it on the same layer (the attack view of the battle), so its canvas
+        // ranks above every other view of the layer, whatever their order of opening.
+        return ViewRoot(null, _layer).With(new Canvas { SortingOrder = ABOVE_LAYER_PEERS });
     }
 
     protected override void Update_Internal()

@@ -106,7 +106,17 @@ public sealed partial class FtuePrompt : View
         _arrow.LocalRotation = Quaternion.Euler(0, 0, arrowAngle);
     }
 
-    public void SetupClickArea(UiRect? zone, Action? onAreaClicked, float handAngle, float handDistance, bool saveData)
+    /// <param name="handOnTarget">
+    /// Lets the hand rest on the target itself, at that distance from its centre, where everything around the target is taken.
+    /// </param>
+    public void SetupClickArea(
+        UiRect? zone,
+        Action? onAreaClicked,
+        float handAngle,
+        float handDistance,
+        bool saveData,
+        bool handOnTarget = false
+    )
     {
         if (zone is null)
         {
@@ -114,10 +124,10 @@ public sealed partial class FtuePrompt : View
             return;
         }
         SetupHighlightArea(zone, -1, 150, 240, saveData: false, resetHand: true);
-        _lastClickedData = saveData ? new LastClickData(zone, onAreaClicked, handAngle, handDistance) : null;
+        _lastClickedData = saveData ? new LastClickData(zone, onAreaClicked, handAngle, handDistance, handOnTarget) : null;
         _onAreaClicked = onAreaClicked;
         _clickArea.Object.SetActive(onAreaClicked is not null);
-        PositionHand(handAngle, handDistance);
+        PositionHand(handAngle, handDistance, handOnTarget);
         _handAnimator.SetBool(IS_CLICKING_BOOL, true);
     }
 
@@ -178,10 +188,13 @@ public sealed partial class FtuePrompt : View
             each?.SetActive(visible);
     }
 
-    public void PositionHand(float handAngle, float handDistance)
+    public void PositionHand(float handAngle, float handDistance, bool onTarget = false)
     {
         _handAnimator.SetBool(IS_HIDDEN_BOOL, false);
-        (handAngle, var offset) = handDistance <= 0 ? (handAngle, Vector2.Zero) : Fit(handAngle, handDistance, new Vector2(55));
+        (handAngle, var offset) =
+            handDistance <= 0 ? (handAngle, Vector2.Zero)
+            : onTarget ? (handAngle, Along(handAngle, handDistance))
+            : Fit(handAngle, handDistance, new Vector2(55));
         _hand.AnchoredPosition = ZoneCenter() + offset;
         _hand.LocalRotation = Quaternion.Euler(0, 0, handAngle);
     }
@@ -347,7 +360,7 @@ public sealed partial class FtuePrompt : View
         if (_lastHighlightedData is { } highlight)
             SetupHighlightArea(highlight.Zone, highlight.ArrowAngle, highlight.ArrowDistance, highlight.ArrowWidth, true, true);
         if (_lastClickedData is { } click)
-            SetupClickArea(click.Zone, click.OnAreaClicked, click.HandAngle, click.HandDistance, true);
+            SetupClickArea(click.Zone, click.OnAreaClicked, click.HandAngle, click.HandDistance, true, click.HandOnTarget);
     }
 
     private IEnumerator ShowBackground(EFtuePromptStep stepId)
@@ -401,7 +414,7 @@ public sealed partial class FtuePrompt : View
 
     private sealed record LastHighlightData(UiRect Zone, float ArrowAngle, float ArrowDistance, float ArrowWidth);
 
-    private sealed record LastClickData(UiRect Zone, Action? OnAreaClicked, float HandAngle, float HandDistance);
+    private sealed record LastClickData(UiRect Zone, Action? OnAreaClicked, float HandAngle, float HandDistance, bool HandOnTarget);
 
     /// <summary>Runs the overlay's routines on the tutorial's host, so that they end with it.</summary>
     private readonly record struct CoroutineHost(Behaviour Behaviour)

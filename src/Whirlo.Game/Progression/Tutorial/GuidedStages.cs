@@ -248,7 +248,8 @@ public sealed class FTUEAugmentStage : FTUEGuidedStage
         _augmentsView.SetAllInputInteractions(false);
         // The overlay takes the press, but the button it points at must not look switched off.
         _augmentsView.AcceptLoadoutBtn.Interactable = true;
-        s_prompt.SetupClickArea(_augmentsView.AcceptLoadoutBtn.Rect, Accept, 120, 80, saveData: true);
+        // The button sits in a corner under the slots' names, so the hand rests on its far end rather than over a name.
+        s_prompt.SetupClickArea(_augmentsView.AcceptLoadoutBtn.Rect, Accept, -15, 112, saveData: true, handOnTarget: true);
     }
 
     /// <summary>The tutorial's cores are lent, so nothing is saved: the battle stage takes the top from here.</summary>

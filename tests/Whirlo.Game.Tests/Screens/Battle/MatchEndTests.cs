@@ -39,6 +39,20 @@ public sealed class MatchEndTests : PieceTest
         Assert.False(screen.IsRematchOffered);
     }
 
+    [Fact]
+    public void TheTutorialsMatchGivesThePartsNothingAndShowsNoGainForThem()
+    {
+        var screen = Open<BattleMatchEndScreen>(new BattleMatchEndScreenViewInfo(true, 0, IsFtue: true, false, EBattleType.Tutorial));
+        RunUntil(() => screen.AreButtonsShown);
+
+        var shown = screen
+            .Object.GetAllInChildren<Label>()
+            .Where(label => label.Object.ActiveInHierarchy)
+            .Select(label => label.Text)
+            .ToList();
+        Assert.DoesNotContain(shown, text => text.Replace(" ", "").StartsWith("+0", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(EBattleType.QuickBattle, false, true)]
     [InlineData(EBattleType.QuickBattle, true, false)]

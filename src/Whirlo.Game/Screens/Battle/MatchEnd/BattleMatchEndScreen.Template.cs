@@ -15,6 +15,8 @@ partial class BattleMatchEndScreen
     private XPRewardDisplay _seasonalTrackXPDisplay = null!;
     private XPRewardDisplay _powerCoresXPDisplay = null!;
     private XPRewardDisplay _zimPartsXPDisplay = null!;
+    private SceneObject _seasonPanel = null!;
+    private SceneObject _coresPanel = null!;
 
     protected override SceneObject Build()
     {
@@ -36,6 +38,7 @@ partial class BattleMatchEndScreen
         var season = Step("UI/MatchEnd/SeasonTrack", Glyph.Trophy, _seasonalTrackXPDisplay, null);
         var cores = Step("UI/MatchEnd/PowerCores", "cpu", _powerCoresXPDisplay, _augmentListDisplay.Tall(190));
         var parts = Step("UI/MatchEnd/Parts", "gear-six", _zimPartsXPDisplay, _zimPartsDisplay);
+        (_seasonPanel, _coresPanel) = (season.Object, cores.Object);
         var rewards = Column(season, cores, parts).Gap(16).Wide(900);
 
         _rematchButton = SecondaryButton("UI/Battle/Rematch", OnRematchClick, "arrow-counter-clockwise").Named("Rematch").Wide(340);

@@ -84,6 +84,8 @@ public sealed partial class BattleMatchEndScreen : View
     {
         SetActiveState([_winText, _winBg], _info.PlayerWin);
         SetActiveState([_loseText, _loseBg], !_info.PlayerWin);
+        // The tutorial's match moves neither the season track nor the cores on, so it shows only the top's parts.
+        SetActiveState([_seasonPanel, _coresPanel], !_info.IsFtue);
     }
 
     public static void SetActiveState(IEnumerable<SceneObject> objects, bool isActive)
@@ -144,7 +146,8 @@ public sealed partial class BattleMatchEndScreen : View
         }
 
         _zimModelpreview.SetVisible(true);
-        _zimPartsXPDisplay.Object.SetActive(true);
+        // The parts' total is shown only when there is one to add up.
+        _zimPartsXPDisplay.Object.SetActive(_info.ZimPartsXP > 0);
         _zimPartsXPDisplay.UpdateXPText(_info.ZimPartsXP);
         _zimPartsDisplay.PlayXPSequenceBlade(XpStepDuration);
         yield return Wait.Seconds(XpStepDuration);

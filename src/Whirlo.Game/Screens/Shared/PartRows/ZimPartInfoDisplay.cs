@@ -47,7 +47,9 @@ public partial class ZimPartInfoDisplay : Behaviour
 
     public void RefreshPartName(string name) => _partName.Text = name;
 
-    public void SetXPGain(int gained) => _partXPGain.Tinted(Theme.Player).Text = Localization.Get("UI/Parts/XpGain").SafeFormat(gained);
+    /// <summary>A match that gives nothing (the tutorial's) leaves the label empty rather than boasting of "+0".</summary>
+    public void SetXPGain(int gained) =>
+        _partXPGain.Tinted(Theme.Player).Text = gained > 0 ? Localization.Get("UI/Parts/XpGain").SafeFormat(gained) : "";
 
     /// <summary>Where the next gain starts: the experience within the level, and the level's span.</summary>
     public void SetXPValues(int currentXP, int xpToNextLevel)

@@ -7,6 +7,13 @@ internal static class LeaguePictures
 {
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
 
+    [Picture("BattleLeagueInvitePrompt")]
+    private static IEnumerator Invitation() =>
+        Steps.Show<BattleLeagueInvitePrompt>(
+            EViewLayer.Prompt,
+            new BattleLeagueInvitePromptViewInfo(1, new PlayerProfile(21, 59, 314).GetIntName(), "league-1")
+        );
+
     [Picture("BattleLeagueSelectionPrompt")]
     private static IEnumerator Hub()
     {

@@ -8,9 +8,9 @@ partial class BattleLeagueScreen
         _battleLeagueSelectPlayerPanel = Template.Make(new BattleLeagueSelectPlayerPanel(this));
         _chooseHint = EmptyState("UI/Leagues/Screen/Choose", Glyph.Trophy).Named("ChooseLeague");
         var slots = Row(
-                SecondaryButton("UI/Leagues/Invite/OneDay", () => OnBattleLeagueSlotClick(0), Glyph.Trophy).Named("LeagueSlot0").Flex(),
-                SecondaryButton("UI/Leagues/Invite/OneWeek", () => OnBattleLeagueSlotClick(1), Glyph.Trophy).Named("LeagueSlot1").Flex(),
-                SecondaryButton("UI/Leagues/Invite/OneMonth", () => OnBattleLeagueSlotClick(2), Glyph.Trophy).Named("LeagueSlot2").Flex()
+                SecondaryButton("UI/Leagues/Screen/Day", () => OnBattleLeagueSlotClick(0), Glyph.Trophy).Named("LeagueSlot0").Flex(),
+                SecondaryButton("UI/Leagues/Screen/Week", () => OnBattleLeagueSlotClick(1), Glyph.Trophy).Named("LeagueSlot1").Flex(),
+                SecondaryButton("UI/Leagues/Screen/Month", () => OnBattleLeagueSlotClick(2), Glyph.Trophy).Named("LeagueSlot2").Flex()
             )
             .Gap(20);
         return Dialog(

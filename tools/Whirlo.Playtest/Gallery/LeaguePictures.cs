@@ -1,3 +1,4 @@
+using Whirlo.Game.Online.Backend;
 using Whirlo.Game.Progression.WorldEvents;
 using Whirlo.Game.Screens.Competition.Leagues;
 
@@ -6,6 +7,45 @@ namespace Whirlo.Playtest.Gallery;
 internal static class LeaguePictures
 {
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+    [Picture("BattleLeagueInvitePrompt")]
+    private static IEnumerator Invitation() =>
+        Steps.Show<BattleLeagueInvitePrompt>(
+            EViewLayer.Prompt,
+            new BattleLeagueInvitePromptViewInfo(1, new PlayerProfile(21, 59, 314).GetIntName(), "league-1")
+        );
+
+    [Picture("BattleLeagueScreen")]
+    private static IEnumerator FriendBattleLeague()
+    {
+        string[] members = [Player.GetIntName(), new PlayerProfile(21, 59, 314).GetIntName(), new PlayerProfile(7, 33, 1020).GetIntName()];
+        var week = new ServerLeagueInfo
+        {
+            id = "league-week",
+            owner = members[1],
+            duration = 2,
+            started = "2026-12-20T10:00:00Z",
+            ends = "2026-12-27T10:00:00Z",
+            leaderboard =
+            [
+                .. members.Select(
+                    (name, i) =>
+                        new ServerPlayerInfo
+                        {
+                            username = name,
+                            active = true,
+                            score = 40 - 10 * i,
+                        }
+                ),
+            ],
+        };
+        yield return Player.SyncLeaguesToPlayerData(new LeagueSyncResult { leagues = [week] });
+        yield return Steps.Show<BattleLeagueScreen>(EViewLayer.Prompt, new BattleLeagueScreenViewInfo());
+        Sight.Ui.GetView<BattleLeagueScreen>()!.OnBattleLeagueSlotClick(1);
+        var panel = Sight.Ui.GetView<BattleLeagueScreen>()!.SelectPlayerPanel;
+        panel.UpdatedSelectedBattlePlayer(panel.Rows[0]);
+        yield return Steps.Run(0.5f);
+    }
 
     [Picture("BattleLeagueSelectionPrompt")]
     private static IEnumerator Hub()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Whirlo.Game.Screens.Battle.Requests;
+using Whirlo.Game.Screens.Competition.Leagues;
 
 namespace Whirlo.Game.Online.Presence;
 
@@ -214,13 +215,13 @@ public partial class ChatServer : Behaviour
     /// <summary>Asks that player to fetch their leagues again, because an invitation was answered.</summary>
     public virtual void NotifyOfLeagueResponse(string userName) => Send(userName, _leagueResponse);
 
-    public void RequestSyncLeagues(string userName)
+    public virtual void RequestSyncLeagues(string userName)
     {
         Log.Info("Requesting league sync for " + userName);
         Send(userName, _syncLeagues);
     }
 
-    public void QuitLeague(string target, string userName, string leagueId, bool informOtherLeaguePlayers)
+    public virtual void QuitLeague(string target, string userName, string leagueId, bool informOtherLeaguePlayers)
     {
         Log.Info("Quitting league: " + leagueId);
         Send(target, $"{_quitLeague}|{userName}|{leagueId}|{(informOtherLeaguePlayers ? "1" : "0")}");
@@ -441,6 +442,13 @@ public partial class ChatServer : Behaviour
             return;
         }
         (_leagueInviteId, _leagueInviterName) = ("", "");
+        GameEngine
+            .Module<IUIModule>()
+            .ShowView(
+                typeof(BattleLeagueInvitePrompt),
+                EViewLayer.Prompt,
+                new BattleLeagueInvitePromptViewInfo(Players.GetLeagueSlotNum(leagueId), inviter, leagueId)
+            );
     }
 
     private IEnumerator UpdateFriendsListRoutine()

@@ -92,6 +92,11 @@ public sealed class FakeChat : ChatServer
 
     public override void NotifyOfLeagueResponse(string userName) => Calls.Add($"league response {userName}");
 
+    public override void RequestSyncLeagues(string userName) => Calls.Add($"sync leagues {userName}");
+
+    public override void QuitLeague(string target, string userName, string leagueId, bool informOtherLeaguePlayers) =>
+        Calls.Add($"quit {target} {userName} {leagueId} {(informOtherLeaguePlayers ? "all" : "one")}");
+
     public override void Disconnect(bool shouldReconnect) => Calls.Add(shouldReconnect ? "reconnect" : "disconnect");
 
     /// <summary>What the presence service says of each player; anyone else is offline.</summary>

@@ -39,7 +39,8 @@ public sealed partial class FriendBattleScreen : View
 
     public void OpenAccountCreation() => GameEngine.Module<IUIModule>().ShowView(typeof(WhirlerIDCreationScreen), EViewLayer.Prompt);
 
-    public void OpenBattleLeagueScreen() => GameEngine.Module<IUIModule>().ShowView(typeof(BattleLeagueSelectionPrompt), EViewLayer.Prompt);
+    public void OpenBattleLeagueScreen() =>
+        GameEngine.Module<IUIModule>().ShowView(typeof(BattleLeagueScreen), EViewLayer.Prompt, new BattleLeagueScreenViewInfo());
 
     public override void Back() => CloseSelf();
 

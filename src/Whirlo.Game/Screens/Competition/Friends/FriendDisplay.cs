@@ -59,6 +59,10 @@ public sealed partial class FriendDisplay : Behaviour
         _playerNameText.Text = profile.GetFullName();
         _portraitDisplay.Refresh(profile, isFriend: false);
         ShowRecord(profile);
+        // Only a name and a record: the friend actions and presence belong to the friends list.
+        _normalFooter.SetActive(false);
+        _pendingFooter.SetActive(false);
+        _statusRow.SetActive(false);
     }
 
     public void Initialize(Friend friend, bool showBattleButton, Func<Friend, EFriendStatus>? getStatusFallback)

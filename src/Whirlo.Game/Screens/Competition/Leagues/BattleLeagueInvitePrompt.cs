@@ -1,0 +1,184 @@
+using Whirlo.Game.Online.Presence;
+using Whirlo.Game.Screens.Home.Hub;
+
+namespace Whirlo.Game.Screens.Competition.Leagues;
+
+/// <param name="LeagueSlot">The player's slot that holds the invitation.</param>
+/// <param name="InviterName">The numeric name of the player who invites.</param>
+public sealed record BattleLeagueInvitePromptViewInfo(int LeagueSlot, string InviterName, string LeagueId) : IViewInfo;
+
+/// <summary>
+/// A friend's invitation to a private league, as it comes in. Accepting joins the league and carries the player to the leagues;
+/// declining tells the inviter. Left alone it closes without answering: the invitation stays pending in the hub.
+/// </summary>
+public sealed class BattleLeagueInvitePrompt : View
+{
+    public const string TITLE_FORMAT = "{0} - {1}";
+    private static readonly LocalizedString _oneDayInviteString = new("UI/Leagues/Invite/OneDay");
+    private static readonly LocalizedString _oneWeekInviteString = new("UI/Leagues/Invite/OneWeek");
+    private static readonly LocalizedString _oneMonthInviteString = new("UI/Leagues/Invite/OneMonth");
+
+    private Label _inviteText = null!;
+    private Label _inviterNameText = null!;
+    private float _autoTimeOutDuration = 30;
+    private int _leagueSlot = -1;
+    private string _leagueId = "";
+    private Routine? _autoTimeOut;
+    private string _inviteHeaderString = "";
+    private bool _clicked;
+    private string _inviterName = "";
+
+    public float AutoTimeOutDuration
+    {
+        get => _autoTimeOutDuration;
+        set => _autoTimeOutDuration = value;
+    }
+
+    public string InviteText => _inviteText.Text;
+
+    /// <summary>The text of a league's length by slot: day, week, month, and nothing for any other slot.</summary>
+    public static string DurationText(int slot) =>
+        slot switch
+        {
+            0 => _oneDayInviteString.ToString(),
+            1 => _oneWeekInviteString.ToString(),
+            2 => _oneMonthInviteString.ToString(),
+            _ => "",
+        };
+
+    public void OnAcceptClick()
+    {
+        if (_clicked)
+            return;
+        _clicked = true;
+        CancelTimeOut();
+        StartRoutine(ProcessAcceptLeague());
+    }
+
+    public void OnDeclineClick()
+    {
+        CancelTimeOut();
+        var (leagueId, inviter) = (_leagueId, _inviterName);
+        // The answer outlives the prompt; the inviter hears of it only once the backend has taken it.
+        Routine.Start(
+            BackendManager.Instance.DeclineLeague(
+                leagueId,
+                declined =>
+                {
+                    if (declined)
+                        ChatServer.Instance.QuitLeague(inviter, Player.GetIntName(), leagueId, informOtherLeaguePlayers: true);
+                    else
+                        Toast.ShowFailure(Localization.Get("UI/Leagues/Invite/DeclineFailed"));
+                }
+            )
+        );
+        CloseSelf();
+    }
+
+    public void CancelTimeOut()
+    {
+        StopRoutine(_autoTimeOut);
+        _autoTimeOut = null;
+    }
+
+    /// <summary>Closing without an answer leaves the invitation pending.</summary>
+    public override void Back()
+    {
+        CancelTimeOut();
+        CloseSelf();
+    }
+
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(Back);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(Back);
+
+    private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+    private IEnumerator ProcessTimeOut()
+    {
+        var remaining = AutoTimeOutDuration;
+        while (remaining >= 0)
+        {
+            _inviteText.Text = TITLE_FORMAT.SafeFormat(_inviteHeaderString, (int)remaining);
+            remaining -= Time.Delta;
+            yield return null;
+        }
+        _inviteText.Text = TITLE_FORMAT.SafeFormat(_inviteHeaderString, "0");
+        _autoTimeOut = null;
+        CloseSelf();
+    }
+
+    /// <summary>
+    /// Joins the league. When the backend refuses, nothing after it runs: the invitation is kept, the player is told, and the prompt
+    /// closes.
+    /// </summary>
+    private IEnumerator ProcessAcceptLeague()
+    {
+        var accepted = false;
+        yield return BackendManager.Instance.AcceptLeague(_leagueId, result => accepted = result);
+        if (!accepted)
+        {
+            Toast.ShowFailure(Localization.Get("UI/Leagues/Invite/AcceptFailed"));
+            CloseSelf();
+            yield break;
+        }
+        yield return BackendManager.Instance.SyncLeagues();
+        Player.JoinedLeague(_leagueId);
+        if (Player.GetLeagueSlot(_leagueSlot) is { } league)
+            foreach (var member in league.Players.Where(member => member.IsActive))
+                ChatServer.Instance.RequestSyncLeagues(member.Player.GetIntName());
+
+        var ui = ViewUtility.UIModule;
+        if (ui.IsViewRevealed(typeof(HomeScreen)) && ui.GetView<HomeScreen>() is { } home)
+        {
+            home.GoToSubSection(HomeScreen.ESection.Battle);
+        }
+        else
+        {
+            ui.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.Battle));
+            yield return Wait.Until(() => ui.IsViewLoaded(typeof(HomeScreen)));
+        }
+        if (!ui.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)))
+            ui.ShowView(
+                typeof(BattleLeagueSelectionPrompt),
+                EViewLayer.Prompt,
+                new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.Home)
+            );
+        Toast.Show(Localization.Get("UI/Leagues/Invite/Joined").SafeFormat(DurationText(_leagueSlot)), Glyph.Friends);
+        CloseSelf();
+    }
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        _clicked = false;
+        if (ViewInfo is BattleLeagueInvitePromptViewInfo info)
+        {
+            _leagueSlot = info.LeagueSlot;
+            _inviteHeaderString = DurationText(info.LeagueSlot);
+            _inviterNameText.Text = WhirlerNameUtility.GetReadableName(info.InviterName);
+            (_leagueId, _inviterName) = (info.LeagueId, info.InviterName);
+        }
+        CancelTimeOut();
+        _autoTimeOut = StartRoutine(ProcessTimeOut());
+        yield return null;
+    }
+
+    protected override void OnDestroy_Internal() => CancelTimeOut();
+
+    protected override SceneObject Build() =>
+        Dialog(
+            "UI/Leagues/Invite/Title",
+            Column(
+                    Centered(Layers(Halo(Theme.Reward).Fill(-40), Icon(Glyph.Trophy, Theme.Reward, 110).Pin(Alignment.Center)).Sized(150)),
+                    (_inviterNameText = NameLabel(48).Tinted(Theme.Player).Named("LeagueInviter")).Aligned(Alignment.Center),
+                    Message("UI/Leagues/Invite/Body"),
+                    (_inviteText = Caption().Named("LeagueInviteCountdown")).Aligned(Alignment.Center)
+                )
+                .Gap(18),
+            [
+                SecondaryButton("UI/Leagues/Invite/Decline", OnDeclineClick, Glyph.Close).Named("DeclineLeagueInvite"),
+                MainButton("UI/Leagues/Invite/Accept", OnAcceptClick, Glyph.Confirm).Named("AcceptLeagueInvite"),
+            ],
+            onClose: Back
+        );
+}

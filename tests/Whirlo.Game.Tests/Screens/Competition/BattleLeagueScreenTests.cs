@@ -1,0 +1,94 @@
+using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Tests.Progression.Player;
+
+namespace Whirlo.Game.Tests.Screens.Competition;
+
+/// <summary>The friend-battle room's league view against the real server.</summary>
+public sealed class BattleLeagueScreenTests : ServerTest
+{
+    private readonly FakeChat _chat;
+    private readonly ApiClient _friend;
+    private readonly ApiClient _other;
+    private readonly string _leagueId;
+
+    public BattleLeagueScreenTests()
+    {
+        _chat = SceneObject.Create("Chat").Add(new FakeChat());
+        StartRegistered();
+        BackButtonHandler.Create();
+        _friend = Server.NewPlayer();
+        _other = Server.NewPlayer(nameNumber: 9);
+        Me.Ask(_friend.Name).Ok();
+        _friend.Accept(MyName).Ok();
+        _friend.Ask(_other.Name).Ok();
+        _other.Accept(_friend.Name).Ok();
+        _leagueId = _friend.CreateLeague(1, MyName, _other.Name);
+        _other.AcceptLeague(_leagueId).Ok();
+        RunToEnd(Backend.SyncLeagues());
+        _chat.Calls.Clear();
+    }
+
+    private static IUIModule Views => Module<IUIModule>();
+
+    private BattleLeagueScreen Open()
+    {
+        Views.ShowView(typeof(BattleLeagueScreen), EViewLayer.Prompt, new BattleLeagueScreenViewInfo());
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleLeagueScreen)) && !Views.IsTransitioning());
+        return Views.GetView<BattleLeagueScreen>()!;
+    }
+
+    private static List<string> Notices() =>
+        [.. Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)];
+
+    [Fact]
+    public void AnInvitationIsAcceptedTheInviterToldAndTheOtherMembersListedToChooseFrom()
+    {
+        var screen = Open();
+        screen.OnBattleLeagueSlotClick(0);
+        Assert.True(screen.InvitesPanel.Object.ActiveInHierarchy);
+        Assert.Equal(WhirlerNameUtility.GetReadableName(_friend.Name), screen.InvitesPanel.InviterText);
+
+        screen.InvitesPanel.OnAcceptLeagueClick();
+        RunUntil(() => screen.SelectPlayerPanel.Object.ActiveInHierarchy);
+        Assert.Contains($"league response {_friend.Name}", _chat.Calls);
+        Assert.Empty(Player.GetLeagueSlot(0)!.Invites);
+        // The player's own entry is left out.
+        Assert.Equal([_friend.Name, _other.Name], screen.SelectPlayerPanel.Rows.Select(row => row.PlayerProfile!.GetIntName()).Order());
+    }
+
+    [Fact]
+    public void AFailedAcceptKeepsTheInvitationAndTellsNobody()
+    {
+        var screen = Open();
+        screen.OnBattleLeagueSlotClick(0);
+        Server.Stop();
+        screen.InvitesPanel.OnAcceptLeagueClick();
+        Settle();
+
+        Assert.Single(Player.GetLeagueSlot(0)!.Invites);
+        Assert.DoesNotContain(_chat.Calls, call => call.StartsWith("league response", StringComparison.Ordinal));
+        Assert.False(screen.SelectPlayerPanel.Object.ActiveInHierarchy);
+        Assert.Contains("Could not join the league. The invitation is still waiting for you.", Notices());
+    }
+
+    [Fact]
+    public void ConfirmingWaitsForAChosenMember()
+    {
+        Module<ILeagueModule>().AcceptLeague(_leagueId, 0);
+        Settle();
+        RunToEnd(Backend.SyncLeagues());
+        var screen = Open();
+        screen.OnBattleLeagueSlotClick(0);
+        var panel = screen.SelectPlayerPanel;
+
+        panel.OnConfirmBattlePlayerClick();
+        Assert.Equal("", ChatServer.Instance.BattleTarget);
+        Assert.True(panel.Object.ActiveInHierarchy);
+
+        panel.UpdatedSelectedBattlePlayer(panel.Rows[1]);
+        Assert.Equal([false, true], panel.Rows.Select(row => row.IsSelected));
+        panel.OnConfirmBattlePlayerClick();
+        Assert.Equal(panel.Rows[1].PlayerProfile!.GetIntName(), ChatServer.Instance.BattleTarget);
+        Assert.False(panel.Object.ActiveInHierarchy);
+    }
+}

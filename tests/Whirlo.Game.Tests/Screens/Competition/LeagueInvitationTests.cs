@@ -1,0 +1,124 @@
+using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Tests.Progression.Player;
+
+namespace Whirlo.Game.Tests.Screens.Competition;
+
+/// <summary>A friend's league invitation as it comes in, answered against the real server.</summary>
+public sealed class LeagueInvitationTests : ServerTest
+{
+    private readonly FakeChat _chat;
+    private readonly ApiClient _friend;
+    private readonly string _leagueId;
+
+    public LeagueInvitationTests()
+    {
+        _chat = SceneObject.Create("Chat").Add(new FakeChat());
+        StartRegistered();
+        BackButtonHandler.Create();
+        _friend = Server.NewPlayer();
+        Me.Ask(_friend.Name).Ok();
+        _friend.Accept(MyName).Ok();
+        _leagueId = _friend.CreateLeague(2, MyName);
+        RunToEnd(Backend.SyncLeagues());
+        _chat.Calls.Clear();
+    }
+
+    private static IUIModule Views => Module<IUIModule>();
+
+    private BattleLeagueInvitePrompt OpenInvitation()
+    {
+        Views.ShowView(
+            typeof(BattleLeagueInvitePrompt),
+            EViewLayer.Prompt,
+            new BattleLeagueInvitePromptViewInfo(1, _friend.Name, _leagueId)
+        );
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleLeagueInvitePrompt)) && !Views.IsTransitioning());
+        return Views.GetView<BattleLeagueInvitePrompt>()!;
+    }
+
+    private static List<string> Notices() =>
+        [.. Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)];
+
+    [Fact]
+    public void AcceptingTwiceJoinsOnceAsksEveryMemberToSyncAndOpensTheLeagues()
+    {
+        var prompt = OpenInvitation();
+        Assert.Contains(
+            WhirlerNameUtility.GetReadableName(_friend.Name),
+            prompt.Find("LeagueInviter")!.Get<Label>()!.Text,
+            StringComparison.Ordinal
+        );
+        Assert.StartsWith("One-week league - ", prompt.InviteText, StringComparison.Ordinal);
+
+        prompt.OnAcceptClick();
+        prompt.OnAcceptClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueInvitePrompt)));
+        Settle();
+
+        var slot = Player.GetLeagueSlot(1)!;
+        Assert.Empty(slot.Invites);
+        Assert.Contains(slot.Players, member => member.Player.GetIntName() == MyName && member.IsActive);
+        Assert.Equal(
+            slot.Players.Where(member => member.IsActive).Select(member => $"sync leagues {member.Player.GetIntName()}").Order(),
+            _chat.Calls.Where(call => call.StartsWith("sync leagues", StringComparison.Ordinal)).Order()
+        );
+        Assert.True(Views.IsViewLoaded(typeof(HomeScreen)));
+        Assert.True(Views.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)));
+        Assert.Contains("You joined the One-week league.", Notices());
+    }
+
+    [Fact]
+    public void AFailedAcceptKeepsTheInvitationTellsThePlayerAndGoesNoFurther()
+    {
+        var prompt = OpenInvitation();
+        Server.Stop();
+        prompt.OnAcceptClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueInvitePrompt)));
+        Settle();
+
+        Assert.Equal(_friend.Name, Assert.Single(Player.GetLeagueSlot(1)!.Invites).Player.GetIntName());
+        Assert.DoesNotContain(_chat.Calls, call => call.StartsWith("sync leagues", StringComparison.Ordinal));
+        Assert.False(Views.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)));
+        Assert.Contains("Could not join the league. The invitation is still waiting for you.", Notices());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DecliningTellsTheInviterOnlyWhenTheBackendTookIt(bool serverUp)
+    {
+        var prompt = OpenInvitation();
+        if (!serverUp)
+            Server.Stop();
+        prompt.OnDeclineClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueInvitePrompt)));
+        Settle();
+
+        var quits = _chat.Calls.Where(call => call.StartsWith("quit", StringComparison.Ordinal));
+        if (serverUp)
+        {
+            Assert.Equal([$"quit {_friend.Name} {MyName} {_leagueId} all"], quits);
+        }
+        else
+        {
+            Assert.Empty(quits);
+            Assert.Contains("Could not answer the invitation. Try again from the leagues.", Notices());
+        }
+    }
+
+    [Fact]
+    public void LeftAloneTheInvitationCountsDownClosesAtZeroAndStaysPending()
+    {
+        var prompt = OpenInvitation();
+        Run(28);
+        Assert.Matches("^One-week league - [12]$", prompt.InviteText);
+
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueInvitePrompt)));
+        Assert.Equal("One-week league - 0", prompt.InviteText);
+        Settle();
+        Assert.DoesNotContain(_chat.Calls, call => call.StartsWith("quit", StringComparison.Ordinal));
+        RunToEnd(Backend.SyncLeagues());
+        Assert.Single(Player.GetLeagueSlot(1)!.Invites);
+    }
+}

@@ -65,6 +65,9 @@ public sealed class LeagueResultScreen : View
     private Label _rewardImageText = null!;
     private WhirloModelPreview _zimModelPreview = null!;
     private Label _rewardCountText = null!;
+    private UButton _continueButton = null!;
+    private SceneObject _xpRow = null!;
+    private SceneObject _coresRow = null!;
     private LeagueResultScreenViewInfo? _viewInfo;
     private int _currentRewardIndex;
 
@@ -131,7 +134,7 @@ public sealed class LeagueResultScreen : View
             info.RankIndex < 0
                 ? Localization.Get("UI/Leagues/Result/NoPlace")
                 : Localization.Get("UI/Leagues/Result/Place").SafeFormat(place, info.ParticipantCount);
-        _xpText.Object.Parent!.SetActive(!info.IsLeague);
+        _xpRow.SetActive(!info.IsLeague);
         _xpText.Text = Localization.Get("UI/Leagues/Result/SeasonXp").SafeFormat(info.SeasonXp);
         foreach (var core in info.PowerCores)
         {
@@ -139,10 +142,17 @@ public sealed class LeagueResultScreen : View
             tile.Init(core, 0.75f);
             tile.Object.Under(_cores);
         }
-        _cores.SetActive(info.PowerCores.Count > 0);
+        _coresRow.SetActive(info.PowerCores.Count > 0);
         if (info.IsLeague)
             _rewardCountText.Text = Localization.Get("UI/Leagues/Result/RewardsWaiting").SafeFormat(info.RewardDefinitions.Count);
         _rewardCountText.Object.SetActive(info.IsLeague);
+        SetContinueTerm(info.IsLeague ? "UI/Leagues/Result/NextReward" : "UI/Leagues/Result/Continue");
+    }
+
+    private void SetContinueTerm(string term)
+    {
+        foreach (var label in _continueButton.Object.GetAllInChildren<Label>())
+            label.Term = term;
     }
 
     /// <summary>The next reward's page. It only shows the reward; the last press grants them all.</summary>
@@ -173,6 +183,7 @@ public sealed class LeagueResultScreen : View
             .Get("UI/Leagues/Result/RewardOf")
             .SafeFormat(_currentRewardIndex, info.RewardDefinitions.Count);
         _rewardCountText.Object.SetActive(true);
+        SetContinueTerm(_currentRewardIndex < info.RewardDefinitions.Count ? "UI/Leagues/Result/NextReward" : "UI/Leagues/Result/Collect");
         Audio.Play("TrackRewardReveal");
     }
 
@@ -201,9 +212,11 @@ public sealed class LeagueResultScreen : View
                                 )
                                 .Tall(220),
                             _rankText = Heading().Aligned(Alignment.Center),
-                            Centered(Row(Icon(Glyph.Trophy, Theme.Reward, 40), _xpText = Figure().Tinted(Theme.Reward)).Gap(12).Snug())
+                            _xpRow = Centered(
+                                    Row(Icon(Glyph.Trophy, Theme.Reward, 40), _xpText = Figure().Tinted(Theme.Reward)).Gap(12).Snug()
+                                )
                                 .Tall(50),
-                            Centered(_cores = Row().Gap(18)).Tall(150)
+                            _coresRow = Centered(_cores = Row().Gap(18)).Tall(150)
                         )
                         .Gap(16)
                         .Snug(),
@@ -222,6 +235,6 @@ public sealed class LeagueResultScreen : View
                     _rewardCountText = Caption().Aligned(Alignment.Center).Named("RewardCount")
                 )
                 .Gap(16),
-            [MainButton("UI/Leagues/Result/Continue", Continue, Glyph.Confirm).Named("ResultContinue")]
+            [_continueButton = MainButton("UI/Leagues/Result/Continue", Continue, Glyph.Confirm).Named("ResultContinue")]
         );
 }

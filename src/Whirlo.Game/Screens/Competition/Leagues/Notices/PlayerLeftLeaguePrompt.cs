@@ -26,10 +26,13 @@ public sealed class PlayerLeftLeaguePrompt : View
 
     public void UpdatePrompt()
     {
-        if (_currentPlayerIndex < _playerNames.Count)
-            _playerLeftDescriptionText.Text = Localization
-                .Get("UI/Leagues/Notice/PlayerLeft")
-                .SafeFormat(WhirlerNameUtility.GetReadableName(_playerNames[_currentPlayerIndex]), _leagueDuration);
+        if (_currentPlayerIndex >= _playerNames.Count)
+            return;
+        var name = WhirlerNameUtility.GetReadableName(_playerNames[_currentPlayerIndex]);
+        _playerLeftDescriptionText.Text =
+            _leagueDuration.Length > 0
+                ? Localization.Get("UI/Leagues/Notice/PlayerLeft").SafeFormat(name, _leagueDuration)
+                : Localization.Get("UI/Leagues/Notice/PlayerLeftEvent").SafeFormat(name);
     }
 
     public override void OnReveal() => BackButtonHandler.RegisterHandler(OnOkayClick);
@@ -52,7 +55,7 @@ public sealed class PlayerLeftLeaguePrompt : View
         Dialog(
             "UI/Leagues/Notice/PlayerLeftTitle",
             Column(
-                    Icon(Glyph.Friends, Theme.Opponent, 90).Pin(Alignment.Center),
+                    Centered(Icon(Glyph.Friends, Theme.Opponent, 90)).Tall(100),
                     _playerLeftDescriptionText = Body().Aligned(Alignment.Center).Named("Description")
                 )
                 .Gap(24),

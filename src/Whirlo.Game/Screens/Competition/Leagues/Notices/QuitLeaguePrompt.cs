@@ -46,7 +46,7 @@ public sealed class QuitLeaguePrompt : View
     protected override SceneObject Build() =>
         Dialog(
             "UI/Leagues/Notice/QuitTitle",
-            Column(Icon(Glyph.Close, Theme.Danger, 90).Pin(Alignment.Center), _descriptionText = Body().Aligned(Alignment.Center)).Gap(24),
+            Column(Centered(Icon(Glyph.Close, Theme.Danger, 90)).Tall(100), _descriptionText = Body().Aligned(Alignment.Center)).Gap(24),
             [
                 SecondaryButton("UI/Leagues/Notice/Cancel", OnCancelClick).Named("Cancel"),
                 DangerButton("UI/Leagues/Notice/Quit", OnOkayClick, Glyph.Confirm).Named("Quit"),

@@ -10,6 +10,7 @@ public sealed class SpecialLeagueStartInPrompt : View
     private Label _hoursLeftText = null!;
     private Label _minutesLeftText = null!;
     private RawImage _eventIcon = null!;
+    private SceneObject _eventIconRoot = null!;
     private SpecialEventData? _specialEventData;
 
     /// <summary>What is left until the event starts. The event keeps its start in local time and the server's clock is in UTC,
@@ -44,7 +45,7 @@ public sealed class SpecialLeagueStartInPrompt : View
         _startsInText.Text = Localization.Get("UI/Leagues/Notice/StartsIn").SafeFormat(info.SpecialEventData.Name);
         yield return info.SpecialEventData.DownloadIcon();
         _eventIcon.Texture = info.SpecialEventData.Logo;
-        _eventIcon.Object.SetActive(info.SpecialEventData.Logo is not null);
+        _eventIconRoot.SetActive(info.SpecialEventData.Logo is not null);
     }
 
     private static SceneObject Unit(string term, out Label figure) =>
@@ -57,7 +58,8 @@ public sealed class SpecialLeagueStartInPrompt : View
         var dialog = Dialog(
             "UI/Leagues/Notice/StartsInTitle",
             Column(
-                    Centered(_eventIcon = new UiRect("Logo").Add(new RawImage { Fit = ImageFit.Contain }).Sized(150)).Tall(150),
+                    _eventIconRoot = Centered(_eventIcon = new UiRect("Logo").Add(new RawImage { Fit = ImageFit.Contain }).Sized(150))
+                        .Tall(150),
                     _startsInText = Heading().Aligned(Alignment.Center),
                     Centered(
                             Row(
@@ -74,7 +76,7 @@ public sealed class SpecialLeagueStartInPrompt : View
             [MainButton("UI/Leagues/Notice/Okay", OnOkClicked, Glyph.Confirm).Named("Okay")],
             width: 820
         );
-        _eventIcon.Object.SetActive(false);
+        _eventIconRoot.SetActive(false);
         return dialog;
     }
 }

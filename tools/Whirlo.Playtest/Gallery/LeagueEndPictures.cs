@@ -1,6 +1,7 @@
 using Whirlo.Game.Progression.Rewards;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Screens.Competition.Leagues.Notices;
+using Whirlo.Game.Screens.Competition.SpecialEvents;
 
 namespace Whirlo.Playtest.Gallery;
 
@@ -63,6 +64,38 @@ internal static class LeagueEndPictures
             }
         );
         yield return Steps.Show<SpecialLeagueStartInPrompt>(EViewLayer.Prompt, new SpecialLeagueStartInPromptViewInfo(data));
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("JoinedSpecialEventPrompt")]
+    private static IEnumerator JoinFailed()
+    {
+        yield return Steps.Show<JoinedSpecialEventPrompt>(
+            EViewLayer.Prompt,
+            new JoinedSpecialEventPromptViewInfo(ESpecialEventError.Special_Event_Ended, null, "gallery-code")
+        );
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("SpecialEventInfoPrompt")]
+    private static IEnumerator EventInfo()
+    {
+        var data = new SpecialEventData(
+            new SpecialEventRawData
+            {
+                id = "gallery-event",
+                event_name = "Harbour Cup",
+                start_time = "2030-03-01T12:00:00Z",
+                end_time = "2030-03-08T12:00:00Z",
+                first_place_reward_id = "TopNovaDrake|400SeasonXP",
+                second_place_reward_id = "CorePack5",
+                third_place_reward_id = "RareCore",
+                consolation_reward_id = "",
+                event_color_1 = "#3FA9F5",
+                event_color_2 = "#1B2A6B",
+            }
+        );
+        yield return Steps.Show<SpecialEventInfoPrompt>(EViewLayer.Prompt, new SpecialEventInfoPromptViewInfo(data, false));
         yield return Steps.Run(0.5f);
     }
 }

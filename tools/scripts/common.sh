@@ -8,7 +8,7 @@ command -v dotnet >/dev/null || { echo "Whirlo needs the .NET 10 SDK: https://do
 # Each need is a library or a command, and the Debian package that brings it.
 game_needs=(libGL.so.1=libgl1 libEGL.so.1=libegl1 libEGL_mesa.so.0=libegl-mesa0 libfontconfig.so.1=libfontconfig1
   libX11.so.6=libx11-6 libXext.so.6=libxext6 libXcursor.so.1=libxcursor1 libXi.so.6=libxi6 libXrandr.so.2=libxrandr2
-  libXfixes.so.3=libxfixes3 libXss.so.1=libxss1)
+  libXfixes.so.3=libxfixes3 libXss.so.1=libxss1 libgtk-3.so.0=libgtk-3-0)
 
 install_missing() {
   [ "$(uname)" = Linux ] || return 0

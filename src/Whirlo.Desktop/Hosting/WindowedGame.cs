@@ -18,6 +18,9 @@ public static class WindowedGame
 
     public static void Run(GameOptions options)
     {
+        // Taken before the window opens, so that a request to quit during the start is kept until the first frame, not fatal.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
         using var folder = new DataFolder(options);
         var telemetry = options.ServerUrl is null ? TelemetryClient.Generate() : null;
         var storeFinderKey = options.ServerUrl is null ? System.Security.Cryptography.RandomNumberGenerator.GetHexString(32) : null;
@@ -30,6 +33,7 @@ public static class WindowedGame
         using var renderer = new FrameRenderer();
         using var audio = SdlAudioOutput.TryOpen();
         Audio.Output = audio;
+        Webcams.Host = new Capture.SdlWebcams();
         Log.Written += ReportFault;
 
         var server = AwaitServer(starting);
@@ -62,8 +66,6 @@ public static class WindowedGame
             renderer.Draw();
             window.Present();
         };
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
         var frame = Stopwatch.StartNew();
         while (!_isAskedToQuit && !device.WantsToQuit && window.PumpEvents())
         {

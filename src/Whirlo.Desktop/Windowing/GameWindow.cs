@@ -19,6 +19,9 @@ public sealed unsafe partial class GameWindow : IDisposable
             throw new StartupException("Whirlo needs a display to open its window on, and found none.");
         if (isOffscreen)
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        // Without a Wayland session, probing for one only prints the Wayland library's complaints.
+        else if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO) || (!isOffscreen && SDL_GetCurrentVideoDriver() is "offscreen" or "dummy"))
             throw new StartupException("Whirlo needs a display to open its window on, and found none.");

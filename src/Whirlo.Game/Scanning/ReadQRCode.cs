@@ -17,7 +17,7 @@ public sealed partial class ReadQRCode : Behaviour
     public const string SpecialEventJoinPrefix = "join_code";
 
     private bool _scannedValidTarget;
-    private bool _quitQRThread;
+    private volatile bool _quitQRThread;
     private bool _cameraPaused;
     private IUIModule _uiModule = null!;
     private IPlayerModule _playerModule = null!;
@@ -53,6 +53,7 @@ public sealed partial class ReadQRCode : Behaviour
     {
         _scannedValidTarget = false;
         _cameraPaused = false;
+        _webCamTexture?.Play();
     }
 
     protected override void OnCreated()
@@ -62,7 +63,12 @@ public sealed partial class ReadQRCode : Behaviour
         if (_zimDatabase.Count == 0)
             _zimDatabase = WhirloDatabase.Instance.Dictionary;
         _scannedValidTarget = false;
+        ResetQrState();
     }
 
-    private void PauseCamera() => _cameraPaused = true;
+    private void PauseCamera()
+    {
+        _cameraPaused = true;
+        _webCamTexture?.Pause();
+    }
 }

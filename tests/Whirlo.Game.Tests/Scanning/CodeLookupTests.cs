@@ -102,6 +102,7 @@ public sealed class CodeLookupTests : ScanTest
         var already = Open<ScannedAlreadyPrompt>();
         Assert.True(Reader.OnMarkerRead(code));
         already.OnCloseClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(ScannedAlreadyPrompt)));
         Assert.False(Reader.IsHolding);
         Assert.Equal(xp + Worth(XpAction.ScanNewZim), SeasonXp);
     }
@@ -161,6 +162,7 @@ public sealed class CodeLookupTests : ScanTest
         Reader = NewReader();
         Assert.True(Reader.OnMarkerRead(collab.ArucoCode));
         Open<OwnedAlreadyPrompt>().ClosePrompt();
+        RunUntil(() => !Views.IsViewLoaded(typeof(OwnedAlreadyPrompt)));
         Assert.False(Reader.IsHolding);
 
         var influencer = Module<IInfluencerModule>();

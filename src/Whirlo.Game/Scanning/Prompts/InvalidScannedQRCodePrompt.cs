@@ -13,8 +13,14 @@ public sealed class InvalidScannedQRCodePrompt : View
         if (_isClosed)
             return;
         _isClosed = true;
-        _info?.OnPromptClosed?.Invoke();
         CloseSelf();
+    }
+
+    // Told only once the prompt has gone, so that the scan can show it again at once for a card still in view.
+    public override void OnHidden()
+    {
+        if (_isClosed)
+            _info?.OnPromptClosed?.Invoke();
     }
 
     public override void Back() => OnOkayClick();

@@ -36,8 +36,14 @@ public sealed class OwnedAlreadyPrompt : View
         if (_isClosed)
             return;
         _isClosed = true;
-        _info?.OnClosePrompt?.Invoke();
         CloseSelf();
+    }
+
+    // Told only once the prompt has gone, so that what follows, or the same prompt for a card still in view, can open at once.
+    public override void OnHidden()
+    {
+        if (_isClosed)
+            _info?.OnClosePrompt?.Invoke();
     }
 
     public override void Back() => ClosePrompt();

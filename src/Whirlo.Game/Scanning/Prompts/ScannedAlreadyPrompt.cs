@@ -13,8 +13,14 @@ public sealed class ScannedAlreadyPrompt : View
         if (_isClosed)
             return;
         _isClosed = true;
-        _onClosed?.Invoke();
         CloseSelf();
+    }
+
+    // Told only once the prompt has gone, so that the scan can show it again at once for a card still in view.
+    public override void OnHidden()
+    {
+        if (_isClosed)
+            _onClosed?.Invoke();
     }
 
     public override void Back() => OnCloseClick();

@@ -1,0 +1,320 @@
+using System.Text.RegularExpressions;
+using OpenCvSharp;
+using Whirlo.Game.Scanning.Markers;
+using ZXing;
+using ZXing.Common;
+
+namespace Whirlo.Game.Scanning;
+
+// The scan loop: a marker look four times a second on the main thread, and QR reading on a thread of its own.
+partial class ReadQRCode
+{
+    /// <summary>How long the QR thread rests between attempts, after an error too.</summary>
+    public const int QrRestMilliseconds = 200;
+
+    private float _scanDelay = 0.25f;
+    private float _scanInterval = 0.25f;
+    private IWebcamStream? _webCamTexture;
+    private volatile bool _isInitialized;
+    private bool _isScanning;
+    private ArucoCodeReader? _detector;
+    private ArucoCodeReader? _legacyDetector;
+    private Mat? _rgbaMat;
+    private byte[] _colorBuffer = [];
+    private int _actualWidth;
+    private int _actualHeight;
+    private string _scannedFriendCode = "";
+    private string _specialEventJoinCode = "";
+    private Thread? _qrThread;
+    private volatile bool _qrCodeProcessing;
+    private volatile bool _scannedInvalidCode;
+    private bool _showingInvalidCodePrompt;
+    private readonly Lock _shared = new();
+
+    /// <summary>Shows or hides the scanning feedback and swaps the start and stop controls.</summary>
+    public event Action<bool>? ScanningToggled;
+
+    /// <summary>Shows or hides the sign that a marker is lined up.</summary>
+    public event Action<bool>? DetectionDisplayToggled;
+
+    /// <summary>Shows or hides the note that the camera may not be used.</summary>
+    public event Action<bool>? PermissionDisplayToggled;
+
+    /// <summary>A QR text was read that is no code of ours; its prompt calls <see cref="OnInvalidQRCodeScanClosed"/> when closed.</summary>
+    public event Action? InvalidQRCodeScanned;
+
+    /// <summary>Scan steps that looked at a camera frame, for the view's feedback.</summary>
+    public int FramesLookedAt { get; private set; }
+
+    public bool IsInitialized => _isInitialized;
+    public bool IsQRCodeProcessing => _qrCodeProcessing;
+    public bool IsScanning => _isScanning;
+
+    /// <summary>The friend code the main thread has yet to handle; empty when none.</summary>
+    public string PendingFriendCode => _scannedFriendCode;
+
+    /// <summary>The special-event join code the main thread has yet to handle; empty when none.</summary>
+    public string PendingJoinCode => _specialEventJoinCode;
+
+    /// <summary>A QR reader's single attempt on a frame; tests put a failing or fixed one here. Runs on the QR thread.</summary>
+    public Func<byte[], int, int, string?> QrDecoder { get; set; } = DecodeWithReader(CreateQrReader());
+
+    /// <summary>Takes the read marker codes in place of the code lookup, for tests of the loop alone.</summary>
+    public Func<int, bool>? MarkerLookup { get; set; }
+
+    /// <inheritdoc cref="MarkerLookup"/>
+    public Func<int, bool>? LegacyMarkerLookup { get; set; }
+
+    /// <summary>Logged errors of the QR thread, counted for tests and for the log's sake.</summary>
+    public int QrErrorCount => _qrErrors;
+    private int _qrErrors;
+
+    protected override void OnEnabled()
+    {
+        _quitQRThread = false;
+        _qrThread = new Thread(DecodeQR) { IsBackground = true, Name = "QR reading" };
+        _qrThread.Start();
+        StartRoutine(HandleUpdate());
+    }
+
+    // Called when the component is created, before anything can be scanned.
+    private void ResetQrState()
+    {
+        Localization.LanguageChanged += OnLocalizeFriendName;
+        _scannedFriendCode = "";
+        OnCloseAllFriendResultPromptsClick();
+    }
+
+    protected override void OnDisabled()
+    {
+        _webCamTexture?.Stop();
+        _webCamTexture = null;
+        _rgbaMat?.Dispose();
+        _rgbaMat = null;
+        Localization.LanguageChanged -= OnLocalizeFriendName;
+        _quitQRThread = true;
+        _isInitialized = false;
+    }
+
+    protected override void OnDestroyed()
+    {
+        _detector?.Dispose();
+        _legacyDetector?.Dispose();
+    }
+
+    /// <summary>Stops the scan for the rest of this component's life: the QR thread ends at its next attempt, the routine at its next step.</summary>
+    public void RequestStop() => _quitQRThread = true;
+
+    /// <summary>Starts reading from a camera that delivers frames.</summary>
+    public void StartScanning(IWebcamStream stream)
+    {
+        _isInitialized = false;
+        _webCamTexture = stream;
+        lock (_shared)
+        {
+            _actualWidth = stream.Width;
+            _actualHeight = stream.Height;
+            _colorBuffer = new byte[stream.Width * stream.Height * 4];
+        }
+        _detector ??= new ArucoCodeReader(isLegacy: false);
+        _legacyDetector ??= new ArucoCodeReader(isLegacy: true);
+        _rgbaMat?.Dispose();
+        _rgbaMat = new Mat(stream.Height, stream.Width, MatType.CV_8UC4);
+        _isInitialized = true;
+    }
+
+    public void OnPermissionGranted(string permissionName) => PermissionDisplayToggled?.Invoke(false);
+
+    public void OnPermissionDenied(string permissionName) => PermissionDisplayToggled?.Invoke(true);
+
+    public void ToggleScanningMode(bool enabled)
+    {
+        _isScanning = enabled;
+        ScanningToggled?.Invoke(enabled);
+    }
+
+    public void ToggleArucoCodeDetectionDisplay(bool shown) => DetectionDisplayToggled?.Invoke(shown);
+
+    public void OnCloseAllFriendResultPromptsClick()
+    {
+        HideFriendResult();
+        _qrCodeProcessing = false;
+    }
+
+    public void OnInvalidQRCodeScanClosed()
+    {
+        _qrCodeProcessing = false;
+        _scannedInvalidCode = false;
+        _showingInvalidCodePrompt = false;
+    }
+
+    /// <summary>Waits the delay, then takes a scan step every interval until the scan is stopped.</summary>
+    public IEnumerator HandleUpdate()
+    {
+        yield return Wait.Seconds(_scanDelay);
+        while (!_quitQRThread)
+        {
+            DoScan();
+            yield return Wait.Seconds(_scanInterval);
+        }
+    }
+
+    /// <summary>One look at the camera's latest frame, then at what the QR thread left.</summary>
+    public bool DoScan()
+    {
+        var result = false;
+        if (_webCamTexture is { IsPlaying: true } stream && _isInitialized && _rgbaMat is { } frame)
+        {
+            if (_scannedValidTarget)
+                return true;
+            bool delivered;
+            lock (_shared)
+                delivered = stream.GetPixels(_colorBuffer);
+            if (delivered)
+            {
+                FramesLookedAt++;
+                ScanFrame.CopyUpright(_colorBuffer, _actualWidth, _actualHeight, frame);
+                using var square = new Mat(frame, ScanFrame.CentreSquare(_actualWidth, _actualHeight));
+                result = _scanningMode == EScanningMode.LegacyTrack ? DetectLegacyMarkers(square) : DetectMarkers(square);
+            }
+        }
+        HandlePendingQrResults();
+        return result;
+    }
+
+    private void HandlePendingQrResults()
+    {
+        string friendCode,
+            joinCode;
+        bool invalid;
+        lock (_shared)
+        {
+            (friendCode, joinCode, invalid) = (_scannedFriendCode, _specialEventJoinCode, _scannedInvalidCode);
+        }
+        if (invalid && !_showingInvalidCodePrompt)
+        {
+            OnScannedInvalidQRCode();
+            return;
+        }
+        if (friendCode.Length > 0)
+            ScannedFriendCode();
+        if (joinCode.Length > 0)
+            ScannedSpecialEventJoinCode();
+    }
+
+    /// <summary>Reads the square with the current line's reader and hands a lone marker's code to the lookup.</summary>
+    public bool DetectMarkers(Mat mat)
+    {
+        if (_scannedValidTarget)
+            return true;
+        var markers = (_detector ??= new ArucoCodeReader(isLegacy: false)).detectMarkers(mat);
+        if (markers.Count != 1)
+            return false;
+        var code = markers[0].id + 1;
+        return MarkerLookup?.Invoke(code) ?? OnMarkerRead(code);
+    }
+
+    /// <summary>Reads the square with the previous line's reader and hands a lone marker's code to the legacy track.</summary>
+    public bool DetectLegacyMarkers(Mat mat)
+    {
+        if (_scannedValidTarget)
+            return true;
+        var markers = (_legacyDetector ??= new ArucoCodeReader(isLegacy: true)).detectMarkers(mat);
+        if (markers.Count != 1)
+            return false;
+        var code = markers[0].id + 1;
+        return LegacyMarkerLookup?.Invoke(code) ?? OnLegacyMarkerRead(code);
+    }
+
+    /// <summary>The QR thread: reads the latest frame every 200 ms until the scan is stopped. It touches no view or module.</summary>
+    public void DecodeQR()
+    {
+        byte[] working = [];
+        while (!_quitQRThread)
+        {
+            try
+            {
+                if (_isInitialized && !_qrCodeProcessing)
+                {
+                    int width,
+                        height;
+                    lock (_shared)
+                    {
+                        (width, height) = (_actualWidth, _actualHeight);
+                        if (working.Length != _colorBuffer.Length)
+                            working = new byte[_colorBuffer.Length];
+                        _colorBuffer.CopyTo(working, 0);
+                    }
+                    if (working.Length > 0 && QrDecoder(working, width, height) is { } text)
+                        OnQrText(text);
+                }
+            }
+            catch (Exception error)
+            {
+                Interlocked.Increment(ref _qrErrors);
+                Log.Error($"Error Decoding QR code: {error.Message}");
+            }
+            // Resting after an error too keeps a frame that always fails from spinning the thread and flooding the log.
+            Thread.Sleep(QrRestMilliseconds);
+        }
+    }
+
+    private void OnQrText(string text)
+    {
+        lock (_shared)
+        {
+            _qrCodeProcessing = true;
+            Log.Info($"QR Code Result - {text}");
+            if (!CheckQRCode(text))
+            {
+                Log.Error("Invalid QR code provided: " + text);
+                _scannedInvalidCode = true;
+            }
+            else if (_scannedFriendCode.Length == 0 && _specialEventJoinCode.Length == 0)
+            {
+                // A code with nothing after its "=" starts nothing that would end the processing, so reading goes on.
+                _qrCodeProcessing = false;
+            }
+        }
+    }
+
+    /// <summary>Keeps a join code or a friend code for the main thread; false for any other text. Runs on the QR thread.</summary>
+    public bool CheckQRCode(string qrCode)
+    {
+        if (qrCode.Contains(SpecialEventJoinPrefix, StringComparison.Ordinal) && ParseParam(qrCode, SpecialEventJoinPrefix, out var join))
+        {
+            _specialEventJoinCode = join;
+            Log.Info("Found a special event code: " + join);
+            return true;
+        }
+        if (qrCode.Contains(FriendCodePrefix, StringComparison.Ordinal) && ParseParam(qrCode, FriendCodePrefix, out var friend))
+        {
+            _scannedFriendCode = friend;
+            Log.Info("Found a friend code: " + friend);
+            return true;
+        }
+        return false;
+    }
+
+    public const string FriendCodePrefix = "friend_code";
+
+    /// <summary>The value after "NAME=", up to the next "&amp;" or "="; it may be empty.</summary>
+    public static bool ParseParam(string input, string paramName, out string valueString)
+    {
+        var match = Regex.Match(input, $"{Regex.Escape(paramName)}=([^&=]*)");
+        valueString = match.Success ? match.Groups[1].Value : "";
+        return match.Success;
+    }
+
+    private static BarcodeReaderGeneric CreateQrReader() =>
+        new()
+        {
+            AutoRotate = false,
+            Options = new DecodingOptions { TryHarder = false, PossibleFormats = [BarcodeFormat.QR_CODE] },
+        };
+
+    // The frame arrives bottom row first; a QR code reads mirrored as well as upright, so the order of rows does not matter.
+    private static Func<byte[], int, int, string?> DecodeWithReader(BarcodeReaderGeneric reader) =>
+        (pixels, width, height) =>
+            reader.Decode(new RGBLuminanceSource(pixels, width, height, RGBLuminanceSource.BitmapFormat.RGBA32))?.Text;
+}

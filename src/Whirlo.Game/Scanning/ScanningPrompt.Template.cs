@@ -1,0 +1,131 @@
+namespace Whirlo.Game.Scanning;
+
+partial class ScanningPrompt
+{
+    // The camera's picture at 16:9, and the square in its middle where markers are read: a third of the picture's height.
+    private const float PictureWidth = 1056;
+    private const float PictureHeight = PictureWidth * 9 / 16;
+    private const float SquareSide = PictureHeight / 3;
+
+    protected override SceneObject Build()
+    {
+        var picture = Area().Named("CameraPicture").Fill();
+        _cameraView = picture.Add(new WebCamTextureImage());
+        _cameraView._onCameraStarted.AddListener(OnCameraStarted);
+        _cameraView._onCameraNotFound.AddListener(OnCameraNotFound);
+        _cameraView._onPictureRefused.AddListener(OnPictureRefused);
+        _cameraView._onPermissionDenied.AddListener(OnCameraRefused);
+
+        var camera = Well(
+                Layers(
+                    picture,
+                    Guide().Pin(Alignment.Center),
+                    _waiting = Centered(Waiting(), Caption("UI/Scan/Opening")).Gap(16).Fill(),
+                    _offline = Offline().Fill().Inactive()
+                )
+            )
+            .Named("Camera")
+            .Configure(well => well.CornerRadius = 24)
+            .Outlined(Theme.Edge, 3)
+            .Pad(6)
+            .Sized(PictureWidth + 12, PictureHeight + 12);
+
+        var help = Panel(
+                Heading("UI/Scan/HowTo").Tinted(Theme.Player),
+                _descriptionLabel = Body(CurrentDescription),
+                Step("1", "UI/Scan/StepOne"),
+                Step("2", null, out _stepTwoLabel),
+                Spacer().FlexHeight(),
+                Remember(_productOnlyObjects, Row(Icon("image", Theme.QuietText, 40), Caption("UI/Scan/PictureHint").Flex()).Gap(16)),
+                Remember(_friendOnlyObjects, Row(Icon("qr-code", Theme.QuietText, 40), Caption("UI/Scan/FriendHint").Flex()).Gap(16))
+            )
+            .Gap(22)
+            .Flex()
+            .Tall(PictureHeight + 12);
+
+        _codeScanner = new ReadQRCode();
+        var page = Column(
+                Row(BackButton(OnCloseClick), Title("UI/Hub/Scan").Flex()).Named("TitleBar").Gap(30).Tall(96),
+                Centered(Row(camera, help).Gap(Theme.CardGap * 2)).Flex().FlexHeight()
+            )
+            .Gap(26)
+            .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 36, 44));
+        var root = BareScreen(page, FriendResult());
+        root.Add(_codeScanner);
+        return root;
+    }
+
+    private static T Remember<T>(List<SceneObject?> list, T item)
+        where T : SceneObject
+    {
+        list.Add(item);
+        return item;
+    }
+
+    private static UiRect Step(string number, string? term) => Step(number, term, out _);
+
+    private static UiRect Step(string number, string? term, out Label text) =>
+        Row(
+                Disc(Theme.Raised, 56).Outlined(Theme.Player, 3).Holding(Heading().Saying(number).TextSize(30).Pin(Alignment.Center)),
+                text = Body(term).Flex()
+            )
+            .Gap(20);
+
+    // Corner brackets round the read square, and inside them the outline of the largest marker that reads.
+    private UiRect Guide()
+    {
+        var corner = SquareSide / 4;
+        UiRect Bracket(Alignment where) =>
+            Area(Plate(Theme.Player, 3).Sized(corner, 6).Pin(where), Plate(Theme.Player, 3).Sized(6, corner).Pin(where)).Fill();
+        return Area(
+                Plate(Theme.Player.WithAlpha(0.06f), 6).Fill(),
+                Bracket(Alignment.TopLeft),
+                Bracket(Alignment.TopRight),
+                Bracket(Alignment.BottomLeft),
+                Bracket(Alignment.BottomRight),
+                _correctScanImage = Plate(Theme.Success.WithAlpha(0.18f), 6).Outlined(Theme.Success, 4).Fill().Inactive(),
+                Plate(Theme.Text.WithAlpha(0), 4).Outlined(Theme.Text.WithAlpha(0.5f), 2).Sized(SquareSide / 2).Pin(Alignment.Center),
+                Caption("UI/Scan/Guide").Tinted(Theme.Text).Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, -52).Wide(SquareSide * 2)
+            )
+            .Named("ScanSquare")
+            .Sized(SquareSide);
+    }
+
+    private UiRect Offline() =>
+        Layers(
+            Plate(Theme.Well, 20).Fill(),
+            Centered(
+                    Icon("camera-slash", Theme.QuietText, 110),
+                    _offlineTitle = Heading("UI/Scan/NoCamera").Aligned(Alignment.Center),
+                    _offlineBody = Message("UI/Scan/NoCameraBody").Tinted(Theme.QuietText).Wide(760),
+                    Row(Icon("file-arrow-down", Theme.Player, 40), _dropHint = Body("UI/Scan/DropHere").Tinted(Theme.Player)).Gap(14).Snug()
+                )
+                .Gap(18)
+        );
+
+    // The answer to a scanned friend code: sent, failed, or already a friend.
+    private UiRect FriendResult()
+    {
+        Label sent,
+            failed,
+            already;
+        SceneObject successful,
+            unsuccessful,
+            alreadyAdded;
+        var box = DialogBox(
+            Title("UI/Scan/Friend/Title"),
+            Layers(
+                successful = Centered(Icon("user-plus", Theme.Success, 96), sent = Message("UI/Scan/Friend/Sent")).Gap(16),
+                unsuccessful = Centered(Icon(Glyph.Warning, Theme.Danger, 96), failed = Message("UI/Scan/Friend/Failed")).Gap(16),
+                alreadyAdded = Centered(Icon(Glyph.Friends, Theme.Player, 96), already = Message()).Gap(16)
+            ),
+            buttons: [MainButton("UI/Common/Ok", () => _codeScanner.OnCloseAllFriendResultPromptsClick()).Named("FriendResultOk")],
+            width: 860
+        );
+        var panel = Layers(Plate(Theme.Scrim).Configure(plate => plate.HitTarget = true).Fill(), Centered(box).Fill())
+            .Named("FriendResult")
+            .Fill();
+        _codeScanner.AttachFriendResult(panel, successful, unsuccessful, alreadyAdded, already, sent, failed);
+        return panel;
+    }
+}

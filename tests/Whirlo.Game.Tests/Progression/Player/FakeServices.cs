@@ -35,6 +35,8 @@ public sealed class FakeBackend : BackendManager
     public override IEnumerator DeclineLeague(string leagueId, Action<bool>? onResult = null) =>
         Request($"decline {leagueId}", () => onResult?.Invoke(true));
 
+    public override IEnumerator SyncLeagues() => Request("sync leagues");
+
     public override IEnumerator GetProfiles(string[] userNames, List<PlayerProfile> results)
     {
         yield return null;

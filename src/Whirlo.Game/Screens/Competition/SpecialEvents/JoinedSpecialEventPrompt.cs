@@ -6,6 +6,62 @@ public sealed record JoinedSpecialEventPromptViewInfo(
     string SpecialEventId
 ) : IViewInfo;
 
-/// <summary>Tells how an attempt to join a special event went.</summary>
-// TODO: It has no content yet.
-public sealed partial class JoinedSpecialEventPrompt : View;
+/// <summary>Tells why an attempt to join a special event did not go through.</summary>
+public sealed partial class JoinedSpecialEventPrompt : View
+{
+    private Label _joinResultText = null!;
+    private Label _joinErrorReasonText = null!;
+    private JoinedSpecialEventPromptViewInfo? _viewInfo;
+
+    public void OnOkayClick()
+    {
+        if (_viewInfo is { SpecialEventError: ESpecialEventError.None, SpecialEventRawData: { } raw })
+            ViewUtility.UIModule.ShowView(
+                typeof(SpecialEventInfoPrompt),
+                EViewLayer.Prompt,
+                new SpecialEventInfoPromptViewInfo(new SpecialEventData(raw), NavigateToSpecialLeague: true)
+            );
+        CloseSelf();
+    }
+
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnOkayClick);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnOkayClick);
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        _joinResultText.Text = "";
+        _joinErrorReasonText.Text = "";
+        if (ViewInfo is JoinedSpecialEventPromptViewInfo info)
+        {
+            _viewInfo = info;
+            _joinResultText.Text = GameEngine.Module<IPlayerModule>().GetSpecialEvent(info.SpecialEventId)?.Name is { Length: > 0 } name
+                ? name
+                : Localization.Get("UI/SpecialEvents/Join/Failed");
+            var reason = info.SpecialEventError switch
+            {
+                ESpecialEventError.None => "",
+                ESpecialEventError.Unknown => Localization.Get("UI/SpecialEvents/Join/Unknown"),
+                ESpecialEventError.Already_Joined => Localization.Get("UI/SpecialEvents/Join/AlreadyJoined"),
+                ESpecialEventError.Special_Event_Ended => Localization.Get("UI/SpecialEvents/Join/Ended"),
+                _ => null,
+            };
+            if (reason is not null)
+                _joinErrorReasonText.Text = reason;
+        }
+        yield return null;
+    }
+
+    protected override SceneObject Build() =>
+        Dialog(
+            "UI/SpecialEvents/Join/Title",
+            Column(
+                    Centered(Icon(Glyph.Trophy, Theme.Reward, 90)).Tall(100),
+                    _joinResultText = Heading().Aligned(Alignment.Center).Named("Result"),
+                    _joinErrorReasonText = Body().Aligned(Alignment.Center).Named("Reason")
+                )
+                .Gap(18),
+            [MainButton("UI/SpecialEvents/Join/Okay", OnOkayClick, Glyph.Confirm).Named("Okay")],
+            width: 820
+        );
+}

@@ -1,0 +1,101 @@
+using Whirlo.Game.Progression.Rewards;
+using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Competition.Leagues.Notices;
+using Whirlo.Game.Screens.Competition.SpecialEvents;
+
+namespace Whirlo.Playtest.Gallery;
+
+internal static class LeagueEndPictures
+{
+    private static LeagueResultScreenViewInfo LeagueEnd(params string[] rewards) =>
+        new(0, 6, [.. rewards.Select(id => RewardDatabase.Instance.Dictionary[new RewardId(id)])], null, "gallery-league");
+
+    [Picture("LeagueResultScreen-League")]
+    private static IEnumerator Place()
+    {
+        yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, LeagueEnd("200SeasonXP", "TopNovaDrake"));
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("LeagueResultScreen-Xp")]
+    private static IEnumerator Xp()
+    {
+        yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, LeagueEnd("200SeasonXP", "TopNovaDrake"));
+        Sight.Ui.GetView<LeagueResultScreen>()!.Continue();
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("LeagueResultScreen-Top")]
+    private static IEnumerator Top()
+    {
+        yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, LeagueEnd("TopNovaDrake", "CorePack3"));
+        Sight.Ui.GetView<LeagueResultScreen>()!.Continue();
+        yield return Steps.Run(1.5f);
+    }
+
+    [Picture("QuitLeaguePrompt")]
+    private static IEnumerator Quit()
+    {
+        yield return Steps.Show<QuitLeaguePrompt>(EViewLayer.Prompt, new QuitLeaguePromptViewInfo(1, null));
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("PlayerLeftLeaguePrompt")]
+    private static IEnumerator Left()
+    {
+        yield return Steps.Show<PlayerLeftLeaguePrompt>(
+            EViewLayer.Prompt,
+            new PlayerLeftLeaguePromptViewInfo(["327683#42"], "gallery-league")
+        );
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("SpecialLeagueStartInPrompt")]
+    private static IEnumerator StartsIn()
+    {
+        var start = BackendManager.Instance.CurrentServerTime + new TimeSpan(2, 5, 41, 0);
+        var data = new SpecialEventData(
+            new SpecialEventRawData
+            {
+                id = "gallery-event",
+                event_name = "Harbour Cup",
+                start_time = start.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture),
+                end_time = start.AddDays(3).ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture),
+            }
+        );
+        yield return Steps.Show<SpecialLeagueStartInPrompt>(EViewLayer.Prompt, new SpecialLeagueStartInPromptViewInfo(data));
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("JoinedSpecialEventPrompt")]
+    private static IEnumerator JoinFailed()
+    {
+        yield return Steps.Show<JoinedSpecialEventPrompt>(
+            EViewLayer.Prompt,
+            new JoinedSpecialEventPromptViewInfo(ESpecialEventError.Special_Event_Ended, null, "gallery-code")
+        );
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("SpecialEventInfoPrompt")]
+    private static IEnumerator EventInfo()
+    {
+        var data = new SpecialEventData(
+            new SpecialEventRawData
+            {
+                id = "gallery-event",
+                event_name = "Harbour Cup",
+                start_time = "2030-03-01T12:00:00Z",
+                end_time = "2030-03-08T12:00:00Z",
+                first_place_reward_id = "TopNovaDrake|400SeasonXP",
+                second_place_reward_id = "CorePack5",
+                third_place_reward_id = "RareCore",
+                consolation_reward_id = "",
+                event_color_1 = "#3FA9F5",
+                event_color_2 = "#1B2A6B",
+            }
+        );
+        yield return Steps.Show<SpecialEventInfoPrompt>(EViewLayer.Prompt, new SpecialEventInfoPromptViewInfo(data, false));
+        yield return Steps.Run(0.5f);
+    }
+}

@@ -45,6 +45,8 @@ public sealed class PresenceTests : ApiTest
         var (me, friend) = (Server.NewPlayer(nameNumber: 1), Server.NewPlayer(nameNumber: 2));
         await using var mine = await Connect(me);
         await using var theirs = await Connect(friend);
+        // A hub takes a connection's calls only once it has been entered under its name, so this waits for that.
+        Assert.True(await theirs.Invoke<bool>("SetStatus", Online));
 
         Assert.True(await mine.Invoke<bool>("SendPrivate", friend.Name, "b|x"));
         Assert.True(await mine.Invoke<bool>("SendPrivate", me.Name, "r"));

@@ -18,27 +18,6 @@ partial class ReadQRCode
         OutroAnimationState: "Outro"
     );
 
-    /// <summary>
-    /// Where the scan loop hands over the one marker that it read in the scan square: answers whether the code meant something. A
-    /// code read while the scan holds is ignored.
-    /// </summary>
-    public bool OnMarkerRead(int code)
-    {
-        if (_scannedValidTarget)
-            return true;
-        Log.Info("[SCAN CODE] Mark detected: " + code.ToString(CultureInfo.InvariantCulture));
-        return TryCheckCode(code, EScanResult.Default);
-    }
-
-    /// <summary>The same for a marker of the legacy line, read in the legacy track's mode.</summary>
-    public bool OnLegacyMarkerRead(int code)
-    {
-        if (_scannedValidTarget)
-            return true;
-        Log.Info($"Scanned legacy code: {code.ToString(CultureInfo.InvariantCulture)}");
-        return HandleLegacyCode(code);
-    }
-
     /// <summary>A marker of the legacy line pays legacy experience once, until the legacy track is complete; the scan then stops.</summary>
     public bool HandleLegacyCode(int code)
     {

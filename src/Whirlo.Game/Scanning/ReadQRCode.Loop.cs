@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using OpenCvSharp;
 using Whirlo.Game.Scanning.Markers;
@@ -211,7 +212,8 @@ partial class ReadQRCode
         if (markers.Count != 1)
             return false;
         var code = markers[0].id + 1;
-        return MarkerLookup?.Invoke(code) ?? OnMarkerRead(code);
+        Log.Info("[SCAN CODE] Mark detected: " + code.ToString(CultureInfo.InvariantCulture));
+        return MarkerLookup?.Invoke(code) ?? TryCheckCode(code, EScanResult.Default);
     }
 
     /// <summary>Reads the square with the previous line's reader and hands a lone marker's code to the legacy track.</summary>
@@ -223,7 +225,8 @@ partial class ReadQRCode
         if (markers.Count != 1)
             return false;
         var code = markers[0].id + 1;
-        return LegacyMarkerLookup?.Invoke(code) ?? OnLegacyMarkerRead(code);
+        Log.Info($"Scanned legacy code: {code.ToString(CultureInfo.InvariantCulture)}");
+        return LegacyMarkerLookup?.Invoke(code) ?? HandleLegacyCode(code);
     }
 
     /// <summary>The QR thread: reads the latest frame every 200 ms until the scan is stopped. It touches no view or module.</summary>

@@ -37,7 +37,7 @@ public sealed class CodeLookupTests : ScanTest
         Reader = NewReader(Sharing(second, 2), Sharing(first, 1));
         var (cores, xp) = (CoreCount, SeasonXp);
 
-        Assert.True(Reader.OnMarkerRead(SharedCode));
+        Assert.True(Reader.TryCheckCode(SharedCode, ReadQRCode.EScanResult.Default));
         Run(0.5f);
 
         Assert.True(Player.IsZimScanned(Top(first).Id) && Player.IsZimScanned(Top(second).Id));
@@ -61,7 +61,7 @@ public sealed class CodeLookupTests : ScanTest
     [Fact]
     public void AnOwnedTopsCoresFollowItsPromptAndClosingThemLetsTheScanGoOn()
     {
-        Assert.True(Reader.OnMarkerRead(Top("EmberSaw").ArucoId));
+        Assert.True(Reader.TryCheckCode(Top("EmberSaw").ArucoId, ReadQRCode.EScanResult.Default));
         var owned = Open<OwnedAlreadyPrompt>();
         Assert.True(Reader.IsHolding);
         Assert.Contains("Ember Saw", owned.Description);
@@ -83,14 +83,14 @@ public sealed class CodeLookupTests : ScanTest
     {
         var code = Top("TideTalon").ArucoId;
         var xp = SeasonXp;
-        Assert.True(Reader.OnMarkerRead(code));
+        Assert.True(Reader.TryCheckCode(code, ReadQRCode.EScanResult.Default));
         Run(0.5f);
         Assert.Equal(xp + Worth(XpAction.ScanNewZim), SeasonXp);
 
         // The player leaves the unlock and scans the card again with a new scanner.
         LeaveUnlock();
         Reader = NewReader();
-        Assert.True(Reader.OnMarkerRead(code));
+        Assert.True(Reader.TryCheckCode(code, ReadQRCode.EScanResult.Default));
         Run(0.5f);
         Assert.True(Views.IsViewLoaded(typeof(ScanUnlockPrompt)));
         Assert.Equal(xp + Worth(XpAction.ScanNewZim), SeasonXp);
@@ -98,9 +98,9 @@ public sealed class CodeLookupTests : ScanTest
         LeaveUnlock();
         Player.AddWhirlo(Top("TideTalon").Id);
         Reader = NewReader();
-        Assert.False(Reader.OnMarkerRead(code));
+        Assert.False(Reader.TryCheckCode(code, ReadQRCode.EScanResult.Default));
         var already = Open<ScannedAlreadyPrompt>();
-        Assert.True(Reader.OnMarkerRead(code));
+        Assert.True(Reader.IsHolding);
         already.OnCloseClick();
         RunUntil(() => !Views.IsViewLoaded(typeof(ScannedAlreadyPrompt)));
         Assert.False(Reader.IsHolding);
@@ -152,7 +152,7 @@ public sealed class CodeLookupTests : ScanTest
                 ArucoId = collab.ArucoCode,
             }
         );
-        Assert.True(Reader.OnMarkerRead(collab.ArucoCode));
+        Assert.True(Reader.TryCheckCode(collab.ArucoCode, ReadQRCode.EScanResult.Default));
         Run(0.5f);
         Assert.True(Player.HasScannedCollabCollectionId(collab.Id));
         Assert.False(Player.IsZimScanned(top.Id));
@@ -160,7 +160,7 @@ public sealed class CodeLookupTests : ScanTest
 
         // A known collaboration only says so, and its prompt ends the hold.
         Reader = NewReader();
-        Assert.True(Reader.OnMarkerRead(collab.ArucoCode));
+        Assert.True(Reader.TryCheckCode(collab.ArucoCode, ReadQRCode.EScanResult.Default));
         Open<OwnedAlreadyPrompt>().ClosePrompt();
         RunUntil(() => !Views.IsViewLoaded(typeof(OwnedAlreadyPrompt)));
         Assert.False(Reader.IsHolding);
@@ -176,7 +176,7 @@ public sealed class CodeLookupTests : ScanTest
             }
         );
         var cores = CoreCount;
-        Assert.True(Reader.OnMarkerRead(code));
+        Assert.True(Reader.TryCheckCode(code, ReadQRCode.EScanResult.Default));
         Run(0.5f);
         Assert.True(Player.IsZimScanned(top.Id));
         Assert.Equal(cores, CoreCount);
@@ -192,7 +192,7 @@ public sealed class CodeLookupTests : ScanTest
         RunUntil(() => Views.IsViewRevealed(typeof(ScanningPrompt)));
         Reader = Views.GetView<ScanningPrompt>()!.Reader;
 
-        Assert.True(Reader.OnMarkerRead(900));
+        Assert.True(Reader.TryCheckCode(900, ReadQRCode.EScanResult.Default));
         var prompt = Open<InfluencerCodeScannedPrompt>();
         var info = InfoOf<InfluencerCodeScannedPromptInfo>(typeof(InfluencerCodeScannedPrompt))!;
         Assert.Equal([0, 1, 2], new[] { info.Tier1Augment, info.Tier2Augment, info.Tier3Augment }.Select(core => core.TierIndex));
@@ -202,7 +202,7 @@ public sealed class CodeLookupTests : ScanTest
         RunUntil(() => !Views.IsViewLoaded(typeof(ScanningPrompt)));
 
         Reader = NewReader();
-        Assert.False(Reader.OnMarkerRead(900));
+        Assert.False(Reader.TryCheckCode(900, ReadQRCode.EScanResult.Default));
         Assert.NotNull(Open<ScannedAlreadyPrompt>());
         Assert.Equal(cores + 3, CoreCount);
     }

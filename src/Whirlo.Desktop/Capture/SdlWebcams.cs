@@ -38,7 +38,7 @@ public sealed unsafe class SdlWebcams : IWebcamHost
     {
         if (!_ids.TryGetValue(device.Name, out var id))
             return null;
-        var spec = new SDL_CameraSpec
+        var wanted = new SDL_CameraSpec
         {
             format = SDL_PixelFormat.SDL_PIXELFORMAT_ABGR8888,
             width = width,
@@ -46,7 +46,7 @@ public sealed unsafe class SdlWebcams : IWebcamHost
             framerate_numerator = 30,
             framerate_denominator = 1,
         };
-        var camera = SDL_OpenCamera(id, &spec);
+        var camera = SDL_OpenCamera(id, &wanted);
         if (camera is null)
         {
             Log.Error($"The camera {device.Name} could not be opened: {SDL_GetError()}");

@@ -118,10 +118,6 @@ public sealed class ContentCheckTests : GameTest
     [Fact]
     public void EverySoundThatContentNamesExists()
     {
-        // TODO: drop this once the game has sounds.
-        if (Audio.Definitions.Count == 0)
-            return;
-
         var sounds = _graph.All<string>().Where(found => found.Value != "" && (found.Path.EndsWith("Sfx") || found.Path.EndsWith("Sound")));
         AssertNone(
             sounds

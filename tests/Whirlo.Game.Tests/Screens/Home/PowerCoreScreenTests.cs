@@ -361,6 +361,8 @@ public sealed class PowerCoreScreenTests : PieceTest
         Assert.Equal(1, Order(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.TierHighToLow)));
         Assert.Equal(-1, Order(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.TierLowToHigh)));
         Assert.Equal(-1, Order(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.AtoZ)));
+        // A sort from elsewhere that the list does not know still orders the cores instead of failing.
+        Assert.Equal(-1, Order(AugmentLoadoutScreen.CompareBy((AugmentLoadoutScreen.SortType)7)));
         Assert.All(Enum.GetValues<BaseAugmentsScreen.ESortMode>(), sort => Assert.Equal(-1, Order(BaseAugmentsScreen.CompareBy(sort))));
         Assert.Equal(1, Math.Sign(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.TierHighToLow)(older, Core("Dash", 2, 2))));
     }

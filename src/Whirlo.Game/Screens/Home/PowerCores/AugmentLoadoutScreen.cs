@@ -299,7 +299,8 @@ public sealed partial class AugmentLoadoutScreen : View
                 string.CompareOrdinal(a.Name, b.Name) is var byName && byName != 0
                     ? byName
                     : a.RuntimeInstanceId.CompareTo(b.RuntimeInstanceId),
-            _ => throw new NotImplementedException($"No order for {sort}"),
+            // A sort that the list does not know, such as one stored by another version, keeps the order in which they were made.
+            _ => (a, b) => a.RuntimeInstanceId.CompareTo(b.RuntimeInstanceId),
         };
 
     private static long TierKey(Augment core) => core.TierNumber * 100000000L + core.Level * 1000000L + core.RuntimeInstanceId;

@@ -3,31 +3,13 @@ namespace Whirlo.Game.Scanning.Prompts;
 public sealed record InvalidScannedQRCodePromptViewInfo(Action? OnPromptClosed) : IViewInfo;
 
 /// <summary>Tells the player that the code in view is none of ours; closing it lets QR reading resume.</summary>
-public sealed class InvalidScannedQRCodePrompt : View
+public sealed class InvalidScannedQRCodePrompt : ScanResultPrompt
 {
     private InvalidScannedQRCodePromptViewInfo? _info;
-    private bool _isClosed;
 
-    public void OnOkayClick()
-    {
-        if (_isClosed)
-            return;
-        _isClosed = true;
-        CloseSelf();
-    }
+    public void OnOkayClick() => CloseOnce();
 
-    // Told only once the prompt has gone, so that the scan can show it again at once for a card still in view.
-    public override void OnHidden()
-    {
-        if (_isClosed)
-            _info?.OnPromptClosed?.Invoke();
-    }
-
-    public override void Back() => OnOkayClick();
-
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnOkayClick);
-
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnOkayClick);
+    protected override Action? WhenGone => _info?.OnPromptClosed;
 
     protected override IEnumerator Initialize_Internal()
     {

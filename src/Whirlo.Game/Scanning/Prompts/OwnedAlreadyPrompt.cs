@@ -16,7 +16,7 @@ public sealed record OwnedAlreadyPromptViewInfo(
 }
 
 /// <summary>Tells the player that the scanned top or collaboration is theirs already.</summary>
-public sealed class OwnedAlreadyPrompt : View
+public sealed class OwnedAlreadyPrompt : ScanResultPrompt
 {
     private const string DescriptionLoc = "UI/Scan/OwnedTop";
     private const string CollabStringFormat = "UI/Scan/OwnedCollab";
@@ -26,31 +26,13 @@ public sealed class OwnedAlreadyPrompt : View
     private Label _descriptionText = null!;
     private Image _collabLogo = null!;
     private OwnedAlreadyPromptViewInfo? _info;
-    private bool _isClosed;
 
     public string Description => _descriptionText.PlainText;
     public bool ShowsTop => _content.ActiveSelf;
 
-    public void ClosePrompt()
-    {
-        if (_isClosed)
-            return;
-        _isClosed = true;
-        CloseSelf();
-    }
+    public void ClosePrompt() => CloseOnce();
 
-    // Told only once the prompt has gone, so that what follows, or the same prompt for a card still in view, can open at once.
-    public override void OnHidden()
-    {
-        if (_isClosed)
-            _info?.OnClosePrompt?.Invoke();
-    }
-
-    public override void Back() => ClosePrompt();
-
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(ClosePrompt);
-
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(ClosePrompt);
+    protected override Action? WhenGone => _info?.OnClosePrompt;
 
     protected override IEnumerator Initialize_Internal()
     {

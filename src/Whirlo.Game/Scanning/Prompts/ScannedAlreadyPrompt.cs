@@ -3,31 +3,13 @@ namespace Whirlo.Game.Scanning.Prompts;
 public sealed record ScannedAlreadyPromptViewInfo(Action? OnClosed) : IViewInfo;
 
 /// <summary>Tells the player that the code gives nothing more; closing it lets the scan go on.</summary>
-public sealed class ScannedAlreadyPrompt : View
+public sealed class ScannedAlreadyPrompt : ScanResultPrompt
 {
     private Action? _onClosed;
-    private bool _isClosed;
 
-    public void OnCloseClick()
-    {
-        if (_isClosed)
-            return;
-        _isClosed = true;
-        CloseSelf();
-    }
+    public void OnCloseClick() => CloseOnce();
 
-    // Told only once the prompt has gone, so that the scan can show it again at once for a card still in view.
-    public override void OnHidden()
-    {
-        if (_isClosed)
-            _onClosed?.Invoke();
-    }
-
-    public override void Back() => OnCloseClick();
-
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnCloseClick);
-
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnCloseClick);
+    protected override Action? WhenGone => _onClosed;
 
     protected override IEnumerator Initialize_Internal()
     {

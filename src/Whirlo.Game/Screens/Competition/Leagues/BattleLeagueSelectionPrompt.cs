@@ -12,6 +12,8 @@ public enum EBattleLeagueScreenState
     None = 0,
     Home = 1,
     WorldEvents = 2,
+    MyLeagueHome = 6,
+    MyLeagueBattleSelection = 8,
 }
 
 public sealed record BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState StartState) : IViewInfo;
@@ -63,6 +65,12 @@ public sealed class BattleLeagueSelectionPrompt : View
         }
         ToggleScreenState(state, false);
     }
+
+    public void SetSelectLeagueForBattleSection(LeagueSlot leagueSlot, bool checkForEndOfLeague) { }
+
+    public void CheckEndOfLeague() { }
+
+    public void SpecialEventClaimed() { }
 
     public void OnStartClick() => ToggleScreenState(EBattleLeagueScreenState.Home, false);
 

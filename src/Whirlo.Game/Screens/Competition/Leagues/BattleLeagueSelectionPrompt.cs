@@ -39,6 +39,9 @@ public sealed class BattleLeagueSelectionPrompt : View
 
     public EBattleLeagueScreenState CurrentState => _currentState;
 
+    /// <summary>The slot chosen last: 0 to 2 the private leagues, from 3 the special events.</summary>
+    public int SelectedBattleLeague { get; private set; }
+
     public void ToggleScreenState(EBattleLeagueScreenState state, bool addToStack, params EBattleLeagueScreenState[] additionalStatesToAdd)
     {
         if (addToStack)

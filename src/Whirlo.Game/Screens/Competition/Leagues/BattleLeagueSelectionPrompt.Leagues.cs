@@ -94,8 +94,17 @@ partial class BattleLeagueSelectionPrompt
 
     public void CheckEndOfLeague()
     {
-        if (_selectedLeague is { } slot)
-            ShowLeague(Player.GetLeagueSlot(slot.SlotId) ?? slot);
+        if (_selectedLeague is not { } slot)
+            return;
+        // A sync may have replaced the slot's record.
+        _selectedLeague = Player.GetLeagueSlot(slot.SlotId) is { LeagueId: var id } fresh && id == slot.LeagueId ? fresh : slot;
+        ShowLeague(_selectedLeague);
+    }
+
+    private void OnLeagueSynced()
+    {
+        if (_currentState == EBattleLeagueScreenState.MyLeagueBattleSelection)
+            CheckEndOfLeague();
     }
 
     private void SetSelectLeagueForBattleSection(LeagueSlot leagueSlot, bool checkForEndOfLeague, SpecialEventData? specialEvent)
@@ -122,12 +131,12 @@ partial class BattleLeagueSelectionPrompt
             _leagueRowTemplate.Instantiate(_invitedTable).Initialize(member, isSelectable: false, showScore: false, rank: -1);
         _invitedSection.SetActive(invited.Count > 0);
         var left = slot.EndDate - DateTime.SpecifyKind(BackendManager.Instance.CurrentServerTime, DateTimeKind.Utc);
+        // To the nearest hour: the client's reading of the server clock is a few moments off either way.
+        var hours = (int)Math.Round(left.TotalHours);
+        var (days, rest) = ((hours / 24).ToString(CultureInfo.InvariantCulture), (hours % 24).ToString(CultureInfo.InvariantCulture));
         _leagueStatusText.Text =
             !slot.IsStarted ? Localization.Get("UI/Leagues/Page/Waiting")
-            : left > TimeSpan.Zero
-                ? Localization
-                    .Get("UI/Leagues/Page/EndsIn")
-                    .SafeFormat(left.Days.ToString(CultureInfo.InvariantCulture), left.Hours.ToString(CultureInfo.InvariantCulture))
+            : left > TimeSpan.Zero ? Localization.Get("UI/Leagues/Page/EndsIn").SafeFormat(days, rest)
             : Localization.Get("UI/Leagues/Page/Over");
     }
 

@@ -182,11 +182,15 @@ public sealed partial class BattleLeagueSelectionPrompt : View
 
     public override void OnHide() => BackButtonHandler.UnregisterHandler(OnBackClick);
 
+    protected override void OnDestroy_Internal() => BackendManager.Instance.OnLeagueSynced -= OnLeagueSynced;
+
     protected override IEnumerator Initialize_Internal()
     {
         _pageStates.Clear();
         _currentState = EBattleLeagueScreenState.None;
         _specialEvents.Clear();
+        BackendManager.Instance.OnLeagueSynced -= OnLeagueSynced;
+        BackendManager.Instance.OnLeagueSynced += OnLeagueSynced;
         yield return BackendManager.Instance.SyncLeagues();
         if (ViewInfo is BattleLeagueSelectionPromptViewInfo info)
         {

@@ -1,3 +1,4 @@
+using Whirlo.Game.Online.Backend;
 using Whirlo.Game.Screens.Competition.Leagues;
 
 namespace Whirlo.Playtest.Gallery;
@@ -52,4 +53,135 @@ internal static class LeagueHubPictures
         picker.FriendRows[2].OnFriendDisplayClick();
         yield return Steps.Run(1.5f);
     }
+
+    /// <summary>A started week league of the player and three friends, and an invitation to a day league.</summary>
+    private static IEnumerator SyncLeagues()
+    {
+        AddFriends();
+        var me = Player.GetIntName();
+        string[] members = [me, .. Friends.Take(3).Select(friend => friend.GetIntName())];
+        var now = Clock.UtcNow;
+        var week = new ServerLeagueInfo
+        {
+            id = "league-week",
+            owner = members[1],
+            duration = 2,
+            started = InvariantDate.Format(now.AddDays(-2)),
+            ends = InvariantDate.Format(now.AddDays(5).AddHours(6)),
+            server_local_time = InvariantDate.Format(now),
+            leaderboard =
+            [
+                .. members.Select(
+                    (name, i) =>
+                        new ServerPlayerInfo
+                        {
+                            username = name,
+                            active = i < 3,
+                            score = i < 3 ? 90 - 30 * i : 0,
+                        }
+                ),
+            ],
+        };
+        var day = new ServerLeagueInfo
+        {
+            id = "league-day",
+            owner = members[2],
+            duration = 1,
+            server_local_time = InvariantDate.Format(now),
+            leaderboard = [new ServerPlayerInfo { username = members[2], active = true }, new ServerPlayerInfo { username = me }],
+        };
+        yield return Player.SyncLeaguesToPlayerData(new LeagueSyncResult { leagues = [week, day] });
+        // The server knows none of these whirlers, so their profiles are put in by their points.
+        WhirlerNameUtility.GetSplitIntName(me, out var first, out var second, out var suffix);
+        PlayerProfile[] profiles = [new(first, second, suffix), .. Friends.Take(3)];
+        foreach (var member in Player.GetLeagueSlot(1)!.Players)
+            member.Player = profiles[(90 - member.Score) / 30];
+        Player.GetLeagueSlot(0)!.Invites.Add(new LeagueInvite { Player = Friends[1], LeagueId = day.id });
+    }
+
+    private static IEnumerator OpenHub(EBattleLeagueScreenState? start = null)
+    {
+        yield return Steps.Show<BattleLeagueSelectionPrompt>(
+            EViewLayer.Prompt,
+            start is { } state ? new BattleLeagueSelectionPromptViewInfo(state) : null
+        );
+        yield return Steps.Run(0.4f);
+    }
+
+    private static BattleLeagueSelectionPrompt Hub => Sight.Ui.GetView<BattleLeagueSelectionPrompt>()!;
+
+    [Picture("BattleLeagueSelectionPrompt-Splash")]
+    private static IEnumerator Splash() => OpenHub();
+
+    [Picture("BattleLeagueSelectionPrompt-MyLeagues")]
+    private static IEnumerator MyLeagues()
+    {
+        Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+        yield return OpenHub();
+        yield return SyncLeagues();
+        Hub.OnStartClick();
+        Hub.OnMyLeaguesClick();
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("BattleLeagueSelectionPrompt-Create")]
+    private static IEnumerator Create()
+    {
+        AddFriends();
+        Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+        yield return OpenHub();
+        Hub.OnStartClick();
+        Hub.OnMyLeaguesClick();
+        Hub.SelectBattleLeague(2);
+        yield return Steps.Run(1f);
+        Hub.FriendSelection.FriendRows[0].OnFriendDisplayClick();
+        yield return Steps.Run(0.3f);
+    }
+
+    [Picture("BattleLeagueSelectionPrompt-League")]
+    private static IEnumerator League()
+    {
+        Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+        yield return OpenHub();
+        yield return SyncLeagues();
+        Hub.OnStartClick();
+        Hub.OnMyLeaguesClick();
+        Hub.SelectBattleLeague(1);
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("BattleLeagueInvitationPrompt")]
+    private static IEnumerator Invitation()
+    {
+        yield return OpenHub();
+        yield return SyncLeagues();
+        Hub.OnStartClick();
+        Hub.SelectBattleLeague(0);
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("BattleLeagueMenuPrompt")]
+    private static IEnumerator Options()
+    {
+        yield return OpenHub();
+        yield return SyncLeagues();
+        Hub.OnStartClick();
+        Hub.SelectBattleLeague(1);
+        Hub.OnOptionsClick();
+        yield return Steps.Run(0.6f);
+    }
+
+    [Picture("MyLeagueAddFriendToLeaguePrompt")]
+    private static IEnumerator AddFriendsToLeague()
+    {
+        yield return OpenHub();
+        yield return SyncLeagues();
+        Hub.OnStartClick();
+        Hub.SelectBattleLeague(1);
+        yield return Steps.Show<MyLeagueAddFriendToLeaguePrompt>(EViewLayer.Prompt, new MyLeagueAddFriendToLeaguePromptViewInfo(Hub, 5));
+        yield return Steps.Run(1f);
+    }
+
+    [Picture("MyLeagueCreationErrorPrompt")]
+    private static IEnumerator CreationError() => Steps.Show<MyLeagueCreationErrorPrompt>(EViewLayer.Prompt);
 }

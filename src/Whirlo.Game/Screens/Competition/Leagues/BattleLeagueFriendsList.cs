@@ -158,6 +158,8 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
         RefreshGuest(false);
         ShowCount(0);
         _addFriendButton.TextLabel().Term = AddFriendTerm;
+        // Inviting needs someone to invite.
+        _addFriendButton.Interactable = !_shouldAddFriendToLeague;
         foreach (var button in _addFriendButtons)
             button.SetActive(_showAddFriendButton);
     }
@@ -345,6 +347,8 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
         var count = all.Count(row => row.IsSelected);
         if (SelectedPlayersButton is { } confirm)
             confirm.Interactable = count > 0;
+        if (_shouldAddFriendToLeague)
+            _addFriendButton.Interactable = count > 0;
         if (count >= _maxNumberOfSelectedFriends)
             foreach (var row in onlySelectableWhenOnline ? all : _friendsList)
                 row.RefreshSelectable(false, onlySelectableWhenOnline);

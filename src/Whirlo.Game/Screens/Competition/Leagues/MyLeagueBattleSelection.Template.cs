@@ -13,7 +13,6 @@ partial class MyLeagueBattleSelection
     private SceneObject _waitForLeagueToStart = null!;
     private SceneObject _notStartedNotice = null!;
     private Label _headerDescriptionText = null!;
-    private Label _leagueNameText = null!;
     private ArenaSelectionCarousel _carousel = null!;
     private Label _currentArenaName = null!;
     private Label _currentArenaOrigin = null!;
@@ -130,8 +129,7 @@ partial class MyLeagueBattleSelection
             .Named("ArenaBrowser");
 
         _rightPanel = Column(
-                _leagueNameText = Title().TextSize(46).Named("LeagueName"),
-                _headerDescriptionText = Subheading().Tinted(Theme.Reward).Named("LeagueHeader"),
+                _headerDescriptionText = Heading().Tinted(Theme.Reward).Named("LeagueHeader"),
                 _specialEventRow,
                 timer,
                 _selectText = Caption("UI/LeagueBattle/Select"),

@@ -45,9 +45,6 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
         RefreshScoreboard(checkForEndOfLeague);
         StopRoutine(_badgeLoading);
         _specialEventRow.SetActive(specialEventData is not null);
-        _leagueNameText.Text = specialEventData?.Name is { Length: > 0 } eventName
-            ? eventName
-            : Localization.Get(HeaderPrefix(leagueSlot?.SlotId ?? -1) ?? "UI/LeagueBattle/SpecialEvent");
         if (specialEventData is not null)
             _badgeLoading = StartRoutine(ShowSpecialEventBadge(specialEventData));
         else
@@ -72,7 +69,8 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
         var ordered = Ordered(slot.Players);
         var rank = RankOf(ordered, _playerModule.GetIntName());
         _leagueModule.SetCurrentLeagueRank(rank);
-        if (checkForEndOfLeague && slot.IsComplete && !slot.ViewedResult)
+        // One result screen, however many syncs come while it shows.
+        if (checkForEndOfLeague && slot.IsComplete && !slot.ViewedResult && !ViewUtility.UIModule.IsViewLoaded(typeof(LeagueResultScreen)))
             ViewUtility.UIModule.ShowView(
                 typeof(LeagueResultScreen),
                 EViewLayer.Prompt,

@@ -103,6 +103,8 @@ partial class BattleLeagueSelectionPrompt
 
     private void SetSelectLeagueForBattleSection(LeagueSlot leagueSlot, bool checkForEndOfLeague, SpecialEventData? specialEvent)
     {
+        // The way back from a match comes straight here, with no slot chosen on this opening of the hub.
+        _selectedBattleLeague = leagueSlot.SlotId;
         _selectedLeague = leagueSlot;
         _selectedSpecialEvent = specialEvent;
         _title.Text = TitleOf(_currentState);

@@ -23,6 +23,7 @@ public sealed class MyLeagueNewScorePrompt : View
         _isClosing = true;
         var leagues = GameEngine.Module<ILeagueModule>();
         var status = leagues.GetRankChangeStatus();
+        leagues.AcknowledgeRankChange();
         if (status != EPlayerRankChange.None)
             ViewUtility.UIModule.ShowView(
                 typeof(LeagueRankChangedPrompt),

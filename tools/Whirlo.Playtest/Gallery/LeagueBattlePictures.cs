@@ -124,4 +124,19 @@ internal static class LeagueBattlePictures
         setUp(page);
         yield return Steps.Run(1f);
     }
+
+    [Picture(nameof(LeagueSelectPlayerToBattlePrompt))]
+    private static IEnumerator Rival()
+    {
+        yield return WeekLeague();
+        var slot = GameEngine.Module<IPlayerModule>().GetLeagueSlot(1)!;
+        foreach (var (i, member) in slot.Players.Index())
+            Whirlo.Game.Online.Presence.ChatServer.Instance.OnStatusUpdate(
+                member.Player.GetIntName(),
+                (int)(i < 3 ? EFriendStatus.Online : EFriendStatus.Offline)
+            );
+        yield return Steps.Show<LeagueSelectPlayerToBattlePrompt>(EViewLayer.Prompt, new LeagueSelectPlayerToBattlePromptViewInfo(slot, 1));
+        Sight.Ui.GetView<LeagueSelectPlayerToBattlePrompt>()!.PlayerList.PlayerRows[0].OnFriendDisplayClick();
+        yield return Steps.Run(0.5f);
+    }
 }

@@ -119,7 +119,7 @@ public sealed class LeagueSelectPlayerToBattlePrompt : View
         _playerList.SetMaxNumberOfSelectFriends(1);
         return Dialog(
             _leaguePlayerSelectText = Title(),
-            Column(Caption("UI/LeagueBattle/PickHint").Aligned(Alignment.Center), _playerList.Tall(560)).Gap(18),
+            Column(Caption("UI/LeagueBattle/PickHint").Aligned(Alignment.Center), _playerList.Tall(440)).Gap(18),
             [SecondaryButton("UI/Common/Back", OnBackClick, Glyph.Back).Named("BackFromPick"), _selectPlayerButton],
             onClose: OnBackClick,
             width: 1100

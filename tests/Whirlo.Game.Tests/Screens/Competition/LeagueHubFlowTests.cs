@@ -245,4 +245,30 @@ public sealed class LeagueHubFlowTests : ServerTest
         Assert.True(!picker.IsListedAsInLeague(free) && free.IsSelectable);
         Assert.Equal("Already in a one-week league", picker.FriendsInLeagueText);
     }
+
+    [Fact]
+    public void InvitingMoreFromTheOptionsOffersTheRoomLeftAndInvitesTheChosenFriend()
+    {
+        var third = Server.NewPlayer(nameNumber: 12);
+        Me.Ask(third.Name).Ok();
+        third.Accept(MyName).Ok();
+        RunToEnd(Backend.UpdateFriendList());
+        var (_, options, id) = OptionsOfALeagueOfThree();
+        options.OnInviteAFriendClick();
+        var prompt = Shown<MyLeagueAddFriendToLeaguePrompt>();
+        var picker = prompt.FriendsList;
+        Assert.Equal(5, picker.MaxNumberOfSelectedFriends);
+        RunUntil(() => picker.FriendRows.Count == 2);
+        var newcomer = Assert.Single(picker.FriendRows, row => row.IsSelectable);
+        Assert.Equal(third.Name, newcomer.Friend!.UserName);
+
+        newcomer.OnFriendDisplayClick();
+        picker.OnAddFriendClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(MyLeagueAddFriendToLeaguePrompt)));
+        RunUntil(() => Calls("league invitation").Count > 0);
+        Settle();
+
+        Assert.Equal([$"league invitation {third.Name}"], Calls("league invitation"));
+        Assert.Equal(id, (string)Assert.Single(third.Leagues())["id"]!);
+    }
 }

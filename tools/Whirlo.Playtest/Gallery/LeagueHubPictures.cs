@@ -184,4 +184,42 @@ internal static class LeagueHubPictures
 
     [Picture("MyLeagueCreationErrorPrompt")]
     private static IEnumerator CreationError() => Steps.Show<MyLeagueCreationErrorPrompt>(EViewLayer.Prompt);
+
+    [Picture("BattleLeagueSelectionPrompt-Events")]
+    private static IEnumerator Events()
+    {
+        yield return OpenHub();
+        yield return SyncLeagues();
+        var now = Clock.UtcNow;
+        string Utc(DateTime time) => InvariantDate.Format(time);
+        Player.SyncSpecialEvents([
+            new SpecialEventRawData
+            {
+                id = "harbour",
+                league = "league-harbour",
+                event_name = "Harbour Cup",
+                start_time = Utc(now.AddDays(-1)),
+                end_time = Utc(now.AddDays(4)),
+            },
+            new SpecialEventRawData
+            {
+                id = "summit",
+                league = "league-summit",
+                event_name = "Summit Spin-off",
+                start_time = Utc(now.AddDays(2).AddHours(5)),
+                end_time = Utc(now.AddDays(9)),
+            },
+        ]);
+        foreach (var (slot, id, ends) in new[] { (3, "league-harbour", now.AddDays(4)), (4, "league-summit", now.AddDays(9)) })
+            ((PlayerModule)Player).PlayerSaveData.Leagues![slot] = new LeagueSlot
+            {
+                SlotId = slot,
+                LeagueId = id,
+                IsJoined = true,
+                IsStarted = true,
+                EndDate = ends,
+            };
+        Hub.OnStartClick();
+        yield return Steps.Run(0.5f);
+    }
 }

@@ -224,4 +224,51 @@ public sealed class LeagueHubFlowTests : ServerTest
         hub.OnOneDayClick();
         Assert.False(Views.IsViewLoaded(typeof(LeagueResultScreen)));
     }
+
+    [Fact]
+    public void FriendsAlreadyInALeagueOfThatLengthAreSetApartAndCannotBeChosen()
+    {
+        Me.Ask(_other.Name).Ok();
+        _other.Accept(MyName).Ok();
+        RunToEnd(Backend.UpdateFriendList());
+        // The friend plays a week league; the other is only invited to it, which the server answers with a null.
+        _friend.CreateLeague(2, _other.Name);
+        var hub = OpenHub();
+        hub.OnMyLeaguesClick();
+        hub.OnOneWeekClick();
+        var picker = hub.FriendSelection;
+        RunUntil(() => picker.FriendRows.Count == 2);
+
+        var busy = Assert.Single(picker.FriendRows, row => row.Friend!.UserName == _friend.Name);
+        var free = Assert.Single(picker.FriendRows, row => row.Friend!.UserName == _other.Name);
+        Assert.True(picker.IsListedAsInLeague(busy) && !busy.IsSelectable);
+        Assert.True(!picker.IsListedAsInLeague(free) && free.IsSelectable);
+        Assert.Equal("Already in a one-week league", picker.FriendsInLeagueText);
+    }
+
+    [Fact]
+    public void InvitingMoreFromTheOptionsOffersTheRoomLeftAndInvitesTheChosenFriend()
+    {
+        var third = Server.NewPlayer(nameNumber: 12);
+        Me.Ask(third.Name).Ok();
+        third.Accept(MyName).Ok();
+        RunToEnd(Backend.UpdateFriendList());
+        var (_, options, id) = OptionsOfALeagueOfThree();
+        options.OnInviteAFriendClick();
+        var prompt = Shown<MyLeagueAddFriendToLeaguePrompt>();
+        var picker = prompt.FriendsList;
+        Assert.Equal(5, picker.MaxNumberOfSelectedFriends);
+        RunUntil(() => picker.FriendRows.Count == 2);
+        var newcomer = Assert.Single(picker.FriendRows, row => row.IsSelectable);
+        Assert.Equal(third.Name, newcomer.Friend!.UserName);
+
+        newcomer.OnFriendDisplayClick();
+        picker.OnAddFriendClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(MyLeagueAddFriendToLeaguePrompt)));
+        RunUntil(() => Calls("league invitation").Count > 0);
+        Settle();
+
+        Assert.Equal([$"league invitation {third.Name}"], Calls("league invitation"));
+        Assert.Equal(id, (string)Assert.Single(third.Leagues())["id"]!);
+    }
 }

@@ -107,15 +107,18 @@ partial class BattleLeagueSelectionPrompt
                                 Icon(Glyph.Next, Theme.Reward, 48)
                             )
                             .Gap(24),
+                        Centered(Hero("UI/Leagues/Home/Lengths").TextSize(96).Tinted(Theme.Player).Rimmed()).FlexHeight(),
+                        Caption("UI/Leagues/Home/PrivateHint").Aligned(Alignment.Center),
                         _myLeagueNotification
                     )
-                    .Pad(new Insets(32, 28)),
+                    .Pad(new Insets(32, 28))
+                    .FlexHeight(),
                 OnMyLeaguesClick,
                 UiSound.Confirm
             )
             .Named("MyLeagues");
 
-        _specialEventsButtonTemplate = TemplateOf<MyLeagueSelectionButton>();
+        _specialEventsButtonTemplate = Template.Of(() => Template.Make(new MyLeagueSelectionButton { Height = 232 }));
         _leagueButtonContainer = Column().Gap(14).Named("SpecialEvents");
         _noSpecialEvents = Centered(
                 Icon(Glyph.Star, Theme.Locked, 64),
@@ -138,7 +141,7 @@ partial class BattleLeagueSelectionPrompt
 
         return Column(
                 Tappable(_worldEventButton.Object, OnWorldEventsClick, UiSound.Confirm).Named("WorldEvent"),
-                Row(Column(privateLeagues, Spacer().FlexHeight()).Flex().FlexHeight(), specialEvents).Gap(Theme.CardGap * 2).FlexHeight()
+                Row(privateLeagues.Flex().FlexHeight(), specialEvents).Gap(Theme.CardGap * 2).FlexHeight()
             )
             .Gap(Theme.CardGap * 2);
     }

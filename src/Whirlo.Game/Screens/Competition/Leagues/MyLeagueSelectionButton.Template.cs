@@ -8,7 +8,10 @@ partial class MyLeagueSelectionButton
         _eventImage = new UiRect("Logo").Add(new RawImage { Fit = ImageFit.Contain }).Sized(84);
         _eventImage.Object.SetActive(false);
         _specialEventBackground = Halo(Theme.Player).Fill(-30);
-        var emblem = Layers(_specialEventBackground, Centered(_normalIcon), Centered(_eventImage)).Sized(84);
+        // Stands for an event's logo until it has arrived.
+        _eventPlaceholder = Icon(Glyph.Star, Theme.Reward, 60);
+        _eventPlaceholder.SetActive(false);
+        var emblem = Layers(_specialEventBackground, Centered(_normalIcon), Centered(_eventPlaceholder), Centered(_eventImage)).Sized(84);
         _eventText = (TitleTerm is null ? Heading() : Heading(TitleTerm)).Named("SlotName");
         var top = Row(emblem, Column(_eventText, Caption(SubtitleTerm)).Gap(4).Flex()).Gap(20);
 

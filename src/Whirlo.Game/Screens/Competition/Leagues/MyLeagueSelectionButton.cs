@@ -31,6 +31,7 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
     private Shape? _specialEventButtonBackground;
     private Label _specialEventTimerText = null!;
     private SceneObject _timeRemainingIcon = null!;
+    private SceneObject _eventPlaceholder = null!;
     private LeagueSlot? _leagueSlot;
     private BattleLeagueSelectionPrompt? _battleLeagueSelectionPrompt;
     private SpecialEventData? _specialEventData;
@@ -90,6 +91,7 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
             _eventText.Text = data.Name ?? "";
             _normalIcon?.SetActive(false);
             StopRoutine(_logoDownload);
+            _eventPlaceholder.SetActive(true);
             if (data.Logo is null)
             {
                 _eventImage.Object.SetActive(false);
@@ -99,13 +101,10 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
             {
                 ShowLogo(data.Logo);
             }
-            _timeRemainingBackground.Color = data.Color1;
-            if (_completedLeagueBackground is not null)
-                _completedLeagueBackground.Color = data.Color1;
-            if (_specialEventButtonBackground is not null)
-                _specialEventButtonBackground.Color = data.Color1;
-            if (_specialEventBackground is not null)
-                _specialEventBackground.Color = data.Color2;
+            Paint(_timeRemainingBackground, data.Color1);
+            Paint(_completedLeagueBackground, data.Color1);
+            Paint(_specialEventButtonBackground, data.Color1);
+            Paint(_specialEventBackground, data.Color2);
             _hasSpecialEventStarted = TimeUntilStart(data) < TimeSpan.Zero;
             if (!_hasSpecialEventStarted)
             {
@@ -185,6 +184,13 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
         _vfxElectric?.SetActive(true);
     }
 
+    /// <summary>An event that names no colour keeps the game's own, so that its texts stay readable.</summary>
+    private static void Paint(Shape? shape, Color color)
+    {
+        if (shape is not null && color.A > 0)
+            shape.Color = color;
+    }
+
     private void ShowTime(TimeSpan span) =>
         ShowTime(
             span.Hours.ToString(CultureInfo.InvariantCulture),
@@ -207,6 +213,7 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
     {
         _eventImage.Texture = logo;
         _eventImage.Object.SetActive(true);
+        _eventPlaceholder.SetActive(false);
     }
 
     protected override void Update() => UpdateCountdown();

@@ -5,8 +5,15 @@ namespace Whirlo.Game.Tests.Media;
 
 public sealed class ClipPlayerTests : GameTest
 {
+    private readonly Func<string, IVideoDecoder>? _realOpener = VideoDecoding.Opener;
     private int _ended;
     private readonly List<string> _failures = [];
+
+    public override void Dispose()
+    {
+        VideoDecoding.Opener = _realOpener;
+        base.Dispose();
+    }
 
     [Fact]
     public void AClipShowsWhilePlayingAndReportsItsEndOnce()

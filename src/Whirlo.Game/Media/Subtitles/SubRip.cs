@@ -13,7 +13,7 @@ public static partial class SubRip
         var blocks = BlockGap().Split(text.Replace("\r\n", "\n").Replace('\r', '\n').Trim('\uFEFF', '\n', ' '));
         foreach (var block in blocks)
         {
-            var rows = block.Split('\n');
+            var rows = block.Trim('\n', ' ', '\t').Split('\n');
             if (rows.Length < 2 || !int.TryParse(rows[0].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var number))
                 continue;
             if (Range().Match(rows[1]) is not { Success: true } range)
@@ -37,7 +37,7 @@ public static partial class SubRip
         + int.Parse(range.Groups[side + "s"].Value, CultureInfo.InvariantCulture)
         + int.Parse(range.Groups[side + "ms"].Value.PadRight(3, '0'), CultureInfo.InvariantCulture) / 1000.0;
 
-    [GeneratedRegex(@"\n[ \t]*\n")]
+    [GeneratedRegex(@"\n(?:[ \t]*\n)+")]
     private static partial Regex BlockGap();
 
     [GeneratedRegex(

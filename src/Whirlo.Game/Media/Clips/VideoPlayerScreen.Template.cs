@@ -25,7 +25,13 @@ partial class VideoPlayerScreen
 
         var line1 = SubtitleLine("Line1");
         var line2 = SubtitleLine("Line2");
-        _subtitles = new SubtitlePlayer { VideoPlayer = engine, Line1Text = line1, Line2Text = line2 };
+        _subtitles = new SubtitlePlayer
+        {
+            VideoPlayer = engine,
+            Line1Text = line1,
+            Line2Text = line2,
+            FadeTextDuration = 0.3f,
+        };
 
         var slider = SliderBar().Named("Timeline");
         var elapsed = Caption().Named("Elapsed").Wide(90);
@@ -60,17 +66,14 @@ partial class VideoPlayerScreen
                 Plate(Color.White)
                     .Configure(shade => shade.Gradient = ShapeGradient.Vertical(Color.Black.WithAlpha(0), Color.Black.WithAlpha(0.8f)))
                     .Named("Shade")
-                    .Configure(shade =>
-                    {
-                        (shade.Rect.AnchorMin, shade.Rect.AnchorMax, shade.Rect.Pivot) = (Vector2.Zero, Vector2.UnitX, new Vector2(0.5f, 0));
-                        shade.Rect.SizeDelta = new Vector2(0, 340);
-                    }),
+                    .Sized(2600, 360)
+                    .Pin(Alignment.Bottom),
                 _pausedMark,
                 Column(
                         Row(Spacer().Flex(), skip).Tall(80),
                         Spacer().FlexHeight(),
                         Layers(line1, line2).Named("Subtitles").Tall(150),
-                        Row(elapsed, slider.Flex(), left).Gap(20).Tall(48).With(timeline)
+                        (_timeline = Row(elapsed, slider.Flex(), left).Gap(20).Tall(48).Named("TimelineBar").With(timeline))
                     )
                     .Gap(20)
                     .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 36, 36))

@@ -13,6 +13,7 @@ public sealed partial class VideoPlayerScreen : View
     private SceneObject? _skipControl;
     private SceneObject _failure = null!;
     private SceneObject _pausedMark = null!;
+    private SceneObject _timeline = null!;
     private string? _pausedMusic;
     private bool _ended;
 
@@ -24,6 +25,7 @@ public sealed partial class VideoPlayerScreen : View
     {
         _ended = false;
         _failure.SetActive(false);
+        _timeline.SetActive(true);
         _pausedMark.SetActive(false);
         _videoPlayer.VideoFailed -= ShowFailure;
         _videoPlayer.VideoFailed += ShowFailure;
@@ -75,6 +77,7 @@ public sealed partial class VideoPlayerScreen : View
     {
         _skipControl?.SetActive(false);
         _pausedMark.SetActive(false);
+        _timeline.SetActive(false);
         _failure.SetActive(true);
     }
 

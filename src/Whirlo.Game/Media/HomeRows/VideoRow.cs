@@ -4,7 +4,7 @@ namespace Whirlo.Game.Media.HomeRows;
 
 /// <summary>
 /// A horizontal strip of video tiles. Once a released strip has slowed down it glides so that the tile nearest its left edge rests
-/// there, and that tile is highlighted.
+/// there (the wall asks it to check each frame), and that tile is highlighted.
 /// </summary>
 public sealed class VideoRow : Behaviour
 {
@@ -39,11 +39,8 @@ public sealed class VideoRow : Behaviour
         Rect.Height = TileSize.Y + 40;
     }
 
-    protected override void Update()
-    {
-        CheckCentering();
-        UpdateHighlightedVideo();
-    }
+    /// <summary>The wall checks the snapping of its rows; each row keeps its highlight itself.</summary>
+    protected override void Update() => UpdateHighlightedVideo();
 
     public void UpdateHighlightedVideo()
     {
@@ -116,7 +113,8 @@ public sealed class VideoRow : Behaviour
         var strip = Row().Gap(32);
         _horizontalLayoutGroup = strip.Get<RowLayout>()!;
         _scrollRect = Scroll(strip, Axis.Horizontal);
-        _scrollRect.Movement = ScrollMovement.Clamped;
+        // Free, so that the last tiles may also come to rest at the left; the snap keeps the row on a tile.
+        _scrollRect.Movement = ScrollMovement.Unrestricted;
         _container = _scrollRect.Content;
         return _scrollRect.Named("VideoRow").Tall(230);
     }

@@ -12,7 +12,7 @@ partial class VideoSubSection
         var wall = Column().Gap(24);
         _verticalLayoutGroup = wall.Get<ColumnLayout>()!;
         _verticalScrollRect = Scroll(wall);
-        _verticalScrollRect.Movement = ScrollMovement.Clamped;
+        _verticalScrollRect.Movement = ScrollMovement.Unrestricted;
         _container = _verticalScrollRect.Content;
         _viewportProxy = new EventSystemProxy();
         return _verticalScrollRect.Named("VideoWall").With(_viewportProxy);

@@ -11,8 +11,8 @@ namespace Whirlo.Game.Media.HomeRows;
 public sealed partial class VideoSubSection : HomeScreenSubSection
 {
     public const int OrdinaryRows = 3;
-    private static readonly Vector2 FeaturedTileSize = new(420, 236);
-    private static readonly Vector2 TileSize = new(320, 180);
+    private static readonly Vector2 FeaturedTileSize = new(480, 270);
+    private static readonly Vector2 TileSize = new(400, 225);
 
     private ScrollView _verticalScrollRect = null!;
     private ColumnLayout _verticalLayoutGroup = null!;

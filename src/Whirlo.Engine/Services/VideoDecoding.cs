@@ -17,7 +17,6 @@ public interface IVideoDecoder : IDisposable
 /// <summary>Opens video files with whatever decoder the game was given; without one, no file opens.</summary>
 public static class VideoDecoding
 {
-
     /// <summary>Opens a file, or throws with a reason that the player may see in the log.</summary>
     public static Func<string, IVideoDecoder>? Opener { get; set; }
 

@@ -58,7 +58,10 @@ public sealed class ClipPlayerTests : GameTest
                 player.Stop();
                 break;
             case "TapToSkip":
-                new SceneObject("Skip").Under(player.Object).Add(new TapToSkip { VideoPlayer = player.Player }).OnPointerClick(new PointerEvent());
+                new SceneObject("Skip")
+                    .Under(player.Object)
+                    .Add(new TapToSkip { VideoPlayer = player.Player })
+                    .OnPointerClick(new PointerEvent());
                 break;
             default:
                 var hold = new SceneObject("Hold").Under(player.Object).Add(new HoldToSkip { VideoPlayer = player.Player });

@@ -30,7 +30,10 @@ public sealed class SubtitleTests : GameTest
     [InlineData(3.0, "two")]
     [InlineData(3.5, null)]
     public void ALineShowsFromItsStartUpToItsEndAndTheEarlierOfTwoOverlappingLinesWins(double time, string? text) =>
-        Assert.Equal(text, Lines((1, 1.0, 2.5, "one"), (2, 2.5, 3.5, "two"), (3, 2.6, 3.2, "three")).GetSubtitle(time)?.Text.Split('\n')[0]);
+        Assert.Equal(
+            text,
+            Lines((1, 1.0, 2.5, "one"), (2, 2.5, 3.5, "two"), (3, 2.6, 3.2, "three")).GetSubtitle(time)?.Text.Split('\n')[0]
+        );
 
     [Fact]
     public void TermsAreBuiltFromTheBaseTermAndTheNumberAndAMissingOneShowsTheWrittenText()
@@ -95,7 +98,10 @@ public sealed class SubtitleTests : GameTest
             Assert.NotEmpty(subtitles.GetSubtitles());
             foreach (var line in subtitles.GetSubtitles())
             {
-                Assert.True(Localization.TryGet(subtitles.GetTermForSubtitleData(line), out var text), subtitles.GetTermForSubtitleData(line));
+                Assert.True(
+                    Localization.TryGet(subtitles.GetTermForSubtitleData(line), out var text),
+                    subtitles.GetTermForSubtitleData(line)
+                );
                 Assert.Equal(line.Text, text);
             }
         }
@@ -133,7 +139,11 @@ public sealed class SubtitleTests : GameTest
     {
         var obj = new UiRect("Subtitles");
         var player = obj.Add(
-            new SubtitlePlayer { Line1Text = new UiRect("Line1").Under(obj).Add(new Label()), Line2Text = new UiRect("Line2").Under(obj).Add(new Label()) }
+            new SubtitlePlayer
+            {
+                Line1Text = new UiRect("Line1").Under(obj).Add(new Label()),
+                Line2Text = new UiRect("Line2").Under(obj).Add(new Label()),
+            }
         );
         obj.Spawn();
         return player;

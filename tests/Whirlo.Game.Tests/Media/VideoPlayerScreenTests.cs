@@ -37,7 +37,10 @@ public sealed class VideoPlayerScreenTests : PieceTest
         Assert.False(screen.Find("Skip")!.ActiveSelf);
         WaitReally(() => screen.VideoPlayer.Player.Time > 1);
         Assert.Null(screen.Subtitles.CurrentText);
-        Assert.All(screen.GetAllInChildren<Label>().Where(label => label.Object.Name.StartsWith("Line")), label => Assert.Equal("", label.Text));
+        Assert.All(
+            screen.GetAllInChildren<Label>().Where(label => label.Object.Name.StartsWith("Line")),
+            label => Assert.Equal("", label.Text)
+        );
     }
 
     [Theory]

@@ -25,7 +25,10 @@ public sealed class VideoWallTests : GameTest
         Assert.All(_wall.Rows, row => Assert.Equal(5, row.Videos.Count));
         Assert.Equal(21, _wall.Container.GetAllInChildren<VideoTile>().Count + _wall.Container.GetAllInChildren<FeaturedVideo>().Count);
         Run(0.3f);
-        Assert.All(_wall.Rows, row => Assert.Equal([true, false, false, false, false], row.Videos.Select(tile => tile.Highlighted && tile.FooterShown)));
+        Assert.All(
+            _wall.Rows,
+            row => Assert.Equal([true, false, false, false, false], row.Videos.Select(tile => tile.Highlighted && tile.FooterShown))
+        );
     }
 
     [Theory]

@@ -10,7 +10,9 @@ partial class ClipDisplay
             )
             .With(new Mask())
             .Sized(224, 126);
-        var face = Card(Row(still, Column(_titleText = Subheading().Named("ClipTitle"), Caption("UI/Clips/WithSubtitles")).Gap(6).Flex()).Gap(20))
+        var face = Card(
+                Row(still, Column(_titleText = Subheading().Named("ClipTitle"), Caption("UI/Clips/WithSubtitles")).Gap(6).Flex()).Gap(20)
+            )
             .Pad(14, 14);
         return Tappable(face, OnPlayClick, UiSound.Confirm).Named("Clip").Tall(154);
     }

@@ -55,7 +55,9 @@ public sealed class VideoDatabase : BaseObjectDatabase<VideoDatabase, VideoId, V
         value = null;
         if (!TryGetValue(id, out var definition))
             return false;
-        value = definition as T ?? throw new InvalidCastException($"The video \"{id}\" is a {definition.GetType().Name}, not a {typeof(T).Name}.");
+        value =
+            definition as T
+            ?? throw new InvalidCastException($"The video \"{id}\" is a {definition.GetType().Name}, not a {typeof(T).Name}.");
         return true;
     }
 

@@ -64,8 +64,7 @@ public sealed class VideoPlayerBehaviour : Behaviour
             yield return null;
     }
 
-    public Routine Play(Action? onEnded) =>
-        StartRoutine(Player.IsPlaying ? WaitForVideoToStop(onEnded) : HandlePlay(onEnded));
+    public Routine Play(Action? onEnded) => StartRoutine(Player.IsPlaying ? WaitForVideoToStop(onEnded) : HandlePlay(onEnded));
 
     public IEnumerator HandlePlay(Action? onEnded)
     {

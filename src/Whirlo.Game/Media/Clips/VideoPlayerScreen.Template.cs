@@ -8,7 +8,12 @@ partial class VideoPlayerScreen
     {
         var engine = new VideoPlayer();
         var picture = new UiRect("Picture")
-            .With(new RawImage { Fit = ImageFit.Contain, Color = Color.Clear }, engine, _videoPlayer = new VideoPlayerBehaviour(), new HitArea())
+            .With(
+                new RawImage { Fit = ImageFit.Contain, Color = Color.Clear },
+                engine,
+                _videoPlayer = new VideoPlayerBehaviour(),
+                new HitArea()
+            )
             .Fill();
         var pause = new TapToPause { VideoPlayer = engine };
         pause.PauseChanged += OnTappedPause;
@@ -44,7 +49,11 @@ partial class VideoPlayerScreen
             VideoTimeLeftText = left,
         };
 
-        _pausedMark = Disc(Theme.Ink.WithAlpha(0.7f), 180).Holding(Icon("pause", Theme.Text, 90)).Named("Paused").Pin(Alignment.Center).Object;
+        _pausedMark = Disc(Theme.Ink.WithAlpha(0.7f), 180)
+            .Holding(Icon("pause", Theme.Text, 90))
+            .Named("Paused")
+            .Pin(Alignment.Center)
+            .Object;
 
         _failure = Card(
                 Icon(Glyph.Warning, Theme.Reward, 96),

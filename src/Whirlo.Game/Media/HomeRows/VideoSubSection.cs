@@ -51,7 +51,9 @@ public sealed partial class VideoSubSection : HomeScreenSubSection
         InstantiateRow(_featuredRowTemplate, FeaturedTileSize);
         for (var i = 0; i < OrdinaryRows; i++)
             InstantiateRow(_rowTemplate, TileSize);
-        foreach (var proxy in _rows.SelectMany(row => row.EventProxies).Append(_featuredVideo.Get<EventSystemProxy>()!).Append(_viewportProxy))
+        foreach (
+            var proxy in _rows.SelectMany(row => row.EventProxies).Append(_featuredVideo.Get<EventSystemProxy>()!).Append(_viewportProxy)
+        )
         {
             proxy.OnPointerDownEvent += OnPointerDown;
             proxy.OnPointerUpEvent += OnPointerUp;
@@ -108,7 +110,10 @@ public sealed partial class VideoSubSection : HomeScreenSubSection
 
     public void DetermineScrollDirection()
     {
-        if (_latestInputData is not { } pointer || ChooseDirection(pointer.Position - _pointerDownPos, MinDistanceToDetermineDirection) is not { } vertical)
+        if (
+            _latestInputData is not { } pointer
+            || ChooseDirection(pointer.Position - _pointerDownPos, MinDistanceToDetermineDirection) is not { } vertical
+        )
             return;
         (_isScrollDirectionDetermined, _isScrollingVertically) = (true, vertical);
         SetScrollRectStates(vertical);
@@ -144,6 +149,11 @@ public sealed partial class VideoSubSection : HomeScreenSubSection
             return;
         }
         CheckVerticalCentering();
+        CheckHorizontalCentering();
+    }
+
+    public void CheckHorizontalCentering()
+    {
         foreach (var row in _rows)
             row.CheckCentering();
     }

@@ -19,9 +19,7 @@ public sealed class VideoTile : Behaviour
     protected override SceneObject Build()
     {
         var footer = Pill(Caption("UI/VideoWall/Watch").Tinted(Theme.Ink), Theme.Player).Named("Footer").Pin(Alignment.Bottom, 0, 14);
-        var face = Card(Centered(Icon(Glyph.Videos, Theme.Locked, 64)).FlexHeight())
-            .Named("Face")
-            .Fill();
+        var face = Card(Centered(Icon(Glyph.Videos, Theme.Locked, 64)).FlexHeight()).Named("Face").Fill();
         var tile = Area(face, footer).Named("VideoTile").Sized(320, 190);
         _selectionAnimator = new Animator()
             .State("Calm", new Clip(0.15f).Scale(face, 1.06f, 1, Ease.Out))

@@ -60,16 +60,13 @@ public abstract class SubtitlesDefinition : DataAsset, ISubtitles
         if (GetSubtitles().FirstOrDefault(line => line.IsVisibleAtTime(elapsedTime)) is not { } line)
             return null;
         var term = GetTermForSubtitleData(line);
-        return Localization.TryGet(term, out var text)
-            ? new Subtitle(text)
-            : new Subtitle($"{line.Text}\n[MISSING TERM: {term}]");
+        return Localization.TryGet(term, out var text) ? new Subtitle(text) : new Subtitle($"{line.Text}\n[MISSING TERM: {term}]");
     }
 
     public string GetTermForSubtitleData(SubtitleData line) =>
         $"{BaseTerm}/{LineNumberPrefix}{line.LineNumber.ToString(LineNumberFormat, CultureInfo.InvariantCulture)}";
 
-    public string GetTextForSubtitleData(SubtitleData line) =>
-        Localization.TryGet(GetTermForSubtitleData(line), out var text) ? text : "";
+    public string GetTextForSubtitleData(SubtitleData line) => Localization.TryGet(GetTermForSubtitleData(line), out var text) ? text : "";
 }
 
 /// <summary>Subtitles whose lines are written in the asset itself.</summary>

@@ -47,7 +47,11 @@ public sealed class HostedVideoPlayerTests : GameTest
     }
 
     private static HostedVideo Video(params (string Src, int Rate)[] sources) =>
-        new() { name = "clip", sources = sources.Length == 0 ? null : [.. sources.Select(each => new VideoSource { src = each.Src, avg_bitrate = each.Rate })] };
+        new()
+        {
+            name = "clip",
+            sources = sources.Length == 0 ? null : [.. sources.Select(each => new VideoSource { src = each.Src, avg_bitrate = each.Rate })],
+        };
 
     private static (HostedVideoPlayer, VideoPlayer, UButton) Player()
     {

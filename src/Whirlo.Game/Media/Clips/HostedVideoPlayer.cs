@@ -145,7 +145,9 @@ public sealed class HostedThumbnail : Behaviour
 
     protected override SceneObject Build()
     {
-        var play = Tappable(Disc(Theme.Panel.WithAlpha(0.8f), 64).Holding(Icon("play", Theme.Player, 32)), PlayVideo).Named("Play").Sized(64);
+        var play = Tappable(Disc(Theme.Panel.WithAlpha(0.8f), 64).Holding(Icon("play", Theme.Player, 32)), PlayVideo)
+            .Named("Play")
+            .Sized(64);
         _playButton = play.Object;
         _completed = Icon(Glyph.Confirm, Theme.Success, 36).Named("Completed").Pin(Alignment.TopRight, 10, 10).Object;
         _playing = Pill(Caption("UI/Clips/Playing").Tinted(Theme.Ink), Theme.Player).Named("Playing").Pin(Alignment.Bottom, 0, 10).Object;

@@ -7,7 +7,7 @@ partial class VideoPlayerScreen
     protected override SceneObject Build()
     {
         var engine = new VideoPlayer();
-        var picture = new UiRect("Picture")
+        var picture = new UiRect("ClipPicture")
             .With(
                 new RawImage { Fit = ImageFit.Contain, Color = Color.Clear },
                 engine,

@@ -89,6 +89,8 @@ public sealed class VideoPlayer : Behaviour
         }
         _openedAt = Stopwatch.GetTimestamp();
         _opening = Task.Run(() => VideoDecoding.Open(source));
+        // A host that steps faster than real time waits for the file, so that it is not late by the game's clock alone.
+        MainThread.Expect(_opening);
     }
 
     /// <summary>Starts or resumes; prepares first where needed. Playing again after the end starts from the beginning.</summary>
@@ -147,14 +149,14 @@ public sealed class VideoPlayer : Behaviour
     private void CheckOpening()
     {
         var opening = _opening!;
-        if (!opening.IsCompleted)
+        var late = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds > PrepareTimeout;
+        if (!opening.IsCompleted && !late)
+            return;
+        if (late)
         {
-            if (Stopwatch.GetElapsedTime(_openedAt).TotalSeconds > PrepareTimeout)
-            {
-                _opening = null;
-                opening.ContinueWith(static late => late.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-                Fail($"The video \"{Source}\" did not open within {PrepareTimeout} seconds.");
-            }
+            _opening = null;
+            opening.ContinueWith(static done => done.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            Fail($"The video \"{Source}\" did not open within {PrepareTimeout} seconds.");
             return;
         }
         _opening = null;

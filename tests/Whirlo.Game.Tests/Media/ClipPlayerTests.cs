@@ -219,7 +219,7 @@ public sealed class ClipPlayerTests : GameTest
 
         public static IVideoDecoder Hanging()
         {
-            Thread.Sleep(3000);
+            Thread.Sleep(1000);
             return new Made(16, -1);
         }
 

@@ -112,6 +112,37 @@ public sealed class ContentCheckTests : GameTest
     }
 
     [Fact]
+    public void EveryLanguageTranslatesEveryEnglishTextWithItsPlaceholders()
+    {
+        var translations = Localization.Languages.Where(language => language != Localization.DefaultLanguage).ToList();
+        Assert.Contains("es", translations);
+        foreach (var language in translations)
+        {
+            var table = Localization.TableOf(language);
+            AssertNone(English.Keys.Except(table.Keys).Select(term => $"{language}: \"{term}\" is not translated"));
+            AssertNone(table.Keys.Except(English.Keys).Select(term => $"{language}: \"{term}\" has no English text"));
+            AssertNone(
+                table
+                    .Where(text => English.TryGetValue(text.Key, out var english) && Slots(english) != Slots(text.Value))
+                    .Select(text => $"{language}: \"{text.Key}\" has the slots {Slots(text.Value)}, not {Slots(English[text.Key])}")
+            );
+            AssertNone(
+                table
+                    .Where(text => text.Value.Trim() == "" && English.GetValueOrDefault(text.Key, "").Trim() != "")
+                    .Select(text => $"{language}: \"{text.Key}\" is empty")
+            );
+        }
+
+        // The settings offer each language under its own name, whatever language is shown.
+        AssertNone(
+            Localization
+                .Languages.SelectMany(shown => Localization.Languages.Select(offered => (shown, offered)))
+                .Where(pair => !Localization.TableOf(pair.shown).ContainsKey("Languages/" + pair.offered))
+                .Select(pair => $"{pair.shown}: there is no name for the language \"{pair.offered}\"")
+        );
+    }
+
+    [Fact]
     public void EverySoundHasItsClip() =>
         AssertNone(Audio.Definitions.Where(sound => !File.Exists(sound.Value.FilePath)).Select(sound => $"\"{sound.Key}\" has no clip"));
 
@@ -127,6 +158,21 @@ public sealed class ContentCheckTests : GameTest
     }
 
     private static int Placeholders(string text) => CompositeFormat.Parse(text).MinimumArgumentCount;
+
+    /// <summary>Every slot of a text, such as {0}, {1:00} or {friend}, in order of number or name.</summary>
+    private static string Slots(string text) =>
+        string.Join(
+            " ",
+            System
+                .Text.RegularExpressions.Regex.Matches(
+                    text,
+                    @"\{[^{}]*\}",
+                    System.Text.RegularExpressions.RegexOptions.None,
+                    TimeSpan.FromSeconds(1)
+                )
+                .Select(slot => slot.Value)
+                .Order(StringComparer.Ordinal)
+        );
 
     private static string WithoutNamedSlots(string text) =>
         System.Text.RegularExpressions.Regex.Replace(

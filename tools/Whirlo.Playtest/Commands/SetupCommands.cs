@@ -40,6 +40,18 @@ internal static class SetupCommands
     }
 
     /// <summary>Sent by the runner after it has moved the clock on.</summary>
+    /// <summary>Set-up: the game speaks the language with that two-letter code, as if the player had chosen it in the settings.</summary>
+    [Command("language")]
+    public static IEnumerator Language(Arguments arguments)
+    {
+        var language = arguments.Word();
+        if (!Localization.Languages.Contains(language))
+            throw new CommandFailed($"the game has texts in {string.Join(", ", Localization.Languages)} only");
+        yield return UntilAnswered(() => GameEngine.IsInitialized, "the modules");
+        GameEngine.Module<IPlayerModule>().SetLanguage(language);
+        yield return Steps.Run(0.1f);
+    }
+
     [Command("skipped")]
     private static IEnumerator Skipped(Arguments arguments)
     {

@@ -54,8 +54,13 @@ public sealed class GallerySubcommand : ISubcommand
                 var setUp = Pictures.GetValueOrDefault(name).Mark is { NeedsPlayer: true } ? "start" : "";
                 using var runner = new Runner(new RunOptions(Size: size), transcript);
                 var speaking = language == Localization.DefaultLanguage ? "" : $"language {language}";
-                var isOk = runner.Run([setUp, speaking, $"stage {name}", $"shot \"{path}\""]);
-                Console.WriteLine(isOk ? $"ok {path}" : $"fail {name}\n{transcript}");
+                var isOk = runner.Run([setUp, speaking, $"stage {name}", $"shot \"{path}\"", "cut"]);
+                var cuts = transcript
+                    .ToString()
+                    .Split('\n')
+                    .Where(line => line.Trim().StartsWith("cut: "))
+                    .Select(line => "\n  " + line.Trim());
+                Console.WriteLine(isOk ? $"ok {path}{string.Concat(cuts)}" : $"fail {name}\n{transcript}");
                 if (!isOk)
                     Interlocked.Increment(ref failures);
             }

@@ -116,30 +116,29 @@ public sealed class ContentCheckTests : GameTest
     {
         var translations = Localization.Languages.Where(language => language != Localization.DefaultLanguage).ToList();
         Assert.Contains("es", translations);
+        var faults = new List<string>();
         foreach (var language in translations)
         {
             var table = Localization.TableOf(language);
-            AssertNone(English.Keys.Except(table.Keys).Select(term => $"{language}: \"{term}\" is not translated"));
-            AssertNone(table.Keys.Except(English.Keys).Select(term => $"{language}: \"{term}\" has no English text"));
-            AssertNone(
-                table
-                    .Where(text => English.TryGetValue(text.Key, out var english) && Slots(english) != Slots(text.Value))
-                    .Select(text => $"{language}: \"{text.Key}\" has the slots {Slots(text.Value)}, not {Slots(English[text.Key])}")
-            );
-            AssertNone(
-                table
-                    .Where(text => text.Value.Trim() == "" && English.GetValueOrDefault(text.Key, "").Trim() != "")
-                    .Select(text => $"{language}: \"{text.Key}\" is empty")
-            );
+            faults.AddRange(English.Keys.Except(table.Keys).Select(term => $"{language}: \"{term}\" is not translated"));
+            faults.AddRange(table.Keys.Except(English.Keys).Select(term => $"{language}: \"{term}\" has no English text"));
+            foreach (var (term, text) in table.Where(text => English.ContainsKey(text.Key)))
+            {
+                if (Slots(English[term]) != Slots(text))
+                    faults.Add($"{language}: \"{term}\" has the slots {Slots(text)}, not {Slots(English[term])}");
+                if (text.Trim() == "" && English[term].Trim() != "")
+                    faults.Add($"{language}: \"{term}\" is empty");
+            }
         }
 
         // The settings offer each language under its own name, whatever language is shown.
-        AssertNone(
-            Localization
-                .Languages.SelectMany(shown => Localization.Languages.Select(offered => (shown, offered)))
-                .Where(pair => !Localization.TableOf(pair.shown).ContainsKey("Languages/" + pair.offered))
-                .Select(pair => $"{pair.shown}: there is no name for the language \"{pair.offered}\"")
-        );
+        foreach (var shown in Localization.Languages)
+            faults.AddRange(
+                Localization
+                    .Languages.Where(offered => !Localization.TableOf(shown).ContainsKey("Languages/" + offered))
+                    .Select(offered => $"{shown}: there is no name for the language \"{offered}\"")
+            );
+        AssertNone(faults);
     }
 
     [Fact]

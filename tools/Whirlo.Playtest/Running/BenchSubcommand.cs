@@ -36,6 +36,8 @@ public sealed class BenchSubcommand : ISubcommand
             "memory",
             "restart",
             "startup",
+            // Lets the hub settle, as the set-up does, before the first match is opened directly.
+            "start",
             "drawing 10",
         ];
         for (var match = 0; match < matches; match++)

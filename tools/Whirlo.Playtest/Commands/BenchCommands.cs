@@ -11,7 +11,7 @@ internal static class BenchCommands
 
     /// <summary>
     /// Steps and draws frames of whatever is on screen: <c>measure home 300</c>. Besides the wall-clock times it says the processor time
-    /// that a drawing takes over all threads, which the software renderer's workers share and which other loads on the machine disturb less.
+    /// that a drawing takes over all threads, since the software renderer shares its work among several.
     /// </summary>
     [Command("measure")]
     private static IEnumerator Measure(Arguments arguments)

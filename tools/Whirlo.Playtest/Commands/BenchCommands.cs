@@ -8,6 +8,7 @@ namespace Whirlo.Playtest.Commands;
 internal static class BenchCommands
 {
     private const int WarmUpFrames = 120;
+    private static readonly TimeSpan StartupPatience = TimeSpan.FromSeconds(90);
 
     /// <summary>
     /// Steps and draws frames of whatever is on screen: <c>measure home 300</c>. Besides the wall-clock times it says the processor time
@@ -27,7 +28,7 @@ internal static class BenchCommands
             drawingCpu += Environment.CpuUsage.TotalTime - before;
         };
         var (logic, drawing, bytes) = (new double[count], new double[count], 0L);
-        for (var frame = -WarmUpFrames; frame < count; frame++)
+        for (var frame = -Math.Min(WarmUpFrames, count); frame < count; frame++)
         {
             game.OnNextDraw = draw;
             yield return null;
@@ -53,25 +54,37 @@ internal static class BenchCommands
     }
 
     /// <summary>
-    /// Steps in real time and draws every frame, as the window does, until the hub is open; says how long that took from the start of
+    /// Steps by real time and draws every frame, as the window does, until the hub is open; says how long that took from the start of
     /// this process.
     /// </summary>
     [Command("startup")]
     private static IEnumerator Startup(Arguments arguments)
     {
         var game = PlayedGame.Current;
+        var (started, frames) = (DateTime.Now - Process.GetCurrentProcess().StartTime, 0);
         var period = TimeSpan.FromSeconds(PlayedGame.FrameSeconds);
         var frameStarted = Stopwatch.GetTimestamp();
+        game.StepsInRealTime = true;
         while (!Sight.IsRevealed(typeof(HomeScreen)) || Sight.Ui.IsTransitioning(typeof(HomeScreen)))
         {
             if (Stopwatch.GetElapsedTime(frameStarted) is var took && took < period)
                 Thread.Sleep(period - took);
             frameStarted = Stopwatch.GetTimestamp();
+            if (DateTime.Now - Process.GetCurrentProcess().StartTime > StartupPatience)
+                throw new CommandFailed($"the hub was not open after {StartupPatience.TotalSeconds} s");
             game.OnNextDraw = game.Renderer.Draw;
+            frames++;
             yield return null;
         }
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        game.Say(Json(Invariant($"\"startupMs\":{sinceStart.TotalMilliseconds:0}")));
+        game.StepsInRealTime = false;
+        game.Say(
+            Json(
+                Invariant(
+                    $"\"startupMs\":{sinceStart.TotalMilliseconds:0},\"engineStartedMs\":{started.TotalMilliseconds:0},\"frames\":{frames}"
+                )
+            )
+        );
     }
 
     /// <summary>Draws every Nth frame from now on, so that a long run of play also exercises drawing; 0 stops.</summary>

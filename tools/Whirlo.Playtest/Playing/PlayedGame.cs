@@ -22,6 +22,7 @@ public sealed class PlayedGame : IDisposable
     private readonly Action _timedDraw;
     private Action? _draw;
     private long _drawTicks;
+    private long _lastStep;
     private GameWindow? _window;
     private FrameRenderer? _renderer;
 
@@ -69,6 +70,13 @@ public sealed class PlayedGame : IDisposable
 
     /// <summary>Called in the next frame that is stepped, at the moment for drawing.</summary>
     public Action? OnNextDraw { get; set; }
+
+    /// <summary>Steps each frame by the real time since the one before, as the window does, instead of by a fixed step.</summary>
+    public bool StepsInRealTime
+    {
+        get;
+        set => (field, _lastStep) = (value, 0);
+    }
 
     /// <summary>Draws every so many frames that no command draws; 0 draws only when asked.</summary>
     public int DrawsEvery { get; set; }
@@ -123,13 +131,20 @@ public sealed class PlayedGame : IDisposable
 
     private void StepFrame(bool movesClock)
     {
+        var seconds = FrameSeconds;
+        if (StepsInRealTime)
+        {
+            var now = Stopwatch.GetTimestamp();
+            seconds = _lastStep == 0 ? FrameSeconds : (float)Stopwatch.GetElapsedTime(_lastStep, now).TotalSeconds;
+            _lastStep = now;
+        }
         if (movesClock)
-            _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            _clock.Advance(TimeSpan.FromSeconds(seconds));
         if (OnNextDraw is null && DrawsEvery > 0 && Time.FrameCount % DrawsEvery == 0)
             OnNextDraw = Renderer.Draw;
         (_draw, OnNextDraw, _drawTicks) = (OnNextDraw, null, 0);
         var (started, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
-        World.Step(FrameSeconds, _draw is null ? null : _timedDraw);
+        World.Step(seconds, _draw is null ? null : _timedDraw);
         var (took, bytes) = (Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocated);
         LastFrame = new FrameCost(Stopwatch.GetElapsedTime(0, took - _drawTicks), Stopwatch.GetElapsedTime(0, _drawTicks), bytes);
         MainThread.AwaitExpected(NetworkPatience);

@@ -43,7 +43,7 @@ public sealed class BenchSubcommand : ISubcommand
         for (var match = 0; match < matches; match++)
             script.AddRange(["battle", "wait BattleIntroScreen", "play good", "click Done", "wait HomeScreen", "memory"]);
 
-        var (isOk, peakMb, startupMs) = (true, 0.0, (double?)null);
+        var (isOk, peakMb, startupMs, startupLine) = (true, 0.0, (double?)null, "");
         var residentAfterMatches = new List<double>();
         foreach (var line in script)
         {
@@ -61,7 +61,7 @@ public sealed class BenchSubcommand : ISubcommand
                 if (fields["scene"] is not null)
                     Console.WriteLine(json);
                 if (fields["startupMs"] is { } ms)
-                    startupMs = (double)ms;
+                    (startupMs, startupLine) = ((double)ms, json);
                 if (fields["peakMb"] is { } peak)
                     peakMb = Math.Max(peakMb, (double)peak);
                 if (fields["residentMb"] is { } resident && line == "memory" && startupMs is not null)
@@ -70,6 +70,7 @@ public sealed class BenchSubcommand : ISubcommand
         }
         if (!isOk)
             return 1;
+        Console.Error.WriteLine($"start-up: {startupLine}");
         var grown = residentAfterMatches.Count > 1 ? residentAfterMatches[^1] - residentAfterMatches[0] : 0;
         Console.WriteLine(
             string.Create(

@@ -30,6 +30,9 @@ public static class Localization
         }
     }
 
+    /// <summary>The current language's way of writing dates and numbers.</summary>
+    public static CultureInfo Culture => CultureInfo.GetCultureInfo(_language);
+
     /// <summary>The current language's English name, such as "Spanish".</summary>
     public static string LanguageName => CultureInfo.GetCultureInfo(_language).EnglishName;
 

@@ -2,16 +2,42 @@ namespace Whirlo.Server.Marketing;
 
 internal static class MarketingEndpoints
 {
-    /// <summary>The pictures are in Files/images/marketing. They carry no words: the game writes the name and text over them.</summary>
+    /// <summary>
+    /// The pictures are in Files/images/marketing. They carry no words: the game writes the name and text over them, in the
+    /// language that the game asks in (its English name) where the card has it, and in English otherwise.
+    /// </summary>
     private static readonly Card[] Live =
     [
-        new("World Events", "Climb the board. One champion.", "world-events.jpg"),
-        new("Scan Your Tops", "Show a marker to the camera to unlock a new top.", "scan.jpg"),
-        new("Leagues", "Challenge your friends for a day, a week or a month.", "leagues.jpg"),
-        new("Power Cores", "Charge up, chain combos and go for the burst.", "power-cores.jpg"),
+        new(
+            "world-events.jpg",
+            new("World Events", "Climb the board. One champion."),
+            new("Eventos mundiales", "Sube en la tabla. Solo un campeón.")
+        ),
+        new(
+            "scan.jpg",
+            new("Scan Your Tops", "Show a marker to the camera to unlock a new top."),
+            new("Escanea tus trompos", "Enseña un marcador a la cámara para desbloquear un trompo nuevo.")
+        ),
+        new(
+            "leagues.jpg",
+            new("Leagues", "Challenge your friends for a day, a week or a month."),
+            new("Ligas", "Reta a tus amigos durante un día, una semana o un mes.")
+        ),
+        new(
+            "power-cores.jpg",
+            new("Power Cores", "Charge up, chain combos and go for the burst."),
+            new("Núcleos de poder", "Carga energía, encadena combos y ve a por el estallido.")
+        ),
     ];
 
-    private static readonly Card[] Upcoming = [new("Whirlo Open", "A new leaderboard opens next month.", "world-events.jpg")];
+    private static readonly Card[] Upcoming =
+    [
+        new(
+            "world-events.jpg",
+            new("Whirlo Open", "A new leaderboard opens next month."),
+            new("Whirlo Open", "El mes que viene se abre una nueva clasificación.")
+        ),
+    ];
 
     public static void MapMarketing(this IEndpointRouteBuilder routes)
     {
@@ -25,9 +51,10 @@ internal static class MarketingEndpoints
                 player.MustBeNamedIn(request);
                 var isMarketing = marketingAccounts.Contains(player.Name);
                 var year = new DateTimeOffset(clock.GetUtcNow().Year, 1, 1, 0, 0, 0, TimeSpan.Zero);
-                List<object> stacks = [Stack(nameof(Live), Live, year)];
+                var isSpanish = request.Headers["CurrentLanguage"].ToString() == "Spanish";
+                List<object> stacks = [Stack(nameof(Live), Live, year, isSpanish)];
                 if (isMarketing)
-                    stacks.Add(Stack(nameof(Upcoming), [.. Upcoming, .. Live], year));
+                    stacks.Add(Stack(nameof(Upcoming), [.. Upcoming, .. Live], year, isSpanish));
                 return new { Stacks = stacks, IsMarketing = isMarketing };
             }
         );
@@ -43,7 +70,7 @@ internal static class MarketingEndpoints
     }
 
     /// <summary>The dates hold still all year, because the game rebuilds a card whose record has changed.</summary>
-    private static object Stack(string name, Card[] cards, DateTimeOffset year) =>
+    private static object Stack(string name, Card[] cards, DateTimeOffset year, bool isSpanish) =>
         new
         {
             Name = name,
@@ -51,10 +78,10 @@ internal static class MarketingEndpoints
                 (card, index) =>
                     new
                     {
-                        card.Name,
+                        (isSpanish ? card.Spanish : card.English).Name,
                         DisplayNameAsTitle = true,
                         Regions = Array.Empty<string>(),
-                        card.Text,
+                        (isSpanish ? card.Spanish : card.English).Text,
                         card.Image,
                         Priority = index,
                         StartDate = year.UtcDateTime,
@@ -63,5 +90,7 @@ internal static class MarketingEndpoints
             ),
         };
 
-    private sealed record Card(string Name, string Text, string Image);
+    private sealed record Words(string Name, string Text);
+
+    private sealed record Card(string Image, Words English, Words Spanish);
 }

@@ -112,6 +112,36 @@ public sealed class ContentCheckTests : GameTest
     }
 
     [Fact]
+    public void EveryLanguageTranslatesEveryEnglishTextWithItsPlaceholders()
+    {
+        var translations = Localization.Languages.Where(language => language != Localization.DefaultLanguage).ToList();
+        Assert.Contains("es", translations);
+        var faults = new List<string>();
+        foreach (var language in translations)
+        {
+            var table = Localization.TableOf(language);
+            faults.AddRange(English.Keys.Except(table.Keys).Select(term => $"{language}: \"{term}\" is not translated"));
+            faults.AddRange(table.Keys.Except(English.Keys).Select(term => $"{language}: \"{term}\" has no English text"));
+            foreach (var (term, text) in table.Where(text => English.ContainsKey(text.Key)))
+            {
+                if (Slots(English[term]) != Slots(text))
+                    faults.Add($"{language}: \"{term}\" has the slots {Slots(text)}, not {Slots(English[term])}");
+                if (text.Trim() == "" && English[term].Trim() != "")
+                    faults.Add($"{language}: \"{term}\" is empty");
+            }
+        }
+
+        // The settings offer each language under its own name, whatever language is shown.
+        foreach (var shown in Localization.Languages)
+            faults.AddRange(
+                Localization
+                    .Languages.Where(offered => !Localization.TableOf(shown).ContainsKey("Languages/" + offered))
+                    .Select(offered => $"{shown}: there is no name for the language \"{offered}\"")
+            );
+        AssertNone(faults);
+    }
+
+    [Fact]
     public void EverySoundHasItsClip() =>
         AssertNone(Audio.Definitions.Where(sound => !File.Exists(sound.Value.FilePath)).Select(sound => $"\"{sound.Key}\" has no clip"));
 
@@ -127,6 +157,21 @@ public sealed class ContentCheckTests : GameTest
     }
 
     private static int Placeholders(string text) => CompositeFormat.Parse(text).MinimumArgumentCount;
+
+    /// <summary>Every slot of a text, such as {0}, {1:00} or {friend}, in order of number or name.</summary>
+    private static string Slots(string text) =>
+        string.Join(
+            " ",
+            System
+                .Text.RegularExpressions.Regex.Matches(
+                    text,
+                    @"\{[^{}]*\}",
+                    System.Text.RegularExpressions.RegexOptions.None,
+                    TimeSpan.FromSeconds(1)
+                )
+                .Select(slot => slot.Value)
+                .Order(StringComparer.Ordinal)
+        );
 
     private static string WithoutNamedSlots(string text) =>
         System.Text.RegularExpressions.Regex.Replace(

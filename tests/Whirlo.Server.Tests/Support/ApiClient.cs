@@ -27,6 +27,9 @@ public sealed record ApiClient(string Address, string Name = "", string? Token =
 {
     private static readonly HttpClient Http = new();
 
+    /// <summary>The English name of the language that the game speaks, as the game sends it with every request.</summary>
+    public string? Language { get; init; }
+
     public string Query => $"?game_username={Name.Replace("#", "&game_username_suffix=")}";
 
     public ApiReply Get(string path) => Send(HttpMethod.Get, path, null);
@@ -101,6 +104,8 @@ public sealed record ApiClient(string Address, string Name = "", string? Token =
         using var request = new HttpRequestMessage(method, $"{Address}/{path}");
         if (Token is not null)
             request.Headers.TryAddWithoutValidation("Authorization", "Token " + Token);
+        if (Language is not null)
+            request.Headers.TryAddWithoutValidation("CurrentLanguage", Language);
         if (body is not null)
             request.Content = new StringContent(body, Encoding.UTF8, "application/json");
 

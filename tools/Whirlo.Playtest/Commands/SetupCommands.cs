@@ -39,6 +39,32 @@ internal static class SetupCommands
         yield return Steps.Run(3);
     }
 
+    /// <summary>
+    /// Set-up: the game speaks the language with that two-letter code, as if the player had chosen it in the settings, which
+    /// also build the hub anew in it.
+    /// </summary>
+    [Command("language")]
+    public static IEnumerator Language(Arguments arguments)
+    {
+        var language = arguments.Word();
+        if (!Localization.Languages.Contains(language))
+            throw new CommandFailed($"the game has texts in {string.Join(", ", Localization.Languages)} only");
+        yield return UntilAnswered(() => GameEngine.IsInitialized, "the modules");
+        GameEngine.Module<IPlayerModule>().SetLanguage(language);
+        var ui = GameEngine.Module<IUIModule>();
+        if (ui.IsViewRevealed(typeof(HomeScreen)))
+        {
+            ui.ShowView(typeof(DummyView));
+            yield return Steps.Until(
+                () => !ui.IsViewRevealed(typeof(HomeScreen)) && !ui.IsTransitioning(typeof(HomeScreen)),
+                "the hub to close"
+            );
+            ui.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.Home));
+            yield return Steps.UntilRevealed(typeof(HomeScreen));
+        }
+        yield return Steps.Run(1);
+    }
+
     /// <summary>Sent by the runner after it has moved the clock on.</summary>
     [Command("skipped")]
     private static IEnumerator Skipped(Arguments arguments)

@@ -85,6 +85,15 @@ internal static class WatchCommands
         yield break;
     }
 
+    /// <summary>Names each text in sight that its box cuts off or lets spill out, even at its smallest size.</summary>
+    [Command("cut")]
+    private static IEnumerator Cut(Arguments arguments)
+    {
+        foreach (var label in Sight.Labels.Where(label => label.Item.IsOverflowing))
+            PlayedGame.Current.Say($"cut: \"{label.Item.PlainText.ReplaceLineEndings(" ")}\" in {label.Item.Object.Parent?.Name}");
+        yield break;
+    }
+
     [Command("routines")]
     private static IEnumerator Routines(Arguments arguments)
     {

@@ -24,8 +24,11 @@ public sealed class GallerySubcommand : ISubcommand
         var folder = new Argument<DirectoryInfo>("dir");
         var views = new Argument<string[]>("views") { Description = "All if left out" };
         var size = RunOptions.SizeOption();
-        var command = new Command("gallery", "Take a picture of each view") { folder, views, size };
-        command.SetAction(result => Take(result.GetValue(folder)!.FullName, result.GetValue(views) ?? [], result.GetValue(size)!));
+        var language = new Option<string>("--language") { HelpName = "CODE", DefaultValueFactory = _ => "en" };
+        var command = new Command("gallery", "Take a picture of each view") { folder, views, size, language };
+        command.SetAction(result =>
+            Take(result.GetValue(folder)!.FullName, result.GetValue(views) ?? [], result.GetValue(size)!, result.GetValue(language)!)
+        );
         return command;
     }
 
@@ -35,7 +38,7 @@ public sealed class GallerySubcommand : ISubcommand
             ? picture.Method.CreateDelegate<Func<IEnumerator>>()()
             : throw new CommandFailed("there is no such picture");
 
-    private static int Take(string folder, string[] views, string size)
+    private static int Take(string folder, string[] views, string size, string language)
     {
         var names =
             views.Length == 0
@@ -50,8 +53,14 @@ public sealed class GallerySubcommand : ISubcommand
                 var (path, transcript) = (Path.Combine(folder, name + ".png"), new StringWriter());
                 var setUp = Pictures.GetValueOrDefault(name).Mark is { NeedsPlayer: true } ? "start" : "";
                 using var runner = new Runner(new RunOptions(Size: size), transcript);
-                var isOk = runner.Run([setUp, $"stage {name}", $"shot \"{path}\""]);
-                Console.WriteLine(isOk ? $"ok {path}" : $"fail {name}\n{transcript}");
+                var speaking = language == Localization.DefaultLanguage ? "" : $"language {language}";
+                var isOk = runner.Run([setUp, speaking, $"stage {name}", $"shot \"{path}\"", "cut"]);
+                var cuts = transcript
+                    .ToString()
+                    .Split('\n')
+                    .Where(line => line.Trim().StartsWith("cut: "))
+                    .Select(line => "\n  " + line.Trim());
+                Console.WriteLine(isOk ? $"ok {path}{string.Concat(cuts)}" : $"fail {name}\n{transcript}");
                 if (!isOk)
                     Interlocked.Increment(ref failures);
             }

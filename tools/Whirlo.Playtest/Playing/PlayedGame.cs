@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using Whirlo.Desktop.Hosting;
 using Whirlo.Desktop.Rendering;
 using Whirlo.Desktop.Windowing;
@@ -18,12 +19,17 @@ public sealed class PlayedGame : IDisposable
     private readonly ConcurrentQueue<string> _faults = new();
     private readonly Stack<IEnumerator> _command = new();
     private readonly List<string> _said = [];
+    private readonly Action _timedDraw;
+    private Action? _draw;
+    private long _drawTicks;
+    private long _lastStep;
     private GameWindow? _window;
     private FrameRenderer? _renderer;
 
     public PlayedGame(PlayerSetup setup)
     {
         Current = this;
+        _timedDraw = TimedDraw;
         var (options, size) = (setup.Options, setup.Options.Size.Split('x').Select(int.Parse).ToArray());
         var gameOptions = new GameOptions(options.DataFolder, options.ServerUrl, options.IsDeveloper);
         _folder = new DataFolder(gameOptions);
@@ -64,6 +70,19 @@ public sealed class PlayedGame : IDisposable
 
     /// <summary>Called in the next frame that is stepped, at the moment for drawing.</summary>
     public Action? OnNextDraw { get; set; }
+
+    /// <summary>Steps each frame by the real time since the one before, as the window does, instead of by a fixed step.</summary>
+    public bool StepsInRealTime
+    {
+        get;
+        set => (field, _lastStep) = (value, 0);
+    }
+
+    /// <summary>Draws every so many frames that no command draws; 0 draws only when asked.</summary>
+    public int DrawsEvery { get; set; }
+
+    /// <summary>What the last stepped frame cost on this thread.</summary>
+    public FrameCost LastFrame { get; private set; }
 
     /// <summary>Adds a line to the running command's answer.</summary>
     public void Say(string line) => _said.Add(line);
@@ -112,12 +131,30 @@ public sealed class PlayedGame : IDisposable
 
     private void StepFrame(bool movesClock)
     {
+        var seconds = FrameSeconds;
+        if (StepsInRealTime)
+        {
+            var now = Stopwatch.GetTimestamp();
+            seconds = _lastStep == 0 ? FrameSeconds : (float)Stopwatch.GetElapsedTime(_lastStep, now).TotalSeconds;
+            _lastStep = now;
+        }
         if (movesClock)
-            _clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-        var draw = OnNextDraw;
-        OnNextDraw = null;
-        World.Step(FrameSeconds, draw);
+            _clock.Advance(TimeSpan.FromSeconds(seconds));
+        if (OnNextDraw is null && DrawsEvery > 0 && Time.FrameCount % DrawsEvery == 0)
+            OnNextDraw = Renderer.Draw;
+        (_draw, OnNextDraw, _drawTicks) = (OnNextDraw, null, 0);
+        var (started, allocated) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+        World.Step(seconds, _draw is null ? null : _timedDraw);
+        var (took, bytes) = (Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocated);
+        LastFrame = new FrameCost(Stopwatch.GetElapsedTime(0, took - _drawTicks), Stopwatch.GetElapsedTime(0, _drawTicks), bytes);
         MainThread.AwaitExpected(NetworkPatience);
+    }
+
+    private void TimedDraw()
+    {
+        var started = Stopwatch.GetTimestamp();
+        _draw!();
+        _drawTicks = Stopwatch.GetTimestamp() - started;
     }
 
     /// <summary>Runs the command until it asks for a frame by yielding null, or ends.</summary>
@@ -149,3 +186,6 @@ public sealed class PlayedGame : IDisposable
         return report;
     }
 }
+
+/// <summary>A frame's time apart from drawing, its drawing time, and the bytes that the main thread allocated in it.</summary>
+public readonly record struct FrameCost(TimeSpan Logic, TimeSpan Drawing, long Bytes);

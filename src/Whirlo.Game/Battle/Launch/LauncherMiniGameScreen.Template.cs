@@ -101,7 +101,7 @@ partial class LauncherMiniGameScreen
                         new ChargeDisplay
                         {
                             ActivatedSizeMultiplier = 1.1f,
-                            TierLevelFormat = "LV {1}",
+                            LevelTerm = "UI/Battle/CoreLevel",
                             MultiplierFormat = "×0.#",
                         }
                     )

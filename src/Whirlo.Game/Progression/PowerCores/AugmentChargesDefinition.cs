@@ -11,6 +11,16 @@ public sealed class AugmentChargesDefinition : DataAsset
     /// <summary>By rising threshold. The first row also holds below its threshold.</summary>
     public ChargesPerStaminaLevel[] ChargesPerStaminaLevel { get; init; } = [];
 
-    public int GetNumberOfChargesForStamina(float stamina) =>
-        ChargesPerStaminaLevel.TakeWhile(row => row.MeetsThreshold(stamina)).LastOrDefault(ChargesPerStaminaLevel[0]).NumberOfCharges;
+    public int GetNumberOfChargesForStamina(float stamina)
+    {
+        // Asked many times a frame in battle, so it walks the rows without allocating.
+        var reached = ChargesPerStaminaLevel[0];
+        foreach (var row in ChargesPerStaminaLevel)
+        {
+            if (!row.MeetsThreshold(stamina))
+                break;
+            reached = row;
+        }
+        return reached.NumberOfCharges;
+    }
 }

@@ -12,7 +12,7 @@ partial class ChargeDisplay
                 new ChargeDisplay
                 {
                     ActivatedSizeMultiplier = activatedSizeMultiplier,
-                    TierLevelFormat = "LV {1}",
+                    LevelTerm = "UI/Battle/CoreLevel",
                     MultiplierFormat = "×0.#",
                 }
             )

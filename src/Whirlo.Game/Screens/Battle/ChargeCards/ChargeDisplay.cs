@@ -15,6 +15,9 @@ public sealed partial class ChargeDisplay : Behaviour
     private bool _showDamageMultiplier = true;
 
     public string TierLevelFormat { get; init; } = "Tier: {0} - Lvl: {1}";
+
+    /// <summary>A term for the level alone, such as "LV {0}", shown in place of <see cref="TierLevelFormat"/> when set.</summary>
+    public string LevelTerm { get; init; } = "";
     public Vector3 DefaultScale { get; init; } = Vector3.One;
     public float ActivatedSizeMultiplier { get; init; } = 1.3f;
     public float ActivatedAnimationDuration { get; init; } = 0.4f;
@@ -59,7 +62,10 @@ public sealed partial class ChargeDisplay : Behaviour
         if (Augment is not { } core)
             return;
         _nameText.Text = core.Name;
-        _tierLevelText.Text = string.Format(CultureInfo.InvariantCulture, TierLevelFormat, core.TierNumber, core.Level);
+        _tierLevelText.Text =
+            LevelTerm != ""
+                ? Localization.Get(LevelTerm).SafeFormat(core.Level)
+                : string.Format(CultureInfo.InvariantCulture, TierLevelFormat, core.TierNumber, core.Level);
         _augmentVisuals.Initialize(core, 0);
         _augmentVisuals.SetFillAmount(ChargePercent);
         ShowLook(core);

@@ -319,8 +319,9 @@ public sealed partial class BattleScreen : View
         {
             var loadout = hand.Loadout;
             var card = 0;
-            foreach (var (slot, each) in loadout.Slots.Index())
-                if (each.Augment is not null && card < hand.Count)
+            var slots = loadout.Slots;
+            for (var slot = 0; slot < slots.Count; slot++)
+                if (slots[slot].Augment is not null && card < hand.Count)
                 {
                     var fill = hidden ? 0 : Maths.Clamp01(loadout.GetChargeLevelForSlot(slot));
                     if (hand[card].ChargePercent != fill)

@@ -112,8 +112,9 @@ public sealed partial class SpecialEventInfoPrompt : View
             yield break;
         var data = _specialEventData = info.SpecialEventData;
         _eventTitleText.Text = data.Name ?? "";
-        var culture = System.Globalization.CultureInfo.CurrentCulture;
-        _eventDurationText.Text = data.StartTime.ToString("MMMM d", culture) + " - " + data.EndTime.ToString("MMMM d", culture);
+        // "M" is the language's own month and day, such as "March 5" or "5 de marzo".
+        var culture = Localization.Culture;
+        _eventDurationText.Text = data.StartTime.ToString("M", culture) + " - " + data.EndTime.ToString("M", culture);
         _iconLoadingCircle.SetActive(true);
         _eventIcon.Object.SetActive(false);
         _noLogoIcon.Object.SetActive(false);

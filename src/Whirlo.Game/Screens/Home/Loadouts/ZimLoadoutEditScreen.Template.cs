@@ -93,6 +93,11 @@ partial class ZimLoadoutEditScreen
         return root;
     }
 
-    private static UButton ChangeButton(string part, Action onClick) =>
-        SecondaryButton($"UI/Loadout/Change{part}", onClick).Compact().Named($"Change{part}").Flex();
+    private static UButton ChangeButton(string part, Action onClick)
+    {
+        var button = SecondaryButton($"UI/Loadout/Change{part}", onClick).Compact().Named($"Change{part}").Flex();
+        // Three of them share the panel's width, so the part's name keeps nearly all of its button.
+        button.TextLabel().Object.Parent!.Pad(8, 0);
+        return button;
+    }
 }

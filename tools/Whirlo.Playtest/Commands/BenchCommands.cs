@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+using Whirlo.Game.Screens.Home.Hub;
+
+namespace Whirlo.Playtest.Commands;
+
+/// <summary>The measurements behind <c>./playtest bench</c>. Each says one JSON object.</summary>
+internal static class BenchCommands
+{
+    private const int WarmUpFrames = 120;
+    private static readonly TimeSpan StartupPatience = TimeSpan.FromSeconds(90);
+
+    /// <summary>
+    /// Steps and draws frames of whatever is on screen: <c>measure home 300</c>. Besides the wall-clock times it says the processor time
+    /// that a drawing takes over all threads, since the software renderer shares its work among several.
+    /// </summary>
+    [Command("measure")]
+    private static IEnumerator Measure(Arguments arguments)
+    {
+        var (scene, count) = (arguments.Word(), arguments.HasMore ? (int)arguments.Number() : 300);
+        var game = PlayedGame.Current;
+        var drawingCpu = TimeSpan.Zero;
+        var draw = () =>
+        {
+            var before = Environment.CpuUsage.TotalTime;
+            game.Renderer.Draw();
+            game.Renderer.Finish();
+            drawingCpu += Environment.CpuUsage.TotalTime - before;
+        };
+        var (logic, drawing, bytes) = (new double[count], new double[count], 0L);
+        for (var frame = -Math.Min(WarmUpFrames, count); frame < count; frame++)
+        {
+            game.OnNextDraw = draw;
+            yield return null;
+            if (frame < 0)
+            {
+                drawingCpu = TimeSpan.Zero;
+                continue;
+            }
+            (logic[frame], drawing[frame]) = (game.LastFrame.Logic.TotalMilliseconds, game.LastFrame.Drawing.TotalMilliseconds);
+            bytes += game.LastFrame.Bytes;
+        }
+        Array.Sort(logic);
+        Array.Sort(drawing);
+        game.Say(
+            Json(
+                Invariant(
+                    $"\"scene\":\"{scene}\",\"logicP50Ms\":{Percentile(logic, 0.5):0.000},\"logicP99Ms\":{Percentile(logic, 0.99):0.000},"
+                )
+                    + Invariant($"\"drawP50Ms\":{Percentile(drawing, 0.5):0.00},\"bytesPerFrame\":{bytes / count},")
+                    + Invariant($"\"drawCpuMs\":{drawingCpu.TotalMilliseconds / count:0.0},\"renderer\":\"{Device.GraphicsName}\"")
+            )
+        );
+    }
+
+    /// <summary>
+    /// Steps by real time and draws every frame, as the window does, until the hub is open; says how long that took from the start of
+    /// this process.
+    /// </summary>
+    [Command("startup")]
+    private static IEnumerator Startup(Arguments arguments)
+    {
+        var game = PlayedGame.Current;
+        var (started, frames) = (DateTime.Now - Process.GetCurrentProcess().StartTime, 0);
+        var period = TimeSpan.FromSeconds(PlayedGame.FrameSeconds);
+        var frameStarted = Stopwatch.GetTimestamp();
+        game.StepsInRealTime = true;
+        while (!Sight.IsRevealed(typeof(HomeScreen)) || Sight.Ui.IsTransitioning(typeof(HomeScreen)))
+        {
+            if (Stopwatch.GetElapsedTime(frameStarted) is var took && took < period)
+                Thread.Sleep(period - took);
+            frameStarted = Stopwatch.GetTimestamp();
+            if (DateTime.Now - Process.GetCurrentProcess().StartTime > StartupPatience)
+                throw new CommandFailed($"the hub was not open after {StartupPatience.TotalSeconds} s");
+            game.OnNextDraw = game.Renderer.Draw;
+            frames++;
+            yield return null;
+        }
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        game.StepsInRealTime = false;
+        game.Say(
+            Json(
+                Invariant(
+                    $"\"startupMs\":{sinceStart.TotalMilliseconds:0},\"engineStartedMs\":{started.TotalMilliseconds:0},\"frames\":{frames}"
+                )
+            )
+        );
+    }
+
+    /// <summary>Draws every Nth frame from now on, so that a long run of play also exercises drawing; 0 stops.</summary>
+    [Command("drawing")]
+    private static IEnumerator Drawing(Arguments arguments)
+    {
+        PlayedGame.Current.DrawsEvery = (int)arguments.Number();
+        yield break;
+    }
+
+    /// <summary>Says the process's memory now and at its peak, and the managed heap after a full collection, in MB.</summary>
+    [Command("memory")]
+    private static IEnumerator Memory(Arguments arguments)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        using var process = Process.GetCurrentProcess();
+        PlayedGame.Current.Say(
+            Json(
+                Invariant($"\"residentMb\":{process.WorkingSet64 / 1e6:0},\"peakMb\":{process.PeakWorkingSet64 / 1e6:0},")
+                    + Invariant($"\"managedMb\":{GC.GetTotalMemory(forceFullCollection: false) / 1e6:0.0}")
+            )
+        );
+        yield break;
+    }
+
+    private static double Percentile(double[] sorted, double share) =>
+        sorted[Math.Clamp((int)Math.Ceiling(share * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    private static string Json(string fields) => "{" + fields + "}";
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}

@@ -100,6 +100,12 @@ public sealed class SeasonTrackTests : PieceTest
         var shown = Views.GetView<TrackRewardUnlockPrompt>()!.ShownCores.Select(core => core.ToString()).ToList();
         Assert.Equal(5, granted.Count);
         Assert.Equal(granted, shown);
+        // The top shows alone first; next lights its cores up, and only then can the prompt close.
+        var prompt = Views.GetView<TrackRewardUnlockPrompt>()!;
+        Assert.False(prompt.Find("Great")!.ActiveInHierarchy);
+        Click(prompt.Find("ShowCores"));
+        RunUntil(() => prompt.Find("Great")!.Get<global::Whirlo.Framework.UI.Buttons.UButton>()!.Interactable);
+        Assert.False(prompt.Find("ShowCores")!.ActiveInHierarchy);
         Views.CloseView(typeof(TrackRewardUnlockPrompt));
         RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardUnlockPrompt)));
 

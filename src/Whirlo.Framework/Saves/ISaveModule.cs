@@ -20,7 +20,9 @@ public interface ISaveModule : IBaseModule
     T LoadFile<T>(SaveId id, Initializer<T> initializer, ESaveType saveType = ESaveType.Binary)
         where T : ISaveData;
 
-    /// <summary>Replaces the file atomically: an interruption leaves the old record or the new one.</summary>
+    /// <summary>
+    /// Replaces the file atomically: an interruption leaves the old record or the new one. A full or failing disk is logged, not thrown.
+    /// </summary>
     void SaveFile(SaveId id, ISaveData record, ESaveType saveType = ESaveType.Binary);
 
     void DeleteFile(SaveId id, ESaveType saveType = ESaveType.Binary);

@@ -35,8 +35,16 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     public void SavePlayerDataLocal()
     {
         // The secrets go first, because this write may replace an older file that is their only other copy.
-        StoreSecret(TokenKey, _playerSaveData.Token);
-        StoreSecret(TransferCodeKey, _playerSaveData.TransferCode);
+        try
+        {
+            StoreSecret(TokenKey, _playerSaveData.Token);
+            StoreSecret(TransferCodeKey, _playerSaveData.TransferCode);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The player's record was not saved, since its keys could not be stored: {error.Message}");
+            return;
+        }
         Saves.SaveFile(_saveId, _playerSaveData.WithoutSecrets(), ESaveType.Binary);
     }
 

@@ -113,6 +113,8 @@ public sealed partial class ZimSelectionScreen : View
     {
         Player.UpdatePlayerZimCollectionEntry(Player.GetSelectedWhirlo());
         ClosePlayerCustomizationView();
+        if (!this.IsAlive())
+            return;
         RefreshSelectedZimDetailsPanel();
         _zims.Refresh((EZimSortMode)Math.Max(0, _currentZimsSorting), alwaysHaveOneSelected: true);
         _onBackOut?.Invoke();
@@ -239,8 +241,14 @@ public sealed partial class ZimSelectionScreen : View
         yield return ViewUtility.ShowAndWaitForView(ZIM_CUSTOMIZATION_VIEW, EViewLayer.Prompt, info);
     }
 
+    /// <summary>The editor may outlive this screen, when the run that opened both has ended; it then only closes.</summary>
     private void OnEditBackedOut()
     {
+        if (!this.IsAlive())
+        {
+            ClosePlayerCustomizationView();
+            return;
+        }
         if (!UiModule.IsViewRevealed(GetType()))
             UiModule.RevealView(
                 GetType(),

@@ -23,7 +23,8 @@ public interface ISaveModule : IBaseModule
     /// <summary>
     /// Replaces the file atomically: an interruption leaves the old record or the new one. A full or failing disk is logged, not thrown.
     /// </summary>
-    void SaveFile(SaveId id, ISaveData record, ESaveType saveType = ESaveType.Binary);
+    /// <returns>False when the disk refused it, which is logged.</returns>
+    bool SaveFile(SaveId id, ISaveData record, ESaveType saveType = ESaveType.Binary);
 
     void DeleteFile(SaveId id, ESaveType saveType = ESaveType.Binary);
 }

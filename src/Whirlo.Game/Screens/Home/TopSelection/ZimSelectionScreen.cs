@@ -44,13 +44,23 @@ public sealed partial class ZimSelectionScreen : View
 
     public void OnConfirm()
     {
-        if (_currentSelectedZim is { } entry && _currentLoadoutIndex >= 0 && _currentLoadoutIndex < entry.LoadoutCount)
-            _onConfirm?.Invoke(entry, _currentLoadoutIndex);
+        // An outro that cut into the intro would leave the view's opening unfinished for ever, and one without a choice would leave
+        // the view open but out of sight, in the way of every click.
+        if (
+            IsInTransition
+            || _currentSelectedZim is not { } entry
+            || _currentLoadoutIndex < 0
+            || _currentLoadoutIndex >= entry.LoadoutCount
+        )
+            return;
+        _onConfirm?.Invoke(entry, _currentLoadoutIndex);
         PlayOutro();
     }
 
     public void OnBack()
     {
+        if (IsInTransition)
+            return;
         var back = _onBackOut;
         _onBackOut = null;
         back?.Invoke();

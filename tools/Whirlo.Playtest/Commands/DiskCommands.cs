@@ -47,7 +47,8 @@ internal static class DiskCommands
     private static void Fill(string path)
     {
         var block = new byte[64 << 10];
-        using var file = File.Create(path);
+        // Unbuffered, so that no write is left over for the close to fail on.
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
         try
         {
             while (true)

@@ -56,6 +56,30 @@ public sealed class GallerySubcommand : ISubcommand
                     Interlocked.Increment(ref failures);
             }
         );
-        return failures == 0 ? 0 : 1;
+        var unpictured = views.Length == 0 ? Unpictured().ToList() : [];
+        foreach (var view in unpictured)
+            Console.WriteLine($"no picture {view}");
+        return failures == 0 && unpictured.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Views that only ever stand behind or beside others, and are in their pictures.</summary>
+    private static readonly string[] SeenInOthers =
+    [
+        "MainScreen",
+        "MenuBackgroundScreen",
+        "BackgroundForTransitionsScreen",
+        "PlayerInformationHeader",
+    ];
+
+    /// <summary>The game's views that no staging shows, so that a new screen cannot slip out of the gallery.</summary>
+    private static IEnumerable<string> Unpictured()
+    {
+        var pictured = Pictures.Keys.Select(name => name.Split('-')[0]).Concat(SeenInOthers).ToHashSet();
+        return typeof(Whirlo.Game.Startup.GameScenes)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(View)) && !type.IsAbstract && !type.IsGenericType)
+            .Select(type => type.Name)
+            .Where(name => !pictured.Contains(name))
+            .Order();
     }
 }

@@ -8,6 +8,13 @@ internal static class ScanPictures
 {
     private static ScanningPromptViewInfo Product => new(false, EScanningMode.Product, null);
 
+    [Picture("ZimColorScanPrompt")]
+    private static IEnumerator ColourScan()
+    {
+        yield return Steps.Show<ZimColorScanPrompt>(EViewLayer.Prompt, new ZimColorScanPromptViewInfo(null, "Ember Saw"));
+        yield return Steps.Run(0.5f);
+    }
+
     [Picture("ScanningPrompt")]
     private static IEnumerator NoCamera()
     {

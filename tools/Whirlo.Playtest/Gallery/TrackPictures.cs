@@ -22,7 +22,7 @@ internal static class TrackPictures
         yield return Steps.Run(1);
     }
 
-    [Picture("SeasonTrack-Reached")]
+    [Picture("TrackRewardPrompt")]
     private static IEnumerator Reached()
     {
         SetXp(230, 60);
@@ -67,6 +67,32 @@ internal static class TrackPictures
             EViewLayer.Prompt,
             new RewardsInfoPromptViewInfo(step, 260, Track.GetXpAmountToReward(step))
         );
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("SeasonTrackFeaturedRewardInfoPrompt")]
+    private static IEnumerator Featured()
+    {
+        yield return Steps.Show<SeasonTrackFeaturedRewardInfoPrompt>(
+            EViewLayer.Prompt,
+            new SeasonTrackFeaturedRewardInfoPromptViewInfo(Track.FeaturedReward!, null)
+        );
+        yield return Steps.Run(1);
+    }
+
+    [Picture("TrackFerroIDPrompt")]
+    private static IEnumerator LegacyId()
+    {
+        yield return Steps.Show<TrackScreen>(EViewLayer.Main);
+        yield return Steps.Show<TrackFerroIDPrompt>(EViewLayer.Prompt, new TrackFerroIDPromptViewInfo(null));
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("TrackFerroIDPrompt-Failed")]
+    private static IEnumerator LegacyIdFailed()
+    {
+        yield return LegacyId();
+        Sight.Ui.GetView<TrackFerroIDPrompt>()!.OnIdResponse(false);
         yield return Steps.Run(0.5f);
     }
 }

@@ -9,8 +9,7 @@ namespace Whirlo.Game.Online.Presence;
 public sealed class PresenceConnection
 {
     private readonly HubConnection _hub;
-    private readonly Lock _lock = new();
-    private Task _sending = Task.CompletedTask;
+    private readonly HubExchanges _exchanges = new("Presence service");
 
     public PresenceConnection(string url, string userName, string token)
     {
@@ -54,27 +53,5 @@ public sealed class PresenceConnection
             return true;
         });
 
-    private Operation<bool> Run(Func<Task<bool>> exchange)
-    {
-        var operation = new Operation<bool>();
-        lock (_lock)
-            _sending = Exchange(_sending);
-        MainThread.Expect(_sending);
-        return operation;
-
-        async Task Exchange(Task previous)
-        {
-            await previous;
-            var result = false;
-            try
-            {
-                result = await exchange();
-            }
-            catch (Exception failure)
-            {
-                MainThread.Post(() => Log.Warning($"Presence service: {failure.Message}"));
-            }
-            MainThread.Post(() => operation.Succeed(result));
-        }
-    }
+    private Operation<bool> Run(Func<Task<bool>> exchange) => _exchanges.Run(exchange, false);
 }

@@ -23,8 +23,7 @@ public sealed record RoomEntry(
 public sealed class RoomConnection
 {
     private readonly HubConnection _hub;
-    private readonly Lock _lock = new();
-    private Task _sending = Task.CompletedTask;
+    private readonly HubExchanges _exchanges = new("Room service");
 
     public RoomConnection(string url, string token)
     {
@@ -100,28 +99,5 @@ public sealed class RoomConnection
     private void On<T1, T2>(string name, Action<T1, T2> handler) =>
         _hub.On<T1, T2>(name, (first, second) => MainThread.Post(() => handler(first, second)));
 
-    /// <summary>One exchange at a time, in the order asked for; a failed one answers <paramref name="onFailure"/>.</summary>
-    private Operation<T> Run<T>(Func<Task<T>> exchange, T onFailure)
-    {
-        var operation = new Operation<T>();
-        lock (_lock)
-            _sending = Exchange(_sending);
-        MainThread.Expect(_sending);
-        return operation;
-
-        async Task Exchange(Task previous)
-        {
-            await previous;
-            var result = onFailure;
-            try
-            {
-                result = await exchange();
-            }
-            catch (Exception failure)
-            {
-                MainThread.Post(() => Log.Warning($"Room service: {failure.Message}"));
-            }
-            MainThread.Post(() => operation.Succeed(result));
-        }
-    }
+    private Operation<T> Run<T>(Func<Task<T>> exchange, T onFailure) => _exchanges.Run(exchange, onFailure);
 }

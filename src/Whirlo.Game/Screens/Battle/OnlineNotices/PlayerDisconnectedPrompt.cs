@@ -52,7 +52,7 @@ public sealed partial class PlayerDisconnectedPrompt : View
         StopCountdown();
         _okayButton.SetActive(false);
         _loadingCircle.SetActive(true);
-        _countdownText.Text = "";
+        ShowCountdown("");
     }
 
     public void OnOkClick()
@@ -73,12 +73,19 @@ public sealed partial class PlayerDisconnectedPrompt : View
         var remaining = end - Time.Now;
         while (remaining > 0)
         {
-            _countdownText.Text = ((int)remaining).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ShowCountdown(((int)remaining).ToString(System.Globalization.CultureInfo.InvariantCulture));
             yield return null;
             remaining = end - Time.Now;
         }
         ShowLost();
         _countdown = null;
+    }
+
+    /// <summary>An empty countdown takes no room, so that a notice without one has no gap above its button.</summary>
+    private void ShowCountdown(string seconds)
+    {
+        _countdownText.Text = seconds;
+        _countdownText.Object.SetActive(seconds.Length > 0);
     }
 
     private void StopCountdown()
@@ -93,7 +100,7 @@ public sealed partial class PlayerDisconnectedPrompt : View
         {
             _onOkayClicked = info.OnOkayClicked;
             _loadingCircle.SetActive(false);
-            _countdownText.Text = "";
+            ShowCountdown("");
             if (info.IsForfeit)
             {
                 _title.Text = _forfeitTitleString.ToString();

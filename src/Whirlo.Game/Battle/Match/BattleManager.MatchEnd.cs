@@ -152,7 +152,8 @@ partial class BattleManager
 
     private IEnumerator GoHome()
     {
-        UI.CloseAllViewsFromLayer(EViewLayer.Prompt);
+        // A battle screen still on its way in would otherwise refuse to close, and outlive its battle.
+        UI.CloseAllViewsFromLayer(EViewLayer.Prompt, new CloseViewParameters(ForceTransition: true));
         Lobby?.LeaveRoom();
         AttackModule.Abort();
         yield return GameEngine.Module<ISceneModule>().LoadSceneAsync(HomeScene);

@@ -51,8 +51,9 @@ partial class LeagueStore
             }
         );
 
-        // The creator's row is the first. When they have left, the league passes to the next member, in whose name invitations then come.
-        var owner = league.IsSpecialEvent ? "" : standings.First(standing => standing.Active).Username;
+        // The creator's row is the first. When they have left, the league passes to the next member, in whose name invitations then
+        // come; once every member has left, the invitations still listed name nobody.
+        var owner = league.IsSpecialEvent ? "" : standings.FirstOrDefault(standing => standing.Active)?.Username ?? "";
         return new LeagueListing(
             league.Id,
             owner,

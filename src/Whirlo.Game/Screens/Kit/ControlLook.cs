@@ -16,10 +16,15 @@ public sealed class ControlLook(Selectable control, SceneObject face) : Behaviou
     public string? Sound { get; set; }
     public bool Grows { get; set; } = true;
 
+    /// <summary>False for a face that is only sometimes a control: while it is not interactable it looks and sounds like any other.</summary>
+    public bool ShowsRefusal { get; set; } = true;
+
+    private bool IsPlain => !ShowsRefusal && !control.Interactable;
+
     public void OnPointerDown(PointerEvent pointer)
     {
         _wasRefused = !control.IsInteractable;
-        if (!control.Interactable)
+        if (!control.Interactable && !IsPlain)
             Audio.Play(UiSound.Deny);
     }
 
@@ -36,6 +41,12 @@ public sealed class ControlLook(Selectable control, SceneObject face) : Behaviou
     private void Show(ControlState state)
     {
         // A control that is only locked with its whole view keeps its colours.
+        if (IsPlain)
+        {
+            (_group.Alpha, _group.Filter) = (1, null);
+            SetGrowth(0);
+            return;
+        }
         var isOff = !control.Interactable;
         _group.Alpha = isOff ? 0.5f : 1;
         _group.Filter = state switch

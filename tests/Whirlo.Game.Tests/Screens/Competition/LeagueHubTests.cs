@@ -12,7 +12,10 @@ public sealed class LeagueHubTests : PieceTest
     [Fact]
     public void TheWorldEventCardLeadsToTheKindsAndBackLeavesPageByPage()
     {
+        // A player with no league or event slot starts on the splash page, whose start leads Home without a page to go back to.
         var hub = Open<BattleLeagueSelectionPrompt>();
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueSplash, hub.CurrentState);
+        Click(hub.Find("StartLeagues"));
         Assert.Equal(EBattleLeagueScreenState.Home, hub.CurrentState);
         Assert.Contains("Join a new event", TextsOf(hub.Object));
 
@@ -31,6 +34,7 @@ public sealed class LeagueHubTests : PieceTest
     {
         WorldEvents.JoinWorldEvent(Player.GetZimCollection()[0], 0, WorldEventType.SingleElimination);
         var hub = Open<BattleLeagueSelectionPrompt>();
+        Click(hub.Find("StartLeagues"));
         Assert.Contains("Single elimination", TextsOf(hub.Object));
         Assert.Contains(TextsOf(hub.Object), text => text.StartsWith("Place ", StringComparison.Ordinal));
 

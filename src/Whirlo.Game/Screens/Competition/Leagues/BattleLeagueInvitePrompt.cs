@@ -138,12 +138,7 @@ public sealed class BattleLeagueInvitePrompt : View
             ui.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.Battle));
             yield return Wait.Until(() => ui.IsViewLoaded(typeof(HomeScreen)));
         }
-        if (!ui.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)))
-            ui.ShowView(
-                typeof(BattleLeagueSelectionPrompt),
-                EViewLayer.Prompt,
-                new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.Home)
-            );
+        GameEngine.Module<IScreenTransitionModule>().TransitionTo(new TransitionToLeague(_leagueSlot));
         Toast.Show(Localization.Get("UI/Leagues/Invite/Joined").SafeFormat(DurationText(_leagueSlot)), Glyph.Friends);
         CloseSelf();
     }

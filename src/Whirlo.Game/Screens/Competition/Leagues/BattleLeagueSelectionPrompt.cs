@@ -1,8 +1,5 @@
-using Whirlo.Game.Progression.WorldEvents;
-using Whirlo.Game.Screens.Battle.Menus;
-using Whirlo.Game.Screens.Competition.WorldEvents;
-using Whirlo.Game.Screens.Home.PowerCores;
-using Whirlo.Game.Screens.Home.TopSelection;
+using Whirlo.Game.Scanning;
+using Whirlo.Game.Screens.Home.Hub;
 
 namespace Whirlo.Game.Screens.Competition.Leagues;
 
@@ -12,30 +9,48 @@ public enum EBattleLeagueScreenState
     None = 0,
     Home = 1,
     WorldEvents = 2,
+    ToyBattle = 3,
+    ToyBattleFriendSelection = 4,
+    MyLeagueSplash = 5,
+    MyLeagueHome = 6,
+    MyLeagueFriendSelection = 7,
+    MyLeagueBattleSelection = 8,
 }
 
 public sealed record BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState StartState) : IViewInfo;
 
 /// <summary>
-/// The competition hub: the world-event card and the places of the private leagues and joined events on its home page,
-/// and the choice of a new world event's kind. Going forward remembers the page left; back returns to it.
+/// The competition hub: the world-event card, the private leagues of a day, a week and a month, the special events joined with a
+/// code, and the flows that create, accept and decline leagues. Going forward remembers the page left; back returns to it, and
+/// back from the first page closes the hub.
 /// </summary>
-public sealed class BattleLeagueSelectionPrompt : View
+public sealed partial class BattleLeagueSelectionPrompt : View
 {
     private readonly Stack<EBattleLeagueScreenState> _pageStates = new();
+    private readonly List<MyLeagueSelectionButton> _specialEvents = [];
     private EBattleLeagueScreenState _currentState;
-    private WorldEventType _selectedWorldEventType;
-    private PlayerZimCollectionEntry? _selectedPlayerZimCollectionEntry;
-    private int _selectedLoadoutIndex;
-    private SceneObject _homeSection = null!;
-    private SceneObject _worldEventSection = null!;
-    private Label _title = null!;
-    private BattleLeagueWorldEventButton _worldEventButton = null!;
+    private int _selectedBattleLeague;
+    private LeagueSlot? _selectedLeague;
+    private SpecialEventData? _selectedSpecialEvent;
 
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
-    private static IWorldEventModule WorldEvents => GameEngine.Module<IWorldEventModule>();
+    private static ILeagueModule Leagues => GameEngine.Module<ILeagueModule>();
+    private static IUIModule Ui => ViewUtility.UIModule;
 
     public EBattleLeagueScreenState CurrentState => _currentState;
+
+    /// <summary>The slot chosen last: 0 to 2 the private leagues, from 3 the special events.</summary>
+    public int SelectedBattleLeague => _selectedBattleLeague;
+
+    /// <summary>The record of the slot chosen last; null when that slot holds nothing.</summary>
+    public LeagueSlot? SelectedLeagueSlot => _selectedLeague;
+
+    /// <summary>The pages that back returns to, the next first.</summary>
+    public IReadOnlyCollection<EBattleLeagueScreenState> BackStack => _pageStates;
+
+    public BattleLeagueFriendsList FriendSelection => _myLeagueFriendSelection;
+    public IReadOnlyList<MyLeagueSelectionButton> SpecialEventButtons => _specialEvents;
+    public bool IsNotificationShown => _myLeagueNotification.ActiveSelf;
 
     public void ToggleScreenState(EBattleLeagueScreenState state, bool addToStack, params EBattleLeagueScreenState[] additionalStatesToAdd)
     {
@@ -45,206 +60,149 @@ public sealed class BattleLeagueSelectionPrompt : View
             foreach (var extra in additionalStatesToAdd)
                 _pageStates.Push(extra);
         }
+        ToggleGreyBackground(false);
         _currentState = state;
-        _homeSection.SetActive(state == EBattleLeagueScreenState.Home);
-        _worldEventSection.SetActive(state == EBattleLeagueScreenState.WorldEvents);
-        _title.Term = state == EBattleLeagueScreenState.WorldEvents ? "UI/Leagues/WorldEventsTitle" : "UI/Leagues/Title";
+        foreach (var (page, section) in Pages)
+            section.SetActive(page == state);
+        _myLeagueBattleSelectionBackground.SetActive(state == EBattleLeagueScreenState.MyLeagueBattleSelection);
+        var isSplash = state == EBattleLeagueScreenState.MyLeagueSplash;
+        _header.SetActive(!isSplash);
+        foreach (var background in _splashScreenBackground)
+            background.SetActive(isSplash);
+        foreach (var background in _nonSplashScreenBackground)
+            background.SetActive(!isSplash);
+        _optionsButton.Object.SetActive(state == EBattleLeagueScreenState.MyLeagueBattleSelection && _selectedLeague is not null);
+        _title.Text = TitleOf(state);
         if (state == EBattleLeagueScreenState.Home)
-            UpdateWorldEventButton();
+            UpdateLeagues();
     }
+
+    public void ToggleGreyBackground(bool active) => _greyBackground.SetActive(active);
 
     public void OnBackClick()
     {
+        // The stack starts with None while the hub is open; an empty one closes it all the same.
         var state = _pageStates.Count > 0 ? _pageStates.Pop() : EBattleLeagueScreenState.None;
         if (state == EBattleLeagueScreenState.None)
-        {
             CloseSelf();
-            return;
-        }
         ToggleScreenState(state, false);
     }
 
     public void OnStartClick() => ToggleScreenState(EBattleLeagueScreenState.Home, false);
 
-    /// <summary>Private leagues and joined events have their places here; their pages open later.</summary>
-    public void OnMyLeaguesClick() => Toast.Show(Localization.Get("UI/Leagues/PrivateSoon"), Glyph.Friends);
-
-    public void OnWorldEventsClick()
+    /// <summary>Back to Home with nothing to go back to but closing.</summary>
+    public void SpecialEventClaimed()
     {
-        var save = Player.GetWorldEventSave();
-        if (save is null)
+        ToggleScreenState(EBattleLeagueScreenState.Home, false);
+        _pageStates.Clear();
+        _pageStates.Push(EBattleLeagueScreenState.None);
+    }
+
+    public void OnMyLeaguesClick() => BehindOnlineWarning(() => ToggleScreenState(EBattleLeagueScreenState.MyLeagueHome, true));
+
+    public void OnToyBattleClick() => ToggleScreenState(EBattleLeagueScreenState.ToyBattle, true);
+
+    public void OnScanLeagueClick() =>
+        Ui.ShowView(typeof(ScanningPrompt), EViewLayer.Prompt, new ScanningPromptViewInfo(false, EScanningMode.Product, null));
+
+    public void OnHeadToHeadClick() { }
+
+    public void OnTournamentClick() { }
+
+    public void OnRetailLeagueClick() { }
+
+    public void OnOneDayClick() => SelectBattleLeague(0);
+
+    public void OnOneWeekClick() => SelectBattleLeague(1);
+
+    public void OnOneMonthClick() => SelectBattleLeague(2);
+
+    /// <summary>Lists the joined special events that are not over and seen, the last listed on top, and shows the invitation dot.</summary>
+    public void UpdateLeagues()
+    {
+        UpdateWorldEventButton();
+        foreach (var button in _specialEvents)
+            button.Object.Destroy();
+        _specialEvents.Clear();
+        foreach (var slot in Player.GetSpecialEvents().Where(slot => !(slot.IsComplete && slot.ViewedResult)))
         {
-            ToggleScreenState(EBattleLeagueScreenState.WorldEvents, true);
-            return;
+            var button = _specialEventsButtonTemplate.Instantiate(_leagueButtonContainer);
+            button.Initialize(slot, this, isSpecialEvent: true);
+            button.Object.SetAsFirstSibling();
+            _specialEvents.Add(button);
         }
-        if (WorldEvents.IsEventCompleted(save) && WorldEvents.ClaimEventReward() is { } reward)
-        {
-            UpdateWorldEventButton();
-            // The claimed event's final table follows the result.
-            ViewUtility.UIModule.ShowView(
-                typeof(LeagueResultScreen),
-                EViewLayer.Prompt,
-                new LeagueResultScreenViewInfo(save.GetPlayerRankIndex(), save.Participants.Count, reward, () => LoadIntoWorldEvent(save))
-            );
-            return;
-        }
-        LoadIntoWorldEvent(null);
-    }
-
-    /// <summary>Opens the table of the given event, or of the player's current one.</summary>
-    public void LoadIntoWorldEvent(WorldEventSave? eventSave) =>
-        ViewUtility.UIModule.ShowView(typeof(WorldEventScreen), EViewLayer.Prompt, new WorldEventScreenViewInfo(eventSave));
-
-    public void SingleEliminationClick() => ChooseWorldEvent(WorldEventType.SingleElimination);
-
-    public void TripleEliminationClick() => ChooseWorldEvent(WorldEventType.TripleElimination);
-
-    public void BestOfTenTournamentClick() => ChooseWorldEvent(WorldEventType.BestOfTenTournament);
-
-    /// <summary>Brings the computer participants up to now, then shows the player's event on the card.</summary>
-    public void UpdateWorldEventButton()
-    {
-        WorldEvents.SimulateAIGames();
-        _worldEventButton.Initialize(Player.GetWorldEventSave());
-    }
-
-    /// <summary>The player's place and the time left, as one line.</summary>
-    public static string WorldEventStanding(WorldEventSave save)
-    {
-        var left = GameEngine.Module<IWorldEventModule>().GetTimeLeft(save);
-        return Localization
-            .Get("UI/Leagues/EventStanding")
-            .SafeFormat(
-                save.GetPlayerRankIndex() + 1,
-                save.Participants.Count,
-                (int)Math.Max(0, left.TotalHours),
-                Math.Max(0, left.Minutes)
-            );
-    }
-
-    private static string TypeTerm(WorldEventType type) => $"UI/Leagues/EventType/{type}";
-
-    private void ChooseWorldEvent(WorldEventType type)
-    {
-        _selectedWorldEventType = type;
-        OpenTopSelection();
-    }
-
-    private void OpenTopSelection() =>
-        ViewUtility.UIModule.ShowView(
-            typeof(ZimSelectionScreen),
-            EViewLayer.Prompt,
-            new ZimSelectionScreenViewInfo(
-                OnSelectionConfirmed: ZimSelected,
-                OnBackOut: () => ViewUtility.UIModule.CloseView(typeof(ZimSelectionScreen))
-            )
-        );
-
-    private void ZimSelected(PlayerZimCollectionEntry entry, int loadoutIndex)
-    {
-        ViewUtility.UIModule.CloseView(typeof(ZimSelectionScreen));
-        (_selectedPlayerZimCollectionEntry, _selectedLoadoutIndex) = (entry, loadoutIndex);
-        ViewUtility.UIModule.ShowView(
-            typeof(AugmentsSelectionScreen),
-            EViewLayer.Prompt,
-            new AugmentsSelectionScreenViewInfo(
-                null,
-                null,
-                entry.GetLoadout(loadoutIndex),
-                UseDecisionTimer: false,
-                FullDatabase: false,
-                OnAugmentsSelected: PowerCoresChosen,
-                OnBackOut: () =>
-                {
-                    ViewUtility.UIModule.CloseView(typeof(AugmentsSelectionScreen));
-                    OpenTopSelection();
-                },
-                IsSettingPlayerPowerCores: true
-            )
+        _noSpecialEvents.SetActive(_specialEvents.Count == 0);
+        _myLeagueNotification.SetActive(
+            Enumerable
+                .Range(0, LeagueSlot.FirstSpecialEventSlot)
+                .Any(slot => Player.GetLeagueSlot(slot) is { IsJoined: false, Invites.Count: > 0 })
         );
     }
 
-    private void PowerCoresChosen(IReadOnlyList<Augment> cores)
+    private string TitleOf(EBattleLeagueScreenState state) =>
+        state switch
+        {
+            EBattleLeagueScreenState.WorldEvents => Localization.Get("UI/Leagues/WorldEventsTitle"),
+            EBattleLeagueScreenState.ToyBattle or EBattleLeagueScreenState.ToyBattleFriendSelection => Localization.Get(
+                "UI/Leagues/ToyBattleTitle"
+            ),
+            EBattleLeagueScreenState.MyLeagueHome => Localization.Get("UI/Leagues/MyLeaguesTitle"),
+            EBattleLeagueScreenState.MyLeagueFriendSelection => Localization
+                .Get("UI/Leagues/Create/Title")
+                .SafeFormat(BattleLeagueInvitePrompt.DurationText(_selectedBattleLeague)),
+            EBattleLeagueScreenState.MyLeagueBattleSelection => _selectedSpecialEvent?.Name
+                ?? BattleLeagueInvitePrompt.DurationText(_selectedBattleLeague),
+            _ => Localization.Get("UI/Leagues/Title"),
+        };
+
+    /// <summary>Runs the action at once when the player has seen the note on online play, and otherwise after its OK.</summary>
+    private static void BehindOnlineWarning(Action action)
     {
-        if (_selectedPlayerZimCollectionEntry is not { } top)
+        if (Player.HasViewedWarning(EOnlineWarningType.BattleLeague))
+        {
+            action();
             return;
-        top.GetLoadout(_selectedLoadoutIndex).PowerCoreIds = cores.Select(core => core.PowerCoreIndex).ToList();
-        WorldEvents.JoinWorldEvent(top, _selectedLoadoutIndex, _selectedWorldEventType);
-        ViewUtility.UIModule.CloseView(typeof(AugmentsSelectionScreen));
-        Toast.Show(Localization.Get("UI/Leagues/EventJoined"), Glyph.Trophy);
-        OnBackClick();
-        LoadIntoWorldEvent(null);
+        }
+        Ui.ShowView(
+            typeof(Battle.OnlineNotices.OnlineWarningPrompt),
+            EViewLayer.Prompt,
+            new Battle.OnlineNotices.OnlineWarningPromptViewInfo(() =>
+            {
+                action();
+                Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+            })
+        );
     }
 
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnBackClick);
+    public override void OnReveal()
+    {
+        BackButtonHandler.RegisterHandler(OnBackClick);
+        Ui.GetView<HomeScreen>()?.ToggleZimsVisibility(false, this);
+    }
 
     public override void OnHide() => BackButtonHandler.UnregisterHandler(OnBackClick);
+
+    protected override void OnDestroy_Internal() => BackendManager.Instance.OnLeagueSynced -= OnLeagueSynced;
 
     protected override IEnumerator Initialize_Internal()
     {
         _pageStates.Clear();
         _currentState = EBattleLeagueScreenState.None;
-        var start = ViewInfo is BattleLeagueSelectionPromptViewInfo info ? info.StartState : EBattleLeagueScreenState.Home;
-        ToggleScreenState(start == EBattleLeagueScreenState.None ? EBattleLeagueScreenState.Home : start, true);
-        yield return null;
+        _specialEvents.Clear();
+        BackendManager.Instance.OnLeagueSynced -= OnLeagueSynced;
+        BackendManager.Instance.OnLeagueSynced += OnLeagueSynced;
+        yield return BackendManager.Instance.SyncLeagues();
+        if (ViewInfo is BattleLeagueSelectionPromptViewInfo info)
+        {
+            ToggleScreenState(info.StartState, true);
+            if (info.StartState == EBattleLeagueScreenState.MyLeagueBattleSelection && Player.GetSelectedLeagueSlot() is { } selected)
+                SetSelectLeagueForBattleSection(selected, true, specialEvent: null);
+        }
+        else
+        {
+            ToggleScreenState(EBattleLeagueScreenState.MyLeagueSplash, true);
+        }
+        if (Player.IsInALeague())
+            OnStartClick();
     }
-
-    protected override SceneObject Build()
-    {
-        _worldEventButton = Template.Make<BattleLeagueWorldEventButton>();
-        var places = Row(
-                Tappable(Place(Glyph.Friends, "UI/Leagues/PrivateLeagues", "UI/Leagues/PrivateLeaguesHint"), OnMyLeaguesClick)
-                    .Named("MyLeagues")
-                    .Flex(),
-                Tappable(Place(Glyph.Star, "UI/Leagues/SpecialEvents", "UI/Leagues/SpecialEventsHint"), OnMyLeaguesClick)
-                    .Named("SpecialEvents")
-                    .Flex()
-            )
-            .Gap(Theme.CardGap * 2)
-            .Tall(200);
-        _homeSection = Column(Tappable(_worldEventButton.Object, OnWorldEventsClick, UiSound.Confirm).Named("WorldEvent"), places)
-            .Gap(Theme.CardGap * 2);
-        _worldEventSection = Row(
-                Kind(WorldEventType.SingleElimination, Glyph.Battle, Theme.Attack, SingleEliminationClick),
-                Kind(WorldEventType.TripleElimination, Glyph.Star, Theme.Player, TripleEliminationClick),
-                Kind(WorldEventType.BestOfTenTournament, Glyph.Trophy, Theme.Reward, BestOfTenTournamentClick)
-            )
-            .Gap(Theme.CardGap * 2);
-        _title = Title("UI/Leagues/Title");
-        return Screen(_title, OnBackClick, Layers(_homeSection, _worldEventSection));
-    }
-
-    /// <summary>The whole length of an event of this kind in hours, days included.</summary>
-    public static int DurationHours(WorldEventType type) => DurationHours(GameEngine.Module<IWorldEventModule>().GetEventDuration(type));
-
-    /// <summary>Whole hours, days included: a day and a half is 36.</summary>
-    public static int DurationHours(TimeSpan duration) => (int)duration.TotalHours;
-
-    /// <summary>The season experience that first place of an event of this kind brings.</summary>
-    public static int FirstPlaceXp(WorldEventType type) => GameEngine.Module<IWorldEventModule>().Config.GetReward(type, 0).SeasonXp;
-
-    private static SceneObject Kind(WorldEventType type, string glyph, Color color, Action onClick)
-    {
-        var hours = Caption();
-        hours.Text = Localization.Get("UI/Leagues/EventHours").SafeFormat(DurationHours(type));
-        var xp = Caption();
-        xp.Text = Localization.Get("UI/Leagues/EventFirstXp").SafeFormat(FirstPlaceXp(type));
-        return Column(
-                BattleModeCard.Make(TypeTerm(type), $"UI/Leagues/EventHint/{type}", glyph, color, onClick),
-                Centered(Row(Pill(hours, color), Pill(xp, Theme.Reward)).Gap(14)).Tall(48)
-            )
-            .Gap(16)
-            .Flex();
-    }
-
-    private static Shape Place(string glyph, string term, string hintTerm) =>
-        Card(
-                Row(
-                        Icon(glyph, Theme.QuietText, 56).Wide(80),
-                        Column(Heading(term), Caption(hintTerm)).Gap(8).Flex(),
-                        Icon(Glyph.Lock, Theme.Locked, 40).Wide(56)
-                    )
-                    .Gap(20)
-            )
-            .Pad(new Insets(24, 28));
 }

@@ -1,0 +1,222 @@
+using System.Globalization;
+
+namespace Whirlo.Game.Screens.Competition.Leagues;
+
+// Choosing a league place, and the flows that create, accept, decline and finish leagues.
+partial class BattleLeagueSelectionPrompt
+{
+    private Routine? _creation;
+
+    public bool IsCreatingLeague => _creation is not null;
+
+    /// <summary>
+    /// A joined league opens its page, or its result once it is over; an invitation opens the invitation; anything else starts a new
+    /// league with chosen friends.
+    /// </summary>
+    public void SelectBattleLeague(int slotIndex)
+    {
+        _selectedBattleLeague = slotIndex;
+        _myLeagueFriendSelection.SetLeagueSlot(slotIndex);
+        _selectedLeague = Player.GetLeagueSlot(slotIndex);
+        _selectedSpecialEvent = null;
+        switch (_selectedLeague)
+        {
+            case { IsJoined: true, ViewedResult: false } joined when joined.IsComplete:
+                EndEvent();
+                break;
+            case { IsJoined: true, ViewedResult: false } joined:
+                ToggleScreenState(EBattleLeagueScreenState.MyLeagueBattleSelection, true);
+                SetSelectLeagueForBattleSection(joined, true, specialEvent: null);
+                break;
+            case { Invites.Count: > 0 } invited:
+                Ui.ShowView(
+                    typeof(BattleLeagueInvitationPrompt),
+                    EViewLayer.Prompt,
+                    new BattleLeagueInvitationPromptViewInfo(
+                        [.. invited.Invites],
+                        slotIndex,
+                        (invite, onAcceptComplete) => StartRoutine(AcceptInvitation(invite, onAcceptComplete)),
+                        DeclineInvitation
+                    )
+                );
+                break;
+            default:
+                ToggleScreenState(EBattleLeagueScreenState.MyLeagueFriendSelection, true);
+                break;
+        }
+    }
+
+    public void OnSpecialEventClick(LeagueSlot leagueSlot, SpecialEventData? specialEventData)
+    {
+        (_selectedLeague, _selectedSpecialEvent) = (leagueSlot, specialEventData);
+        _selectedBattleLeague = leagueSlot.SlotId;
+        if (leagueSlot.IsComplete && !leagueSlot.ViewedResult)
+        {
+            EndEvent();
+            return;
+        }
+        BehindOnlineWarning(() =>
+        {
+            ToggleScreenState(EBattleLeagueScreenState.MyLeagueBattleSelection, true);
+            SetSelectLeagueForBattleSection(leagueSlot, true, specialEventData);
+        });
+    }
+
+    /// <summary>Creates a league in the chosen slot with the friends chosen in the picker. A second press while it runs does nothing.</summary>
+    public void OnSelectedFriendsClick()
+    {
+        if (_creation is not null)
+            return;
+        var friends = _myLeagueFriendSelection.SelectedFriends();
+        if (friends.Count == 0)
+            return;
+        _creation = StartRoutine(CreateLeague(friends));
+    }
+
+    public void OnOptionsClick()
+    {
+        if (_selectedLeague is null)
+            return;
+        Ui.ShowView(typeof(BattleLeagueMenuPrompt), EViewLayer.Prompt, new BattleLeagueMenuPromptViewInfo(_selectedLeague.LeagueId, this));
+    }
+
+    /// <summary>After an invitation was accepted elsewhere and the hub opened on the leagues: shows that league's page.</summary>
+    public void OnLeagueInviteAccepted(int leagueSlot)
+    {
+        if (_pageStates.Contains(EBattleLeagueScreenState.MyLeagueHome))
+            OnBackClick();
+        ToggleScreenState(EBattleLeagueScreenState.MyLeagueHome, true);
+        SelectBattleLeague(leagueSlot);
+    }
+
+    public void SetSelectLeagueForBattleSection(LeagueSlot leagueSlot, bool checkForEndOfLeague) =>
+        SetSelectLeagueForBattleSection(leagueSlot, checkForEndOfLeague, Player.GetSpecialEvent(leagueSlot.LeagueId));
+
+    public void CheckEndOfLeague()
+    {
+        if (_selectedLeague is not { } slot)
+            return;
+        // A sync may have replaced the slot's record.
+        _selectedLeague = Player.GetLeagueSlot(slot.SlotId) is { LeagueId: var id } fresh && id == slot.LeagueId ? fresh : slot;
+        ShowLeague(_selectedLeague);
+    }
+
+    private void OnLeagueSynced()
+    {
+        if (_currentState == EBattleLeagueScreenState.MyLeagueBattleSelection)
+            CheckEndOfLeague();
+    }
+
+    private void SetSelectLeagueForBattleSection(LeagueSlot leagueSlot, bool checkForEndOfLeague, SpecialEventData? specialEvent)
+    {
+        _selectedLeague = leagueSlot;
+        _selectedSpecialEvent = specialEvent;
+        _title.Text = TitleOf(_currentState);
+        _optionsButton.Object.SetActive(_currentState == EBattleLeagueScreenState.MyLeagueBattleSelection);
+        ShowLeague(leagueSlot);
+    }
+
+    /// <summary>The members by points, the best first, and below them those still invited.</summary>
+    private void ShowLeague(LeagueSlot slot)
+    {
+        _leagueTable.DestroyChildren();
+        _invitedTable.DestroyChildren();
+        var active = slot.Players.Where(member => member.IsActive).OrderByDescending(member => member.Score).ToList();
+        foreach (var (rank, member) in active.Index())
+            _leagueRowTemplate.Instantiate(_leagueTable).Initialize(member, isSelectable: false, showScore: true, rank);
+        var invited = slot
+            .Players.Where(member => !member.IsActive && !Player.DidPlayerQuitLeague(slot.LeagueId, member.Player.GetIntName()))
+            .ToList();
+        foreach (var member in invited)
+            _leagueRowTemplate.Instantiate(_invitedTable).Initialize(member, isSelectable: false, showScore: false, rank: -1);
+        _invitedSection.SetActive(invited.Count > 0);
+        var left = slot.EndDate - DateTime.SpecifyKind(BackendManager.Instance.CurrentServerTime, DateTimeKind.Utc);
+        // To the nearest hour: the client's reading of the server clock is a few moments off either way.
+        var hours = (int)Math.Round(left.TotalHours);
+        var (days, rest) = ((hours / 24).ToString(CultureInfo.InvariantCulture), (hours % 24).ToString(CultureInfo.InvariantCulture));
+        _leagueStatusText.Text =
+            !slot.IsStarted ? Localization.Get("UI/Leagues/Page/Waiting")
+            : left > TimeSpan.Zero ? Localization.Get("UI/Leagues/Page/EndsIn").SafeFormat(days, rest)
+            : Localization.Get("UI/Leagues/Page/Over");
+    }
+
+    private IEnumerator CreateLeague(List<Friend> friends)
+    {
+        _creatingNotice.SetActive(true);
+        _createButton.Interactable = false;
+        var slot = _selectedBattleLeague;
+        var (created, leagueId) = (false, "");
+        yield return BackendManager.Instance.CreateLeague(
+            friends.Select(friend => friend.UserName).OfType<string>(),
+            slot,
+            (success, id) => (created, leagueId) = (success, id)
+        );
+        _creatingNotice.SetActive(false);
+        _creation = null;
+        if (!created)
+        {
+            _createButton.Interactable = _myLeagueFriendSelection.SelectedFriends().Count > 0;
+            Ui.ShowView(typeof(MyLeagueCreationErrorPrompt), EViewLayer.Prompt);
+            yield break;
+        }
+        yield return BackendManager.Instance.SyncLeagues();
+        foreach (var friend in _myLeagueFriendSelection.SelectedFriends())
+            if (friend.UserName is { } name)
+                ChatServer.Instance.SendLeagueInvite(name, leagueId);
+        OnBackClick();
+        SelectBattleLeague(slot);
+    }
+
+    /// <summary>Joins the invited league. When the backend refuses, the invitation stays, the player is told, and the prompt closes.</summary>
+    private IEnumerator AcceptInvitation(LeagueInvite invite, Action? onAcceptComplete)
+    {
+        var accepted = false;
+        yield return BackendManager.Instance.AcceptLeague(invite.LeagueId, result => accepted = result);
+        if (!accepted)
+        {
+            Toast.ShowFailure(Localization.Get("UI/Leagues/Invite/AcceptFailed"));
+            onAcceptComplete?.Invoke();
+            yield break;
+        }
+        yield return BackendManager.Instance.SyncLeagues();
+        Player.JoinedLeague(invite.LeagueId);
+        SelectBattleLeague(_selectedBattleLeague);
+        foreach (var member in _selectedLeague?.Players ?? [])
+            ChatServer.Instance.RequestSyncLeagues(member.Player.GetIntName());
+        onAcceptComplete?.Invoke();
+    }
+
+    private void DeclineInvitation(LeagueInvite invite) =>
+        Leagues.DeclineLeague(
+            invite.LeagueId,
+            _selectedBattleLeague,
+            declined =>
+            {
+                if (!declined)
+                    Toast.ShowFailure(Localization.Get("UI/Leagues/Invite/DeclineFailed"));
+            }
+        );
+
+    /// <summary>Shows the final place and rewards of the chosen league; closing them marks the result seen.</summary>
+    private void EndEvent()
+    {
+        if (_selectedLeague is not { } slot)
+            return;
+        var me = Player.GetIntName();
+        var rank = slot.Players.OrderByDescending(member => member.Score).ToList().FindIndex(member => member.Player.GetIntName() == me);
+        Leagues.SetCurrentLeagueRank(rank);
+        var rewards = Leagues.GetMyLeagueRewards(rank, slot);
+        Ui.ShowView(
+            typeof(LeagueResultScreen),
+            EViewLayer.Prompt,
+            new LeagueResultScreenViewInfo(rank, slot.Players.Count, rewards, () => ResultsViewed(slot), slot.LeagueId)
+        );
+    }
+
+    private void ResultsViewed(LeagueSlot slot)
+    {
+        Player.ViewedLeagueSlotResults(slot);
+        if (Ui.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)))
+            SpecialEventClaimed();
+    }
+}

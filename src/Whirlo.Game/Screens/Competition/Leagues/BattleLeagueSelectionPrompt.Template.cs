@@ -1,0 +1,215 @@
+using Whirlo.Game.Screens.Competition.WorldEvents;
+
+namespace Whirlo.Game.Screens.Competition.Leagues;
+
+partial class BattleLeagueSelectionPrompt
+{
+    private BattleLeagueWorldEventButton _worldEventButton = null!;
+    private SceneObject _header = null!;
+    private Label _title = null!;
+    private UButton _optionsButton = null!;
+    private SceneObject _homeSection = null!;
+    private SceneObject _worldEventSection = null!;
+    private SceneObject _toyBattleSection = null!;
+    private SceneObject _toyBattleFriendSelectionSection = null!;
+    private SceneObject _myLeagueSplashSection = null!;
+    private SceneObject _myLeagueMainSection = null!;
+    private SceneObject _myLeagueFriendSelectionSection = null!;
+    private BattleLeagueFriendsList _myLeagueFriendSelection = null!;
+    private UButton _createButton = null!;
+    private SceneObject _creatingNotice = null!;
+    private SceneObject _myLeagueBattleSelectionRoot = null!;
+    private SceneObject _myLeagueBattleSelectionBackground = null!;
+    private SceneObject _greyBackground = null!;
+    private SceneObject[] _splashScreenBackground = [];
+    private SceneObject[] _nonSplashScreenBackground = [];
+    private Template<MyLeagueSelectionButton> _specialEventsButtonTemplate = null!;
+    private UiRect _leagueButtonContainer = null!;
+    private SceneObject _noSpecialEvents = null!;
+    private SceneObject _myLeagueNotification = null!;
+    private Template<BattleLeagueFriendDisplay> _leagueRowTemplate = null!;
+    private UiRect _leagueTable = null!;
+    private UiRect _invitedTable = null!;
+    private SceneObject _invitedSection = null!;
+    private Label _leagueStatusText = null!;
+
+    private (EBattleLeagueScreenState State, SceneObject Section)[] Pages =>
+        [
+            (EBattleLeagueScreenState.Home, _homeSection),
+            (EBattleLeagueScreenState.WorldEvents, _worldEventSection),
+            (EBattleLeagueScreenState.ToyBattle, _toyBattleSection),
+            (EBattleLeagueScreenState.ToyBattleFriendSelection, _toyBattleFriendSelectionSection),
+            (EBattleLeagueScreenState.MyLeagueSplash, _myLeagueSplashSection),
+            (EBattleLeagueScreenState.MyLeagueHome, _myLeagueMainSection),
+            (EBattleLeagueScreenState.MyLeagueFriendSelection, _myLeagueFriendSelectionSection),
+            (EBattleLeagueScreenState.MyLeagueBattleSelection, _myLeagueBattleSelectionRoot),
+        ];
+
+    protected override SceneObject Build()
+    {
+        _homeSection = BuildHome();
+        _worldEventSection = Row(
+                Kind(WorldEventType.SingleElimination, Glyph.Battle, Theme.Attack, SingleEliminationClick),
+                Kind(WorldEventType.TripleElimination, Glyph.Star, Theme.Player, TripleEliminationClick),
+                Kind(WorldEventType.BestOfTenTournament, Glyph.Trophy, Theme.Reward, BestOfTenTournamentClick)
+            )
+            .Gap(Theme.CardGap * 2);
+        _toyBattleSection = Centered(EmptyState("UI/Leagues/ToyBattleHint", Glyph.Battle));
+        _toyBattleFriendSelectionSection = Centered(EmptyState("UI/Leagues/ToyBattleHint", Glyph.Friends));
+        _myLeagueSplashSection = BuildSplash();
+        _myLeagueMainSection = Template.Make(new MyLeagueMainSection(this)).Object;
+        _myLeagueFriendSelectionSection = BuildFriendSelection();
+        _myLeagueBattleSelectionRoot = BuildLeaguePage();
+
+        _optionsButton = SecondaryButton("UI/Leagues/Options", OnOptionsClick, "dots-three-circle").Named("LeagueOptions").Compact();
+        _header = Row(BackButton(OnBackClick), (_title = Title("UI/Leagues/Title")).Flex(), _optionsButton).Gap(30).Tall(96);
+        var pages = Layers([.. Pages.Select(page => page.Section)]);
+        foreach (var (_, section) in Pages)
+            section.SetActive(false);
+
+        _splashScreenBackground =
+        [
+            Halo(Theme.Reward).Sized(1400).Pin(Alignment.Center, 0, 80),
+            Plate(Color.Clear)
+                .Outlined(Theme.Reward.WithAlpha(0.35f), 3)
+                .Configure(ring => ring.IsEllipse = true)
+                .Sized(900)
+                .Pin(Alignment.Center, 0, 40)
+                .Breathing(0.04f, 3),
+        ];
+        _nonSplashScreenBackground = [Halo(Theme.Player).Sized(1200).Pin(Alignment.TopRight, -300, -400)];
+        _myLeagueBattleSelectionBackground = Halo(Theme.Reward).Sized(1100).Pin(Alignment.BottomLeft, -300, -420);
+        _greyBackground = Plate(Theme.Scrim).Fill();
+        _greyBackground.SetActive(false);
+        return BareScreen(
+            Area([.. _splashScreenBackground, .. _nonSplashScreenBackground, _myLeagueBattleSelectionBackground]).Fill(),
+            Column(_header, pages.Flex().FlexHeight()).Gap(26).Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 36, 44)),
+            _greyBackground
+        );
+    }
+
+    private SceneObject BuildHome()
+    {
+        _worldEventButton = Template.Make<BattleLeagueWorldEventButton>();
+        _myLeagueNotification = NewDot();
+        _myLeagueNotification.SetActive(false);
+        var lengths = Row(
+                Pill(Caption("UI/Leagues/Home/OneDay"), Theme.Player),
+                Pill(Caption("UI/Leagues/Home/OneWeek"), Theme.Player),
+                Pill(Caption("UI/Leagues/Home/OneMonth"), Theme.Player)
+            )
+            .Gap(12);
+        var privateLeagues = Tappable(
+                Card(
+                        Row(
+                                Layers(Halo(Theme.Player).Fill(-30), Icon(Glyph.Friends, Theme.Player, 84).Pin(Alignment.Center))
+                                    .Sized(110),
+                                Column(Heading("UI/Leagues/PrivateLeagues"), Caption("UI/Leagues/PrivateLeaguesHint"), lengths)
+                                    .Gap(10)
+                                    .Flex(),
+                                Icon(Glyph.Next, Theme.Reward, 48)
+                            )
+                            .Gap(24),
+                        Centered(Hero("UI/Leagues/Home/Lengths").TextSize(96).Tinted(Theme.Player).Rimmed()).FlexHeight(),
+                        Caption("UI/Leagues/Home/PrivateHint").Aligned(Alignment.Center),
+                        _myLeagueNotification
+                    )
+                    .Pad(new Insets(32, 28))
+                    .FlexHeight(),
+                OnMyLeaguesClick,
+                UiSound.Confirm
+            )
+            .Named("MyLeagues");
+
+        _specialEventsButtonTemplate = Template.Of(() => Template.Make(new MyLeagueSelectionButton { Height = 232 }));
+        _leagueButtonContainer = Column().Gap(14).Named("SpecialEvents");
+        _noSpecialEvents = Centered(
+                Icon(Glyph.Star, Theme.Locked, 64),
+                Caption("UI/Leagues/Home/NoSpecialEvents").Aligned(Alignment.Center)
+            )
+            .Gap(12)
+            .Pad(20);
+        var specialEvents = Panel(
+                Row(
+                        Icon(Glyph.Star, Theme.Reward, 40),
+                        Heading("UI/Leagues/SpecialEvents").Flex(),
+                        SecondaryButton("UI/Leagues/Home/ScanCode", OnScanLeagueClick, Glyph.Scan).Named("ScanEventCode").Compact()
+                    )
+                    .Gap(16),
+                Scroll(Column(_leagueButtonContainer, _noSpecialEvents).Gap(14)).FlexHeight()
+            )
+            .Gap(18)
+            .Flex()
+            .FlexHeight();
+
+        return Column(
+                Tappable(_worldEventButton.Object, OnWorldEventsClick, UiSound.Confirm).Named("WorldEvent"),
+                Row(privateLeagues.Flex().FlexHeight(), specialEvents).Gap(Theme.CardGap * 2).FlexHeight()
+            )
+            .Gap(Theme.CardGap * 2);
+    }
+
+    private SceneObject BuildSplash() =>
+        Layers(
+            BackButton(OnBackClick).Pin(Alignment.TopLeft),
+            Centered(
+                    Layers(Halo(Theme.Reward).Fill(-60), Icon(Glyph.Trophy, Theme.Reward, 200).Pin(Alignment.Center)).Sized(260),
+                    Hero("UI/Leagues/Splash/Title").Tinted(Theme.Text),
+                    Body("UI/Leagues/Splash/Body").Tinted(Theme.QuietText).Aligned(Alignment.Center).Wide(1100),
+                    Row(
+                            Pill(Caption("UI/Leagues/Splash/Friends"), Theme.Player),
+                            Pill(Caption("UI/Leagues/Splash/World"), Theme.Stamina),
+                            Pill(Caption("UI/Leagues/Splash/Events"), Theme.Reward)
+                        )
+                        .Gap(16)
+                        .Snug(),
+                    Space(12),
+                    MainButton("UI/Leagues/Splash/Start", OnStartClick, Glyph.Next).Named("StartLeagues").Wide(420)
+                )
+                .Gap(26)
+        );
+
+    private SceneObject BuildFriendSelection()
+    {
+        _createButton = MainButton("UI/Leagues/Create/Confirm", OnSelectedFriendsClick, Glyph.Confirm).Named("CreateLeague");
+        _myLeagueFriendSelection = Template.Make(
+            new BattleLeagueFriendsList
+            {
+                ShowFriendsAlreadyInLeagueSection = true,
+                ShowAddFriendButton = true,
+                SelectedPlayersButton = _createButton,
+                BattleLeagueSelectionPrompt = this,
+            }
+        );
+        // With the owner, a league holds eight.
+        _myLeagueFriendSelection.SetMaxNumberOfSelectFriends(7);
+        _creatingNotice = Row(Waiting(48), Caption("UI/Leagues/Create/Creating")).Gap(14).Aligned(Alignment.Center);
+        _creatingNotice.SetActive(false);
+        var side = Panel(
+                Centered(Layers(Halo(Theme.Reward).Fill(-40), Icon("calendar-plus", Theme.Reward, 110).Pin(Alignment.Center)).Sized(150)),
+                Heading("UI/Leagues/Create/Heading").Aligned(Alignment.Center),
+                Body("UI/Leagues/Create/Hint").Tinted(Theme.QuietText).Aligned(Alignment.Center),
+                Spacer().FlexHeight(),
+                _creatingNotice,
+                _createButton
+            )
+            .Gap(20)
+            .Wide(600)
+            .FlexHeight();
+        return Row(Panel(_myLeagueFriendSelection.FlexHeight()).Flex().FlexHeight(), side).Gap(Theme.CardGap * 2);
+    }
+
+    private SceneObject BuildLeaguePage()
+    {
+        _leagueRowTemplate = TemplateOf<BattleLeagueFriendDisplay>();
+        _leagueTable = Column().Gap(14).Named("LeagueTable");
+        _invitedTable = Column().Gap(14).Named("LeagueInvited");
+        _invitedSection = Column(Subheading("UI/Leagues/Page/Invited").Tinted(Theme.QuietText), _invitedTable).Gap(14);
+        return Panel(
+                Row(Icon(Glyph.Timer, Theme.Reward, 40), _leagueStatusText = Body().Named("LeagueStatus").Flex()).Gap(14),
+                Scroll(Column(_leagueTable, _invitedSection).Gap(24)).Flex().FlexHeight()
+            )
+            .Gap(20)
+            .FlexHeight();
+    }
+}

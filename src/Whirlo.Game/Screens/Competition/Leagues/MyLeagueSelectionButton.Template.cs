@@ -1,0 +1,65 @@
+namespace Whirlo.Game.Screens.Competition.Leagues;
+
+partial class MyLeagueSelectionButton
+{
+    protected override SceneObject Build()
+    {
+        _normalIcon = Icon("calendar-star", Theme.Reward, 64);
+        _eventImage = new UiRect("Logo").Add(new RawImage { Fit = ImageFit.Contain }).Sized(84);
+        _eventImage.Object.SetActive(false);
+        _specialEventBackground = Halo(Theme.Player).Fill(-30);
+        // Stands for an event's logo until it has arrived.
+        _eventPlaceholder = Icon(Glyph.Star, Theme.Reward, 60);
+        _eventPlaceholder.SetActive(false);
+        var emblem = Layers(_specialEventBackground, Centered(_normalIcon), Centered(_eventPlaceholder), Centered(_eventImage)).Sized(84);
+        _eventText = (TitleTerm is null ? Heading() : Heading(TitleTerm)).Named("SlotName");
+        var top = Row(emblem, Column(_eventText, Caption(SubtitleTerm)).Gap(4).Flex()).Gap(20);
+
+        _noLeagueContainer = Row(Icon("plus-circle", Theme.Player, 40), Body("UI/Leagues/Slot/Create").Tinted(Theme.Player))
+            .Gap(14)
+            .Named("NoLeague");
+
+        _timeRemainingIcon = Icon(Glyph.Timer, Theme.Ink, 30);
+        var caption = Row(_timeRemainingIcon, _specialEventTimerText = Caption("UI/Leagues/Slot/TimeRemaining").Tinted(Theme.Ink)).Gap(8);
+        var time = Row(
+                Unit(out _daysText, "UI/Leagues/Slot/Days"),
+                Unit(out _hoursText, "UI/Leagues/Slot/Hours"),
+                Unit(out _minutesText, "UI/Leagues/Slot/Minutes")
+            )
+            .Gap(14);
+        _timeRemainingBackground = Plate(Theme.Player, 14).Slanted().Fill();
+        _timeRemainingContainer = Layers(_timeRemainingBackground, Row(caption.Flex(), time).Gap(16).Pad(22, 8)).Named("TimeLeft");
+
+        _vfxElectric = Icon("lightning", Theme.Ink, 40).Breathing(0.2f, 0.8f);
+        _completedLeagueBackground = Plate(Theme.Reward, 14).Slanted().Fill();
+        _leagueCompletedContainer = Layers(
+                _completedLeagueBackground,
+                Row(Icon("flag-checkered", Theme.Ink, 34), Body("UI/Leagues/Slot/Completed").Tinted(Theme.Ink).Flex(), _vfxElectric)
+                    .Gap(14)
+                    .Pad(22, 8)
+            )
+            .Named("LeagueOver");
+        _leagueInProgressContainer = Layers(_timeRemainingContainer, _leagueCompletedContainer).Tall(72).Named("InProgress");
+        _leagueCompletedContainer.SetActive(false);
+        _leagueInProgressContainer.SetActive(false);
+
+        _specialEventButtonBackground = Plate(Theme.Player, 4).Sized(160, 8).Pin(Alignment.Top, 0, -3);
+        _notificationDot = NewDot();
+        _notificationDot.SetActive(false);
+        var face = Card(
+                _specialEventButtonBackground,
+                top,
+                BadgeTerm is null
+                    ? Spacer().FlexHeight()
+                    : Centered(Hero(BadgeTerm).TextSize(110).Tinted(Theme.Player.WithAlpha(0.85f)).Rimmed()).FlexHeight(),
+                Layers(_noLeagueContainer, _leagueInProgressContainer).Tall(72),
+                _notificationDot
+            )
+            .Pad(new Insets(28, 24))
+            .Gap(16);
+        return Tappable(face, OnClick, UiSound.Confirm).Named("LeagueSlot").Object.Tall(Height);
+    }
+
+    private static UiRect Unit(out Label figure, string term) =>
+        Row(figure = Figure().TextSize(36).Tinted(Theme.Ink), Caption(term).Tinted(Theme.Ink)).Gap(4).Snug();
+}

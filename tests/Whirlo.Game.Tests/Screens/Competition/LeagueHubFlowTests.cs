@@ -1,0 +1,274 @@
+using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Competition.Leagues.Notices;
+using Whirlo.Game.Tests.Progression.Player;
+
+namespace Whirlo.Game.Tests.Screens.Competition;
+
+/// <summary>The hub's league flows against the real server: creating, answering invitations and leaving.</summary>
+public sealed class LeagueHubFlowTests : ServerTest
+{
+    private readonly FakeChat _chat;
+    private readonly ApiClient _friend;
+    private readonly ApiClient _other;
+
+    public LeagueHubFlowTests()
+    {
+        _chat = SceneObject.Create("Chat").Add(new FakeChat());
+        StartRegistered();
+        BackButtonHandler.Create();
+        _friend = Server.NewPlayer();
+        _other = Server.NewPlayer(nameNumber: 9);
+        Me.Ask(_friend.Name).Ok();
+        _friend.Accept(MyName).Ok();
+        _friend.Ask(_other.Name).Ok();
+        _other.Accept(_friend.Name).Ok();
+        RunToEnd(Backend.UpdateFriendList());
+        Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+        _chat.Calls.Clear();
+    }
+
+    private static IUIModule Views => Module<IUIModule>();
+
+    private T Shown<T>()
+        where T : View
+    {
+        RunUntil(() => Views.IsViewRevealed(typeof(T)) && !Views.IsTransitioning());
+        return Views.GetView<T>()!;
+    }
+
+    private BattleLeagueSelectionPrompt OpenHub()
+    {
+        Views.ShowView(typeof(BattleLeagueSelectionPrompt), EViewLayer.Prompt);
+        var hub = Shown<BattleLeagueSelectionPrompt>();
+        if (hub.CurrentState == EBattleLeagueScreenState.MyLeagueSplash)
+            hub.OnStartClick();
+        return hub;
+    }
+
+    private static List<string> Notices() =>
+        [.. Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)];
+
+    private List<string> Calls(string kind) => [.. _chat.Calls.Where(call => call.StartsWith(kind, StringComparison.Ordinal))];
+
+    [Fact]
+    public void CreatingWithAChosenFriendInvitesThemOnceAndOpensTheNewLeague()
+    {
+        var hub = OpenHub();
+        hub.OnMyLeaguesClick();
+        hub.OnOneWeekClick();
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueFriendSelection, hub.CurrentState);
+        var picker = hub.FriendSelection;
+        RunUntil(() => picker.FriendRows.Count == 1);
+        Assert.Equal(7, picker.MaxNumberOfSelectedFriends);
+        picker.FriendRows[0].OnFriendDisplayClick();
+
+        hub.OnSelectedFriendsClick();
+        hub.OnSelectedFriendsClick();
+        RunUntil(() => hub.CurrentState == EBattleLeagueScreenState.MyLeagueBattleSelection);
+        Settle();
+
+        Assert.Equal([$"league invitation {_friend.Name}"], Calls("league invitation"));
+        Assert.Single(_friend.Leagues());
+        var slot = Player.GetLeagueSlot(1)!;
+        Assert.True(slot.IsJoined);
+        Assert.Same(slot, hub.SelectedLeagueSlot);
+        Assert.Equal([EBattleLeagueScreenState.MyLeagueHome, EBattleLeagueScreenState.Home], hub.BackStack.Take(2));
+    }
+
+    [Fact]
+    public void WhenTheBackendRefusesTheCreationThePlayerIsToldAndNoInvitationGoesOut()
+    {
+        var hub = OpenHub();
+        hub.OnMyLeaguesClick();
+        hub.OnOneDayClick();
+        RunUntil(() => hub.FriendSelection.FriendRows.Count == 1);
+        hub.FriendSelection.FriendRows[0].OnFriendDisplayClick();
+        Server.Stop();
+        hub.OnSelectedFriendsClick();
+
+        Shown<MyLeagueCreationErrorPrompt>();
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueFriendSelection, hub.CurrentState);
+        Assert.Empty(Calls("league invitation"));
+        Assert.False(hub.IsCreatingLeague);
+    }
+
+    [Fact]
+    public void APendingInvitationShowsTheDotOpensItsPromptAndAcceptingJoinsAndAsksEveryMemberToSync()
+    {
+        var id = _friend.CreateLeague(2, MyName);
+        var hub = OpenHub();
+        Assert.True(hub.IsNotificationShown);
+        hub.OnOneWeekClick();
+        var prompt = Shown<BattleLeagueInvitationPrompt>();
+        Assert.NotEqual(EBattleLeagueScreenState.MyLeagueFriendSelection, hub.CurrentState);
+        Assert.Equal("One-week league", prompt.DurationText);
+        Assert.Equal(WhirlerNameUtility.GetReadableName(_friend.Name), prompt.InviterRow.NameText);
+
+        prompt.OnAcceptClick();
+        prompt.OnAcceptClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueInvitationPrompt)));
+        Settle();
+
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueBattleSelection, hub.CurrentState);
+        var slot = Player.GetLeagueSlot(1)!;
+        Assert.True(slot.IsJoined && slot.IsStarted);
+        Assert.Empty(slot.Invites);
+        Assert.Equal(slot.Players.Select(member => $"sync leagues {member.Player.GetIntName()}").Order(), Calls("sync leagues").Order());
+        Assert.Contains(_friend.Leagues()[0]["leaderboard"]!.AsArray(), row => (string)row!["username"]! == MyName);
+        Assert.Equal(id, slot.LeagueId);
+    }
+
+    [Fact]
+    public void AFailedAcceptKeepsTheInvitationTellsThePlayerAndClosesThePrompt()
+    {
+        _friend.CreateLeague(2, MyName);
+        var hub = OpenHub();
+        hub.OnOneWeekClick();
+        var prompt = Shown<BattleLeagueInvitationPrompt>();
+        Server.Stop();
+        prompt.OnAcceptClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueInvitationPrompt)));
+        Settle();
+
+        Assert.Single(Player.GetLeagueSlot(1)!.Invites);
+        Assert.Empty(Calls("sync leagues"));
+        Assert.NotEqual(EBattleLeagueScreenState.MyLeagueBattleSelection, hub.CurrentState);
+        Assert.Contains("Could not join the league. The invitation is still waiting for you.", Notices());
+    }
+
+    private (BattleLeagueSelectionPrompt Hub, BattleLeagueMenuPrompt Options, string LeagueId) OptionsOfALeagueOfThree()
+    {
+        var id = _friend.CreateLeague(2, MyName, _other.Name);
+        _other.AcceptLeague(id).Ok();
+        Me.AcceptLeague(id).Ok();
+        var hub = OpenHub();
+        hub.OnMyLeaguesClick();
+        hub.OnOneWeekClick();
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueBattleSelection, hub.CurrentState);
+        hub.OnOptionsClick();
+        return (hub, Shown<BattleLeagueMenuPrompt>(), id);
+    }
+
+    [Fact]
+    public void LeavingALeagueOfThreeTellsTheOtherTwoOnceAndLeavesItsPage()
+    {
+        var (hub, options, id) = OptionsOfALeagueOfThree();
+        Assert.True(options.CanInvite);
+        options.OnQuitLeagueClick();
+        var question = Shown<QuitLeaguePrompt>();
+        question.OnOkayClick();
+        // A second confirmation while the first runs is ignored.
+        options.OnQuitLeagueClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueMenuPrompt)));
+        Settle();
+
+        Assert.Equal([$"quit {_friend.Name} {MyName} {id} one", $"quit {_other.Name} {MyName} {id} one"], Calls("quit").Order());
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueHome, hub.CurrentState);
+        Assert.Empty(Me.Leagues());
+        Assert.Contains("You left the league.", Notices());
+    }
+
+    [Fact]
+    public void AFailedLeaveTellsNobodyElseKeepsTheLeaguesPageAndSaysSo()
+    {
+        var (hub, options, _) = OptionsOfALeagueOfThree();
+        options.OnQuitLeagueClick();
+        var question = Shown<QuitLeaguePrompt>();
+        Server.Stop();
+        question.OnOkayClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueMenuPrompt)));
+        Settle();
+
+        Assert.Empty(Calls("quit"));
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueBattleSelection, hub.CurrentState);
+        Assert.Contains("Could not leave the league. Check your connection and try again.", Notices());
+    }
+
+    [Fact]
+    public void AFullLeagueTakesNoMoreInvitations()
+    {
+        var (hub, options, _) = OptionsOfALeagueOfThree();
+        options.OnBackClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueMenuPrompt)));
+        var slot = hub.SelectedLeagueSlot!;
+        while (slot.Players.Count < 8)
+            slot.Players.Add(new LeaguePlayer(new PlayerProfile(slot.Players.Count, 3, 1), 0) { IsActive = true });
+        hub.OnOptionsClick();
+        Assert.False(Shown<BattleLeagueMenuPrompt>().CanInvite);
+    }
+
+    [Fact]
+    public void AFinishedLeagueShowsItsResultOnceAndClosingItLeavesOnlyHomeBehind()
+    {
+        var id = _friend.CreateLeague(1, MyName);
+        Me.AcceptLeague(id).Ok();
+        _friend.AddScore(id, 30).Ok();
+        TestClock.Advance(TimeSpan.FromHours(25));
+        var clock = Backend.SyncServerTime();
+        RunUntil(() => clock.IsDone);
+        var hub = OpenHub();
+        hub.OnMyLeaguesClick();
+        hub.OnOneDayClick();
+        var result = Shown<LeagueResultScreen>();
+        for (var presses = 0; presses < 10 && Views.IsViewLoaded(typeof(LeagueResultScreen)); presses++)
+        {
+            result.Continue();
+            Run(1);
+        }
+        RunUntil(() => !Views.IsViewLoaded(typeof(LeagueResultScreen)));
+        Settle();
+
+        Assert.Equal(EBattleLeagueScreenState.Home, hub.CurrentState);
+        Assert.Equal([EBattleLeagueScreenState.None], hub.BackStack);
+        Assert.Equal(1, Module<ILeagueModule>().GetCurrentRank());
+        hub.OnOneDayClick();
+        Assert.False(Views.IsViewLoaded(typeof(LeagueResultScreen)));
+    }
+
+    [Fact]
+    public void FriendsAlreadyInALeagueOfThatLengthAreSetApartAndCannotBeChosen()
+    {
+        Me.Ask(_other.Name).Ok();
+        _other.Accept(MyName).Ok();
+        RunToEnd(Backend.UpdateFriendList());
+        // The friend plays a week league; the other is only invited to it, which the server answers with a null.
+        _friend.CreateLeague(2, _other.Name);
+        var hub = OpenHub();
+        hub.OnMyLeaguesClick();
+        hub.OnOneWeekClick();
+        var picker = hub.FriendSelection;
+        RunUntil(() => picker.FriendRows.Count == 2);
+
+        var busy = Assert.Single(picker.FriendRows, row => row.Friend!.UserName == _friend.Name);
+        var free = Assert.Single(picker.FriendRows, row => row.Friend!.UserName == _other.Name);
+        Assert.True(picker.IsListedAsInLeague(busy) && !busy.IsSelectable);
+        Assert.True(!picker.IsListedAsInLeague(free) && free.IsSelectable);
+        Assert.Equal("Already in a one-week league", picker.FriendsInLeagueText);
+    }
+
+    [Fact]
+    public void InvitingMoreFromTheOptionsOffersTheRoomLeftAndInvitesTheChosenFriend()
+    {
+        var third = Server.NewPlayer(nameNumber: 12);
+        Me.Ask(third.Name).Ok();
+        third.Accept(MyName).Ok();
+        RunToEnd(Backend.UpdateFriendList());
+        var (_, options, id) = OptionsOfALeagueOfThree();
+        options.OnInviteAFriendClick();
+        var prompt = Shown<MyLeagueAddFriendToLeaguePrompt>();
+        var picker = prompt.FriendsList;
+        Assert.Equal(5, picker.MaxNumberOfSelectedFriends);
+        RunUntil(() => picker.FriendRows.Count == 2);
+        var newcomer = Assert.Single(picker.FriendRows, row => row.IsSelectable);
+        Assert.Equal(third.Name, newcomer.Friend!.UserName);
+
+        newcomer.OnFriendDisplayClick();
+        picker.OnAddFriendClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(MyLeagueAddFriendToLeaguePrompt)));
+        RunUntil(() => Calls("league invitation").Count > 0);
+        Settle();
+
+        Assert.Equal([$"league invitation {third.Name}"], Calls("league invitation"));
+        Assert.Equal(id, (string)Assert.Single(third.Leagues())["id"]!);
+    }
+}

@@ -36,6 +36,9 @@ public interface ILeagueModule : IBaseModule
     /// <summary>-1 until a rank is set.</summary>
     int GetCurrentRank();
 
-    /// <summary>How the last two ranks that were set differ.</summary>
+    /// <summary>How the last two different ranks that were set differ; none before there are two.</summary>
     EPlayerRankChange GetRankChangeStatus();
+
+    /// <summary>The move has been told: until the rank changes again, there is none.</summary>
+    void AcknowledgeRankChange();
 }

@@ -60,17 +60,25 @@ public sealed partial class LeagueModule(AssetReference config) : BaseModule<Lea
                 .OfType<RewardDefinition>(),
         ];
 
-    public void SetCurrentLeagueRank(int rank) => (_previousRank, _currentRank) = (_currentRank, rank);
+    /// <summary>
+    /// A table is built again on every sync; only a place that differs from the last one counts as a move, so that a sync between a
+    /// match and its new score does not hide the move.
+    /// </summary>
+    public void SetCurrentLeagueRank(int rank)
+    {
+        if (rank != _currentRank)
+            (_previousRank, _currentRank) = (_currentRank, rank);
+    }
 
     public int GetCurrentRank() => _currentRank;
 
     public EPlayerRankChange GetRankChangeStatus() =>
-        (_currentRank - _previousRank) switch
-        {
-            0 => EPlayerRankChange.None,
-            > 0 => EPlayerRankChange.RankDown,
-            < 0 => EPlayerRankChange.RankUp,
-        };
+        _previousRank < 0 || _currentRank < 0 ? EPlayerRankChange.None
+        : _currentRank > _previousRank ? EPlayerRankChange.RankDown
+        : _currentRank < _previousRank ? EPlayerRankChange.RankUp
+        : EPlayerRankChange.None;
+
+    public void AcknowledgeRankChange() => _previousRank = _currentRank;
 
     private static void OnSpecialEventResult(ESpecialEventError error, SpecialEventRawData? raw, string eventId)
     {

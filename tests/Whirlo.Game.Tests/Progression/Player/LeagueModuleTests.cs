@@ -90,4 +90,22 @@ public sealed class LeagueModuleTests : PlayerTest
 
         Assert.Equal(change, League.GetRankChangeStatus());
     }
+
+    [Fact]
+    public void AMoveSurvivesTheTablesRebuildsAndIsToldOnce()
+    {
+        // The first place seen is no move.
+        League.SetCurrentLeagueRank(1);
+        Assert.Equal(EPlayerRankChange.None, League.GetRankChangeStatus());
+
+        League.SetCurrentLeagueRank(0);
+        League.SetCurrentLeagueRank(0);
+        Assert.Equal((EPlayerRankChange.RankUp, 0), (League.GetRankChangeStatus(), League.GetCurrentRank()));
+
+        League.AcknowledgeRankChange();
+        League.SetCurrentLeagueRank(0);
+        Assert.Equal(EPlayerRankChange.None, League.GetRankChangeStatus());
+        League.SetCurrentLeagueRank(1);
+        Assert.Equal(EPlayerRankChange.RankDown, League.GetRankChangeStatus());
+    }
 }

@@ -83,6 +83,28 @@ public sealed class WorldEventScreensTests : PieceTest
         Assert.Equal((days, hours, mins), WorldEventScreen.TimeLeftTexts(TimeSpan.FromMinutes(minutes)));
 
     [Fact]
+    public void OpeningTheEventTellsOfAMovedPlaceOnceAndOfNoPlaceWithoutPoints()
+    {
+        var save = Join(WorldEventType.BestOfTenTournament);
+        Open<WorldEventScreen>();
+        Assert.False(Views.IsViewLoaded(typeof(RankChangePrompt)));
+        Views.CloseView(typeof(WorldEventScreen));
+        RunUntil(() => !Views.IsViewLoaded(typeof(WorldEventScreen)));
+
+        save.Player.AddWin(1000);
+        Open<WorldEventScreen>();
+        RunUntil(() => Views.IsViewRevealed(typeof(RankChangePrompt)) && !Views.IsTransitioning());
+        var prompt = Views.GetView<RankChangePrompt>()!;
+        Assert.Equal(("1", $"of {save.Participants.Count}", true), (prompt.RankText, prompt.RankCountText, prompt.ShowsRankUp));
+        Assert.Equal(0, Stored().WorldEventSave!.LastPlayerRankIndex);
+
+        Views.CloseAllViewsFromLayer(EViewLayer.Prompt);
+        RunUntil(() => !Views.IsViewLoaded(typeof(RankChangePrompt)) && !Views.IsViewLoaded(typeof(WorldEventScreen)));
+        Open<WorldEventScreen>();
+        Assert.False(Views.IsViewLoaded(typeof(RankChangePrompt)));
+    }
+
+    [Fact]
     public void AnEliminatedPlayerCannotBattleAndTheNoticeGoesWithOk()
     {
         var save = Join(WorldEventType.SingleElimination);

@@ -92,52 +92,27 @@ partial class BattleLeagueSelectionPrompt
     public void SetSelectLeagueForBattleSection(LeagueSlot leagueSlot, bool checkForEndOfLeague) =>
         SetSelectLeagueForBattleSection(leagueSlot, checkForEndOfLeague, Player.GetSpecialEvent(leagueSlot.LeagueId));
 
-    public void CheckEndOfLeague()
-    {
-        if (_selectedLeague is not { } slot)
-            return;
-        // A sync may have replaced the slot's record.
-        _selectedLeague = Player.GetLeagueSlot(slot.SlotId) is { LeagueId: var id } fresh && id == slot.LeagueId ? fresh : slot;
-        ShowLeague(_selectedLeague);
-    }
+    public void CheckEndOfLeague() => _myLeagueBattleSelection.RefreshScoreboard(true);
 
+    // The league's page follows the syncs itself; the hub only keeps its chosen slot's record current.
     private void OnLeagueSynced()
     {
-        if (_currentState == EBattleLeagueScreenState.MyLeagueBattleSelection)
-            CheckEndOfLeague();
+        if (_selectedLeague is { } slot && Player.GetLeagueSlot(slot.SlotId) is { } fresh && fresh.LeagueId == slot.LeagueId)
+            _selectedLeague = fresh;
     }
 
     private void SetSelectLeagueForBattleSection(LeagueSlot leagueSlot, bool checkForEndOfLeague, SpecialEventData? specialEvent)
     {
+        // The way back from a match comes straight here, with no slot chosen on this opening of the hub.
+        _selectedBattleLeague = leagueSlot.SlotId;
         _selectedLeague = leagueSlot;
         _selectedSpecialEvent = specialEvent;
         _title.Text = TitleOf(_currentState);
         _optionsButton.Object.SetActive(_currentState == EBattleLeagueScreenState.MyLeagueBattleSelection);
-        ShowLeague(leagueSlot);
-    }
-
-    /// <summary>The members by points, the best first, and below them those still invited.</summary>
-    private void ShowLeague(LeagueSlot slot)
-    {
-        _leagueTable.DestroyChildren();
-        _invitedTable.DestroyChildren();
-        var active = slot.Players.Where(member => member.IsActive).OrderByDescending(member => member.Score).ToList();
-        foreach (var (rank, member) in active.Index())
-            _leagueRowTemplate.Instantiate(_leagueTable).Initialize(member, isSelectable: false, showScore: true, rank);
-        var invited = slot
-            .Players.Where(member => !member.IsActive && !Player.DidPlayerQuitLeague(slot.LeagueId, member.Player.GetIntName()))
-            .ToList();
-        foreach (var member in invited)
-            _leagueRowTemplate.Instantiate(_invitedTable).Initialize(member, isSelectable: false, showScore: false, rank: -1);
-        _invitedSection.SetActive(invited.Count > 0);
-        var left = slot.EndDate - DateTime.SpecifyKind(BackendManager.Instance.CurrentServerTime, DateTimeKind.Utc);
-        // To the nearest hour: the client's reading of the server clock is a few moments off either way.
-        var hours = (int)Math.Round(left.TotalHours);
-        var (days, rest) = ((hours / 24).ToString(CultureInfo.InvariantCulture), (hours % 24).ToString(CultureInfo.InvariantCulture));
-        _leagueStatusText.Text =
-            !slot.IsStarted ? Localization.Get("UI/Leagues/Page/Waiting")
-            : left > TimeSpan.Zero ? Localization.Get("UI/Leagues/Page/EndsIn").SafeFormat(days, rest)
-            : Localization.Get("UI/Leagues/Page/Over");
+        _myLeagueBattleSelection.Initialize(leagueSlot, specialEvent, checkForEndOfLeague);
+        // An event is played in its own arena, so there is none to look through.
+        _myLeagueBattleSelection.ToggleZimStadiumButton(specialEvent is null);
+        _myLeagueBattleSelection.OnSelectedArenaClick();
     }
 
     private IEnumerator CreateLeague(List<Friend> friends)

@@ -27,11 +27,7 @@ partial class BattleLeagueSelectionPrompt
     private UiRect _leagueButtonContainer = null!;
     private SceneObject _noSpecialEvents = null!;
     private SceneObject _myLeagueNotification = null!;
-    private Template<BattleLeagueFriendDisplay> _leagueRowTemplate = null!;
-    private UiRect _leagueTable = null!;
-    private UiRect _invitedTable = null!;
-    private SceneObject _invitedSection = null!;
-    private Label _leagueStatusText = null!;
+    private MyLeagueBattleSelection _myLeagueBattleSelection = null!;
 
     private (EBattleLeagueScreenState State, SceneObject Section)[] Pages =>
         [
@@ -59,7 +55,8 @@ partial class BattleLeagueSelectionPrompt
         _myLeagueSplashSection = BuildSplash();
         _myLeagueMainSection = Template.Make(new MyLeagueMainSection(this)).Object;
         _myLeagueFriendSelectionSection = BuildFriendSelection();
-        _myLeagueBattleSelectionRoot = BuildLeaguePage();
+        _myLeagueBattleSelection = Template.Make<MyLeagueBattleSelection>();
+        _myLeagueBattleSelectionRoot = _myLeagueBattleSelection.Object;
 
         _optionsButton = SecondaryButton("UI/Leagues/Options", OnOptionsClick, "dots-three-circle").Named("LeagueOptions").Compact();
         _header = Row(BackButton(OnBackClick), (_title = Title("UI/Leagues/Title")).Flex(), _optionsButton).Gap(30).Tall(96);
@@ -197,19 +194,5 @@ partial class BattleLeagueSelectionPrompt
             .Wide(600)
             .FlexHeight();
         return Row(Panel(_myLeagueFriendSelection.FlexHeight()).Flex().FlexHeight(), side).Gap(Theme.CardGap * 2);
-    }
-
-    private SceneObject BuildLeaguePage()
-    {
-        _leagueRowTemplate = TemplateOf<BattleLeagueFriendDisplay>();
-        _leagueTable = Column().Gap(14).Named("LeagueTable");
-        _invitedTable = Column().Gap(14).Named("LeagueInvited");
-        _invitedSection = Column(Subheading("UI/Leagues/Page/Invited").Tinted(Theme.QuietText), _invitedTable).Gap(14);
-        return Panel(
-                Row(Icon(Glyph.Timer, Theme.Reward, 40), _leagueStatusText = Body().Named("LeagueStatus").Flex()).Gap(14),
-                Scroll(Column(_leagueTable, _invitedSection).Gap(24)).Flex().FlexHeight()
-            )
-            .Gap(20)
-            .FlexHeight();
     }
 }

@@ -223,6 +223,25 @@ public sealed partial class WorldEventScreen : View
 
     protected override void Update_Internal() => UpdateTimeLeft();
 
+    /// <summary>Tells of a place that moved since the player last looked; a player still without points has no place to tell of.</summary>
+    private void TellOfRankChange()
+    {
+        if (_save is null)
+            return;
+        if (_save.Player.Score == 0)
+            _save.UpdateLastPlayerRank();
+        else if (!WorldEvents.IsEventCompleted(_save) && _save.GetPlayerRankIndex() != _save.LastPlayerRankIndex)
+        {
+            ViewUtility.UIModule.ShowView(
+                typeof(RankChangePrompt),
+                EViewLayer.Prompt,
+                new RankChangePromptViewInfo(_save.LastPlayerRankIndex, _save.GetPlayerRankIndex(), _save.Participants.Count)
+            );
+            _save.UpdateLastPlayerRank();
+            Player.SavePlayerData();
+        }
+    }
+
     public override void OnReveal() => BackButtonHandler.RegisterHandler(OnClose);
 
     public override void OnHide() => BackButtonHandler.UnregisterHandler(OnClose);
@@ -232,6 +251,7 @@ public sealed partial class WorldEventScreen : View
         WorldEvents.SimulateAIGames();
         _save = (ViewInfo as WorldEventScreenViewInfo)?.WorldEventSave ?? Player.GetWorldEventSave();
         Refresh();
+        TellOfRankChange();
         yield return null;
     }
 

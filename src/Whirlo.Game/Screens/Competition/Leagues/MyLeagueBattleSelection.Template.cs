@@ -1,0 +1,143 @@
+using Whirlo.Game.Screens.Battle.Menus;
+
+namespace Whirlo.Game.Screens.Competition.Leagues;
+
+partial class MyLeagueBattleSelection
+{
+    private Template<BattleLeagueFriendDisplay> _friendDisplayTemplate = null!;
+    private UiRect _friendsInLeagueContainer = null!;
+    private UiRect _friendsToJoinLeagueContainer = null!;
+    private SceneObject _invitedSection = null!;
+    private SceneObject _arenaSelection = null!;
+    private SceneObject _battleModeSelection = null!;
+    private SceneObject _waitForLeagueToStart = null!;
+    private SceneObject _notStartedNotice = null!;
+    private Label _headerDescriptionText = null!;
+    private ArenaSelectionCarousel _carousel = null!;
+    private Label _currentArenaName = null!;
+    private Label _currentArenaOrigin = null!;
+    private Label _currentArenaType = null!;
+    private UButton _zimStadiumSelectionButton = null!;
+    private SpecialEventButton _specialEventButton = null!;
+    private SceneObject _specialEventRow = null!;
+    private Label _daysText = null!;
+    private Label _hoursText = null!;
+    private Label _minutesText = null!;
+    private SceneObject _selectText = null!;
+    private SceneObject _rightPanel = null!;
+
+    private static UiRect TimeUnit(out Label figure, string term) =>
+        Column(figure = Figure().TextSize(44).Aligned(Alignment.Center), Caption(term).TextSize(22).Aligned(Alignment.Center))
+            .Gap(2)
+            .Flex();
+
+    /// <summary>A way to play: its sign in a ring of its colour, its name and what it is, all one button.</summary>
+    private static UButton ModeCard(string term, string hintTerm, string glyph, Color color, Action onClick)
+    {
+        var face = Card(
+                Row(
+                        Layers(Halo(color.WithAlpha(0.45f)).Sized(150), Disc(Theme.Well, 104).Outlined(color), Icon(glyph, color, 58))
+                            .Sized(120),
+                        Column(Heading(term).TextSize(38), Caption(hintTerm)).Gap(6).Flex(),
+                        Icon(Glyph.Next, color, 44)
+                    )
+                    .Gap(22)
+            )
+            .Outlined(color.WithAlpha(0.7f))
+            .Pad(new Insets(22, 16))
+            .Tall(156);
+        return Tappable(face, onClick, UiSound.Confirm).Named(term.Split('/')[^1]);
+    }
+
+    protected override SceneObject Build()
+    {
+        _friendDisplayTemplate = TemplateOf<BattleLeagueFriendDisplay>();
+        _friendsInLeagueContainer = Column().Gap(12).Named("LeagueMembers");
+        _friendsToJoinLeagueContainer = Column().Gap(12).Named("LeagueInvited");
+        _invitedSection = Column(
+                Row(Icon("envelope-simple", Theme.QuietText, 34), Subheading("UI/LeagueBattle/Invited").Tinted(Theme.QuietText))
+                    .Gap(12)
+                    .Tall(44),
+                _friendsToJoinLeagueContainer
+            )
+            .Gap(12);
+        _waitForLeagueToStart = Centered(Waiting()).Tall(120);
+        var table = Panel(
+                Row(Icon(Glyph.Trophy, Theme.Reward, 40), Heading("UI/LeagueBattle/Standings").Flex()).Gap(14).Tall(50),
+                Scroll(Column(_waitForLeagueToStart, _friendsInLeagueContainer, _invitedSection).Gap(24)).FlexHeight()
+            )
+            .Gap(18)
+            .Flex()
+            .Named("LeagueTable");
+
+        _specialEventButton = Template.Make<SpecialEventButton>();
+        _specialEventRow = Row(
+                _specialEventButton.Object,
+                Column(
+                        Subheading("UI/LeagueBattle/SpecialEvent").Tinted(Theme.Reward),
+                        LinkButton("UI/LeagueBattle/EventDetails", OnSpecialEventDetailsClick).Named("EventDetails")
+                    )
+                    .Gap(6)
+                    .Flex()
+            )
+            .Gap(18)
+            .Tall(100);
+        var timer = Panel(
+                Row(
+                        Icon(Glyph.Timer, Theme.QuietText, 44),
+                        TimeUnit(out _daysText, "UI/WorldEvent/Days"),
+                        TimeUnit(out _hoursText, "UI/WorldEvent/Hours"),
+                        TimeUnit(out _minutesText, "UI/WorldEvent/Minutes")
+                    )
+                    .Gap(10),
+                _notStartedNotice = Caption("UI/LeagueBattle/NotStarted").Aligned(Alignment.Center)
+            )
+            .Gap(10)
+            .Pad(new Insets(22, 14))
+            .Named("LeagueTimeLeft");
+
+        _battleModeSelection = Column(
+                ModeCard("UI/LeagueBattle/HeadToHead", "UI/LeagueBattle/HeadToHeadHint", Glyph.Friends, Theme.Opponent, OnHeadToHeadClick),
+                ModeCard("UI/LeagueBattle/Exhibition", "UI/LeagueBattle/ExhibitionHint", "robot", Theme.Player, OnExhibitionClick),
+                _zimStadiumSelectionButton = SecondaryButton("UI/LeagueBattle/Arenas", OnSelectZimStadiumClick, "map-trifold")
+                    .Named("BrowseArenas")
+            )
+            .Gap(16)
+            .Named("BattleModes");
+
+        _carousel = Piece<ArenaSelectionCarousel>();
+        _carousel.SetItemTemplate(TemplateOf<ArenaCarouselItem>());
+        _carousel.OnSelectionChanged += _ => RefreshArenaSelection();
+        _arenaSelection = Column(
+                Row(
+                        ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 64).Named("PreviousArena"),
+                        _carousel.Flex().FlexHeight(),
+                        ArrowButton(Glyph.Next, () => _carousel.Step(1), 64).Named("NextArena")
+                    )
+                    .Gap(12)
+                    .Tall(ArenaSelectionCarousel.ItemHeight + 20),
+                _currentArenaName = Heading().Aligned(Alignment.Center).Named("ArenaName"),
+                Centered(
+                        Row(_currentArenaOrigin = Body().Tinted(Theme.QuietText), Pill(_currentArenaType = Subheading(), Theme.Player))
+                            .Gap(18)
+                            .Snug()
+                    )
+                    .Tall(50),
+                SecondaryButton("UI/LeagueBattle/BackToModes", OnSelectedArenaClick, Glyph.Back).Named("BackToModes")
+            )
+            .Gap(16)
+            .Named("ArenaBrowser");
+
+        _rightPanel = Column(
+                _headerDescriptionText = Heading().Tinted(Theme.Reward).Named("LeagueHeader"),
+                _specialEventRow,
+                timer,
+                _selectText = Caption("UI/LeagueBattle/Select"),
+                Layers(_battleModeSelection, _arenaSelection),
+                Spacer()
+            )
+            .Gap(16)
+            .Wide(760);
+        return Row(table, _rightPanel).Gap(Theme.CardGap * 2).Named("MyLeagueBattleSelection");
+    }
+}

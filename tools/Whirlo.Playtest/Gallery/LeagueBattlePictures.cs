@@ -1,0 +1,142 @@
+using Whirlo.Game.Online.Backend;
+using Whirlo.Game.Screens.Competition.Leagues;
+
+namespace Whirlo.Playtest.Gallery;
+
+internal static class LeagueBattlePictures
+{
+    [Picture(nameof(MyLeagueMatchEndScreen))]
+    private static IEnumerator Won() => MatchEnd(new MyLeagueMatchEndScreenViewInfo(12, 40, 52, IsWin: true));
+
+    [Picture("MyLeagueMatchEndScreen-NotRecorded")]
+    private static IEnumerator NotRecorded() =>
+        MatchEnd(new MyLeagueMatchEndScreenViewInfo(0, 40, 40, IsWin: false, PointsNotRecorded: true));
+
+    private static IEnumerator MatchEnd(MyLeagueMatchEndScreenViewInfo info)
+    {
+        yield return BattleCommands.OpenOrbiting();
+        yield return Steps.Show<MyLeagueMatchEndScreen>(EViewLayer.Prompt, info);
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture(nameof(MyLeagueNewScorePrompt))]
+    private static IEnumerator NewScore()
+    {
+        yield return Steps.Show<MyLeagueNewScorePrompt>(EViewLayer.Prompt, new MyLeagueNewScorePromptViewInfo(40, 12));
+        yield return Steps.Run(2f);
+    }
+
+    [Picture(nameof(LeagueRankChangedPrompt))]
+    private static IEnumerator RankUp()
+    {
+        yield return Steps.Show<LeagueRankChangedPrompt>(EViewLayer.Prompt, new LeagueRankChangedPromptViewInfo(true, 2, 6));
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture(nameof(RankChangePrompt))]
+    private static IEnumerator EventRank()
+    {
+        yield return Steps.Show<RankChangePrompt>(EViewLayer.Prompt, new RankChangePromptViewInfo(5, 5, 24));
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture(nameof(LeagueOpponentSelectionScreen))]
+    private static IEnumerator Opponents()
+    {
+        var league = GameEngine.Module<ILeagueModule>();
+        yield return Steps.Show<LeagueOpponentSelectionScreen>(
+            EViewLayer.Prompt,
+            new LeagueOpponentSelectionScreenViewInfo("UI/LeagueBattle/OneWeek", false, d => league.GetReward(d, true), null, null)
+        );
+        Sight.Ui.GetView<LeagueOpponentSelectionScreen>()!.MediumOpponentSelected();
+        yield return Steps.Run(0.5f);
+    }
+
+    /// <summary>A one-week league of five: four members with points, one friend who has not answered yet.</summary>
+    public static IEnumerator WeekLeague(bool isStarted = true)
+    {
+        var player = GameEngine.Module<IPlayerModule>();
+        string[] members =
+        [
+            new PlayerProfile(21, 59, 314).GetIntName(),
+            player.GetIntName(),
+            new PlayerProfile(7, 33, 1020).GetIntName(),
+            new PlayerProfile(16, 4, 77).GetIntName(),
+            new PlayerProfile(39, 12, 5).GetIntName(),
+        ];
+        int[] scores = [64, 52, 35, 0, 0];
+        var now = BackendManager.Instance.CurrentServerTime;
+        var stamp = (DateTime time) => time.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
+        var week = new ServerLeagueInfo
+        {
+            id = "gallery-week",
+            owner = members[0],
+            duration = 2,
+            started = isStarted ? stamp(now.AddDays(-4)) : "",
+            ends = isStarted ? stamp(now + new TimeSpan(2, 7, 41, 0)) : "",
+            leaderboard =
+            [
+                .. members.Select(
+                    (name, i) =>
+                        new ServerPlayerInfo
+                        {
+                            username = name,
+                            active = isStarted ? i < 4 : i == 0,
+                            score = isStarted ? scores[i] : 0,
+                        }
+                ),
+            ],
+        };
+        yield return player.SyncLeaguesToPlayerData(new LeagueSyncResult { leagues = [week] });
+        // Without a backend the names have no profiles; the picture gives each member theirs.
+        PlayerProfile[] profiles = [new(21, 59, 314), player.GetPlayerProfile()!, new(7, 33, 1020), new(16, 4, 77), new(39, 12, 5)];
+        player.GetLeagueSlot(1)!.Players =
+        [
+            .. profiles.Select(
+                (profile, i) => new LeaguePlayer(profile, isStarted ? scores[i] : 0) { IsActive = isStarted ? i < 4 : i == 0 }
+            ),
+        ];
+    }
+
+    [Picture(nameof(MyLeagueBattleSelection))]
+    private static IEnumerator Page()
+    {
+        yield return WeekLeague();
+        yield return HostPage(page => page.Initialize(GameEngine.Module<IPlayerModule>().GetLeagueSlot(1), null, false));
+    }
+
+    [Picture("MyLeagueBattleSelection-Arenas")]
+    private static IEnumerator Arenas()
+    {
+        yield return WeekLeague(isStarted: false);
+        yield return HostPage(page =>
+        {
+            page.Initialize(GameEngine.Module<IPlayerModule>().GetLeagueSlot(1), null, false);
+            page.OnSelectZimStadiumClick();
+        });
+    }
+
+    private static IEnumerator HostPage(Action<MyLeagueBattleSelection> setUp)
+    {
+        var page = Template.Make<MyLeagueBattleSelection>();
+        var root = Screen(Title().Saying("One-week league"), null, page.Object).With(new Canvas { SortingLayer = 50 }).Spawn();
+        root.Get<Animator>()!.SetTrigger("Intro");
+        setUp(page);
+        yield return Steps.Run(1f);
+    }
+
+    [Picture(nameof(LeagueSelectPlayerToBattlePrompt))]
+    private static IEnumerator Rival()
+    {
+        yield return WeekLeague();
+        var slot = GameEngine.Module<IPlayerModule>().GetLeagueSlot(1)!;
+        foreach (var (i, member) in slot.Players.Index())
+            Whirlo.Game.Online.Presence.ChatServer.Instance.OnStatusUpdate(
+                member.Player.GetIntName(),
+                (int)(i < 3 ? EFriendStatus.Online : EFriendStatus.Offline)
+            );
+        yield return Steps.Show<LeagueSelectPlayerToBattlePrompt>(EViewLayer.Prompt, new LeagueSelectPlayerToBattlePromptViewInfo(slot, 1));
+        Sight.Ui.GetView<LeagueSelectPlayerToBattlePrompt>()!.PlayerList.PlayerRows[0].OnFriendDisplayClick();
+        yield return Steps.Run(0.5f);
+    }
+}

@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
-# Records the how-to-play clips from the game itself and puts them, with a thumbnail each, where the server serves them.
+# Records the how-to-play clips from the game itself and puts them, with a thumbnail each, where the server serves them, and a
+# lighter copy of each, with a still, among the game's own content (their subtitles are in content/videos/subtitles).
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 files=$root/src/Whirlo.Server/Files/videos
-mkdir -p "$files/clips" "$files/thumbnails"
+shipped=$root/content/videos/clips
+mkdir -p "$files/clips" "$files/thumbnails" "$shipped" "$root/content/art/clips"
 
 shots() { # NAME FRAMES SETUP...
   local name=$1 frames=$2 i
@@ -25,5 +27,8 @@ shots loadout 56 start "wait HomeScreen" "run 1" "click Locker"
 for name in launch arena loadout; do
   dotnet run --project "$root/tools/video-clips" -- "$work/$name" "$files/clips/$name.avi" 8
   cp "$work/$name/f032.png" "$files/thumbnails/$name.png"
+  dotnet run --project "$root/tools/video-clips" -- "$work/$name" "$shipped/$name.avi" 8 12
+  dotnet run --project "$root/tools/video-clips" -- "$work/$name" "$root/content/art/clips/$name.jpg" 8
 done
 du -ch "$files/clips"/*.avi | tail -1
+du -ch "$shipped"/*.avi | tail -1

@@ -129,6 +129,8 @@ public static class Content
         foreach (var source in Sources)
             if (source.TryLoad(key, type) is { } made)
                 return made;
+        if (type == typeof(VideoClip))
+            return new VideoClip(key, PathOf(key));
         if (type == typeof(Template))
             return Templates.GetValueOrDefault(key) ?? throw new ContentException($"There is no template \"{key}\".");
         try

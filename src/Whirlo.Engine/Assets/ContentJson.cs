@@ -114,6 +114,7 @@ public static class ContentJson
             || type == typeof(Template)
             || type == typeof(Mesh)
             || type == typeof(Material)
+            || type == typeof(VideoClip)
             || (type.IsAbstract && !type.IsAssignableTo(typeof(IEnumerable)));
 
         public override object? ReadJson(JsonReader reader, Type type, object? existing, JsonSerializer serializer)

@@ -15,5 +15,6 @@ public static class GameStartup
     {
         Content.Register(typeof(GameEngine).Assembly);
         Content.Register(typeof(GameStartup).Assembly);
+        VideoDecoding.Opener ??= Media.Clips.OpenCvVideoDecoder.Open;
     }
 }

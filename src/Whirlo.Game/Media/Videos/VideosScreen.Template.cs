@@ -1,3 +1,4 @@
+using Whirlo.Game.Media.Clips;
 using Whirlo.Game.Media.Web;
 
 namespace Whirlo.Game.Media.Videos;
@@ -24,8 +25,19 @@ partial class VideosScreen
             .Gap(20)
             .Named("Player")
             .Inactive();
-        _playlistMainDisplay = [lists.Object];
+        _clipTemplate = TemplateOf<ClipDisplay>();
+        var clips = Panel(
+                Heading("UI/Clips/Title"),
+                Caption("UI/Clips/Subtitle").Configure(label => label.Wrap = true),
+                (_clipContainer = Column().Gap(16).Named("Clips")).FlexHeight()
+            )
+            .Named("HowToPlay")
+            .Gap(14)
+            .Wide(600)
+            .FlexHeight();
+        var main = Row(lists.Flex().FlexHeight(), clips).Gap(36).Named("Lists");
+        _playlistMainDisplay = [main];
         _webviewPlayerDisplay = [player];
-        return Screen("UI/Hub/Videos", Back, Layers(lists.Fill(), player.Fill())).With(_hostedVideoAPI);
+        return Screen("UI/Hub/Videos", Back, Layers(main.Fill(), player.Fill())).With(_hostedVideoAPI);
     }
 }

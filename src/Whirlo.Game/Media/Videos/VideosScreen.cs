@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using Whirlo.Game.Media.Clips;
 using Whirlo.Game.Media.Web;
 using Whirlo.Game.Screens.Home.Hub;
 
@@ -21,6 +22,8 @@ public sealed partial class VideosScreen : View
 
     private HostedVideoAPI _hostedVideoAPI = null!;
     private Template<PlaylistEntryDisplay> _rowTemplate = null!;
+    private Template<ClipDisplay> _clipTemplate = null!;
+    private UiRect _clipContainer = null!;
     private UiRect _playlistContainer = null!;
     private List<SceneObject> _playlistMainDisplay = [];
     private List<SceneObject> _webviewPlayerDisplay = [];
@@ -52,6 +55,9 @@ public sealed partial class VideosScreen : View
     {
         yield return null;
         _playlistContainer.DestroyChildren();
+        _clipContainer.DestroyChildren();
+        foreach (var clip in VideoDatabase.Instance.Clips)
+            _clipTemplate.Instantiate(_clipContainer).Initialize(clip);
         _hostedVideoAPI.ConfigureFromSettings();
         _hostedVideoAPI.AsyncGetPlaylist(OnPlaylistInfoReceived);
         (_videoPlayerWidth, _videoPlayerHeight) = (Display.Width, Display.Height);

@@ -20,8 +20,11 @@ public interface ISaveModule : IBaseModule
     T LoadFile<T>(SaveId id, Initializer<T> initializer, ESaveType saveType = ESaveType.Binary)
         where T : ISaveData;
 
-    /// <summary>Replaces the file atomically: an interruption leaves the old record or the new one.</summary>
-    void SaveFile(SaveId id, ISaveData record, ESaveType saveType = ESaveType.Binary);
+    /// <summary>
+    /// Replaces the file atomically: an interruption leaves the old record or the new one. A full or failing disk is logged, not thrown.
+    /// </summary>
+    /// <returns>False when the disk refused it, which is logged.</returns>
+    bool SaveFile(SaveId id, ISaveData record, ESaveType saveType = ESaveType.Binary);
 
     void DeleteFile(SaveId id, ESaveType saveType = ESaveType.Binary);
 }

@@ -30,8 +30,20 @@ public class SaveModule(AssetReference moduleConfigPath) : BaseModule(moduleConf
         return initializer();
     }
 
-    public virtual void SaveFile(SaveId id, ISaveData record, ESaveType saveType = ESaveType.Binary) =>
-        SaveFileContainer(id, SaveVersioningUtil.CreateContainer(record), saveType);
+    /// <summary>A disk that is full or failing is logged and leaves the old file; the record in memory is written with the next save.</summary>
+    public virtual bool SaveFile(SaveId id, ISaveData record, ESaveType saveType = ESaveType.Binary)
+    {
+        try
+        {
+            SaveFileContainer(id, SaveVersioningUtil.CreateContainer(record), saveType);
+            return true;
+        }
+        catch (Exception error) when (IsFileSystemError(error))
+        {
+            Log.Error($"The save '{GetFileInfo(id, saveType).Name}' could not be written, and the one before it stays: {error.Message}");
+            return false;
+        }
+    }
 
     public virtual void DeleteFile(SaveId id, ESaveType saveType = ESaveType.Binary) =>
         FileSerializerHelper.DeleteFile(GetFileInfo(id, saveType));

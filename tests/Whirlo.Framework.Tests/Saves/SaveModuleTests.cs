@@ -127,6 +127,32 @@ public sealed class SaveModuleTests : FrameworkTest
         Assert.DoesNotContain(Logged, entry => entry.Level >= LogLevel.Warning);
     }
 
+    [Theory]
+    [InlineData(ESaveType.Binary, 0)]
+    [InlineData(ESaveType.Binary, 100)]
+    [InlineData(ESaveType.Text, 3)]
+    public void AFullDiskIsLoggedAndLeavesTheOldRecordWholeUntilTheNextSaveFindsRoom(ESaveType type, int roomLeft)
+    {
+        _saves.SaveFile(Id, new Diary { Text = "old" }, type);
+        var folder = PathOf("");
+        AtomicFile.DraftFilter = (path, stream) =>
+            path.StartsWith(folder, StringComparison.Ordinal) ? new FullDisk(stream, roomLeft) : stream;
+        try
+        {
+            _saves.SaveFile(Id, new Diary { Text = new string('n', 5000) }, type);
+
+            AssertLogged(LogLevel.Error, "could not be written");
+            Assert.Equal("old", Load(type).Text);
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        }
+        finally
+        {
+            AtomicFile.DraftFilter = null;
+        }
+        _saves.SaveFile(Id, new Diary { Text = "new" }, type);
+        Assert.Equal("new", Load(type).Text);
+    }
+
     private Diary Load(ESaveType type = ESaveType.Binary) => _saves.LoadFile(Id, () => new Diary { Text = "new" }, type);
 
     private string PathOf(string name) => Path.Combine(Host.DataFolder, "saves", name);
@@ -160,6 +186,37 @@ public sealed class SaveModuleTests : FrameworkTest
             upgradeSaveData = new Diary { Text = Words };
             return true;
         }
+    }
+
+    /// <summary>Takes so many bytes, then fails as a full disk does.</summary>
+    private sealed class FullDisk(Stream inner, int room) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position
+        {
+            get => inner.Position;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            var taken = Math.Min(count, room);
+            inner.Write(buffer, offset, taken);
+            room -= taken;
+            if (taken < count)
+                throw new IOException("No space left on device", 28);
+        }
+
+        public override void Flush() => inner.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     public sealed class Trap

@@ -42,4 +42,19 @@ public sealed class ShopLinkPromptTests : PieceTest
         Click(prompt.Find("ConfirmAge"));
         RunUntil(() => !Views.IsViewLoaded(typeof(ShopLinkPrompt)));
     }
+
+    [Fact]
+    public void AClosePressedWhileThePromptStillOpensIsIgnoredAndTheNextOneCloses()
+    {
+        Views.ShowView(typeof(ShopLinkPrompt), EViewLayer.Prompt, new ShopLinkPromptViewInfo("whirlo-ember-saw", "EmberSaw"));
+        RunUntil(() => Views.GetView<ShopLinkPrompt>() is { IsInitialized: true });
+        var prompt = Views.GetView<ShopLinkPrompt>()!;
+        Assert.True(Views.IsTransitioning(typeof(ShopLinkPrompt)));
+        prompt.OnCancelClick();
+
+        RunUntil(() => !Views.IsTransitioning());
+        Assert.True(Views.IsViewRevealed(typeof(ShopLinkPrompt)));
+        prompt.OnCancelClick();
+        RunUntil(() => !Views.IsViewLoaded(typeof(ShopLinkPrompt)));
+    }
 }

@@ -68,14 +68,23 @@ internal static class InputCommands
         return Steps.Run(PauseSeconds);
     }
 
+    /// <summary>
+    /// N random inputs on whatever is in sight. It fails on a fault, as every command does, and when the game is stuck: see
+    /// <see cref="StuckWatch"/>. It says how many inputs it made, the views it saw, and the errors the game logged.
+    /// </summary>
     [Command("monkey")]
     private static IEnumerator Monkey(Arguments arguments)
     {
-        var chance = PlayedGame.Current.Chance;
+        var (game, watch, seen) = (PlayedGame.Current, new StuckWatch(), new HashSet<string>());
+        var chance = game.Chance;
+        var errorsBefore = game.Errors.Count;
         Key[] keys = [Key.Escape, Key.Space, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right];
-        for (var inputs = arguments.Number(); inputs > 0; inputs--)
+        var count = (int)arguments.Number();
+        for (var inputs = count; inputs > 0; inputs--)
         {
             var controls = CanvasQuery.Clickables();
+            watch.Check(controls.Count > 0);
+            seen.UnionWith(Sight.OpenViews.Select(view => view.GetType().Name));
             var anywhere = new Vector2(chance.NextSingle(), chance.NextSingle()) * Display.Size;
             var point = controls.Count == 0 ? anywhere : CanvasQuery.ReachablePoint(controls[chance.Next(controls.Count)].Item) ?? anywhere;
             switch (chance.Next(20))
@@ -98,5 +107,8 @@ internal static class InputCommands
             }
             yield return Steps.Run(chance.NextSingle() * 0.6f);
         }
+        game.Say($"{count} inputs, {seen.Count} views: {string.Join(", ", seen.Order())}");
+        foreach (var error in game.Errors.Skip(errorsBefore).Distinct().Take(12))
+            game.Say($"error: {error}");
     }
 }

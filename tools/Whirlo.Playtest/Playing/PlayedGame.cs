@@ -42,6 +42,8 @@ public sealed class PlayedGame : IDisposable
         {
             if (entry.IsFault)
                 _faults.Enqueue(entry.Message);
+            else if (entry.Level == LogLevel.Error)
+                Errors.Enqueue(entry.Message);
             if (options.IsVerbose)
                 Console.Error.WriteLine($"  [{entry.Level}] {entry.Message}");
         };
@@ -67,6 +69,9 @@ public sealed class PlayedGame : IDisposable
             return _renderer ??= new FrameRenderer();
         }
     }
+
+    /// <summary>The errors that the game logged and handled, as opposed to faults, which fail the command.</summary>
+    public ConcurrentQueue<string> Errors { get; } = new();
 
     /// <summary>Called in the next frame that is stepped, at the moment for drawing.</summary>
     public Action? OnNextDraw { get; set; }

@@ -36,7 +36,17 @@ public sealed class PlayerProcess : IDisposable
             : new Report(Outcome.Failed, "the game's process has ended");
 
     /// <summary>Ends the game without any chance to save.</summary>
-    public void Kill() => _process.Kill(entireProcessTree: true);
+    public void Kill()
+    {
+        try
+        {
+            _process.Kill(entireProcessTree: true);
+        }
+        catch (InvalidOperationException)
+        {
+            // It has ended already.
+        }
+    }
 
     /// <summary>Quits the game as a player would. False if it logged a fault on the way out.</summary>
     public bool Quit()

@@ -30,6 +30,16 @@ public sealed partial class Runner : IDisposable
         _server = options.ServerUrl is null ? new HostedServer(Path.Combine(_folder, "server"), _clock) : null;
     }
 
+    /// <summary>The player's own files, when there is one player.</summary>
+    public string PlayerFolder => Path.Combine(_folder, "player");
+
+    /// <summary>Kills the only player's game after a delay in real time, whatever it is doing at that moment.</summary>
+    public void KillAfter(TimeSpan delay)
+    {
+        var player = PlayerNamed(OnlyPlayer);
+        _ = Task.Delay(delay).ContinueWith(_ => player.Kill(), TaskScheduler.Default);
+    }
+
     public bool RunFile(string path)
     {
         if (!File.Exists(path))

@@ -38,6 +38,11 @@ public abstract class View : MonoSealer, IView
 
     public void CloseSelf() => UiModule.CloseView(GetType());
 
+    /// <summary>
+    /// While the view comes or goes, a request to close it is refused. A view that closes only once must not count a refused close.
+    /// </summary>
+    protected bool IsInTransition => UiModule.IsTransitioning(GetType());
+
     public virtual void Back() { }
 
     public virtual IEnumerator Intro(string trigger = UIModule.DEFAULT_INTRO_ANIMATION_STATE) => PlayUntil(trigger, IdleState);
@@ -99,7 +104,10 @@ public abstract class View : MonoSealer, IView
         if (Animator is not { IsGone: false } animator)
             yield break;
         animator.SetTrigger(trigger);
-        yield return new WaitForAnimatorState(animator, state);
+        // An animator whose object is out of the scene does not run, and would hold the view in its transition for good.
+        var wait = new WaitForAnimatorState(animator, state);
+        while (wait.MoveNext() && animator.Object.ActiveInHierarchy)
+            yield return null;
     }
 
     private IEnumerator ShowAuxiliaryScreens()

@@ -12,8 +12,11 @@ public static class ViewUtility
         ShowViewParameters specialParameters = default
     )
     {
+        // A show is refused while the view still comes or goes, and a refused or failed show would be waited for forever.
+        while (UIModule.IsTransitioning(type))
+            yield return null;
         UIModule.ShowView(type, layer, viewInfo, specialParameters);
-        while (!UIModule.IsViewRevealed(type))
+        while (!UIModule.IsViewRevealed(type) && UIModule.IsTransitioning(type))
             yield return null;
     }
 

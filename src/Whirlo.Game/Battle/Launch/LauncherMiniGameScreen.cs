@@ -491,7 +491,8 @@ public sealed partial class LauncherMiniGameScreen : View
             : PlayerModule.GetDefaultRightSpinningZimLauncher();
         var load = Content.LoadAsync<Template>(asset);
         yield return load;
-        if (load is not { Succeeded: true, Result: { } template })
+        // The battle may have ended while the launcher loaded.
+        if (load is not { Succeeded: true, Result: { } template } || Battle.MainCamera.Object.IsGone)
             yield break;
 
         DestroyLauncher();

@@ -152,7 +152,12 @@ partial class BattleManager
 
     private IEnumerator GoHome()
     {
-        UI.CloseAllViewsFromLayer(EViewLayer.Prompt);
+        _isGoingHome = true;
+        // A battle screen still on its way in would otherwise refuse to close, or still be loading and so be missed, and outlive
+        // its battle.
+        UI.CloseAllViewsFromLayer(EViewLayer.Prompt, new CloseViewParameters(ForceTransition: true));
+        CloseIfShowing(LauncherMiniGameUIScreen!);
+        CloseRailFinishScreens();
         Lobby?.LeaveRoom();
         AttackModule.Abort();
         yield return GameEngine.Module<ISceneModule>().LoadSceneAsync(HomeScene);

@@ -60,7 +60,8 @@ partial class BattleManager
     {
         // The UI module refuses to show a view that is still on its way out.
         yield return ViewUtility.WaitForTransitionToComplete(LauncherMiniGameUIScreen!);
-        if (!IsLauncherRevealed)
+        // Once the battle is on its way home, a launcher opened now would outlive it.
+        if (!IsLauncherRevealed && !_isGoingHome)
             yield return ViewUtility.ShowAndWaitForView(
                 LauncherMiniGameUIScreen!,
                 EViewLayer.Prompt,

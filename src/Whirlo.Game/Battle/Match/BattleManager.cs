@@ -12,6 +12,7 @@ public sealed partial class BattleManager : Behaviour
     private PlayerWhirloData _playerData = null!;
     private PlayerWhirloData _opponentData = null!;
     private bool _isFtue;
+    private bool _isGoingHome;
 
     static BattleManager() =>
         World.Resetting += () =>

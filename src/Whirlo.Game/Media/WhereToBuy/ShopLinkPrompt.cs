@@ -193,7 +193,7 @@ public sealed partial class ShopLinkPrompt : View
 
     private void ClosePrompt()
     {
-        if (_isClosing)
+        if (_isClosing || IsInTransition)
             return;
         _isClosing = true;
         Hub?.ToggleZimsVisibility(true, this);

@@ -32,12 +32,23 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
         StartCoroutine(BackendManager.Instance.SetSaveData_CR(null));
     }
 
-    public void SavePlayerDataLocal()
+    public void SavePlayerDataLocal() => TrySavePlayerDataLocal();
+
+    /// <summary>False when the disk refused the record or its secrets; the old file is left as it was.</summary>
+    private bool TrySavePlayerDataLocal()
     {
         // The secrets go first, because this write may replace an older file that is their only other copy.
-        StoreSecret(TokenKey, _playerSaveData.Token);
-        StoreSecret(TransferCodeKey, _playerSaveData.TransferCode);
-        Saves.SaveFile(_saveId, _playerSaveData.WithoutSecrets(), ESaveType.Binary);
+        try
+        {
+            StoreSecret(TokenKey, _playerSaveData.Token);
+            StoreSecret(TransferCodeKey, _playerSaveData.TransferCode);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The player's record was not saved, since its keys could not be stored: {error.Message}");
+            return false;
+        }
+        return Saves.SaveFile(_saveId, _playerSaveData.WithoutSecrets(), ESaveType.Binary);
     }
 
     public void RegisterUser(CreateUserResponse response, int firstNameIndex, int secondNameIndex)
@@ -111,9 +122,11 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
 
         if (isTextSave)
         {
-            // A failed write throws, and so leaves the old file for the next start.
-            SavePlayerData();
-            Saves.DeleteFile(_saveId, ESaveType.Text);
+            // A failed write leaves the old file for the next start.
+            var isConverted = TrySavePlayerDataLocal();
+            StartCoroutine(BackendManager.Instance.SetSaveData_CR(null));
+            if (isConverted)
+                Saves.DeleteFile(_saveId, ESaveType.Text);
         }
         else if (fileHeldSecrets)
         {

@@ -17,7 +17,7 @@ public sealed class InfluencerCodeScannedPrompt : View
 
     public void Collect()
     {
-        if (_isClosed)
+        if (_isClosed || IsInTransition)
             return;
         _isClosed = true;
         _info?.CloseAction?.Invoke();

@@ -13,7 +13,7 @@ public abstract class ScanResultPrompt : View
 
     protected void CloseOnce()
     {
-        if (_isClosed)
+        if (_isClosed || IsInTransition)
             return;
         _isClosed = true;
         CloseSelf();

@@ -70,7 +70,7 @@ public sealed class AccountTests : PlayerTest
 
         var start = new PlayerModule("config/PlayerModuleConfig").Initialize();
         RunUntil(() => start.IsDone);
-        Assert.NotEmpty(TakeFaults());
+        Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains("could not be written"));
 
         obstacle.Delete();
         Restart();

@@ -81,6 +81,28 @@ public sealed class BattleMenusFlowTests : PieceTest
         Assert.False(Views.IsViewRevealed(typeof(BattleSetupScreen)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARunStartedOverTheLastOnesSetupGetsASetupOfItsOwnThatBacksOut(bool whileItComesIn)
+    {
+        var first = NewFlow();
+        first.BeginBattleSetup(EBattleType.RandomExhibitionBattle, null, null);
+        RunUntil(() =>
+            Views.GetView<BattleSetupScreen>() is { IsInitialized: true }
+            && Views.IsTransitioning(typeof(BattleSetupScreen)) == whileItComesIn
+        );
+
+        var second = NewFlow();
+        second.BeginBattleSetup(EBattleType.RandomExhibitionBattle, null, null);
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleSetupScreen)) && !Views.IsTransitioning());
+        Assert.False(first.IsFlowInProgress);
+
+        Click(Views.GetView<BattleSetupScreen>()!.Object.Find("Back"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleSetupScreen)));
+        Assert.False(second.IsFlowInProgress);
+    }
+
     [Fact]
     public void BackingOutOfARandomSetupReopensTheEntryViewsAndStartsNothing()
     {

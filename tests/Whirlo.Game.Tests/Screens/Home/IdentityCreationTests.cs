@@ -23,6 +23,31 @@ public sealed class IdentityCreationTests : ServerTest
     }
 
     [Fact]
+    public void TheNameKeptIsTheOneSentThoughTheWheelsTurnBeforeTheAnswer()
+    {
+        var done = 0;
+        var screen = OpenCreation(() => done++);
+        var (first, second) = (
+            screen.Find("FirstWord")!.Get<WhirlerNameRolladex>()!,
+            screen.Find("SecondWord")!.Get<WhirlerNameRolladex>()!
+        );
+        var sent = first.CurrentName + second.CurrentName;
+
+        screen.OnCreateUserClick();
+        foreach (var wheel in new[] { first, second })
+        {
+            var before = wheel.CurrentName;
+            wheel.Step(1);
+            if (wheel.CurrentName == before)
+                wheel.Step(-1);
+        }
+        RunUntil(() => done > 0);
+
+        Assert.NotEqual(sent, first.CurrentName + second.CurrentName);
+        Assert.Equal(sent + "#1001", Player.GetFullPlayerName());
+    }
+
+    [Fact]
     public void ARegistrationThatFailsSaysSoAndLetsThePlayerTryAgain()
     {
         var done = 0;

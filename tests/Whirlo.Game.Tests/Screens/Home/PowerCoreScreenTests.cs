@@ -68,6 +68,23 @@ public sealed class PowerCoreScreenTests : PieceTest
     }
 
     [Fact]
+    public void ALentDraggingLayerThatIsGoneLeavesTheTilesOnTheScreensOwn()
+    {
+        var screen = OpenLoadout();
+        var before = SavedCores;
+        var lent = new UiRect();
+        lent.SetParent(Root);
+        screen.OverrideDraggingContainer(lent);
+        lent.Destroy();
+        Run(0.1f);
+
+        Press(screen.Find("Back"));
+
+        Assert.Empty(TakeFaults());
+        Assert.Equal(before, screen.Slots.Select(slot => slot.Display!.Augment.PowerCoreIndex));
+    }
+
+    [Fact]
     public void AFourthCoreOfOneKindIsRefusedButASwapWithinTheKindIsNot()
     {
         int[] equipped = [.. Kinds("FlameRush", 2), .. Kinds("ThunderFang", 2), .. Kinds("RazorGale", 1)];

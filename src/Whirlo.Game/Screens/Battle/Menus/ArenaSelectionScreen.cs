@@ -25,6 +25,9 @@ public sealed partial class ArenaSelectionScreen : View
 
     public void OnBackOut()
     {
+        // An outro that cut into the intro would leave the view's opening unfinished for ever.
+        if (IsInTransition)
+            return;
         _onBackOut?.Invoke();
         _outro?.Stop();
         _outro = StartRoutine(Outro("Outro"));
@@ -47,7 +50,7 @@ public sealed partial class ArenaSelectionScreen : View
 
     public void ConfirmSelectedArena()
     {
-        if (_selected)
+        if (_selected || IsInTransition)
             return;
         if (SelectedRecord() is not { IsLocked: false } record)
             return;

@@ -135,6 +135,10 @@ partial class BattleMenusFlow
         Type? viewToCloseOnceZimSelectionIsShown
     )
     {
+        // A choice left from before, such as one that played its outro for a step that was then backed out of, would refuse the new
+        // one and stay in the way, out of sight.
+        if (Ui.IsViewLoaded(ZIM_SELECTION_VIEW))
+            Ui.CloseView(ZIM_SELECTION_VIEW, new CloseViewParameters(ForceTransition: true, SkipOutro: true));
         Ui.ShowView(
             ZIM_SELECTION_VIEW,
             EViewLayer.Prompt,

@@ -115,9 +115,18 @@ public sealed partial class BattleMenusFlow
             return;
         BattleType = EBattleType.None;
 
+        // A view still on its way in goes at once, and so do all when a new run takes over, which may show the same ones again:
+        // left behind, a view would answer to a run that is over.
         foreach (var type in _shownPromptsViewTypes)
-            if (Ui.IsViewRevealed(type))
+            if (skipNextView || Ui.IsTransitioning(type))
+            {
+                if (Ui.IsViewLoaded(type))
+                    Ui.CloseView(type, new CloseViewParameters(ForceTransition: true, SkipOutro: true));
+            }
+            else if (Ui.IsViewRevealed(type))
+            {
                 Ui.CloseView(type);
+            }
         _shownPromptsViewTypes.Clear();
 
         if (!cancelBattle)

@@ -60,7 +60,7 @@ public sealed class TrackFerroIDPrompt : View
 
     public void OnClose()
     {
-        if (_isClosed)
+        if (_isClosed || IsInTransition)
             return;
         _isClosed = true;
         CloseSelf();

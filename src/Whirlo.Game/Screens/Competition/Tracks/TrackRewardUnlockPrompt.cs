@@ -29,7 +29,7 @@ public sealed class TrackRewardUnlockPrompt : View
 
     public void OnClose()
     {
-        if (_isClosed)
+        if (_isClosed || IsInTransition)
             return;
         _isClosed = true;
         CloseSelf();

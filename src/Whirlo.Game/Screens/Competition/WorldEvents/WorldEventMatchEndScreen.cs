@@ -121,6 +121,9 @@ public sealed partial class WorldEventMatchEndScreen : View
 
     public void OnDoneClick()
     {
+        // While the screen still comes in, its close would be refused and the screen left behind over the hub.
+        if (IsInTransition)
+            return;
         _doneButton.Interactable = false;
         OrvTallyxEvents.RecordPlaySessionEnd();
         GameEngine.CoroutineRunner(LoadHomeScene());

@@ -42,10 +42,8 @@ public sealed partial class WhirlerIDCreationScreen : View
 
     public void OnCreateUserSuccess(CreateUserResponse response)
     {
+        // The backend has already registered the name that was sent; the wheels may have turned since.
         Log.Info($"A new player was given the number {response.game_username_suffix}");
-        var first = WhirlerNameUtility.GetFirstNameIndex(_firstNameRolladex.CurrentName);
-        var second = WhirlerNameUtility.GetSecondNameIndex(_secondNameRolladex.CurrentName);
-        GameEngine.Module<IPlayerModule>().RegisterUser(response, first, second);
         TallyxEventCaller.RecordNewWhirlerIdCreated(GameEngine.Module<IPlayerModule>().GetFullPlayerName());
         Hub?.ToggleZimsVisibility(true, this);
         if (_info?.OnDone is { } onDone)

@@ -37,9 +37,12 @@ public sealed partial class ZimLoadoutEditScreen : View
     /// <summary>Lets the buttons react again.</summary>
     public void CompletedAction() => _clickedOnButton = false;
 
+    // A view that comes or goes refuses to be shown or closed again, and a press that it refused would hold the buttons for good.
+    private bool IsBusy => _clickedOnButton || GameEngine.Module<IUIModule>().IsTransitioning();
+
     public void OnSaveClick()
     {
-        if (_clickedOnButton)
+        if (IsBusy)
             return;
         _blockRevealZimModelPreviews = false;
         _clickedOnButton = true;
@@ -59,7 +62,7 @@ public sealed partial class ZimLoadoutEditScreen : View
     /// <summary>Leaves the pieces of the blade for the whole top; else goes back to the top, keeping every change.</summary>
     public void OnCancelClick()
     {
-        if (_clickedOnButton)
+        if (IsBusy)
             return;
         _clickedOnButton = true;
         if (_isEditingBladeSubParts)
@@ -444,7 +447,7 @@ public sealed partial class ZimLoadoutEditScreen : View
 
     private void OpenPartList(EWhirloPart slot)
     {
-        if (_clickedOnButton)
+        if (IsBusy)
             return;
         _clickedOnButton = true;
         var current = Tops.GetPart(_slots.Current(slot), slot);

@@ -33,7 +33,7 @@ public sealed partial class ZimPartSelectionScreen : View
 
     public void OnNextClick()
     {
-        if (_isClosed)
+        if (_isClosed || IsInTransition)
             return;
         _isClosed = true;
         if (SelectedPart is null)
@@ -44,7 +44,7 @@ public sealed partial class ZimPartSelectionScreen : View
 
     public void OnClose()
     {
-        if (_isClosed)
+        if (_isClosed || IsInTransition)
             return;
         _isClosed = true;
         RestorePieces();

@@ -223,7 +223,12 @@ public sealed partial class AugmentLoadoutScreen : View
             list.SetInputInteractions(allowed);
     }
 
-    public void OverrideDraggingContainer(UiRect container) => _draggingContainer = container;
+    /// <summary>Drags happen above the given layer for as long as it lives; the tutorial's own prompt lends one.</summary>
+    public void OverrideDraggingContainer(UiRect container) => _lentDraggingContainer = container;
+
+    private UiRect? _lentDraggingContainer;
+
+    private UiRect DraggingContainer => _lentDraggingContainer.IsAlive() ? _lentDraggingContainer : _draggingContainer;
 
     private int SelectedIndex => _currentAugmentSelection?.PowerCoreIndex ?? -1;
 
@@ -242,8 +247,8 @@ public sealed partial class AugmentLoadoutScreen : View
 
     private TierUpAugmentDisplay CreateSlotTile(Augment core)
     {
-        var tile = _tierUpDisplayTemplate.Instantiate(_draggingContainer);
-        tile.Init(core, true, _draggingContainer);
+        var tile = _tierUpDisplayTemplate.Instantiate(DraggingContainer);
+        tile.Init(core, true, DraggingContainer);
         return tile;
     }
 
@@ -280,7 +285,7 @@ public sealed partial class AugmentLoadoutScreen : View
                 continue;
             cores.Sort(CompareBy((SortType)_sortDropdown.Value));
             var list = _itemsListTemplate.Instantiate(_itemsListContainer);
-            list.Init(type, cores, inUse, _listMode, _draggingContainer, null);
+            list.Init(type, cores, inUse, _listMode, DraggingContainer, null);
             list.SetPowerCoreLoadoutScreen(this);
             list.OnAugmentClicked += OnAugmentClicked;
             _augmentLists.Add(list);

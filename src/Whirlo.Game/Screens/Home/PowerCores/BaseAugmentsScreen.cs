@@ -59,7 +59,7 @@ public abstract partial class BaseAugmentsScreen : View
 
     public void Confirm()
     {
-        if (_isClosing)
+        if (_isClosing || IsInTransition)
             return;
         OnConfirmInternal();
         ConfirmAugments();
@@ -177,7 +177,7 @@ public abstract partial class BaseAugmentsScreen : View
 
     protected void BackOut()
     {
-        if (_isClosing)
+        if (_isClosing || IsInTransition)
             return;
         _onBackOut?.Invoke();
         Close();

@@ -44,13 +44,23 @@ public sealed partial class ZimSelectionScreen : View
 
     public void OnConfirm()
     {
-        if (_currentSelectedZim is { } entry && _currentLoadoutIndex >= 0 && _currentLoadoutIndex < entry.LoadoutCount)
-            _onConfirm?.Invoke(entry, _currentLoadoutIndex);
+        // An outro that cut into the intro would leave the view's opening unfinished for ever, and one without a choice would leave
+        // the view open but out of sight, in the way of every click.
+        if (
+            IsInTransition
+            || _currentSelectedZim is not { } entry
+            || _currentLoadoutIndex < 0
+            || _currentLoadoutIndex >= entry.LoadoutCount
+        )
+            return;
+        _onConfirm?.Invoke(entry, _currentLoadoutIndex);
         PlayOutro();
     }
 
     public void OnBack()
     {
+        if (IsInTransition)
+            return;
         var back = _onBackOut;
         _onBackOut = null;
         back?.Invoke();
@@ -113,6 +123,8 @@ public sealed partial class ZimSelectionScreen : View
     {
         Player.UpdatePlayerZimCollectionEntry(Player.GetSelectedWhirlo());
         ClosePlayerCustomizationView();
+        if (!this.IsAlive())
+            return;
         RefreshSelectedZimDetailsPanel();
         _zims.Refresh((EZimSortMode)Math.Max(0, _currentZimsSorting), alwaysHaveOneSelected: true);
         _onBackOut?.Invoke();
@@ -239,8 +251,14 @@ public sealed partial class ZimSelectionScreen : View
         yield return ViewUtility.ShowAndWaitForView(ZIM_CUSTOMIZATION_VIEW, EViewLayer.Prompt, info);
     }
 
+    /// <summary>The editor may outlive this screen, when the run that opened both has ended; it then only closes.</summary>
     private void OnEditBackedOut()
     {
+        if (!this.IsAlive())
+        {
+            ClosePlayerCustomizationView();
+            return;
+        }
         if (!UiModule.IsViewRevealed(GetType()))
             UiModule.RevealView(
                 GetType(),

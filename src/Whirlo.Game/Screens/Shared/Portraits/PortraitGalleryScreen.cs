@@ -35,7 +35,7 @@ public sealed partial class PortraitGalleryScreen : View
     public void OnClose()
     {
         // An outro that cut into the intro would leave the view's opening unfinished for ever.
-        if (ViewUtility.UIModule.IsTransitioning(GetType()))
+        if (IsInTransition)
             return;
 
         Player.SetFrame(_curFrameId);

@@ -13,6 +13,8 @@ public sealed class FrameRenderer : IDisposable
     private GRBackendRenderTarget? _target;
     private SKSurface? _surface;
 
+    private const long ResourceCacheBytes = 64L * 1024 * 1024;
+
     public FrameRenderer()
     {
         // Asked for EGL functions, some loaders answer with stubs that Skia would then call.
@@ -20,6 +22,8 @@ public sealed class FrameRenderer : IDisposable
             name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL3.SDL_GL_GetProcAddress(name)
         );
         _skia = GRContext.CreateGl(functions) ?? throw new StartupException("Whirlo cannot draw with this computer's OpenGL driver.");
+        // Skia keeps up to 256 MB of textures for reuse; on a software driver they live in system memory, and a frame reuses far less.
+        _skia.SetResourceCacheLimit(ResourceCacheBytes);
         (Device.GraphicsName, Device.GraphicsDriver) = (_gl.GetStringS(StringName.Renderer), _gl.GetStringS(StringName.Version));
         ISceneRenderer.Current = Scene = new SceneRenderer(_gl, _skia);
     }

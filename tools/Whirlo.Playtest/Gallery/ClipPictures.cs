@@ -1,11 +1,19 @@
 using Whirlo.Game.Media.Clips;
 using Whirlo.Game.Media.HomeRows;
+using Whirlo.Game.Media.Videos;
 using Whirlo.Game.Screens.Home.Hub;
 
 namespace Whirlo.Playtest.Gallery;
 
 internal static class ClipPictures
 {
+    [Picture(nameof(VideosScreen))]
+    private static IEnumerator Videos()
+    {
+        yield return Steps.Show<VideosScreen>(EViewLayer.Main);
+        yield return Steps.Run(3);
+    }
+
     [Picture("VideoPlayerScreen")]
     private static IEnumerator Playing()
     {

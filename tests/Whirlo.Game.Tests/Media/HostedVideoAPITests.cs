@@ -14,6 +14,7 @@ public sealed class HostedVideoAPITests : GameTest
     private const string Good = """{"name":"N","videos":[{"name":"A","id":"1","thumbnail":"T/a"}]}""";
     private readonly WebApplication _service;
     private readonly List<string> _accepts = [];
+    private readonly List<string> _pictures = [];
     private readonly string _address;
 
     public HostedVideoAPITests()
@@ -36,6 +37,15 @@ public sealed class HostedVideoAPITests : GameTest
                     "array" => Results.Text("[1,2]"),
                     _ => Results.Text(Good.Replace("\"N\"", $"\"{id}\""), "application/json"),
                 };
+            }
+        );
+        _service.MapGet(
+            "/picture/{name}",
+            (string name) =>
+            {
+                lock (_pictures)
+                    _pictures.Add(name);
+                return Results.NotFound();
             }
         );
         _service.StartAsync().Wait();
@@ -89,8 +99,8 @@ public sealed class HostedVideoAPITests : GameTest
         {
             videos =
             [
-                new HostedVideo { name = "A", thumbnail = _address + "/missing-a" },
-                new HostedVideo { name = "A", thumbnail = _address + "/missing-b" },
+                new HostedVideo { name = "A", thumbnail = _address + "/picture/first" },
+                new HostedVideo { name = "A", thumbnail = _address + "/picture/second" },
                 new HostedVideo { name = "B", thumbnail = "not an address" },
             ],
         };
@@ -101,6 +111,7 @@ public sealed class HostedVideoAPITests : GameTest
 
         Assert.NotNull(thumbnails);
         Assert.Equal(["A", "B"], thumbnails.Keys);
+        Assert.Equal(["first"], _pictures);
         Assert.All(thumbnails.Values, Assert.Null);
         TakeFaults();
     }

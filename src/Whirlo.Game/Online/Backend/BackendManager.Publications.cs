@@ -82,11 +82,8 @@ partial class BackendManager
         yield return request.Send();
         CheckError(request);
         LogResult(request);
-        if (request.IsSuccess)
-        {
-            Deliver(request, resp, "Marketing Publication Stack");
-        }
-        else
+        // An answer that cannot be read counts as a failure, so that the hub falls back on its own cards.
+        if (!request.IsSuccess || Deliver(request, resp, "Marketing Publication Stack") is not null)
         {
             const string error = "Error getting Marketing Publication Stack";
             Log.Error(error);

@@ -52,6 +52,10 @@ public sealed class PublicationTests : ServerTest
 
         Assert.NotEmpty(Await<string>(fail => Backend.GetBattleTracks(_ => Assert.Fail(), fail)));
         Assert.NotEmpty(Await<string>(fail => Backend.GetMarketingPublicationStacks(_ => Assert.Fail(), fail)));
+        var delivered = false;
+        using (new CannedBackend(Host, "{ not json"))
+            Assert.NotEmpty(Await<string>(fail => Backend.GetMarketingPublicationStacks(_ => delivered = true, fail)));
+        Assert.False(delivered);
         Assert.Equal(500, Await<int>(report => Backend.SetMarketingPublicationStacksCode("012345", report)));
     }
 

@@ -67,6 +67,7 @@ partial class HomeScreen
         if (_marketingPublicationStacks.Get(ActiveStackName(_marketingPublicationStacks)) is not { } stack)
         {
             Log.Error("Active Stack is null");
+            Carousel.RebuildOffline();
             return;
         }
 

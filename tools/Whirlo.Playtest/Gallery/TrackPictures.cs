@@ -49,6 +49,16 @@ internal static class TrackPictures
         yield return Steps.Run(1.5f);
     }
 
+    [Picture("TrackRewardUnlockPrompt-TopFirst")]
+    private static IEnumerator TopFirst()
+    {
+        yield return Steps.Show<TrackRewardUnlockPrompt>(
+            EViewLayer.Prompt,
+            new TrackRewardUnlockPromptViewInfo(StepOf<TrackRewardZimWithAugmentsDefinition>(), null)
+        );
+        yield return Steps.Run(1);
+    }
+
     [Picture("TrackRewardUnlockPrompt-FullTop")]
     private static IEnumerator FullTop()
     {
@@ -56,6 +66,7 @@ internal static class TrackPictures
             EViewLayer.Prompt,
             new TrackRewardUnlockPromptViewInfo(StepOf<TrackRewardZimWithAugmentsDefinition>(), null)
         );
+        Sight.Ui.GetView<TrackRewardUnlockPrompt>()!.OnShowAugments();
         yield return Steps.Run(4);
     }
 

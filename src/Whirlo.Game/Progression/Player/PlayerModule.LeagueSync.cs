@@ -59,8 +59,17 @@ public sealed partial class PlayerModule
         return leagues.ToLookup(league => league.duration is >= 1 and <= 3 ? league.duration - 1 : nextEventSlot++);
     }
 
+    /// <summary>
+    /// The fetched profile, or one read from the name itself when the fetch brought none, so that a member keeps their name and
+    /// the player still finds their own row.
+    /// </summary>
     private static PlayerProfile GetProfileInfoFromMap(Dictionary<string, PlayerProfile> profiles, string? userName) =>
-        profiles.GetValueOrDefault(userName ?? "") ?? new PlayerProfile();
+        profiles.GetValueOrDefault(userName ?? "")
+        ?? (
+            WhirlerNameUtility.GetSplitIntName(userName, out var first, out var second, out var suffix)
+                ? new PlayerProfile(first, second, suffix)
+                : new PlayerProfile()
+        );
 
     private static List<LeaguePlayer> RankPlayers(ServerLeagueInfo league, Dictionary<string, PlayerProfile> profiles) =>
         [

@@ -8,6 +8,7 @@ public sealed class FakeBackend : BackendManager
     public bool AcceptsFriendRequests { get; set; } = true;
     public bool AcceptsScores { get; set; } = true;
     public long DeletionStatus { get; set; } = 204;
+    public bool ServesProfiles { get; set; } = true;
 
     public override DateTime CurrentServerTime => Clock.UtcNow;
     public override string SpecialEventsS3URL => "http://127.0.0.1:1/";
@@ -40,6 +41,8 @@ public sealed class FakeBackend : BackendManager
     public override IEnumerator GetProfiles(string[] userNames, List<PlayerProfile> results)
     {
         yield return null;
+        if (!ServesProfiles)
+            yield break;
         foreach (var name in userNames)
         {
             if (WhirlerNameUtility.GetSplitIntName(name, out var first, out var second, out var suffix))

@@ -51,6 +51,19 @@ public sealed class LeagueSyncTests : PlayerTest
     }
 
     [Fact]
+    public void WithoutProfilesFromTheServerMembersKeepTheNamesTheyAreListedBy()
+    {
+        Backend.ServesProfiles = false;
+        var league = ServerLeague("week", 2);
+        league.leaderboard = [Member(RivalName, (0, 5)), Member(MyName, (0, 10))];
+        Sync(league);
+
+        var slot = Player.GetLeagueSlot(1)!;
+        Assert.Equal($"{MyName}=10 {RivalName}=5", Standings(slot.Players));
+        Assert.Equal(0, slot.Players.FindIndex(member => member.Player.GetIntName() == Player.GetIntName()));
+    }
+
+    [Fact]
     public void JoiningOneOfTwoInvitationsDeclinesTheOther()
     {
         ServerLeagueInfo[] invitations = [ServerLeague("first", 1, isMember: false), ServerLeague("second", 1, isMember: false)];

@@ -100,6 +100,33 @@ public sealed class SeasonTrackTests : PieceTest
         var shown = Views.GetView<TrackRewardUnlockPrompt>()!.ShownCores.Select(core => core.ToString()).ToList();
         Assert.Equal(5, granted.Count);
         Assert.Equal(granted, shown);
+        // The top shows alone first; next lights its cores up, and only then can the prompt close.
+        var prompt = Views.GetView<TrackRewardUnlockPrompt>()!;
+        Assert.False(prompt.Find("Great")!.ActiveInHierarchy);
+        Click(prompt.Find("ShowCores"));
+        RunUntil(() => prompt.Find("Great")!.Get<global::Whirlo.Framework.UI.Buttons.UButton>()!.Interactable);
+        Assert.False(prompt.Find("ShowCores")!.ActiveInHierarchy);
+        Views.CloseView(typeof(TrackRewardUnlockPrompt));
+        RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardUnlockPrompt)));
+
+        // Random cores are drawn by the collect; the reveal must not draw again.
+        var bundle = new TrackRewardZimWithAugmentsDefinition
+        {
+            Zim = new() { WhirloId = new WhirloDatabaseId("PrismFox") },
+            RandomAugments = [.. Enumerable.Repeat(new TrackRewardRandomAugmentDefinition(), 5)],
+        };
+        var random = new TrackRewardStep
+        {
+            Reward = new() { Items = [new TrackRewardItem { Type = TrackRewardType.ZimWithAugments, ObjectData = bundle }] },
+        };
+        before = Player.GetAllPlayerPowerCores().Count;
+        Tracks.SetRewardAsShown(Season, random.Reward);
+        Views.ShowView(typeof(TrackRewardUnlockPrompt), EViewLayer.Prompt, new TrackRewardUnlockPromptViewInfo(random, null));
+        RunUntil(() => Views.IsViewRevealed(typeof(TrackRewardUnlockPrompt)) && !Views.IsTransitioning());
+        Assert.Equal(
+            Player.GetAllPlayerPowerCores().Skip(before).Select(core => core.ToString()),
+            Views.GetView<TrackRewardUnlockPrompt>()!.ShownCores.Select(core => core.ToString())
+        );
     }
 
     [Fact]
@@ -123,17 +150,21 @@ public sealed class SeasonTrackTests : PieceTest
     {
         var fake = new BonusTrackModule(Tracks);
         ReplaceModule<ITrackModule>(fake);
-        Player.SetTrackXpInfo(BonusTrackModule.Id, new TrackXpInfo(100, 0));
+        // Halfway into the second step: the bonus then carries the experience past the second and onto the third.
+        Player.SetTrackXpInfo(BonusTrackModule.Id, new TrackXpInfo(150, 0));
         var strip = Template.Make<SeasonTrack>().Sized(885, 300).Pin(Alignment.Center).Under(Root);
         strip.Initialize();
 
         Click(WaitForPrompt(fake.Track.Steps[0]).Find("Collect"));
-        Assert.Equal(250, Player.GetTrackXpInfo(BonusTrackModule.Id).baseXp);
+        Assert.Equal(300, Player.GetTrackXpInfo(BonusTrackModule.Id).baseXp);
         Click(WaitForPrompt(fake.Track.Steps[1]).Find("Collect"));
+        var last = WaitForPrompt(fake.Track.Steps[2]);
+        Run(1);
+        Click(last.Find("Collect"));
         RunUntil(() => !strip.IsPlayingSequence && !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
 
-        Assert.Equal([fake.Track.Steps[0], fake.Track.Steps[1]], fake.Paid);
-        Assert.Equal(new TrackXpInfo(250, 250), Player.GetTrackXpInfo(BonusTrackModule.Id));
+        Assert.Equal(fake.Track.Steps, fake.Paid);
+        Assert.Equal(new TrackXpInfo(300, 300), Player.GetTrackXpInfo(BonusTrackModule.Id));
     }
 
     /// <summary>A season of three steps whose first gives 150 season experience; everything else goes to the real module.</summary>
@@ -150,7 +181,7 @@ public sealed class SeasonTrackTests : PieceTest
                 [
                     Step(100, TrackRewardType.SeasonXP, new TrackRewardXpDefinition { XP = 150 }),
                     Step(100, TrackRewardType.Badge, new TrackRewardBadgeDefinition { BadgeId = BurstMaster }),
-                    Step(100, TrackRewardType.Badge, new TrackRewardBadgeDefinition { BadgeId = BurstMaster }),
+                    Step(100, TrackRewardType.Badge, new TrackRewardBadgeDefinition { BadgeId = new("RailRider") }),
                 ],
             };
 

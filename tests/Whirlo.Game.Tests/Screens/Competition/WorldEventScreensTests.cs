@@ -159,7 +159,7 @@ public sealed class WorldEventScreensTests : PieceTest
     [InlineData(24, 24)]
     [InlineData(4, 4)]
     public void AKindShowsItsWholeLengthInHours(int hours, int shown) =>
-        Assert.Equal(shown, BattleLeagueSelectionPrompt.DurationHours(TimeSpan.FromHours(hours)));
+        Assert.Equal(shown, WorldEventButton.DurationHours(TimeSpan.FromHours(hours)));
 
     [Fact]
     public void TheMatchEndShowsEarlierResultsAtOnceAndRevealsTheNewest()

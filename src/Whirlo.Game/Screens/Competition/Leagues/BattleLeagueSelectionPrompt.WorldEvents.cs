@@ -67,17 +67,6 @@ partial class BattleLeagueSelectionPrompt
             );
     }
 
-    /// <summary>The whole length of an event of this kind in hours, days included.</summary>
-    public static int DurationHours(WorldEventType type) => DurationHours(GameEngine.Module<IWorldEventModule>().GetEventDuration(type));
-
-    /// <summary>Whole hours, days included: a day and a half is 36.</summary>
-    public static int DurationHours(TimeSpan duration) => (int)duration.TotalHours;
-
-    /// <summary>The season experience that first place of an event of this kind brings.</summary>
-    public static int FirstPlaceXp(WorldEventType type) => GameEngine.Module<IWorldEventModule>().Config.GetReward(type, 0).SeasonXp;
-
-    private static string TypeTerm(WorldEventType type) => $"UI/Leagues/EventType/{type}";
-
     private void ChooseWorldEvent(WorldEventType type)
     {
         _selectedWorldEventType = type;
@@ -127,17 +116,6 @@ partial class BattleLeagueSelectionPrompt
         LoadIntoWorldEvent(null);
     }
 
-    private static SceneObject Kind(WorldEventType type, string glyph, Color color, Action onClick)
-    {
-        var hours = Caption();
-        hours.Text = Localization.Get("UI/Leagues/EventHours").SafeFormat(DurationHours(type));
-        var xp = Caption();
-        xp.Text = Localization.Get("UI/Leagues/EventFirstXp").SafeFormat(FirstPlaceXp(type));
-        return Column(
-                BattleModeCard.Make(TypeTerm(type), $"UI/Leagues/EventHint/{type}", glyph, color, onClick),
-                Centered(Row(Pill(hours, color), Pill(xp, Theme.Reward)).Gap(14)).Tall(48)
-            )
-            .Gap(16)
-            .Flex();
-    }
+    private static SceneObject Kind(WorldEventType type, string glyph, Color color, Action onClick) =>
+        Template.Make(new WorldEventButton(type, glyph, color, onClick)).Object;
 }

@@ -4,17 +4,25 @@ namespace Whirlo.Game.Screens.Competition.Tracks;
 
 public sealed record TrackRewardUnlockPromptViewInfo(TrackRewardStep Step, Action? OnClosed) : IViewInfo;
 
-/// <summary>Reveals a collected step's rewards one after the other. It grants nothing: the collect that opened it did.</summary>
+/// <summary>
+/// Reveals a collected step's rewards one after the other. A top that comes with power cores shows on its own first; next raises
+/// it and lights its cores up. It grants nothing: the collect that opened it did.
+/// </summary>
 public sealed class TrackRewardUnlockPrompt : View
 {
     private const float TimeBetweenReveals = 0.45f;
+    private const float MoveZimDuration = 0.35f;
+    private const float ZimStartScale = 1.12f;
+    private const float AugmentStartDelay = 0.2f;
 
     private readonly List<SceneObject> _reveals = [];
     private UiRect _container = null!;
     private Image _top = null!;
     private Label _stepName = null!;
     private UButton _closeButton = null!;
+    private UButton _nextButton = null!;
     private bool _isClosed;
+    private bool _isFullTop;
 
     /// <summary>The power cores on show, in the order they light up.</summary>
     public List<Augment> ShownCores { get; } = [];
@@ -28,6 +36,16 @@ public sealed class TrackRewardUnlockPrompt : View
         (ViewInfo as TrackRewardUnlockPromptViewInfo)?.OnClosed?.Invoke();
     }
 
+    /// <summary>The full top's next: the top moves up to make room and its cores light up; only then can the prompt close.</summary>
+    public void OnShowAugments()
+    {
+        if (!_isFullTop || !_nextButton.Object.ActiveSelf)
+            return;
+        _nextButton.Object.SetActive(false);
+        StartRoutine(RaiseTop());
+        StartRoutine(RevealCores());
+    }
+
     public override void OnReveal() => BackButtonHandler.RegisterHandler(OnClose);
 
     public override void OnHide() => BackButtonHandler.UnregisterHandler(OnClose);
@@ -38,11 +56,15 @@ public sealed class TrackRewardUnlockPrompt : View
             yield break;
         _stepName.Term = info.Step.Reward.DisplayName.Term;
         _top.Object.SetActive(false);
+        _top.Object.LocalScale = Vector3.One;
+        _isFullTop = false;
         var items = info.Step.Reward.Items.Where(item => item.ObjectData is not TrackRewardXpDefinition).ToList();
         if (items.FirstOrDefault()?.ObjectData is TrackRewardZimWithAugmentsDefinition bundle)
         {
             _top.Sprite = bundle.Zim.PromptIcon;
             _top.Object.SetActive(true);
+            _top.Object.LocalScale = new Vector3(ZimStartScale);
+            _isFullTop = true;
             // The cores that the collect drew, not a fresh draw.
             foreach (var core in bundle.GetAugments() ?? [])
                 AddCore(core);
@@ -55,8 +77,28 @@ public sealed class TrackRewardUnlockPrompt : View
                 AddItem(item, info.Step);
         }
         _closeButton.Interactable = false;
-        StartRoutine(Reveal());
+        _closeButton.Object.SetActive(!_isFullTop);
+        _nextButton.Object.SetActive(_isFullTop);
+        if (!_isFullTop)
+            StartRoutine(Reveal());
         yield return null;
+    }
+
+    private IEnumerator RaiseTop()
+    {
+        for (var elapsed = 0f; elapsed < MoveZimDuration; elapsed += Time.Delta)
+        {
+            _top.Object.LocalScale = new Vector3(Maths.Lerp(ZimStartScale, 1, Maths.Clamp01(elapsed / MoveZimDuration)));
+            yield return null;
+        }
+        _top.Object.LocalScale = Vector3.One;
+    }
+
+    private IEnumerator RevealCores()
+    {
+        yield return Wait.Seconds(AugmentStartDelay);
+        _closeButton.Object.SetActive(true);
+        yield return Reveal();
     }
 
     private void AddItem(TrackRewardItem item, TrackRewardStep step)
@@ -133,7 +175,10 @@ public sealed class TrackRewardUnlockPrompt : View
                     Centered(_container = Row().Gap(18)).Tall(270)
                 )
                 .Gap(16),
-            [_closeButton = MainButton("UI/Track/Unlocked/Great", OnClose, Glyph.Confirm).Named("Great")],
+            [
+                _nextButton = MainButton("UI/Track/Unlocked/Next", OnShowAugments, Glyph.Next).Named("ShowCores"),
+                _closeButton = MainButton("UI/Track/Unlocked/Great", OnClose, Glyph.Confirm).Named("Great"),
+            ],
             width: 1280
         );
 }

@@ -118,7 +118,14 @@ public sealed class SeasonTrack : Behaviour
             _timerText.Text = "";
             return;
         }
-        var left = record.ServerEndTime - BackendManager.Instance.CurrentServerTime;
+        var now = BackendManager.Instance.CurrentServerTime;
+        // Until the server has told its time, the clock reads as long ago, and a countdown from then would run for decades.
+        if (now < record.ServerStartTime)
+        {
+            _timerText.Text = "";
+            return;
+        }
+        var left = record.ServerEndTime - now;
         if (left <= TimeSpan.Zero)
         {
             _timerText.Term = "UI/Track/SeasonOver";

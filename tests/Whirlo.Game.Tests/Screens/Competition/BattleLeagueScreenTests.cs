@@ -4,28 +4,16 @@ using Whirlo.Game.Tests.Progression.Player;
 namespace Whirlo.Game.Tests.Screens.Competition;
 
 /// <summary>The friend-battle room's league view against the real server.</summary>
-public sealed class BattleLeagueScreenTests : ServerTest
+public sealed class BattleLeagueScreenTests : LeagueFriendsTest
 {
-    private readonly FakeChat _chat;
-    private readonly ApiClient _friend;
-    private readonly ApiClient _other;
     private readonly string _leagueId;
 
     public BattleLeagueScreenTests()
     {
-        _chat = SceneObject.Create("Chat").Add(new FakeChat());
-        StartRegistered();
-        BackButtonHandler.Create();
-        _friend = Server.NewPlayer();
-        _other = Server.NewPlayer(nameNumber: 9);
-        Me.Ask(_friend.Name).Ok();
-        _friend.Accept(MyName).Ok();
-        _friend.Ask(_other.Name).Ok();
-        _other.Accept(_friend.Name).Ok();
-        _leagueId = _friend.CreateLeague(1, MyName, _other.Name);
-        _other.AcceptLeague(_leagueId).Ok();
+        _leagueId = Pal.CreateLeague(1, MyName, PalsFriend.Name);
+        PalsFriend.AcceptLeague(_leagueId).Ok();
         RunToEnd(Backend.SyncLeagues());
-        _chat.Calls.Clear();
+        Chat.Calls.Clear();
     }
 
     private static IUIModule Views => Module<IUIModule>();
@@ -46,14 +34,14 @@ public sealed class BattleLeagueScreenTests : ServerTest
         var screen = Open();
         screen.OnBattleLeagueSlotClick(0);
         Assert.True(screen.InvitesPanel.Object.ActiveInHierarchy);
-        Assert.Equal(WhirlerNameUtility.GetReadableName(_friend.Name), screen.InvitesPanel.InviterText);
+        Assert.Equal(WhirlerNameUtility.GetReadableName(Pal.Name), screen.InvitesPanel.InviterText);
 
         screen.InvitesPanel.OnAcceptLeagueClick();
         RunUntil(() => screen.SelectPlayerPanel.Object.ActiveInHierarchy);
-        Assert.Contains($"league response {_friend.Name}", _chat.Calls);
+        Assert.Contains($"league response {Pal.Name}", Chat.Calls);
         Assert.Empty(Player.GetLeagueSlot(0)!.Invites);
         // The player's own entry is left out.
-        Assert.Equal([_friend.Name, _other.Name], screen.SelectPlayerPanel.Rows.Select(row => row.PlayerProfile!.GetIntName()).Order());
+        Assert.Equal([Pal.Name, PalsFriend.Name], screen.SelectPlayerPanel.Rows.Select(row => row.PlayerProfile!.GetIntName()).Order());
     }
 
     [Fact]
@@ -66,7 +54,7 @@ public sealed class BattleLeagueScreenTests : ServerTest
         Settle();
 
         Assert.Single(Player.GetLeagueSlot(0)!.Invites);
-        Assert.DoesNotContain(_chat.Calls, call => call.StartsWith("league response", StringComparison.Ordinal));
+        Assert.DoesNotContain(Chat.Calls, call => call.StartsWith("league response", StringComparison.Ordinal));
         Assert.False(screen.SelectPlayerPanel.Object.ActiveInHierarchy);
         Assert.Contains("Could not join the league. The invitation is still waiting for you.", Notices());
     }

@@ -5,26 +5,13 @@ using Whirlo.Game.Tests.Progression.Player;
 namespace Whirlo.Game.Tests.Screens.Competition;
 
 /// <summary>The hub's league flows against the real server: creating, answering invitations and leaving.</summary>
-public sealed class LeagueHubFlowTests : ServerTest
+public sealed class LeagueHubFlowTests : LeagueFriendsTest
 {
-    private readonly FakeChat _chat;
-    private readonly ApiClient _friend;
-    private readonly ApiClient _other;
-
     public LeagueHubFlowTests()
     {
-        _chat = SceneObject.Create("Chat").Add(new FakeChat());
-        StartRegistered();
-        BackButtonHandler.Create();
-        _friend = Server.NewPlayer();
-        _other = Server.NewPlayer(nameNumber: 9);
-        Me.Ask(_friend.Name).Ok();
-        _friend.Accept(MyName).Ok();
-        _friend.Ask(_other.Name).Ok();
-        _other.Accept(_friend.Name).Ok();
         RunToEnd(Backend.UpdateFriendList());
         Player.ViewedWarning(EOnlineWarningType.BattleLeague);
-        _chat.Calls.Clear();
+        Chat.Calls.Clear();
     }
 
     private static IUIModule Views => Module<IUIModule>();
@@ -48,7 +35,7 @@ public sealed class LeagueHubFlowTests : ServerTest
     private static List<string> Notices() =>
         [.. Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)];
 
-    private List<string> Calls(string kind) => [.. _chat.Calls.Where(call => call.StartsWith(kind, StringComparison.Ordinal))];
+    private List<string> Calls(string kind) => [.. Chat.Calls.Where(call => call.StartsWith(kind, StringComparison.Ordinal))];
 
     [Fact]
     public void CreatingWithAChosenFriendInvitesThemOnceAndOpensTheNewLeague()
@@ -67,8 +54,8 @@ public sealed class LeagueHubFlowTests : ServerTest
         RunUntil(() => hub.CurrentState == EBattleLeagueScreenState.MyLeagueBattleSelection);
         Settle();
 
-        Assert.Equal([$"league invitation {_friend.Name}"], Calls("league invitation"));
-        Assert.Single(_friend.Leagues());
+        Assert.Equal([$"league invitation {Pal.Name}"], Calls("league invitation"));
+        Assert.Single(Pal.Leagues());
         var slot = Player.GetLeagueSlot(1)!;
         Assert.True(slot.IsJoined);
         Assert.Same(slot, hub.SelectedLeagueSlot);
@@ -95,14 +82,14 @@ public sealed class LeagueHubFlowTests : ServerTest
     [Fact]
     public void APendingInvitationShowsTheDotOpensItsPromptAndAcceptingJoinsAndAsksEveryMemberToSync()
     {
-        var id = _friend.CreateLeague(2, MyName);
+        var id = Pal.CreateLeague(2, MyName);
         var hub = OpenHub();
         Assert.True(hub.IsNotificationShown);
         hub.OnOneWeekClick();
         var prompt = Shown<BattleLeagueInvitationPrompt>();
         Assert.NotEqual(EBattleLeagueScreenState.MyLeagueFriendSelection, hub.CurrentState);
         Assert.Equal("One-week league", prompt.DurationText);
-        Assert.Equal(WhirlerNameUtility.GetReadableName(_friend.Name), prompt.InviterRow.NameText);
+        Assert.Equal(WhirlerNameUtility.GetReadableName(Pal.Name), prompt.InviterRow.NameText);
 
         prompt.OnAcceptClick();
         prompt.OnAcceptClick();
@@ -114,14 +101,14 @@ public sealed class LeagueHubFlowTests : ServerTest
         Assert.True(slot.IsJoined && slot.IsStarted);
         Assert.Empty(slot.Invites);
         Assert.Equal(slot.Players.Select(member => $"sync leagues {member.Player.GetIntName()}").Order(), Calls("sync leagues").Order());
-        Assert.Contains(_friend.Leagues()[0]["leaderboard"]!.AsArray(), row => (string)row!["username"]! == MyName);
+        Assert.Contains(Pal.Leagues()[0]["leaderboard"]!.AsArray(), row => (string)row!["username"]! == MyName);
         Assert.Equal(id, slot.LeagueId);
     }
 
     [Fact]
     public void AFailedAcceptKeepsTheInvitationTellsThePlayerAndClosesThePrompt()
     {
-        _friend.CreateLeague(2, MyName);
+        Pal.CreateLeague(2, MyName);
         var hub = OpenHub();
         hub.OnOneWeekClick();
         var prompt = Shown<BattleLeagueInvitationPrompt>();
@@ -138,8 +125,8 @@ public sealed class LeagueHubFlowTests : ServerTest
 
     private (BattleLeagueSelectionPrompt Hub, BattleLeagueMenuPrompt Options, string LeagueId) OptionsOfALeagueOfThree()
     {
-        var id = _friend.CreateLeague(2, MyName, _other.Name);
-        _other.AcceptLeague(id).Ok();
+        var id = Pal.CreateLeague(2, MyName, PalsFriend.Name);
+        PalsFriend.AcceptLeague(id).Ok();
         Me.AcceptLeague(id).Ok();
         var hub = OpenHub();
         hub.OnMyLeaguesClick();
@@ -162,7 +149,7 @@ public sealed class LeagueHubFlowTests : ServerTest
         RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueMenuPrompt)));
         Settle();
 
-        Assert.Equal([$"quit {_friend.Name} {MyName} {id} one", $"quit {_other.Name} {MyName} {id} one"], Calls("quit").Order());
+        Assert.Equal([$"quit {Pal.Name} {MyName} {id} one", $"quit {PalsFriend.Name} {MyName} {id} one"], Calls("quit").Order());
         Assert.Equal(EBattleLeagueScreenState.MyLeagueHome, hub.CurrentState);
         Assert.Empty(Me.Leagues());
         Assert.Contains("You left the league.", Notices());
@@ -200,9 +187,9 @@ public sealed class LeagueHubFlowTests : ServerTest
     [Fact]
     public void AFinishedLeagueShowsItsResultOnceAndClosingItLeavesOnlyHomeBehind()
     {
-        var id = _friend.CreateLeague(1, MyName);
+        var id = Pal.CreateLeague(1, MyName);
         Me.AcceptLeague(id).Ok();
-        _friend.AddScore(id, 30).Ok();
+        Pal.AddScore(id, 30).Ok();
         TestClock.Advance(TimeSpan.FromHours(25));
         var clock = Backend.SyncServerTime();
         RunUntil(() => clock.IsDone);
@@ -228,19 +215,19 @@ public sealed class LeagueHubFlowTests : ServerTest
     [Fact]
     public void FriendsAlreadyInALeagueOfThatLengthAreSetApartAndCannotBeChosen()
     {
-        Me.Ask(_other.Name).Ok();
-        _other.Accept(MyName).Ok();
+        Me.Ask(PalsFriend.Name).Ok();
+        PalsFriend.Accept(MyName).Ok();
         RunToEnd(Backend.UpdateFriendList());
         // The friend plays a week league; the other is only invited to it, which the server answers with a null.
-        _friend.CreateLeague(2, _other.Name);
+        Pal.CreateLeague(2, PalsFriend.Name);
         var hub = OpenHub();
         hub.OnMyLeaguesClick();
         hub.OnOneWeekClick();
         var picker = hub.FriendSelection;
         RunUntil(() => picker.FriendRows.Count == 2);
 
-        var busy = Assert.Single(picker.FriendRows, row => row.Friend!.UserName == _friend.Name);
-        var free = Assert.Single(picker.FriendRows, row => row.Friend!.UserName == _other.Name);
+        var busy = Assert.Single(picker.FriendRows, row => row.Friend!.UserName == Pal.Name);
+        var free = Assert.Single(picker.FriendRows, row => row.Friend!.UserName == PalsFriend.Name);
         Assert.True(picker.IsListedAsInLeague(busy) && !busy.IsSelectable);
         Assert.True(!picker.IsListedAsInLeague(free) && free.IsSelectable);
         Assert.Equal("Already in a one-week league", picker.FriendsInLeagueText);

@@ -274,23 +274,16 @@ public sealed class SeasonTrack : Behaviour
         StartRoutine(ShowCollectPrompt());
     }
 
-    private IEnumerator ShowCollectPrompt()
-    {
-        var ui = ViewUtility.UIModule;
-        if (!ui.IsViewLoaded(typeof(TrackRewardPrompt)))
-            ui.ShowView(typeof(TrackRewardPrompt), EViewLayer.Prompt, null);
-        yield return Wait.Until(() => ui.IsViewRevealed(typeof(TrackRewardPrompt)));
-        ui.GetView<TrackRewardPrompt>()
-            ?.Refresh(
-                new TrackRewardPromptViewInfo(
-                    _activeTrack,
-                    _unlockedSteps[_curRewardIndex],
-                    OnCollectAllClicked,
-                    OnCollectClicked,
-                    _unlockedSteps.Count - _curRewardIndex
-                )
-            );
-    }
+    private IEnumerator ShowCollectPrompt() =>
+        TrackRewardPrompt.ShowStep(
+            new TrackRewardPromptViewInfo(
+                _activeTrack,
+                _unlockedSteps[_curRewardIndex],
+                OnCollectAllClicked,
+                OnCollectClicked,
+                _unlockedSteps.Count - _curRewardIndex
+            )
+        );
 
     private IEnumerator ShowUnlockPrompt(TrackRewardStep step)
     {

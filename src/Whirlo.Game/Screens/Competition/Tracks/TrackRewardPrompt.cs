@@ -66,6 +66,16 @@ public sealed class TrackRewardPrompt : View
 
     public TrackRewardPromptViewInfo? Info => _info;
 
+    /// <summary>Opens the prompt unless it is open already, waits until it shows, and shows <paramref name="info"/>'s step in it.</summary>
+    public static IEnumerator ShowStep(TrackRewardPromptViewInfo info)
+    {
+        var ui = ViewUtility.UIModule;
+        if (!ui.IsViewLoaded(typeof(TrackRewardPrompt)))
+            ui.ShowView(typeof(TrackRewardPrompt), EViewLayer.Prompt, null);
+        yield return Wait.Until(() => ui.IsViewRevealed(typeof(TrackRewardPrompt)));
+        ui.GetView<TrackRewardPrompt>()?.Refresh(info);
+    }
+
     public void Refresh(TrackRewardPromptViewInfo info)
     {
         (_info, _isCollected) = (info, false);

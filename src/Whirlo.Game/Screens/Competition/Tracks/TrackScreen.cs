@@ -339,26 +339,21 @@ public sealed class TrackScreen : View
 
     private IEnumerator NextPrompt()
     {
-        var ui = ViewUtility.UIModule;
         if (_curRewardIndex >= _collectedStepDisplays.Count)
         {
             CloseCollectPrompt();
             MarkSequenceShown(_legacyTrackId);
             yield break;
         }
-        if (!ui.IsViewLoaded(typeof(TrackRewardPrompt)))
-            ui.ShowView(typeof(TrackRewardPrompt), EViewLayer.Prompt, null);
-        yield return Wait.Until(() => ui.IsViewRevealed(typeof(TrackRewardPrompt)));
-        ui.GetView<TrackRewardPrompt>()
-            ?.Refresh(
-                new TrackRewardPromptViewInfo(
-                    _legacyTrackId,
-                    _collectedStepDisplays[_curRewardIndex].Step,
-                    OnCollectAllClicked,
-                    OnCollectClicked,
-                    _collectedStepDisplays.Count - _curRewardIndex
-                )
-            );
+        yield return TrackRewardPrompt.ShowStep(
+            new TrackRewardPromptViewInfo(
+                _legacyTrackId,
+                _collectedStepDisplays[_curRewardIndex].Step,
+                OnCollectAllClicked,
+                OnCollectClicked,
+                _collectedStepDisplays.Count - _curRewardIndex
+            )
+        );
     }
 
     /// <summary>Marks the experience read when the sequence began as shown; experience that came meanwhile plays its own sequence.</summary>

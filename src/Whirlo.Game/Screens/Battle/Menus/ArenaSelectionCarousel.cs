@@ -46,6 +46,32 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
 
     public void SetItemTemplate(Template template) => _itemTemplate = template;
 
+    /// <summary>
+    /// Fills the carousel with every arena of the database, those not yet open marked locked, into <paramref name="arenas"/>, whose
+    /// records learn their card and picture as the cards are made. <paramref name="onPictureLoading"/> hears of each picture's load.
+    /// </summary>
+    public void ShowArenas(List<ArenaSelectionScreen.ArenaData> arenas, Action<int, Routine>? onPictureLoading = null)
+    {
+        arenas.Clear();
+        arenas.AddRange(
+            ArenaDatabase.Instance.Dictionary.Values.Select(arena => new ArenaSelectionScreen.ArenaData(arena, !arena.TempIsUnlocked))
+        );
+        Initialize(
+            arenas.Count,
+            (index, item) =>
+            {
+                if (index < 0 || index >= arenas.Count)
+                    return;
+                var thumbnail = (item as ArenaCarouselItem)?.Thumbnail;
+                arenas[index] = arenas[index] with { Item = item, Thumbnail = thumbnail };
+                item.SetLocked(arenas[index].IsLocked);
+                item.Object.Name = arenas[index].Arena.Id.name;
+                if (thumbnail?.Initialize(arenas[index].Arena) is { } loading)
+                    onPictureLoading?.Invoke(index, loading);
+            }
+        );
+    }
+
     public void Initialize(int numItems, Action<int, CarouselItem> initializeItem)
     {
         Clear();

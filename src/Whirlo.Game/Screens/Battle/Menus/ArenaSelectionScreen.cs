@@ -67,21 +67,12 @@ public sealed partial class ArenaSelectionScreen : View
         _playerModule = GameEngine.Module<IPlayerModule>();
         _decisionTimerGO.SetActive(_useDecisionTimer);
 
-        _arenas.Clear();
-        _arenas.AddRange(ArenaDatabase.Instance.Dictionary.Values.Select(arena => new ArenaData(arena, !arena.TempIsUnlocked)));
         _carousel.OnSelectionChanged += OnSelectionChanged;
-        _carousel.Initialize(
-            _arenas.Count,
-            (index, item) =>
+        _carousel.ShowArenas(
+            _arenas,
+            (index, loading) =>
             {
-                if (index < 0 || index >= _arenas.Count)
-                    return;
-                var thumbnail = (item as ArenaCarouselItem)?.Thumbnail;
-                _arenas[index] = _arenas[index] with { Item = item, Thumbnail = thumbnail };
-                item.SetLocked(_arenas[index].IsLocked);
-                item.Object.Name = _arenas[index].Arena.Id.name;
-                var loading = thumbnail?.Initialize(_arenas[index].Arena);
-                if (index == 0 && loading is not null)
+                if (index == 0)
                     StartRoutine(RefreshWhenLoaded(loading));
             }
         );

@@ -179,23 +179,7 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
     public void OnSelectZimStadiumClick()
     {
         _arenaSelection.SetActive(true);
-        _arenas.Clear();
-        _arenas.AddRange(
-            ArenaDatabase.Instance.Dictionary.Values.Select(arena => new ArenaSelectionScreen.ArenaData(arena, !arena.TempIsUnlocked))
-        );
-        _carousel.Initialize(
-            _arenas.Count,
-            (index, item) =>
-            {
-                if (index < 0 || index >= _arenas.Count)
-                    return;
-                var thumbnail = (item as ArenaCarouselItem)?.Thumbnail;
-                _arenas[index] = _arenas[index] with { Item = item, Thumbnail = thumbnail };
-                item.SetLocked(_arenas[index].IsLocked);
-                item.Object.Name = _arenas[index].Arena.Id.name;
-                thumbnail?.Initialize(_arenas[index].Arena);
-            }
-        );
+        _carousel.ShowArenas(_arenas);
         RefreshArenaSelection();
         _battleModeSelection.SetActive(false);
         _headerDescriptionText.Term = "UI/LeagueBattle/HeaderArenas";

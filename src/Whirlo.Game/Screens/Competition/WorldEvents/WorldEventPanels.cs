@@ -74,7 +74,8 @@ public sealed class WorldEventEntry : Behaviour
                 _playerFrame,
                 _opponentFrame
             )
-            .Pad(new Insets(10, 24))
+            .Pad(new Insets(20, 8))
+            .Aligned(Alignment.Left)
             .Tall(RowHeight);
     }
 }
@@ -141,9 +142,10 @@ public sealed class WorldEventPlayerZimPanel : Behaviour
                 Layers(_zimImage, _zimModelPreview = Piece<WhirloModelPreview>()).Sized(150),
                 Column(
                         _zimNameText = NameLabel(28),
-                        Row(_zimTypeImage = Template.Make<TypePill>(), _zimLevelText = Caption(), Spacer()).Gap(14).Tall(44)
+                        _zimLevelText = Caption(),
+                        Row(_zimTypeImage = Template.Make<TypePill>(), Spacer()).Tall(44)
                     )
-                    .Gap(10)
+                    .Gap(8)
                     .Flex()
             )
             .Gap(18);

@@ -338,8 +338,8 @@ public sealed partial class WorldEventScreen : View
         zimRoot = Panel(zim.Object).Pad(new Insets(16, 22)).Named("EventTop");
         var timerPanel = Panel(timer.Object).Pad(new Insets(14, 22)).Named("TimeLeft");
         return thin
-            ? Column(statusPanel.Gap(14), timerPanel, zimRoot).Gap(12).Wide(420).Named("ThinPanels")
-            : Column(statusPanel, zimRoot, timerPanel).Gap(16).Wide(500).Named("WidePanels");
+            ? Column(statusPanel, timerPanel, zimRoot).Gap(12).Aligned(Alignment.Top).Wide(420).FlexHeight().Named("ThinPanels")
+            : Column(statusPanel, zimRoot, timerPanel).Gap(16).Aligned(Alignment.Top).Wide(500).FlexHeight().Named("WidePanels");
     }
 
     protected override SceneObject Build()

@@ -44,7 +44,8 @@ internal static class WorldEventPictures
     private static IEnumerator Over() => EventScreen(WorldEventType.BestOfTenTournament, losses: 0, step: null, over: true);
 
     [Picture("WorldEventScreen-Leave")]
-    private static IEnumerator Leave() => EventScreen(WorldEventType.TripleElimination, losses: 0, step: screen => screen.OpenQuitTournament());
+    private static IEnumerator Leave() =>
+        EventScreen(WorldEventType.TripleElimination, losses: 0, step: screen => screen.OpenQuitTournament());
 
     [Picture("WorldEventScreen-LeaveForGood")]
     private static IEnumerator LeaveForGood() =>

@@ -31,6 +31,26 @@ internal static class TrackPictures
         yield return Steps.Run(0.5f);
     }
 
+    [Picture("TrackRewardShowcasePrompt")]
+    private static IEnumerator Showcase()
+    {
+        yield return Steps.Show<TrackRewardShowcasePrompt>(EViewLayer.Prompt, new TrackRewardShowcasePromptViewInfo());
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("TrackRewardPrompt-Set")]
+    private static IEnumerator ReachedSet()
+    {
+        var set = Track.Steps.First(step =>
+            step.Reward.Items.Count > 1 && step.Reward.Items.Exists(item => item.Type == TrackRewardType.Badge)
+        );
+        var reached = Track.GetXpAmountToReward(set);
+        SetXp(reached, reached - set.XP);
+        Sight.Ui.GetView<HomeScreen>()!.RefreshSeasonTrack();
+        yield return Steps.UntilRevealed(typeof(TrackRewardPrompt));
+        yield return Steps.Run(0.5f);
+    }
+
     [Picture("TrackScreen")]
     private static IEnumerator Screen()
     {

@@ -92,7 +92,7 @@ public sealed class TrackScreenTests : PieceTest
         var prompt = Open<TrackRewardPrompt>();
         var all = Enumerable.Repeat(LegacyTrack.Steps, 1).SelectMany(each => each).Take(steps).ToList();
 
-        Assert.Equal(shown, prompt.SetupGrid(all));
+        Assert.Equal(shown, prompt.DynamicContainer.Setup(all));
         Assert.Equal(steps - shown, all.Count);
         var second = prompt.Find("GridLine2")!;
         Assert.Equal(onSecondLine > 0, second.ActiveSelf);

@@ -59,6 +59,16 @@ internal static class TrackPictures
         yield return Steps.Run(0.5f);
     }
 
+    [Picture("TrackScreen-Legacy")]
+    private static IEnumerator LegacyScreen()
+    {
+        var legacy = Tracks.GetLegacyTrackId();
+        GameEngine.Module<IPlayerModule>().SetTrackXpInfo(legacy, new TrackXpInfo(650, 650));
+        yield return Steps.Show<TrackScreen>(EViewLayer.Main);
+        Sight.Ui.GetView<TrackScreen>()!.Find("LegacyTab")!.Get<UToggleButton>()!.SetToggleValue(true);
+        yield return Steps.Run(1);
+    }
+
     [Picture("TrackRewardUnlockPrompt")]
     private static IEnumerator Unlock()
     {

@@ -170,6 +170,17 @@ public sealed class TrackScreenTests : PieceTest
     }
 
     [Fact]
+    public void ExperiencePastTheLastLegacyStepReadsAsAFullTrack()
+    {
+        var total = LegacyTrack.GetTotalXP();
+        var screen = OpenOnLegacy(new TrackXpInfo(total + 2000, total + 2000));
+        RunUntil(() => !screen.IsRefreshing && screen.DisplayedTrack == Legacy);
+
+        Assert.Contains($"{total} / {total} XP", TextsOf(screen.Object));
+        Assert.Contains($"{LegacyTrack.Steps.Count}/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
+    }
+
+    [Fact]
     public void RewardInfoNamesTheFirstRewardAndTheExperienceStillNeeded()
     {
         var badge = new TrackRewardItem

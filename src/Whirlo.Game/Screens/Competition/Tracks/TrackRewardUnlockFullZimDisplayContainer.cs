@@ -22,7 +22,8 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
     private UButton? _closeButton;
 
     /// <summary>The cores shown, in the order they light up.</summary>
-    public IEnumerable<Augment> Cores => _augmentDisplays.Where(display => display.HasCore).Select(display => display.Augment!);
+    public IEnumerable<Augment> Cores =>
+        _augmentDisplays.Where(display => display.Object.ActiveSelf && display.HasCore).Select(display => display.Augment!);
 
     /// <summary>The prompt's next and close buttons, which this layout shows and hides.</summary>
     public void UseButtons(UButton next, UButton close) => (_nextButton, _closeButton) = (next, close);

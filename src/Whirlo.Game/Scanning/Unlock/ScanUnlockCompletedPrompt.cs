@@ -178,7 +178,7 @@ public sealed partial class ScanUnlockCompletedPrompt : View
         foreach (var tile in _augmentDisplays.Where(tile => tile.HasCore))
         {
             tile.Refresh();
-            tile.PlayReveal();
+            tile.PlayVFX();
             yield return Wait.Seconds(AugmentVfxDelay);
         }
     }

@@ -38,7 +38,7 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
         _flash.Alpha = 0;
     }
 
-    public void PlayReveal()
+    public void PlayVFX()
     {
         ResetReveal();
         IsRevealed = true;

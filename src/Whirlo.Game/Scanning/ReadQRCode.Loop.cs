@@ -154,7 +154,10 @@ partial class ReadQRCode
     public void OnJoinResultClosed()
     {
         lock (_shared)
+        {
             _settledJoinCode = _lastJoinCode;
+            _specialEventJoinCode = "";
+        }
         _qrCodeProcessing = false;
     }
 
@@ -306,6 +309,7 @@ partial class ReadQRCode
                 return true;
             _settledJoinCode = "";
             _specialEventJoinCode = join;
+            _lastJoinCode = join;
             Log.Info("Found a special event code: " + join);
             return true;
         }

@@ -65,8 +65,6 @@ partial class ReadQRCode
         {
             value = _specialEventJoinCode;
             _specialEventJoinCode = "";
-            if (value.Length > 0)
-                _lastJoinCode = value;
         }
         if (value.Length > 0)
             GameEngine.Module<ILeagueModule>().JoinSpecialEvent(value);

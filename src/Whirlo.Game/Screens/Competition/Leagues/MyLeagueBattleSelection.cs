@@ -267,11 +267,17 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
         Hub?.SpecialEventClaimed();
     }
 
-    /// <summary>For development: puts ten points on the player's score in this league.</summary>
+    /// <summary>For development: puts ten points on the player's score in this league, and the table follows.</summary>
     public void TestAddScore()
     {
         if (_leagueSlot is { } slot)
-            StartRoutine(BackendManager.Instance.AddScore(slot.LeagueId, _playerModule.GetIntName(), 0, 10));
+            StartRoutine(AddTestScore(slot.LeagueId));
+    }
+
+    private IEnumerator AddTestScore(string leagueId)
+    {
+        yield return BackendManager.Instance.AddScore(leagueId, _playerModule.GetIntName(), 0, 10);
+        yield return BackendManager.Instance.SyncLeagues();
     }
 
     private IEnumerator ShowSpecialEventBadge(SpecialEventData specialEvent)

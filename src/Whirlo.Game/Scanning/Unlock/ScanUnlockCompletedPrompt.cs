@@ -174,7 +174,7 @@ public sealed partial class ScanUnlockCompletedPrompt : View
         yield return Wait.Seconds(AugmentStartDelay);
         _augmentsContainer.SetActive(true);
         foreach (var tile in _augmentDisplays)
-            tile.ResetReveal();
+            tile.ResetVFX();
         foreach (var tile in _augmentDisplays.Where(tile => tile.HasCore))
         {
             tile.Refresh();

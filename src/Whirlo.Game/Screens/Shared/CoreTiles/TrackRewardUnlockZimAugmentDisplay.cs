@@ -30,7 +30,7 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
         _name.Text = _augment.Name;
     }
 
-    public void ResetReveal()
+    public void ResetVFX()
     {
         IsRevealed = false;
         StopAllRoutines();
@@ -40,13 +40,13 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
 
     public void PlayVFX()
     {
-        ResetReveal();
+        ResetVFX();
         IsRevealed = true;
         Audio.Play("ScanCoreReveal");
         StartRoutine(Reveal());
     }
 
-    protected override void OnCreated() => ResetReveal();
+    protected override void OnCreated() => ResetVFX();
 
     private IEnumerator Reveal()
     {

@@ -119,7 +119,11 @@ public sealed partial class CheatPanel : View
 
     // The fixed categories come first, then the registered ones in the order they were made. A refresh keeps the shown category
     // only while the registry still holds it, so a fixed one then gives way to the first button.
-    private void PopulateCategories(IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory, string selectedCategory, bool keepsCustom = true)
+    private void PopulateCategories(
+        IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory,
+        string selectedCategory,
+        bool keepsCustom = true
+    )
     {
         _cheatsByCategory = cheatsByCategory;
         _categoryItems.ForEach(item => item.Object.Destroy());

@@ -82,11 +82,17 @@ public sealed class CheatCategoryItem : Behaviour
 
     public string Category { get; private set; } = "";
 
+    /// <summary>The term of a category's name; a category that has none is shown as it is called.</summary>
+    public static string TermOf(string category) =>
+        Localization.TryGet("UI/Dev/Category/" + category.Replace(" ", ""), out _)
+            ? "UI/Dev/Category/" + category.Replace(" ", "")
+            : category;
+
     public void Initialize(string category, Action<CheatCategoryItem> clickCallback, CheatPanelCustomizationSettings look)
     {
         (Category, _clickCallback) = (category, clickCallback);
         (_selectedColor, _unselectedColor) = (look.ItemSelectedColor, look.ItemColor1);
-        _categoryTxt.Text = category;
+        _categoryTxt.Term = TermOf(category);
         Object.Name = "Category" + category.Replace(" ", "");
         SetSelected(false);
     }

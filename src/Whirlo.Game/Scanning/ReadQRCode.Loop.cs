@@ -81,7 +81,6 @@ partial class ReadQRCode
     // Called when the component is created, before anything can be scanned.
     private void ResetQrState()
     {
-        Localization.LanguageChanged += OnLocalizeFriendName;
         _scannedFriendCode = "";
         OnCloseAllFriendResultPromptsClick();
     }
@@ -92,7 +91,6 @@ partial class ReadQRCode
         _webCamTexture = null;
         _rgbaMat?.Dispose();
         _rgbaMat = null;
-        Localization.LanguageChanged -= OnLocalizeFriendName;
         _quitQRThread = true;
         _isInitialized = false;
     }

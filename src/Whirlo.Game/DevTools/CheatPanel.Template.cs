@@ -82,17 +82,21 @@ public sealed class CheatCategoryItem : Behaviour
 
     public string Category { get; private set; } = "";
 
-    /// <summary>The term of a category's name; a category that has none is shown as it is called.</summary>
-    public static string TermOf(string category) =>
-        Localization.TryGet("UI/Dev/Category/" + category.Replace(" ", ""), out _)
-            ? "UI/Dev/Category/" + category.Replace(" ", "")
-            : category;
+    /// <summary>Shows a category's name in the player's language; a category without a text of its own is shown as it is called.</summary>
+    public static void ShowName(Label label, string category)
+    {
+        var term = "UI/Dev/Category/" + category.Replace(" ", "");
+        if (Localization.TryGet(term, out _))
+            label.Term = term;
+        else
+            label.Text = category;
+    }
 
     public void Initialize(string category, Action<CheatCategoryItem> clickCallback, CheatPanelCustomizationSettings look)
     {
         (Category, _clickCallback) = (category, clickCallback);
         (_selectedColor, _unselectedColor) = (look.ItemSelectedColor, look.ItemColor1);
-        _categoryTxt.Term = TermOf(category);
+        ShowName(_categoryTxt, category);
         Object.Name = "Category" + category.Replace(" ", "");
         SetSelected(false);
     }

@@ -75,6 +75,102 @@ public sealed class WorldEventScreensTests : PieceTest
         Assert.Contains(TextsOf(screen.Find("EventTop")!), text => text.Contains(ratchet, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void LeavingAsksTwiceAndOnlyTheSecondAnswerEndsTheEvent()
+    {
+        Join(WorldEventType.TripleElimination);
+        var screen = Open<WorldEventScreen>();
+        bool[] Steps() => [screen.Find("QuitPrompt")!.ActiveSelf, screen.Find("QuitConfirmPrompt")!.ActiveSelf];
+        Assert.Equal([false, false], Steps());
+
+        Click(screen.Find("QuitEvent"));
+        Assert.Equal([true, false], Steps());
+        Assert.Contains("Leave Triple elimination?", TextsOf(screen.Object));
+        Click(screen.Find("QuitCancel"));
+        Assert.Equal([false, false], Steps());
+
+        // A button takes a second press only after a moment.
+        Run(1.1f);
+        Click(screen.Find("QuitEvent"));
+        Click(screen.Find("QuitNext"));
+        Assert.Equal([false, true], Steps());
+        Click(screen.Find("QuitKeep"));
+        Assert.Equal([false, false], Steps());
+        Assert.NotNull(Stored().WorldEventSave);
+
+        // The back key closes an open step before it closes the screen.
+        Run(1.1f);
+        Click(screen.Find("QuitEvent"));
+        Send(InputKind.KeyDown, key: Key.Escape);
+        Assert.Equal([false, false], Steps());
+        Assert.True(Views.IsViewLoaded(typeof(WorldEventScreen)));
+
+        Run(1.1f);
+        Click(screen.Find("QuitEvent"));
+        Run(1.1f);
+        Click(screen.Find("QuitNext"));
+        Click(screen.Find("QuitConfirm"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(WorldEventScreen)));
+        Assert.Null(Player.GetWorldEventSave());
+        Assert.Null(Stored().WorldEventSave);
+    }
+
+    [Fact]
+    public void TheTableMarksThePlayersRowAndReusesItsRows()
+    {
+        var save = Join(WorldEventType.SingleElimination);
+        save.Participants[1].AddWin(500);
+        save.Participants[2].AddLoss(3);
+        save.Participants[2].Eliminate();
+        save.Player.AddWin(100);
+        var screen = Open<WorldEventScreen>();
+
+        var rows = screen.Rows.ToList();
+        Assert.Equal(save.Participants.Count, rows.Count);
+        var mine = Assert.Single(rows, row => row.IsPlayerRow);
+        Assert.Same(rows[1], mine);
+        Assert.Equal((true, false), (mine.Find("PlayerFrame")!.ActiveSelf, mine.Find("OpponentFrame")!.ActiveSelf));
+        Assert.Equal((false, true), (rows[0].Find("PlayerFrame")!.ActiveSelf, rows[0].Find("OpponentFrame")!.ActiveSelf));
+        Assert.True(((UiRect)mine.Object).Height > ((UiRect)rows[0].Object).Height);
+        var knockedOut = rows.Where(row => row.Find("OutStatus")!.ActiveSelf).ToList();
+        Assert.Single(knockedOut);
+        Assert.All(knockedOut, row => Assert.False(row.Find("PlayingStatus")!.ActiveSelf));
+        Assert.Contains("2/" + save.Participants.Count, TextsOf(screen.Find("EventStatus")!));
+
+        screen.Refresh();
+        Assert.Equal(rows, screen.Rows);
+        Assert.Equal(save.Participants.Count, screen.Rows.Count(row => row.Object.ActiveSelf));
+    }
+
+    [Fact]
+    public void AnEndedEventOffersOkInPlaceOfBattleAndNoWayToLeave()
+    {
+        Join(WorldEventType.SingleElimination);
+        TestClock.Advance(TimeSpan.FromHours(3));
+        var screen = Open<WorldEventScreen>();
+
+        Assert.False(screen.Find("QuitEvent")!.ActiveSelf);
+        Assert.Equal("OK", screen.Find("EventBattle")!.Get<global::Whirlo.Framework.UI.Buttons.UButton>()!.TextLabel().Text);
+        Assert.Contains("Event over", TextsOf(screen.Find("EventStatus")!));
+        Click(screen.Find("EventBattle"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(WorldEventScreen)));
+        Assert.False(Views.IsViewLoaded(typeof(LeagueOpponentSelectionScreen)));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(2048, 1536, true)]
+    [InlineData(1400, 900, false)]
+    public void TheLayoutFollowsTheWindowsShape(int width, int height, bool thin)
+    {
+        Join(WorldEventType.BestOfTenTournament);
+        var screen = Open<WorldEventScreen>();
+        Display.Resize(width, height);
+        RunUntil(() => screen.IsThinLayout == thin);
+        Assert.Equal((thin, !thin), (screen.Find("ThinPanels")!.ActiveSelf, screen.Find("WidePanels")!.ActiveSelf));
+        Assert.Contains("Best of ten", TextsOf(screen.Find(thin ? "ThinPanels" : "WidePanels")!));
+    }
+
     [Theory]
     [InlineData(26 * 60 + 3, "01", "02", "03")]
     [InlineData(59, "00", "00", "59")]

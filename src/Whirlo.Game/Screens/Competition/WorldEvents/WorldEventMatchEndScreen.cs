@@ -76,11 +76,11 @@ public sealed partial class WorldEventMatchEndScreen : View
     private SceneObject _newScorePromptRoot = null!;
     private SceneObject _winContent = null!;
     private SceneObject _loseContent = null!;
-    private readonly List<WinLossTick> _ticks = [];
+    private GenericPool<WinLossTick> _tickPool = null!;
     private int _newestTick = -1;
 
     /// <summary>The ticks on show, oldest match first.</summary>
-    public IReadOnlyList<WinLossTick> Ticks => _ticks;
+    public IReadOnlyList<WinLossTick> Ticks => _tickPool.Unpooled;
 
     /// <summary>The points line: the caption, then the points in the green italic face.</summary>
     public static string PointsText(int score) =>
@@ -91,9 +91,7 @@ public sealed partial class WorldEventMatchEndScreen : View
     /// <summary>Every match but the newest shows at once; the newest keeps a neutral tick until the screen has come in.</summary>
     private void SetupTicks(WorldEventSave save)
     {
-        foreach (var tick in _ticks)
-            tick.Object.Destroy();
-        _ticks.Clear();
+        _tickPool.RetrieveAll(reverseLoop: true);
         var history = save.Player.MatchHistory;
         var n = history.Count;
         for (var i = 0; i < n - 1; i++)
@@ -106,17 +104,12 @@ public sealed partial class WorldEventMatchEndScreen : View
                 TakeTick().SetupNeutral();
     }
 
-    private WinLossTick TakeTick()
-    {
-        var tick = _tickTemplate.Instantiate();
-        _ticks.Add(tick);
-        return tick;
-    }
+    private WinLossTick TakeTick() => _tickPool.Get()!;
 
     public override void OnRevealed()
     {
-        if (GameEngine.Module<IPlayerModule>().GetWorldEventSave() is { } save && _newestTick >= 0 && _newestTick < _ticks.Count)
-            _ticks[_newestTick].Setup(save.Player.MatchHistory[_newestTick], skipAnim: false);
+        if (GameEngine.Module<IPlayerModule>().GetWorldEventSave() is { } save && _newestTick >= 0 && _newestTick < Ticks.Count)
+            Ticks[_newestTick].Setup(save.Player.MatchHistory[_newestTick], skipAnim: false);
     }
 
     public void OnDoneClick()
@@ -203,6 +196,15 @@ public sealed partial class WorldEventMatchEndScreen : View
             [_doneButton = MainButton("UI/WorldEvent/Done", OnDoneClick, Glyph.Confirm).Named("Done")]
         );
         _tickTemplate.Parent = _tickRoot;
+        _tickPool = new GenericPool<WinLossTick>(
+            () => _tickTemplate.Instantiate(),
+            tick => tick.Object.SetActive(false),
+            tick =>
+            {
+                tick.Object.SetActive(true);
+                tick.SetupNeutral();
+            }
+        );
         return dialog;
     }
 }

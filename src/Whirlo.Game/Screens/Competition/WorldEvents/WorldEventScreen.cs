@@ -8,77 +8,64 @@ namespace Whirlo.Game.Screens.Competition.WorldEvents;
 /// <param name="WorldEventSave">The event to show; null shows the player's current one.</param>
 public sealed record WorldEventScreenViewInfo(WorldEventSave? WorldEventSave) : IViewInfo;
 
-/// <summary>One place on a world event's table.</summary>
-public sealed class WorldEventEntry : Behaviour
-{
-    private Label _rankText = null!;
-    private Label _whirlerNameText = null!;
-    private Label _winLossText = null!;
-    private Label _scoreText = null!;
-    private SceneObject _eliminatedStatus = null!;
-    private Shape _frame = null!;
-
-    /// <summary>The wins in the wins colour, then the losses in the losses colour.</summary>
-    public static string WinLossText(int wins, int losses) =>
-        $"<color=#{BattleLeagueWorldEventButton.Hex(Theme.Success)}>"
-        + Localization.Get("UI/WorldEvents/Leaderboard/List/Wins").SafeFormat(wins)
-        + $"</color> | <color=#{BattleLeagueWorldEventButton.Hex(Theme.Danger)}>"
-        + Localization.Get("UI/WorldEvents/Leaderboard/List/Losses").SafeFormat(losses);
-
-    public void Setup(WorldEventParticipantEntry entry, int rank, bool isPlayer)
-    {
-        _rankText.Text = rank.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _whirlerNameText.Text = entry.Profile.GetFullName();
-        _winLossText.Text = WinLossText(entry.Wins, entry.Losses);
-        _scoreText.Text = entry.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        _eliminatedStatus.SetActive(entry.Eliminated);
-        _frame.Outlined(isPlayer ? Theme.Player : Theme.Edge);
-    }
-
-    protected override SceneObject Build() =>
-        _frame = Card(
-                Row(
-                        _rankText = Figure().Aligned(Alignment.Center).Wide(70),
-                        _whirlerNameText = NameLabel(30).Flex(),
-                        _eliminatedStatus = Pill(Caption("UI/WorldEvent/Out"), Theme.Danger),
-                        _winLossText = Caption().Wide(200),
-                        _scoreText = Figure().Aligned(Alignment.Right).Wide(110)
-                    )
-                    .Gap(18)
-            )
-            .Pad(new Insets(12, 24))
-            .Tall(72);
-}
-
 /// <summary>A world event's table with the player's place, score and the time left, and the way into its next battle.</summary>
 public sealed partial class WorldEventScreen : View
 {
-    private WorldEventSave? _save;
-    private Template<WorldEventEntry> _rows = null!;
-    private ScrollView _list = null!;
-    private Label _title = null!;
-    private Label _rankText = null!;
-    private Label _scoreText = null!;
-    private Label _statusText = null!;
-    private Label _timeLeftDaysText = null!;
-    private Label _timeLeftHoursText = null!;
-    private Label _timeLeftMinutesText = null!;
-    private SceneObject _eliminatedPrompt = null!;
-    private SceneObject _zimPanel = null!;
-    private Label _zimNameText = null!;
-    private Label _zimLevelText = null!;
-    private TypePill _zimTypePill = null!;
-    private WhirloModelPreview _zimModelPreview = null!;
-    private UButton _battleButton = null!;
-    private UButton _quitButton = null!;
-    private bool _quitArmed;
+    /// <summary>Narrower than 14:9 takes the thin layout.</summary>
+    public const float ThinRatio = 1.5555556f;
 
-    private static IWorldEventModule WorldEvents => GameEngine.Module<IWorldEventModule>();
+    private readonly string _singleEliminationLoc = "UI/Leagues/EventType/SingleElimination";
+    private readonly string _tripleEliminationLoc = "UI/Leagues/EventType/TripleElimination";
+    private readonly string _bestOfTenTournamentLoc = "UI/Leagues/EventType/BestOfTenTournament";
+    private readonly string _inProgressStatusLoc = "UI/WorldEvent/InProgress";
+    private readonly string _eliminatedStatusLoc = "UI/WorldEvent/Eliminated";
+    private readonly string _completedStatusLoc = "UI/WorldEvent/Completed";
+    private readonly string _battleButtonOkLoc = "UI/WorldEvent/Ok";
+    private readonly string _battleButtonBattleLoc = "UI/WorldEvent/Battle";
+
+    private Template<WorldEventEntry> _participantEntryTemplate = null!;
+    private UiRect _participantRoot = null!;
+    private GenericPool<WorldEventEntry> _entryPool = null!;
+    private UButton _battleButton = null!;
+    private Label _battleButtonText = null!;
+    private Image _battleButtonIcon = null!;
+    private SceneObject[] _thinRatioObjects = [];
+    private SceneObject[] _wideRatioObjects = [];
+    private SceneObject[] _zimModelPreviews = [];
+    private WorldEventStatusPanel[] _statusPanels = [];
+    private WorldEventPlayerZimPanel[] _playerZimPanels = [];
+    private WorldEventTimerPanel[] _timerPanels = [];
+    private SceneObject[] _playerZimPanelRoots = [];
+    private SceneObject _quitButton = null!;
+    private SceneObject _quitPromptRoot = null!;
+    private SceneObject _quitPromptConfirmRoot = null!;
+    private SceneObject[] _statusEliminatedBackgrounds = [];
+    private SceneObject _eliminatedPrompt = null!;
+    private Label _title = null!;
+    private Label _quitTitle = null!;
+    private WorldEventSave? _currentWorldEvent;
+    private IWorldEventModule _worldEventModule = null!;
+    private PlayerZimCollectionEntry? _playerZimEntry;
+    private WhirloDefinition? _whirloDefinition;
+
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
 
-    public void HideZimModels() => _zimModelPreview.Object.SetActive(false);
+    /// <summary>The rows on the table, first place first.</summary>
+    public IReadOnlyList<WorldEventEntry> Rows => _entryPool.Unpooled;
 
-    public void ShowZimModels() => _zimModelPreview.Object.SetActive(true);
+    public bool IsThinLayout => _thinRatioObjects.Length > 0 && _thinRatioObjects[0].ActiveSelf;
+
+    public void HideZimModels()
+    {
+        foreach (var preview in _zimModelPreviews)
+            preview.SetActive(false);
+    }
+
+    public void ShowZimModels()
+    {
+        foreach (var preview in _zimModelPreviews)
+            preview.SetActive(true);
+    }
 
     public void OnClose()
     {
@@ -87,41 +74,57 @@ public sealed partial class WorldEventScreen : View
         ViewUtility.UIModule.GetView<Leagues.BattleLeagueSelectionPrompt>()?.UpdateWorldEventButton();
     }
 
-    /// <summary>Leaving loses the event, so the first click only asks for a second one.</summary>
-    public void OnQuitClick()
+    /// <summary>The back key first closes an open leaving prompt, then the screen.</summary>
+    private void OnBackKey()
     {
-        if (_quitArmed)
-        {
-            ConfirmQuitTournament();
-            return;
-        }
-        _quitArmed = true;
-        _quitButton.Object.GetAllInChildren<Label>().First().Term = "UI/WorldEvent/QuitConfirm";
+        if (_quitPromptRoot.ActiveSelf || _quitPromptConfirmRoot.ActiveSelf)
+            CancelQuitTournament();
+        else
+            OnClose();
+    }
+
+    public void OpenQuitTournament()
+    {
+        _quitPromptRoot.SetActive(true);
+        _quitPromptConfirmRoot.SetActive(false);
+    }
+
+    public void OpenConfirmQuitTournament()
+    {
+        _quitPromptRoot.SetActive(false);
+        _quitPromptConfirmRoot.SetActive(true);
+    }
+
+    public void CancelQuitTournament()
+    {
+        _quitPromptRoot.SetActive(false);
+        _quitPromptConfirmRoot.SetActive(false);
     }
 
     public void ConfirmQuitTournament()
     {
+        CancelQuitTournament();
         Player.SetWorldEventSave(null);
         OnClose();
     }
 
     public void BattleClicked()
     {
-        if (_save is null || WorldEvents.IsEventCompleted(_save))
+        if (_currentWorldEvent is not { } save || _worldEventModule.IsEventCompleted(save))
         {
-            CloseSelf();
+            OnClose();
             return;
         }
-        if (WorldEvents.IsParticipantEliminated(_save.Player, _save.EventType))
+        if (_worldEventModule.IsParticipantEliminated(save.Player, save.EventType))
             return;
         HideZimModels();
         ViewUtility.UIModule.ShowView(
             typeof(LeagueOpponentSelectionScreen),
             EViewLayer.Prompt,
             new LeagueOpponentSelectionScreenViewInfo(
-                TypeTerm(_save.EventType),
+                TypeTerm(save.EventType),
                 ShowProfiles: true,
-                difficulty => WorldEvents.GetReward(difficulty, won: true, burst: false),
+                difficulty => _worldEventModule.GetReward(difficulty, won: true, burst: false),
                 OpponentSelected,
                 ShowZimModels
             )
@@ -131,78 +134,89 @@ public sealed partial class WorldEventScreen : View
     /// <summary>The chosen opponent meets the top and loadout that the player entered the event with.</summary>
     public void OpponentSelected(LeagueOpponent opponent)
     {
-        if (_save is null)
+        if (_currentWorldEvent is null)
             return;
         Player.SetLeagueOpponent(opponent);
-        var entry = Player.GetZimCollection()[_save.PlayerZimIndex];
-        Player.SelectWhirlo(entry.Id, _save.PlayerZimLoadoutIndex);
+        var entry = Player.GetZimCollection()[_currentWorldEvent.PlayerZimIndex];
+        Player.SelectWhirlo(entry.Id, _currentWorldEvent.PlayerZimLoadoutIndex);
         new BattleMenusFlow(GameScenes.Battle, null, null).BeginWorldEventBattle();
     }
 
     public void OnEliminatedOkayClick() => _eliminatedPrompt.SetActive(false);
 
-    private static string TypeTerm(WorldEventType type) =>
+    private string TypeTerm(WorldEventType type) =>
         type switch
         {
-            WorldEventType.SingleElimination or WorldEventType.TripleElimination or WorldEventType.BestOfTenTournament =>
-                $"UI/Leagues/EventType/{type}",
+            WorldEventType.SingleElimination => _singleEliminationLoc,
+            WorldEventType.TripleElimination => _tripleEliminationLoc,
+            WorldEventType.BestOfTenTournament => _bestOfTenTournamentLoc,
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, $"Event type {(int)type} is not implemented"),
         };
 
     public void Refresh()
     {
-        if (_save is null)
+        if (_currentWorldEvent is not { } save)
             return;
-        foreach (var row in _list.Content.Children.ToList())
-            row.Destroy();
+        _entryPool.RetrieveAll(reverseLoop: true);
         int place;
-        using (var sorted = _save.GetSortedParticipantsListPool())
+        using (var sorted = save.GetSortedParticipantsListPool())
         {
             for (var i = 0; i < sorted.Count; i++)
-                _rows.Instantiate().Setup(sorted[i], i + 1, ReferenceEquals(sorted[i], _save.Player));
-            place = sorted.IndexOf(_save.Player);
+                _entryPool.Get()?.Setup(sorted[i], i + 1, ReferenceEquals(sorted[i], save.Player));
+            place = sorted.IndexOf(save.Player);
         }
-        _title.Text = Localization.Get(TypeTerm(_save.EventType));
-        _rankText.Text = Localization.Get("UI/WorldEvent/Rank").SafeFormat(place + 1, _save.Participants.Count);
-        _scoreText.Text = Localization.Get("UI/WorldEvent/Score").SafeFormat(_save.Player.Score);
-        var completed = WorldEvents.IsEventCompleted(_save);
-        var eliminated = !completed && WorldEvents.IsParticipantEliminated(_save.Player, _save.EventType);
-        _statusText.Term =
-            completed ? "UI/WorldEvent/Completed"
-            : eliminated ? "UI/WorldEvent/Eliminated"
-            : "UI/WorldEvent/InProgress";
-        _statusText.Tinted(eliminated ? Theme.Danger : Theme.Reward);
-        _eliminatedPrompt.SetActive(eliminated);
-        _quitButton.Object.SetActive(!completed);
-        _battleButton.Interactable = !eliminated;
-        _battleButton.Object.GetAllInChildren<Label>().First().Term = completed ? "UI/WorldEvent/Done" : "UI/WorldEvent/Battle";
-        _battleButton.Object.GetInChildren<Image>()?.Sprite = Sprite.Glyph(completed ? Glyph.Confirm : Glyph.Battle);
-        SetupPlayerZim();
+        SetupStatus(save, place);
+        SetupPlayerZim(save);
         UpdateTimeLeft();
     }
 
-    /// <summary>The top and loadout that the player entered with, whichever loadout is selected now.</summary>
-    private void SetupPlayerZim()
+    private void SetEventNames(WorldEventSave save)
     {
-        var collection = Player.GetZimCollection();
-        if (_save is null || _save.PlayerZimIndex < 0 || _save.PlayerZimIndex >= collection.Count)
+        try
         {
-            _zimPanel.SetActive(false);
-            return;
+            var name = "{0}".SafeFormat(Localization.Get(TypeTerm(save.EventType)));
+            _title.Text = name;
+            _quitTitle.Text = Localization.Get("UI/WorldEvent/QuitTitle").SafeFormat(name);
+            foreach (var panel in _timerPanels)
+                panel.SetEventName(name);
         }
-        _zimPanel.SetActive(true);
-        var entry = collection[_save.PlayerZimIndex];
-        var loadout = entry.GetLoadout(_save.PlayerZimLoadoutIndex);
-        var tops = WhirloDatabase.Instance;
-        var name = tops.Get(entry.Id)?.DisplayName ?? entry.Id.name;
-        _zimNameText.Text =
-            $"{name} {tops.GetPart(loadout.RatchetId, EWhirloPart.Ratchet)?.Name}{tops.GetPart(loadout.BitId, EWhirloPart.Bit)?.Name}";
-        _zimLevelText.Text = Localization
-            .Get("UI/Opponents/Level")
-            .SafeFormat(GameEngine.Module<ILevelUpModule>().GetPartLevel(entry.BladeXP));
-        _zimTypePill.Show(WhirloStatTypeUtility.GetWhirloType(loadout));
-        _zimModelPreview.Initialize(loadout);
-        _zimModelPreview.SetExpanded(false);
+        catch (ArgumentOutOfRangeException error)
+        {
+            Log.Exception(error);
+        }
+    }
+
+    private void SetupStatus(WorldEventSave save, int place)
+    {
+        var completed = _worldEventModule.IsEventCompleted(save);
+        var eliminated = !completed && _worldEventModule.IsParticipantEliminated(save.Player, save.EventType);
+        var status =
+            completed ? _completedStatusLoc
+            : eliminated ? _eliminatedStatusLoc
+            : _inProgressStatusLoc;
+        foreach (var background in _statusEliminatedBackgrounds)
+            background.SetActive(eliminated);
+        _eliminatedPrompt.SetActive(eliminated);
+        _battleButton.Interactable = !eliminated;
+        _battleButtonText.Term = completed ? _battleButtonOkLoc : _battleButtonBattleLoc;
+        _battleButtonIcon.Sprite = Sprite.Glyph(completed ? Glyph.Confirm : Glyph.Battle);
+        foreach (var panel in _statusPanels)
+        {
+            panel.Setup(save.Player.Score, place + 1, save.Participants.Count, Localization.Get(status));
+            panel.TintStatus(eliminated ? Theme.Danger : Theme.Reward);
+        }
+    }
+
+    /// <summary>The top and loadout that the player entered with, whichever loadout is selected now.</summary>
+    private void SetupPlayerZim(WorldEventSave save)
+    {
+        var shown = _playerZimEntry is not null;
+        foreach (var root in _playerZimPanelRoots)
+            root.SetActive(shown);
+        if (_playerZimEntry is null)
+            return;
+        foreach (var panel in _playerZimPanels)
+            panel.Setup(save, _playerZimEntry, _whirloDefinition);
     }
 
     /// <summary>Days, hours and minutes, two digits each; nothing is left once the event is over.</summary>
@@ -215,71 +229,128 @@ public sealed partial class WorldEventScreen : View
 
     private void UpdateTimeLeft()
     {
-        if (_save is null)
+        if (_currentWorldEvent is null)
             return;
-        var (days, hours, minutes) = TimeLeftTexts(WorldEvents.GetTimeLeft(_save));
-        (_timeLeftDaysText.Text, _timeLeftHoursText.Text, _timeLeftMinutesText.Text) = (days, hours, minutes);
+        var left = _worldEventModule.GetTimeLeft(_currentWorldEvent);
+        foreach (var panel in _timerPanels)
+            panel.UpdateTimeLeft(left);
     }
 
     protected override void Update_Internal() => UpdateTimeLeft();
 
+    /// <summary>Below 14:9 the panels stack in a narrower column beside the table.</summary>
+    public void ApplyAspectRatio()
+    {
+        var thin = Display.Height > 0 && (float)Display.Width / Display.Height < ThinRatio;
+        foreach (var item in _thinRatioObjects)
+            item.SetActive(thin);
+        foreach (var item in _wideRatioObjects)
+            item.SetActive(!thin);
+    }
+
+    private void OnResolutionChanged(Resolution resolution) => ApplyAspectRatio();
+
     /// <summary>Tells of a place that moved since the player last looked; a player still without points has no place to tell of.</summary>
     private void TellOfRankChange()
     {
-        if (_save is null)
+        if (_currentWorldEvent is not { } save)
             return;
-        if (_save.Player.Score == 0)
-            _save.UpdateLastPlayerRank();
-        else if (!WorldEvents.IsEventCompleted(_save) && _save.GetPlayerRankIndex() != _save.LastPlayerRankIndex)
+        if (save.Player.Score == 0)
+            save.UpdateLastPlayerRank();
+        else if (!_worldEventModule.IsEventCompleted(save) && save.GetPlayerRankIndex() != save.LastPlayerRankIndex)
         {
             ViewUtility.UIModule.ShowView(
                 typeof(RankChangePrompt),
                 EViewLayer.Prompt,
-                new RankChangePromptViewInfo(_save.LastPlayerRankIndex, _save.GetPlayerRankIndex(), _save.Participants.Count)
+                new RankChangePromptViewInfo(save.LastPlayerRankIndex, save.GetPlayerRankIndex(), save.Participants.Count)
             );
-            _save.UpdateLastPlayerRank();
+            save.UpdateLastPlayerRank();
             Player.SavePlayerData();
         }
     }
 
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnClose);
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnBackKey);
 
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnClose);
+    public override void OnHide()
+    {
+        BackButtonHandler.UnregisterHandler(OnBackKey);
+        ScreenEvents.OnResolutionChanged -= OnResolutionChanged;
+    }
 
     protected override IEnumerator Initialize_Internal()
     {
-        WorldEvents.SimulateAIGames();
-        _save = (ViewInfo as WorldEventScreenViewInfo)?.WorldEventSave ?? Player.GetWorldEventSave();
-        Refresh();
-        TellOfRankChange();
+        _worldEventModule = GameEngine.Module<IWorldEventModule>();
+        _currentWorldEvent = (ViewInfo as WorldEventScreenViewInfo)?.WorldEventSave ?? Player.GetWorldEventSave();
+        _worldEventModule.SimulateAIGames();
+        if (_currentWorldEvent is { } save)
+        {
+            _quitButton.SetActive(!_worldEventModule.IsEventCompleted(save));
+            CancelQuitTournament();
+            var collection = Player.GetZimCollection();
+            _playerZimEntry = save.PlayerZimIndex >= 0 && save.PlayerZimIndex < collection.Count ? collection[save.PlayerZimIndex] : null;
+            _whirloDefinition = _playerZimEntry is null ? null : WhirloDatabase.Instance.Get(_playerZimEntry.Id);
+            SetEventNames(save);
+            Refresh();
+            TellOfRankChange();
+        }
+        ScreenEvents.OnResolutionChanged -= OnResolutionChanged;
+        ScreenEvents.OnResolutionChanged += OnResolutionChanged;
+        ApplyAspectRatio();
         yield return null;
     }
 
-    private static UiRect TimeUnit(out Label figure, string term) =>
-        Column(figure = Figure().TextSize(40).Aligned(Alignment.Center), Caption(term).TextSize(20).Aligned(Alignment.Center))
-            .Gap(2)
-            .Flex();
+    /// <summary>One of the two leaving steps: a dimmed screen with the question in the middle.</summary>
+    private static SceneObject QuitStep(string name, Label title, string body, SceneObject[] buttons, Action onClose) =>
+        Layers(
+                Plate(Theme.Scrim).Configure(plate => plate.HitTarget = true).Fill(),
+                Centered(
+                        DialogBox(
+                            title,
+                            Row(Icon(Glyph.Warning, Theme.Danger, 72), Body(body).Flex()).Gap(26).Pad(new Insets(20, 0)),
+                            buttons,
+                            onClose,
+                            width: 900
+                        )
+                    )
+                    .Fill()
+            )
+            .Named(name)
+            .Fill();
+
+    /// <summary>The player's panels beside the table; the thin layout stacks them in a narrower column.</summary>
+    private UiRect SidePanels(
+        bool thin,
+        out WorldEventStatusPanel status,
+        out WorldEventPlayerZimPanel zim,
+        out WorldEventTimerPanel timer,
+        out SceneObject eliminatedBackground,
+        out SceneObject zimRoot
+    )
+    {
+        status = Template.Make<WorldEventStatusPanel>();
+        zim = Template.Make<WorldEventPlayerZimPanel>();
+        timer = Template.Make<WorldEventTimerPanel>();
+        eliminatedBackground = Plate(Theme.Danger.WithAlpha(0.22f), Theme.CornerRadius)
+            .Outlined(Theme.Danger)
+            .Fill()
+            .Named("EliminatedBackground");
+        var statusPanel = Panel(eliminatedBackground, status.Object).Named("EventStatus");
+        zimRoot = Panel(zim.Object).Pad(new Insets(16, 22)).Named("EventTop");
+        var timerPanel = Panel(timer.Object).Pad(new Insets(14, 22)).Named("TimeLeft");
+        return thin
+            ? Column(statusPanel, timerPanel, zimRoot).Gap(12).Aligned(Alignment.Top).Wide(420).FlexHeight().Named("ThinPanels")
+            : Column(statusPanel, zimRoot, timerPanel).Gap(16).Aligned(Alignment.Top).Wide(500).FlexHeight().Named("WidePanels");
+    }
 
     protected override SceneObject Build()
     {
-        _zimPanel = Panel(
-                Row(
-                        Layers(
-                                Halo(Theme.Player.WithAlpha(0.4f)).Fill(new Insets(-16, -16)),
-                                _zimModelPreview = Piece<WhirloModelPreview>()
-                            )
-                            .Sized(150),
-                        Column(
-                                _zimNameText = NameLabel(28),
-                                Row(_zimTypePill = Template.Make<TypePill>(), _zimLevelText = Caption(), Spacer()).Gap(14).Tall(44)
-                            )
-                            .Gap(10)
-                            .Flex()
-                    )
-                    .Gap(18)
-            )
-            .Pad(new Insets(16, 22))
-            .Named("EventTop");
+        var wide = SidePanels(false, out var wideStatus, out var wideZim, out var wideTimer, out var wideOut, out var wideZimRoot);
+        var thin = SidePanels(true, out var thinStatus, out var thinZim, out var thinTimer, out var thinOut, out var thinZimRoot);
+        (_statusPanels, _playerZimPanels, _timerPanels) = ([wideStatus, thinStatus], [wideZim, thinZim], [wideTimer, thinTimer]);
+        (_statusEliminatedBackgrounds, _playerZimPanelRoots) = ([wideOut, thinOut], [wideZimRoot, thinZimRoot]);
+        _zimModelPreviews = [wideZim.ModelPreview.Object, thinZim.ModelPreview.Object];
+        (_wideRatioObjects, _thinRatioObjects) = ([wide], [thin]);
+
         _eliminatedPrompt = Card(
                 Row(
                         Icon(Glyph.Close, Theme.Danger, 40),
@@ -289,42 +360,54 @@ public sealed partial class WorldEventScreen : View
                     .Gap(14)
             )
             .Outlined(Theme.Danger)
-            .Pad(new Insets(14, 20))
+            .Pad(new Insets(12, 20))
+            .Flex()
             .Named("EliminatedNotice");
-        return Screen(
+        _battleButton = MainButton("UI/WorldEvent/Battle", BattleClicked, Glyph.Battle).Named("EventBattle");
+        _battleButtonText = _battleButton.TextLabel();
+        _battleButtonIcon = _battleButton.GetInChildren<Image>(includeInactive: true)!;
+        _quitButton = SecondaryButton("UI/WorldEvent/Quit", OpenQuitTournament, "sign-out").Named("QuitEvent");
+
+        var list = ScrollList(_participantEntryTemplate = TemplateOf<WorldEventEntry>());
+        _participantRoot = list.Content;
+        _entryPool = new GenericPool<WorldEventEntry>(
+            () => _participantEntryTemplate.Instantiate(),
+            row => row.Object.SetActive(false),
+            row => row.Object.SetActive(true)
+        );
+
+        var screen = Screen(
             _title = Title(),
             OnClose,
-            Row(
-                    (_list = ScrollList(_rows = TemplateOf<WorldEventEntry>())).Flex(),
-                    Column(
-                            Panel(
-                                    Heading("UI/WorldEvent/YourPlace"),
-                                    _rankText = Figure().TextSize(44),
-                                    _scoreText = Body(),
-                                    _statusText = Subheading().Tinted(Theme.Reward)
-                                )
-                                .Gap(10),
-                            _eliminatedPrompt,
-                            _zimPanel,
-                            Panel(
-                                    Row(
-                                            Icon(Glyph.Timer, Theme.QuietText, 40),
-                                            TimeUnit(out _timeLeftDaysText, "UI/WorldEvent/Days"),
-                                            TimeUnit(out _timeLeftHoursText, "UI/WorldEvent/Hours"),
-                                            TimeUnit(out _timeLeftMinutesText, "UI/WorldEvent/Minutes")
-                                        )
-                                        .Gap(10)
-                                )
-                                .Pad(new Insets(14, 22))
-                                .Named("TimeLeft"),
-                            Spacer(),
-                            _quitButton = SecondaryButton("UI/WorldEvent/Quit", OnQuitClick).Named("QuitEvent"),
-                            _battleButton = MainButton("UI/WorldEvent/Battle", BattleClicked, Glyph.Battle).Named("EventBattle")
-                        )
-                        .Gap(16)
-                        .Wide(500)
-                )
-                .Gap(Theme.CardGap * 2)
+            Row(list.Flex(), wide, thin).Gap(Theme.CardGap * 2),
+            [_eliminatedPrompt, _quitButton, _battleButton]
         );
+
+        _quitPromptRoot = QuitStep(
+            "QuitPrompt",
+            _quitTitle = Title(),
+            "UI/WorldEvent/QuitBody",
+            [
+                SecondaryButton("UI/WorldEvent/QuitStay", CancelQuitTournament).Named("QuitCancel"),
+                DangerButton("UI/WorldEvent/QuitLeave", OpenConfirmQuitTournament, "sign-out").Named("QuitNext"),
+            ],
+            CancelQuitTournament
+        );
+        _quitPromptConfirmRoot = QuitStep(
+            "QuitConfirmPrompt",
+            Title("UI/WorldEvent/QuitSureTitle"),
+            "UI/WorldEvent/QuitSureBody",
+            [
+                SecondaryButton("UI/WorldEvent/QuitKeep", CancelQuitTournament).Named("QuitKeep"),
+                DangerButton("UI/WorldEvent/QuitForGood", ConfirmQuitTournament, "sign-out").Named("QuitConfirm"),
+            ],
+            CancelQuitTournament
+        );
+        var body = screen.Find("Body")!;
+        _quitPromptRoot.Under(body);
+        _quitPromptConfirmRoot.Under(body);
+        _quitPromptRoot.SetActive(false);
+        _quitPromptConfirmRoot.SetActive(false);
+        return screen;
     }
 }

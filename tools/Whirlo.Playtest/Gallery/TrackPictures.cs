@@ -31,12 +31,42 @@ internal static class TrackPictures
         yield return Steps.Run(0.5f);
     }
 
+    [Picture("TrackRewardShowcasePrompt")]
+    private static IEnumerator Showcase()
+    {
+        yield return Steps.Show<TrackRewardShowcasePrompt>(EViewLayer.Prompt, new TrackRewardShowcasePromptViewInfo());
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("TrackRewardPrompt-Set")]
+    private static IEnumerator ReachedSet()
+    {
+        var set = Track.Steps.First(step =>
+            step.Reward.Items.Count > 1 && step.Reward.Items.Exists(item => item.Type == TrackRewardType.Badge)
+        );
+        var reached = Track.GetXpAmountToReward(set);
+        SetXp(reached, reached - set.XP);
+        Sight.Ui.GetView<HomeScreen>()!.RefreshSeasonTrack();
+        yield return Steps.UntilRevealed(typeof(TrackRewardPrompt));
+        yield return Steps.Run(0.5f);
+    }
+
     [Picture("TrackScreen")]
     private static IEnumerator Screen()
     {
         SetXp(1500, 1460);
         yield return Steps.Show<TrackScreen>(EViewLayer.Main);
         yield return Steps.Run(0.5f);
+    }
+
+    [Picture("TrackScreen-Legacy")]
+    private static IEnumerator LegacyScreen()
+    {
+        var legacy = Tracks.GetLegacyTrackId();
+        GameEngine.Module<IPlayerModule>().SetTrackXpInfo(legacy, new TrackXpInfo(650, 650));
+        yield return Steps.Show<TrackScreen>(EViewLayer.Main);
+        Sight.Ui.GetView<TrackScreen>()!.Find("LegacyTab")!.Get<UToggleButton>()!.SetToggleValue(true);
+        yield return Steps.Run(1);
     }
 
     [Picture("TrackRewardUnlockPrompt")]

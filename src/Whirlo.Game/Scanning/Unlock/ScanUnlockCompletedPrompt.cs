@@ -174,11 +174,11 @@ public sealed partial class ScanUnlockCompletedPrompt : View
         yield return Wait.Seconds(AugmentStartDelay);
         _augmentsContainer.SetActive(true);
         foreach (var tile in _augmentDisplays)
-            tile.ResetReveal();
+            tile.ResetVFX();
         foreach (var tile in _augmentDisplays.Where(tile => tile.HasCore))
         {
             tile.Refresh();
-            tile.PlayReveal();
+            tile.PlayVFX();
             yield return Wait.Seconds(AugmentVfxDelay);
         }
     }

@@ -273,7 +273,7 @@ public sealed partial class ScanUnlockPrompt : View
         _nextButton.Interactable = false;
         foreach (var tile in _powerCoreDisplays.Where(tile => tile.HasCore))
         {
-            tile.PlayReveal();
+            tile.PlayVFX();
             yield return Wait.Seconds(CoreRevealGap);
         }
         if (this.IsAlive())

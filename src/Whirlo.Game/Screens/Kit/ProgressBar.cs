@@ -17,6 +17,17 @@ public sealed class ProgressBar : Behaviour
         }
     }
 
+    /// <summary>A soft light around the filled part; clear by default.</summary>
+    public Color GlowColor
+    {
+        get;
+        set
+        {
+            field = value;
+            _fill?.GlowColor = value;
+        }
+    } = Color.Clear;
+
     /// <summary>The bar runs to a new value; <see cref="Snap"/> jumps.</summary>
     public float Value
     {
@@ -39,7 +50,7 @@ public sealed class ProgressBar : Behaviour
         Plate(Theme.Well, Radius)
             .Slanted()
             .Outlined(Theme.Edge, 2)
-            .Holding(_fill = Plate(Color, Radius).Slanted().Shaded(Theme.Sheen).Fill());
+            .Holding(_fill = Plate(Color, Radius).Slanted().Shaded(Theme.Sheen).Glowing(GlowColor, 20).Fill());
 
     protected override void OnCreated() => Show(Shown);
 

@@ -92,7 +92,7 @@ public sealed class TrackScreenTests : PieceTest
         var prompt = Open<TrackRewardPrompt>();
         var all = Enumerable.Repeat(LegacyTrack.Steps, 1).SelectMany(each => each).Take(steps).ToList();
 
-        Assert.Equal(shown, prompt.SetupGrid(all));
+        Assert.Equal(shown, prompt.DynamicContainer.Setup(all));
         Assert.Equal(steps - shown, all.Count);
         var second = prompt.Find("GridLine2")!;
         Assert.Equal(onSecondLine > 0, second.ActiveSelf);
@@ -167,6 +167,17 @@ public sealed class TrackScreenTests : PieceTest
         var reported = new List<bool>();
         Open<TrackFerroIDPrompt>(new TrackFerroIDPromptViewInfo(reported.Add)).OnClose();
         Assert.Equal([false], reported);
+    }
+
+    [Fact]
+    public void ExperiencePastTheLastLegacyStepReadsAsAFullTrack()
+    {
+        var total = LegacyTrack.GetTotalXP();
+        var screen = OpenOnLegacy(new TrackXpInfo(total + 2000, total + 2000));
+        RunUntil(() => !screen.IsRefreshing && screen.DisplayedTrack == Legacy);
+
+        Assert.Contains($"{total} / {total} XP", TextsOf(screen.Object));
+        Assert.Contains($"{LegacyTrack.Steps.Count}/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
     }
 
     [Fact]

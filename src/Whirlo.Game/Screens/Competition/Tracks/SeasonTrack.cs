@@ -250,7 +250,7 @@ public sealed class SeasonTrack : Behaviour
             if (state.StartXp >= baseXp)
                 break;
             var tile = _displays[state.Index];
-            yield return tile.FillTo(new TrackStepState(state.Step, state.Index, state.StartXp, state.EndXp, baseXp).Fill);
+            yield return tile.ShowRewardSequence(baseXp < state.EndXp ? baseXp - state.StartXp : state.Step.XP);
             if (!tile.IsRewardUnlocked)
                 continue;
             _unlockedSteps.Add(state.Step);

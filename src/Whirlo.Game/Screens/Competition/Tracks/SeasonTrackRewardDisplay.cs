@@ -6,7 +6,7 @@ public sealed class SeasonTrackRewardDisplay : Behaviour
     private Image _icon = null!;
     private Label _xpText = null!;
     private Label _name = null!;
-    private ProgressBar _progressionDisplay = null!;
+    private SeasonTrackRewardProgressionDisplay _progressionDisplay = null!;
     private SceneObject _check = null!;
     private Shape _card = null!;
     private SceneObject _vfxUnlock = null!;
@@ -17,7 +17,8 @@ public sealed class SeasonTrackRewardDisplay : Behaviour
 
     public TrackRewardStep Step { get; private set; } = null!;
 
-    public bool IsRewardUnlocked { get; private set; }
+    /// <summary>The step is paid once its bar is full.</summary>
+    public bool IsRewardUnlocked => _progressionDisplay.IsRewardUnlocked;
 
     public Action<TrackRewardStep>? Clicked { get; set; }
 
@@ -29,16 +30,15 @@ public sealed class SeasonTrackRewardDisplay : Behaviour
         _name.Term = state.Step.Reward.DisplayName.Term;
         _xpText.Text = Localization.Get("UI/Track/StepXp").SafeFormat(state.EndXp);
         _vfxUnlock.SetActive(false);
-        _progressionDisplay.Snap(state.Fill);
+        _progressionDisplay.Init(Math.Clamp(state.ShownXp - state.StartXp, 0, state.Step.XP), state.Step.XP);
         ShowUnlocked(state.IsCollected);
     }
 
-    /// <summary>Runs the bar to the new fill, and lights the tile when that completes the step.</summary>
-    public IEnumerator FillTo(float fill)
+    /// <summary>Runs the bar to <paramref name="targetXp"/> within the step, and lights the tile when that completes it.</summary>
+    public IEnumerator ShowRewardSequence(int targetXp)
     {
-        _progressionDisplay.Value = fill;
-        yield return Wait.Until(() => MathF.Abs(_progressionDisplay.Shown - _progressionDisplay.Value) < 0.01f);
-        if (fill < 1)
+        yield return _progressionDisplay.FillTo(targetXp);
+        if (!IsRewardUnlocked)
             yield break;
         _vfxUnlock.SetActive(true);
         Audio.Play("TrackStepUnlock");
@@ -50,7 +50,6 @@ public sealed class SeasonTrackRewardDisplay : Behaviour
 
     private void ShowUnlocked(bool isUnlocked)
     {
-        IsRewardUnlocked = isUnlocked;
         _check.SetActive(isUnlocked);
         _card.Color = isUnlocked ? Theme.Well : Theme.Panel;
         _icon.Color = isUnlocked ? Theme.Text.WithAlpha(0.55f) : Theme.Text;
@@ -64,7 +63,7 @@ public sealed class SeasonTrackRewardDisplay : Behaviour
             _icon = Picture().FlexHeight(),
             _name = Caption().TextSize(20).Aligned(Alignment.Center).Configure(label => label.AutoSize = true),
             Row(_xpText = Caption().TextSize(20), Spacer()).Tall(24),
-            _progressionDisplay = Bar(Theme.Reward, 12)
+            _progressionDisplay = Piece<SeasonTrackRewardProgressionDisplay>()
         );
         var glow = _vfxUnlock.Group();
         var unlocked = new Clip(0.35f, UNLOCKED_CLIP_NAME)

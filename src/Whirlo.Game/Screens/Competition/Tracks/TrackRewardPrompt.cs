@@ -50,21 +50,27 @@ public sealed class TrackRewardPrompt : View
 {
     private TrackRewardPromptViewInfo? _info;
     private bool _isCollected;
-    private Image _stepIconImage = null!;
-    private Label _stepNameLabel = null!;
     private Label _subTitle = null!;
     private Label _remaining = null!;
-    private Label _items = null!;
     private UButton _collectAllButton = null!;
     private UButton _collectButton = null!;
     private UButton _confirmAllButton = null!;
     private SceneObject _container = null!;
-    private SceneObject _dynamicContainer = null!;
-    private readonly List<(SceneObject Line, List<TrackStepDisplay> Columns)> _displayLines = [];
-    private const int GridColumns = 4;
-    private const int GridLines = 2;
+    private TrackRewardDisplayContainer _1RewardContainer = null!;
+    private TrackRewardDisplayContainer _2RewardContainer = null!;
+    private TrackRewardDisplayContainer _3RewardContainer = null!;
+    private TrackRewardDisplayContainer _4RewardContainer = null!;
+    private TrackRewardDynamicContainer _dynamicContainer = null!;
 
     public TrackRewardPromptViewInfo? Info => _info;
+
+    /// <summary>The grid of the steps that collect all hands out.</summary>
+    public TrackRewardDynamicContainer DynamicContainer => _dynamicContainer;
+
+    /// <summary>The slots that show the current step, or none when its rewards do not fit.</summary>
+    public TrackRewardDisplayContainer? ShownContainer => Containers.FirstOrDefault(container => container.Object.ActiveSelf);
+
+    private TrackRewardDisplayContainer[] Containers => [_1RewardContainer, _2RewardContainer, _3RewardContainer, _4RewardContainer];
 
     /// <summary>Opens the prompt unless it is open already, waits until it shows, and shows <paramref name="info"/>'s step in it.</summary>
     public static IEnumerator ShowStep(TrackRewardPromptViewInfo info)
@@ -81,45 +87,48 @@ public sealed class TrackRewardPrompt : View
         (_info, _isCollected) = (info, false);
         var isLegacy = GameEngine.Module<ITrackModule>().GetBackendTrackInfo(info.TrackId)?.TrackType == TrackType.Legacy;
         _subTitle.Term = isLegacy ? "UI/Track/LegacyReached" : "UI/Track/SeasonReached";
-        _stepIconImage.Sprite = info.Step.Reward.TrackIcon;
-        _stepNameLabel.Term = info.Step.Reward.DisplayName.Term;
-        var items = info.Step.Reward.Items;
-        _items.Object.SetActive(items.Count > 1);
-        _items.Text = string.Join("  +  ", items.Select(item => Localization.Get(item.PopupDescription.Term)));
-        _collectAllButton.Object.SetActive(info.TotalStepsAmount > 1);
         _remaining.Object.SetActive(info.TotalStepsAmount > 1);
         _remaining.Text = Localization.Get("UI/Track/MoreWaiting").SafeFormat(info.TotalStepsAmount - 1);
         _collectButton.Interactable = _collectAllButton.Interactable = true;
+        LayOut(info.Step);
         ShowGrid(false);
     }
 
-    /// <summary>The steps that collect all hands out, line by line; steps beyond the grid are not shown. Consumes the list.</summary>
-    public int SetupGrid(List<TrackRewardStep> steps)
+    /// <summary>
+    /// Power cores share the first slot, which stands for the step as a whole; the other rewards follow in the slots after it. A
+    /// step without cores gives each reward its own slot.
+    /// </summary>
+    private void LayOut(TrackRewardStep step)
     {
-        var shown = 0;
-        foreach (var (line, columns) in _displayLines)
+        foreach (var container in Containers)
+            container.Object.SetActive(false);
+        var items = step.Reward.Items;
+        var others = new List<TrackRewardItem>();
+        var hasCores = false;
+        for (var i = items.Count - 1; i >= 0; i--)
         {
-            var any = false;
-            foreach (var display in columns)
-            {
-                if (steps.Count > 0)
-                {
-                    display.Init(steps[0]);
-                    steps.RemoveAt(0);
-                    (any, shown) = (true, shown + 1);
-                }
-                else
-                    display.SetActive(false);
-            }
-            line.SetActive(any);
+            if (items[i].ObjectData is TrackRewardRandomAugmentDefinition or TrackRewardSpecificAugmentDefinition)
+                hasCores = true;
+            else
+                others.Add(items[i]);
         }
-        return shown;
+        var slots = hasCores ? others.Count + 1 : items.Count;
+        if (slots is < 1 or > 4)
+        {
+            Log.Error($"Expected 1 to 4 items in StepRewards.Items. Got {items.Count} instead.");
+            return;
+        }
+        var shown = Containers[slots - 1];
+        if (hasCores)
+            shown.Refresh(others, step.Reward.DisplayName.Term, step.Reward.TrackIcon);
+        else
+            shown.Refresh(items);
     }
 
     private void ShowGrid(bool showGrid)
     {
         _container.SetActive(!showGrid);
-        _dynamicContainer.SetActive(showGrid);
+        _dynamicContainer.Object.SetActive(showGrid);
         _collectButton.Object.SetActive(!showGrid);
         _collectAllButton.Object.SetActive(!showGrid && (_info?.TotalStepsAmount ?? 0) > 1);
         _confirmAllButton.Object.SetActive(showGrid);
@@ -141,7 +150,7 @@ public sealed class TrackRewardPrompt : View
     {
         if (_info is null || _isCollected)
             return;
-        SetupGrid([.. _info.RemainingSteps]);
+        _dynamicContainer.Setup([.. _info.RemainingSteps]);
         ShowGrid(true);
     }
 
@@ -164,40 +173,35 @@ public sealed class TrackRewardPrompt : View
 
     protected override SceneObject Build()
     {
-        var grid = Column().Gap(16);
-        for (var line = 0; line < GridLines; line++)
-        {
-            var row = Row().Gap(16);
-            var columns = new List<TrackStepDisplay>();
-            for (var column = 0; column < GridColumns; column++)
-            {
-                var display = Template.Make<TrackStepDisplay>();
-                display.Object.Under(row);
-                columns.Add(display);
-            }
-            var holder = Centered(row.Snug()).Tall(190).Named($"GridLine{line + 1}");
-            holder.Under(grid);
-            _displayLines.Add((holder, columns));
-        }
-        _dynamicContainer = Column(Caption("UI/Track/CollectAllHint").Aligned(Alignment.Center), grid).Gap(16).Named("CollectAllGrid");
+        _1RewardContainer = Template.Make(new TrackRewardDisplayContainer { Slots = 1 });
+        _2RewardContainer = Template.Make(new TrackRewardDisplayContainer { Slots = 2 });
+        _3RewardContainer = Template.Make(new TrackRewardDisplayContainer { Slots = 3 });
+        _4RewardContainer = Template.Make(new TrackRewardDisplayContainer { Slots = 4 });
+        _dynamicContainer = Piece<TrackRewardDynamicContainer>();
+        _dynamicContainer.Object.Name = "CollectAllGrid";
+        foreach (var container in Containers)
+            container.Object.Name = $"Slots{container.Displays.Count}";
         _container = Column(
                 _subTitle = Caption("UI/Track/SeasonReached").Aligned(Alignment.Center),
-                Centered(Halo(Theme.Reward.WithAlpha(0.5f)).Sized(300).Pin(Alignment.Center), _stepIconImage = Picture().Sized(220))
-                    .Tall(240),
-                _stepNameLabel = Heading().Aligned(Alignment.Center),
-                _items = Body().Aligned(Alignment.Center),
+                Layers(
+                        _1RewardContainer.Rect.Fill(),
+                        _2RewardContainer.Rect.Fill(),
+                        _3RewardContainer.Rect.Fill(),
+                        _4RewardContainer.Rect.Fill()
+                    )
+                    .Tall(300),
                 _remaining = Caption().Aligned(Alignment.Center)
             )
             .Gap(14);
         return Dialog(
             "UI/Track/RewardTitle",
-            Layers(_container, _dynamicContainer),
+            Layers(_container, _dynamicContainer.Object),
             [
                 _collectAllButton = SecondaryButton("UI/Track/CollectAll", OnCollectAll).Named("CollectAll"),
                 _collectButton = MainButton("UI/Track/Collect", OnCollect, Glyph.Gift).Named("Collect"),
                 _confirmAllButton = MainButton("UI/Track/CollectAllConfirm", OnCompleteCollectAll, Glyph.Gift).Named("ConfirmCollectAll"),
             ],
-            width: 1000
+            width: 1100
         );
     }
 }

@@ -19,6 +19,8 @@ public sealed class TrackScreen : View
     private const float AfterXpBarFilledDelay = 0.5f;
     private static readonly Color SeasonalTrackXpColor = Theme.Reward;
     private static readonly Color LegacyTrackXpColor = Theme.Player;
+    private static readonly Color SeasonalTrackGlowXpColor = Theme.Reward.WithAlpha(0.45f);
+    private static readonly Color LegacyTrackGlowXpColor = Theme.Player.WithAlpha(0.45f);
 
     private readonly List<TrackScreenRewardDisplay> _allStepDisplays = [];
     private readonly List<TrackScreenRewardDisplay> _collectedStepDisplays = [];
@@ -239,7 +241,10 @@ public sealed class TrackScreen : View
             var content = _scrollRect.Content;
             content.AnchoredPosition = new Vector2(NextToCollectXPos - TileX(target), content.AnchoredPosition.Y);
         }
-        _fillImage.Color = track == _legacyTrackId ? LegacyTrackXpColor : SeasonalTrackXpColor;
+        var isLegacy = track == _legacyTrackId;
+        (_fillImage.Color, _fillImage.GlowColor) = isLegacy
+            ? (LegacyTrackXpColor, LegacyTrackGlowXpColor)
+            : (SeasonalTrackXpColor, SeasonalTrackGlowXpColor);
         SetXpBar(gainedXp, definition?.GetTotalXP() ?? 0);
         RefreshCounter(definition);
         ShowNextReward(definition, gainedXp);
@@ -393,7 +398,8 @@ public sealed class TrackScreen : View
 
     private void SetXpBar(int current, int total)
     {
-        _xp.Text = Localization.Get("UI/Track/Xp").SafeFormat(current, total);
+        // Legacy experience keeps coming after the last step; past it the bar reads full rather than beyond.
+        _xp.Text = Localization.Get("UI/Track/Xp").SafeFormat(total > 0 ? Math.Min(current, total) : current, total);
         _fillImage.Snap(total <= 0 ? 0 : current / (float)total);
     }
 

@@ -4,7 +4,6 @@ namespace Whirlo.Game.Screens.Competition.Tracks;
 public readonly record struct TrackStepState(TrackRewardStep Step, int Index, int StartXp, int EndXp, int ShownXp)
 {
     public bool IsCollected => EndXp <= ShownXp;
-    public float Fill => Step.XP <= 0 ? (IsCollected ? 1 : 0) : Maths.Clamp01((ShownXp - StartXp) / (float)Step.XP);
 }
 
 /// <summary>Reads a track's steps against the experience earned and the experience already shown.</summary>

@@ -30,7 +30,7 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
         _name.Text = _augment.Name;
     }
 
-    public void ResetReveal()
+    public void ResetVFX()
     {
         IsRevealed = false;
         StopAllRoutines();
@@ -38,15 +38,15 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
         _flash.Alpha = 0;
     }
 
-    public void PlayReveal()
+    public void PlayVFX()
     {
-        ResetReveal();
+        ResetVFX();
         IsRevealed = true;
         Audio.Play("ScanCoreReveal");
         StartRoutine(Reveal());
     }
 
-    protected override void OnCreated() => ResetReveal();
+    protected override void OnCreated() => ResetVFX();
 
     private IEnumerator Reveal()
     {

@@ -1,0 +1,142 @@
+using Whirlo.Game.Screens.Shared.CoreTiles;
+
+namespace Whirlo.Game.Screens.Competition.Tracks;
+
+/// <summary>One revealed reward: its picture and words, or a power core that pops in with a flash.</summary>
+public sealed class TrackRewardUnlockDisplay : Behaviour
+{
+    private const float FadeSeconds = 0.25f;
+
+    private Image _image = null!;
+    private Label _text = null!;
+    private SceneObject _container = null!;
+    private TrackRewardUnlockZimAugmentDisplay _trackRewardUnlockZimAugmentDisplay = null!;
+    private SceneObject _face = null!;
+
+    /// <summary>The power core on show, when this display reveals one.</summary>
+    public Augment? Core => _trackRewardUnlockZimAugmentDisplay.Object.ActiveSelf ? _trackRewardUnlockZimAugmentDisplay.Augment : null;
+
+    public void Initialize(TrackRewardItem item, TrackRewardStep step)
+    {
+        _text.Term = item.PopupDescription.Term;
+        _container.SetActive(true);
+        _trackRewardUnlockZimAugmentDisplay.Object.SetActive(false);
+        _face.Group().Alpha = 0;
+        var core = item.ObjectData switch
+        {
+            TrackRewardSpecificAugmentDefinition specific => specific.Augment,
+            TrackRewardRandomAugmentDefinition random => random.Augment,
+            _ => null,
+        };
+        if (core is not null)
+        {
+            _container.SetActive(false);
+            _trackRewardUnlockZimAugmentDisplay.Object.SetActive(true);
+            _trackRewardUnlockZimAugmentDisplay.Init(core);
+            _trackRewardUnlockZimAugmentDisplay.ResetVFX();
+            return;
+        }
+        var sprite = item.ObjectData switch
+        {
+            TrackRewardBadgeDefinition badge when BadgeDatabase.Instance.TryGetValue(badge.BadgeId, out var found) => found.Sprite,
+            TrackRewardPortraitDefinition portrait => PortraitDatabase.Instance.GetPortraitDefinition(portrait.PortraitId).Sprite,
+            TrackRewardFrameDefinition frame => PortraitFrameDatabase.Instance.GetFrameDefinition(frame.FrameId).StandaloneSprite,
+            TrackRewardZimDefinition top => top.PromptIcon,
+            TrackRewardZimPartDefinition part => part.PromptIcon,
+            TrackRewardConfigurationSlotDefinition => step.Reward.TrackIcon,
+            _ => null,
+        };
+        if (sprite is null)
+            Log.Warning($"Unhandled TrackRewardType {item.Type} in TrackRewardUnlockDisplay.");
+        // Without a picture of its own, the step's icon stands for the reward rather than an empty frame.
+        _image.Sprite = sprite ?? step.Reward.TrackIcon;
+    }
+
+    /// <summary>Brings the display in; a power core also plays its reveal.</summary>
+    public IEnumerator Reveal()
+    {
+        Audio.Play("TrackRewardReveal");
+        TryRevealAugment();
+        var group = _face.Group();
+        for (var t = 0f; t < FadeSeconds; t += Time.Delta)
+        {
+            group.Alpha = t / FadeSeconds;
+            yield return null;
+        }
+        group.Alpha = 1;
+    }
+
+    public void TryRevealAugment()
+    {
+        if (_trackRewardUnlockZimAugmentDisplay.Object.ActiveSelf)
+            _trackRewardUnlockZimAugmentDisplay.PlayVFX();
+    }
+
+    protected override SceneObject Build()
+    {
+        _container = Column(
+                Centered(Halo(Theme.Reward.WithAlpha(0.45f)).Sized(240).Pin(Alignment.Center), _image = Picture().Sized(200)).Tall(220),
+                _text = Caption().TextSize(22).Aligned(Alignment.Center).Configure(label => label.Wrap = true)
+            )
+            .Gap(8)
+            .Fill();
+        _trackRewardUnlockZimAugmentDisplay = Piece<TrackRewardUnlockZimAugmentDisplay>();
+        _face = Area(_container, _trackRewardUnlockZimAugmentDisplay.Rect.Fill()).Fill();
+        return Area(_face).Sized(240, 280);
+    }
+}
+
+/// <summary>A row of one to four reveal displays that light up one after the other.</summary>
+public sealed class TrackRewardUnlockDisplayContainer : Behaviour
+{
+    private readonly float _timeBetweenAugmentsReveal = 1;
+    private readonly List<TrackRewardUnlockDisplay> _displays = [];
+    private Routine? _reveal;
+
+    public int Slots { get; init; } = 1;
+
+    public IReadOnlyList<TrackRewardUnlockDisplay> Displays => _displays;
+
+    /// <summary>Called once every display has come in.</summary>
+    public Action? Revealed { get; set; }
+
+    public void Initialize(IReadOnlyList<TrackRewardItem> items, TrackRewardStep step)
+    {
+        Object.SetActive(true);
+        StopRoutine(_reveal);
+        if (items.Count != _displays.Count)
+        {
+            Log.Error(
+                $"The amount of rewards received is different than the amount expected. Received: {items.Count} Expected: {_displays.Count}"
+            );
+            return;
+        }
+        for (var i = 0; i < items.Count; i++)
+            _displays[i].Initialize(items[i], step);
+        _reveal = StartRoutine(RevealRoutine());
+    }
+
+    private IEnumerator RevealRoutine()
+    {
+        foreach (var display in _displays)
+        {
+            StartRoutine(display.Reveal());
+            yield return Wait.Seconds(_timeBetweenAugmentsReveal);
+        }
+        Revealed?.Invoke();
+    }
+
+    protected override void OnDisabled() => StopRoutine(_reveal);
+
+    protected override SceneObject Build()
+    {
+        var row = Row().Gap(18);
+        for (var i = 0; i < Slots; i++)
+        {
+            var display = Piece<TrackRewardUnlockDisplay>();
+            display.Object.Under(row);
+            _displays.Add(display);
+        }
+        return Centered(row.Snug());
+    }
+}

@@ -1,0 +1,151 @@
+using Whirlo.Game.Screens.Competition.Tracks;
+using Whirlo.Game.Screens.Shared.CoreTiles;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Competition;
+
+/// <summary>How the collect, reveal and showcase prompts lay a step's rewards out.</summary>
+public sealed class TrackRewardLayoutTests : PieceTest
+{
+    private const string StepName = "Iron Wall Badge + Core";
+
+    public TrackRewardLayoutTests() => BackButtonHandler.Create();
+
+    private static ITrackModule Tracks => Module<ITrackModule>();
+    private static TrackDefinition Season => Tracks.GetTrack(Tracks.GetActiveSeasonTrackId())!;
+
+    private static TrackRewardItem SeasonItem<T>() =>
+        Season.Steps.SelectMany(step => step.Reward.Items).First(item => item.ObjectData is T);
+
+    /// <summary>B badge, P portrait, F frame, C power core, X season experience, T a top with its cores.</summary>
+    private static TrackRewardItem Item(char kind) =>
+        kind switch
+        {
+            'B' => new()
+            {
+                Type = TrackRewardType.Badge,
+                PopupDescription = "Reward/Badge/OldGuard",
+                ObjectData = new TrackRewardBadgeDefinition { BadgeId = new BadgeId("OldGuard") },
+            },
+            'P' => new()
+            {
+                Type = TrackRewardType.Portrait,
+                PopupDescription = "Reward/Portrait/Sensei",
+                ObjectData = new TrackRewardPortraitDefinition { PortraitId = new PortraitId("Sensei") },
+            },
+            'F' => new()
+            {
+                Type = TrackRewardType.PortraitFrame,
+                PopupDescription = "Reward/Frame/Circuit",
+                ObjectData = new TrackRewardFrameDefinition { FrameId = new PortraitFrameId("Circuit") },
+            },
+            'C' => SeasonItem<TrackRewardSpecificAugmentDefinition>(),
+            'X' => new()
+            {
+                Type = TrackRewardType.SeasonXP,
+                PopupDescription = "Reward/SeasonXP100",
+                ObjectData = new TrackRewardXpDefinition { XP = 100 },
+            },
+            'T' => SeasonItem<TrackRewardZimWithAugmentsDefinition>(),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+
+    private static TrackRewardStep Step(string kinds) =>
+        new()
+        {
+            XP = 100,
+            Reward = new()
+            {
+                DisplayName = "Reward/Set/BadgeIronWall",
+                TrackIcon = Season.Steps[0].Reward.TrackIcon,
+                Items = [.. kinds.Select(Item)],
+            },
+        };
+
+    private static List<string> ShownTexts(IEnumerable<Behaviour> displays) =>
+        [.. displays.Where(display => display.Object.ActiveSelf).Select(display => TextsOf(display.Object)[0])];
+
+    [Theory]
+    // Cores share the first slot, which stands for the step; the others follow from the last to the first.
+    [InlineData("CCB", 2, new[] { StepName, "Old Guard Badge" })]
+    [InlineData("C", 1, new[] { StepName })]
+    [InlineData("BFPC", 4, new[] { StepName, "Sensei Portrait", "Circuit Frame", "Old Guard Badge" })]
+    // Without cores each reward has its own slot, in list order.
+    [InlineData("BP", 2, new[] { "Old Guard Badge", "Sensei Portrait" })]
+    [InlineData("BPFPB", 0, new string[0])]
+    [InlineData("BCCPFP", 0, new string[0])]
+    public void TheCollectPromptGivesEachRewardASlot(string kinds, int slots, string[] texts)
+    {
+        var prompt = Open<TrackRewardPrompt>();
+        var step = Step(kinds);
+        prompt.Refresh(new TrackRewardPromptViewInfo(Tracks.GetActiveSeasonTrackId(), step, _ => { }, (_, _) => { }, 1));
+        Step();
+
+        Assert.Equal(slots, prompt.ShownContainer?.Displays.Count ?? 0);
+        Assert.Equal(texts, prompt.ShownContainer is { } shown ? ShownTexts(shown.Displays) : []);
+        if (slots == 0)
+            Assert.Contains(Logged, entry => entry.Message.Contains($"Got {kinds.Length} instead.", StringComparison.Ordinal));
+        // The collect stays open to the player even when nothing fits.
+        Assert.True(prompt.Find("Collect")!.ActiveInHierarchy);
+        Assert.False(prompt.Find("CollectAll")!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("CX", "Reveal1", 1)]
+    [InlineData("TB", "FullTop", 5)]
+    [InlineData("BT", "Reveal2", 0)]
+    [InlineData("X", null, 0)]
+    public void TheRevealLeavesOutSeasonExperienceAndGivesATopFirstItsOwnStage(string kinds, string? layout, int cores)
+    {
+        if (kinds.Contains('T'))
+            Tracks.SetRewardAsShown(Tracks.GetActiveSeasonTrackId(), Step("T").Reward, send: false);
+        var prompt = Open<TrackRewardUnlockPrompt>(new TrackRewardUnlockPromptViewInfo(Step(kinds), null));
+
+        string[] layouts = ["Reveal1", "Reveal2", "Reveal3", "Reveal4", "FullTop"];
+        Assert.Equal(layout is null ? [] : [layout], layouts.Where(name => prompt.Find(name)!.ActiveSelf));
+        Assert.Equal(cores, prompt.ShownCores.Count);
+        if (kinds == "BT")
+            Assert.Contains(Logged, entry => entry.Message == "Unhandled TrackRewardType ZimWithAugments in TrackRewardUnlockDisplay.");
+        if (layout is null)
+        {
+            Assert.Contains(Logged, entry => entry.Message.Contains("Got 0 instead.", StringComparison.Ordinal));
+            Assert.True(prompt.Find("Great")!.Get<global::Whirlo.Framework.UI.Buttons.UButton>()!.Interactable);
+        }
+    }
+
+    [Fact]
+    public void RevealedCoresLightUpOneDisplayApart()
+    {
+        Views.ShowView(typeof(TrackRewardUnlockPrompt), EViewLayer.Prompt, new TrackRewardUnlockPromptViewInfo(Step("CBC"), null));
+        RunUntil(() => Views.GetView<TrackRewardUnlockPrompt>()?.Find("Reveal3") is { ActiveSelf: true });
+        var tiles = Views.GetView<TrackRewardUnlockPrompt>()!.Find("Reveal3")!.GetAllInChildren<TrackRewardUnlockZimAugmentDisplay>();
+        var (first, third) = (tiles.First(tile => tile.Object.ActiveSelf), tiles.Last(tile => tile.Object.ActiveSelf));
+        float? firstAt = null,
+            thirdAt = null;
+        for (var t = 0f; t < 3 && thirdAt is null; t += 0.05f)
+        {
+            firstAt ??= first.IsRevealed ? t : null;
+            thirdAt ??= third.IsRevealed ? t : null;
+            Run(0.05f);
+        }
+
+        Assert.NotEqual(first, third);
+        Assert.NotNull(firstAt);
+        Assert.InRange(thirdAt!.Value - firstAt.Value, 1.9f, 2.1f);
+    }
+
+    [Fact]
+    public void TheShowcaseShowsTheSeasonsRewardsInOrderAndCloses()
+    {
+        var prompt = Open<TrackRewardShowcasePrompt>(new TrackRewardShowcasePromptViewInfo());
+
+        Assert.Equal(
+            Season.Steps.Select(step => Localization.Get(step.Reward.DisplayName.Term)),
+            prompt.Steps.Select(display => TextsOf(display.Object).Single())
+        );
+        Assert.Contains(Localization.Get(Season.FeaturedReward!.DisplayName.Term), TextsOf(prompt.Object));
+        Run(0.5f);
+        Click(prompt.Find("ShowcaseClose"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardShowcasePrompt)));
+    }
+}

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Whirlo.Game.Screens.Competition.Leagues;
 
 namespace Whirlo.Game.DevTools;
 
 /// <summary>
 /// A developer's checks of the backend, shown as its own category of the cheat panel: the server's health as a coloured light, its
-/// clock, and a fresh test identity.
+/// clock, a fresh test identity, and points in the league that shows.
 /// </summary>
 public sealed class BackendTest : Behaviour
 {
@@ -30,6 +31,15 @@ public sealed class BackendTest : Behaviour
         });
 
     public void RegisterNewUser() => BackendManager.Instance.TestRegisterNewUser();
+
+    /// <summary>Ten points on the player's score in the league whose page the league hub shows; without one, a note says so.</summary>
+    public void AddLeagueScore()
+    {
+        if (ViewUtility.UIModule.GetView<BattleLeagueSelectionPrompt>()?.ShownLeaguePage is { } page)
+            page.TestAddScore();
+        else
+            Toast.Show(Localization.Get("UI/Dev/NeedsLeague"), Glyph.Trophy);
+    }
 
     public void SaveDummyData() => Log.Error("SaveDummyData() REMOVED");
 
@@ -60,6 +70,13 @@ public sealed class BackendTest : Behaviour
                     Row(
                             Column(Figure("UI/Dev/NewUser"), Caption("UI/Dev/NewUserNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
                             DangerButton("UI/Dev/Register", RegisterNewUser, "user-plus").Named("RegisterNewUser")
+                        )
+                        .Gap(20)
+                ),
+                Card(
+                    Row(
+                            Column(Figure("UI/Dev/LeagueScore"), Caption("UI/Dev/LeagueScoreNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
+                            AccentButton("UI/Dev/AddPoints", AddLeagueScore, Glyph.Trophy).Named("AddLeagueScore")
                         )
                         .Gap(20)
                 ),

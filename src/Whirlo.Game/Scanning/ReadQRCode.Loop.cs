@@ -26,6 +26,8 @@ partial class ReadQRCode
     private int _actualHeight;
     private string _scannedFriendCode = "";
     private string _specialEventJoinCode = "";
+    private string _lastJoinCode = "";
+    private string _settledJoinCode = "";
     private Thread? _qrThread;
     private volatile bool _qrCodeProcessing;
     private volatile bool _scannedInvalidCode;
@@ -73,6 +75,8 @@ partial class ReadQRCode
     protected override void OnEnabled()
     {
         _quitQRThread = false;
+        lock (_shared)
+            _settledJoinCode = "";
         _qrThread = new Thread(DecodeQR) { IsBackground = true, Name = "QR reading" };
         _qrThread.Start();
         StartRoutine(HandleUpdate());
@@ -83,6 +87,7 @@ partial class ReadQRCode
     {
         Localization.LanguageChanged += OnLocalizeFriendName;
         _scannedFriendCode = "";
+        _settledJoinCode = "";
         OnCloseAllFriendResultPromptsClick();
     }
 
@@ -139,6 +144,20 @@ partial class ReadQRCode
     public void OnCloseAllFriendResultPromptsClick()
     {
         HideFriendResult();
+        _qrCodeProcessing = false;
+    }
+
+    /// <summary>
+    /// The note on a join that did not go through was read: reading goes on, past the card that is likely still held up, so that
+    /// the note does not come back until another code is shown.
+    /// </summary>
+    public void OnJoinResultClosed()
+    {
+        lock (_shared)
+        {
+            _settledJoinCode = _lastJoinCode;
+            _specialEventJoinCode = "";
+        }
         _qrCodeProcessing = false;
     }
 
@@ -286,7 +305,11 @@ partial class ReadQRCode
     {
         if (qrCode.Contains(SpecialEventJoinPrefix, StringComparison.Ordinal) && ParseParam(qrCode, SpecialEventJoinPrefix, out var join))
         {
+            if (join.Length > 0 && join == _settledJoinCode)
+                return true;
+            _settledJoinCode = "";
             _specialEventJoinCode = join;
+            _lastJoinCode = join;
             Log.Info("Found a special event code: " + join);
             return true;
         }

@@ -157,6 +157,30 @@ public sealed class ScanLoopTests
         Assert.InRange(attempts, 3, 8);
     }
 
+    [Fact]
+    public void After_a_refused_join_the_card_still_held_up_is_passed_over_and_another_is_read()
+    {
+        var reader = new ReadQRCode();
+        var shown = "join_code=OLD-CUP";
+        reader.QrDecoder = (_, _, _) => Volatile.Read(ref shown);
+        reader.StartScanning(new StillCamera(new byte[64 * 48 * 4], 64, 48));
+        Assert.True(reader.CheckQRCode(shown));
+        reader.OnJoinResultClosed();
+        var thread = new Thread(reader.DecodeQR);
+        thread.Start();
+
+        Thread.Sleep(600);
+        Assert.False(reader.IsQRCodeProcessing);
+        Assert.Equal("", reader.PendingJoinCode);
+
+        Volatile.Write(ref shown, "join_code=NEW-CUP");
+        Thread.Sleep(600);
+        reader.RequestStop();
+        Assert.True(thread.Join(2000));
+        Assert.True(reader.IsQRCodeProcessing);
+        Assert.Equal("NEW-CUP", reader.PendingJoinCode);
+    }
+
     [Theory]
     [InlineData("friend_code=131073#45")]
     [InlineData("join_code=spring-cup")]

@@ -81,6 +81,8 @@ public sealed partial class Runner : IDisposable
 
     private bool RunLine(string line)
     {
+        if (line.Contains(" && ", StringComparison.Ordinal))
+            return RunSideBySide(line);
         var parts = Addressed().Match(line);
         var (names, command) = (parts.Groups["players"].Value.Split(','), parts.Groups["command"].Value);
         try
@@ -102,6 +104,32 @@ public sealed partial class Runner : IDisposable
                     var text = string.Join('\n', reports.Select(report => report.Text).Where(text => text != ""));
                     return Answer(reports.TrueForAll(report => report.Outcome == Outcome.Done), line, text);
             }
+        }
+        catch (CommandFailed failure)
+        {
+            return Answer(false, line, failure.Message);
+        }
+    }
+
+    /// <summary>
+    /// <c>A: COMMAND &amp;&amp; B: COMMAND</c>: each player does its own command at the same moment, as two players of one match
+    /// who play it differently.
+    /// </summary>
+    private bool RunSideBySide(string line)
+    {
+        var orders = new List<(string Name, string Command)>();
+        foreach (var part in line.Split(" && ", StringSplitOptions.TrimEntries))
+        {
+            var addressed = Addressed().Match(part);
+            if (addressed.Groups["players"].Value is not { Length: > 0 } players)
+                return Answer(false, line, "every part names its players");
+            orders.AddRange(players.Split(',').Select(name => (name, addressed.Groups["command"].Value)));
+        }
+        try
+        {
+            var reports = Perform(orders);
+            var text = string.Join('\n', reports.Select(report => report.Text).Where(text => text != ""));
+            return Answer(reports.TrueForAll(report => report.Outcome == Outcome.Done), line, text);
         }
         catch (CommandFailed failure)
         {
@@ -145,13 +173,16 @@ public sealed partial class Runner : IDisposable
     }
 
     /// <summary>Has the named players do the command while all others idle, and returns what they and any that failed report.</summary>
-    private List<Report> Perform(string[] names, string command)
+    private List<Report> Perform(string[] names, string command) => Perform([.. names.Select(name => (name, command))]);
+
+    /// <summary>Has each named player do its own command, all at once, while all others idle.</summary>
+    private List<Report> Perform(List<(string Name, string Command)> orders)
     {
-        var busy = names.Select(PlayerNamed).ToHashSet();
+        var busy = orders.Select(order => PlayerNamed(order.Name)).ToHashSet();
         var all = _players.Values.ToList();
         var reports = new List<Report>();
-        foreach (var player in busy)
-            player.Send(new Order(command, Frames: 0, MovesClock: false));
+        foreach (var (name, command) in orders)
+            PlayerNamed(name).Send(new Order(command, Frames: 0, MovesClock: false));
         Collect(busy.ToList());
         while (busy.Count > 0)
         {

@@ -8,7 +8,7 @@ namespace Whirlo.Playtest.Scanning;
 
 /// <summary>
 /// Draws the printable cards that stand in for toys: one for each top with its name and marker, and one each for a collaboration,
-/// an influencer code, the legacy line and the open special event.
+/// an influencer code, the legacy line, the open special event and one past month of it.
 /// </summary>
 public sealed class CardsSubcommand : ISubcommand
 {
@@ -59,6 +59,8 @@ public sealed class CardsSubcommand : ISubcommand
         Save(folder, "influencer-900.png", Card("Creator Code", "INFLUENCER", SKColor.Parse("#FFC933"), 900, legacy: false));
         Save(folder, "legacy-7.png", Card("First Spark", "LEGACY SERIES", SKColor.Parse("#9AA6D6"), 7, legacy: true));
         Save(folder, "special-event-whirlo-open.png", EventCard("Whirlo Open", "join_code=WHIRLO-OPEN"));
+        // A card kept from one month's edition: it joins that edition alone, which is long over.
+        Save(folder, "special-event-whirlo-open-2026-03.png", EventCard("Whirlo Open March 2026", "join_code=WHIRLO-OPEN-2026-03"));
     }
 
     private static SKColor TypeColour(string type) =>

@@ -69,6 +69,31 @@ public sealed class LeagueFriendPickerTests : PieceTest
         Assert.All(list.FriendRows, row => Assert.True(row.IsSelectable && !row.IsSelected));
     }
 
+    [Fact]
+    public void AFriendMadeWhileTheListShowsJoinsItAtOnceAndTheChoicesStay()
+    {
+        AddFriend(0);
+        AddFriend(1);
+        var list = new BattleLeagueFriendsList();
+        list.SetMaxNumberOfSelectFriends(1);
+        ShowList(list);
+        Step();
+        Click(list.FriendRows[0]);
+
+        // The presence channel tells the list when the friends change.
+        var made = AddFriend(16);
+        list.OnFriendListUpdated();
+        Step();
+
+        Assert.Equal(3, list.FriendRows.Count);
+        Assert.Equal(made, list.FriendRows[^1].Friend);
+        Assert.True(list.FriendRows[0].IsSelected);
+        // The one allowed choice is made, so the new row is locked like the others.
+        Assert.False(list.FriendRows[^1].IsSelectable);
+        list.OnFriendListUpdated();
+        Assert.Equal(3, list.FriendRows.Count);
+    }
+
     [Theory]
     [InlineData(0, -1, "-", "-", -1)]
     [InlineData(25, 3, "25", "4", -1)]

@@ -19,6 +19,7 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
     private bool _showLeaguePlayersOnly;
     private bool _showFriendsAlreadyInLeagueSection;
     private bool _canSelectFriends = true;
+    private bool _listensToFriends;
     private bool _showOnlyOnlineFriends;
     private bool _useLeagueSlot;
     private int _maxNumberOfSelectedFriends = 8;
@@ -382,9 +383,44 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
         _noFriendsNotice.SetActive(_friendsList.Count == 0);
     }
 
+    /// <summary>
+    /// A friend made while the list shows joins it at once, after the rows already there, whose choices stay as they are. While
+    /// the friends' leagues are still being asked for, the answer lists everyone anyway.
+    /// </summary>
+    public void OnFriendListUpdated()
+    {
+        if (_useLeagueSlot || _statusRequest is not null)
+            return;
+        HashSet<string> listed = [.. _friendsList.Select(row => row.Friend?.UserName ?? "")];
+        var added = false;
+        foreach (var friend in ListedFriends().Where(friend => !listed.Contains(friend.UserName ?? "")))
+        {
+            if (_showOnlyOnlineFriends && ChatServer.Instance.GetFriendStatus(friend.UserName ?? "") != EFriendStatus.Online)
+                continue;
+            AddFriendRow(friend, _friendsContainer, _canSelectFriends);
+            if (SelectedPlayers >= _maxNumberOfSelectedFriends)
+                _friendsList[^1].RefreshSelectable(false, onlySelectableWhenOnline: false);
+            added = true;
+        }
+        if (added)
+            ShowFriendNotices();
+    }
+
     protected override void OnEnabled()
     {
+        if (!_listensToFriends)
+        {
+            ChatServer.Instance.OnFriendListUpdated += OnFriendListUpdated;
+            _listensToFriends = true;
+        }
         if (!_useLeagueSlot)
             Initialize(_canSelectFriends);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_listensToFriends)
+            ChatServer.Instance.OnFriendListUpdated -= OnFriendListUpdated;
+        _listensToFriends = false;
     }
 }

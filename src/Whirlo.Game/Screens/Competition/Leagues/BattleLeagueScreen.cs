@@ -33,16 +33,29 @@ public sealed partial class BattleLeagueScreen : View
             return;
         }
         if (slot.IsJoined)
-        {
-            ShowPanels(invites: false, players: true);
-            _battleLeagueSelectPlayerPanel.Initialize(slot.Players);
-        }
+            OpenPlayerSelectionPanel();
         else if (slot.Invites.Count > 0)
         {
             ShowPanels(invites: true, players: false);
             _battleLeagueInvitePanel.InitializePanel([.. slot.Invites], slotIndex);
             _currentLeagueInvites = slot.Invites;
         }
+    }
+
+    /// <summary>Lists the other members of the chosen slot's league, to pick one to battle.</summary>
+    public void OpenPlayerSelectionPanel()
+    {
+        if (_playerModule.GetLeagueSlot(_selectedBattleLeague) is not { IsJoined: true } slot)
+            return;
+        ShowPanels(invites: false, players: true);
+        _battleLeagueSelectPlayerPanel.Initialize(slot.Players);
+    }
+
+    /// <summary>The friend picker's answer: with its battle button pressed, a league of the chosen slot's length is made with them.</summary>
+    public void OnFriendsSelected(List<Friend> selectedFriends, bool clickedBattleButton)
+    {
+        if (clickedBattleButton && selectedFriends.Count > 0)
+            StartRoutine(StartBattleLeague(selectedFriends));
     }
 
     public void AcceptBattleLeagueInvitation(string leagueId) => StartRoutine(AcceptInvitation(leagueId));

@@ -92,6 +92,12 @@ partial class BattleLeagueSelectionPrompt
     public void SetSelectLeagueForBattleSection(LeagueSlot leagueSlot, bool checkForEndOfLeague) =>
         SetSelectLeagueForBattleSection(leagueSlot, checkForEndOfLeague, Player.GetSpecialEvent(leagueSlot.LeagueId));
 
+    /// <summary>The page of the league or event that shows, if one does.</summary>
+    public MyLeagueBattleSelection? ShownLeaguePage =>
+        _currentState == EBattleLeagueScreenState.MyLeagueBattleSelection && _myLeagueBattleSelection.LeagueSlot is not null
+            ? _myLeagueBattleSelection
+            : null;
+
     public void CheckEndOfLeague() => _myLeagueBattleSelection.RefreshScoreboard(true);
 
     // The league's page follows the syncs itself; the hub only keeps its chosen slot's record current.

@@ -54,7 +54,14 @@ public sealed class LeagueResultScreen : View
         Done,
     }
 
+    private static readonly Color Silver = Color.Rgb(0xC9D3EE);
+    private static readonly Color Bronze = Color.Rgb(0xD98A4E);
+
     private SceneObject _rankRoot = null!;
+    private SceneObject _firstTrophy = null!;
+    private SceneObject _secondTrophy = null!;
+    private SceneObject _thirdTrophy = null!;
+    private SceneObject _participationTrophy = null!;
     private Label _placeText = null!;
     private Label _rankText = null!;
     private Label _xpText = null!;
@@ -134,19 +141,43 @@ public sealed class LeagueResultScreen : View
             info.RankIndex < 0
                 ? Localization.Get("UI/Leagues/Result/NoPlace")
                 : Localization.Get("UI/Leagues/Result/Place").SafeFormat(place, info.ParticipantCount);
-        _xpRow.SetActive(!info.IsLeague);
-        _xpText.Text = Localization.Get("UI/Leagues/Result/SeasonXp").SafeFormat(info.SeasonXp);
-        foreach (var core in info.PowerCores)
-        {
-            var tile = Piece<SimpleAugmentDisplay>().Sized(140);
-            tile.Init(core, 0.75f);
-            tile.Object.Under(_cores);
-        }
-        _coresRow.SetActive(info.PowerCores.Count > 0);
+        ShowTrophy(info.RankIndex);
+        ShowXp(info);
+        ShowPowerCores(info);
         if (info.IsLeague)
             _rewardCountText.Text = Localization.Get("UI/Leagues/Result/RewardsWaiting").SafeFormat(info.RewardDefinitions.Count);
         _rewardCountText.Object.SetActive(info.IsLeague);
         SetContinueTerm(info.IsLeague ? "UI/Leagues/Result/NextReward" : "UI/Leagues/Result/Continue");
+    }
+
+    /// <summary>Gold, silver or bronze for the podium, a plain one for every other place, none for no place.</summary>
+    private void ShowTrophy(int rankIndex)
+    {
+        _firstTrophy.SetActive(rankIndex == 0);
+        _secondTrophy.SetActive(rankIndex == 1);
+        _thirdTrophy.SetActive(rankIndex == 2);
+        _participationTrophy.SetActive(rankIndex > 2);
+    }
+
+    /// <summary>The season experience that a world event's place brought; a league's rewards have pages of their own.</summary>
+    private void ShowXp(LeagueResultScreenViewInfo info)
+    {
+        _xpRow.SetActive(!info.IsLeague && info.SeasonXp > 0);
+        _xpText.Text = Localization.Get("UI/Leagues/Result/SeasonXp").SafeFormat(info.SeasonXp);
+    }
+
+    /// <summary>The world event's power cores, each popping in as it is shown.</summary>
+    private void ShowPowerCores(LeagueResultScreenViewInfo info)
+    {
+        _cores.DestroyChildren();
+        foreach (var core in info.PowerCores)
+        {
+            var tile = Piece<TrackRewardUnlockZimAugmentDisplay>();
+            tile.Object.Under(_cores);
+            tile.Init(core);
+            tile.PlayVFX();
+        }
+        _coresRow.SetActive(info.PowerCores.Count > 0);
     }
 
     private void SetContinueTerm(string term)
@@ -211,6 +242,13 @@ public sealed class LeagueResultScreen : View
                                     _placeText = Hero().TextSize(96)
                                 )
                                 .Tall(220),
+                            Centered(
+                                    _firstTrophy = Icon(Glyph.Trophy, Theme.Reward, 64).Named("FirstTrophy"),
+                                    _secondTrophy = Icon(Glyph.Trophy, Silver, 64).Named("SecondTrophy"),
+                                    _thirdTrophy = Icon(Glyph.Trophy, Bronze, 64).Named("ThirdTrophy"),
+                                    _participationTrophy = Icon(Glyph.Trophy, Theme.QuietText, 64).Named("ParticipationTrophy")
+                                )
+                                .Tall(70),
                             _rankText = Heading().Aligned(Alignment.Center),
                             _xpRow = Centered(
                                     Row(Icon(Glyph.Trophy, Theme.Reward, 40), _xpText = Figure().Tinted(Theme.Reward)).Gap(12).Snug()

@@ -111,7 +111,10 @@ partial class MyLeagueBattleSelection
         _arenaSelection = Column(
                 Row(
                         ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 64).Named("PreviousArena"),
-                        _carousel.Flex().FlexHeight(),
+                        // The column is too narrow to show a neighbour whole, so the arena shows alone between the arrows.
+                        Spacer().Flex(),
+                        _carousel.Wide(ArenaSelectionCarousel.ItemWidth + 12).FlexHeight(),
+                        Spacer().Flex(),
                         ArrowButton(Glyph.Next, () => _carousel.Step(1), 64).Named("NextArena")
                     )
                     .Gap(12)

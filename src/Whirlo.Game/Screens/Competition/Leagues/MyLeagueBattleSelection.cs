@@ -26,6 +26,7 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
     private Routine? _badgeLoading;
     private bool _initialized;
     private bool _subscribed;
+    private long _shownMinute = long.MinValue;
 
     public LeagueSlot? LeagueSlot => _leagueSlot;
     public IReadOnlyList<BattleLeagueFriendDisplay> ActiveRows => _activeRows;
@@ -66,6 +67,7 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
             return;
         }
         _leagueSlot = slot;
+        _shownMinute = long.MinValue;
         var ordered = Ordered(slot.Players);
         var rank = RankOf(ordered, _playerModule.GetIntName());
         _leagueModule.SetCurrentLeagueRank(rank);
@@ -265,11 +267,17 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
         Hub?.SpecialEventClaimed();
     }
 
-    /// <summary>For development: puts ten points on the player's score in this league.</summary>
+    /// <summary>For development: puts ten points on the player's score in this league, and the table follows.</summary>
     public void TestAddScore()
     {
         if (_leagueSlot is { } slot)
-            StartRoutine(BackendManager.Instance.AddScore(slot.LeagueId, _playerModule.GetIntName(), 0, 10));
+            StartRoutine(AddTestScore(slot.LeagueId));
+    }
+
+    private IEnumerator AddTestScore(string leagueId)
+    {
+        yield return BackendManager.Instance.AddScore(leagueId, _playerModule.GetIntName(), 0, 10);
+        yield return BackendManager.Instance.SyncLeagues();
     }
 
     private IEnumerator ShowSpecialEventBadge(SpecialEventData specialEvent)
@@ -286,7 +294,15 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
         (_daysText.Text, _hoursText.Text, _minutesText.Text) = TimeLeftTexts(_leagueSlot, BackendManager.Instance.CurrentServerTime);
     }
 
-    protected override void Update() => UpdateTimeLeft();
+    // Days, hours and minutes change only with the minute of the server's clock; a sync or a new slot shows at once.
+    protected override void Update()
+    {
+        var minute = BackendManager.Instance.CurrentServerTime.Ticks / TimeSpan.TicksPerMinute;
+        if (minute == _shownMinute)
+            return;
+        _shownMinute = minute;
+        UpdateTimeLeft();
+    }
 
     protected override void OnEnabled()
     {

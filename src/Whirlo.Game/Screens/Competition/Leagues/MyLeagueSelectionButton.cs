@@ -141,6 +141,8 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
     private static TimeSpan TimeUntilStart(SpecialEventData data) =>
         SpecialLeagueStartInPrompt.TimeUntilStart(data, BackendManager.Instance.CurrentServerTime);
 
+    private long _shownMinute = long.MinValue;
+
     private void UpdateCountdown()
     {
         if (!_initialized || _leagueSlot is not { } slot)
@@ -216,5 +218,13 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
         _eventPlaceholder.SetActive(false);
     }
 
-    protected override void Update() => UpdateCountdown();
+    // The countdown shows whole minutes, so it is worked out again only when the server's clock reaches another minute.
+    protected override void Update()
+    {
+        var minute = BackendManager.Instance.CurrentServerTime.Ticks / TimeSpan.TicksPerMinute;
+        if (minute == _shownMinute)
+            return;
+        _shownMinute = minute;
+        UpdateCountdown();
+    }
 }

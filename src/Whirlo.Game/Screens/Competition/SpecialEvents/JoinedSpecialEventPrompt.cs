@@ -1,3 +1,5 @@
+using Whirlo.Game.Scanning;
+
 namespace Whirlo.Game.Screens.Competition.SpecialEvents;
 
 public sealed record JoinedSpecialEventPromptViewInfo(
@@ -9,6 +11,11 @@ public sealed record JoinedSpecialEventPromptViewInfo(
 /// <summary>Tells why an attempt to join a special event did not go through.</summary>
 public sealed partial class JoinedSpecialEventPrompt : View
 {
+    private static readonly LocalizedString _joinErrorString = new("UI/SpecialEvents/Join/Failed");
+    private static readonly LocalizedString _joinErrorUnknownString = new("UI/SpecialEvents/Join/Unknown");
+    private static readonly LocalizedString _joinErrorAlreadyJoinedString = new("UI/SpecialEvents/Join/AlreadyJoined");
+    private static readonly LocalizedString _joinErrorEventEndedString = new("UI/SpecialEvents/Join/Ended");
+
     private Label _joinResultText = null!;
     private Label _joinErrorReasonText = null!;
     private JoinedSpecialEventPromptViewInfo? _viewInfo;
@@ -21,6 +28,8 @@ public sealed partial class JoinedSpecialEventPrompt : View
                 EViewLayer.Prompt,
                 new SpecialEventInfoPromptViewInfo(new SpecialEventData(raw), NavigateToSpecialLeague: true)
             );
+        // A scanner left open behind this note reads the next card held up to it.
+        ViewUtility.UIModule.GetView<ScanningPrompt>()?.Reader.OnJoinResultClosed();
         CloseSelf();
     }
 
@@ -37,13 +46,13 @@ public sealed partial class JoinedSpecialEventPrompt : View
             _viewInfo = info;
             _joinResultText.Text = GameEngine.Module<IPlayerModule>().GetSpecialEvent(info.SpecialEventId)?.Name is { Length: > 0 } name
                 ? name
-                : Localization.Get("UI/SpecialEvents/Join/Failed");
+                : _joinErrorString.ToString();
             var reason = info.SpecialEventError switch
             {
                 ESpecialEventError.None => "",
-                ESpecialEventError.Unknown => Localization.Get("UI/SpecialEvents/Join/Unknown"),
-                ESpecialEventError.Already_Joined => Localization.Get("UI/SpecialEvents/Join/AlreadyJoined"),
-                ESpecialEventError.Special_Event_Ended => Localization.Get("UI/SpecialEvents/Join/Ended"),
+                ESpecialEventError.Unknown => _joinErrorUnknownString.ToString(),
+                ESpecialEventError.Already_Joined => _joinErrorAlreadyJoinedString.ToString(),
+                ESpecialEventError.Special_Event_Ended => _joinErrorEventEndedString.ToString(),
                 _ => null,
             };
             if (reason is not null)

@@ -71,6 +71,9 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         _scratch.FreeUnused();
         if (ObjectCount != before)
             _skia.ResetContext();
+        // Buffers and textures go in numbers when a scene or a view closes: that is when the heap has room to give back.
+        if (ObjectCount < before)
+            NativeHeap.Trim();
     }
 
     public void Dispose()

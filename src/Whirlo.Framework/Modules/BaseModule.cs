@@ -33,14 +33,15 @@ public abstract class BaseModule(AssetReference moduleConfigPath = default) : IB
     protected void AddManagedRequest(Operation request) => _managedRequests.Add(request);
 
     /// <summary>Loads the module's configuration. When that fails, the fault is logged and <paramref name="onLoaded"/> is not called.</summary>
+    /// <remarks>
+    /// A configuration is a small file, read at once: waiting a frame for each would hold the whole start-up back by one frame a module.
+    /// </remarks>
     protected IEnumerator LoadConfig<TConfig>(Action<TConfig> onLoaded)
         where TConfig : class
     {
-        var request = Content.LoadAsync<TConfig>(moduleConfigPath);
-        AddManagedRequest(request);
-        yield return request;
-        if (request.Succeeded)
-            onLoaded(request.Result);
+        if (Content.Load<TConfig>(moduleConfigPath) is { } config)
+            onLoaded(config);
+        yield break;
     }
 
     private IEnumerator WrapInitilization()

@@ -134,7 +134,7 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     public override void RefreshValue()
     {
         _allOptions = Options();
-        ShowOptions(DefaultValue());
+        SetOptions(DefaultValue());
     }
 
     protected abstract List<string> Options();
@@ -152,12 +152,12 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     protected override SceneObject BuildInput()
     {
         _inputField = TextInput("UI/Dev/Filter").Wide(180);
-        _inputField.ValueChanged += _ => ShowOptions(_dropdown.SelectedText);
+        _inputField.ValueChanged += _ => SetOptions(_dropdown.SelectedText);
         _dropdown = DropdownBox().Named("Choices");
-        return Row(_inputField, _dropdown.Flex(), RunButton(() => RunChosen(_dropdown.Value))).Gap(16);
+        return Row(_inputField, _dropdown.Flex(), RunButton(() => ExecuteAction(_dropdown.Value))).Gap(16);
     }
 
-    private void ShowOptions(string selected)
+    private void SetOptions(string selected)
     {
         var filter = HasFilter ? _inputField.Text.Trim() : "";
         _shownOptions = _allOptions.FindAll(option => option.Contains(filter, StringComparison.OrdinalIgnoreCase));
@@ -166,7 +166,7 @@ public abstract class CheatItemDropdownBase : CheatItemBase
         _dropdown.SetWithoutNotify(Math.Max(0, _shownOptions.IndexOf(selected)));
     }
 
-    private void RunChosen(int index)
+    private void ExecuteAction(int index)
     {
         if (index >= 0 && index < _shownOptions.Count)
             Execute(_allOptions.IndexOf(_shownOptions[index]));

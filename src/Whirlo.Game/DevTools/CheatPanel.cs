@@ -72,14 +72,14 @@ public sealed partial class CheatPanel : View
         _pauseToggle.SetToggleValue(PauseGameWhileActive, triggerEvents: false, forceState: true);
         // Docking stores the side, so a panel never docked opens at the whole width and remembers that.
         ApplyAlignment(Alignment = Alignment is EAlignment.Left or EAlignment.Right ? Alignment : EAlignment.Center);
-        Populate(info.Module.CheatsByCategory, info.SelectedCategory);
+        PopulateCategories(info.Module.CheatsByCategory, info.SelectedCategory);
         ApplyPause();
         info.Module.Attach(this);
         Unthrottle();
     }
 
     public void Refresh(IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory) =>
-        Populate(cheatsByCategory, CurrentCategory, keepsCustom: false);
+        PopulateCategories(cheatsByCategory, CurrentCategory, keepsCustom: false);
 
     public void SetCheatInteractable(CheatData cheatData, bool isInteractable) => ItemOf(cheatData)?.SetInteractable(isInteractable);
 
@@ -119,7 +119,11 @@ public sealed partial class CheatPanel : View
 
     // The fixed categories come first, then the registered ones in the order they were made. A refresh keeps the shown category
     // only while the registry still holds it, so a fixed one then gives way to the first button.
-    private void Populate(IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory, string selectedCategory, bool keepsCustom = true)
+    private void PopulateCategories(
+        IReadOnlyDictionary<string, List<CheatData>> cheatsByCategory,
+        string selectedCategory,
+        bool keepsCustom = true
+    )
     {
         _cheatsByCategory = cheatsByCategory;
         _categoryItems.ForEach(item => item.Object.Destroy());

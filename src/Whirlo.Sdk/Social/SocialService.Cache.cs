@@ -41,7 +41,7 @@ partial class SocialService
     }
 
     /// <summary>Moves the friend's entry to the end with its new presence; null for somebody who is not in the cache.</summary>
-    private FriendWithPresence? UpdateCachedPresence(Presence presence)
+    private FriendWithPresence? UpdateCachedUserPresence(Presence presence)
     {
         lock (_cacheLock)
         {

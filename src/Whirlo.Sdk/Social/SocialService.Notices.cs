@@ -178,7 +178,7 @@ partial class SocialService
             return;
         if (presence.AccountId != friendId)
             Log.Error($"Presence update dropped because it came on another account's topic. AccountId: {presence.AccountId}");
-        else if (UpdateCachedPresence(presence) is { } entry)
+        else if (UpdateCachedUserPresence(presence) is { } entry)
             OnFriendPresenceUpdateReceived?.Invoke(this, new(entry));
         else
             Log.Error($"Presence update dropped because friend data is missing. AccountId: {presence.AccountId}");

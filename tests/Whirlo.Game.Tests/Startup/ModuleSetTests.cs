@@ -18,4 +18,20 @@ public sealed class ModuleSetTests : GameTest
         Assert.Equal(Enumerable.Range(0, progress.Count).Select(i => (float)i / progress.Count), progress);
         Assert.Throws<KeyNotFoundException>(Module<WhirloModule>);
     }
+
+    [Fact]
+    public void ModulesDoNotWaitAFrameEachForTheirConfiguration()
+    {
+        GameEngine.Initialize((_, _) => { });
+        var initializer = new ModuleInitializer();
+        var boot = Routine.Start(initializer.InitModules());
+
+        var frames = 0;
+        for (; !boot.IsDone && frames < 100; frames++)
+            Step();
+
+        // Two dozen modules, most of them with a configuration: a frame for each would take well over twenty.
+        Assert.True(boot.IsDone);
+        Assert.InRange(frames, 1, 12);
+    }
 }

@@ -7,10 +7,10 @@ namespace Whirlo.Framework.UI.Dragging;
 /// </summary>
 public sealed class Draggable : PassthroughBehaviour
 {
-    private const string DroppableParameter = "IsDroppable";
-    private const string PressedParameter = "IsPressed";
-    private const string DraggingParameter = "IsDragging";
-    private const string ClickTrigger = "Click";
+    private const string PARAM_DROPPABLE = "IsDroppable";
+    private const string PARAM_PRESSED = "IsPressed";
+    private const string PARAM_DRAGGING = "IsDragging";
+    private const string TRIGGER_CLICK = "Click";
 
     private static Draggable? s_currentDraggable;
 
@@ -88,8 +88,8 @@ public sealed class Draggable : PassthroughBehaviour
             Object.SiblingIndex = _originalIndex;
             Rect.AnchoredPosition = _originalPosition;
         }
-        SetLook(DraggingParameter, false);
-        SetLook(DroppableParameter, false);
+        SetLook(PARAM_DRAGGING, false);
+        SetLook(PARAM_DROPPABLE, false);
         OnStopDragging?.Invoke(this);
         return true;
     }
@@ -105,7 +105,7 @@ public sealed class Draggable : PassthroughBehaviour
     public void BeginDropHover(Droppable droppable)
     {
         _draggingOverDroppable = droppable;
-        SetLook(DroppableParameter, true);
+        SetLook(PARAM_DROPPABLE, true);
     }
 
     public void EndDropHover(Droppable droppable)
@@ -113,7 +113,7 @@ public sealed class Draggable : PassthroughBehaviour
         if (_draggingOverDroppable != droppable)
             return;
         _draggingOverDroppable = null;
-        SetLook(DroppableParameter, false);
+        SetLook(PARAM_DROPPABLE, false);
     }
 
     public void DropPerformed(Droppable droppable) => OnDropped?.Invoke(this, droppable);
@@ -121,7 +121,7 @@ public sealed class Draggable : PassthroughBehaviour
     public override void OnPointerDown(PointerEvent pointer)
     {
         _clickMovement = _timeSinceDragOrClickBegan = 0;
-        SetLook(PressedParameter, true);
+        SetLook(PARAM_PRESSED, true);
         base.OnPointerDown(pointer);
     }
 
@@ -133,12 +133,12 @@ public sealed class Draggable : PassthroughBehaviour
             s_currentDraggable is null && _timeSinceDragOrClickBegan < MaxHoldTimeForClick && _clickMovement <= MaxMovementPixelsForClick;
         if (isClick && !wasCarried && !pointer.IsCancelled)
         {
-            Anim?.SetTrigger(ClickTrigger);
-            SetLook(DroppableParameter, false);
+            Anim?.SetTrigger(TRIGGER_CLICK);
+            SetLook(PARAM_DROPPABLE, false);
             OnClick?.Invoke(pointer);
         }
         _clickMovement = 0;
-        SetLook(PressedParameter, false);
+        SetLook(PARAM_PRESSED, false);
         base.OnPointerUp(pointer);
     }
 
@@ -214,7 +214,7 @@ public sealed class Draggable : PassthroughBehaviour
         MarkPassthroughsChanged();
         CanvasGroup.BlocksHits = false;
         (_originalParent, _originalIndex, _originalPosition) = (Object.Parent, Object.SiblingIndex, Rect.AnchoredPosition);
-        SetLook(DraggingParameter, true);
+        SetLook(PARAM_DRAGGING, true);
         WillStartDragging?.Invoke(this, _draggingContainer);
         if (IsPickedUp)
             Object.SetParent(_draggingContainer, keepWorldPose: true);

@@ -9,8 +9,8 @@ public interface ICarouselItemHost
 /// <summary>One item of a carousel. An animator, if set, needs the bools IsFocused and IsLocked.</summary>
 public class CarouselItem : Behaviour, IPointerClick
 {
-    private const string FocusedParameter = "IsFocused";
-    private const string LockedParameter = "IsLocked";
+    private const string IS_FOCUSED_PARAM = "IsFocused";
+    private const string IS_LOCKED_PARAM = "IsLocked";
 
     public Animator? Anim { get; set; }
     public bool IsFocused { get; private set; }
@@ -20,14 +20,14 @@ public class CarouselItem : Behaviour, IPointerClick
     public void SetCarrouselFocus(bool isFocusedItem)
     {
         if (IsFocused != isFocusedItem)
-            Anim?.SetBool(FocusedParameter, isFocusedItem);
+            Anim?.SetBool(IS_FOCUSED_PARAM, isFocusedItem);
         IsFocused = isFocusedItem;
     }
 
     public void SetLocked(bool isLocked)
     {
         if (IsLocked != isLocked)
-            Anim?.SetBool(LockedParameter, isLocked);
+            Anim?.SetBool(IS_LOCKED_PARAM, isLocked);
         IsLocked = isLocked;
     }
 
@@ -37,7 +37,7 @@ public class CarouselItem : Behaviour, IPointerClick
 
     protected override void OnFirstFrame()
     {
-        Anim?.SetBool(FocusedParameter, IsFocused);
-        Anim?.SetBool(LockedParameter, IsLocked);
+        Anim?.SetBool(IS_FOCUSED_PARAM, IsFocused);
+        Anim?.SetBool(IS_LOCKED_PARAM, IsLocked);
     }
 }

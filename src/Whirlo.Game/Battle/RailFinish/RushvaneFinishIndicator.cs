@@ -9,6 +9,8 @@ public sealed class RushvaneFinishIndicator : Behaviour
     public event Action? OnPlayingSuccess;
     public event Action? OnPlayingFail;
 
+    private Routine? _coloring;
+
     public float SpinSpeed { get; init; } = 20;
     public required SceneObject Spinner { get; init; }
     public required Animator Animator { get; init; }
@@ -72,11 +74,26 @@ public sealed class RushvaneFinishIndicator : Behaviour
 
     protected override void OnEnabled()
     {
-        if (BattleManager.TryGetBattleManager(out _))
-            Blade?.Initialize(BattleManager.PlayerData.Blade);
+        if (!BattleManager.TryGetBattleManager(out _))
+            return;
+        Blade?.Initialize(BattleManager.PlayerData.Blade);
+        StopRoutine(_coloring);
+        _coloring = StartRoutine(TryApplyPartCustomColor(BattleManager.PlayerData.BladeColorId));
     }
 
+    protected override void OnDisabled() => StopRoutine(_coloring);
+
     protected override void Update() => Spinner.Rotate(new Vector3(0, 0, SpinSpeed * Time.Delta));
+
+    /// <summary>Paints the blade in the colour of the player's loadout once its model is in.</summary>
+    private IEnumerator TryApplyPartCustomColor(PartColorDefinitionId color)
+    {
+        if (Blade is null || !color.IsValid)
+            yield break;
+        while (Blade.IsAlive() && Blade.PartInstance is null)
+            yield return null;
+        Blade.OrNull()?.PartInstance?.TrySetColor(color);
+    }
 }
 
 /// <summary>A target of the rail finish, turning slowly.</summary>

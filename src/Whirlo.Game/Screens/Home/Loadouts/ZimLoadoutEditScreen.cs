@@ -106,15 +106,15 @@ public sealed partial class ZimLoadoutEditScreen : View
 
     public void OnBladeChipSelectRight() => _slots.Step(EWhirloPart.BladeChip, 1);
 
-    public void OnSelectPartBlade() => OpenPartList(EWhirloPart.Blade);
+    public void OnSelectPartBlade() => ShowSelectPartScreen(EWhirloPart.Blade);
 
-    public void OnSelectPartRatchet() => OpenPartList(EWhirloPart.Ratchet);
+    public void OnSelectPartRatchet() => ShowSelectPartScreen(EWhirloPart.Ratchet);
 
-    public void OnSelectPartBit() => OpenPartList(EWhirloPart.Bit);
+    public void OnSelectPartBit() => ShowSelectPartScreen(EWhirloPart.Bit);
 
-    public void OnSelectMiddleBladePartClicked() => OpenPartList(EWhirloPart.BladeLayer);
+    public void OnSelectMiddleBladePartClicked() => ShowSelectPartScreen(EWhirloPart.BladeLayer);
 
-    public void OnSelectBottomBladePartClicked() => OpenPartList(EWhirloPart.RizozEing);
+    public void OnSelectBottomBladePartClicked() => ShowSelectPartScreen(EWhirloPart.RizozEing);
 
     public void OnToggleBladeApexClicked()
     {
@@ -445,7 +445,7 @@ public sealed partial class ZimLoadoutEditScreen : View
             _customizablePartsInfos.RefreshRizozEing(part);
     }
 
-    private void OpenPartList(EWhirloPart slot)
+    private void ShowSelectPartScreen(EWhirloPart slot)
     {
         if (IsBusy)
             return;

@@ -45,10 +45,10 @@ partial class ZimLockerSubSection
                 lists.AddRange(CreateListsByType(collection));
                 break;
             case ESortMode.Level:
-                lists.Add(CreateListByLevel(collection));
+                lists.Add(CreateListsByLevel(collection));
                 break;
             default:
-                lists.Add(CreateListByName(collection));
+                lists.Add(CreateListsByName(collection));
                 break;
         }
         return (lists, collabs);
@@ -129,7 +129,7 @@ partial class ZimLockerSubSection
         return lists;
     }
 
-    private static ListData CreateListByName(List<PlayerZimCollectionEntry> collection)
+    private static ListData CreateListsByName(List<PlayerZimCollectionEntry> collection)
     {
         var list = new ListData { LocalizedName = Localization.Get("UI/Locker/AllTops") };
         list.Zims.AddRange(
@@ -140,7 +140,7 @@ partial class ZimLockerSubSection
         return list;
     }
 
-    private static ListData CreateListByLevel(List<PlayerZimCollectionEntry> collection)
+    private static ListData CreateListsByLevel(List<PlayerZimCollectionEntry> collection)
     {
         var levels = GameEngine.Module<ILevelUpModule>();
         var list = new ListData { LocalizedName = Localization.Get("UI/Locker/AllTops") };

@@ -123,7 +123,7 @@ public sealed partial class ZimDetailsScreen : View
         _menuFlow.BeginRecentBattle(OnBackFromHistory, skipViewIntro: false);
         // A replay is a recent-battle rematch, whatever kind of battle was fought last.
         PrepareRecentBattle();
-        ReplaceTransition(GoingToHistory());
+        ReplaceTransition(GoingToHistory_CR());
     }
 
     public void OnBattleClick()
@@ -255,15 +255,15 @@ public sealed partial class ZimDetailsScreen : View
         UiModule.CloseView(typeof(WhirloModelDetailsPrompt));
     }
 
-    private static IEnumerator GoingToHistory()
+    private static IEnumerator GoingToHistory_CR()
     {
         yield return ViewUtility.WaitForViewLoaded(typeof(BattleHistoryPrompt));
         Display?.SetVisibility(false);
     }
 
-    private void OnBackFromHistory() => ReplaceTransition(BackFromHistory());
+    private void OnBackFromHistory() => ReplaceTransition(BackFromHistory_CR());
 
-    private IEnumerator BackFromHistory()
+    private IEnumerator BackFromHistory_CR()
     {
         while (UiModule.IsViewRevealed(typeof(BattleHistoryPrompt)) || UiModule.IsTransitioning(typeof(BattleHistoryPrompt)))
             yield return null;

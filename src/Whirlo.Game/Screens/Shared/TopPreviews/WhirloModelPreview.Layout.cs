@@ -5,8 +5,8 @@ partial class WhirloModelPreview
 {
     public const string COLLAPSED_STATE = "ZimAnim_Collapsed";
 
-    private const string IsExpandedParameter = "IsExpanded";
-    private const string ExpandBladeParameter = "ExpandBlade";
+    private const string ANIM_IS_EXPANDED = "IsExpanded";
+    private const string ANIM_IS_EDIT_BLADE = "ExpandBlade";
 
     // The room that each layout needs, in model units.
     private static readonly Vector2 CollapsedRoom = new(142, 112);
@@ -41,13 +41,13 @@ partial class WhirloModelPreview
 
         _isCollapsed = !expand;
         ResetSpinSpeed();
-        _animator.SetBool(IsExpandedParameter, expand);
+        _animator.SetBool(ANIM_IS_EXPANDED, expand);
     }
 
     /// <summary>Pulls the three pieces of the blade apart, in place of the ratchet and the bit.</summary>
     public void SetEditBladeParts(bool isEditing)
     {
-        _animator.SetBool(ExpandBladeParameter, isEditing);
+        _animator.SetBool(ANIM_IS_EDIT_BLADE, isEditing);
         Blade?.ExpandBladeParts(isEditing);
     }
 
@@ -58,7 +58,7 @@ partial class WhirloModelPreview
     }
 
     public (bool IsExpanded, bool IsBladeExpanded) GetAnimatorStates() =>
-        (_animator.GetBool(IsExpandedParameter), _animator.GetBool(ExpandBladeParameter));
+        (_animator.GetBool(ANIM_IS_EXPANDED), _animator.GetBool(ANIM_IS_EDIT_BLADE));
 
     public void SetAnimatorStates(bool isExpanded, bool isBladeExpanded)
     {

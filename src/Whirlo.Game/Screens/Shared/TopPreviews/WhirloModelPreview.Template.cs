@@ -33,14 +33,14 @@ partial class WhirloModelPreview
             .State("ZimAnim_Expanding", Spread(1), then: "ZimAnim_Expanded")
             .State("ZimAnim_Expanded")
             .State("ZimAnim_Collapsing", Spread(0), then: COLLAPSED_STATE)
-            .OnBool(IsExpandedParameter, true, "ZimAnim_Expanding")
-            .OnBool(IsExpandedParameter, false, "ZimAnim_Collapsing")
+            .OnBool(ANIM_IS_EXPANDED, true, "ZimAnim_Expanding")
+            .OnBool(ANIM_IS_EXPANDED, false, "ZimAnim_Collapsing")
             .Layer(1)
             .State("BladeClosed")
             .State("BladeExpanding", SpreadBlade(1).Event(PoseSeconds, triggers.OnFinishedBladeExpandingAnimation))
             .State("BladeCollapsing", SpreadBlade(0).Event(0, triggers.OnStartBladeCollapsingAnimation), then: "BladeClosed")
-            .OnBool(ExpandBladeParameter, true, "BladeExpanding")
-            .OnBool(ExpandBladeParameter, false, "BladeCollapsing");
+            .OnBool(ANIM_IS_EDIT_BLADE, true, "BladeExpanding")
+            .OnBool(ANIM_IS_EDIT_BLADE, false, "BladeCollapsing");
 
         return Area(_view, _loadingPreview = PreviewLook.Placeholder()).With(triggers, _animator);
     }

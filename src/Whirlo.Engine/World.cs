@@ -7,6 +7,7 @@ public static class World
     internal static readonly HookList Updates = new(static behaviour => behaviour.RunUpdate());
     internal static readonly HookList Animations = new(static behaviour => behaviour.RunAnimate());
     internal static readonly HookList LateUpdates = new(static behaviour => behaviour.RunLateUpdate());
+    internal static readonly HookList LanguageFollowers = new(static behaviour => behaviour.RunLanguageChanged());
 
     private static readonly Queue<SceneObject> DoomedObjects = new();
     private static readonly Queue<Behaviour> DoomedBehaviours = new();

@@ -16,6 +16,7 @@ public abstract class Behaviour : INode
     private bool _hadFirstFrame;
     private bool _wasDestroyed;
     private bool _isRemoved;
+    private int _languageVersion;
 
     public SceneObject Object { get; private set; } = null!;
 
@@ -104,6 +105,12 @@ public abstract class Behaviour : INode
 
     protected virtual void OnQuit() { }
 
+    /// <summary>
+    /// The player chose another language. Texts shown by term follow by themselves; a behaviour that fills texts in code refills them
+    /// here. It runs at once while the behaviour is enabled, or else when it is next enabled.
+    /// </summary>
+    protected virtual void OnLanguageChanged() { }
+
     internal SceneObject RunBuild() => Build();
 
     internal void RunUpdate() => Update();
@@ -117,6 +124,12 @@ public abstract class Behaviour : INode
     internal void RunPauseChanged(bool isPaused) => OnPauseChanged(isPaused);
 
     internal void RunQuit() => OnQuit();
+
+    internal void RunLanguageChanged()
+    {
+        _languageVersion = Localization.Version;
+        OnLanguageChanged();
+    }
 
     internal void RunFirstFrame()
     {
@@ -161,6 +174,7 @@ public abstract class Behaviour : INode
         if (_isCreated || IsGone || !Object.ActiveInHierarchy)
             return;
         _isCreated = true;
+        _languageVersion = Localization.Version;
         Guarded(static self => self.OnCreated());
     }
 
@@ -180,6 +194,8 @@ public abstract class Behaviour : INode
                 list.Add(this);
         }
         Guarded(shouldRun ? static self => self.OnEnabled() : static self => self.OnDisabled());
+        if (shouldRun && _languageVersion != Localization.Version && FrameHooks().Contains(World.LanguageFollowers))
+            Guarded(static self => self.RunLanguageChanged());
     }
 
     internal void DestroyNow()
@@ -205,7 +221,7 @@ public abstract class Behaviour : INode
         }
     }
 
-    // Only the hooks that a class overrides cost anything in a frame.
+    // Only the hooks that a class overrides cost anything in a frame or at a change of language.
     private HookList[] FrameHooks()
     {
         if (FrameHooksByType.TryGetValue(GetType(), out var lists))
@@ -216,6 +232,7 @@ public abstract class Behaviour : INode
             (nameof(Update), World.Updates),
             (nameof(Animate), World.Animations),
             (nameof(LateUpdate), World.LateUpdates),
+            (nameof(OnLanguageChanged), World.LanguageFollowers),
         ];
         return FrameHooksByType[GetType()] = [.. hooks.Where(hook => Overrides(GetType(), hook.Name)).Select(hook => hook.List)];
     }

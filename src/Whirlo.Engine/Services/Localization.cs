@@ -13,6 +13,9 @@ public static class Localization
 
     public static event Action? LanguageChanged;
 
+    /// <summary>Counts the changes of language, so that what was filled in an older one can tell.</summary>
+    public static int Version { get; private set; }
+
     /// <summary>Two-letter codes.</summary>
     public static IReadOnlyList<string> Languages =>
         [.. Directory.GetDirectories(Path.Combine(Content.Root, "text")).Select(folder => Path.GetFileName(folder)).Order()];
@@ -26,7 +29,9 @@ public static class Localization
             if (value == _language || !Languages.Contains(value))
                 return;
             _language = value;
+            Version++;
             LanguageChanged?.Invoke();
+            World.LanguageFollowers.Run();
         }
     }
 

@@ -82,11 +82,21 @@ public sealed class CheatCategoryItem : Behaviour
 
     public string Category { get; private set; } = "";
 
+    /// <summary>Shows a category's name in the player's language; a category without a text of its own is shown as it is called.</summary>
+    public static void ShowName(Label label, string category)
+    {
+        var term = "UI/Dev/Category/" + category.Replace(" ", "");
+        if (Localization.TryGet(term, out _))
+            label.Term = term;
+        else
+            label.Text = category;
+    }
+
     public void Initialize(string category, Action<CheatCategoryItem> clickCallback, CheatPanelCustomizationSettings look)
     {
         (Category, _clickCallback) = (category, clickCallback);
         (_selectedColor, _unselectedColor) = (look.ItemSelectedColor, look.ItemColor1);
-        _categoryTxt.Text = category;
+        ShowName(_categoryTxt, category);
         Object.Name = "Category" + category.Replace(" ", "");
         SetSelected(false);
     }

@@ -144,7 +144,7 @@ public sealed partial class CheatPanel : View
     {
         _currentCategoryItem = _categoryItems.Find(item => item.Category == category);
         _categoryItems.ForEach(item => item.SetSelected(item == _currentCategoryItem));
-        _categoryTitle.Text = category;
+        CheatCategoryItem.ShowName(_categoryTitle, category);
         _cheatItems.ForEach(item => item.Object.Destroy());
         _cheatItems.Clear();
         _customContents.ForEach(content => content.Destroy());

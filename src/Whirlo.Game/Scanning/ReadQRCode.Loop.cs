@@ -85,7 +85,6 @@ partial class ReadQRCode
     // Called when the component is created, before anything can be scanned.
     private void ResetQrState()
     {
-        Localization.LanguageChanged += OnLocalizeFriendName;
         _scannedFriendCode = "";
         _settledJoinCode = "";
         OnCloseAllFriendResultPromptsClick();
@@ -97,7 +96,6 @@ partial class ReadQRCode
         _webCamTexture = null;
         _rgbaMat?.Dispose();
         _rgbaMat = null;
-        Localization.LanguageChanged -= OnLocalizeFriendName;
         _quitQRThread = true;
         _isInitialized = false;
     }

@@ -6,7 +6,7 @@ namespace Whirlo.Game.Scanning;
 // code is none of ours.
 partial class ReadQRCode
 {
-    private readonly List<Label> _localizedStrings = [];
+    private readonly List<(Label Label, string Term)> _localizedStrings = [];
     private SceneObject? _addFriendResultBackground;
     private SceneObject? _addFriendSuccessful;
     private SceneObject? _addFriendUnsuccessful;
@@ -28,7 +28,7 @@ partial class ReadQRCode
         (_addFriendResultBackground, _addFriendSuccessful, _addFriendUnsuccessful) = (background, successful, unsuccessful);
         (_alreadyAddedFriend, _alreadyAddedText) = (alreadyAdded, alreadyAddedText);
         _localizedStrings.Clear();
-        _localizedStrings.AddRange(namingFriend);
+        _localizedStrings.AddRange(namingFriend.Select(label => (label, label.Term ?? "")));
         HideFriendResult();
     }
 
@@ -99,7 +99,7 @@ partial class ReadQRCode
         _addFriendUnsuccessful?.SetActive(false);
         _alreadyAddedFriend?.SetActive(true);
         if (_alreadyAddedText is { } label)
-            label.Text = Localization.Get(_alreadyAddedString).SafeFormat(_tentativeFriendProfile?.GetFullName() ?? "");
+            label.Format(_alreadyAddedString, _tentativeFriendProfile?.GetFullName() ?? "");
     }
 
     /// <summary>Fills the friend's full name into the panel's texts, in the current language.</summary>
@@ -107,9 +107,9 @@ partial class ReadQRCode
     {
         if (_tentativeFriendProfile is not { } friend)
             return;
-        foreach (var label in _localizedStrings)
-            if (label.Term is { } term)
-                label.Text = Localization.Get(term).SafeFormat(friend.GetFullName());
+        var name = friend.GetFullName();
+        foreach (var (label, term) in _localizedStrings)
+            label.Format(term, name);
     }
 
     private void HideFriendResult()

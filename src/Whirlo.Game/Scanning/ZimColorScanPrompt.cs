@@ -12,7 +12,7 @@ public sealed class ZimColorScanPrompt : View
     protected override IEnumerator? Initialize_Internal()
     {
         _info = ViewInfo as ZimColorScanPromptViewInfo;
-        _messageLabel.Text = Localization.Get(_prompMessage).SafeFormat(_info?.ZimPartName ?? "");
+        _messageLabel.Format(_prompMessage, _info?.ZimPartName ?? "");
         return null;
     }
 

@@ -35,14 +35,15 @@ public sealed partial class AppLaunchScreen : Behaviour
             onAccepted?.Invoke();
             return;
         }
-        _downloadSizeText.Text = FormatByte.FormatByteToOrdinal(byteCount) + " will be downloaded";
+        _downloadSizeText.Format("UI/Startup/DownloadSize", StringUtil.FileSizeToString(byteCount));
         _acceptDownloadCallback = onAccepted;
         _downloadSizePopup.SetActive(true);
     }
 
-    public void ShowDownloadError(string message, Action? onAccepted)
+    /// <summary>Says what failed, by the term of its text, and offers to try again.</summary>
+    public void ShowDownloadError(string term, Action? onAccepted)
     {
-        _downloadErrorText.Text = message;
+        _downloadErrorText.Term = term;
         _acceptErrorCallback = onAccepted;
         _errorPopup.SetActive(true);
     }

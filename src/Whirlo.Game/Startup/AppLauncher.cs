@@ -25,7 +25,7 @@ public sealed class AppLauncher(AppLaunchScreen launchScreen) : Behaviour
     private void OnGameEngineInitialized(bool succeeded, Exception? error)
     {
         if (!succeeded)
-            OfferRetry("Failed to initialize", InitializeEngine);
+            OfferRetry("UI/Startup/InitializeFailed", InitializeEngine);
         else if (AddressableLabelsToDownload.Count == 0)
             StartRoutine(InitModules());
         else
@@ -37,7 +37,7 @@ public sealed class AppLauncher(AppLaunchScreen launchScreen) : Behaviour
     private void OnDownloadSize(bool succeeded, Exception? error, long size)
     {
         if (!succeeded)
-            OfferRetry("Failed to get download size", AskDownloadSize);
+            OfferRetry("UI/Startup/SizeFailed", AskDownloadSize);
         else if (size <= 0)
             StartRoutine(InitModules());
         else
@@ -56,12 +56,12 @@ public sealed class AppLauncher(AppLaunchScreen launchScreen) : Behaviour
         if (succeeded)
             StartRoutine(InitModules());
         else
-            OfferRetry("Failed to download", DownloadAddressables);
+            OfferRetry("UI/Startup/DownloadFailed", DownloadAddressables);
     }
 
-    private void OfferRetry(string message, Action retry) =>
+    private void OfferRetry(string term, Action retry) =>
         launchScreen.ShowDownloadError(
-            message,
+            term,
             () =>
             {
                 launchScreen.Reset();

@@ -22,7 +22,7 @@ public sealed partial class ServerVersionPrompt : View
     private void ShowTexts()
     {
         var backend = BackendManager.Instance;
-        _title.Text = StringUtils.SafeFormat(Localization.Get("UI/Version/Title"), backend.RequiredGameVersion);
+        _title.Format("UI/Version/Title", backend.RequiredGameVersion);
         _description.Term = backend.IsGameVersionUpdateMandatory ? "UI/Version/Mandatory" : "UI/Version/Optional";
     }
 }

@@ -53,7 +53,52 @@ public sealed class LabelTests : CanvasTest
     }
 
     [Fact]
-    public void ATermFollowsTheLanguageUntilATextIsSet()
+    public void ATermFollowsTheLanguageUntilATextIsSet() =>
+        InLanguages(() =>
+        {
+            var labels = Enumerable.Range(0, 3).Select(_ => Show(new UiRect().Add(new Label { Term = "Play" }))).ToList();
+            labels[1].Object.SetActive(false);
+            labels[2].Text = "Mine";
+
+            Localization.Language = "fr";
+            labels[1].Object.SetActive(true);
+
+            Assert.Equal(["Jouer", "Jouer", "Mine"], labels.Select(label => label.Text));
+        });
+
+    [Fact]
+    public void TextFilledInCodeIsFilledAgainInTheNewLanguage()
+    {
+        InLanguages(() =>
+        {
+            var (open, hidden, closed) = (
+                Show(Template.Make<Scoreboard>()),
+                Show(Template.Make<Scoreboard>()),
+                Show(Template.Make<Scoreboard>())
+            );
+            hidden.Object.SetActive(false);
+            closed.Object.Destroy();
+            Step();
+
+            Localization.Language = "fr";
+            var late = Show(Template.Make<Scoreboard>());
+            Assert.Equal(("Jouer 3", "Jouer 3", 1), (open.Bound.Text, open.Filled.Text, open.Refills));
+            Assert.Equal((0, "Play 3"), (hidden.Refills, hidden.Filled.Text));
+
+            hidden.Object.SetActive(true);
+            hidden.Object.SetActive(false);
+            hidden.Object.SetActive(true);
+            Assert.Equal((1, "Jouer 3", "Jouer 3"), (hidden.Refills, hidden.Filled.Text, hidden.Bound.Text));
+            Assert.Equal((0, 0), (closed.Refills, late.Refills));
+
+            // A text set by hand ends the binding.
+            open.Bound.Text = "Mine";
+            Localization.Language = "en";
+            Assert.Equal(("Mine", "Play 3", 2), (open.Bound.Text, open.Filled.Text, open.Refills));
+        });
+    }
+
+    private void InLanguages(Action test)
     {
         var shipped = Content.Root;
         try
@@ -64,18 +109,35 @@ public sealed class LabelTests : CanvasTest
                     Path.Combine(Directory.CreateDirectory(Path.Combine(Content.Root, "text", language)).FullName, "ui.json"),
                     $$"""{"Play":"{{text}}"}"""
                 );
-            var labels = Enumerable.Range(0, 3).Select(_ => Show(new UiRect().Add(new Label { Term = "Play" }))).ToList();
-            labels[1].Object.SetActive(false);
-            labels[2].Text = "Mine";
-
-            Localization.Language = "fr";
-            labels[1].Object.SetActive(true);
-
-            Assert.Equal(["Jouer", "Jouer", "Mine"], labels.Select(label => label.Text));
+            test();
         }
         finally
         {
             Content.Root = shipped;
         }
+    }
+
+    // Two texts put together in code: one bound to its recipe, one filled again by its owner.
+    private sealed class Scoreboard : Behaviour
+    {
+        public Label Bound { get; } = new();
+        public Label Filled { get; } = new();
+        public int Refills { get; private set; }
+
+        protected override SceneObject Build() => new UiRect().Holding(new UiRect().With(Bound), new UiRect().With(Filled));
+
+        protected override void OnCreated()
+        {
+            Bound.Bind(() => $"{Localization.Get("Play")} 3");
+            Fill();
+        }
+
+        protected override void OnLanguageChanged()
+        {
+            Refills++;
+            Fill();
+        }
+
+        private void Fill() => Filled.Text = $"{Localization.Get("Play")} 3";
     }
 }

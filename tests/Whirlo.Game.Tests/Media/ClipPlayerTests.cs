@@ -147,14 +147,31 @@ public sealed class ClipPlayerTests : GameTest
         Prepare(player.Init(Clip("ten-seconds"), audioEvent: null));
         player.Play(null);
         var slider = new UiRect("Slider").Add(new Slider());
-        player.Object.Add(new VideoTimeline { VideoPlayer = player.Player, VideoTimeSlider = slider });
-        Run(2);
-        Assert.InRange(slider.Value, 0.18f, 0.22f);
-        Assert.InRange(player.Player.Time, 1.8, 2.2);
+        var (elapsed, left) = (new UiRect().Add(new Label()), new UiRect().Add(new Label()));
+        player.Object.Add(
+            new VideoTimeline
+            {
+                VideoPlayer = player.Player,
+                VideoTimeSlider = slider,
+                VideoTimeText = elapsed,
+                VideoTimeLeftText = left,
+            }
+        );
+        Run(2.5f);
+        Assert.InRange(slider.Value, 0.23f, 0.27f);
+        Assert.InRange(player.Player.Time, 2.3, 2.7);
+        Assert.Equal(("0:02", "-0:08"), (elapsed.Text, left.Text));
 
         slider.Value = 0.75f;
         Assert.Equal(7.5, player.Player.Time, 3);
     }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(9, "0:09")]
+    [InlineData(75, "1:15")]
+    [InlineData(3600, "60:00")]
+    public void ATimelineReadsAsMinutesAndSeconds(long seconds, string text) => Assert.Equal(text, VideoTimeline.ClockText(seconds));
 
     [Fact]
     public void TheShippedClipsDecode()

@@ -14,11 +14,11 @@ public sealed class WhereToBuyTests : ServerTest
     {
         Host.Settings["whereToBuyApiKey"] = TestServer.StoreFinderKey;
         BootModules();
-        Assert.Equal(["La Peonza", "Bricks & Tops"], Lookup("whirlo-gale-heron", "ES").Select(each => each.store!.name));
-        Assert.All(Lookup("whirlo-gale-heron", "ES"), each => Assert.StartsWith(Server.Address + "/wheretobuy/stores/", each.clickUrl));
-        Assert.Empty(Lookup("whirlo-gale-heron", "XX"));
+        Assert.Equal(["La Peonza", "Bricks & Tops"], Lookup("whirlo-gale-heron", "ES")!.Select(each => each.store!.name));
+        Assert.All(Lookup("whirlo-gale-heron", "ES")!, each => Assert.StartsWith(Server.Address + "/wheretobuy/stores/", each.clickUrl));
+        Assert.Empty(Lookup("whirlo-gale-heron", "XX")!);
 
-        Assert.Empty(Lookup("whirlo-gale-heron", "ES", apiKey: "guess"));
+        Assert.Null(Lookup("whirlo-gale-heron", "ES", apiKey: "guess"));
         Assert.Contains(Logged, entry => entry.Message.StartsWith("Error getting product availablities for: whirlo-gale-heron"));
         Assert.DoesNotContain(Logged, entry => entry.Message.Contains(TestServer.StoreFinderKey));
         TakeFaults();
@@ -46,12 +46,12 @@ public sealed class WhereToBuyTests : ServerTest
     [InlineData(200, "")]
     [InlineData(200, "not json")]
     [InlineData(404, "")]
-    public void AFailedOrEmptyLookupStillAnswersWithAnEmptyList(int status, string body)
+    public void AFailedLookupStillAnswersButWithNoList(int status, string body)
     {
         using var service = new OneReply(status, body);
         Host.Settings["whereToBuyUrl"] = service.Address;
         BootModules();
-        Assert.Empty(Lookup("whirlo-ember-saw", "US"));
+        Assert.Null(Lookup("whirlo-ember-saw", "US"));
         Assert.Contains(Logged, entry => entry.Message.Contains("getting product availablities"));
     }
 
@@ -61,7 +61,7 @@ public sealed class WhereToBuyTests : ServerTest
         using var service = new OneReply(200, """{"availabilities":[{"clickUrl":"https://b.test"},{"clickUrl":"https://a.test"}]}""");
         (Host.Settings["whereToBuyUrl"], Host.Settings["whereToBuyApiKey"]) = (service.Address, "settings-key");
         BootModules();
-        Assert.Equal(["https://b.test", "https://a.test"], Lookup("p", "US").Select(each => each.clickUrl));
+        Assert.Equal(["https://b.test", "https://a.test"], Lookup("p", "US")!.Select(each => each.clickUrl));
         Assert.Equal("settings-key", service.LastKey);
         Lookup("p", "US", apiKey: "country-key");
         Assert.Equal("country-key", service.LastKey);
@@ -79,12 +79,12 @@ public sealed class WhereToBuyTests : ServerTest
             ShopLinkPrompt.AgeOn(DateTime.Parse(birth, CultureInfo.InvariantCulture), DateTime.Parse(now, CultureInfo.InvariantCulture))
         );
 
-    private List<Availability> Lookup(string productId, string country, string apiKey = "")
+    private List<Availability>? Lookup(string productId, string country, string apiKey = "")
     {
-        List<Availability>? answer = null;
-        Shops.GetProductAvailablites(productId, country, "", "0", apiKey, list => answer = list);
-        RunUntil(() => answer is not null);
-        return answer!;
+        var (answered, answer) = (false, (List<Availability>?)null);
+        Shops.GetProductAvailablites(productId, country, "", "0", apiKey, list => (answered, answer) = (true, list));
+        RunUntil(() => answered);
+        return answer;
     }
 
     /// <summary>A service that gives every request the same answer, and remembers the key it was sent.</summary>

@@ -17,6 +17,14 @@ internal static class MediaPictures
     [Picture("ShopLinkPrompt-Stores")]
     private static IEnumerator Stores() => OpenShopLink(ShopLinkScreenState.WhereToBuy);
 
+    [Picture("ShopLinkPrompt-Failed")]
+    private static IEnumerator Failed()
+    {
+        yield return OpenShopLink(ShopLinkScreenState.WhereToBuy);
+        Sight.Ui.GetView<ShopLinkPrompt>()!.OnAvailablitiesLoaded(null);
+        yield return Steps.Run(0.3f);
+    }
+
     [Picture("ShopLinkPrompt-Leaving")]
     private static IEnumerator Leaving() => OpenShopLink(ShopLinkScreenState.Redirect);
 

@@ -9,7 +9,7 @@ internal static class StartupPictures
     private static IEnumerator Download() => OnLaunchScreen(screen => screen.ShowDownloadRequired(48_300_000, null));
 
     [Picture("AppLaunchScreen-Error", NeedsPlayer = false)]
-    private static IEnumerator Error() => OnLaunchScreen(screen => screen.ShowDownloadError("Failed to download", null));
+    private static IEnumerator Error() => OnLaunchScreen(screen => screen.ShowDownloadError("UI/Startup/DownloadFailed", null));
 
     [Picture("PreLoadScreen")]
     private static IEnumerator PreLoad() => Steps.Show<PreLoadScreen>(EViewLayer.Overlay);

@@ -8,6 +8,7 @@ public class Label : Graphic, ILayoutElement
 {
     private string _text = "";
     private string? _term;
+    private Func<string>? _source;
     private ShapedText? _shaped;
     private TextBlock? _block;
 
@@ -21,7 +22,7 @@ public class Label : Graphic, ILayoutElement
         get => _text;
         set
         {
-            _term = null;
+            (_term, _source) = (null, null);
             Show(value ?? "");
         }
     }
@@ -32,9 +33,16 @@ public class Label : Graphic, ILayoutElement
         get => _term;
         set
         {
-            _term = string.IsNullOrEmpty(value) ? null : value;
+            (_term, _source) = (string.IsNullOrEmpty(value) ? null : value, null);
             Show(_term is null ? "" : Localization.Get(_term));
         }
+    }
+
+    /// <summary>Shows what <paramref name="source"/> makes, now and again after a change of language, for texts put together in code.</summary>
+    public void Bind(Func<string> source)
+    {
+        (_term, _source) = (null, source);
+        Show(source() ?? "");
     }
 
     public FontFace Font
@@ -181,6 +189,8 @@ public class Label : Graphic, ILayoutElement
     {
         if (_term is not null)
             Show(Localization.Get(_term));
+        else if (_source is not null)
+            Show(_source() ?? "");
     }
 
     private void Show(string text)

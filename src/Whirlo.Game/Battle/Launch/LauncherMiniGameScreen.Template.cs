@@ -146,12 +146,18 @@ partial class LauncherMiniGameScreen
         _playerInput = track.Add(new ChargeUpSliderActivator { ActivationLogic = EActivationLogic.ByWhirloType, Darkness = darkness });
         _playerInput.OnChargeUpEvent += AddPlayerCharge;
 
-        var _chargeLabel = Caption("UI/Minigames/TapToCharge").TextSize(28).Tinted(Theme.Text).Aligned(Alignment.Center);
+        // A longer translation shrinks rather than widening the panel over the player's cards.
+        var _chargeLabel = Caption("UI/Minigames/TapToCharge")
+            .TextSize(28)
+            .Tinted(Theme.Text)
+            .Aligned(Alignment.Center)
+            .Configure(label => (label.Wrap, label.AutoSize, label.MinFontSize) = (false, true, 20));
         _chargeText = _chargeLabel.Object;
         var panel = Card(
-                Row(Icon("cursor-click", Theme.Player, 34), _chargeLabel, KeyCap("UI/Minigames/SpaceKey"))
+                Row(Icon("cursor-click", Theme.Player, 34), _chargeLabel.Flex(), KeyCap("UI/Minigames/SpaceKey"))
                     .Gap(14)
-                    .Aligned(Alignment.Center),
+                    .Aligned(Alignment.Center)
+                    .Wide(TrackWidth + 40),
                 track
             )
             .Named("ChargeUp")

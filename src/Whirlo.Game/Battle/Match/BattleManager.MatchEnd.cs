@@ -156,7 +156,9 @@ partial class BattleManager
         // A battle screen still on its way in would otherwise refuse to close, or still be loading and so be missed, and outlive
         // its battle.
         UI.CloseAllViewsFromLayer(EViewLayer.Prompt, new CloseViewParameters(ForceTransition: true));
-        CloseIfShowing(LauncherMiniGameUIScreen!);
+        // The launcher hides itself while an attack plays, and a hidden view is on no layer's list.
+        if (UI.IsViewLoaded(LauncherMiniGameUIScreen!) || UI.IsTransitioning(LauncherMiniGameUIScreen!))
+            UI.CloseView(LauncherMiniGameUIScreen!, new CloseViewParameters(ForceTransition: true));
         CloseRailFinishScreens();
         Lobby?.LeaveRoom();
         AttackModule.Abort();

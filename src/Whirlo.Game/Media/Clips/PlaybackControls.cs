@@ -13,6 +13,7 @@ public interface ISkipControl
 public sealed class VideoTimeline : Behaviour
 {
     private Slider? _videoTimeSlider;
+    private (long Elapsed, long Left) _shownSeconds = (-1, -1);
 
     public VideoPlayer? VideoPlayer { get; set; }
     public Graphic? VideoTimeFill { get; set; }
@@ -37,9 +38,17 @@ public sealed class VideoTimeline : Behaviour
         var progress = (float)(player.Time / player.Length);
         _videoTimeSlider?.SetWithoutNotify(progress);
         VideoTimeFill?.FillAmount = progress;
-        VideoTimeText?.Text = player.Time.ToString("F2", CultureInfo.InvariantCulture);
-        VideoTimeLeftText?.Text = (player.Length - player.Time).ToString("F2", CultureInfo.InvariantCulture);
+        // Whole seconds, as a clock reads: the time left counts down to 0:00 at the end. Written only when a figure changes.
+        var seconds = ((long)Math.Floor(player.Time), (long)Math.Ceiling(Math.Max(0, player.Length - player.Time)));
+        if (seconds == _shownSeconds)
+            return;
+        _shownSeconds = seconds;
+        VideoTimeText?.Text = ClockText(seconds.Item1);
+        VideoTimeLeftText?.Text = "-" + ClockText(seconds.Item2);
     }
+
+    /// <summary>Minutes and seconds, such as 0:03 or 12:40.</summary>
+    public static string ClockText(long seconds) => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
 
     public void OnTimeChanged(float progress)
     {

@@ -60,14 +60,17 @@ public interface IShopLinkModule : IBaseModule
     /// <summary>The countries that are not hidden, in the order of the settings; callers index into them by position.</summary>
     IEnumerable<CountryEntry> CountryEntries { get; }
 
-    /// <summary>Asks which stores have the toy. The answer always comes, on the main thread: an empty list when the lookup fails.</summary>
+    /// <summary>
+    /// Asks which stores have the toy. The answer always comes, on the main thread: the stores, which may be none, or null when the
+    /// lookup failed.
+    /// </summary>
     void GetProductAvailablites(
         string productId,
         string countryCode,
         string languageCode,
         string zipCode,
         string apiKey,
-        Action<List<Availability>>? onComplete
+        Action<List<Availability>?>? onComplete
     );
 }
 
@@ -84,7 +87,7 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         string languageCode,
         string zipCode,
         string apiKey,
-        Action<List<Availability>>? onComplete
+        Action<List<Availability>?>? onComplete
     ) => StartCoroutine(CheckAvailablities(productId, countryCode, languageCode, zipCode, apiKey, onComplete));
 
     /// <summary>The lookup's address, with the values as they are given.</summary>
@@ -101,7 +104,7 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         string languageCode,
         string zipCode,
         string apiKey,
-        Action<List<Availability>>? onComplete
+        Action<List<Availability>?>? onComplete
     )
     {
         var headers = new Dictionary<string, string>
@@ -118,7 +121,7 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         if (!reply.IsSuccess)
         {
             Log.Error($"Error getting product availablities for: {productId} (Error: {reply.Error})");
-            onComplete?.Invoke([]);
+            onComplete?.Invoke(null);
             yield break;
         }
 
@@ -137,7 +140,7 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         {
             Log.Error("Exception getting product availablities");
             Log.Error($"{exception.Message} {exception.StackTrace}");
-            onComplete?.Invoke([]);
+            onComplete?.Invoke(null);
             yield break;
         }
         onComplete?.Invoke(availabilities);

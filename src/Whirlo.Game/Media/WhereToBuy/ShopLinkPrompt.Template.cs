@@ -32,6 +32,7 @@ partial class ShopLinkPrompt
     private Template<ShopLinkProduct> _storeTemplate = null!;
     private UiRect _productParent = null!;
     private SceneObject _noProductsText = null!;
+    private SceneObject _loadFailed = null!;
     private SceneObject _waiting = null!;
     private Label _ageGateFailText = null!;
     private Label _redirectAddress = null!;
@@ -75,7 +76,8 @@ partial class ShopLinkPrompt
                     Layers(
                         Scroll(_productParent).Tall(360),
                         _waiting = Centered(Waiting()).Fill(),
-                        _noProductsText = EmptyState("UI/WhereToBuy/NoStores").Fill()
+                        _noProductsText = EmptyState("UI/WhereToBuy/NoStores").Fill(),
+                        _loadFailed = FailureState("UI/WhereToBuy/LoadFailed", OnRetryClick).Fill()
                     ),
                     LinkButton("UI/WhereToBuy/Terms", OnTermsOfUseClick).Named("Terms")
                 )

@@ -121,16 +121,20 @@ public sealed partial class ShopLinkPrompt : View
 
     public void OnCancelClick() => ClosePrompt();
 
-    public void OnAvailablitiesLoaded(List<Availability> availabilities)
+    /// <summary>Shows the stores, says so when there are none, and offers to ask again when the lookup failed.</summary>
+    public void OnAvailablitiesLoaded(List<Availability>? availabilities)
     {
         if (!Object.IsAlive())
             return;
         _waiting.SetActive(false);
         _productParent.DestroyChildren();
-        foreach (var availability in availabilities)
+        foreach (var availability in availabilities ?? [])
             _storeTemplate.Instantiate(_productParent).Initialize(availability, OnBuyClick);
-        _noProductsText.SetActive(availabilities.Count == 0);
+        _noProductsText.SetActive(availabilities is []);
+        _loadFailed.SetActive(availabilities is null);
     }
+
+    public void OnRetryClick() => InitializeWhereToBuy();
 
     /// <summary>Whole years from a birth date to now. A birthday that falls today has been reached; 29 February waits for 1 March.</summary>
     public static int AgeOn(DateTime birth, DateTime now)
@@ -172,6 +176,7 @@ public sealed partial class ShopLinkPrompt : View
     {
         var country = _selectedCountry!;
         _noProductsText.SetActive(false);
+        _loadFailed.SetActive(false);
         _productParent.DestroyChildren();
         _waiting.SetActive(true);
         RecordShopLinkWhereToBuyEvent(true);

@@ -20,8 +20,8 @@ public sealed partial class PlayerModule
 
     public void SetLanguage(string language)
     {
-        Localization.Language = language;
         GameSettings.Language = language;
+        Localization.Language = language;
         SavePlayerData();
     }
 

@@ -49,7 +49,7 @@ public sealed class LegacyIdScannedPrompt : View
         _completedTrackXP.SetActive(!isReward && !isAlready);
         _okButton.Object.SetActive(!isReward);
         _collectButton.Object.SetActive(isReward);
-        _xpGainedText.Text = Localization.Get(XpGainedString).SafeFormat(info.XpGained);
+        _xpGainedText.Format(XpGainedString, info.XpGained);
         _xpTicketText.Text = info.XpGained.ToString(CultureInfo.InvariantCulture);
         if (isReward)
             Audio.Play("ScanReward");

@@ -43,14 +43,14 @@ public sealed class OwnedAlreadyPrompt : ScanResultPrompt
             _collabLogo.Sprite = CollabCollectionDatabase.Instance.TryGetValue(_info.CollabCollectionId, out var known) ? known.Logo : null;
             _collabLogo.Object.SetActive(_collabLogo.Sprite is not null);
             var number = CollabCollectionDatabase.Instance.TryGetValue(_info.CollabCollectionId, out var collab) ? collab.CollabNumber : 0;
-            _descriptionText.Text = Localization.Get(CollabStringFormat).SafeFormat(number);
+            _descriptionText.Format(CollabStringFormat, number);
         }
         else if (_info?.WhirloDefinition is { } top)
         {
             _collabLogo.Object.SetActive(false);
             _content.SetActive(true);
             _preview.Initialize(top);
-            _descriptionText.Text = Localization.Get(DescriptionLoc).SafeFormat(top.UnlockDisplayName);
+            _descriptionText.Format(DescriptionLoc, top.UnlockDisplayName);
         }
         yield break;
     }

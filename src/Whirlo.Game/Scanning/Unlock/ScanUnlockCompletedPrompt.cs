@@ -128,7 +128,7 @@ public sealed partial class ScanUnlockCompletedPrompt : View
         if (_currentPreview.IsAlive())
             _currentPreview!.Object.Destroy();
         var reward = _rewards[_currentRewardIndex];
-        _productNameText.Text = Localization.Get(ProductNameLoc).SafeFormat(reward.WhirloDefinition?.UnlockDisplayName ?? "");
+        _productNameText.Format(ProductNameLoc, reward.WhirloDefinition?.UnlockDisplayName ?? "");
         for (var i = 0; i < Math.Min(reward.PowerCores.Count, _augmentDisplays.Count); i++)
             _augmentDisplays[i].Init(reward.PowerCores[i]);
 

@@ -84,7 +84,7 @@ public sealed partial class ScanUnlockPrompt : View
             _afterScanUnlock = info.AfterScanUnlock;
             _onPromptClosed = info.OnPromptClosed;
             _seasonXPRewardValueText.Text = info.SeasonXp.ToString(CultureInfo.InvariantCulture);
-            _seasonXPRewardSentenceText.Text = Localization.Get(SeasonXpRewardSentenceString).SafeFormat(info.SeasonXp);
+            _seasonXPRewardSentenceText.Format(SeasonXpRewardSentenceString, info.SeasonXp);
             _showPowerCores = info.PowerCores.Count > 0;
             for (var i = 0; i < Math.Min(info.PowerCores.Count, _powerCoreDisplays.Count); i++)
                 _powerCoreDisplays[i].Init(info.PowerCores[i]);
@@ -93,7 +93,7 @@ public sealed partial class ScanUnlockPrompt : View
             _tapToContinueButton.Object.SetActive(false);
         }
         if (_whirloDefinition is not null)
-            _unlockText.Text = Localization.Get(UnlockString).SafeFormat(_whirloDefinition.UnlockDisplayName);
+            _unlockText.Format(UnlockString, _whirloDefinition.UnlockDisplayName);
         else if (_showPowerCores)
             _unlockText.Term = "UI/Unlock/CoresTitle";
         else

@@ -9,6 +9,16 @@ public static class Styling
     /// <summary>A text that is not translated.</summary>
     public static Label Saying(this Label label, string text) => label.Configure(_ => label.Text = text);
 
+    /// <summary>
+    /// Shows a term's text with the values put into it, and puts them into the new text when the language changes. A value that is a
+    /// <see cref="LocalizedString"/> follows the language too.
+    /// </summary>
+    public static Label Format(this Label label, LocalizedString term, params object?[] values)
+    {
+        label.Bind(() => term.ToString().SafeFormat(values));
+        return label;
+    }
+
     public static Label TextSize(this Label label, float size) => label.Configure(_ => label.FontSize = size);
 
     /// <summary>A dark rim, for text over the arena or a picture.</summary>

@@ -77,6 +77,17 @@ partial class Ui
     public static UiRect EmptyState(string term, string glyph = Glyph.Empty) =>
         Centered(Icon(glyph, Theme.Locked, 96), Message(term).Tinted(Theme.QuietText)).Named("EmptyState").Pad(30);
 
+    /// <summary>What a list shows when it could not be loaded, with a button that asks again.</summary>
+    public static UiRect FailureState(string term, Action retry) =>
+        Centered(
+                Icon(Glyph.Warning, Theme.Reward, 96),
+                Message(term).Tinted(Theme.QuietText),
+                SecondaryButton("UI/Common/Retry", retry, "arrow-counter-clockwise").Named("Retry")
+            )
+            .Named("FailureState")
+            .Gap(18)
+            .Pad(30);
+
     private static Shape Boxed(string name, Color color, SceneObject?[] children) =>
         Column(children).Named(name).Add(new Shape { Color = color, CornerRadius = Theme.CornerRadius }).Outlined(Theme.Edge);
 }

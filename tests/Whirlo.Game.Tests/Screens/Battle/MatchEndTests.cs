@@ -79,6 +79,22 @@ public sealed class MatchEndTests : PieceTest
     }
 
     [Fact]
+    public void DoneOnAScreenAlreadyLeavingForARematchGoesNowhere()
+    {
+        var scenes = new CountingScenes();
+        ReplaceModule<ISceneModule>(scenes);
+        var screen = Open<BattleMatchEndScreen>(new BattleMatchEndScreenViewInfo(true, 0, false, false, EBattleType.QuickBattle));
+        RunUntil(() => screen.AreButtonsShown);
+
+        // The screen still takes clicks during its outro.
+        screen.OnRematchClick();
+        screen.OnDoneClick();
+        Run(2);
+
+        Assert.Equal(0, scenes.Loads);
+    }
+
+    [Fact]
     public void APartsExperienceThatCrossesALevelOpensTheLevelUpPromptForThatPart()
     {
         Player.AddXPToSelectedLoadout(0);

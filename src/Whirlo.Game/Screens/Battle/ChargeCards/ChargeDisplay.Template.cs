@@ -124,7 +124,14 @@ partial class ChargeDisplay
         _alphaGroup = card.Group();
         return card.With(_animator);
 
+        // A long name shrinks to fit the card's width before it is cut.
         static void OneLineFit(Label label) =>
-            (label.Wrap, label.Overflow, label.Rect.Width) = (false, TextOverflow.Ellipsis, CardWidth - 16);
+            (label.Wrap, label.AutoSize, label.MinFontSize, label.Overflow, label.Rect.Width) = (
+                false,
+                true,
+                15,
+                TextOverflow.Ellipsis,
+                CardWidth - 12
+            );
     }
 }

@@ -54,8 +54,13 @@ public sealed partial class BattleMatchEndScreen : View
     private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
     private static bool IsOnline => LobbyLauncher.Instance?.LocalPlayer is not null;
 
+    /// <summary>Plays the same battle again. The screen takes one of its two ways out: once either is chosen, the other does nothing.</summary>
     public void OnRematchClick()
     {
+        if (_isLeaving)
+            return;
+        _isLeaving = true;
+        _doneButton.Interactable = _rematchButton.Interactable = false;
         StopRoutine(_xpSequence);
         _xpSequence = null;
         BattleManager.Instance?.RestartBattle();
@@ -234,8 +239,9 @@ public sealed partial class BattleMatchEndScreen : View
         if (BattleManager.Instance is { } battle)
         {
             var launcher = battle.LauncherMiniGameUIScreen.ScreenType!;
-            if (ViewUtility.UIModule.IsViewLoaded(launcher))
-                ViewUtility.UIModule.CloseView(launcher);
+            // Also a launcher still on its way in, which would otherwise open over the menus once it has loaded.
+            if (ViewUtility.UIModule.IsViewLoaded(launcher) || ViewUtility.UIModule.IsTransitioning(launcher))
+                ViewUtility.UIModule.CloseView(launcher, new CloseViewParameters(ForceTransition: true));
         }
         StopRoutine(_xpSequence);
         yield return GameEngine.Module<ISceneModule>().LoadSceneAsync(BattleManager.Instance?.HomeScene ?? GameScenes.Main);

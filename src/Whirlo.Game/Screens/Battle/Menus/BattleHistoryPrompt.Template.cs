@@ -205,7 +205,7 @@ public sealed class BattleHistoryEntry : Behaviour
     private void SetTimeAgo()
     {
         var (term, count) = TimeAgo(Clock.Now - SaveData.Time);
-        _timeAgoField.Text = StringUtils.SafeFormat(Localization.Get(term), count);
+        _timeAgoField.Format(term, count);
     }
 
     private static string GlyphOf(EStatus status) =>

@@ -43,7 +43,7 @@ public sealed partial class BattleHistoryPrompt : View
 
     public void OnLocalize()
     {
-        _titleLabel.Text = StringUtils.SafeFormat(Localization.Get("UI/BattleHistory/Title"), HistorySize);
+        _titleLabel.Format("UI/BattleHistory/Title", HistorySize);
         _victoryRatioLabel.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:P0}", _winLossRatio);
         _rushvaneFinishRatioLabel.Text = string.Format(
             System.Globalization.CultureInfo.CurrentCulture,

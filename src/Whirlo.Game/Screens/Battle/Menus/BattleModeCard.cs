@@ -3,7 +3,16 @@ namespace Whirlo.Game.Screens.Battle.Menus;
 /// <summary>The big tappable card of one way into a battle, as the battle menus list them.</summary>
 internal static class BattleModeCard
 {
-    public static UButton Make(string term, string hintTerm, string glyph, Color color, Action onClick, float height = 460)
+    /// <summary>A <paramref name="fill"/> lights the card in its own colours, for a card that stands for a whole part of the game.</summary>
+    public static UButton Make(
+        string term,
+        string hintTerm,
+        string glyph,
+        Color color,
+        Action onClick,
+        float height = 460,
+        ShapeGradient? fill = null
+    )
     {
         var face = Card(
                 Spacer(),
@@ -19,6 +28,8 @@ internal static class BattleModeCard
             .Pad(new Insets(28, 24))
             .Gap(14)
             .Tall(height);
+        if (fill is not null)
+            face.Gradient = fill;
         return Tappable(face, onClick, UiSound.Confirm).Named(term.Split('/')[^1]);
     }
 }

@@ -74,7 +74,8 @@ public sealed partial class BattleSubSection : HomeScreenSubSection
             Glyph.Battle,
             Theme.Reward,
             OnQuickBattle,
-            560
+            620,
+            ShapeGradient.Diagonal(Color.Rgb(0x7A4210), Color.Rgb(0x22195A))
         );
         _battleLeagueButton = BattleModeCard.Make(
             "UI/BattleMenus/League",
@@ -82,9 +83,10 @@ public sealed partial class BattleSubSection : HomeScreenSubSection
             Glyph.Trophy,
             Theme.Player,
             OnBattleLeagueClick,
-            560
+            620,
+            ShapeGradient.Diagonal(Color.Rgb(0x0C5E94), Color.Rgb(0x17204E))
         );
         _offlineBlocker = Pill(Subheading("UI/BattleMenus/Offline"), Theme.Locked).Pin(Alignment.Top, 0, 24).Inactive();
-        return Centered(Row(_quickBattleButton.Wide(620), Layers(_battleLeagueButton, _offlineBlocker).Wide(620)).Gap(Theme.CardGap * 3));
+        return Centered(Row(_quickBattleButton.Wide(720), Layers(_battleLeagueButton, _offlineBlocker).Wide(720)).Gap(Theme.CardGap * 3));
     }
 }

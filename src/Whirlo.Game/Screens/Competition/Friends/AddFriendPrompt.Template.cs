@@ -61,8 +61,8 @@ partial class AddFriendPrompt
             Message("UI/Friends/AddFailed"),
             MainButton("UI/Common/Ok", OnConfirmAddFriendFailed, Glyph.Confirm).Named("AddFailedOk")
         );
-        var sent = Message("UI/Friends/InviteSent").Named("InviteSentText");
-        _setFriendNameAfterLocalization = [sent];
+        var sent = Message().Named("InviteSentText");
+        _setFriendNameAfterLocalization = [(sent, "UI/Friends/InviteSent")];
         _inviteSentPrompt = Outcome(
             "paper-plane-tilt",
             Theme.Success,

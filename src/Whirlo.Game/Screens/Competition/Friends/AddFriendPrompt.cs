@@ -20,7 +20,7 @@ public sealed partial class AddFriendPrompt : View
     private static readonly LocalizedString _alreadyPendingString = new("UI/Friends/AlreadyPending");
 
     private TextField _whirlerIdNumber = null!;
-    private List<Label> _setFriendNameAfterLocalization = [];
+    private List<(Label Label, string Term)> _setFriendNameAfterLocalization = [];
     private Label _firstNameLabel = null!;
     private Label _secondNameLabel = null!;
     private Label _pickerTitle = null!;
@@ -274,8 +274,9 @@ public sealed partial class AddFriendPrompt : View
     {
         if (_tentativeFriendProfile is not { } profile)
             return;
-        foreach (var label in _setFriendNameAfterLocalization)
-            label.Text = Localization.Get(label.Term).Replace("{friend}", profile.GetFullName(), StringComparison.Ordinal);
+        var name = profile.GetFullName();
+        foreach (var (label, term) in _setFriendNameAfterLocalization)
+            label.Bind(() => Localization.Get(term).Replace("{friend}", name, StringComparison.Ordinal));
     }
 
     private void SetIdentityLocked(bool locked)

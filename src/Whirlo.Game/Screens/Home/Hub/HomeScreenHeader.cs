@@ -48,7 +48,7 @@ public sealed class HomeScreenHeader : Behaviour
         _portrait.Refresh();
         var clan = ClanDatabase.Instance.GetClanDefinition(Player.GetClan());
         _clanEmblem.Sprite = clan.Sprite;
-        _clanName.Text = StringUtils.SafeFormat(Localization.Get("UI/Profile/ClanTitle"), clan.DisplayName.ToString());
+        _clanName.Format("UI/Profile/ClanTitle", clan.DisplayName);
     }
 
     public void RefreshBadges()

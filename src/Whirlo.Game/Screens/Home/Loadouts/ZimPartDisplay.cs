@@ -33,7 +33,7 @@ public sealed class ZimPartDisplay : Behaviour
         SetZimType(type);
         _toggle.SetToggleValue(part == usedPart, triggerEvents: false, forceState: true);
         _toggle.SetToggleGroup(toggleGroup);
-        _zimPartLevel.Text = Localization.Get("UI/Parts/Level").SafeFormat(GetZimPartLevel());
+        _zimPartLevel.Format("UI/Parts/Level", GetZimPartLevel());
     }
 
     public void SetZimType(EWhirloType type)

@@ -87,7 +87,7 @@ public sealed partial class ZimDisplay : Behaviour
             if (IsOwned)
             {
                 var xp = Player.GetZimPartXP(loadout.BladeId, EWhirloPart.Blade);
-                _zimLevel.Text = Localization.Get("UI/Parts/Level").SafeFormat(GameEngine.Module<ILevelUpModule>().GetPartLevel(xp));
+                _zimLevel.Format("UI/Parts/Level", GameEngine.Module<ILevelUpModule>().GetPartLevel(xp));
             }
         }
 
@@ -112,7 +112,7 @@ public sealed partial class ZimDisplay : Behaviour
         _newsCollabNotification.Object.SetActive(isOwned);
         if (isOwned)
         {
-            _collabName.Text = Localization.Get("UI/Locker/CollabName").SafeFormat(_collabCollectionDefinition?.CollabNumber ?? 0);
+            _collabName.Format("UI/Locker/CollabName", _collabCollectionDefinition?.CollabNumber ?? 0);
             _newsCollabNotification.ChangeID("Collab_{0}".SafeFormat(collabCollectionId));
             notificationScreenClear?.Subscribe(_newsCollabNotification);
         }

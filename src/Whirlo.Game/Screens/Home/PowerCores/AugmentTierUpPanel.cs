@@ -49,9 +49,9 @@ public sealed partial class AugmentTierUpPanel : Behaviour
         _xpFill.Value = (float)level / max;
         _xpFill.Color = isPossible ? Theme.Reward : Theme.Player;
         var ready = isPossible ? "UI/AugmentsLoadoutScreen/TierUp/Available" : "UI/AugmentsLoadoutScreen/TierUp/Unavailable";
-        _readyLabel.Text = Localization.Get(ready).SafeFormat(augment.Name);
+        _readyLabel.Format(ready, augment.Name);
         _readyLabel.Color = isPossible ? Theme.Reward : Theme.QuietText;
-        _zimLabel.Text = Localization.Get("UI/AugmentsLoadoutScreen/TierUp/ApplyTo").SafeFormat(whirloName, loadoutName ?? "").Trim();
+        _zimLabel.Bind(() => Localization.Get("UI/AugmentsLoadoutScreen/TierUp/ApplyTo").SafeFormat(whirloName, loadoutName ?? "").Trim());
         _zimLabel.Object.SetActive(!string.IsNullOrEmpty(whirloName));
         _tierUpButton.Interactable = isPossible;
         _tierUpHighlight.SetActive(isPossible);

@@ -50,7 +50,7 @@ public sealed partial class ConfirmBurnForTierUpPrompt : View
                 .Get("UI/BurnPrompt/Description")
                 .SafeFormat(info.Augment.Name, (info.Augment.TierNumber + 1).ToString(CultureInfo.InvariantCulture));
         else
-            _errorDescriptionLabel.Text = Localization.Get("UI/BurnPrompt/NotEnough").SafeFormat(info.Augment.AugmentType?.Name ?? "");
+            _errorDescriptionLabel.Format("UI/BurnPrompt/NotEnough", info.Augment.AugmentType?.Name ?? "");
         return OneFrame();
     }
 

@@ -60,7 +60,7 @@ public sealed partial class TierUpRewardPrompt : View
         (_preAugment, _postAugment, _onClosed) = (info.PreAugment, info.PostAugment, info.OnClosed);
         _preAugmentDisplay.Init(info.PreAugment);
         _postAugmentDisplay.Init(info.PostAugment);
-        _tierUpTitleLabel.Text = Localization.Get("UI/TierUpReward/Title").SafeFormat(info.PreAugment.Name);
+        _tierUpTitleLabel.Format("UI/TierUpReward/Title", info.PreAugment.Name);
         ShowLabels(info.PreAugment);
         _attackBar.Show(info.PreAugment.AttackStat, Augment.MaxAttackStat);
         _defenseBar.Show(info.PreAugment.DefenseStat, Augment.MaxDefenseStat);
@@ -72,7 +72,7 @@ public sealed partial class TierUpRewardPrompt : View
     private void ShowLabels(Augment core)
     {
         _tierLabel.Text = $"{Localization.Get("Stats/Tier")} {core.TierNumber}";
-        _levelLabel.Text = Localization.Get("UI/Parts/Level").SafeFormat(core.Level.ToString(CultureInfo.InvariantCulture));
+        _levelLabel.Format("UI/Parts/Level", core.Level.ToString(CultureInfo.InvariantCulture));
     }
 
     private IEnumerator RunBars()

@@ -44,7 +44,7 @@ public sealed partial class ProfileScreen : View
         _curClan = clanId;
         var clan = ClanDatabase.Instance.GetClanDefinition(clanId);
         _clanImage.Sprite = clan.Sprite;
-        _clanHeader.Text = StringUtils.SafeFormat(_clanHeaderLoc.ToString(), clan.DisplayName.ToString());
+        _clanHeader.Format(_clanHeaderLoc, clan.DisplayName);
         _halo.Color = clan.TrailColor;
         _portrait.RefreshClan(clan.Id);
     }

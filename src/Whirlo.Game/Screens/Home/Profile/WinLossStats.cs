@@ -22,7 +22,7 @@ public sealed class WinLossStats : Behaviour
 
     public void SetWinLoss(int wins, int losses)
     {
-        _winLossCountTexts.Text = StringUtils.SafeFormat(_winLossCountLoc.ToString(), wins, wins + losses);
+        _winLossCountTexts.Format(_winLossCountLoc, wins, wins + losses);
         var ratio = RatioValue(wins, losses);
         _winLossRatioTexts.Text = ratio as string ?? StringUtils.SafeFormat(_winLossRatioLoc.ToString(), ratio);
     }

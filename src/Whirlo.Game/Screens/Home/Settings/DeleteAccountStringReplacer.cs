@@ -16,8 +16,8 @@ public sealed class DeleteAccountStringReplacer(Label questionLabel, Label confi
     protected override void OnEnabled()
     {
         var name = GameEngine.Module<IPlayerModule>().GetFullPlayerName();
-        _questionLabel.Text = StringUtils.SafeFormat(_deleteQuestionLocString.ToString(), name);
-        _confirmLabel.Text = StringUtils.SafeFormat(_deleteConfirmLocString.ToString(), name);
-        _failLabel.Text = StringUtils.SafeFormat(_deleteFailLocString.ToString(), name);
+        _questionLabel.Format(_deleteQuestionLocString, name);
+        _confirmLabel.Format(_deleteConfirmLocString, name);
+        _failLabel.Format(_deleteFailLocString, name);
     }
 }

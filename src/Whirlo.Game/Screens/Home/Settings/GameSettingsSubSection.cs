@@ -105,18 +105,22 @@ public sealed partial class GameSettingsSubSection : HomeScreenSubSection
             _playerModule.SetLanguage(language);
     }
 
-    public void OnLanguageChanged(int index) => GameEngine.CoroutineRunner(ReloadInLanguage(index));
+    /// <summary>Every open view follows the new language where it stands.</summary>
+    public void OnLanguagePicked(int index)
+    {
+        if (_supportedLanguages.ElementAtOrDefault(index) is { } language)
+            _playerModule.SetLanguage(language);
+    }
 
     public override void Initialize(HomeScreen homeScreen)
     {
         base.Initialize(homeScreen);
         _supportedLanguages = [.. Localization.Languages.SkipLast(LanguagesToExclude)];
-        OnLocalizationEvent();
+        OnLanguageChanged();
         _musicToggle.SetToggleValue(_playerModule.IsMusicOn(), triggerEvents: false, forceState: true);
         _sfxToggle.SetToggleValue(_playerModule.IsSfxOn(), triggerEvents: false, forceState: true);
         _vibrationToggle.SetToggleValue(_playerModule.IsVibrationOn(), triggerEvents: false, forceState: true);
         _pushNotificationToggle.SetToggleValue(_playerModule.IsPushNotificationOn(), triggerEvents: false, forceState: true);
-        Localization.LanguageChanged += OnLocalizationEvent;
     }
 
     protected override void OnCreated()
@@ -140,7 +144,13 @@ public sealed partial class GameSettingsSubSection : HomeScreenSubSection
     protected override void OnDestroyed()
     {
         BackButtonHandler.UnregisterHandler(HandleBack);
-        Localization.LanguageChanged -= OnLocalizationEvent;
+    }
+
+    protected override void OnLanguageChanged()
+    {
+        _languageSelectionDropdown.ClearOptions();
+        _languageSelectionDropdown.AddOptions(GetTranslatedLanguageNames());
+        SetLanguageDropdownValue();
     }
 
     private static string Address(string setting, string path) =>
@@ -191,27 +201,6 @@ public sealed partial class GameSettingsSubSection : HomeScreenSubSection
     private List<string> GetTranslatedLanguageNames() =>
         [.. _supportedLanguages.Select(language => Localization.Get("Languages/" + language))];
 
-    private void OnLocalizationEvent()
-    {
-        _languageSelectionDropdown.ClearOptions();
-        _languageSelectionDropdown.AddOptions(GetTranslatedLanguageNames());
-        SetLanguageDropdownValue();
-    }
-
     private void SetLanguageDropdownValue() =>
         _languageSelectionDropdown.SetWithoutNotify(Math.Max(0, _supportedLanguages.IndexOf(_playerModule.GetLanguage())));
-
-    private IEnumerator ReloadInLanguage(int index)
-    {
-        var ui = GameEngine.Module<IUIModule>();
-        var transitions = GameEngine.Module<IScreenTransitionModule>();
-        var requester = new object();
-        yield return transitions.BeginTransitionAsync(requester);
-        if (_supportedLanguages.ElementAtOrDefault(index) is { } language)
-            _playerModule.SetLanguage(language);
-        ui.ShowView(typeof(DummyView));
-        yield return Wait.Until(() => !ui.IsViewRevealed(typeof(HomeScreen)) && !ui.IsTransitioning(typeof(HomeScreen)));
-        ui.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.GameSettings));
-        yield return transitions.EndTransitionAsync(requester);
-    }
 }

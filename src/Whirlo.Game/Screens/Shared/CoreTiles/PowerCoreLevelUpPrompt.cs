@@ -41,7 +41,7 @@ public sealed partial class PowerCoreLevelUpPrompt : View
     private void Show(Augment core)
     {
         _isEqualizerLevel = GameEngine.Module<ILevelUpModule>().IsEqualizeLevel(core.TierIndex, core.Level + 1);
-        _levelReachedText.Text = Localization.Get("UI/CoreLevelUp/Reached").SafeFormat(core.Level + 1);
+        _levelReachedText.Format("UI/CoreLevelUp/Reached", core.Level + 1);
         (_coreName.Text, _halo.Color) = (core.Name, core.Color);
         _powerCoreVisual.Initialize(core, 0);
         _attack.Offer(core.AttackStat, core.TierDefinition.GetStatValue(core.AttackLevel + 1));

@@ -50,7 +50,7 @@ public sealed class ZimPartsInfoDisplay : Behaviour
         _zimName.Text = IsThreePiece(_namedParts.Blade)
             ? GetCombinedBladeName()
             : WhirloDatabase.Instance.TryGetWhirloDisplayName(entry.Id);
-        _zimLevel.Text = Localization.Get("UI/Parts/Level").SafeFormat(Levels.GetPartLevel(XpOf(EWhirloPart.Blade)));
+        _zimLevel.Format("UI/Parts/Level", Levels.GetPartLevel(XpOf(EWhirloPart.Blade)));
     }
 
     public string GetCombinedBladeName() =>
@@ -86,7 +86,7 @@ public sealed class ZimPartsInfoDisplay : Behaviour
         if (part == EWhirloPart.Blade)
         {
             _zimName.Text = IsThreePiece(definition) ? GetCombinedBladeName() : definition.LocalizedName.ToString();
-            _zimLevel.Text = Localization.Get("UI/Parts/Level").SafeFormat(Math.Max(partLevel, 1));
+            _zimLevel.Format("UI/Parts/Level", Math.Max(partLevel, 1));
         }
         else if (!MainParts.Contains(part))
         {

@@ -32,6 +32,19 @@ public sealed class LabelTests : CanvasTest
     }
 
     [Fact]
+    public void AFontNameSetsTheFaceAndColourOfWhatFollows()
+    {
+        var plain = new TextStyle(FontFace.Medium);
+        var green = RichText.Parse("<color=green>x", plain).Last().Style.Color;
+
+        var parts = RichText.Parse("Points<font=\"Poppins-BoldItalic-Green\"> +5", plain).ToList();
+
+        Assert.Equal(("Points", plain), parts[0]);
+        Assert.Equal((" +5", new TextStyle(FontFace.BoldItalic, green)), parts[^1]);
+        Assert.NotNull(green);
+    }
+
+    [Fact]
     public void ACharacterThatTheGameFontLacksComesFromAnother()
     {
         var text = new ShapedText("Win \ue46a", FontFace.Bold, tags: false, upperCase: false, letterSpacing: 0);

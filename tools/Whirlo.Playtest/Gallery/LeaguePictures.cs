@@ -51,8 +51,7 @@ internal static class LeaguePictures
     private static IEnumerator Hub()
     {
         Player.SetWorldEventSave(null);
-        yield return Steps.Show<BattleLeagueSelectionPrompt>(EViewLayer.Prompt);
-        yield return Steps.Run(0.5f);
+        yield return OpenHome();
     }
 
     [Picture("BattleLeagueSelectionPrompt-Running")]
@@ -60,7 +59,15 @@ internal static class LeaguePictures
     {
         Player.SetWorldEventSave(null);
         GameEngine.Module<IWorldEventModule>().JoinWorldEvent(Player.GetZimCollection()[0], 0, WorldEventType.TripleElimination);
+        yield return OpenHome();
+    }
+
+    // A player without a league sees the splash first; its start button leads to the page with the event card.
+    private static IEnumerator OpenHome()
+    {
         yield return Steps.Show<BattleLeagueSelectionPrompt>(EViewLayer.Prompt);
+        yield return Steps.Run(0.2f);
+        Sight.Ui.GetView<BattleLeagueSelectionPrompt>()!.OnStartClick();
         yield return Steps.Run(0.5f);
     }
 

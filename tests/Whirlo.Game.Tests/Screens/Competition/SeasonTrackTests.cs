@@ -167,6 +167,33 @@ public sealed class SeasonTrackTests : PieceTest
         Assert.Equal(new TrackXpInfo(300, 300), Player.GetTrackXpInfo(BonusTrackModule.Id));
     }
 
+    [Fact]
+    public void AnEndedSeasonAlreadyOnShowIsNotBuiltAgainByLaterRefreshes()
+    {
+        var fake = new BonusTrackModule(Tracks);
+        ReplaceModule<ITrackModule>(fake);
+        Player.SetTrackXpInfo(BonusTrackModule.Id, new TrackXpInfo(0, 0));
+        var strip = Template.Make<SeasonTrack>().Sized(885, 300).Pin(Alignment.Center).Under(Root);
+        strip.Initialize();
+        Run(0.5f);
+        var firstTile = strip.Find("Step1");
+        Assert.NotNull(firstTile);
+
+        // The season ends: the strip keeps the tiles it already shows however often it is refreshed.
+        fake.HasFallenBackOnLastTrack = true;
+        strip.Refresh();
+        Run(0.5f);
+        strip.Refresh();
+        Run(0.5f);
+        Assert.Same(firstTile, strip.Find("Step1"));
+
+        // While the season still runs, a refresh builds the strip anew.
+        fake.HasFallenBackOnLastTrack = false;
+        strip.Refresh();
+        Run(0.5f);
+        Assert.NotSame(firstTile, strip.Find("Step1"));
+    }
+
     /// <summary>A season of three steps whose first gives 150 season experience; everything else goes to the real module.</summary>
     private sealed class BonusTrackModule(ITrackModule real) : ITrackModule
     {
@@ -189,7 +216,7 @@ public sealed class SeasonTrackTests : PieceTest
 
         private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
 
-        public bool HasFallenBackOnLastTrack => false;
+        public bool HasFallenBackOnLastTrack { get; set; }
         public TrackModuleConfig Config => real.Config;
         public bool InitComplete => true;
 

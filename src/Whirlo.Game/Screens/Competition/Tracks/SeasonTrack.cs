@@ -28,6 +28,7 @@ public sealed class SeasonTrack : Behaviour
     private Label _highlightedRewardText = null!;
 
     private TrackId _activeTrack = TrackId.Invalid;
+    private TrackId _lastRefreshedTrack = TrackId.Invalid;
     private TrackDefinition? _trackDefinition;
     private int _curRewardIndex;
     private int _sequenceBaseXp;
@@ -155,10 +156,18 @@ public sealed class SeasonTrack : Behaviour
     private IEnumerator RefreshRoutine()
     {
         _activeTrack = Tracks.GetActiveSeasonTrackId();
-        _trackDefinition = Tracks.GetTrack(_activeTrack);
         _lastTimeCheck = float.NegativeInfinity;
         if (Tracks.HasFallenBackOnLastTrack)
+        {
             _timerText.Term = "UI/Track/SeasonOver";
+            // An ended season that is already on show stays as it is: nothing on it can change any more.
+            if (_activeTrack == _lastRefreshedTrack)
+            {
+                _refreshRoutine = null;
+                yield break;
+            }
+        }
+        _trackDefinition = Tracks.GetTrack(_activeTrack);
         if (_trackDefinition is null)
         {
             Log.Error("Couldn't refresh SeasonTrack because no active season track was found");
@@ -170,6 +179,7 @@ public sealed class SeasonTrack : Behaviour
         BuildInitialState();
         yield return null;
         ScrollTo(_displays.LastOrDefault(display => display.IsRewardUnlocked), atOnce: true);
+        _lastRefreshedTrack = _activeTrack;
         _refreshRoutine = null;
         var info = Player.GetTrackXpInfo(_activeTrack);
         if (info.gainedXp < info.baseXp)

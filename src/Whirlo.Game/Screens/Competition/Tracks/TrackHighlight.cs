@@ -8,8 +8,22 @@ public sealed class TrackHighlight : Behaviour
     private const int Pulses = 3;
 
     private Animator _anim = null!;
+    private Routine? _routine;
 
-    public void Highlight() => _anim.SetTrigger(Trigger);
+    /// <summary>Starts the pulses again from the first; the routine ends once the frame has faded out.</summary>
+    public void Highlight()
+    {
+        StopRoutine(_routine);
+        _routine = StartRoutine(Pulse());
+    }
+
+    private IEnumerator Pulse()
+    {
+        _anim.Play(DONE_STATE);
+        _anim.SetTrigger(Trigger);
+        yield return null;
+        yield return _anim.UntilState(DONE_STATE);
+    }
 
     protected override SceneObject Build()
     {

@@ -20,6 +20,8 @@ public sealed class BattleLeagueInvitePrompt : View
 
     private Label _inviteText = null!;
     private Label _inviterNameText = null!;
+    private PortraitDisplay _inviterProfileIcon = null!;
+    private SceneObject _leagueIcon = null!;
     private float _autoTimeOutDuration = 30;
     private int _leagueSlot = -1;
     private string _leagueId = "";
@@ -152,10 +154,21 @@ public sealed class BattleLeagueInvitePrompt : View
             _inviteHeaderString = DurationText(info.LeagueSlot);
             _inviterNameText.Text = WhirlerNameUtility.GetReadableName(info.InviterName);
             (_leagueId, _inviterName) = (info.LeagueId, info.InviterName);
+            ShowInviter(info.InviterName);
         }
         CancelTimeOut();
         _autoTimeOut = StartRoutine(ProcessTimeOut());
         yield return null;
+    }
+
+    /// <summary>A friend's invitation wears the friend's portrait; one from a name the player has no profile of keeps the trophy.</summary>
+    private void ShowInviter(string inviterName)
+    {
+        var profile = Player.Friends.FirstOrDefault(friend => friend.Profile?.GetIntName() == inviterName)?.Profile;
+        if (profile is not null)
+            _inviterProfileIcon.Refresh(profile, isFriend: true);
+        _inviterProfileIcon.Object.SetActive(profile is not null);
+        _leagueIcon.SetActive(profile is null);
     }
 
     protected override void OnDestroy_Internal() => CancelTimeOut();
@@ -164,7 +177,17 @@ public sealed class BattleLeagueInvitePrompt : View
         Dialog(
             "UI/Leagues/Invite/Title",
             Column(
-                    Centered(Layers(Halo(Theme.Reward).Fill(-40), Icon(Glyph.Trophy, Theme.Reward, 110).Pin(Alignment.Center)).Sized(150)),
+                    Centered(
+                        Layers(
+                                Halo(Theme.Reward).Fill(-40),
+                                _leagueIcon = Icon(Glyph.Trophy, Theme.Reward, 110).Pin(Alignment.Center),
+                                (_inviterProfileIcon = Piece<PortraitDisplay>())
+                                    .Sized(130)
+                                    .Pin(Alignment.Center)
+                                    .Named("LeagueInviterPortrait")
+                            )
+                            .Sized(150)
+                    ),
                     (_inviterNameText = NameLabel(48).Tinted(Theme.Player).Named("LeagueInviter")).Aligned(Alignment.Center),
                     Message("UI/Leagues/Invite/Body"),
                     (_inviteText = Caption().Named("LeagueInviteCountdown")).Aligned(Alignment.Center)

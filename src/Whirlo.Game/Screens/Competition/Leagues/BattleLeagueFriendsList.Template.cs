@@ -44,8 +44,35 @@ partial class BattleLeagueFriendsList
         _guestSection.SetActive(false);
         _playersSection.SetActive(false);
 
-        var scroll = Scroll(Column(_friendsSection, _friendsAlreadyInLeagueSection, _playersSection, _guestSection).Gap(24));
-        return Column(header, scroll.Flex().FlexHeight()).Gap(18).Flex().FlexHeight();
+        _scrollContent = Column(_friendsSection, _friendsAlreadyInLeagueSection, _playersSection, _guestSection).Gap(24);
+        var scroll = Scroll(_scrollContent);
+        _header = header;
+        return Column(header, scroll.Flex().FlexHeight()).Gap(HeaderGap).Flex().FlexHeight();
+    }
+
+    private const float HeaderGap = 18;
+
+    private UiRect _scrollContent = null!;
+    private UiRect _header = null!;
+    private float _fittedHeight = -1;
+
+    /// <summary>
+    /// When set, the list is as tall as its rows up to this height and scrolls beyond it, so that a short list leaves no empty
+    /// panel below it.
+    /// </summary>
+    public float? FitToRowsUpTo { get; set; }
+
+    protected override void Update()
+    {
+        if (FitToRowsUpTo is not { } most)
+            return;
+        var height = MathF.Min(most, _header.Height + HeaderGap + _scrollContent.Height);
+        if (height == _fittedHeight)
+            return;
+        _fittedHeight = height;
+        var element = Object.GetOrAdd<LayoutElement>();
+        element.MinHeight = element.PreferredHeight = height;
+        element.FlexibleHeight = 0;
     }
 
     private string AddFriendTerm => _shouldAddFriendToLeague ? "UI/Leagues/Picker/Invite" : "UI/Leagues/Picker/AddFriend";

@@ -1,3 +1,4 @@
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Tests.Screens.Shared;
 using static Whirlo.Game.Screens.Kit.Ui;
@@ -176,13 +177,34 @@ public sealed class LeagueFriendPickerTests : PieceTest
         Assert.Equal(2, list.FriendRows.Count);
     }
 
-    [Fact]
-    public void AddingAGuestLeavesTheGuestSectionEmptyAndAnInviterRowReadsOffline()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheGuestSectionShowsByItsFlagAndItsAddControlWorksOnlyWhereFriendsCannotBeChosen(bool showGuests, bool canSelectFriends)
     {
-        var list = ShowList(new BattleLeagueFriendsList { ShowGuestSection = true });
-        list.OnAddGuestClick();
-        Assert.Empty(list.SelectedFriends());
+        AddFriend(3);
+        var list = ShowList(new BattleLeagueFriendsList { ShowGuestSection = showGuests, CanSelectFriends = canSelectFriends });
+        Step();
+        var section = list.Object.Find("GuestSection")!;
+        var add = list.Object.Find("AddGuest")!.Get<UButton>()!;
+        Assert.Equal(showGuests, section.ActiveInHierarchy);
+        Assert.Equal(!canSelectFriends, add.Interactable);
+        Assert.Equal(!canSelectFriends, list.Object.Find("AddGuestIcon")!.ActiveSelf);
 
+        // Adding a guest lists nobody and chooses nobody; the friends stay as they were.
+        if (add.Interactable)
+            Click(add.Object);
+        else
+            list.OnAddGuestClick();
+        Assert.Empty(list.Object.Find("PickerGuests")!.Children);
+        Assert.Empty(list.SelectedFriends());
+        Assert.Single(list.FriendRows);
+    }
+
+    [Fact]
+    public void AnInviterRowReadsOffline()
+    {
         var inviter = new PlayerProfile(0, 0, 1);
         Chat.Statuses[inviter.GetIntName()] = EFriendStatus.Online;
         var row = TemplateOf<BattleLeagueFriendDisplay>().Instantiate(Root);

@@ -24,10 +24,13 @@ partial class BattleLeagueFriendsList
             .Gap(14)
             .Named("AlreadyInLeague");
         _playersSection = Column(_playerContainer, _noPlayersNotice).Gap(14);
-        _addGuestIcon = Icon("user-circle-plus", Theme.Player, 40);
+        _addGuestIcon = Icon("user-circle-plus", Theme.Player, 40).Named("AddGuestIcon");
         _addGuestButton = Tappable(Row(_addGuestIcon, Caption("UI/Leagues/Picker/AddGuest")).Gap(12).Pad(20, 10), OnAddGuestClick)
             .Named("AddGuest");
-        _guestSection = Column(Row(Subheading("UI/Leagues/Picker/Guests"), Spacer(), _addGuestButton).Gap(14), _guestContainer).Gap(14);
+        // The guests' rows go under the heading; with none the section is its heading and the add-guest control alone.
+        _guestSection = Column(Row(Subheading("UI/Leagues/Picker/Guests"), Spacer(), _addGuestButton).Gap(14), _guestContainer)
+            .Gap(14)
+            .Named("GuestSection");
 
         _addFriendButton = SecondaryButton(AddFriendTerm, OnAddFriendClick, "user-plus").Named("PickerAddFriend").Compact();
         _addFriendButtons = [_addFriendButton.Object];

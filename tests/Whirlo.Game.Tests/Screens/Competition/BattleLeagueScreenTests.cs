@@ -1,3 +1,4 @@
+using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Tests.Progression.Player;
 
@@ -78,5 +79,26 @@ public sealed class BattleLeagueScreenTests : LeagueFriendsTest
         panel.OnConfirmBattlePlayerClick();
         Assert.Equal(panel.Rows[1].PlayerProfile!.GetIntName(), ChatServer.Instance.BattleTarget);
         Assert.False(panel.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void CreatingALeagueFromTheChosenSlotInvitesTheFriendsAndAFailureSaysSo()
+    {
+        var screen = Open();
+        screen.OnBattleLeagueSlotClick(2);
+        var leagues = Me.Leagues().Length;
+
+        Server.Stop();
+        RunToEnd(screen.StartBattleLeague([new Friend { UserName = Pal.Name, State = EFriendState.Friends }]));
+        Assert.Null(Player.GetLeagueSlot(2));
+        Assert.Contains("Could not create the league. Try again in a moment.", Notices());
+
+        Server.Start();
+        RunToEnd(screen.StartBattleLeague([new Friend { UserName = Pal.Name, State = EFriendState.Friends }]));
+        Assert.Equal(EBattleType.BattleLeague, BattleManager.BattleType);
+        var slot = Player.GetLeagueSlot(2);
+        Assert.NotNull(slot);
+        Assert.Contains(slot.Players, member => member.Player.GetIntName() == Pal.Name);
+        Assert.Equal(leagues + 1, Me.Leagues().Length);
     }
 }

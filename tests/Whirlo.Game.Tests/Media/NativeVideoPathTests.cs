@@ -1,3 +1,9 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
 using SkiaSharp;
 using Whirlo.Game.Media.Videos;
 using Whirlo.Game.Tests.Screens.Shared;
@@ -101,6 +107,37 @@ public sealed class NativeVideoPathTests : PieceTest
         Assert.True(engine.IsPlaying);
         Assert.Equal(1, engine.Time, 3);
         _screen.OnClose();
+        Assert.False(engine.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("clips/spin.avi", true)]
+    [InlineData("clips/nothing-here.avi", false)]
+    public async Task ASourceOnTheWebIsFetchedFirstAndOneThatCannotPlaySaysSo(string path, bool plays)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        await using var service = builder.Build();
+        service.MapGet("/clips/spin.avi", () => Results.Bytes([1, 2, 3], "video/x-msvideo"));
+        await service.StartAsync();
+        var origin = service.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var playlist = Playlist(("Spin", null));
+        playlist.videos![0].sources![0].src = $"{origin}/{path}";
+        Ready(playlist);
+        Step();
+        Click(Piece("FeaturedPlay"));
+        RunUntil(() => !Piece("ClickBlocker").ActiveSelf && Piece("Native").ActiveSelf);
+        if (plays)
+            RunUntil(() => Piece("NativePause").ActiveInHierarchy);
+        else
+            Assert.Contains(Logged, entry => entry.Message.Contains("could not be fetched") && entry.Message.Contains(path));
+
+        var engine = _screen.NativePlayer.VideoPlayer;
+        Assert.Equal(plays, engine.IsPlaying);
+        Assert.Equal(!plays, Piece("NativeFailure").ActiveSelf);
+        Assert.Equal(plays, engine.Url!.StartsWith(Device.TempFolder, StringComparison.Ordinal) && File.Exists(engine.Url));
+        Click(Piece("CloseVideo"));
+        Assert.True(Piece("Lists").ActiveSelf);
         Assert.False(engine.IsPlaying);
     }
 

@@ -1,3 +1,6 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.RegularExpressions;
 using Whirlo.Game.Media.Clips;
 
 namespace Whirlo.Game.Media.Videos;
@@ -14,9 +17,11 @@ partial class VideosScreen
     private Label _descriptionLabel = null!;
     private SceneObject _descriptionContainer = null!;
     private SceneObject _nativePanel = null!;
+    private SceneObject _nativeArea = null!;
     private RawImage _videoPlayerDisplay = null!;
     private SceneObject _videoPlayerLoadingDisplay = null!;
     private SceneObject _videoPlayerPause = null!;
+    private SceneObject _nativeFailure = null!;
     private Slider _timelineScrubber = null!;
     private SceneObject _clickBlocker = null!;
     private HostedVideoData? _playlistData;
@@ -104,15 +109,20 @@ partial class VideosScreen
         _playlistMainDisplay.ForEach(item => item.SetActive(false));
         _webviewPlayerDisplay.ForEach(item => item.SetActive(true));
         _webviewPlayer.Hide();
+        _nativeArea.SetActive(true);
+        _nativeFailure.SetActive(false);
+        _nowPlayingLabel.Text = video.name ?? "";
         _pausedMusic ??= Audio.CurrentMusic;
         Audio.StopMusic();
         _videoPlayerLoadingDisplay.SetActive(true);
         _videoPlayerDisplay.Enabled = false;
         if (_currentVideo is null || _currentVideo.name != video.name)
         {
-            yield return _videoPlayer.SetupVideo(video, null);
+            // The strip's picture stays behind the player, so that the featured video still shows it after a pause.
+            yield return _videoPlayer.SetupVideo(video, _thumbnailSprites.GetValueOrDefault(video.name ?? ""));
             _currentVideo = video;
         }
+        yield return FetchSource(_videoPlayer.VideoPlayer);
         _videoPlayerDisplay.Object.SetActive(true);
         if (!_videoPlayer.PlayVideo())
         {
@@ -126,6 +136,7 @@ partial class VideosScreen
             if (engine.HasError)
             {
                 _videoPlayerLoadingDisplay.SetActive(false);
+                _nativeFailure.SetActive(true);
                 _clickBlocker.SetActive(false);
                 yield break;
             }
@@ -159,8 +170,55 @@ partial class VideosScreen
             StartRoutine(LoadAndPlayVideo(video));
     }
 
+    /// <summary>
+    /// The engine's player opens files only, so a source on the web is fetched into the temporary folder first, under a name made from
+    /// its address. A source that cannot be fetched is left as it is, for the player to report.
+    /// </summary>
+    private static IEnumerator FetchSource(VideoPlayer engine)
+    {
+        if (!Uri.TryCreate(engine.Url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            yield break;
+        var extension = Path.GetExtension(address.AbsolutePath) is var given && SafeExtension().IsMatch(given) ? given : ".video";
+        var name = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(address.AbsoluteUri)))[..32] + extension;
+        var file = Path.Combine(Device.TempFolder, "videos", name);
+        if (!File.Exists(file))
+        {
+            var request = Http.Get(address.AbsoluteUri);
+            yield return Wait.Until(() => request.IsDone);
+            if (!request.Result.IsSuccess)
+            {
+                Log.Warning($"The video {address} could not be fetched: {request.Result.Error}");
+                yield break;
+            }
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+                File.WriteAllBytes(file, request.Result.Body);
+            }
+            catch (IOException error)
+            {
+                Log.Warning($"The video {address} could not be kept: {error.Message}");
+                yield break;
+            }
+        }
+        engine.Url = file;
+    }
+
+    [GeneratedRegex("^\\.[A-Za-z0-9]{1,8}$")]
+    private static partial Regex SafeExtension();
+
+    /// <summary>Closes whichever player is up.</summary>
+    private void OnBackToList()
+    {
+        if (_nativeArea.ActiveInHierarchy)
+            PauseVideo();
+        else
+            OnCloseVideoPlayerClick();
+    }
+
     private void HideNativePlayer()
     {
+        _nativeFailure.SetActive(false);
         _videoPlayerDisplay.Enabled = false;
         _videoPlayerLoadingDisplay.SetActive(false);
         _videoPlayerPause.SetActive(false);

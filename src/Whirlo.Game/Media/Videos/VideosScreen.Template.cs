@@ -16,7 +16,7 @@ partial class VideosScreen
         var (native, featured) = NativePieces();
         var player = Column(
                 Row(
-                        SecondaryButton("UI/Videos/BackToList", OnCloseVideoPlayerClick, Glyph.Previous).Named("CloseVideo"),
+                        SecondaryButton("UI/Videos/BackToList", OnBackToList, Glyph.Previous).Named("CloseVideo"),
                         (_nowPlayingLabel = Heading().Named("NowPlaying")).Flex()
                     )
                     .Gap(30)
@@ -51,20 +51,33 @@ partial class VideosScreen
         var picture = new UiRect("NativePicture").With(_videoPlayerDisplay = new RawImage { Fit = ImageFit.Contain }, engine).Fill();
         engine.TargetImage = _videoPlayerDisplay;
         _videoPlayerLoadingDisplay = Waiting().Named("NativeLoading").Pin(Alignment.Center).Object;
-        _videoPlayerPause = Tappable(Disc(Theme.Ink.WithAlpha(0.7f), 96).Holding(Icon("pause", Theme.Text, 48)), PauseVideo)
+        var pause = Tappable(Disc(Theme.Ink.WithAlpha(0.7f), 80).Holding(Icon("pause", Theme.Text, 40)), PauseVideo)
             .Named("NativePause")
-            .Sized(96)
-            .Pin(Alignment.BottomLeft, 24, 24)
-            .Object;
+            .Sized(80);
+        _videoPlayerPause = pause.Object;
         _timelineScrubber = SliderBar().Named("NativeTimeline");
+        _nativeFailure = Column(
+                Icon(Glyph.Warning, Theme.Reward, 96),
+                Heading("UI/Clips/CannotPlay").Aligned(Alignment.Center),
+                Body("UI/Clips/CannotPlayText").Aligned(Alignment.Center).Configure(label => label.Wrap = true)
+            )
+            .Gap(20)
+            .Named("NativeFailure")
+            .Wide(760)
+            .Pin(Alignment.Center)
+            .Inactive();
         var native = Area(
                 Plate(Color.Black).Fill(),
                 picture,
                 _videoPlayerLoadingDisplay,
-                _videoPlayerPause,
-                _timelineScrubber.Fill(new Insets(144, 0, 24, 48)).Tall(48).Pin(Alignment.Bottom, 0, 48)
+                _nativeFailure,
+                Column(Spacer().FlexHeight(), Row(pause, _timelineScrubber.Flex()).Gap(24).Tall(80))
+                    .Pad(24)
+                    .Fill()
             )
-            .Named("Native");
+            .Named("Native")
+            .Inactive();
+        _nativeArea = native;
 
         var thumbnail = Picture();
         var play = Tappable(Disc(Theme.Panel.WithAlpha(0.8f), 96).Holding(Icon("play", Theme.Player, 48)), OnFeaturedPlayClick, UiSound.Confirm)

@@ -43,10 +43,8 @@ public sealed partial class VideosScreen : View
 
     public override void Back()
     {
-        if (_videoPlayerDisplay.Object.ActiveInHierarchy)
-            PauseVideo();
-        else if (_webviewPlayerDisplay.Any(item => item.ActiveSelf))
-            OnCloseVideoPlayerClick();
+        if (_webviewPlayerDisplay.Any(item => item.ActiveSelf))
+            OnBackToList();
         else
             OnClose();
     }
@@ -77,7 +75,7 @@ public sealed partial class VideosScreen : View
         _pausedMusic ??= Audio.CurrentMusic;
         Audio.StopMusic();
         _videoPlayer.PauseVideo();
-        _videoPlayerDisplay.Object.SetActive(false);
+        _nativeArea.SetActive(false);
         HideNativePlayer();
         _playlistMainDisplay.ForEach(item => item.SetActive(false));
         _webviewPlayerDisplay.ForEach(item => item.SetActive(true));

@@ -35,10 +35,30 @@ public sealed class ProductInfoTests : GameTest
         {
             Entries =
             [
-                new() { ArucoId = 3, ProductCode = "A-3", ProductName = "First" },
-                new() { ArucoId = 7, ProductCode = "B-7", ProductName = "Second" },
-                new() { ArucoId = 9, ProductCode = "C-9", ProductName = "Third" },
-                new() { ArucoId = 7, ProductCode = "D-7", ProductName = "Fourth" },
+                new()
+                {
+                    ArucoId = 3,
+                    ProductCode = "A-3",
+                    ProductName = "First",
+                },
+                new()
+                {
+                    ArucoId = 7,
+                    ProductCode = "B-7",
+                    ProductName = "Second",
+                },
+                new()
+                {
+                    ArucoId = 9,
+                    ProductCode = "C-9",
+                    ProductName = "Third",
+                },
+                new()
+                {
+                    ArucoId = 7,
+                    ProductCode = "D-7",
+                    ProductName = "Fourth",
+                },
             ],
         };
         Assert.Equal((found, productCode, productName), (info.HasEntry(code, out var gotCode, out var gotName), gotCode, gotName));

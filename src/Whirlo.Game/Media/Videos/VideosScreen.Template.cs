@@ -71,21 +71,22 @@ partial class VideosScreen
                 picture,
                 _videoPlayerLoadingDisplay,
                 _nativeFailure,
-                Column(Spacer().FlexHeight(), Row(pause, _timelineScrubber.Flex()).Gap(24).Tall(80))
-                    .Pad(24)
-                    .Fill()
+                Column(Spacer().FlexHeight(), Row(pause, _timelineScrubber.Flex()).Gap(24).Tall(80)).Pad(24).Fill()
             )
             .Named("Native")
             .Inactive();
         _nativeArea = native;
 
         var thumbnail = Picture();
-        var play = Tappable(Disc(Theme.Panel.WithAlpha(0.8f), 96).Holding(Icon("play", Theme.Player, 48)), OnFeaturedPlayClick, UiSound.Confirm)
+        var play = Tappable(
+                Disc(Theme.Panel.WithAlpha(0.8f), 96).Holding(Icon("play", Theme.Player, 48)),
+                OnFeaturedPlayClick,
+                UiSound.Confirm
+            )
             .Named("FeaturedPlay")
             .Sized(96);
         _videoPlayer = new HostedVideoPlayer(engine, thumbnail, play);
-        _descriptionContainer = (_descriptionLabel = Body().Configure(label => label.Wrap = true).Named("FeaturedDescription"))
-            .Object;
+        _descriptionContainer = (_descriptionLabel = Body().Configure(label => label.Wrap = true).Named("FeaturedDescription")).Object;
         var strip = Row().Gap(16).Named("Strip");
         _playlist = new HostedPlaylist(TemplateOf<HostedThumbnail>(), strip);
         var featured = Panel(

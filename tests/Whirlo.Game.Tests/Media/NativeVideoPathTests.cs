@@ -88,6 +88,8 @@ public sealed class NativeVideoPathTests : PieceTest
         scrubber.Value = 0.75f;
         Assert.Equal(1.5, engine.Time, 3);
 
+        _screen.PlayVideo();
+        Assert.False(_screen.NativePlaylist.Thumbnails[0].IsPlaying);
         Click(Piece("NativePause"));
         Assert.False(engine.IsPlaying);
         Assert.Contains(Logged, entry => entry.Message == "Paused Video");
@@ -102,6 +104,8 @@ public sealed class NativeVideoPathTests : PieceTest
         _screen.Back();
         Assert.False(engine.IsPlaying);
         Assert.True(Piece("Lists").ActiveSelf);
+        _screen.PlayVideo();
+        Assert.True(_screen.NativePlaylist.Thumbnails[0].IsPlaying);
 
         _screen.OnSliderValueChanged(0.5f);
         Assert.True(engine.IsPlaying);

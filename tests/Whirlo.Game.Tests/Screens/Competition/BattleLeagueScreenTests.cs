@@ -101,4 +101,22 @@ public sealed class BattleLeagueScreenTests : LeagueFriendsTest
         Assert.Contains(slot.Players, member => member.Player.GetIntName() == Pal.Name);
         Assert.Equal(leagues + 1, Me.Leagues().Length);
     }
+
+    [Fact]
+    public void OfTwoInvitationsToOneLeagueTheLaterInviterIsTheOneTold()
+    {
+        var slot = Player.GetLeagueSlot(0)!;
+        Assert.True(WhirlerNameUtility.GetSplitIntName(PalsFriend.Name, out var first, out var second, out var suffix));
+        var later = new PlayerProfile(first, second, suffix);
+        slot.Invites.Add(new LeagueInvite { Player = later, LeagueId = _leagueId });
+        var screen = Open();
+        screen.OnBattleLeagueSlotClick(0);
+        screen.InvitesPanel.OnAcceptLeagueClick();
+        RunUntil(() => screen.SelectPlayerPanel.Object.ActiveInHierarchy);
+
+        Assert.Equal(
+            [$"league response {PalsFriend.Name}"],
+            Chat.Calls.Where(call => call.StartsWith("league response", StringComparison.Ordinal))
+        );
+    }
 }

@@ -217,13 +217,15 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
     }
 
     public void RefreshFriendsInLeagueText() =>
-        _friendsInLeagueText.Text = _selectedLeagueSlot switch
-        {
-            0 => _friendsInOneDayLeagueString.ToString(),
-            1 => _friendsInOneWeekLeagueString.ToString(),
-            2 => _friendsInOneMonthLeagueString.ToString(),
-            _ => "",
-        };
+        _friendsInLeagueText.Bind(() =>
+            _selectedLeagueSlot switch
+            {
+                0 => _friendsInOneDayLeagueString.ToString(),
+                1 => _friendsInOneWeekLeagueString.ToString(),
+                2 => _friendsInOneMonthLeagueString.ToString(),
+                _ => "",
+            }
+        );
 
     /// <summary>Takes the slot whose league the list serves; an empty slot leaves no league to filter by.</summary>
     public void SetLeagueSlot(int slotNum)
@@ -361,12 +363,14 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
     private void ShowCount(int count)
     {
         if (_playersSelectedText is { } text)
-            text.Text = _playersSelectedString
-                .ToString()
-                .SafeFormat(
-                    count.ToString(CultureInfo.InvariantCulture),
-                    _maxNumberOfSelectedFriends.ToString(CultureInfo.InvariantCulture)
-                );
+            text.Bind(() =>
+                _playersSelectedString
+                    .ToString()
+                    .SafeFormat(
+                        count.ToString(CultureInfo.InvariantCulture),
+                        _maxNumberOfSelectedFriends.ToString(CultureInfo.InvariantCulture)
+                    )
+            );
     }
 
     private void ShowSections()

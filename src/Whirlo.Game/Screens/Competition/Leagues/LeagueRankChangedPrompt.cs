@@ -36,7 +36,7 @@ public sealed class LeagueRankChangedPrompt : View
         if (ViewInfo is LeagueRankChangedPromptViewInfo info)
         {
             _rankingText.Text = info.NewRank.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _currentRankingText.Text = Localization.Get("UI/LeagueBattle/CurrentRanking").SafeFormat(info.NewRank, info.TotalPlayers);
+            _currentRankingText.Bind(() => Localization.Get("UI/LeagueBattle/CurrentRanking").SafeFormat(info.NewRank, info.TotalPlayers));
             _rankUpContainer.SetActive(info.IsRankUp);
             _rankDownContainer.SetActive(!info.IsRankUp);
             Audio.Play(info.IsRankUp ? "TrackRewardReveal" : "UI_deny");

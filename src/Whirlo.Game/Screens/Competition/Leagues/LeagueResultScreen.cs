@@ -145,7 +145,7 @@ public sealed class LeagueResultScreen : View
         ShowXp(info);
         ShowPowerCores(info);
         if (info.IsLeague)
-            _rewardCountText.Text = Localization.Get("UI/Leagues/Result/RewardsWaiting").SafeFormat(info.RewardDefinitions.Count);
+            _rewardCountText.Bind(() => Localization.Get("UI/Leagues/Result/RewardsWaiting").SafeFormat(info.RewardDefinitions.Count));
         _rewardCountText.Object.SetActive(info.IsLeague);
         SetContinueTerm(info.IsLeague ? "UI/Leagues/Result/NextReward" : "UI/Leagues/Result/Continue");
     }
@@ -163,7 +163,7 @@ public sealed class LeagueResultScreen : View
     private void ShowXp(LeagueResultScreenViewInfo info)
     {
         _xpRow.SetActive(!info.IsLeague && info.SeasonXp > 0);
-        _xpText.Text = Localization.Get("UI/Leagues/Result/SeasonXp").SafeFormat(info.SeasonXp);
+        _xpText.Bind(() => Localization.Get("UI/Leagues/Result/SeasonXp").SafeFormat(info.SeasonXp));
     }
 
     /// <summary>The world event's power cores, each popping in as it is shown.</summary>
@@ -195,7 +195,7 @@ public sealed class LeagueResultScreen : View
         _rewardImageText.Text = "";
         _zimModelPreview.Object.SetActive(false);
         var reward = info.RewardDefinitions[_currentRewardIndex++];
-        _rewardHeaderText.Text = reward.RewardDisplayName;
+        _rewardHeaderText.Bind(() => reward.RewardDisplayName);
         _rewardImage.Object.SetActive(reward.RewardImage is not null);
         _rewardImage.Sprite = reward.RewardImage;
         _rewardImage.Object.LocalEulerAngles = new Vector3(0, 0, reward.RewardImageRotation);
@@ -210,9 +210,9 @@ public sealed class LeagueResultScreen : View
             _zimModelPreview.Object.SetActive(true);
             _zimModelPreview.Initialize(definition);
         }
-        _rewardCountText.Text = Localization
-            .Get("UI/Leagues/Result/RewardOf")
-            .SafeFormat(_currentRewardIndex, info.RewardDefinitions.Count);
+        _rewardCountText.Bind(() =>
+            Localization.Get("UI/Leagues/Result/RewardOf").SafeFormat(_currentRewardIndex, info.RewardDefinitions.Count)
+        );
         _rewardCountText.Object.SetActive(true);
         SetContinueTerm(_currentRewardIndex < info.RewardDefinitions.Count ? "UI/Leagues/Result/NextReward" : "UI/Leagues/Result/Collect");
         Audio.Play("TrackRewardReveal");

@@ -50,7 +50,7 @@ public sealed class MyLeagueNewScorePrompt : View
         {
             _totalScore.Snap(info.OriginalScore);
             _totalScore.Value = info.OriginalScore + info.PointsToAdd;
-            _addScoreText.Text = Localization.Get("UI/LeagueBattle/AddScore").SafeFormat(info.PointsToAdd);
+            _addScoreText.Bind(() => Localization.Get("UI/LeagueBattle/AddScore").SafeFormat(info.PointsToAdd));
         }
         yield return null;
     }

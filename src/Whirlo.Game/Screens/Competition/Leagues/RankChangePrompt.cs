@@ -30,7 +30,7 @@ public sealed class RankChangePrompt : View
             _rankUpContent.SetActive(info.RankUp);
             _rankDownContent.SetActive(!info.RankUp);
             _rankText.Text = (info.NewRankIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _rankCountText.Text = Localization.Get("UI/LeagueBattle/RankCount").SafeFormat(info.TotalRanks);
+            _rankCountText.Bind(() => Localization.Get("UI/LeagueBattle/RankCount").SafeFormat(info.TotalRanks));
         }
         yield return null;
     }

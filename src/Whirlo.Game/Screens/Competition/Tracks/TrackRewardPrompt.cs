@@ -88,7 +88,7 @@ public sealed class TrackRewardPrompt : View
         var isLegacy = GameEngine.Module<ITrackModule>().GetBackendTrackInfo(info.TrackId)?.TrackType == TrackType.Legacy;
         _subTitle.Term = isLegacy ? "UI/Track/LegacyReached" : "UI/Track/SeasonReached";
         _remaining.Object.SetActive(info.TotalStepsAmount > 1);
-        _remaining.Text = Localization.Get("UI/Track/MoreWaiting").SafeFormat(info.TotalStepsAmount - 1);
+        _remaining.Bind(() => Localization.Get("UI/Track/MoreWaiting").SafeFormat(info.TotalStepsAmount - 1));
         _collectButton.Interactable = _collectAllButton.Interactable = true;
         LayOut(info.Step);
         ShowGrid(false);

@@ -234,6 +234,40 @@ public sealed class ViewFlowTests : FrameworkTest
         }
     }
 
+    [Fact]
+    public void AViewOnItsWayOutAnswersNothingAndLetsNothingThroughToTheViewBehind()
+    {
+        Show<Backdrop>();
+        Show<Question>(EViewLayer.Prompt);
+        TakeCalls();
+        ClickAndEnter();
+        Assert.Equal("Question.Click Question.Enter", TakeCalls());
+
+        _ui.CloseView(typeof(Question));
+        Step(3);
+        Assert.True(_ui.IsTransitioning(typeof(Question)));
+        ClickAndEnter();
+        Assert.Equal("Question.Hide", TakeCalls());
+
+        Settle();
+        TakeCalls();
+        ClickAndEnter();
+        Assert.Equal("Backdrop.Click", TakeCalls());
+    }
+
+    [Fact]
+    public void AHideTurnedRoundTakesInputAgain()
+    {
+        Show<Question>(EViewLayer.Prompt);
+        _ui.HideView(typeof(Question));
+        Step(3);
+        _ui.RevealView(typeof(Question), new RevealViewParameters(ForceTransition: true));
+        Step(3);
+        TakeCalls();
+        ClickAndEnter();
+        Assert.Equal("Question.Click Question.Enter", TakeCalls());
+    }
+
     private static string TakeCalls()
     {
         var calls = string.Join(' ', TracedView.Calls);
@@ -252,6 +286,18 @@ public sealed class ViewFlowTests : FrameworkTest
     private void Settle()
     {
         RunUntil(() => !_ui.IsTransitioning(), limitSeconds: 2);
+        Step();
+    }
+
+    private void ClickAndEnter()
+    {
+        var at = Display.Size / 2;
+        Input.Enqueue(new InputEvent(InputKind.PointerMove, at));
+        Input.Enqueue(new InputEvent(InputKind.PointerDown, at));
+        Step();
+        Input.Enqueue(new InputEvent(InputKind.PointerUp, at));
+        Step();
+        Input.Enqueue(new InputEvent(InputKind.KeyDown, Key: Key.Enter));
         Step();
     }
 

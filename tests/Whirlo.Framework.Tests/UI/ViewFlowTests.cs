@@ -55,6 +55,24 @@ public sealed class ViewFlowTests : FrameworkTest
     }
 
     [Fact]
+    public void AHiddenOrPreloadedViewClosesQuietly()
+    {
+        Show<Shop>(EViewLayer.Prompt);
+        _ui.HideView(typeof(Shop));
+        _ui.PreloadView(typeof(Hint), EViewLayer.Prompt);
+        Settle();
+        TakeCalls();
+
+        _ui.CloseView(typeof(Shop));
+        _ui.CloseView(typeof(Hint));
+        Settle();
+
+        Assert.Equal("", TakeCalls());
+        Assert.False(_ui.IsViewLoaded(typeof(Shop)) || _ui.IsViewLoaded(typeof(Hint)));
+        Assert.DoesNotContain(Logged, entry => entry.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void AViewThatReplacesItselfGetsAFreshInstanceWithTheNewInfo()
     {
         var old = Show<Shop>(EViewLayer.Prompt);

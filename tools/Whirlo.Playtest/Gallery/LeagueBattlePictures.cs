@@ -139,4 +139,40 @@ internal static class LeagueBattlePictures
         Sight.Ui.GetView<LeagueSelectPlayerToBattlePrompt>()!.PlayerList.PlayerRows[0].OnFriendDisplayClick();
         yield return Steps.Run(0.5f);
     }
+
+    [Picture("LeagueSelectPlayerToBattlePrompt-One")]
+    private static IEnumerator OneRival() => Rivals(1);
+
+    [Picture("LeagueSelectPlayerToBattlePrompt-Eight")]
+    private static IEnumerator EightRivals() => Rivals(8);
+
+    /// <summary>A one-day league whose other members are all online.</summary>
+    private static IEnumerator Rivals(int count)
+    {
+        var player = GameEngine.Module<IPlayerModule>();
+        PlayerProfile[] others = [.. Enumerable.Range(0, count).Select(i => new PlayerProfile(3 + 5 * i, 11 + 3 * i, 100 + 37 * i))];
+        string[] members = [player.GetIntName(), .. others.Select(profile => profile.GetIntName())];
+        var now = BackendManager.Instance.CurrentServerTime;
+        var stamp = (DateTime time) => time.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
+        var day = new ServerLeagueInfo
+        {
+            id = "gallery-day",
+            owner = members[0],
+            duration = 1,
+            started = stamp(now.AddHours(-3)),
+            ends = stamp(now.AddHours(21)),
+            leaderboard = [.. members.Select(name => new ServerPlayerInfo { username = name, active = true })],
+        };
+        yield return player.SyncLeaguesToPlayerData(new LeagueSyncResult { leagues = [day] });
+        var slot = player.GetLeagueSlot(0)!;
+        slot.Players =
+        [
+            new LeaguePlayer(player.GetPlayerProfile()!, 0) { IsActive = true },
+            .. others.Select(profile => new LeaguePlayer(profile, 0) { IsActive = true }),
+        ];
+        foreach (var name in members.Skip(1))
+            Whirlo.Game.Online.Presence.ChatServer.Instance.OnStatusUpdate(name, (int)EFriendStatus.Online);
+        yield return Steps.Show<LeagueSelectPlayerToBattlePrompt>(EViewLayer.Prompt, new LeagueSelectPlayerToBattlePromptViewInfo(slot, 0));
+        yield return Steps.Run(0.5f);
+    }
 }

@@ -1,4 +1,5 @@
 using Whirlo.Game.Progression.Rewards;
+using Whirlo.Game.Progression.WorldEvents;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Screens.Competition.Leagues.Notices;
 using Whirlo.Game.Screens.Competition.SpecialEvents;
@@ -31,6 +32,37 @@ internal static class LeagueEndPictures
         yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, LeagueEnd("TopNovaDrake", "CorePack3"));
         Sight.Ui.GetView<LeagueResultScreen>()!.Continue();
         yield return Steps.Run(1.5f);
+    }
+
+    /// <summary>A world event's third place: its season XP and two power cores.</summary>
+    private static LeagueResultScreenViewInfo WorldEventEnd()
+    {
+        var types = AugmentTypeDatabase.Instance.Common.ToList();
+        return new(2, 16, new WorldEventReward(100, [new Augment(1, types[0], 2, 1), new Augment(0, types[^1], 1, 2)]), null);
+    }
+
+    [Picture("LeagueResultScreen-WorldEvent")]
+    private static IEnumerator WorldEventPlace()
+    {
+        yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, WorldEventEnd());
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("LeagueResultScreen-WorldEventXp")]
+    private static IEnumerator WorldEventXp()
+    {
+        yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, WorldEventEnd());
+        Sight.Ui.GetView<LeagueResultScreen>()!.Continue();
+        yield return Steps.Run(0.5f);
+    }
+
+    [Picture("LeagueResultScreen-WorldEventCores")]
+    private static IEnumerator WorldEventCores()
+    {
+        yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, WorldEventEnd());
+        Sight.Ui.GetView<LeagueResultScreen>()!.Continue();
+        Sight.Ui.GetView<LeagueResultScreen>()!.Continue();
+        yield return Steps.Run(1f);
     }
 
     [Picture("QuitLeaguePrompt")]

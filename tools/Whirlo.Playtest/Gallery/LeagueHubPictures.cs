@@ -54,6 +54,19 @@ internal static class LeagueHubPictures
         yield return Steps.Run(1.5f);
     }
 
+    /// <summary>The picker with its guest section: beside friends that can be chosen, and with the add-guest control open.</summary>
+    [Picture("Pieces-LeagueGuests")]
+    private static IEnumerator Guests()
+    {
+        AddFriends();
+        var withFriends = Template.Make(new BattleLeagueFriendsList { ShowGuestSection = true });
+        var guestsOnly = Template.Make(new BattleLeagueFriendsList { ShowGuestSection = true, CanSelectFriends = false });
+        var body = Row(Panel(withFriends.FlexHeight()).Flex().FlexHeight(), Panel(guestsOnly.FlexHeight()).Flex().FlexHeight()).Gap(20);
+        var root = Screen(Title().Saying("League guests"), null, body).With(new Canvas { SortingLayer = 50 }).Spawn();
+        root.Get<Animator>()!.SetTrigger("Intro");
+        yield return Steps.Run(1.5f);
+    }
+
     /// <summary>A started week league of the player and three friends, and an invitation to a day league.</summary>
     private static IEnumerator SyncLeagues()
     {

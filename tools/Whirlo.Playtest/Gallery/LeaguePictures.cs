@@ -8,12 +8,16 @@ internal static class LeaguePictures
 {
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
 
+    /// <summary>An invitation comes from a friend, whose portrait it shows.</summary>
     [Picture("BattleLeagueInvitePrompt")]
-    private static IEnumerator Invitation() =>
-        Steps.Show<BattleLeagueInvitePrompt>(
+    private static IEnumerator Invitation()
+    {
+        LeagueHubPictures.AddFriends();
+        yield return Steps.Show<BattleLeagueInvitePrompt>(
             EViewLayer.Prompt,
             new BattleLeagueInvitePromptViewInfo(1, new PlayerProfile(21, 59, 314).GetIntName(), "league-1")
         );
+    }
 
     [Picture("BattleLeagueScreen")]
     private static IEnumerator FriendBattleLeague()

@@ -1,3 +1,4 @@
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Tests.Screens.Shared;
 using static Whirlo.Game.Screens.Kit.Ui;
@@ -176,17 +177,72 @@ public sealed class LeagueFriendPickerTests : PieceTest
         Assert.Equal(2, list.FriendRows.Count);
     }
 
-    [Fact]
-    public void AddingAGuestLeavesTheGuestSectionEmptyAndAnInviterRowReadsOffline()
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheGuestSectionShowsByItsFlagAndItsAddControlWorksOnlyWhereFriendsCannotBeChosen(bool showGuests, bool canSelectFriends)
     {
-        var list = ShowList(new BattleLeagueFriendsList { ShowGuestSection = true });
-        list.OnAddGuestClick();
-        Assert.Empty(list.SelectedFriends());
+        AddFriend(3);
+        var list = ShowList(new BattleLeagueFriendsList { ShowGuestSection = showGuests, CanSelectFriends = canSelectFriends });
+        Step();
+        var section = list.Object.Find("GuestSection")!;
+        var add = list.Object.Find("AddGuest")!.Get<UButton>()!;
+        Assert.Equal(showGuests, section.ActiveInHierarchy);
+        Assert.Equal(!canSelectFriends, add.Interactable);
+        Assert.Equal(!canSelectFriends, list.Object.Find("AddGuestIcon")!.ActiveSelf);
 
+        // Adding a guest lists nobody and chooses nobody; the friends stay as they were.
+        if (add.Interactable)
+            Click(add.Object);
+        else
+            list.OnAddGuestClick();
+        Assert.Empty(list.Object.Find("PickerGuests")!.Children);
+        Assert.Empty(list.SelectedFriends());
+        Assert.Single(list.FriendRows);
+    }
+
+    [Fact]
+    public void AnInviterRowReadsOffline()
+    {
         var inviter = new PlayerProfile(0, 0, 1);
         Chat.Statuses[inviter.GetIntName()] = EFriendStatus.Online;
         var row = TemplateOf<BattleLeagueFriendDisplay>().Instantiate(Root);
         row.Initialize(new LeagueInvite { Player = inviter, LeagueId = "league-c" }, isSelectable: false);
         Assert.Equal((inviter.GetFullName(), "Offline", false), (row.NameText, row.StatusText, row.IsScoreShown));
+    }
+
+    [Fact]
+    public void TheRivalPickerIsAsTallAsItsRowsAndScrollsPastItsLimit()
+    {
+        WhirlerNameUtility.GetSplitIntName(Player.GetIntName(), out var first, out var second, out var suffix);
+        var me = new PlayerProfile(first, second, suffix);
+        float HeightWith(int members)
+        {
+            PlayerProfile[] others = [.. Enumerable.Range(0, members).Select(i => new PlayerProfile(i, 1, 1))];
+            foreach (var other in others)
+                Chat.Statuses[other.GetIntName()] = EFriendStatus.Online;
+            var slot = Slot($"league-{members}", [(me, 0, true), .. others.Select(other => (other, 0, true))]);
+            var prompt = Open<LeagueSelectPlayerToBattlePrompt>(new LeagueSelectPlayerToBattlePromptViewInfo(slot, 0));
+            Run(0.5f);
+            var list = prompt.PlayerList.Rect;
+            Assert.Equal(members, prompt.PlayerList.PlayerRows.Count);
+            if (members <= 2)
+            {
+                // All rows show whole, and the list ends where the last one does.
+                var (row, box) = (prompt.PlayerList.PlayerRows[^1].Rect.ScreenRect, list.ScreenRect);
+                Assert.True(row.Y >= box.Y - 1 && row.YMax <= box.YMax + 1, $"{row} in {box}");
+                Assert.InRange(MathF.Min(row.Y - box.Y, box.YMax - row.YMax), -1, 20);
+            }
+            var height = list.Height;
+            Views.CloseView(typeof(LeagueSelectPlayerToBattlePrompt));
+            RunUntil(() => !Views.IsViewLoaded(typeof(LeagueSelectPlayerToBattlePrompt)));
+            return height;
+        }
+
+        var (one, two, eight) = (HeightWith(1), HeightWith(2), HeightWith(8));
+        Assert.InRange(two - one, 100, 160);
+        Assert.True(eight > two);
+        Assert.Equal(eight, HeightWith(12));
     }
 }

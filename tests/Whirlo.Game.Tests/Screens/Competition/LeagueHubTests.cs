@@ -53,9 +53,13 @@ public sealed class LeagueHubTests : PieceTest
         RunUntil(() => Views.IsViewRevealed(typeof(LeagueResultScreen)) && !Views.IsTransitioning());
         var result = Views.GetView<LeagueResultScreen>()!;
         Assert.Contains(TextsOf(result.Object), text => text.StartsWith("Final place ", StringComparison.Ordinal));
+        // One press a page: the place, then the experience and cores that the place brought, where there are any.
         var done = result.Find("ResultContinue");
-        Click(done);
-        Click(done);
+        for (var presses = 0; presses < 3 && Views.IsViewLoaded(typeof(LeagueResultScreen)); presses++)
+        {
+            Click(done);
+            Run(1);
+        }
         RunUntil(() => Views.IsViewRevealed(typeof(WorldEventScreen)) && !Views.IsTransitioning());
         Assert.Contains("Event over", TextsOf(Views.GetView<WorldEventScreen>()!.Object));
         Views.GetView<WorldEventScreen>()!.OnClose();

@@ -1,5 +1,7 @@
 using Whirlo.Game.Progression.Rewards;
+using Whirlo.Game.Progression.WorldEvents;
 using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Shared.CoreTiles;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Competition;
@@ -92,5 +94,79 @@ public sealed class LeagueResultScreenTests : PieceTest
         // A further press on the closing screen pays nothing more.
         screen.Continue();
         Assert.Equal((before.Xp + 150, before.Cores + 1), Earned());
+    }
+
+    private LeagueResultScreen OpenWorldEventResult(int rankIndex, int xp, int cores, Action onClose) =>
+        Open<LeagueResultScreen>(
+            new LeagueResultScreenViewInfo(
+                rankIndex,
+                16,
+                new WorldEventReward(xp, [.. Enumerable.Range(0, cores).Select(_ => Core("Pulse"))]),
+                onClose
+            )
+        );
+
+    private static string ShownPage(LeagueResultScreen screen) =>
+        string.Join(",", new[] { "RankPage", "XpPage", "CoresPage", "RewardPage" }.Where(page => screen.Find(page)!.ActiveInHierarchy));
+
+    private static string Text(LeagueResultScreen screen, string name) => screen.Find(name)!.Get<Label>()!.Text;
+
+    [Theory]
+    // xp, cores: the pages that the presses show in turn, the last press closing the screen.
+    [InlineData(150, 2, "XpPage CoresPage")]
+    [InlineData(25, 0, "XpPage")]
+    [InlineData(0, 1, "CoresPage")]
+    [InlineData(0, 0, "")]
+    public void AWorldEventsEndShowsThePlaceThenEachPageThatHasSomethingOnIt(int xp, int cores, string pages)
+    {
+        var closed = 0;
+        var screen = OpenWorldEventResult(3, xp, cores, () => closed++);
+        var earned = Earned();
+        Assert.Equal("RankPage", ShownPage(screen));
+        Assert.Contains("Final place 4 of 16", TextsOf(screen.Object));
+        Assert.True(screen.Find("ParticipationTrophy")!.ActiveInHierarchy);
+        Assert.False(screen.Find("FirstTrophy")!.ActiveInHierarchy);
+
+        foreach (var page in pages.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Press(screen);
+            Assert.Equal(page, ShownPage(screen));
+            if (page == "XpPage")
+                Assert.Equal(($"+{xp} season XP", $"{xp}"), (Text(screen, "XpHeader"), Text(screen, "XpAmount")));
+            else
+            {
+                Assert.Equal(
+                    cores > 1 ? "A pack of power cores for your place" : "A power core for your place",
+                    Text(screen, "CoresHeader")
+                );
+                Assert.Equal(
+                    cores,
+                    screen
+                        .Object.GetAllInChildren<TrackRewardUnlockZimAugmentDisplay>()
+                        .Count(tile => tile.IsActiveAndEnabled && tile.IsRevealed)
+                );
+            }
+            Assert.True(Views.IsViewLoaded(typeof(LeagueResultScreen)));
+            Assert.Equal(0, closed);
+        }
+        Press(screen);
+        RunUntil(() => !Views.IsViewLoaded(typeof(LeagueResultScreen)));
+        Assert.Equal(1, closed);
+        // The claim paid the event; its pages pay nothing.
+        Assert.Equal(earned, Earned());
+    }
+
+    [Fact]
+    public void MoreCoresThanTilesShowAsManyAsFitAndAFirstPlaceTakesTheGoldTrophy()
+    {
+        var screen = OpenWorldEventResult(0, 0, 6, () => { });
+        Assert.True(screen.Find("FirstTrophy")!.ActiveInHierarchy);
+        Assert.False(screen.Find("ParticipationTrophy")!.ActiveInHierarchy);
+        Press(screen);
+        Assert.Equal("CoresPage", ShownPage(screen));
+        var shown = screen
+            .Object.GetAllInChildren<TrackRewardUnlockZimAugmentDisplay>()
+            .Count(tile => tile.IsActiveAndEnabled && tile.IsRevealed);
+        Assert.InRange(shown, 3, 5);
     }
 }

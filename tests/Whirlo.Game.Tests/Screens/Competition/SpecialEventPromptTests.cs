@@ -65,6 +65,20 @@ public sealed class SpecialEventPromptTests : PieceTest
         );
         Assert.Equal((Color.White, data.Color1, data.Color1), (lines[0].IconColor, lines[1].IconColor, lines[3].IconColor));
 
+        // The speed lines run in the event's dark colour, nearer it than the light one or plain white.
+        Run(0.5f);
+        static float Distance(Color a, Color b) => Vector4.Distance(a.ToVector(), b.ToVector());
+        Assert.NotEmpty(prompt.SpeedLines);
+        Assert.All(
+            prompt.SpeedLines,
+            streaks =>
+            {
+                Assert.True(streaks.ParticleCount > 0);
+                Assert.True(Distance(streaks.StartColor, data.Color2) < Distance(streaks.StartColor, data.Color1));
+                Assert.True(Distance(streaks.StartColor, data.Color2) < Distance(streaks.StartColor, Color.White));
+            }
+        );
+
         prompt.OnOkClick();
         prompt.OnOkClick();
         RunUntil(() => Views.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)) && !Views.IsTransitioning());

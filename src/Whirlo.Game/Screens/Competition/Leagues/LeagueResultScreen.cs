@@ -1,5 +1,6 @@
 using Whirlo.Game.Progression.Rewards;
 using Whirlo.Game.Progression.WorldEvents;
+using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Screens.Shared.CoreTiles;
 using Whirlo.Game.Screens.Shared.TopPreviews;
 
@@ -8,7 +9,7 @@ namespace Whirlo.Game.Screens.Competition.Leagues;
 /// <summary>
 /// What the end of a competition shows. With reward definitions it is a league's end: each reward gets a page of its own and
 /// all of them are granted together when the player leaves the last page. Without, it is a world event's end, whose claim has
-/// already granted the experience and the cores shown.
+/// already granted the experience and the cores that its pages show.
 /// </summary>
 public sealed record LeagueResultScreenViewInfo : IViewInfo
 {
@@ -45,71 +46,105 @@ public sealed record LeagueResultScreenViewInfo : IViewInfo
     public bool IsLeague => RewardDefinitions.Count > 0;
 }
 
-/// <summary>The end of a competition: the player's final place, then what it brought.</summary>
+/// <summary>The end of a competition: the player's final place, then what it brought, one page a press.</summary>
 public sealed class LeagueResultScreen : View
 {
     public enum State
     {
         Rank,
+        Xp,
+        Cores,
         Done,
     }
+
+    private const int CoreTiles = 4;
 
     private static readonly Color Silver = Color.Rgb(0xC9D3EE);
     private static readonly Color Bronze = Color.Rgb(0xD98A4E);
 
     private SceneObject _rankRoot = null!;
+    private Label _placeText = null!;
+    private Label _rankText = null!;
+    private readonly string _rankLoc = "UI/Leagues/Result/Place";
     private SceneObject _firstTrophy = null!;
     private SceneObject _secondTrophy = null!;
     private SceneObject _thirdTrophy = null!;
     private SceneObject _participationTrophy = null!;
-    private Label _placeText = null!;
-    private Label _rankText = null!;
-    private Label _xpText = null!;
-    private UiRect _cores = null!;
-    private SceneObject _rewardRoot = null!;
-    private Label _rewardHeaderText = null!;
-    private Image _rewardImage = null!;
-    private Label _rewardImageText = null!;
+    private SceneObject _xpRoot = null!;
+    private Label _xpHeaderText = null!;
+    private readonly string _xpHeaderLoc = "UI/Leagues/Result/SeasonXp";
+    private Label _xpAmountText = null!;
+    private SceneObject _powerCoresRoot = null!;
+    private Label _powerCoreHeader = null!;
+    private readonly string _singlePowerCoreLoc = "UI/Leagues/Result/SingleCore";
+    private readonly string _packPowerCoreLoc = "UI/Leagues/Result/CorePack";
+    private TrackRewardUnlockZimAugmentDisplay[] _powerCoreDisplays = [];
+    private SceneObject[] _powerCoreCards = [];
+    private SceneObject _myLeagueRewardsRoot = null!;
+    private Label _myLeagueRewardHeaderText = null!;
+    private Image _myLeagueRewardImage = null!;
+    private UiRect _myLeagueRewardImageRectTrans = null!;
+    private Label _myleagueRewardImageText = null!;
     private WhirloModelPreview _zimModelPreview = null!;
     private Label _rewardCountText = null!;
     private UButton _continueButton = null!;
-    private SceneObject _xpRow = null!;
-    private SceneObject _coresRow = null!;
     private LeagueResultScreenViewInfo? _viewInfo;
+    private State _currentState;
     private int _currentRewardIndex;
 
-    public State CurrentState { get; private set; }
+    public State CurrentState => _currentState;
 
     /// <summary>How many reward pages have been shown.</summary>
     public int CurrentRewardIndex => _currentRewardIndex;
 
+    /// <summary>The player's one press: the next page, and past the last one the end.</summary>
     public void Continue()
     {
-        if (_viewInfo is not { } info || CurrentState == State.Done)
+        if (_viewInfo is not { } info || _currentState == State.Done)
             return;
-        if (info.IsLeague && _currentRewardIndex < info.RewardDefinitions.Count)
+        if (info.IsLeague)
+            ContinueLeague(info);
+        else
+            ContinueWorldEvent(info);
+    }
+
+    private void ContinueLeague(LeagueResultScreenViewInfo info)
+    {
+        if (_currentRewardIndex < info.RewardDefinitions.Count)
         {
             ShowMyLeagueReward();
             return;
         }
-        CurrentState = State.Done;
-        if (info.IsLeague)
+        _currentState = State.Done;
+        // The rewards and the mark that they were collected go together, so a screen left halfway pays nothing and
+        // comes back, and one seen to its end never pays twice.
+        foreach (var reward in info.RewardDefinitions)
+            reward.RewardPlayer();
+        var player = GameEngine.Module<IPlayerModule>();
+        if (player.GetLeagueSlot(player.GetLeagueSlotNum(info.LeagueId)) is { } slot)
+            player.ViewedLeagueSlotResults(slot);
+        GameEngineBehaviour.Instance.StartRoutine(OnMyLeagueDone(info.LeagueId));
+        info.OnClose?.Invoke();
+        CloseSelf();
+    }
+
+    /// <summary>Place, then experience, then cores; a page with nothing on it is passed over.</summary>
+    private void ContinueWorldEvent(LeagueResultScreenViewInfo info)
+    {
+        var was = _currentState;
+        _currentState++;
+        switch (was)
         {
-            // The rewards and the mark that they were collected go together, so a screen left halfway pays nothing and
-            // comes back, and one seen to its end never pays twice.
-            foreach (var reward in info.RewardDefinitions)
-                reward.RewardPlayer();
-            var player = GameEngine.Module<IPlayerModule>();
-            if (player.GetLeagueSlot(player.GetLeagueSlotNum(info.LeagueId)) is { } slot)
-                player.ViewedLeagueSlotResults(slot);
-            GameEngineBehaviour.Instance.StartRoutine(OnMyLeagueDone(info.LeagueId));
-            info.OnClose?.Invoke();
-            CloseSelf();
-        }
-        else
-        {
-            CloseSelf();
-            info.OnClose?.Invoke();
+            case State.Rank:
+                ShowXp();
+                break;
+            case State.Xp:
+                ShowPowerCores();
+                break;
+            default:
+                CloseSelf();
+                info.OnClose?.Invoke();
+                break;
         }
     }
 
@@ -123,10 +158,29 @@ public sealed class LeagueResultScreen : View
         yield return BackendManager.Instance.SyncLeagues();
     }
 
-    private void ShowRank(LeagueResultScreenViewInfo info)
+    private void ShowOnly(SceneObject root)
     {
-        _rankRoot.SetActive(true);
-        _rewardRoot.SetActive(false);
+        foreach (var part in (SceneObject[])[_rankRoot, _xpRoot, _powerCoresRoot, _myLeagueRewardsRoot])
+            part.SetActive(part == root);
+    }
+
+    /// <summary>The last page of a world event leads to its table; every other page to the next.</summary>
+    private void SetWorldEventContinue()
+    {
+        var info = _viewInfo!;
+        var more = _currentState switch
+        {
+            State.Rank => info.SeasonXp > 0 || info.PowerCores.Count > 0,
+            State.Xp => info.PowerCores.Count > 0,
+            _ => false,
+        };
+        SetContinueTerm(more ? "UI/Leagues/Result/NextReward" : "UI/Leagues/Result/Continue");
+    }
+
+    public void ShowRank()
+    {
+        var info = _viewInfo!;
+        ShowOnly(_rankRoot);
         var place = info.RankIndex + 1;
         _placeText.Text = info.RankIndex < 0 ? "-" : place.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _placeText.Tinted(
@@ -140,14 +194,16 @@ public sealed class LeagueResultScreen : View
         _rankText.Text =
             info.RankIndex < 0
                 ? Localization.Get("UI/Leagues/Result/NoPlace")
-                : Localization.Get("UI/Leagues/Result/Place").SafeFormat(place, info.ParticipantCount);
+                : Localization.Get(_rankLoc).SafeFormat(place, info.ParticipantCount);
         ShowTrophy(info.RankIndex);
-        ShowXp(info);
-        ShowPowerCores(info);
         if (info.IsLeague)
+        {
             _rewardCountText.Text = Localization.Get("UI/Leagues/Result/RewardsWaiting").SafeFormat(info.RewardDefinitions.Count);
+            SetContinueTerm("UI/Leagues/Result/NextReward");
+        }
+        else
+            SetWorldEventContinue();
         _rewardCountText.Object.SetActive(info.IsLeague);
-        SetContinueTerm(info.IsLeague ? "UI/Leagues/Result/NextReward" : "UI/Leagues/Result/Continue");
     }
 
     /// <summary>Gold, silver or bronze for the podium, a plain one for every other place, none for no place.</summary>
@@ -159,25 +215,44 @@ public sealed class LeagueResultScreen : View
         _participationTrophy.SetActive(rankIndex > 2);
     }
 
-    /// <summary>The season experience that a world event's place brought; a league's rewards have pages of their own.</summary>
-    private void ShowXp(LeagueResultScreenViewInfo info)
+    /// <summary>The season experience that a world event's place brought.</summary>
+    public void ShowXp()
     {
-        _xpRow.SetActive(!info.IsLeague && info.SeasonXp > 0);
-        _xpText.Text = Localization.Get("UI/Leagues/Result/SeasonXp").SafeFormat(info.SeasonXp);
+        var info = _viewInfo!;
+        if (info.SeasonXp <= 0)
+        {
+            Continue();
+            return;
+        }
+        _xpHeaderText.Text = Localization.Get(_xpHeaderLoc).SafeFormat(info.SeasonXp);
+        _xpAmountText.Text = info.SeasonXp.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowOnly(_xpRoot);
+        SetWorldEventContinue();
+        ViewUtility.UIModule.GetView<HomeScreen>()?.ResetLighting();
+        Audio.Play("TrackRewardReveal");
     }
 
-    /// <summary>The world event's power cores, each popping in as it is shown.</summary>
-    private void ShowPowerCores(LeagueResultScreenViewInfo info)
+    /// <summary>The world event's power cores, each popping in on its tile; cores beyond the tiles are not shown.</summary>
+    public void ShowPowerCores()
     {
-        _cores.DestroyChildren();
-        foreach (var core in info.PowerCores)
+        var cores = _viewInfo!.PowerCores;
+        if (cores.Count == 0)
         {
-            var tile = Piece<TrackRewardUnlockZimAugmentDisplay>();
-            tile.Object.Under(_cores);
-            tile.Init(core);
-            tile.PlayVFX();
+            Continue();
+            return;
         }
-        _coresRow.SetActive(info.PowerCores.Count > 0);
+        _powerCoreHeader.Text = Localization.Get(cores.Count > 1 ? _packPowerCoreLoc : _singlePowerCoreLoc);
+        ShowOnly(_powerCoresRoot);
+        for (var index = 0; index < _powerCoreDisplays.Length; index++)
+        {
+            var shown = index < cores.Count;
+            _powerCoreCards[index].SetActive(shown);
+            if (!shown)
+                continue;
+            _powerCoreDisplays[index].Init(cores[index]);
+            _powerCoreDisplays[index].PlayVFX();
+        }
+        SetWorldEventContinue();
     }
 
     private void SetContinueTerm(string term)
@@ -187,26 +262,25 @@ public sealed class LeagueResultScreen : View
     }
 
     /// <summary>The next reward's page. It only shows the reward; the last press grants them all.</summary>
-    private void ShowMyLeagueReward()
+    public void ShowMyLeagueReward()
     {
         var info = _viewInfo!;
-        _rankRoot.SetActive(false);
-        _rewardRoot.SetActive(true);
-        _rewardImageText.Text = "";
+        ShowOnly(_myLeagueRewardsRoot);
+        _myleagueRewardImageText.Text = "";
         _zimModelPreview.Object.SetActive(false);
         var reward = info.RewardDefinitions[_currentRewardIndex++];
-        _rewardHeaderText.Text = reward.RewardDisplayName;
-        _rewardImage.Object.SetActive(reward.RewardImage is not null);
-        _rewardImage.Sprite = reward.RewardImage;
-        _rewardImage.Object.LocalEulerAngles = new Vector3(0, 0, reward.RewardImageRotation);
+        _myLeagueRewardHeaderText.Text = reward.RewardDisplayName;
+        _myLeagueRewardImage.Object.SetActive(reward.RewardImage is not null);
+        _myLeagueRewardImage.Sprite = reward.RewardImage;
+        _myLeagueRewardImageRectTrans.LocalEulerAngles = new Vector3(0, 0, reward.RewardImageRotation);
         if (reward is SeasonXPRewardDefinition xp)
-            _rewardImageText.Text = xp.SeasonXPAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _myleagueRewardImageText.Text = xp.SeasonXPAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         else if (
             reward is WhirloRewardDefinition top
             && WhirloDatabase.Instance.Dictionary.GetValueOrDefault(top.WhirloId) is { } definition
         )
         {
-            _rewardImage.Object.SetActive(false);
+            _myLeagueRewardImage.Object.SetActive(false);
             _zimModelPreview.Object.SetActive(true);
             _zimModelPreview.Initialize(definition);
         }
@@ -223,16 +297,19 @@ public sealed class LeagueResultScreen : View
         if (ViewInfo is LeagueResultScreenViewInfo info)
         {
             _viewInfo = info;
-            CurrentState = State.Rank;
+            _currentState = State.Rank;
             _currentRewardIndex = 0;
-            ShowRank(info);
+            ShowRank();
             Audio.Play("TrackRewardCollect");
         }
         yield return null;
     }
 
-    protected override SceneObject Build() =>
-        Dialog(
+    protected override SceneObject Build()
+    {
+        _powerCoreDisplays = [.. Enumerable.Range(0, CoreTiles).Select(_ => Piece<TrackRewardUnlockZimAugmentDisplay>())];
+        _powerCoreCards = [.. _powerCoreDisplays.Select(tile => Card(tile.Rect.Fill()).Pad(16).Sized(220, 250).Named("CoreTile"))];
+        var dialog = Dialog(
             "UI/Leagues/Result/Title",
             Column(
                     _rankRoot = Column(
@@ -249,30 +326,49 @@ public sealed class LeagueResultScreen : View
                                     _participationTrophy = Icon(Glyph.Trophy, Theme.QuietText, 64).Named("ParticipationTrophy")
                                 )
                                 .Tall(70),
-                            _rankText = Heading().Aligned(Alignment.Center),
-                            _xpRow = Centered(
-                                    Row(Icon(Glyph.Trophy, Theme.Reward, 40), _xpText = Figure().Tinted(Theme.Reward)).Gap(12).Snug()
-                                )
-                                .Tall(50),
-                            _coresRow = Centered(_cores = Row().Gap(18)).Tall(150)
+                            _rankText = Heading().Aligned(Alignment.Center)
                         )
                         .Gap(16)
-                        .Snug(),
-                    _rewardRoot = Column(
-                            _rewardHeaderText = Heading().Aligned(Alignment.Center).Named("RewardName"),
+                        .Snug()
+                        .Named("RankPage"),
+                    _xpRoot = Column(
+                            _xpHeaderText = Heading().Aligned(Alignment.Center).Named("XpHeader"),
                             Centered(
                                     Halo(Theme.Reward.WithAlpha(0.5f)).Sized(300).Pin(Alignment.Center),
-                                    _rewardImage = Picture().Sized(180),
-                                    _zimModelPreview = Piece<WhirloModelPreview>().Sized(260),
-                                    _rewardImageText = Hero().TextSize(56).Tinted(Theme.Reward).Pin(Alignment.Bottom)
+                                    Picture(Content.Require<Sprite>("art/rewards/season-xp.svg")).Sized(180),
+                                    _xpAmountText = Hero().TextSize(56).Tinted(Theme.Reward).Pin(Alignment.Bottom).Named("XpAmount")
                                 )
                                 .Tall(300)
                         )
                         .Gap(16)
-                        .Snug(),
+                        .Snug()
+                        .Named("XpPage"),
+                    _powerCoresRoot = Column(
+                            _powerCoreHeader = Heading().Aligned(Alignment.Center).Named("CoresHeader"),
+                            Centered(Row(_powerCoreCards).Gap(Theme.CardGap).Snug()).Tall(270)
+                        )
+                        .Gap(24)
+                        .Snug()
+                        .Named("CoresPage"),
+                    _myLeagueRewardsRoot = Column(
+                            _myLeagueRewardHeaderText = Heading().Aligned(Alignment.Center).Named("RewardName"),
+                            Centered(
+                                    Halo(Theme.Reward.WithAlpha(0.5f)).Sized(300).Pin(Alignment.Center),
+                                    _myLeagueRewardImage = Picture().Sized(180),
+                                    _zimModelPreview = Piece<WhirloModelPreview>().Sized(260),
+                                    _myleagueRewardImageText = Hero().TextSize(56).Tinted(Theme.Reward).Pin(Alignment.Bottom)
+                                )
+                                .Tall(300)
+                        )
+                        .Gap(16)
+                        .Snug()
+                        .Named("RewardPage"),
                     _rewardCountText = Caption().Aligned(Alignment.Center).Named("RewardCount")
                 )
                 .Gap(16),
             [_continueButton = MainButton("UI/Leagues/Result/Continue", Continue, Glyph.Confirm).Named("ResultContinue")]
         );
+        _myLeagueRewardImageRectTrans = _myLeagueRewardImage.Rect;
+        return dialog;
+    }
 }

@@ -114,12 +114,13 @@ public sealed class LeagueSelectPlayerToBattlePrompt : View
                 ShowLeaguePlayersOnly = true,
                 ShowOnlyOnlineFriends = true,
                 SelectedPlayersButton = _selectPlayerButton,
+                FitToRowsUpTo = 560,
             }
         );
         _playerList.SetMaxNumberOfSelectFriends(1);
         return Dialog(
             _leaguePlayerSelectText = Title(),
-            Column(Caption("UI/LeagueBattle/PickHint").Aligned(Alignment.Center), _playerList.Tall(440)).Gap(18),
+            Column(Caption("UI/LeagueBattle/PickHint").Aligned(Alignment.Center), _playerList.Object).Gap(18),
             [SecondaryButton("UI/Common/Back", OnBackClick, Glyph.Back).Named("BackFromPick"), _selectPlayerButton],
             onClose: OnBackClick,
             width: 1100

@@ -35,6 +35,7 @@ public sealed class SpecialEventRewardDisplay : Behaviour
 /// <summary>A special event's name, dates and prizes. After a join its OK leads into the league hub, where the event now shows.</summary>
 public sealed partial class SpecialEventInfoPrompt : View
 {
+    private const float SpeedLineLift = 0.3f;
     private static readonly RewardId FallbackReward = new("25SeasonXP");
     private static readonly string[] PlaceTerms =
     [
@@ -48,6 +49,7 @@ public sealed partial class SpecialEventInfoPrompt : View
     private Label _eventDurationText = null!;
     private RawImage _eventIcon = null!;
     private SceneObject _iconLoadingCircle = null!;
+    private ParticleSystem[] _speedlineVFXs = [];
     private Image _noLogoIcon = null!;
     private Shape[] _lightColorImages = [];
     private Shape[] _darkColorImages = [];
@@ -59,6 +61,8 @@ public sealed partial class SpecialEventInfoPrompt : View
     public IReadOnlyList<SpecialEventRewardDisplay> RewardDisplays => _specialEventRewardDisplays;
 
     public bool IsNavigating => _navigatingToLeagueScreen is not null;
+
+    public IReadOnlyList<ParticleSystem> SpeedLines => _speedlineVFXs;
 
     public void OnOkClick()
     {
@@ -126,6 +130,9 @@ public sealed partial class SpecialEventInfoPrompt : View
             image.Color = data.Color1;
         foreach (var image in _darkColorImages)
             image.Color = data.Color2;
+        // The lines race behind the logo in the dark colour, lifted a little so that they still read on the panel.
+        foreach (var lines in _speedlineVFXs)
+            lines.StartColor = Color.Lerp(data.Color2, Color.White, SpeedLineLift);
 
         var league = GameEngine.Module<ILeagueModule>();
         var fallback = RewardDatabase.Instance.Dictionary[FallbackReward];
@@ -153,6 +160,7 @@ public sealed partial class SpecialEventInfoPrompt : View
             Column(
                     Layers(
                             glow = Halo(Theme.Reward.WithAlpha(0.5f)).Sized(220).Pin(Alignment.Center),
+                            BuildSpeedLines(),
                             band = Disc(Theme.Well, 150).Pin(Alignment.Center),
                             _noLogoIcon = Icon(Glyph.Trophy, Theme.Reward, 96).Pin(Alignment.Center),
                             _iconLoadingCircle = Waiting().Pin(Alignment.Center).Object,
@@ -172,5 +180,32 @@ public sealed partial class SpecialEventInfoPrompt : View
         );
         (_lightColorImages, _darkColorImages) = ([glow], [band]);
         return dialog;
+    }
+
+    /// <summary>
+    /// Streaks that race across the band behind the logo, from the right edge to the left, long slow ones and short quick ones.
+    /// The effect is turned a quarter, so that its upward emission runs leftwards, and stays within the band's height.
+    /// </summary>
+    private UiRect BuildSpeedLines()
+    {
+        ParticleSystem Streaks(float rate, Between speed, Between size, float stretch) =>
+            new()
+            {
+                Shape = ParticleShape.Spark,
+                WorldSpace = false,
+                Rate = rate,
+                Emitter = Emitter.Box,
+                Box = new Vector3(150, 0, 0),
+                Spread = 0,
+                Speed = speed,
+                Size = size,
+                Lifetime = (0.55f, 0.75f),
+                Stretch = stretch,
+                Heat = 0.2f,
+            };
+        _speedlineVFXs = [Streaks(16, (1000, 1300), (7, 11), 0.07f), Streaks(10, (1500, 1900), (4, 7), 0.05f)];
+        var lines = ParticleView.Create(_speedlineVFXs).Named("SpeedLines");
+        lines.Object.LocalEulerAngles = new Vector3(0, 0, 90);
+        return Area(lines.Pin(Alignment.Right, 20, 0)).Fill();
     }
 }

@@ -20,6 +20,9 @@ public delegate List<string> GetListString();
 
 public delegate List<ICheatMetaData> GetListCheatMetaData();
 
+// No kind of cheat asks for a single entry yet.
+public delegate ICheatMetaData GetCheatMetaData();
+
 /// <summary>One entry of a labelled list: what the list shows, and what the cheat's action receives.</summary>
 public interface ICheatMetaData
 {

@@ -8,6 +8,10 @@ partial class SocialService
     private const string InviteBaseEndpoint = "/friends/invite";
     private const string BlockBaseEndpoint = "/friends/block";
     private const string PresenceBaseEndpoint = "/presence/app-presence";
+
+    // The presences of several accounts at once; nothing asks for them yet, as presences arrive on the message bus.
+    private const string MultiPresenceBaseEndpoint = "/presence/app-presences";
+
     private const string ChatDirectMessageBaseEndpoint = "/friends/dm";
     private const string GameMessageBaseEndpoint = "/friends/player-message";
     private const string DisplayNameProfileBaseEndpoint = "/profile/displayname";

@@ -19,6 +19,9 @@ internal sealed class ViewData(Type type, AssetReference template)
     public IView? IncomingInstance { get; private set; }
 
     public bool IsLoaded => State.Has(EViewState.Loaded);
+
+    /// <summary>True only once the view has been unloaded: a record that was never loaded starts out hidden instead.</summary>
+    public bool IsUnloaded => State == EViewState.None;
     public bool IsRevealed => State.Has(EViewState.Revealed);
     public bool IsHiding => State.Has(EViewState.Hiding);
     public bool IsHidden => State.Has(EViewState.Hidden);

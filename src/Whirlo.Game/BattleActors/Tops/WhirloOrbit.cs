@@ -24,6 +24,9 @@ public sealed class WhirloOrbit : Behaviour
     public float VariationIntensity { get; set; }
     public float VariationMagnitude { get; init; } = 100;
     public bool ImpactHappened { get; private set; }
+
+    /// <summary>This orbit has no clash of its own to run, so it is never clashing.</summary>
+    public bool IsClashing => false;
     public Vector3 ImpactForce { get; private set; }
 
     /// <summary>Level, and no faster than the constants allow.</summary>

@@ -13,14 +13,15 @@ partial class VideosScreen
         _playlistContainer = lists.Content;
         _playlistContainer.Get<ColumnLayout>()!.Spacing = 36;
         _webviewPlayer = Piece<HostedWebView>();
+        var (native, featured) = NativePieces();
         var player = Column(
                 Row(
-                        SecondaryButton("UI/Videos/BackToList", OnCloseVideoPlayerClick, Glyph.Previous).Named("CloseVideo"),
+                        SecondaryButton("UI/Videos/BackToList", OnBackToList, Glyph.Previous).Named("CloseVideo"),
                         (_nowPlayingLabel = Heading().Named("NowPlaying")).Flex()
                     )
                     .Gap(30)
                     .Tall(Theme.ButtonHeight),
-                _webviewPlayer.Flex().FlexHeight()
+                Layers(_webviewPlayer.Fill(), native.Fill()).Flex().FlexHeight()
             )
             .Gap(20)
             .Named("Player")
@@ -35,9 +36,71 @@ partial class VideosScreen
             .Gap(14)
             .Wide(600)
             .FlexHeight();
-        var main = Row(lists.Flex().FlexHeight(), clips).Gap(36).Named("Lists");
+        var main = Row(Column(featured, lists.Flex().FlexHeight()).Gap(24).Flex().FlexHeight(), clips).Gap(36).Named("Lists");
         _playlistMainDisplay = [main];
         _webviewPlayerDisplay = [player];
-        return Screen("UI/Hub/Videos", Back, Layers(main.Fill(), player.Fill())).With(_hostedVideoAPI);
+        _hostedVideoAPI.OnPlaylistReady += OnPlaylistReady;
+        _clickBlocker = Area().With(new HitArea()).Named("ClickBlocker").Fill().Inactive();
+        return Screen("UI/Hub/Videos", Back, Layers(main.Fill(), player.Fill(), _clickBlocker)).With(_hostedVideoAPI);
+    }
+
+    /// <summary>The engine's player with its loading mark, pause control and scrubber; and the featured video with its strip.</summary>
+    private (UiRect Native, Shape Featured) NativePieces()
+    {
+        var engine = new VideoPlayer();
+        var picture = new UiRect("NativePicture").With(_videoPlayerDisplay = new RawImage { Fit = ImageFit.Contain }, engine).Fill();
+        engine.TargetImage = _videoPlayerDisplay;
+        _videoPlayerLoadingDisplay = Waiting().Named("NativeLoading").Pin(Alignment.Center).Object;
+        var pause = Tappable(Disc(Theme.Ink.WithAlpha(0.7f), 80).Holding(Icon("pause", Theme.Text, 40)), PauseVideo)
+            .Named("NativePause")
+            .Sized(80);
+        _videoPlayerPause = pause.Object;
+        _timelineScrubber = SliderBar().Named("NativeTimeline");
+        _nativeFailure = Column(
+                Icon(Glyph.Warning, Theme.Reward, 96),
+                Heading("UI/Clips/CannotPlay").Aligned(Alignment.Center),
+                Body("UI/Clips/CannotPlayText").Aligned(Alignment.Center).Configure(label => label.Wrap = true)
+            )
+            .Gap(20)
+            .Named("NativeFailure")
+            .Wide(760)
+            .Pin(Alignment.Center)
+            .Inactive();
+        var native = Area(
+                Plate(Color.Black).Fill(),
+                picture,
+                _videoPlayerLoadingDisplay,
+                _nativeFailure,
+                Column(Spacer().FlexHeight(), Row(pause, _timelineScrubber.Flex()).Gap(24).Tall(80)).Pad(24).Fill()
+            )
+            .Named("Native")
+            .Inactive();
+        _nativeArea = native;
+
+        var thumbnail = Picture();
+        var play = Tappable(
+                Disc(Theme.Panel.WithAlpha(0.8f), 96).Holding(Icon("play", Theme.Player, 48)),
+                OnFeaturedPlayClick,
+                UiSound.Confirm
+            )
+            .Named("FeaturedPlay")
+            .Sized(96);
+        _videoPlayer = new HostedVideoPlayer(engine, thumbnail, play);
+        _descriptionContainer = (_descriptionLabel = Body().Configure(label => label.Wrap = true).Named("FeaturedDescription")).Object;
+        var strip = Row().Gap(16).Named("Strip");
+        _playlist = new HostedPlaylist(TemplateOf<HostedThumbnail>(), strip);
+        var featured = Panel(
+                Row(
+                        Area(Plate(Theme.Well).Fill(), thumbnail.Fill(), play.Pin(Alignment.Center)).With(new Mask()).Sized(448, 252),
+                        Column((_videoNameLabel = Heading().Named("FeaturedTitle")), _descriptionContainer).Gap(12).Flex()
+                    )
+                    .Gap(28),
+                strip.Tall(144)
+            )
+            .Gap(20)
+            .Named("Featured")
+            .Inactive();
+        _nativePanel = featured.Object;
+        return (native, featured);
     }
 }

@@ -44,16 +44,21 @@ public sealed partial class VideosScreen : View
     public override void Back()
     {
         if (_webviewPlayerDisplay.Any(item => item.ActiveSelf))
-            OnCloseVideoPlayerClick();
+            OnBackToList();
         else
             OnClose();
     }
 
-    public void OnClose() => ViewUtility.UIModule.ShowView(typeof(HomeScreen), EViewLayer.Main);
+    public void OnClose()
+    {
+        _videoPlayer.StopVideo();
+        ViewUtility.UIModule.ShowView(typeof(HomeScreen), EViewLayer.Main);
+    }
 
     protected override IEnumerator Initialize_Internal()
     {
         yield return null;
+        HideNativePlayer();
         _playlistContainer.DestroyChildren();
         _clipContainer.DestroyChildren();
         foreach (var clip in VideoDatabase.Instance.Clips)
@@ -69,6 +74,9 @@ public sealed partial class VideosScreen : View
     {
         _pausedMusic ??= Audio.CurrentMusic;
         Audio.StopMusic();
+        _videoPlayer.PauseVideo();
+        _nativeArea.SetActive(false);
+        HideNativePlayer();
         _playlistMainDisplay.ForEach(item => item.SetActive(false));
         _webviewPlayerDisplay.ForEach(item => item.SetActive(true));
         _nowPlayingLabel.Text = video.name ?? "";

@@ -64,6 +64,14 @@ public partial class ChatServer : Behaviour
     public event Action? OnAddFriendRequested;
     public event Action? OnPlayerQuitLeague;
 
+    /// <summary>
+    /// For a friend who refused a request for being on another version. A refusal of that kind is only logged for now, so nothing raises
+    /// this.
+    /// </summary>
+#pragma warning disable CS0067
+    public event Action? OnVersionRejected;
+#pragma warning restore CS0067
+
     public static ChatServer Instance => _instance.OrNull() ?? SceneObject.Create(nameof(ChatServer)).Add(new ChatServer());
 
     public static bool Exists => _instance.OrNull() is not null;
@@ -237,6 +245,30 @@ public partial class ChatServer : Behaviour
         _startUp?.Stop();
         _startUp = StartRoutine(StartUp());
     }
+
+    /// <summary>Uploads the whole save; the upload reports how it went to the log alone.</summary>
+    public void SetSaveData() => StartRoutine(BackendManager.Instance.SetSaveData_CR(null));
+
+    /// <summary>Refreshes the friend list, then accepts every friend request waiting in it.</summary>
+    public IEnumerator ForceAddFriends()
+    {
+        yield return BackendManager.Instance.UpdateFriendList();
+        BackendManager.Instance.ForceAcceptFriendRequests();
+    }
+
+    /// <summary>Two seconds on, a channel that is no longer the one in use drops its connection, for good.</summary>
+    public IEnumerator DelayAction()
+    {
+        yield return Wait.Seconds(2);
+        if (_instance.OrNull() == this)
+            yield break;
+        var client = _client;
+        _client = null;
+        (_isConnected, CurrentChatStat) = (false, EChatState.Offline);
+        client?.Stop();
+    }
+
+    public void OnDeleteUserResponse(long code) => Log.Info($"OnDeleteUserResponse({code})");
 
     /// <summary>Handles one private message. Public so that the command protocol can be checked without a service.</summary>
     public void OnPrivateMessage(string sender, string text)
@@ -501,7 +533,7 @@ public partial class ChatServer : Behaviour
         }
         Log.Info("Connected to chat server");
         _isConnected = true;
-        StartRoutine(BackendManager.Instance.SetSaveData_CR(null));
+        SetSaveData();
         CurrentChatStat = EChatState.Online;
         ConnectionStateChanged?.Invoke();
         client.SetStatus((int)EFriendStatus.Online);

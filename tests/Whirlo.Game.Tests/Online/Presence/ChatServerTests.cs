@@ -95,6 +95,42 @@ public sealed class ChatServerTests : ServerTest
         Assert.Equal(other.Name, _screens.Shown<FriendInvitePromptViewInfo>()[0].RequesterName);
     }
 
+    [Fact]
+    public void Forcing_friends_accepts_every_waiting_request_and_the_save_goes_up_on_demand()
+    {
+        var asker = Server.NewPlayer(nameNumber: 9);
+        asker.Ask(MyName).Ok();
+        RunToEnd(_chat.ForceAddFriends());
+        RunUntilDelivered(() => asker.Relations() is [var relation] && relation.StartsWith($"{MyName} Accepted"));
+
+        Deliver();
+        Me.Save("{}").Ok();
+        Deliver();
+        Assert.Equal("{}", Me.StoredSave());
+        _chat.SetSaveData();
+        RunUntilDelivered(() => Me.StoredSave() != "{}");
+        Assert.StartsWith("{", Me.StoredSave());
+
+        _chat.OnDeleteUserResponse(404);
+        Assert.Contains(Logged, entry => entry.Message == "OnDeleteUserResponse(404)");
+    }
+
+    [Fact]
+    public void A_channel_replaced_by_a_newer_one_drops_its_connection_two_seconds_on()
+    {
+        var newer = SceneObject.Create("NewerChat").Add(new ChatServer());
+        RunUntilDelivered(() => newer.CurrentChatStat == EChatState.Online);
+        var stale = Routine.Start(_chat.DelayAction());
+        var current = Routine.Start(newer.DelayAction());
+        Run(1.9f);
+        Assert.Equal(EChatState.Online, _chat.CurrentChatStat);
+        Run(0.2f);
+        Assert.True(stale.IsDone && current.IsDone);
+        Assert.Equal(EChatState.Offline, _chat.CurrentChatStat);
+        Assert.Equal(EChatState.Online, newer.CurrentChatStat);
+        Assert.Same(newer, ChatServer.Instance);
+    }
+
     /// <summary>Steps the game for a moment of real time, in which the service's messages arrive.</summary>
     private void Deliver()
     {

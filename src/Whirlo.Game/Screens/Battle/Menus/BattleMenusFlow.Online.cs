@@ -13,6 +13,10 @@ partial class BattleMenusFlow
     public static readonly Type MATCHMAKING_WAITING_VIEW = typeof(WaitingForRandomOpponentPrompt);
     public static readonly Type BATTLE_WAITING_VIEW = typeof(BattleWaitingPrompt);
 
+    // The prompts for an opponent still choosing a loadout or an arena. No run shows them: each side chooses on its own screen.
+    public static readonly Type LOADOUT_WAITING_VIEW = typeof(WaitingForOpponentLoadoutPrompt);
+    public static readonly Type ARENA_WAITING_VIEW = typeof(WaitingForArenaSelectionPrompt);
+
     private Routine? _computerFill;
 
     /// <summary>Set once the opponent is shown: from then on the matchmaking prompt's time limit no longer cancels the run.</summary>

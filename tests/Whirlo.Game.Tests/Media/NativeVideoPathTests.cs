@@ -1,0 +1,204 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.DependencyInjection;
+using SkiaSharp;
+using Whirlo.Game.Media.Videos;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Media;
+
+public sealed class NativeVideoPathTests : PieceTest
+{
+    private readonly Func<string, IVideoDecoder>? _realOpener = VideoDecoding.Opener;
+    private readonly VideosScreen _screen;
+
+    public NativeVideoPathTests()
+    {
+        // Two seconds of made-up pictures, whatever the address.
+        VideoDecoding.Opener = _ => new TwoSeconds();
+        Views.ShowView(typeof(VideosScreen), EViewLayer.Main);
+        RunUntil(() => Views.IsViewRevealed(typeof(VideosScreen)) && !Views.IsTransitioning());
+        _screen = Views.GetView<VideosScreen>()!;
+    }
+
+    public override void Dispose()
+    {
+        VideoDecoding.Opener = _realOpener;
+        base.Dispose();
+    }
+
+    [Fact]
+    public void AReadyPlaylistSelectsItsFirstVideoAndTheStripChoosesAnother()
+    {
+        _screen.OnPlaylistReady(null, null);
+        Ready(new HostedVideoData { videos = [] });
+        Assert.False(Piece("Featured").ActiveInHierarchy);
+        Assert.Empty(_screen.NativePlaylist.Thumbnails);
+
+        Ready(Playlist(("Spin", "Keep it spinning to the end."), ("Burst", null)));
+        Step();
+        Assert.True(Piece("Featured").ActiveInHierarchy);
+        Assert.Equal(["Spin", "Burst"], _screen.NativePlaylist.Thumbnails.Select(thumbnail => thumbnail.VideoName));
+        AssertSelected("Spin", [true, false]);
+        Assert.Equal("Keep it spinning to the end.", Label("FeaturedDescription").Text);
+        Assert.True(Piece("FeaturedDescription").ActiveSelf);
+        Assert.True(Piece("FeaturedPlay").ActiveSelf);
+        Assert.EndsWith("Spin.avi", _screen.NativePlayer.VideoPlayer.Url);
+
+        Click(_screen.NativePlaylist.Thumbnails[1].Find("Play"));
+        Step();
+        AssertSelected("Burst", [false, true]);
+        Assert.False(Piece("FeaturedDescription").ActiveSelf);
+        Assert.EndsWith("Burst.avi", _screen.NativePlayer.VideoPlayer.Url);
+
+        foreach (var unknown in new[] { "", "Nobody" })
+        {
+            _screen.SetupVideo(unknown);
+            AssertSelected("Burst", [false, true]);
+        }
+        Assert.Null(_screen.GetVideo("Nobody"));
+        Assert.Equal("Spin", _screen.GetVideo("Spin")?.name);
+    }
+
+    [Fact]
+    public void TheNativePlayerPlaysFollowsAndSeeksWithItsScrubberAndPausesBackToTheLists()
+    {
+        Ready(Playlist(("Spin", null)));
+        Step();
+        var engine = _screen.NativePlayer.VideoPlayer;
+        Click(Piece("FeaturedPlay"));
+        Assert.True(Piece("ClickBlocker").ActiveSelf);
+        RunUntil(() => Piece("NativePause").ActiveInHierarchy);
+        Assert.True(engine.IsPlaying);
+        Assert.False(Piece("Lists").ActiveSelf);
+        Assert.True(Piece("Player").ActiveSelf);
+        Assert.True(Piece("NativePicture").Get<RawImage>()!.Enabled);
+        Assert.False(Piece("NativeLoading").ActiveSelf);
+        Assert.False(Piece("ClickBlocker").ActiveSelf);
+
+        Run(0.6f);
+        var scrubber = Piece("NativeTimeline").Get<Slider>()!;
+        Assert.True(Piece("NativeTimeline").ActiveSelf);
+        Assert.InRange(scrubber.Value, 0.2f, 0.36f);
+        Assert.InRange(engine.Time, 0.5, 0.7);
+
+        scrubber.Value = 0.75f;
+        Assert.Equal(1.5, engine.Time, 3);
+
+        _screen.PlayVideo();
+        Assert.False(_screen.NativePlaylist.Thumbnails[0].IsPlaying);
+        Click(Piece("NativePause"));
+        Assert.False(engine.IsPlaying);
+        Assert.Contains(Logged, entry => entry.Message == "Paused Video");
+        Assert.True(Piece("Lists").ActiveSelf);
+        Assert.False(Piece("Player").ActiveSelf);
+        Assert.False(Piece("NativePicture").Get<RawImage>()!.Enabled);
+
+        // The loaded video carries on from where it was held.
+        Click(Piece("FeaturedPlay"));
+        RunUntil(() => Piece("NativePause").ActiveInHierarchy);
+        Assert.InRange(engine.Time, 1.5, 1.7);
+        _screen.Back();
+        Assert.False(engine.IsPlaying);
+        Assert.True(Piece("Lists").ActiveSelf);
+        _screen.PlayVideo();
+        Assert.True(_screen.NativePlaylist.Thumbnails[0].IsPlaying);
+
+        _screen.OnSliderValueChanged(0.5f);
+        Assert.True(engine.IsPlaying);
+        Assert.Equal(1, engine.Time, 3);
+        _screen.OnClose();
+        Assert.False(engine.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData("clips/spin.avi", true)]
+    [InlineData("clips/nothing-here.avi", false)]
+    public async Task ASourceOnTheWebIsFetchedFirstAndOneThatCannotPlaySaysSo(string path, bool plays)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        await using var service = builder.Build();
+        service.MapGet("/clips/spin.avi", () => Results.Bytes([1, 2, 3], "video/x-msvideo"));
+        await service.StartAsync();
+        var origin = service.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var playlist = Playlist(("Spin", null));
+        playlist.videos![0].sources![0].src = $"{origin}/{path}";
+        Ready(playlist);
+        Step();
+        Click(Piece("FeaturedPlay"));
+        RunUntil(() => !Piece("ClickBlocker").ActiveSelf && Piece("Native").ActiveSelf);
+        if (plays)
+            RunUntil(() => Piece("NativePause").ActiveInHierarchy);
+        else
+            Assert.Contains(Logged, entry => entry.Message.Contains("could not be fetched") && entry.Message.Contains(path));
+
+        var engine = _screen.NativePlayer.VideoPlayer;
+        Assert.Equal(plays, engine.IsPlaying);
+        Assert.Equal(!plays, Piece("NativeFailure").ActiveSelf);
+        Assert.Equal(plays, engine.Url!.StartsWith(Device.TempFolder, StringComparison.Ordinal) && File.Exists(engine.Url));
+        Click(Piece("CloseVideo"));
+        Assert.True(Piece("Lists").ActiveSelf);
+        Assert.False(engine.IsPlaying);
+    }
+
+    private void Ready(HostedVideoData playlist)
+    {
+        _screen.HostedVideoAPI.Playlist = playlist;
+        RunToEnd(_screen.HostedVideoAPI.GetThumbnails());
+    }
+
+    private void AssertSelected(string title, bool[] selected)
+    {
+        Assert.Equal(title, Label("FeaturedTitle").Text);
+        Assert.Equal(selected, _screen.NativePlaylist.Thumbnails.Select(thumbnail => thumbnail.IsSelected));
+    }
+
+    private SceneObject Piece(string name) => _screen.Find(name)!;
+
+    private Label Label(string name) => Piece(name).Get<Label>()!;
+
+    private HostedVideoData Playlist(params (string Name, string? Description)[] videos) =>
+        new()
+        {
+            name = "Native",
+            videos =
+            [
+                .. videos.Select(video => new HostedVideo
+                {
+                    name = video.Name,
+                    description = video.Description,
+                    thumbnail = "",
+                    sources = [new VideoSource { src = Source(video.Name), avg_bitrate = 900 }],
+                }),
+            ],
+        };
+
+    private string Source(string name)
+    {
+        var path = Path.Combine(Host.DataFolder, name + ".avi");
+        File.WriteAllBytes(path, [1]);
+        return path;
+    }
+
+    /// <summary>Sixteen pictures at eight a second.</summary>
+    private sealed class TwoSeconds : IVideoDecoder
+    {
+        public int Width => 4;
+        public int Height => 4;
+        public double FramesPerSecond => 8;
+        public int FrameCount => 16;
+
+        public SKImage? Decode(int frame)
+        {
+            using var bitmap = new SKBitmap(4, 4);
+            bitmap.Erase(new SKColor((byte)(frame * 15), 0, 0));
+            return SKImage.FromBitmap(bitmap);
+        }
+
+        public void Dispose() { }
+    }
+}

@@ -19,26 +19,14 @@ public sealed class VideoPlayer : Behaviour
     public VideoClip? Clip
     {
         get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            Release();
-        }
+        set => ChangeSource(ref field, value);
     }
 
     /// <summary>A file to play when there is no clip.</summary>
     public string? Url
     {
         get;
-        set
-        {
-            if (field == value)
-                return;
-            field = value;
-            Release();
-        }
+        set => ChangeSource(ref field, value);
     }
 
     /// <summary>Where the frames go; made at the first frame.</summary>
@@ -75,6 +63,15 @@ public sealed class VideoPlayer : Behaviour
     public event Action<VideoPlayer, string>? ErrorReceived;
 
     private string? Source => Clip?.Path ?? Url;
+
+    /// <summary>A new clip or file closes what was open, so that the next <see cref="Prepare"/> opens the new one.</summary>
+    private void ChangeSource<T>(ref T source, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(source, value))
+            return;
+        source = value;
+        Release();
+    }
 
     /// <summary>Opens the source unless it is open or opening already. Clears an earlier error.</summary>
     public void Prepare()

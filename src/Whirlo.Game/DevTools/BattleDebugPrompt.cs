@@ -55,7 +55,7 @@ public sealed partial class BattleDebugPrompt : View
             if (index == _historyPool.Count)
                 _historyPool.Add(_historyItemTemplate.Instantiate());
             _historyPool[index].Object.SetActive(true);
-            _historyPool[index].Text = entry.Content;
+            _historyPool[index].Bind(() => entry.Content);
         }
     }
 
@@ -71,18 +71,21 @@ public sealed partial class BattleDebugPrompt : View
             defense.Text = Stat(data?.DefenseStatValue);
             stamina.Text = Stat(data?.StaminaStatValue);
             burst.Text = Stat(data?.BurstStatValue);
-            cores.Text = string.Join(
-                "\n",
-                (data?.Augments?.Deck ?? []).Select(core =>
-                    string.Format(
-                        CultureInfo.InvariantCulture,
-                        "{0} - Tier {1}   Atk: Lvl {2} - Stat {3}   Def: Lvl {4} - Stat {5}",
-                        core.Name,
-                        core.TierNumber,
-                        core.AttackLevel,
-                        core.AttackStat,
-                        core.DefenseLevel,
-                        core.DefenseStat
+            var deck = data?.Augments?.Deck ?? [];
+            cores.Bind(() =>
+                string.Join(
+                    "\n",
+                    deck.Select(core =>
+                        string.Format(
+                            CultureInfo.InvariantCulture,
+                            Localization.Get("UI/Dev/CoreLine"),
+                            core.Name,
+                            core.TierNumber,
+                            core.AttackLevel,
+                            core.AttackStat,
+                            core.DefenseLevel,
+                            core.DefenseStat
+                        )
                     )
                 )
             );

@@ -5,7 +5,11 @@ namespace Whirlo.Game.DevTools;
 /// <summary>The damage dealt in battle, one line per hit, newest first, for the battle debug prompt. It lives for the whole run.</summary>
 public static class BattleEventHistory
 {
-    public sealed record Entry(string Content);
+    /// <summary>One hit; its line is written in the language of the moment it is shown.</summary>
+    public sealed record Entry(bool IsPlayerAttacking, float Damage, float BurstDamage, float DefenderHealth, float DefenderMaxHealth)
+    {
+        public string Content => Describe(IsPlayerAttacking, Damage, BurstDamage, DefenderHealth, DefenderMaxHealth);
+    }
 
     private static readonly Stack<Entry> Events = new();
 
@@ -16,16 +20,16 @@ public static class BattleEventHistory
     public static void RegisterDamageEvent(AttackData attackData, float damage, float burstDamage)
     {
         var defender = attackData.Defender.Whirlo;
-        Events.Push(new Entry(Describe(attackData.Attacker.Whirlo.IsPlayer, damage, burstDamage, defender.Health, defender.MaxHealth)));
+        Events.Push(new Entry(attackData.Attacker.Whirlo.IsPlayer, damage, burstDamage, defender.Health, defender.MaxHealth));
     }
 
     public static string Describe(bool isPlayerAttacking, float damage, float burstDamage, float defenderHealth, float defenderMaxHealth)
     {
-        const string player = "<color=green>Player</color>";
-        const string opponent = "<color=red>Opponent</color>";
+        var player = $"<color=green>{Localization.Get("UI/Dev/Player")}</color>";
+        var opponent = $"<color=red>{Localization.Get("UI/Dev/Opponent")}</color>";
         return string.Format(
             CultureInfo.InvariantCulture,
-            "{0} damaged {1} for {2} damage and {3} burst damage\nNew Health: {4}/{5}",
+            Localization.Get("UI/Dev/DamageLine"),
             isPlayerAttacking ? player : opponent,
             isPlayerAttacking ? opponent : player,
             damage,

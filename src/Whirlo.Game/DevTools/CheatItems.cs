@@ -67,7 +67,11 @@ public abstract class CheatItemBase : Behaviour
     protected override SceneObject Build()
     {
         _backgroundImage = Plate(Theme.Raised, 14)
-            .Holding(Column(Figure().Saying(Data.Name), BuildInput().Tall(80)).Gap(10).Fill(new Insets(24, 14)));
+            .Holding(
+                Column(Figure().Configure(label => CheatCategoryItem.ShowName(label, "Cheat", Data.Name)), BuildInput().Tall(80))
+                    .Gap(10)
+                    .Fill(new Insets(24, 14))
+            );
         _canvasGroup = _backgroundImage.Object.Add<CanvasGroup>();
         return _backgroundImage.Tall(150);
     }

@@ -83,13 +83,19 @@ public sealed class CheatCategoryItem : Behaviour
     public string Category { get; private set; } = "";
 
     /// <summary>Shows a category's name in the player's language; a category without a text of its own is shown as it is called.</summary>
-    public static void ShowName(Label label, string category)
+    public static void ShowName(Label label, string category) => ShowName(label, "Category", category);
+
+    /// <summary>
+    /// Shows a cheat's or a category's name through the term <c>UI/Dev/KIND/</c> and the name's letters and digits, so that it follows
+    /// the language; a name without a text of its own is shown as it is called.
+    /// </summary>
+    public static void ShowName(Label label, string kind, string name)
     {
-        var term = "UI/Dev/Category/" + category.Replace(" ", "");
+        var term = $"UI/Dev/{kind}/" + string.Concat(name.Where(char.IsLetterOrDigit));
         if (Localization.TryGet(term, out _))
             label.Term = term;
         else
-            label.Text = category;
+            label.Text = name;
     }
 
     public void Initialize(string category, Action<CheatCategoryItem> clickCallback, CheatPanelCustomizationSettings look)

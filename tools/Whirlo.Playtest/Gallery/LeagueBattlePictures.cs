@@ -119,7 +119,7 @@ internal static class LeagueBattlePictures
     private static IEnumerator HostPage(Action<MyLeagueBattleSelection> setUp)
     {
         var page = Template.Make<MyLeagueBattleSelection>();
-        var root = Screen(Title().Saying("One-week league"), null, page.Object).With(new Canvas { SortingLayer = 50 }).Spawn();
+        var root = Screen(Title("UI/LeagueBattle/OneWeek"), null, page.Object).With(new Canvas { SortingLayer = 50 }).Spawn();
         root.Get<Animator>()!.SetTrigger("Intro");
         setUp(page);
         yield return Steps.Run(1f);

@@ -19,7 +19,16 @@ public sealed class CameraShake : Behaviour
     /// <summary>Applies only to a camera without a brain.</summary>
     public float IntensityMultiplier { get; init; } = 1;
 
-    public static void Shake(float intensity, float duration) => Instance?.DoShake(intensity, duration);
+    /// <summary>
+    /// Shakes the battle's camera, unless the player switched off the rumble in the settings: on a desktop the shake of the picture is
+    /// what stands for a vibrating device.
+    /// </summary>
+    public static void Shake(float intensity, float duration)
+    {
+        if (GameEngine.FindModule<IPlayerModule>()?.IsVibrationOn() == false)
+            return;
+        Instance?.DoShake(intensity, duration);
+    }
 
     public static void ShakeSmall() => Shake(1, -1);
 

@@ -36,6 +36,17 @@ public static partial class Ui
     /// <summary>Back to front. Children without a size of their own fill it; the others are centred, unless pinned.</summary>
     public static UiRect Layers(params SceneObject?[] children) => new UiRect("Layers").With(new StackLayout()).Holding(children);
 
+    /// <summary>
+    /// Four pieces for one, two, three and four things, each made from its count and named <paramref name="name"/> and the count, for a
+    /// place that stacks them and shows the one that fits what there is.
+    /// </summary>
+    public static (T One, T Two, T Three, T Four) ForCounts<T>(string name, Func<int, T> make)
+        where T : Behaviour
+    {
+        T Made(int count) => make(count).Configure(piece => piece.Object.Name = $"{name}{count}");
+        return (Made(1), Made(2), Made(3), Made(4));
+    }
+
     public static UiRect Grid(Vector2 cell, params SceneObject?[] children) =>
         new UiRect("Grid")
             .With(

@@ -86,6 +86,19 @@ public sealed class BattleCameraTests : BattleSceneTest
         Assert.Equal(new Vector3(1, 2, 3), plain.Object.Position);
     }
 
+    [Fact]
+    public void WithTheRumbleSwitchedOffTheBattleCameraStaysStill()
+    {
+        var player = GameEngine.Module<IPlayerModule>();
+        player.SetIsVibrationOn(false);
+        CameraShake.ShakeBig();
+        Assert.False(LiveCamera.Noise is { Enabled: true });
+
+        player.SetIsVibrationOn(true);
+        CameraShake.ShakeBig();
+        Assert.True(LiveCamera.Noise is { Enabled: true });
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]

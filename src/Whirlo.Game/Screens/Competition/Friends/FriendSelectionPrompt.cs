@@ -73,9 +73,9 @@ public sealed partial class FriendSelectionPrompt : View
         if (string.IsNullOrEmpty(name) || !profile.HasValidName)
             return;
         _friendToDelete = name;
-        _deleteFriendConfirmationPrompt._deleteFriendDescriptionLabel.Text = _deleteFriendDescription
-            .ToString()
-            .SafeFormat(profile.GetFullName());
+        _deleteFriendConfirmationPrompt._deleteFriendDescriptionLabel.Bind(() =>
+            _deleteFriendDescription.ToString().SafeFormat(profile.GetFullName())
+        );
         _deleteFriendConfirmationPrompt.Container.SetActive(true);
     }
 

@@ -84,8 +84,8 @@ public sealed partial class BattleLeagueFriendDisplay : Behaviour
         SetUp(isSelectable, leaguePlayer.Player.GetFullName());
         _portraitRoot.SetActive(false);
         ShowScore(showScore);
-        _playerScoreText.Text = ScoreLabel(leaguePlayer.Score);
-        _playerRankText.Text = RankLabel(rank);
+        _playerScoreText.Bind(() => ScoreLabel(leaguePlayer.Score));
+        _playerRankText.Bind(() => RankLabel(rank));
         for (var i = 0; i < _rankIcons.Length; i++)
             _rankIcons[i].SetActive(i == rank);
         _defaultStatusContainer.SetActive(false);
@@ -131,7 +131,7 @@ public sealed partial class BattleLeagueFriendDisplay : Behaviour
         foreach (var icon in _offlineIcons)
             icon.SetActive(!online);
         _headerBackground.Color = online ? _onlineBackgroundColor : _offlineBackgroundColor;
-        _playerStatusText.Text = (online ? _onlineStatusString : _offlineStatusString).ToString();
+        _playerStatusText.Bind(() => (online ? _onlineStatusString : _offlineStatusString).ToString());
         _playerStatusText.Color = online ? _onlineColor : _offlineColor;
     }
 

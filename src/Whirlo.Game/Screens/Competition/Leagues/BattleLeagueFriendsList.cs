@@ -201,10 +201,7 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
                 if (_showLeaguePlayersOnly && (!member.IsActive || HasQuit(name)))
                     continue;
             }
-            var row = _friendDisplayTemplate.Instantiate(_playerContainer);
-            row.Initialize(member, isSelectable: true, showScore: false, rank: -1);
-            row.OnFriendDisplayClicked += OnPlayerSelected;
-            _playerList.Add(row);
+            AddRow(_playerContainer, _playerList, OnPlayerSelected).Initialize(member, isSelectable: true, showScore: false, rank: -1);
         }
         _noPlayersNotice.SetActive(_playerList.Count == 0);
     }
@@ -217,13 +214,15 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
     }
 
     public void RefreshFriendsInLeagueText() =>
-        _friendsInLeagueText.Text = _selectedLeagueSlot switch
-        {
-            0 => _friendsInOneDayLeagueString.ToString(),
-            1 => _friendsInOneWeekLeagueString.ToString(),
-            2 => _friendsInOneMonthLeagueString.ToString(),
-            _ => "",
-        };
+        _friendsInLeagueText.Bind(() =>
+            _selectedLeagueSlot switch
+            {
+                0 => _friendsInOneDayLeagueString.ToString(),
+                1 => _friendsInOneWeekLeagueString.ToString(),
+                2 => _friendsInOneMonthLeagueString.ToString(),
+                _ => "",
+            }
+        );
 
     /// <summary>Takes the slot whose league the list serves; an empty slot leaves no league to filter by.</summary>
     public void SetLeagueSlot(int slotNum)
@@ -330,12 +329,16 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
     private bool HasQuit(string userName) =>
         _leagueSlot is { LeagueId: { Length: > 0 } leagueId } && Player.DidPlayerQuitLeague(leagueId, userName);
 
-    private void AddFriendRow(Friend friend, UiRect container, bool selectable)
+    private void AddFriendRow(Friend friend, UiRect container, bool selectable) =>
+        AddRow(container, _friendsList, OnFriendSelected).Initialize(friend, selectable, isGuest: false);
+
+    /// <summary>A new row in the container, kept in the list, whose click counts the selection again; the caller fills it.</summary>
+    private BattleLeagueFriendDisplay AddRow(UiRect container, List<BattleLeagueFriendDisplay> rows, Action onClicked)
     {
         var row = _friendDisplayTemplate.Instantiate(container);
-        row.Initialize(friend, selectable, isGuest: false);
-        row.OnFriendDisplayClicked += OnFriendSelected;
-        _friendsList.Add(row);
+        row.OnFriendDisplayClicked += onClicked;
+        rows.Add(row);
+        return row;
     }
 
     private void OnFriendSelected() => CountSelection(_friendsList.Concat(_guestList), onlySelectableWhenOnline: false);
@@ -361,12 +364,14 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
     private void ShowCount(int count)
     {
         if (_playersSelectedText is { } text)
-            text.Text = _playersSelectedString
-                .ToString()
-                .SafeFormat(
-                    count.ToString(CultureInfo.InvariantCulture),
-                    _maxNumberOfSelectedFriends.ToString(CultureInfo.InvariantCulture)
-                );
+            text.Bind(() =>
+                _playersSelectedString
+                    .ToString()
+                    .SafeFormat(
+                        count.ToString(CultureInfo.InvariantCulture),
+                        _maxNumberOfSelectedFriends.ToString(CultureInfo.InvariantCulture)
+                    )
+            );
     }
 
     private void ShowSections()

@@ -62,7 +62,7 @@ public sealed class BattleLeagueInvitationPrompt : View
         {
             _viewInfo = info;
             _inviteUserNameDisplay.Initialize(info.Invites[_currentInviteIndex], isSelectable: false);
-            _invitationDurationText.Text = BattleLeagueInvitePrompt.DurationText(info.LeagueDuration);
+            _invitationDurationText.Bind(() => BattleLeagueInvitePrompt.DurationText(info.LeagueDuration));
         }
         else
         {

@@ -113,7 +113,7 @@ partial class BattleLeagueSelectionPrompt
         _selectedBattleLeague = leagueSlot.SlotId;
         _selectedLeague = leagueSlot;
         _selectedSpecialEvent = specialEvent;
-        _title.Text = TitleOf(_currentState);
+        _title.Bind(() => TitleOf(_currentState));
         _optionsButton.Object.SetActive(_currentState == EBattleLeagueScreenState.MyLeagueBattleSelection);
         _myLeagueBattleSelection.Initialize(leagueSlot, specialEvent, checkForEndOfLeague);
         // An event is played in its own arena, so there is none to look through.

@@ -72,7 +72,7 @@ public sealed partial class BattleLeagueSelectionPrompt : View
         foreach (var background in _nonSplashScreenBackground)
             background.SetActive(!isSplash);
         _optionsButton.Object.SetActive(state == EBattleLeagueScreenState.MyLeagueBattleSelection && _selectedLeague is not null);
-        _title.Text = TitleOf(state);
+        _title.Bind(() => TitleOf(state));
         if (state == EBattleLeagueScreenState.Home)
             UpdateLeagues();
     }

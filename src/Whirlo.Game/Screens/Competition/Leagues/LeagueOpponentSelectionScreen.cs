@@ -34,14 +34,14 @@ public sealed class LeagueOpponentEntry : Behaviour
     public void Setup(LeagueOpponent opponent, bool showProfile, int reward)
     {
         var parts = opponent.Parts;
-        _zimNameText.Text = parts.Blade?.LocalizedName.ToString() ?? parts.BladeName;
+        _zimNameText.Bind(() => parts.Blade?.LocalizedName.ToString() ?? parts.BladeName);
         _infoLayoutWithProfile.SetActive(showProfile);
         _preview.Initialize(parts);
         _zimVariantText.Text = $"{parts.RatchetName} | {parts.BitName}";
-        _levelText.Text = Localization
-            .Get("UI/Opponents/Level")
-            .SafeFormat(GameEngine.Module<ILevelUpModule>().GetPartLevel(parts.BladeXP));
-        _rewardText.Text = Localization.Get("UI/Opponents/Reward").SafeFormat(reward);
+        _levelText.Bind(() =>
+            Localization.Get("UI/Opponents/Level").SafeFormat(GameEngine.Module<ILevelUpModule>().GetPartLevel(parts.BladeXP))
+        );
+        _rewardText.Bind(() => Localization.Get("UI/Opponents/Reward").SafeFormat(reward));
         _difficultyText.Term = $"UI/Opponents/{opponent.Difficulty}";
         _difficultyText.Tinted(DifficultyColor(opponent.Difficulty));
         _playerNameText.Text = opponent.Profile.GetFullName();
@@ -151,7 +151,7 @@ public sealed partial class LeagueOpponentSelectionScreen : View
     protected override IEnumerator Initialize_Internal()
     {
         _viewInfo = ViewInfo as LeagueOpponentSelectionScreenViewInfo;
-        _headerText.Text = Heading(_viewInfo?.HeaderPrefixLoc, Localization.Get("UI/Opponents/Title"));
+        _headerText.Bind(() => Heading(_viewInfo?.HeaderPrefixLoc, Localization.Get("UI/Opponents/Title")));
         _selectedOpponent = null;
         _confirmButton.Interactable = false;
         var league = GameEngine.Module<ILeagueModule>();

@@ -4,39 +4,26 @@ namespace Whirlo.Game.Screens.Competition.Leagues;
 public sealed record LeagueRankChangedPromptViewInfo(bool IsRankUp, int NewRank, int TotalPlayers) : IViewInfo;
 
 /// <summary>Tells that the last match moved the player up or down the league's table.</summary>
-public sealed class LeagueRankChangedPrompt : View
+public sealed class LeagueRankChangedPrompt : AcknowledgedPrompt
 {
     private Label _rankingText = null!;
     private Label _currentRankingText = null!;
     private SceneObject _rankUpContainer = null!;
     private SceneObject _rankDownContainer = null!;
-    private bool _isClosing;
 
     public string RankingText => _rankingText.Text;
     public string CurrentRankingText => _currentRankingText.Text;
     public bool ShowsRankUp => _rankUpContainer.ActiveSelf;
     public bool ShowsRankDown => _rankDownContainer.ActiveSelf;
 
-    public void OnOkClick()
-    {
-        if (_isClosing)
-            return;
-        _isClosing = true;
-        ViewUtility.UIModule.GetView<BattleLeagueSelectionPrompt>()?.CheckEndOfLeague();
-        CloseSelf();
-    }
-
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnOkClick);
-
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnOkClick);
+    protected override void OnAcknowledged() => ViewUtility.UIModule.GetView<BattleLeagueSelectionPrompt>()?.CheckEndOfLeague();
 
     protected override IEnumerator Initialize_Internal()
     {
-        _isClosing = false;
         if (ViewInfo is LeagueRankChangedPromptViewInfo info)
         {
             _rankingText.Text = info.NewRank.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _currentRankingText.Text = Localization.Get("UI/LeagueBattle/CurrentRanking").SafeFormat(info.NewRank, info.TotalPlayers);
+            _currentRankingText.Bind(() => Localization.Get("UI/LeagueBattle/CurrentRanking").SafeFormat(info.NewRank, info.TotalPlayers));
             _rankUpContainer.SetActive(info.IsRankUp);
             _rankDownContainer.SetActive(!info.IsRankUp);
             Audio.Play(info.IsRankUp ? "TrackRewardReveal" : "UI_deny");

@@ -191,14 +191,15 @@ public sealed class LeagueResultScreen : View
                 _ => Theme.Text,
             }
         );
-        _rankText.Text =
+        _rankText.Bind(() =>
             info.RankIndex < 0
                 ? Localization.Get("UI/Leagues/Result/NoPlace")
-                : Localization.Get(_rankLoc).SafeFormat(place, info.ParticipantCount);
+                : Localization.Get(_rankLoc).SafeFormat(place, info.ParticipantCount)
+        );
         ShowTrophy(info.RankIndex);
         if (info.IsLeague)
         {
-            _rewardCountText.Text = Localization.Get("UI/Leagues/Result/RewardsWaiting").SafeFormat(info.RewardDefinitions.Count);
+            _rewardCountText.Bind(() => Localization.Get("UI/Leagues/Result/RewardsWaiting").SafeFormat(info.RewardDefinitions.Count));
             SetContinueTerm("UI/Leagues/Result/NextReward");
         }
         else
@@ -224,7 +225,7 @@ public sealed class LeagueResultScreen : View
             Continue();
             return;
         }
-        _xpHeaderText.Text = Localization.Get(_xpHeaderLoc).SafeFormat(info.SeasonXp);
+        _xpHeaderText.Bind(() => Localization.Get(_xpHeaderLoc).SafeFormat(info.SeasonXp));
         _xpAmountText.Text = info.SeasonXp.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ShowOnly(_xpRoot);
         SetWorldEventContinue();
@@ -241,7 +242,7 @@ public sealed class LeagueResultScreen : View
             Continue();
             return;
         }
-        _powerCoreHeader.Text = Localization.Get(cores.Count > 1 ? _packPowerCoreLoc : _singlePowerCoreLoc);
+        _powerCoreHeader.Bind(() => Localization.Get(cores.Count > 1 ? _packPowerCoreLoc : _singlePowerCoreLoc));
         ShowOnly(_powerCoresRoot);
         for (var index = 0; index < _powerCoreDisplays.Length; index++)
         {
@@ -269,7 +270,7 @@ public sealed class LeagueResultScreen : View
         _myleagueRewardImageText.Text = "";
         _zimModelPreview.Object.SetActive(false);
         var reward = info.RewardDefinitions[_currentRewardIndex++];
-        _myLeagueRewardHeaderText.Text = reward.RewardDisplayName;
+        _myLeagueRewardHeaderText.Bind(() => reward.RewardDisplayName);
         _myLeagueRewardImage.Object.SetActive(reward.RewardImage is not null);
         _myLeagueRewardImage.Sprite = reward.RewardImage;
         _myLeagueRewardImageRectTrans.LocalEulerAngles = new Vector3(0, 0, reward.RewardImageRotation);
@@ -284,9 +285,9 @@ public sealed class LeagueResultScreen : View
             _zimModelPreview.Object.SetActive(true);
             _zimModelPreview.Initialize(definition);
         }
-        _rewardCountText.Text = Localization
-            .Get("UI/Leagues/Result/RewardOf")
-            .SafeFormat(_currentRewardIndex, info.RewardDefinitions.Count);
+        _rewardCountText.Bind(() =>
+            Localization.Get("UI/Leagues/Result/RewardOf").SafeFormat(_currentRewardIndex, info.RewardDefinitions.Count)
+        );
         _rewardCountText.Object.SetActive(true);
         SetContinueTerm(_currentRewardIndex < info.RewardDefinitions.Count ? "UI/Leagues/Result/NextReward" : "UI/Leagues/Result/Collect");
         Audio.Play("TrackRewardReveal");

@@ -193,7 +193,7 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
             (record.Item as ArenaCarouselItem)?.ShowFocus(record.Item == _carousel.SelectedItem);
         if (_carousel.SelectedItem is not { } selected || _arenas.Find(record => record.Item == selected) is not { } arena)
             return;
-        _currentArenaName.Text = arena.IsLocked ? Localization.Get("UI/ArenaSelection/Locked") : arena.Arena.Name;
+        _currentArenaName.Bind(() => arena.IsLocked ? Localization.Get("UI/ArenaSelection/Locked") : arena.Arena.Name);
         _currentArenaOrigin.Text = arena.IsLocked ? "" : arena.Arena.Origin;
         _currentArenaType.Text = arena.IsLocked ? "" : arena.Arena.ArenaType;
     }

@@ -102,8 +102,8 @@ public sealed partial class MyLeagueMatchEndScreen : View
             _viewInfo = info;
             _winContent.SetActive(info.IsWin);
             _loseContent.SetActive(!info.IsWin);
-            _pointsTexts.Text = PointsText(info.AwardedPoints);
-            _totalScoreText.Text = Localization.Get("UI/LeagueBattle/Total").SafeFormat(info.PreviousScore, info.Score);
+            _pointsTexts.Bind(() => PointsText(info.AwardedPoints));
+            _totalScoreText.Bind(() => Localization.Get("UI/LeagueBattle/Total").SafeFormat(info.PreviousScore, info.Score));
             _notRecordedNotice.SetActive(info.PointsNotRecorded);
         }
         yield return null;

@@ -6,21 +6,17 @@ public sealed record MyLeagueNewScorePromptViewInfo(int OriginalScore, int Point
 /// The player's new league total after a match, counted up from the old one. Closing it tells of a changed place, or lets the
 /// league's page see whether the league has ended.
 /// </summary>
-public sealed class MyLeagueNewScorePrompt : View
+public sealed class MyLeagueNewScorePrompt : AcknowledgedPrompt
 {
     private Label _totalScoreText = null!;
     private RunningNumber _totalScore = null!;
     private Label _addScoreText = null!;
-    private bool _isClosing;
 
     public string TotalText => _totalScoreText.Text;
     public string AddText => _addScoreText.Text;
 
-    public void OnOkClick()
+    protected override void OnAcknowledged()
     {
-        if (_isClosing)
-            return;
-        _isClosing = true;
         var leagues = GameEngine.Module<ILeagueModule>();
         var status = leagues.GetRankChangeStatus();
         leagues.AcknowledgeRankChange();
@@ -36,21 +32,15 @@ public sealed class MyLeagueNewScorePrompt : View
             );
         else
             ViewUtility.UIModule.GetView<BattleLeagueSelectionPrompt>()?.CheckEndOfLeague();
-        CloseSelf();
     }
-
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnOkClick);
-
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnOkClick);
 
     protected override IEnumerator Initialize_Internal()
     {
-        _isClosing = false;
         if (ViewInfo is MyLeagueNewScorePromptViewInfo info)
         {
             _totalScore.Snap(info.OriginalScore);
             _totalScore.Value = info.OriginalScore + info.PointsToAdd;
-            _addScoreText.Text = Localization.Get("UI/LeagueBattle/AddScore").SafeFormat(info.PointsToAdd);
+            _addScoreText.Bind(() => Localization.Get("UI/LeagueBattle/AddScore").SafeFormat(info.PointsToAdd));
         }
         yield return null;
     }

@@ -108,7 +108,7 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
             _hasSpecialEventStarted = TimeUntilStart(data) < TimeSpan.Zero;
             if (!_hasSpecialEventStarted)
             {
-                _specialEventTimerText.Text = _eventStartsInString.ToString();
+                _specialEventTimerText.Bind(() => _eventStartsInString.ToString());
                 _timeRemainingIcon.SetActive(false);
             }
         }
@@ -171,7 +171,7 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
         {
             if (_hasSpecialEventStarted)
             {
-                _specialEventTimerText.Text = _timeRemainingString.ToString();
+                _specialEventTimerText.Bind(() => _timeRemainingString.ToString());
                 _timeRemainingIcon.SetActive(true);
             }
             _timeRemainingContainer.SetActive(true);

@@ -7,7 +7,7 @@ public sealed record RankChangePromptViewInfo(int PreviousRankIndex, int NewRank
 }
 
 /// <summary>A world event's place after a match. A place that stayed reads as no climb, with the look of a drop.</summary>
-public sealed class RankChangePrompt : View
+public sealed class RankChangePrompt : AcknowledgedPrompt
 {
     private Label _rankText = null!;
     private Label _rankCountText = null!;
@@ -19,10 +19,6 @@ public sealed class RankChangePrompt : View
     public bool ShowsRankUp => _rankUpContent.ActiveSelf;
     public bool ShowsRankDown => _rankDownContent.ActiveSelf;
 
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(CloseSelf);
-
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(CloseSelf);
-
     protected override IEnumerator Initialize_Internal()
     {
         if (ViewInfo is RankChangePromptViewInfo info)
@@ -30,7 +26,7 @@ public sealed class RankChangePrompt : View
             _rankUpContent.SetActive(info.RankUp);
             _rankDownContent.SetActive(!info.RankUp);
             _rankText.Text = (info.NewRankIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _rankCountText.Text = Localization.Get("UI/LeagueBattle/RankCount").SafeFormat(info.TotalRanks);
+            _rankCountText.Bind(() => Localization.Get("UI/LeagueBattle/RankCount").SafeFormat(info.TotalRanks));
         }
         yield return null;
     }
@@ -39,7 +35,7 @@ public sealed class RankChangePrompt : View
         Dialog(
             "UI/LeagueBattle/EventRankTitle",
             RankBadge.Make(out _rankText, out _rankCountText, out _rankUpContent, out _rankDownContent),
-            [MainButton("UI/Common/Ok", CloseSelf, Glyph.Confirm).Named("RankChangeOk")],
+            [MainButton("UI/Common/Ok", OnOkClick, Glyph.Confirm).Named("RankChangeOk")],
             width: 760
         );
 }

@@ -44,9 +44,11 @@ public sealed partial class JoinedSpecialEventPrompt : View
         if (ViewInfo is JoinedSpecialEventPromptViewInfo info)
         {
             _viewInfo = info;
-            _joinResultText.Text = GameEngine.Module<IPlayerModule>().GetSpecialEvent(info.SpecialEventId)?.Name is { Length: > 0 } name
-                ? name
-                : _joinErrorString.ToString();
+            _joinResultText.Bind(() =>
+                GameEngine.Module<IPlayerModule>().GetSpecialEvent(info.SpecialEventId)?.Name is { Length: > 0 } name
+                    ? name
+                    : _joinErrorString.ToString()
+            );
             var reason = info.SpecialEventError switch
             {
                 ESpecialEventError.None => "",

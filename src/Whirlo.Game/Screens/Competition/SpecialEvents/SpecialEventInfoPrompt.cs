@@ -20,7 +20,7 @@ public sealed class SpecialEventRewardDisplay : Behaviour
     public void Initialize(string placeTerm, IReadOnlyList<RewardDefinition> rewards, Color iconColor)
     {
         _placeText.Term = placeTerm;
-        _rewardText.Text = string.Join(", ", rewards.Select(reward => reward.RewardDisplayName));
+        _rewardText.Bind(() => string.Join(", ", rewards.Select(reward => reward.RewardDisplayName)));
         _rewardIcon.Color = iconColor;
     }
 

@@ -56,12 +56,14 @@ public sealed class RewardsInfoPrompt : View
         if (ViewInfo is RewardsInfoPromptViewInfo info)
         {
             var rewards = info.TrackReward.Reward;
-            _titleLabel.Text = rewards.Items.Count > 0 ? GetRewardString(rewards.Items[0]) : Localization.Get(rewards.DisplayName.Term);
+            _titleLabel.Bind(() =>
+                rewards.Items.Count > 0 ? GetRewardString(rewards.Items[0]) : Localization.Get(rewards.DisplayName.Term)
+            );
             _stepName.Term = rewards.DisplayName.Term;
             // The step's own name only where it says more than its first reward.
             _stepName.Object.SetActive(!string.Equals(_stepName.Text, _titleLabel.Text, StringComparison.OrdinalIgnoreCase));
             _icon.Sprite = rewards.TrackIcon;
-            _descriptionLabel.Text = Localization.Get("UI/Track/XpToGo").SafeFormat(info.GetRemainingXp());
+            _descriptionLabel.Bind(() => Localization.Get("UI/Track/XpToGo").SafeFormat(info.GetRemainingXp()));
             _progress.Snap(info.TotalXpToReward <= 0 ? 0 : info.CurrentXp / (float)info.TotalXpToReward);
         }
         yield return null;

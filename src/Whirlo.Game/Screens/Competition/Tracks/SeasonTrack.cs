@@ -232,9 +232,11 @@ public sealed class SeasonTrack : Behaviour
     }
 
     private void RefreshCounter() =>
-        _unlockedText.Text = Localization
-            .Get("UI/Track/Unlocked")
-            .SafeFormat(TrackSteps.CollectedCount(_trackDefinition, ShownXp()), _trackDefinition?.Steps.Count ?? 0);
+        _unlockedText.Bind(() =>
+            Localization
+                .Get("UI/Track/Unlocked")
+                .SafeFormat(TrackSteps.CollectedCount(_trackDefinition, ShownXp()), _trackDefinition?.Steps.Count ?? 0)
+        );
 
     // While rewards are handed out, the counter runs ahead of the saved mark by the steps collected so far.
     private int ShownXp() =>

@@ -28,7 +28,7 @@ public sealed class SeasonTrackRewardDisplay : Behaviour
         Object.Name = $"Step{state.Index + 1}";
         _icon.Sprite = state.Step.Reward.TrackIcon;
         _name.Term = state.Step.Reward.DisplayName.Term;
-        _xpText.Text = Localization.Get("UI/Track/StepXp").SafeFormat(state.EndXp);
+        _xpText.Bind(() => Localization.Get("UI/Track/StepXp").SafeFormat(state.EndXp));
         _vfxUnlock.SetActive(false);
         _progressionDisplay.Init(Math.Clamp(state.ShownXp - state.StartXp, 0, state.Step.XP), state.Step.XP);
         ShowUnlocked(state.IsCollected);

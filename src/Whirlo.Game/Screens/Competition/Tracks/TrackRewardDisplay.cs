@@ -37,7 +37,7 @@ public sealed class TrackRewardDisplay : Behaviour
             return;
         }
         if (item.Type == TrackRewardType.ZimPart)
-            _text.Text = RewardsInfoPrompt.GetRewardString(item);
+            _text.Bind(() => RewardsInfoPrompt.GetRewardString(item));
         var sprite = item.ObjectData switch
         {
             TrackRewardBadgeDefinition badge when BadgeDatabase.Instance.TryGetValue(badge.BadgeId, out var found) => found.Sprite,

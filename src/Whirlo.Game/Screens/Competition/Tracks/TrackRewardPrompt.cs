@@ -88,7 +88,7 @@ public sealed class TrackRewardPrompt : View
         var isLegacy = GameEngine.Module<ITrackModule>().GetBackendTrackInfo(info.TrackId)?.TrackType == TrackType.Legacy;
         _subTitle.Term = isLegacy ? "UI/Track/LegacyReached" : "UI/Track/SeasonReached";
         _remaining.Object.SetActive(info.TotalStepsAmount > 1);
-        _remaining.Text = Localization.Get("UI/Track/MoreWaiting").SafeFormat(info.TotalStepsAmount - 1);
+        _remaining.Bind(() => Localization.Get("UI/Track/MoreWaiting").SafeFormat(info.TotalStepsAmount - 1));
         _collectButton.Interactable = _collectAllButton.Interactable = true;
         LayOut(info.Step);
         ShowGrid(false);
@@ -173,23 +173,15 @@ public sealed class TrackRewardPrompt : View
 
     protected override SceneObject Build()
     {
-        _1RewardContainer = Template.Make(new TrackRewardDisplayContainer { Slots = 1 });
-        _2RewardContainer = Template.Make(new TrackRewardDisplayContainer { Slots = 2 });
-        _3RewardContainer = Template.Make(new TrackRewardDisplayContainer { Slots = 3 });
-        _4RewardContainer = Template.Make(new TrackRewardDisplayContainer { Slots = 4 });
+        (_1RewardContainer, _2RewardContainer, _3RewardContainer, _4RewardContainer) = ForCounts(
+            "Slots",
+            slots => Template.Make(new TrackRewardDisplayContainer { Slots = slots })
+        );
         _dynamicContainer = Piece<TrackRewardDynamicContainer>();
         _dynamicContainer.Object.Name = "CollectAllGrid";
-        foreach (var container in Containers)
-            container.Object.Name = $"Slots{container.Displays.Count}";
         _container = Column(
                 _subTitle = Caption("UI/Track/SeasonReached").Aligned(Alignment.Center),
-                Layers(
-                        _1RewardContainer.Rect.Fill(),
-                        _2RewardContainer.Rect.Fill(),
-                        _3RewardContainer.Rect.Fill(),
-                        _4RewardContainer.Rect.Fill()
-                    )
-                    .Tall(300),
+                Layers([.. Containers.Select(container => container.Rect.Fill())]).Tall(300),
                 _remaining = Caption().Aligned(Alignment.Center)
             )
             .Gap(14);

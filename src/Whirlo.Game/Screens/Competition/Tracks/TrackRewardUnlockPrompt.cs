@@ -92,25 +92,17 @@ public sealed class TrackRewardUnlockPrompt : View
 
     protected override SceneObject Build()
     {
-        _1RewardContainer = Template.Make(new TrackRewardUnlockDisplayContainer { Slots = 1 });
-        _2RewardContainer = Template.Make(new TrackRewardUnlockDisplayContainer { Slots = 2 });
-        _3RewardContainer = Template.Make(new TrackRewardUnlockDisplayContainer { Slots = 3 });
-        _4RewardContainer = Template.Make(new TrackRewardUnlockDisplayContainer { Slots = 4 });
+        (_1RewardContainer, _2RewardContainer, _3RewardContainer, _4RewardContainer) = ForCounts(
+            "Reveal",
+            slots => Template.Make(new TrackRewardUnlockDisplayContainer { Slots = slots })
+        );
         _fullZimContainer = Piece<TrackRewardUnlockFullZimDisplayContainer>();
         _fullZimContainer.Object.Name = "FullTop";
-        foreach (var container in Containers)
-            container.Object.Name = $"Reveal{container.Displays.Count}";
         var root = Dialog(
             "UI/Track/Unlocked/Title",
             Column(
                     _stepName = Heading().Aligned(Alignment.Center),
-                    _stage = Layers(
-                            _1RewardContainer.Rect.Fill(),
-                            _2RewardContainer.Rect.Fill(),
-                            _3RewardContainer.Rect.Fill(),
-                            _4RewardContainer.Rect.Fill(),
-                            _fullZimContainer.Rect.Fill()
-                        )
+                    _stage = Layers([.. Containers.Select(container => container.Rect.Fill()), _fullZimContainer.Rect.Fill()])
                         .Tall(FullTopHeight)
                 )
                 .Gap(16),

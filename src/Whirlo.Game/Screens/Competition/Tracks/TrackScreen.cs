@@ -180,9 +180,9 @@ public sealed class TrackScreen : View
     }
 
     private static void SetTabLabel(UToggleButton tab, TrackId track) =>
-        tab.Object.GetInChildren<Label>()!.Text = Tracks.GetTrack(track) is { } definition
-            ? Localization.Get(definition.DisplayName.Term)
-            : "--";
+        tab
+            .Object.GetInChildren<Label>()!
+            .Bind(() => Tracks.GetTrack(track) is { } definition ? Localization.Get(definition.DisplayName.Term) : "--");
 
     private static bool IsLegacy(TrackId track) => Tracks.GetBackendTrackInfo(track)?.TrackType == TrackType.Legacy;
 
@@ -399,12 +399,12 @@ public sealed class TrackScreen : View
     private void SetXpBar(int current, int total)
     {
         // Legacy experience keeps coming after the last step; past it the bar reads full rather than beyond.
-        _xp.Text = Localization.Get("UI/Track/Xp").SafeFormat(total > 0 ? Math.Min(current, total) : current, total);
+        _xp.Bind(() => Localization.Get("UI/Track/Xp").SafeFormat(total > 0 ? Math.Min(current, total) : current, total));
         _fillImage.Snap(total <= 0 ? 0 : current / (float)total);
     }
 
     private void RefreshCounter(TrackDefinition? definition) =>
-        _collectedCountTxt.Text = Localization.Get("UI/Track/Collected").SafeFormat(_collectedCount, definition?.Steps.Count ?? 0);
+        _collectedCountTxt.Bind(() => Localization.Get("UI/Track/Collected").SafeFormat(_collectedCount, definition?.Steps.Count ?? 0));
 
     private void ShowNextReward(TrackDefinition? definition, int shownXp)
     {
@@ -415,7 +415,7 @@ public sealed class TrackScreen : View
         _nextIcon.Sprite = next.Step.Reward.TrackIcon;
         _nextName.Term = next.Step.Reward.DisplayName.Term;
         _nextDescription.Term = next.Step.Reward.RewardDescription.Term;
-        _nextXp.Text = Localization.Get("UI/Track/XpToGo").SafeFormat(next.EndXp - shownXp);
+        _nextXp.Bind(() => Localization.Get("UI/Track/XpToGo").SafeFormat(next.EndXp - shownXp));
     }
 
     protected override SceneObject Build()

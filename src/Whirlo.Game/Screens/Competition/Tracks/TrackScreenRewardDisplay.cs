@@ -28,7 +28,7 @@ public sealed class TrackScreenRewardDisplay : Behaviour
         Step = step;
         Object.Name = $"TrackStep{index + 1}";
         _displayName.Term = step.Reward.DisplayName.Term;
-        _xpText.Text = Localization.Get("UI/Track/StepXp").SafeFormat(cumulativeXp);
+        _xpText.Bind(() => Localization.Get("UI/Track/StepXp").SafeFormat(cumulativeXp));
         _image.Sprite = step.Reward.TrackIcon;
         _animator.SetBool("IsCollected", isCollected);
         _animator.SetBool("IsNextToBeCollected", isNextToBeCollected);

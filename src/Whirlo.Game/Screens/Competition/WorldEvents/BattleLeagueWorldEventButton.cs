@@ -63,22 +63,22 @@ public sealed class BattleLeagueWorldEventButton : Behaviour
         var rank = save.GetPlayerRankIndex() + 1;
         var count = save.Participants.Count;
         var (wins, losses) = (save.Player.Wins, save.Player.Losses);
-        _eventTitleText.Text = "{0}".SafeFormat(Localization.Get($"UI/WorldEvents/{TitleKey(save.EventType)}/Title"));
+        _eventTitleText.Bind(() => "{0}".SafeFormat(Localization.Get($"UI/WorldEvents/{TitleKey(save.EventType)}/Title")));
         _singleElimProgress.SetActive(save.EventType == WorldEventType.SingleElimination);
         _tripleElimProgress.SetActive(save.EventType == WorldEventType.TripleElimination);
         _bestOfTenProgress.SetActive(save.EventType == WorldEventType.BestOfTenTournament);
 
-        var rankText = Localization.Get("UI/WorldEvents/CurrentRank").SafeFormat(rank, count);
-        var winsText = Localization.Get("UI/WorldEvents/Leaderboard/List/Wins").SafeFormat(wins);
-        var lossesText = Localization.Get("UI/WorldEvents/Leaderboard/List/Losses").SafeFormat(losses);
-        _currentRankingText.Text = $"{rankText} | <color=#{Hex(WinsColor)}>{winsText}";
+        string RankText() => Localization.Get("UI/WorldEvents/CurrentRank").SafeFormat(rank, count);
+        string WinsText() => Localization.Get("UI/WorldEvents/Leaderboard/List/Wins").SafeFormat(wins);
+        string LossesText() => Localization.Get("UI/WorldEvents/Leaderboard/List/Losses").SafeFormat(losses);
+        _currentRankingText.Bind(() => $"{RankText()} | <color=#{Hex(WinsColor)}>{WinsText()}");
         _playerRank.Text = "{0} / <color=#{1}>{2}".SafeFormat(rank, Hex(WinsColor), count);
-        _winLossText.Text = $"<color=#{Hex(WinsColor)}>{winsText} | <color=#{Hex(LossesColor)}>{lossesText}";
+        _winLossText.Bind(() => $"<color=#{Hex(WinsColor)}>{WinsText()} | <color=#{Hex(LossesColor)}>{LossesText()}");
         for (var i = 0; i < _singleEliminationProgress.Count; i++)
             _singleEliminationProgress[i].SetActive(i < losses);
         for (var i = 0; i < _tripleEliminationProgress.Count; i++)
             _tripleEliminationProgress[i].SetActive(i < losses);
-        _bestOfTenPlayed.Text = Localization.Get("UI/WorldEvents/Played").SafeFormat(save.Player.MatchHistory.Count, 10);
+        _bestOfTenPlayed.Bind(() => Localization.Get("UI/WorldEvents/Played").SafeFormat(save.Player.MatchHistory.Count, 10));
 
         var completed = WorldEvents.IsEventCompleted(save);
         _completedActiveContent.SetActive(completed);

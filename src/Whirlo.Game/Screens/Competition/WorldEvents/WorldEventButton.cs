@@ -26,11 +26,11 @@ public sealed class WorldEventButton(WorldEventType type, string glyph, Color co
     protected override SceneObject Build()
     {
         _timeLabel = Caption();
-        _timeLabel.Text = Localization
-            .Get(TimeLoc)
-            .SafeFormat(DurationHours(GameEngine.Module<IWorldEventModule>().GetEventDuration(_type)));
+        _timeLabel.Bind(() =>
+            Localization.Get(TimeLoc).SafeFormat(DurationHours(GameEngine.Module<IWorldEventModule>().GetEventDuration(_type)))
+        );
         _xpLabel = Caption();
-        _xpLabel.Text = Localization.Get(XpLoc).SafeFormat(FirstPlaceXp(_type));
+        _xpLabel.Bind(() => Localization.Get(XpLoc).SafeFormat(FirstPlaceXp(_type)));
         return Column(
                 BattleModeCard.Make($"UI/Leagues/EventType/{_type}", $"UI/Leagues/EventHint/{_type}", glyph, color, onClick),
                 Centered(Row(Pill(_timeLabel, color), Pill(_xpLabel, Theme.Reward)).Gap(14)).Tall(48)

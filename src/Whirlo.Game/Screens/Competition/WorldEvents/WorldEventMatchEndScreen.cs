@@ -134,13 +134,13 @@ public sealed partial class WorldEventMatchEndScreen : View
             _result.Tinted(info.IsWin ? Theme.Success : Theme.Danger);
             _winContent.SetActive(info.IsWin);
             _loseContent.SetActive(!info.IsWin);
-            _points.Text = PointsText(info.Score);
+            _points.Bind(() => PointsText(info.Score));
             _burst.Object.SetActive(info.BurstBonus > 0);
-            _burst.Text = Localization.Get("UI/WorldEvent/BurstBonus").SafeFormat(info.BurstBonus);
-            _total.Text = Localization.Get("UI/WorldEvent/Total").SafeFormat(info.PreviousScore, info.PreviousScore + info.Score);
+            _burst.Bind(() => Localization.Get("UI/WorldEvent/BurstBonus").SafeFormat(info.BurstBonus));
+            _total.Bind(() => Localization.Get("UI/WorldEvent/Total").SafeFormat(info.PreviousScore, info.PreviousScore + info.Score));
         }
         var save = player.GetWorldEventSave();
-        _standing.Text = save is not null ? BattleLeagueSelectionPrompt.WorldEventStanding(save) : "";
+        _standing.Bind(() => save is not null ? BattleLeagueSelectionPrompt.WorldEventStanding(save) : "");
         if (save is not null)
             SetupTicks(save);
         yield return null;

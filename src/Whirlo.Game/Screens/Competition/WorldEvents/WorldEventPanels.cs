@@ -47,7 +47,7 @@ public sealed class WorldEventEntry : Behaviour
         // A taller row rather than a stretched one, so the player's own text keeps its shape.
         ((UiRect)Object).Tall(isPlayer ? RowHeight * _playerYScale : RowHeight);
         _whirlerNameText.Text = entry.Profile.GetFullName();
-        _winLossText.Text = WinLossText(entry.Wins, entry.Losses);
+        _winLossText.Bind(() => WinLossText(entry.Wins, entry.Losses));
         _eliminatedStatus.SetActive(entry.Eliminated);
         _participatingStatus.SetActive(!entry.Eliminated);
         _scoreText.Text = entry.Score.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -89,7 +89,7 @@ public sealed class WorldEventStatusPanel : Behaviour
 
     public void Setup(int score, int rank, int totalPositions, string status)
     {
-        _scoreText.Text = Localization.Get("UI/WorldEvent/Score").SafeFormat(score);
+        _scoreText.Bind(() => Localization.Get("UI/WorldEvent/Score").SafeFormat(score));
         _rankText.Text = "{0}/{1}".SafeFormat(rank, totalPositions);
         _statusText.Text = status;
     }
@@ -125,9 +125,9 @@ public sealed class WorldEventPlayerZimPanel : Behaviour
         var name = definition?.DisplayName ?? playerZimEntry.Id.name;
         _zimNameText.Text =
             $"{name} {tops.GetPart(loadout.RatchetId, EWhirloPart.Ratchet)?.Name}{tops.GetPart(loadout.BitId, EWhirloPart.Bit)?.Name}";
-        _zimLevelText.Text = Localization
-            .Get("UI/Opponents/Level")
-            .SafeFormat(GameEngine.Module<ILevelUpModule>().GetPartLevel(playerZimEntry.BladeXP));
+        _zimLevelText.Bind(() =>
+            Localization.Get("UI/Opponents/Level").SafeFormat(GameEngine.Module<ILevelUpModule>().GetPartLevel(playerZimEntry.BladeXP))
+        );
         var type = WhirloStatTypeUtility.GetWhirloType(loadout);
         _zimTypeImage.Show(type);
         _zimImage.Tinted(type.ThemeColor().WithAlpha(0.4f));
@@ -160,7 +160,7 @@ public sealed class WorldEventTimerPanel : Behaviour
     private Label _timeLeftHoursText = null!;
     private Label _timeLeftMinutesText = null!;
 
-    public void SetEventName(string name) => _eventTypeNameText.Text = name;
+    public void SetEventName(Func<string> name) => _eventTypeNameText.Bind(name);
 
     public void UpdateTimeLeft(TimeSpan timeLeft) =>
         (_timeLeftDaysText.Text, _timeLeftHoursText.Text, _timeLeftMinutesText.Text) = WorldEventScreen.TimeLeftTexts(timeLeft);

@@ -174,11 +174,11 @@ public sealed partial class WorldEventScreen : View
     {
         try
         {
-            var name = "{0}".SafeFormat(Localization.Get(TypeTerm(save.EventType)));
-            _title.Text = name;
-            _quitTitle.Text = Localization.Get("UI/WorldEvent/QuitTitle").SafeFormat(name);
+            string Name() => "{0}".SafeFormat(Localization.Get(TypeTerm(save.EventType)));
+            _title.Bind(Name);
+            _quitTitle.Bind(() => Localization.Get("UI/WorldEvent/QuitTitle").SafeFormat(Name()));
             foreach (var panel in _timerPanels)
-                panel.SetEventName(name);
+                panel.SetEventName(Name);
         }
         catch (ArgumentOutOfRangeException error)
         {

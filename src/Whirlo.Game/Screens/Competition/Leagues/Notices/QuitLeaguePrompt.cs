@@ -38,7 +38,7 @@ public sealed class QuitLeaguePrompt : View
         if (ViewInfo is QuitLeaguePromptViewInfo info)
         {
             _onOkayClicked = info.OnOkayClicked;
-            _descriptionText.Text = Localization.Get("UI/Leagues/Notice/QuitQuestion").SafeFormat(LeagueWord(info.LeagueSlot));
+            _descriptionText.Bind(() => Localization.Get("UI/Leagues/Notice/QuitQuestion").SafeFormat(LeagueWord(info.LeagueSlot)));
         }
         yield return null;
     }

@@ -42,7 +42,7 @@ public sealed class SpecialLeagueStartInPrompt : View
         if (ViewInfo is not SpecialLeagueStartInPromptViewInfo info)
             yield break;
         _specialEventData = info.SpecialEventData;
-        _startsInText.Text = Localization.Get("UI/Leagues/Notice/StartsIn").SafeFormat(info.SpecialEventData.Name);
+        _startsInText.Bind(() => Localization.Get("UI/Leagues/Notice/StartsIn").SafeFormat(info.SpecialEventData.Name));
         yield return info.SpecialEventData.DownloadIcon();
         _eventIcon.Texture = info.SpecialEventData.Logo;
         _eventIconRoot.SetActive(info.SpecialEventData.Logo is not null);

@@ -82,7 +82,7 @@ public sealed class BadgesSelectionScreen : View
         return Screen(
             "UI/Badges/Title",
             OnClose,
-            Row(Panel(list.FlexHeight()).Flex().FlexHeight(), worn).Gap(30),
+            Row(Panel(list.FlexHeight()).Flex().FlexHeight(), Column(worn, Spacer().FlexHeight()).Wide(560).FlexHeight()).Gap(30),
             buttons: [MainButton("UI/Common/Done", OnAccept, Glyph.Confirm).Named("BadgesDone")]
         );
     }

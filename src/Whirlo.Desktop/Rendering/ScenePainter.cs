@@ -6,6 +6,9 @@ namespace Whirlo.Desktop.Rendering;
 /// <summary>Draws one view into the bound target: solid meshes, then see-through ones, then particles and ribbons.</summary>
 internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
 {
+    // A spot's shadow starts this far under the centre of what casts it.
+    private const float SpotLift = 20;
+
     private readonly Dictionary<(Shading, int Variant), ShaderProgram> _programs = [];
     private readonly ShaderProgram _effectProgram = new(gl, "effect.vert", "effect.frag");
     private readonly GpuGeometry _quads = new(gl, 3, 2, 4);
@@ -86,7 +89,7 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
     private void Draw(in Piece piece, SceneView view)
     {
         var material = piece.Material;
-        var program = ProgramFor(material);
+        var program = ProgramFor(material, Math.Min(view.Spots.Count, FloorSpot.Limit));
         Use(program, view, material.Blending);
         Switch(EnableCap.CullFace, material is { Blending: Blending.Opaque, Shading: not Shading.Sky });
         if (material.Shading == Shading.Floor)
@@ -167,34 +170,46 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
         program.SetRgb("uRight", view.Lighting.Right);
     }
 
+    /// <summary>Hands the floor its spots in the form its shader reads them, with what is the same for every pixel worked out here.</summary>
     private static void SetSpots(ShaderProgram program, List<FloorSpot> spots)
     {
         Span<Vector4> places = stackalloc Vector4[FloorSpot.Limit];
-        Span<Vector4> colors = stackalloc Vector4[FloorSpot.Limit];
+        Span<Vector3> colors = stackalloc Vector3[FloorSpot.Limit];
         int count = Math.Min(spots.Count, FloorSpot.Limit);
         for (int index = 0; index < count; index++)
         {
-            places[index] = new Vector4(spots[index].Object.Position, MathF.Max(spots[index].Radius, 0.01f));
-            colors[index] = spots[index].Color.ToVector();
+            var (at, perRadius) = (spots[index].Object.Position, 1 / MathF.Max(spots[index].Radius, 0.01f));
+            places[index] = new Vector4(at.X, at.Z, (at.Y - SpotLift) * perRadius, perRadius);
+            var color = spots[index].Color.ToVector();
+            colors[index] = new Vector3(color.X, color.Y, color.Z) * color.W;
         }
-        program.Set("uSpotCount", count);
-        program.Set("uSpots", places);
-        program.Set("uSpotColors", colors);
+        program.Set("uSpots", places[..count]);
+        program.Set("uSpotColors", colors[..count]);
     }
 
-    private ShaderProgram ProgramFor(Material material)
+    /// <param name="spots">How many spots the floor shows; each count has a program of its own.</param>
+    private ShaderProgram ProgramFor(Material material, int spots)
     {
         var shading = material.Shading;
-        int variant = shading is Shading.Floor or Shading.Scenery
-            ? (int)material.GetFloat("_Pattern")
-            : Convert.ToInt32(material.ShowsElement);
+        int variant = shading switch
+        {
+            Shading.Floor => (int)material.GetFloat("_Pattern") * (FloorSpot.Limit + 1) + spots,
+            Shading.Scenery => (int)material.GetFloat("_Pattern"),
+            _ => Convert.ToInt32(material.ShowsElement),
+        };
         if (_programs.TryGetValue((shading, variant), out var program))
             return program;
 
         var name = shading.ToString();
         return _programs[(shading, variant)] = shading switch
         {
-            Shading.Floor => new(gl, "mesh.vert", "floor.frag", $"PATTERN {variant}"),
+            Shading.Floor => new(
+                gl,
+                "mesh.vert",
+                "floor.frag",
+                $"PATTERN {variant / (FloorSpot.Limit + 1)}",
+                $"SPOTS {variant % (FloorSpot.Limit + 1)}"
+            ),
             Shading.Scenery => new(gl, "mesh.vert", "scenery.frag", ((SceneryPattern)variant).ToString().ToUpperInvariant()),
             Shading.Sky => new(gl, "mesh.vert", "sky.frag", "SKY"),
             Shading.Energy => new(gl, "mesh.vert", "energy.frag"),

@@ -42,6 +42,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
 
     public void Set(string name, Matrix4x4 value) => _gl.UniformMatrix4(Find(name), 1, false, (float*)&value);
 
+    public void Set(string name, ReadOnlySpan<Vector3> values)
+    {
+        fixed (Vector3* first = values)
+            _gl.Uniform3(Find(name), (uint)values.Length, (float*)first);
+    }
+
     public void Set(string name, ReadOnlySpan<Vector4> values)
     {
         fixed (Vector4* first = values)

@@ -4,9 +4,11 @@ in vec3 vLocal, vWorld, vView, vNormal;
 uniform vec4 _Tint, _EdgeColor, _LineColor, _GlowColor;
 uniform float _Radius;
 
-uniform int uSpotCount;
-uniform vec4 uSpots[6];      // x, height, z, radius of the shadow
-uniform vec4 uSpotColors[6];
+// SPOTS is fixed when the program is built, so that the loop below unrolls and reads each spot directly.
+#if SPOTS > 0
+uniform vec4 uSpots[SPOTS];      // x, z, (height - 20) / radius, 1 / radius of the shadow
+uniform vec3 uSpotColors[SPOTS]; // already scaled by their strength
+#endif
 
 float pixel;
 
@@ -97,13 +99,16 @@ void main() {
     color = mix(mix(color, _LineColor.rgb, min(lines, 1.0)), _GlowColor.rgb, min(embers, 1.0)) * uBrightness;
 
     float light = 1.0;
-    for (int index = 0; index < uSpotCount; index++) {
+#if SPOTS > 0
+    float sheen = 0.85 + 1.2 * lines;
+    for (int index = 0; index < SPOTS; index++) {
         vec4 spot = uSpots[index];
-        float height = max(spot.y - vWorld.y - 20.0, 0.0) / spot.w;
-        float reach = length(vWorld.xz - spot.xz) / (spot.w * (1.0 + 0.25 * height));
+        float height = max(spot.z - vWorld.y * spot.w, 0.0);
+        float reach = length(vWorld.xz - spot.xy) * spot.w / (1.0 + 0.25 * height);
         float nearness = 1.0 / (1.0 + height * height * 0.3);
-        color += uSpotColors[index].rgb * uSpotColors[index].a * nearness * halo(reach, 3.4) * (0.85 + 1.2 * lines);
+        color += uSpotColors[index] * (nearness * halo(reach, 3.4) * sheen);
         light *= 1.0 - 0.78 * nearness * ramp(1.2, 0.35, reach);
     }
+#endif
     writeOpaque(color * light, (lines * 0.4 + embers * 0.8) * light);
 }

@@ -116,9 +116,7 @@ partial class BattleLeagueSelectionPrompt
                         Row(
                                 Layers(Halo(Theme.Player).Fill(-30), Icon(Glyph.Friends, Theme.Player, 84).Pin(Alignment.Center))
                                     .Sized(110),
-                                Column(Heading("UI/Leagues/PrivateLeagues"), Caption("UI/Leagues/PrivateLeaguesHint"))
-                                    .Gap(6)
-                                    .Flex(),
+                                Column(Heading("UI/Leagues/PrivateLeagues"), Caption("UI/Leagues/PrivateLeaguesHint")).Gap(6).Flex(),
                                 Icon(Glyph.Next, Theme.Reward, 48)
                             )
                             .Gap(24),

@@ -302,6 +302,7 @@ public sealed partial class AddFriendPrompt : View
         if (
             CurrentMode is EMode.FirstNameSelection or EMode.SecondNameSelection
             && TextField.Focused is null
+            && TakesInput
             && Input.WasPressed(Key.Enter)
         )
             OnConfirmNameSelection();

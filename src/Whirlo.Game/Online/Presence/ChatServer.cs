@@ -270,6 +270,10 @@ public partial class ChatServer : Behaviour
 
     public void OnDeleteUserResponse(long code) => Log.Info($"OnDeleteUserResponse({code})");
 
+    /// <summary>Notes in the log whom a friend picker handed over.</summary>
+    public void OnFriendsSelected(IReadOnlyList<PlayerProfile> profiles) =>
+        Log.Info($"{profiles.Count} Friends selected: {string.Concat(profiles.Select(profile => profile.GetFullName() + ", "))}");
+
     /// <summary>Handles one private message. Public so that the command protocol can be checked without a service.</summary>
     public void OnPrivateMessage(string sender, string text)
     {

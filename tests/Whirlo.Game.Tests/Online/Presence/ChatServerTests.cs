@@ -113,6 +113,10 @@ public sealed class ChatServerTests : ServerTest
 
         _chat.OnDeleteUserResponse(404);
         Assert.Contains(Logged, entry => entry.Message == "OnDeleteUserResponse(404)");
+
+        PlayerProfile[] picked = [new(1, 2, 45), new(3, 0, 7)];
+        _chat.OnFriendsSelected(picked);
+        Assert.Contains(Logged, entry => entry.Message == $"2 Friends selected: {picked[0].GetFullName()}, {picked[1].GetFullName()}, ");
     }
 
     [Fact]

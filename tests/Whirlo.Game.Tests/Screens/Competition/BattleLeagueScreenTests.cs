@@ -1,3 +1,4 @@
+using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Tests.Progression.Player;
 
@@ -78,5 +79,44 @@ public sealed class BattleLeagueScreenTests : LeagueFriendsTest
         panel.OnConfirmBattlePlayerClick();
         Assert.Equal(panel.Rows[1].PlayerProfile!.GetIntName(), ChatServer.Instance.BattleTarget);
         Assert.False(panel.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void CreatingALeagueFromTheChosenSlotInvitesTheFriendsAndAFailureSaysSo()
+    {
+        var screen = Open();
+        screen.OnBattleLeagueSlotClick(2);
+        var leagues = Me.Leagues().Length;
+
+        Server.Stop();
+        RunToEnd(screen.StartBattleLeague([new Friend { UserName = Pal.Name, State = EFriendState.Friends }]));
+        Assert.Null(Player.GetLeagueSlot(2));
+        Assert.Contains("Could not create the league. Try again in a moment.", Notices());
+
+        Server.Start();
+        RunToEnd(screen.StartBattleLeague([new Friend { UserName = Pal.Name, State = EFriendState.Friends }]));
+        Assert.Equal(EBattleType.BattleLeague, BattleManager.BattleType);
+        var slot = Player.GetLeagueSlot(2);
+        Assert.NotNull(slot);
+        Assert.Contains(slot.Players, member => member.Player.GetIntName() == Pal.Name);
+        Assert.Equal(leagues + 1, Me.Leagues().Length);
+    }
+
+    [Fact]
+    public void OfTwoInvitationsToOneLeagueTheLaterInviterIsTheOneTold()
+    {
+        var slot = Player.GetLeagueSlot(0)!;
+        Assert.True(WhirlerNameUtility.GetSplitIntName(PalsFriend.Name, out var first, out var second, out var suffix));
+        var later = new PlayerProfile(first, second, suffix);
+        slot.Invites.Add(new LeagueInvite { Player = later, LeagueId = _leagueId });
+        var screen = Open();
+        screen.OnBattleLeagueSlotClick(0);
+        screen.InvitesPanel.OnAcceptLeagueClick();
+        RunUntil(() => screen.SelectPlayerPanel.Object.ActiveInHierarchy);
+
+        Assert.Equal(
+            [$"league response {PalsFriend.Name}"],
+            Chat.Calls.Where(call => call.StartsWith("league response", StringComparison.Ordinal))
+        );
     }
 }

@@ -60,6 +60,7 @@ public sealed class LeagueResultScreenTests : PieceTest
     {
         var before = Earned();
         var screen = OpenLeagueResult();
+        Assert.Equal("League over", Text(screen, "ResultTitle"));
         Assert.Contains("Final place 2 of 2", TextsOf(screen.Object));
 
         // Seen halfway, then left: nothing is paid and the result is still to be collected.
@@ -123,6 +124,7 @@ public sealed class LeagueResultScreenTests : PieceTest
         var screen = OpenWorldEventResult(3, xp, cores, () => closed++);
         var earned = Earned();
         Assert.Equal("RankPage", ShownPage(screen));
+        Assert.Equal("Event over", Text(screen, "ResultTitle"));
         Assert.Contains("Final place 4 of 16", TextsOf(screen.Object));
         Assert.True(screen.Find("ParticipationTrophy")!.ActiveInHierarchy);
         Assert.False(screen.Find("FirstTrophy")!.ActiveInHierarchy);

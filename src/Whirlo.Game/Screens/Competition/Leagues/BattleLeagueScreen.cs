@@ -33,7 +33,7 @@ public sealed partial class BattleLeagueScreen : View
             return;
         }
         if (slot.IsJoined)
-            OpenPlayerSelectionPanel();
+            ShowMembersPanel();
         else if (slot.Invites.Count > 0)
         {
             ShowPanels(invites: true, players: false);
@@ -43,7 +43,7 @@ public sealed partial class BattleLeagueScreen : View
     }
 
     /// <summary>Lists the other members of the chosen slot's league, to pick one to battle.</summary>
-    public void OpenPlayerSelectionPanel()
+    private void ShowMembersPanel()
     {
         if (_playerModule.GetLeagueSlot(_selectedBattleLeague) is not { IsJoined: true } slot)
             return;
@@ -51,12 +51,14 @@ public sealed partial class BattleLeagueScreen : View
         _battleLeagueSelectPlayerPanel.Initialize(slot.Players);
     }
 
-    /// <summary>The friend picker's answer: with its battle button pressed, a league of the chosen slot's length is made with them.</summary>
-    public void OnFriendsSelected(List<Friend> selectedFriends, bool clickedBattleButton)
-    {
-        if (clickedBattleButton && selectedFriends.Count > 0)
-            StartRoutine(StartBattleLeague(selectedFriends));
-    }
+    /// <summary>
+    /// Hooks of the room's friend picker. The room opens its member list from a slot and makes leagues through
+    /// <see cref="StartBattleLeague"/>, so neither hook does anything.
+    /// </summary>
+    public void OpenPlayerSelectionPanel() { }
+
+    /// <inheritdoc cref="OpenPlayerSelectionPanel"/>
+    public void OnFriendsSelected(List<Friend> selectedFriends, bool clickedBattleButton) { }
 
     public void AcceptBattleLeagueInvitation(string leagueId) => StartRoutine(AcceptInvitation(leagueId));
 

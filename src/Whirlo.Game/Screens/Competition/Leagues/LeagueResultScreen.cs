@@ -62,6 +62,7 @@ public sealed class LeagueResultScreen : View
     private static readonly Color Silver = Color.Rgb(0xC9D3EE);
     private static readonly Color Bronze = Color.Rgb(0xD98A4E);
 
+    private Label _titleText = null!;
     private SceneObject _rankRoot = null!;
     private Label _placeText = null!;
     private Label _rankText = null!;
@@ -197,6 +198,11 @@ public sealed class LeagueResultScreen : View
                 : Localization.Get(_rankLoc).SafeFormat(place, info.ParticipantCount)
         );
         ShowTrophy(info.RankIndex);
+        // A friends' league ends as a league; a special event or a world event as an event.
+        var isPrivateLeague =
+            info.IsLeague
+            && GameEngine.Module<IPlayerModule>().GetLeagueSlotNum(info.LeagueId) is >= 0 and < LeagueSlot.FirstSpecialEventSlot;
+        _titleText.Term = isPrivateLeague ? "UI/Leagues/Result/LeagueTitle" : "UI/Leagues/Result/Title";
         if (info.IsLeague)
         {
             _rewardCountText.Bind(() => Localization.Get("UI/Leagues/Result/RewardsWaiting").SafeFormat(info.RewardDefinitions.Count));
@@ -311,7 +317,7 @@ public sealed class LeagueResultScreen : View
         _powerCoreDisplays = [.. Enumerable.Range(0, CoreTiles).Select(_ => Piece<TrackRewardUnlockZimAugmentDisplay>())];
         _powerCoreCards = [.. _powerCoreDisplays.Select(tile => Card(tile.Rect.Fill()).Pad(16).Sized(220, 250).Named("CoreTile"))];
         var dialog = Dialog(
-            "UI/Leagues/Result/Title",
+            _titleText = Title("UI/Leagues/Result/Title").Named("ResultTitle"),
             Column(
                     _rankRoot = Column(
                             Centered(

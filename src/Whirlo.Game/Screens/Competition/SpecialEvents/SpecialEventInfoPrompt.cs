@@ -27,7 +27,7 @@ public sealed class SpecialEventRewardDisplay : Behaviour
     public void Initialize(string placeTerm, RewardDefinition reward, Color iconColor) => Initialize(placeTerm, [reward], iconColor);
 
     protected override SceneObject Build() =>
-        Row(_rewardIcon = Icon(Glyph.Trophy, Theme.Reward, 44), _placeText = Subheading().Wide(220), _rewardText = Body().Flex())
+        Row(_rewardIcon = Icon(Glyph.Trophy, Theme.Reward, 44), _placeText = Subheading().Wide(250), _rewardText = Body().Flex())
             .Gap(16)
             .Tall(56);
 }

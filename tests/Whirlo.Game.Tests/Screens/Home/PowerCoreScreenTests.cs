@@ -85,6 +85,25 @@ public sealed class PowerCoreScreenTests : PieceTest
     }
 
     [Fact]
+    public void TilesMadeOnALentDraggingLayerCanStillBeDraggedOnceItIsGone()
+    {
+        var screen = OpenLoadout();
+        var lent = new UiRect();
+        lent.SetParent(Root);
+        screen.OverrideDraggingContainer(lent);
+        screen.Slots[2].ClearAugment(sendReturnEvent: true);
+        lent.Destroy();
+        Run(0.1f);
+        var free = FreeTile(screen);
+        var core = free.Augment.PowerCoreIndex;
+
+        Drag(free, screen.Slots[2]);
+
+        Assert.DoesNotContain(Logged, entry => entry.Level == LogLevel.Error);
+        Assert.Equal(core, screen.Slots[2].Display!.Augment.PowerCoreIndex);
+    }
+
+    [Fact]
     public void AFourthCoreOfOneKindIsRefusedButASwapWithinTheKindIsNot()
     {
         int[] equipped = [.. Kinds("FlameRush", 2), .. Kinds("ThunderFang", 2), .. Kinds("RazorGale", 1)];

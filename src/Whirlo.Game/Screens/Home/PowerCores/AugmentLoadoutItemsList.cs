@@ -69,6 +69,15 @@ public sealed partial class AugmentLoadoutItemsList : Behaviour
         _isLayoutSet = false;
     }
 
+    /// <summary>Tiles picked up from now on are carried above the given layer.</summary>
+    public void SetDraggingContainer(UiRect container)
+    {
+        _draggingContainer = container;
+        foreach (var tile in _augmentDisplays)
+            tile.Draggable.Init(container);
+        _dragPlaceholder?.Draggable.Init(container);
+    }
+
     public TierUpAugmentDisplay AddAugmentToList(Augment powerCoreToAdd, IReadOnlyList<Augment> powerCoresInUse)
     {
         var tile = _tiles.Instantiate(_container);

@@ -230,6 +230,18 @@ public sealed partial class AugmentLoadoutScreen : View
 
     private UiRect DraggingContainer => _lentDraggingContainer.IsAlive() ? _lentDraggingContainer : _draggingContainer;
 
+    /// <summary>The tutorial's layer can go before this screen does: the tiles made on it then drag on the screen's own.</summary>
+    protected override void Update_Internal()
+    {
+        if (_lentDraggingContainer is null || _lentDraggingContainer.IsAlive())
+            return;
+        _lentDraggingContainer = null;
+        foreach (var list in _augmentLists)
+            list.SetDraggingContainer(_draggingContainer);
+        foreach (var slot in _augmentZimSlots)
+            slot.Display?.Draggable.Init(_draggingContainer);
+    }
+
     private int SelectedIndex => _currentAugmentSelection?.PowerCoreIndex ?? -1;
 
     private Data GenerateControllerData()

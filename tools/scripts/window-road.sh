@@ -136,7 +136,7 @@ next hand-of-cores
 sleep 1.5
 shoot fit-a-core
 drag 249 500 1063 511
-wait_yellow 1180 655
+wait_yellow 1015 650
 sleep 0.8
 shoot equip
 click 1180 655

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Whirlo.Desktop.Web;
 using Whirlo.Game.Startup;
 
@@ -8,6 +9,7 @@ public static class GameHost
 {
     public static void Start(IDeviceHost device, GameOptions options)
     {
+        JsonConvert.DefaultSettings ??= ReflectionContracts.Settings;
         Device.Host = device;
         Device.IsDeveloper = options.IsDeveloper;
         ChromiumPages.Install();

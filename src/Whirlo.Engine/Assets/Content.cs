@@ -17,6 +17,7 @@ public interface IContentSource
 public static class Content
 {
     private static readonly List<Assembly> Assemblies = [];
+    private static List<Type>? _types;
     private static readonly List<IContentSource> Sources = [];
     private static readonly Dictionary<string, Template> Templates = [];
     private static readonly Dictionary<string, List<object>> Loaded = [];
@@ -29,7 +30,8 @@ public static class Content
     }
 
     /// <summary>The concrete classes of the registered assemblies, for finding things by convention.</summary>
-    public static IEnumerable<Type> Types => Assemblies.SelectMany(ConcreteClasses);
+    // Kept, since every "$kind" in every table looks through them, and listing an assembly's types makes a new array each time.
+    public static IReadOnlyList<Type> Types => _types ??= [.. Assemblies.SelectMany(ConcreteClasses)];
 
     /// <summary>Makes the assembly's templates, content sources and JSON kinds known.</summary>
     public static void Register(Assembly assembly)
@@ -37,6 +39,7 @@ public static class Content
         if (Assemblies.Contains(assembly))
             return;
         Assemblies.Add(assembly);
+        _types = null;
         foreach (var type in ConcreteClasses(assembly).Where(type => type.GetConstructor(Type.EmptyTypes) is not null))
         {
             if (type.IsAssignableTo(typeof(IContentSource)))

@@ -42,7 +42,7 @@ public static class ContentJson
     private static JsonException Malformed(JToken token, string path, Type type) =>
         new JsonSerializationException($"{token.ToString(Formatting.None)} is not a {type.Name}. Path '{path}'.");
 
-    private sealed class Members : DefaultContractResolver
+    private sealed class Members : ReflectionContracts
     {
         protected override JsonProperty CreateProperty(MemberInfo member, MemberSerialization serialization)
         {

@@ -78,6 +78,42 @@ public sealed class PointerTests : CanvasTest
     }
 
     [Fact]
+    public void AGroupThatRefusesInputCoversWhatIsBehindItAndHearsNothing()
+    {
+        Show(Box(0, 0, 400, 200).With(new PointerLog(_heard, "back.")));
+        var label = new UiRect().Stretch().Add<Label>();
+        var field = new TextField { TextLabel = label };
+        var front = Show(
+            Box(0, 0, 200, 200)
+                .Holding(Box(0, 0, 200, 100).With(new PointerLog(_heard, "front.")), Box(0, 100, 200, 100).Holding(label).With(field))
+                .Add<CanvasGroup>()
+        );
+
+        Press(50, 50);
+        MoveTo(100, 50);
+        front.TakesInput = false;
+        MoveTo(120, 50);
+        Release();
+        Assert.Equal("front.enter front.down front.begin front.drag front.up front.end front.exit", string.Join(' ', _heard));
+
+        front.TakesInput = true;
+        Click(50, 150);
+        front.TakesInput = false;
+        Send(new(InputKind.Text, Text: "typed"));
+        Assert.Equal(("", null), (label.Text, TextField.Focused));
+
+        _heard.Clear();
+        Click(50, 50);
+        Wheel(1);
+        Assert.Empty(_heard);
+        Assert.DoesNotContain(CanvasQuery.Clickables(), found => found.Item.IsChildOf(front));
+
+        front.TakesInput = true;
+        Click(50, 50);
+        Assert.Equal("front.enter front.down front.up front.click", string.Join(' ', _heard));
+    }
+
+    [Fact]
     public void QueriesListOnlyWhatThePlayerCanSeeAndReach()
     {
         UiRect Named(string name, float x) => Box(x, 0, 100, 100).Named(name).With(new Button(), new Label { Text = name });

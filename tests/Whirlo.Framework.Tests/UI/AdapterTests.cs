@@ -58,6 +58,21 @@ public sealed class AdapterTests : CanvasTest
     }
 
     [Fact]
+    public void MatchedLabelsShrinkForALongerTextAndGrowBackForAShorterOne()
+    {
+        var labels = new[] { 30, 28 }.Select(size => Sized(150, 30).Add(new Label { Text = "Go", FontSize = size })).ToList();
+        Show(new UiRect().Holding([.. labels]).With(new FontSizeMatcher { TextsToMatch = labels }));
+        Assert.All(labels, label => Assert.Equal(28, label.FontSize));
+
+        labels[1].Text = "Championship";
+        Assert.False(labels[1].IsOverflowing);
+        Assert.InRange(labels[0].FontSize, 16, 27);
+
+        labels[1].Text = "Go";
+        Assert.All(labels, label => Assert.Equal(28, label.FontSize));
+    }
+
+    [Fact]
     public void FontsScaleFromTheirFirstSize()
     {
         var label = new UiRect().Add(new Label { FontSize = 40 });

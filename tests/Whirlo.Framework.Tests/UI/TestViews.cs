@@ -91,3 +91,27 @@ public sealed class Tray : TracedView
         return root;
     }
 }
+
+/// <summary>Covers the screen with a button.</summary>
+public abstract class Answering : TracedView
+{
+    protected override SceneObject Build()
+    {
+        var root = (UiRect)base.Build();
+        var button = root.Find(GetType().Name + "Face")!.Add<Button>();
+        button.Clicked += () => Calls.Add($"{GetType().Name}.Click");
+        return root;
+    }
+}
+
+public sealed class Backdrop : Answering;
+
+/// <summary>Also answers the enter key while it takes input.</summary>
+public sealed class Question : Answering
+{
+    protected override void Update_Internal()
+    {
+        if (TakesInput && Input.WasPressed(Key.Enter))
+            Calls.Add("Question.Enter");
+    }
+}

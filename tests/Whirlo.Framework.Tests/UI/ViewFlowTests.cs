@@ -55,6 +55,24 @@ public sealed class ViewFlowTests : FrameworkTest
     }
 
     [Fact]
+    public void AHiddenOrPreloadedViewClosesQuietly()
+    {
+        Show<Shop>(EViewLayer.Prompt);
+        _ui.HideView(typeof(Shop));
+        _ui.PreloadView(typeof(Hint), EViewLayer.Prompt);
+        Settle();
+        TakeCalls();
+
+        _ui.CloseView(typeof(Shop));
+        _ui.CloseView(typeof(Hint));
+        Settle();
+
+        Assert.Equal("", TakeCalls());
+        Assert.False(_ui.IsViewLoaded(typeof(Shop)) || _ui.IsViewLoaded(typeof(Hint)));
+        Assert.DoesNotContain(Logged, entry => entry.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void AViewThatReplacesItselfGetsAFreshInstanceWithTheNewInfo()
     {
         var old = Show<Shop>(EViewLayer.Prompt);
@@ -234,6 +252,40 @@ public sealed class ViewFlowTests : FrameworkTest
         }
     }
 
+    [Fact]
+    public void AViewOnItsWayOutAnswersNothingAndLetsNothingThroughToTheViewBehind()
+    {
+        Show<Backdrop>();
+        Show<Question>(EViewLayer.Prompt);
+        TakeCalls();
+        ClickAndEnter();
+        Assert.Equal("Question.Click Question.Enter", TakeCalls());
+
+        _ui.CloseView(typeof(Question));
+        Step(3);
+        Assert.True(_ui.IsTransitioning(typeof(Question)));
+        ClickAndEnter();
+        Assert.Equal("Question.Hide", TakeCalls());
+
+        Settle();
+        TakeCalls();
+        ClickAndEnter();
+        Assert.Equal("Backdrop.Click", TakeCalls());
+    }
+
+    [Fact]
+    public void AHideTurnedRoundTakesInputAgain()
+    {
+        Show<Question>(EViewLayer.Prompt);
+        _ui.HideView(typeof(Question));
+        Step(3);
+        _ui.RevealView(typeof(Question), new RevealViewParameters(ForceTransition: true));
+        Step(3);
+        TakeCalls();
+        ClickAndEnter();
+        Assert.Equal("Question.Click Question.Enter", TakeCalls());
+    }
+
     private static string TakeCalls()
     {
         var calls = string.Join(' ', TracedView.Calls);
@@ -252,6 +304,18 @@ public sealed class ViewFlowTests : FrameworkTest
     private void Settle()
     {
         RunUntil(() => !_ui.IsTransitioning(), limitSeconds: 2);
+        Step();
+    }
+
+    private void ClickAndEnter()
+    {
+        var at = Display.Size / 2;
+        Input.Enqueue(new InputEvent(InputKind.PointerMove, at));
+        Input.Enqueue(new InputEvent(InputKind.PointerDown, at));
+        Step();
+        Input.Enqueue(new InputEvent(InputKind.PointerUp, at));
+        Step();
+        Input.Enqueue(new InputEvent(InputKind.KeyDown, Key: Key.Enter));
         Step();
     }
 

@@ -150,6 +150,10 @@ internal static class MinigamePictures
         Battle.PlayerTop.ResetHealthValues();
         Battle.OpponentTop.ResetHealthValues();
         FadeGame.CutIn();
+        // The versus panel and its skip button have gone by the time the launch starts.
+        var intro = Sight.Ui.GetView<BattleIntroScreen>();
+        intro?.Find("VersusPanel")?.SetActive(false);
+        intro?.Find("Skip")?.SetActive(false);
         Battle.StartRoundLauncherMiniGame();
         yield return Steps.UntilRevealed(typeof(LauncherMiniGameScreen));
         yield return Steps.Run(0.5f);

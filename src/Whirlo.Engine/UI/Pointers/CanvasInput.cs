@@ -21,6 +21,8 @@ internal static class CanvasInput
 
     private static void Dispatch(InputEvent input)
     {
+        if (TextField.Focused is { } focused && CanvasGroup.RefusesInput(focused.Object))
+            focused.Blur();
         switch (input.Kind)
         {
             case InputKind.PointerMove:

@@ -19,7 +19,10 @@ public static class PointerRouter
 
     public static PointerEvent Pointer { get; private set; } = new();
 
-    /// <summary>The nearest object, from <paramref name="start"/> upward, with an enabled handler in that role.</summary>
+    /// <summary>
+    /// The nearest object, from <paramref name="start"/> upward, with an enabled handler in that role; none inside a group that
+    /// refuses input.
+    /// </summary>
     public static SceneObject? FindHandler<T>(SceneObject? start)
         where T : class, IPointerHandler
     {
@@ -28,7 +31,7 @@ public static class PointerRouter
             for (var i = 0; i < node.Behaviours.Count; i++)
             {
                 if (node.Behaviours[i] is T && node.Behaviours[i].IsActiveAndEnabled)
-                    return node;
+                    return CanvasGroup.RefusesInput(node) ? null : node;
             }
         }
         return null;
@@ -138,7 +141,8 @@ public static class PointerRouter
         (Pointer, Pressed, s_clickTarget, s_isPresent) = (new(), null, null, false);
     }
 
-    private static bool IsLost(SceneObject? target) => target is { ActiveInHierarchy: false } || Canvas.IsHidden(target);
+    private static bool IsLost(SceneObject? target) =>
+        target is { ActiveInHierarchy: false } || Canvas.IsHidden(target) || (target is not null && CanvasGroup.RefusesInput(target));
 
     private static void Drag()
     {
@@ -184,6 +188,9 @@ public static class PointerRouter
     {
         s_framesAtRest = 0;
         var hit = Pointer.Hit = s_isPresent ? CanvasQuery.Hit(Pointer.Position) : null;
+        // What refuses input still hides what lies behind it, but is not hovered.
+        if (CanvasGroup.RefusesInput(hit))
+            hit = null;
         for (var i = s_hovered.Count - 1; i >= 0; i--)
         {
             var left = s_hovered[i];

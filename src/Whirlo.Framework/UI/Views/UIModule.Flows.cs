@@ -232,7 +232,9 @@ partial class UIModule
 
     private IEnumerator Close(Transition transition, CloseViewParameters parameters)
     {
-        yield return HideWithOutro(transition, transition.View, parameters.OutroAnimationState);
+        // One that is hidden already, or was only preloaded, has no outro to play and has told of its hiding.
+        if (transition.View.IsRevealed)
+            yield return HideWithOutro(transition, transition.View, parameters.OutroAnimationState);
         FinishClosing(transition.View, parameters);
     }
 

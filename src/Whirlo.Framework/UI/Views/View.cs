@@ -43,6 +43,11 @@ public abstract class View : MonoSealer, IView
     /// </summary>
     protected bool IsInTransition => UiModule.IsTransitioning(GetType());
 
+    /// <summary>
+    /// Whether the player's input reaches the view: not while it hides or unloads. A view that reads keys itself asks this first.
+    /// </summary>
+    protected bool TakesInput => IsInitialized && !Object.IsDoomed && !CanvasGroup.RefusesInput(Object);
+
     public virtual void Back() { }
 
     public virtual IEnumerator Intro(string trigger = UIModule.DEFAULT_INTRO_ANIMATION_STATE) => PlayUntil(trigger, IdleState);

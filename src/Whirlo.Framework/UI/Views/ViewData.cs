@@ -115,6 +115,8 @@ internal sealed class ViewData(Type type, AssetReference template)
     public void Unload()
     {
         DiscardIncoming();
+        // It stays in the scene until the frame ends.
+        Instance?.Visual.Get<CanvasGroup>()?.TakesInput = false;
         Instance?.Visual.Destroy();
         Instance = IncomingInstance = null;
         State = EViewState.None;
@@ -150,6 +152,8 @@ internal sealed class ViewData(Type type, AssetReference template)
     {
         State = (State & (EViewState.Loading | EViewState.Loaded)) | phase;
         Instance?.Visual.Get<Canvas>()?.Enabled = phase != EViewState.Hidden;
+        // A view on its way out still covers what lies behind it, but answers nothing: a second answer would start a second way out.
+        Instance?.Visual.Get<CanvasGroup>()?.TakesInput = phase is EViewState.Revealing or EViewState.Revealed;
     }
 
     /// <summary>Moves the view's canvases into its layer's span of orders, except those authored beyond the first span.</summary>

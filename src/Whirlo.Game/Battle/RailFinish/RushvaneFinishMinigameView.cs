@@ -110,7 +110,7 @@ public abstract partial class RushvaneFinishMinigameView : View
 
     protected override void Update_Internal()
     {
-        if (IsPlaying && Input.WasPressed(Key.Space))
+        if (IsPlaying && TakesInput && Input.WasPressed(Key.Space))
         {
             Input.Consume(Key.Space);
             OnCheckIndicatorPosition();

@@ -7,13 +7,12 @@ public sealed partial class PlayerModule
 
     private GameSettings GameSettings => _playerSaveData.GameSettings;
 
+    /// <summary>Puts the record's settings into effect. They are in the record already, so nothing is written.</summary>
     public void LoadGameSettings()
     {
-        SetLanguage(GetLanguage());
-        SetIsMusicOn(IsMusicOn());
-        SetIsSfxOn(IsSfxOn());
-        SetIsVibrationOn(IsVibrationOn());
-        SetIsPushNotificationOn(IsPushNotificationOn());
+        Localization.Language = GetLanguage();
+        MuteMusic(!IsMusicOn());
+        MuteSfx(!IsSfxOn());
     }
 
     public string GetLanguage() => GameSettings.Language;
@@ -29,8 +28,7 @@ public sealed partial class PlayerModule
 
     public void SetIsMusicOn(bool isOn)
     {
-        foreach (var bus in MUSIC_BUSES)
-            Audio.SetMuted(bus, !isOn);
+        MuteMusic(!isOn);
         GameSettings.IsMusicOn = isOn;
         SavePlayerData();
     }
@@ -39,8 +37,7 @@ public sealed partial class PlayerModule
 
     public void SetIsSfxOn(bool isOn)
     {
-        foreach (var bus in Enum.GetValues<AudioBus>().Except(MUSIC_BUSES))
-            Audio.SetMuted(bus, !isOn);
+        MuteSfx(!isOn);
         GameSettings.IsSfxOn = isOn;
         SavePlayerData();
     }
@@ -52,4 +49,16 @@ public sealed partial class PlayerModule
     public bool IsPushNotificationOn() => GameSettings.IsPushNotificationOn;
 
     public void SetIsPushNotificationOn(bool isOn) => ChangeAndSave(record => record.GameSettings.IsPushNotificationOn = isOn);
+
+    private static void MuteMusic(bool isMuted)
+    {
+        foreach (var bus in MUSIC_BUSES)
+            Audio.SetMuted(bus, isMuted);
+    }
+
+    private static void MuteSfx(bool isMuted)
+    {
+        foreach (var bus in Enum.GetValues<AudioBus>().Except(MUSIC_BUSES))
+            Audio.SetMuted(bus, isMuted);
+    }
 }

@@ -152,9 +152,13 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
             forceSave = true;
         }
 
-        Array.ForEach(Config.DefaultBadgeUnlocks, UnlockBadge);
-        Array.ForEach(Config.DefaultPortraitUnlocks, UnlockPortrait);
-        Array.ForEach(Config.DefaultFrameUnlocks, UnlockPortraitFrame);
+        // Given to the record itself, so that a returning player, who has them all, starts without a write for each.
+        foreach (var badge in Config.DefaultBadgeUnlocks)
+            forceSave |= record.UnlockedBadges.AddOnce(badge);
+        foreach (var portrait in Config.DefaultPortraitUnlocks)
+            forceSave |= record.UnlockedPortraits.AddOnce(portrait);
+        foreach (var frame in Config.DefaultFrameUnlocks)
+            forceSave |= record.UnlockedFrames.AddOnce(frame);
 
         var cores = record.PowerCoreCollection ??= [];
         if (cores.Count < GetStartingPowerCoresCount())

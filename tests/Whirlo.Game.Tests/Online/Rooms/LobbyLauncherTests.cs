@@ -88,9 +88,13 @@ public sealed class LobbyLauncherTests : ServerTest
         var other = Server.NewPlayer(nameNumber: 9);
         await using var peer = await HubClient.Connect(RoomsUrl, other.Token, Messages);
         var entry = await peer.Invoke<Entry>("JoinRoom", "131073#5");
+        // The launcher spawns once it is in the room, so its controller reaches a quick peer either in the entry or as news.
+        if (entry.Controllers.Count == 0)
+            Assert.Contains(MyName, peer.Next());
+        else
+            Assert.Equal([MyName], entry.Controllers.Select(controller => controller.Id));
         await peer.Invoke<object>("Spawn");
         RunUntilDelivered(() => _lobby.RemotePlayer is not null);
-        Assert.Equal([MyName], entry.Controllers.Select(controller => controller.Id));
 
         _lobby.LocalPlayer!.ReadyForGameplayScene();
         await peer.Invoke<bool>("Call", other.Name, "RPCReadyForGameplayScene", new List<string?>());

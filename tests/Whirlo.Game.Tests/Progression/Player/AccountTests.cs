@@ -91,6 +91,21 @@ public sealed class AccountTests : PlayerTest
     }
 
     [Fact]
+    public void AReturningPlayersStartLeavesTheRecordUnwrittenAndAStartingUnlockThatIsMissingIsGivenBack()
+    {
+        Register();
+        File.SetLastWriteTimeUtc(SavePath(".bin"), new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc));
+        Restart();
+        Assert.Equal(2020, File.GetLastWriteTimeUtc(SavePath(".bin")).Year);
+
+        Record.UnlockedPortraits.Clear();
+        Player.SavePlayerData();
+        Restart();
+        Assert.True(Player.IsPortraitUnlocked(new("Rookie")));
+        Assert.True(Stored().IsPortraitUnlocked(new("Rookie")));
+    }
+
+    [Fact]
     public void ALockedTopWithThreeVariantsIsUnlockedAtTheNextStart()
     {
         foreach (var variant in new[] { 1, 2, 3 })

@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Competition.Friends;
 using ZXing;
 using ZXing.Common;
@@ -67,6 +68,24 @@ public sealed class FriendRequestTests : ServerTest
         var list = Open<FriendSelectionPrompt>().FriendsList;
         Assert.Equal([_other.Name], list.FriendDisplays.Select(row => row.Friend!.UserName));
         Assert.Empty(list.PendingDisplays);
+    }
+
+    [Fact]
+    public void TheRequestCanBeSentOnlyOnceTheNumberIsTypedAndNotAgainWhileItGoes()
+    {
+        var prompt = Open<AddFriendPrompt>(new AddFriendPromptViewInfo());
+        prompt.SetMode(AddFriendPrompt.EMode.AddById);
+        Settle();
+        var send = prompt.Find("SendFriendRequest")!.Get<UButton>()!;
+        Assert.False(send.Interactable);
+
+        prompt.Find("FriendNumber")!.Get<TextField>()!.Text = "1234";
+        Step();
+        Assert.True(send.Interactable);
+
+        prompt.OnConfirmFriendId();
+        Step();
+        Assert.False(send.Interactable);
     }
 
     [Fact]

@@ -61,9 +61,15 @@ public sealed partial class BattleScreen : View
     {
         _playerLoadout.Refresh();
         _opponentLoadout.Refresh();
-        ShowCombo(_playerCombo, BattleManager.Instance is null ? null : BattleManager.PlayerAugments);
-        ShowCombo(_opponentCombo, BattleManager.Instance is null ? null : BattleManager.OpponentAugments);
+        ShowCombos();
         FollowCharges();
+    }
+
+    private void ShowCombos()
+    {
+        var inBattle = BattleManager.Instance is not null;
+        ShowCombo(_playerCombo, _playerLoadout, inBattle ? BattleManager.PlayerAugments : null);
+        ShowCombo(_opponentCombo, _opponentLoadout, inBattle ? BattleManager.OpponentAugments : null);
     }
 
     public void ShowEndTurnButtons(bool skip)
@@ -99,6 +105,7 @@ public sealed partial class BattleScreen : View
         _playerLoadout.Object.SetActive(isVisible);
         _opponentLoadout.Object.SetActive(isVisible);
         _turnsDisplay.Object.SetActive(isVisible);
+        ShowCombos();
     }
 
     public void PlayAbsorbVfx(bool affectsPlayer)
@@ -331,10 +338,11 @@ public sealed partial class BattleScreen : View
         }
     }
 
-    private static void ShowCombo(Label label, AugmentLoadout? loadout)
+    // A combo's tag belongs to its hand and goes away with it.
+    private static void ShowCombo(Label label, AugmentLoadoutDisplay hand, AugmentLoadout? loadout)
     {
         var combo = loadout?.BestAvailableCombo;
-        label.Object.Parent!.SetActive(combo is { IsMatch: true });
+        label.Object.Parent!.SetActive(combo is { IsMatch: true } && hand.Object.ActiveSelf);
         if (combo is { IsMatch: true })
             label.Text = Localization.Get("UI/Battle/Combo").SafeFormat(combo.Name);
     }

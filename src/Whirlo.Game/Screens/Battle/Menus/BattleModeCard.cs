@@ -3,7 +3,10 @@ namespace Whirlo.Game.Screens.Battle.Menus;
 /// <summary>The big tappable card of one way into a battle, as the battle menus list them.</summary>
 internal static class BattleModeCard
 {
-    /// <summary>A <paramref name="fill"/> lights the card in its own colours, for a card that stands for a whole part of the game.</summary>
+    /// <summary>
+    /// A <paramref name="fill"/> lights the card in its own colours, for a card that stands for a whole part of the game, and a larger
+    /// <paramref name="emblem"/> scales its icon up for a card that has a screen to itself.
+    /// </summary>
     public static UButton Make(
         string term,
         string hintTerm,
@@ -11,15 +14,20 @@ internal static class BattleModeCard
         Color color,
         Action onClick,
         float height = 460,
-        ShapeGradient? fill = null
+        ShapeGradient? fill = null,
+        float emblem = 1
     )
     {
         var face = Card(
                 Spacer(),
-                Layers(Halo(color.WithAlpha(0.5f)).Sized(230), Disc(Theme.Well, 150).Outlined(color), Icon(glyph, color, 84))
-                    .Tall(230)
+                Layers(
+                        Halo(color.WithAlpha(0.5f)).Sized(230 * emblem),
+                        Disc(Theme.Well, 150 * emblem).Outlined(color),
+                        Icon(glyph, color, 84 * emblem)
+                    )
+                    .Tall(230 * emblem)
                     .Aligned(Alignment.Center),
-                Heading(term).TextSize(42).Aligned(Alignment.Center),
+                Heading(term).TextSize(emblem > 1 ? 52 : 42).Aligned(Alignment.Center),
                 // Two lines' room, so that the headings of a row of cards line up whatever their hints' lengths.
                 Caption(hintTerm).Aligned(Alignment.Top).Tall(62),
                 Spacer()

@@ -75,7 +75,8 @@ public sealed partial class BattleSubSection : HomeScreenSubSection
             Theme.Reward,
             OnQuickBattle,
             620,
-            ShapeGradient.Diagonal(Color.Rgb(0x7A4210), Color.Rgb(0x22195A))
+            ShapeGradient.Diagonal(Color.Rgb(0x7A4210), Color.Rgb(0x22195A)),
+            emblem: 1.4f
         );
         _battleLeagueButton = BattleModeCard.Make(
             "UI/BattleMenus/League",
@@ -84,7 +85,8 @@ public sealed partial class BattleSubSection : HomeScreenSubSection
             Theme.Player,
             OnBattleLeagueClick,
             620,
-            ShapeGradient.Diagonal(Color.Rgb(0x0C5E94), Color.Rgb(0x17204E))
+            ShapeGradient.Diagonal(Color.Rgb(0x0C5E94), Color.Rgb(0x17204E)),
+            emblem: 1.4f
         );
         _offlineBlocker = Pill(Subheading("UI/BattleMenus/Offline"), Theme.Locked).Pin(Alignment.Top, 0, 24).Inactive();
         return Centered(Row(_quickBattleButton.Wide(720), Layers(_battleLeagueButton, _offlineBlocker).Wide(720)).Gap(Theme.CardGap * 3));

@@ -33,7 +33,7 @@ partial class AddFriendPrompt
                     .Aligned(Alignment.Center),
                 Row(
                         SecondaryButton("UI/Common/Back", OnCloseButton, Glyph.Back).Named("AddFriendBack"),
-                        MainButton("UI/Friends/SendRequest", OnConfirmFriendId, "paper-plane-tilt").Named("SendFriendRequest")
+                        _sendButton = MainButton("UI/Friends/SendRequest", OnConfirmFriendId, "paper-plane-tilt").Named("SendFriendRequest")
                     )
                     .Gap(16)
                     .Aligned(Alignment.Center)

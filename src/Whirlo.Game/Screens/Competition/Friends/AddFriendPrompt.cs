@@ -26,6 +26,7 @@ public sealed partial class AddFriendPrompt : View
     private Label _pickerTitle = null!;
     private WhirlerNameRolladex _whirlerNameSelector = null!;
     private UButton _firstNameBtn = null!;
+    private UButton _sendButton = null!;
     private UButton _secondNameBtn = null!;
     private SceneObject _closeButtonGO = null!;
     private SceneObject _mainPrompt = null!;
@@ -299,9 +300,12 @@ public sealed partial class AddFriendPrompt : View
 
     protected override void Update_Internal()
     {
+        // A request needs the friend's number, and goes once.
+        _sendButton.Interactable = _whirlerIdNumber.Interactable && _whirlerIdNumber.Text.Any(char.IsAsciiDigit);
         if (
             CurrentMode is EMode.FirstNameSelection or EMode.SecondNameSelection
             && TextField.Focused is null
+            && TakesInput
             && Input.WasPressed(Key.Enter)
         )
             OnConfirmNameSelection();

@@ -96,22 +96,36 @@ partial class BattleLeagueSelectionPrompt
                 Pill(Caption("UI/Leagues/Home/OneMonth"), Theme.Player)
             )
             .Gap(12);
+        // The three lengths sit on a lit stage that takes whatever height the card is given, so a tall card reads as a
+        // showcase rather than a gap between its heading and its hint.
+        var stage = Layers(
+                Plate(Theme.Player.WithAlpha(0.06f), 18).Outlined(Theme.Player.WithAlpha(0.22f), 2),
+                Halo(Theme.Player).Fill(-10),
+                Plate(Color.Clear)
+                    .Outlined(Theme.Player.WithAlpha(0.3f), 3)
+                    .Configure(ring => ring.IsEllipse = true)
+                    .Sized(380, 150)
+                    .Pin(Alignment.Center, 0, 14)
+                    .Breathing(0.04f, 3),
+                Centered(Hero("UI/Leagues/Home/Lengths").TextSize(96).Tinted(Theme.Player).Rimmed(), lengths).Gap(14)
+            )
+            .Named("Lengths")
+            .FlexHeight();
         var privateLeagues = Tappable(
                 Card(
                         Row(
                                 Layers(Halo(Theme.Player).Fill(-30), Icon(Glyph.Friends, Theme.Player, 84).Pin(Alignment.Center))
                                     .Sized(110),
-                                Column(Heading("UI/Leagues/PrivateLeagues"), Caption("UI/Leagues/PrivateLeaguesHint"), lengths)
-                                    .Gap(10)
-                                    .Flex(),
+                                Column(Heading("UI/Leagues/PrivateLeagues"), Caption("UI/Leagues/PrivateLeaguesHint")).Gap(6).Flex(),
                                 Icon(Glyph.Next, Theme.Reward, 48)
                             )
                             .Gap(24),
-                        Centered(Hero("UI/Leagues/Home/Lengths").TextSize(96).Tinted(Theme.Player).Rimmed()).FlexHeight(),
+                        stage,
                         Caption("UI/Leagues/Home/PrivateHint").Aligned(Alignment.Center),
                         _myLeagueNotification
                     )
                     .Pad(new Insets(32, 28))
+                    .Gap(18)
                     .FlexHeight(),
                 OnMyLeaguesClick,
                 UiSound.Confirm

@@ -149,7 +149,7 @@ public sealed partial class RestoreWhirlerIdPrompt : View
         _okButton.Interactable = CanSendRequest();
         var isPicking = _curSelectionMode != NameSelectionMode.None;
         _whirlerNameSelector.ListensToKeys = isPicking;
-        if (isPicking && TextField.Focused is null && Input.WasPressed(Key.Enter))
+        if (isPicking && TextField.Focused is null && TakesInput && Input.WasPressed(Key.Enter))
             OnNameSelected();
     }
 

@@ -94,7 +94,7 @@ public sealed partial class WhirlerIDCreationScreen : View
 
     protected override void Update_Internal()
     {
-        if (TextField.Focused is not null)
+        if (TextField.Focused is not null || !TakesInput)
             return;
         if (Input.WasPressed(Key.Left))
             Listen(_firstNameRolladex);

@@ -183,7 +183,7 @@ public sealed partial class WhirlerNameRolladex : Behaviour
     {
         if (_scrollRect.IsWheeling)
             _allowAutoCentering = true;
-        if (!ListensToKeys || !_isCreated || TextField.Focused is not null)
+        if (!ListensToKeys || !_isCreated || TextField.Focused is not null || CanvasGroup.RefusesInput(Object))
             return;
         if (Input.WasPressed(Key.Up, includeRepeats: true))
             Step(-1);

@@ -34,7 +34,8 @@ public sealed class FrameRenderer : IDisposable
     {
         var canvas = FitSurface().Canvas;
         var view = Camera.Main is { TargetTexture: null } camera ? camera.Look() : null;
-        if (view is { IsEmpty: false })
+        // Under a canvas that hides the whole window, the world would be drawn for nothing.
+        if (view is { IsEmpty: false } && !CanvasRenderer.CoversDisplay())
             Scene.DrawToWindow(view);
         else
             canvas.Clear((view?.Background ?? Color.Black).WithAlpha(1).ToSkia());

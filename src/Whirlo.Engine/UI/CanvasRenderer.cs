@@ -10,6 +10,9 @@ public static class CanvasRenderer
     /// <summary>Draws every enabled canvas, back to front, over what a target of the display's size already holds.</summary>
     public static void Draw(SKCanvas target) => s_painter.Draw(target);
 
+    /// <summary>Whether the canvases, as they stand, paint over the whole display opaquely, so that nothing drawn before them shows.</summary>
+    public static bool CoversDisplay() => s_painter.FindCover() >= 0;
+
     /// <summary>
     /// Draws the canvases that belong to <paramref name="camera"/> over a picture of its target texture, scaled from the display to
     /// the picture, after laying out what changed. Returns the picture itself when none belongs to it.
@@ -33,18 +36,40 @@ public static class CanvasRenderer
 
         private readonly DrawContext _context = new();
 
+        // While looking for the cover, nothing is drawn; the graphics are only counted, in the order in which they would be drawn.
+        private bool _isFindingCover;
+        private int _graphic;
+        private int _cover;
+
         public void Draw(SKCanvas target)
         {
+            _cover = Math.Max(0, FindCover());
             _context.Canvas = target;
             var saved = target.Save();
             try
             {
+                _graphic = 0;
                 WalkAll();
             }
             finally
             {
                 target.RestoreToCount(saved);
             }
+        }
+
+        /// <summary>The place, in drawing order, of the last graphic that hides the whole display, or -1 when none does.</summary>
+        public int FindCover()
+        {
+            (_isFindingCover, _graphic, _cover) = (true, 0, -1);
+            try
+            {
+                WalkAll();
+            }
+            finally
+            {
+                _isFindingCover = false;
+            }
+            return _cover;
         }
 
         protected override bool Skips(in CanvasState state) => state.Alpha < LeastVisibleAlpha;
@@ -59,20 +84,46 @@ public static class CanvasRenderer
                 var bounds = ScreenBounds.Of(rect.Bounds, state.ToScreen);
                 if (!ScreenBounds.Overlap(bounds, state.Clip, graphic.Overhang * ScreenBounds.Scale(state.ToScreen)))
                     continue;
-                _context.Begin(rect, state, graphic.Filter);
-                Render(graphic);
+                var place = _graphic++;
+                if (_isFindingCover)
+                {
+                    if (Hides(graphic, state, bounds))
+                        _cover = place;
+                }
+                else if (place >= _cover)
+                {
+                    _context.Begin(rect, state, graphic.Filter);
+                    Render(graphic);
+                }
             }
         }
 
         protected override bool EnterMask(Mask mask, in CanvasState state)
         {
+            if (_isFindingCover)
+                return true;
             _context.Canvas.Save();
             _context.Begin(mask.Rect, state, null);
             mask.Clip(_context);
             return true;
         }
 
-        protected override void LeaveMask() => _context.Canvas.Restore();
+        protected override void LeaveMask()
+        {
+            if (!_isFindingCover)
+                _context.Canvas.Restore();
+        }
+
+        /// <summary>Whether the graphic paints every pixel of the display opaque: upright, unfaded, unfiltered and over all of it.</summary>
+        private static bool Hides(Graphic graphic, in CanvasState state, Rect bounds)
+        {
+            if (!graphic.IsOpaque || graphic.FillAmount < 1 || state.Alpha < 1 || (graphic.Filter ?? state.Filter) is not null)
+                return false;
+            if (state.ToScreen.M12 != 0 || state.ToScreen.M21 != 0)
+                return false;
+            var shown = ScreenBounds.Intersect(bounds, state.Clip);
+            return shown.X <= 0 && shown.Y <= 0 && shown.XMax >= Display.Width && shown.YMax >= Display.Height;
+        }
 
         private void Render(Graphic graphic)
         {

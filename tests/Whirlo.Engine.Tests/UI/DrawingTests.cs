@@ -59,6 +59,24 @@ public sealed class DrawingTests : CanvasTest
         Assert.Equal(4, drawn);
     }
 
+    [Theory]
+    [InlineData(1f, 1920f, true)]
+    [InlineData(0.5f, 1920f, false)]
+    [InlineData(1f, 1900f, false)]
+    public void AnOpaquePlateOverTheWholeDisplaySparesWhatLiesBelowIt(float alpha, float width, bool hides)
+    {
+        var (below, above) = (0, 0);
+        Show(Box(0, 0, 300, 300).With(new CustomGraphic((_, _) => below++)));
+        Show(Box(0, 0, width, 1080).With(new CanvasGroup { Alpha = alpha }, new OpaquePlate { Color = Red }));
+        Show(Box(0, 0, 300, 300).With(new CustomGraphic((_, _) => above++)));
+
+        Assert.Equal(hides, CanvasRenderer.CoversDisplay());
+        CanvasRenderer.Draw(_surface.Canvas);
+
+        Assert.Equal((hides ? 0 : 1, 1), (below, above));
+        Assert.Equal(new SKColor(255, 0, 0, (byte)MathF.Round(alpha * 255)), PixelAt(500, 500));
+    }
+
     [Fact]
     public void ParticlesDrawAtTheirPlaceInCanvasOrderAndKeepGoingWhileTheirCanvasIsHidden()
     {
@@ -143,6 +161,13 @@ public sealed class DrawingTests : CanvasTest
     {
         _surface.Dispose();
         base.Dispose();
+    }
+
+    private sealed class OpaquePlate : Graphic
+    {
+        protected internal override bool IsOpaque => true;
+
+        protected override void Draw(DrawContext context) => context.Canvas.DrawRect(context.Bounds, context.Paint(Color));
     }
 
     private SKColor PixelAt(int x, int y)

@@ -43,6 +43,12 @@ public abstract class Graphic : LayoutBehaviour
     /// <summary>False when drawing would show nothing.</summary>
     public virtual bool IsVisible => Color.A > 0;
 
+    /// <summary>
+    /// True when drawing, at full opacity and with no filter, paints every pixel of the rectangle opaque. A graphic that does so over
+    /// the whole display spares the drawing of all that lies below it.
+    /// </summary>
+    protected internal virtual bool IsOpaque => false;
+
     /// <summary>How far the drawing may reach out of the rectangle, in canvas units. Beyond that it can be culled.</summary>
     protected internal virtual float Overhang => 0;
 

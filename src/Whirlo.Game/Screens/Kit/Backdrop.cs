@@ -9,6 +9,8 @@ public sealed class Backdrop : Graphic
 
     public Backdrop() => HitTarget = true;
 
+    protected override bool IsOpaque => Color.A >= 1;
+
     protected override void Draw(DrawContext context)
     {
         if (_image?.Width != Display.Width || _image.Height != Display.Height)

@@ -5,6 +5,9 @@ namespace Whirlo.Playtest.Gallery;
 
 internal static class LeagueBattlePictures
 {
+    /// <summary>A time as the league server writes it.</summary>
+    internal static string Stamp(DateTime time) => time.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
+
     [Picture(nameof(MyLeagueMatchEndScreen))]
     private static IEnumerator Won() => MatchEnd(new MyLeagueMatchEndScreenViewInfo(12, 40, 52, IsWin: true));
 
@@ -66,14 +69,13 @@ internal static class LeagueBattlePictures
         ];
         int[] scores = [64, 52, 35, 0, 0];
         var now = BackendManager.Instance.CurrentServerTime;
-        var stamp = (DateTime time) => time.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
         var week = new ServerLeagueInfo
         {
             id = "gallery-week",
             owner = members[0],
             duration = 2,
-            started = isStarted ? stamp(now.AddDays(-4)) : "",
-            ends = isStarted ? stamp(now + new TimeSpan(2, 7, 41, 0)) : "",
+            started = isStarted ? Stamp(now.AddDays(-4)) : "",
+            ends = isStarted ? Stamp(now + new TimeSpan(2, 7, 41, 0)) : "",
             leaderboard =
             [
                 .. members.Select(
@@ -153,14 +155,13 @@ internal static class LeagueBattlePictures
         PlayerProfile[] others = [.. Enumerable.Range(0, count).Select(i => new PlayerProfile(3 + 5 * i, 11 + 3 * i, 100 + 37 * i))];
         string[] members = [player.GetIntName(), .. others.Select(profile => profile.GetIntName())];
         var now = BackendManager.Instance.CurrentServerTime;
-        var stamp = (DateTime time) => time.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
         var day = new ServerLeagueInfo
         {
             id = "gallery-day",
             owner = members[0],
             duration = 1,
-            started = stamp(now.AddHours(-3)),
-            ends = stamp(now.AddHours(21)),
+            started = Stamp(now.AddHours(-3)),
+            ends = Stamp(now.AddHours(21)),
             leaderboard = [.. members.Select(name => new ServerPlayerInfo { username = name, active = true })],
         };
         yield return player.SyncLeaguesToPlayerData(new LeagueSyncResult { leagues = [day] });

@@ -91,8 +91,8 @@ internal static class LeagueEndPictures
             {
                 id = "gallery-event",
                 event_name = "Harbour Cup",
-                start_time = start.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture),
-                end_time = start.AddDays(3).ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture),
+                start_time = LeagueBattlePictures.Stamp(start),
+                end_time = LeagueBattlePictures.Stamp(start.AddDays(3)),
             }
         );
         yield return Steps.Show<SpecialLeagueStartInPrompt>(EViewLayer.Prompt, new SpecialLeagueStartInPromptViewInfo(data));

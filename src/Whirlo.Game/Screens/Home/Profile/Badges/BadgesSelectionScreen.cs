@@ -74,7 +74,11 @@ public sealed class BadgesSelectionScreen : View
         var list = Scroll(Column([.. _collections.Select(each => (SceneObject)each.Object)]).Gap(30));
         var worn = Panel(
                 Heading("UI/Badges/Worn"),
-                Row([.. _slots.Select(each => (SceneObject)each.Object)]).Gap(Theme.CardGap).Aligned(Alignment.Center),
+                Layers(
+                        Radiance(Theme.Reward).Fill(new Insets(0, 0, -60, -60)),
+                        Row([.. _slots.Select(each => (SceneObject)each.Object)]).Gap(Theme.CardGap).Aligned(Alignment.Center)
+                    )
+                    .Tall(220),
                 Caption("UI/Badges/Hint")
             )
             .Gap(24)

@@ -9,6 +9,7 @@ public sealed record BadgesSelectionScreenViewInfo : IViewInfo;
 public sealed class BadgesSelectionScreen : View
 {
     private const int SlotCount = 3;
+    private const float BadgeListHeight = 680;
 
     private ProfileBadgeCollection[] _collections = [];
     private ProfileBadgeItemSlot[] _slots = [];
@@ -86,7 +87,12 @@ public sealed class BadgesSelectionScreen : View
         return Screen(
             "UI/Badges/Title",
             OnClose,
-            Row(Panel(list.FlexHeight()).Flex().FlexHeight(), Column(worn, Spacer().FlexHeight()).Wide(560).FlexHeight()).Gap(30),
+            // The badges' panel is as tall as the badges, so that a tall window shows no empty box below them.
+            Row(
+                    Column(Panel(list.Prefer(BadgeListHeight)).Flex(), Spacer().FlexHeight()).Flex().FlexHeight(),
+                    Column(worn, Spacer().FlexHeight()).Wide(560).FlexHeight()
+                )
+                .Gap(30),
             buttons: [MainButton("UI/Common/Done", OnAccept, Glyph.Confirm).Named("BadgesDone")]
         );
     }

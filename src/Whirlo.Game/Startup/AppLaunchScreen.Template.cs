@@ -45,6 +45,7 @@ partial class AppLaunchScreen
                 Plate(tone, 4).Glowing(tone.WithAlpha(0.6f), 16).Sized(180, 8).Pin(Alignment.Top, 0, -3),
                 Row(badge, Column([Title(title).TextSize(48), .. text.Select(line => (SceneObject)line)]).Gap(8).Aligned(Alignment.Left).Flex(), button).Gap(44).Aligned(Alignment.Center)
             )
+            .Named("Question")
             .Configure(box => box.CornerRadius = 28)
             .Pad(new Insets(52, 40))
             .Wide(1440)

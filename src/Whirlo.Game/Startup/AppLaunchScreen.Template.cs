@@ -43,7 +43,16 @@ partial class AppLaunchScreen
             line.Aligned(Alignment.Left);
         var card = Card(
                 Plate(tone, 4).Glowing(tone.WithAlpha(0.6f), 16).Sized(180, 8).Pin(Alignment.Top, 0, -3),
-                Row(badge, Column([Title(title).TextSize(48), .. text.Select(line => (SceneObject)line)]).Gap(8).Aligned(Alignment.Left).Flex(), button).Gap(44).Aligned(Alignment.Center)
+                Row(
+                        badge,
+                        Column([Title(title).TextSize(48), .. text.Select(line => (SceneObject)line)])
+                            .Gap(8)
+                            .Aligned(Alignment.Left)
+                            .Flex(),
+                        button
+                    )
+                    .Gap(44)
+                    .Aligned(Alignment.Center)
             )
             .Named("Question")
             .Configure(box => box.CornerRadius = 28)

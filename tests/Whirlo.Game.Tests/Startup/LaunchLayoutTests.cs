@@ -36,7 +36,10 @@ public sealed class LaunchLayoutTests : GameTest
         var logo = Named(screen, "Logo");
         Assert.False(question.Overlaps(logo), $"{question} covers the logo {logo}");
         Assert.False(question.Overlaps(tagline), $"{question} covers the tagline {tagline}");
-        Assert.True(question.X >= 0 && question.Y >= 0 && question.XMax <= width && question.YMax <= height, $"{question} leaves the window");
+        Assert.True(
+            question.X >= 0 && question.Y >= 0 && question.XMax <= width && question.YMax <= height,
+            $"{question} leaves the window"
+        );
 
         var texts = screen.Object.GetAllInChildren<Label>().Where(label => label.IsVisible && label.Object.ActiveInHierarchy).ToList();
         foreach (var label in texts.Where(label => question.Overlaps(label.Rect.ScreenRect)))

@@ -5,7 +5,9 @@ partial class FriendBattleScreen
     protected override SceneObject Build()
     {
         var room = Card(
-                Row(Icon("users-three", Theme.Player, 52), Heading("UI/Online/RoomId").TextSize(40).Flex()).Gap(18).Aligned(Alignment.Center),
+                Row(Icon("users-three", Theme.Player, 52), Heading("UI/Online/RoomId").TextSize(40).Flex())
+                    .Gap(18)
+                    .Aligned(Alignment.Center),
                 Well(
                         Row(Icon("hash", Theme.Edge, 60), (_roomIdDisplay = NameLabel(72).Tinted(Theme.Player).Named("RoomId")).Flex())
                             .Gap(20)

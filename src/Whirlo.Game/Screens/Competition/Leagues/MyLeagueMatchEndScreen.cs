@@ -152,7 +152,10 @@ public sealed partial class MyLeagueMatchEndScreen : View
             .Pin(Alignment.Bottom, 75, 170);
         _doneButton = MainButton("UI/Common/Done", OnDoneClick, Glyph.Confirm).Named("Done").Wide(340);
         var body = Column(
-                Row(Layers(_winContent, _loseContent, stand, _modelPreview.Fill(new Insets(190, 40, 0, 60))).Flex().FlexHeight(), Centered(score))
+                Row(
+                        Layers(_winContent, _loseContent, stand, _modelPreview.Fill(new Insets(190, 40, 0, 60))).Flex().FlexHeight(),
+                        Centered(score)
+                    )
                     .Gap(40)
                     .FlexHeight(),
                 Row(Spacer(), _doneButton).Tall(Theme.ButtonHeight)

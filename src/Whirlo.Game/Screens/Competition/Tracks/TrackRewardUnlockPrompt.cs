@@ -102,13 +102,11 @@ public sealed class TrackRewardUnlockPrompt : View
             Title("UI/Track/Unlocked/Title").Tinted(Theme.Reward),
             Column(
                     _stepName = Heading().TextSize(44).Aligned(Alignment.Center),
-                    _stage = Layers(
-                            [
-                                Radiance(Theme.Reward).Fill(),
-                                .. Containers.Select(container => container.Rect.Fill()),
-                                _fullZimContainer.Rect.Fill(),
-                            ]
-                        )
+                    _stage = Layers([
+                            Radiance(Theme.Reward).Fill(),
+                            .. Containers.Select(container => container.Rect.Fill()),
+                            _fullZimContainer.Rect.Fill(),
+                        ])
                         .Tall(FullTopHeight)
                 )
                 .Gap(16),

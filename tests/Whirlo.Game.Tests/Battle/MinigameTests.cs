@@ -321,6 +321,31 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Fact]
+    public void A_rail_outcome_stands_alone_on_the_stage()
+    {
+        RealRailFinish();
+        var defender = Template.Make(new RushvaneFinishDefenderScreen());
+        defender.Object.Spawn();
+        RunToEnd(defender.Init(new RushvaneFinishDefenseMinigameViewInfo((_, _) => { }, ERushvaneFinishPrecision.Great)));
+        defender.Play();
+        var targets = defender.Rect.GetAllInChildren<RushvaneFinishTarget>().Select(target => target.Rect).ToList();
+        Assert.NotEmpty(targets);
+
+        defender.ShowOutcome(ERushvaneFinishOutcome.Success);
+        Run(0.5f);
+
+        var word = defender.Rect.GetAllInChildren<Label>().Single(label => label.Term == "UI/Rail/Success").Rect.ScreenRect;
+        var covering = targets
+            .Append(defender.Indicator.Rect)
+            .Where(piece => piece.ScreenRect.Overlaps(word) && piece.Get<CanvasGroup>() is not { Alpha: 0 })
+            .Select(piece => piece.Name);
+        Assert.Empty(covering);
+
+        defender.Play();
+        Assert.All(targets, target => Assert.Equal(1, target.Get<CanvasGroup>()!.Alpha));
+    }
+
+    [Fact]
     public void A_charge_spark_lands_on_its_target_and_strikes_once()
     {
         var impacts = 0;

@@ -74,16 +74,7 @@ partial class RushvaneFinishDefenderScreen
         var missed = Word("UI/Rail/NotParried", Theme.Danger);
         Hit += () => parried.Object.SetActive(true);
         Missed += () => missed.Object.SetActive(true);
-        SceneObject[] play =
-        [
-            .. courses,
-            _targetLeft,
-            _targetRight,
-            _arrowToLeftTarget,
-            _arrowToRightTarget,
-            indicator.Object,
-            clock,
-        ];
+        SceneObject[] play = [.. courses, _targetLeft, _targetRight, _arrowToLeftTarget, _arrowToRightTarget, indicator.Object, clock];
         return Shell("UI/Rail/DefendTitle", "UI/Rail/DefendHint", stage, play, parried.Object, missed.Object);
     }
 

@@ -228,6 +228,7 @@ partial class LauncherMiniGameScreen
             var word = Area(
                     Heading(isHit ? "UI/Minigames/Hit" : "UI/Minigames/Miss")
                         .TextSize(30)
+                        .Rimmed()
                         .Tinted(isHit ? Theme.Reward : Theme.Danger)
                         .Aligned(Alignment.Center)
                         .Configure(label => (label.Wrap, label.AutoSize, label.MinFontSize) = (false, true, 18))

@@ -9,7 +9,7 @@ out=$(mkdir -p "$1" && cd "$1" && pwd)
 data=$(mktemp -d)
 trap 'kill $(jobs -p) 2>/dev/null || true; rm -rf "$data"' EXIT
 
-SDL_AUDIO_DRIVER=dummy ./play --data "$data/game" 2>"$out/errors.log" &
+SDL_AUDIO_DRIVER=${SDL_AUDIO_DRIVER:-dummy} ./play --data "$data/game" 2>"$out/errors.log" &
 window=$(timeout 120 xdotool search --sync --name '^Whirlo$' | head -n 1)
 step=0
 

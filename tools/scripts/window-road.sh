@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Plays a newcomer's road in the real window with real mouse and key events, from an empty data folder: the Whirler ID, the
 # tutorial's locker, top details, power cores and battle, and then a random exhibition to its end and back to the menu. It takes a
-# picture of each step into DIR. It needs an X server (xvfb-run -a -s "-screen 0 1280x720x24"), xdotool, xwd and python3.
+# picture of each step into DIR. It needs an X server (xvfb-run -a -s "-screen 0 1280x720x24"), xdotool, xwd and python3. The game
+# plays silent unless SDL_AUDIO_DRIVER says otherwise.
 #   tools/scripts/window-road.sh DIR
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -29,6 +30,20 @@ yellow() {
   local colour
   colour=$(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel "$1" "$2")
   ((16#${colour:0:2} >= 0xD0 && 16#${colour:2:2} >= 0x90 && 16#${colour:4:2} <= 0x60))
+}
+
+# The match's result: its Done button is yellow all across, and the column of rewards above it is navy. One of them alone can be a
+# stadium's rim or the glow of an attack.
+result_screen() {
+  local colours
+  mapfile -t colours < <(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel 1040 650 1200 675 1230 648 940 60 1000 445)
+  local colour
+  for colour in "${colours[@]:0:3}"; do
+    ((16#${colour:0:2} >= 0xD0 && 16#${colour:2:2} >= 0x90 && 16#${colour:4:2} <= 0x70)) || return 1
+  done
+  for colour in "${colours[@]:3:2}"; do
+    ((16#${colour:0:2} <= 0x30 && 16#${colour:2:2} <= 0x30 && 16#${colour:4:2} >= 16#${colour:0:2} + 0x18)) || return 1
+  done
 }
 
 wait_yellow() {
@@ -198,7 +213,7 @@ start=$SECONDS
 shots=0
 while :; do
   ((SECONDS - start < 600)) || fail "The exhibition was not over after ten minutes"
-  if yellow 1200 675 && ! yellow 975 640; then break; fi
+  if result_screen; then break; fi
   if yellow 740 672; then
     click 640 660
     sleep 1.2
@@ -228,5 +243,6 @@ shoot back-at-exhibition
 read -r -d '' gold pink < <(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel 489 390 1033 390) || true
 ((16#${gold:0:2} > 0x70 && 16#${gold:2:2} > 0x60 && 16#${gold:4:2} < 0x50)) || fail "Not back at the exhibition menu: $gold"
 ((16#${pink:0:2} > 0xA0 && 16#${pink:2:2} < 0x50 && 16#${pink:4:2} > 0x50)) || fail "Not back at the exhibition menu: $pink"
-if grep -v XDG_RUNTIME_DIR "$out/errors.log"; then exit 1; fi
+# SDL_AUDIO_DRIVER=disk records the sound into SDL_AUDIO_DISK_OUTPUT_FILE, and says so.
+if grep -v -e XDG_RUNTIME_DIR -e "disk i/o audio driver" -e "Writing to file" "$out/errors.log"; then exit 1; fi
 echo "The road is played: $step pictures in $out"

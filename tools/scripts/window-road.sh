@@ -32,16 +32,16 @@ yellow() {
   ((16#${colour:0:2} >= 0xD0 && 16#${colour:2:2} >= 0x90 && 16#${colour:4:2} <= 0x60))
 }
 
-# The match's result: its Done button is yellow all across, and the column of rewards above it is navy. One of them alone can be a
-# stadium's rim or the glow of an attack.
+# The match's result: its Done button is yellow all across, and the column of rewards beside it has a yellow icon at the head of
+# each of its three panels, on navy. A few of these alone can be a stadium's yellow rim, seen from either side.
 result_screen() {
-  local colours
-  mapfile -t colours < <(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel 1040 650 1200 675 1230 648 940 60 1000 445)
-  local colour
-  for colour in "${colours[@]:0:3}"; do
+  local colours colour
+  mapfile -t colours < <(xwd -id "$window" -silent |
+    python3 tools/scripts/xshot.py pixel 1040 650 1200 675 1230 648 668 59 668 135 666 344 668 97 668 250)
+  for colour in "${colours[@]:0:6}"; do
     ((16#${colour:0:2} >= 0xD0 && 16#${colour:2:2} >= 0x90 && 16#${colour:4:2} <= 0x70)) || return 1
   done
-  for colour in "${colours[@]:3:2}"; do
+  for colour in "${colours[@]:6:2}"; do
     ((16#${colour:0:2} <= 0x30 && 16#${colour:2:2} <= 0x30 && 16#${colour:4:2} >= 16#${colour:0:2} + 0x18)) || return 1
   done
 }

@@ -13,6 +13,9 @@ partial class BattleManager
     private bool _hasLostRoom;
     private DateTime? _appMinimizedTimeStamp;
 
+    /// <summary>Both sides are in the room again since the last side dropped out of it.</summary>
+    private bool _isBackInRoom;
+
     public void RegisterToDisconnectEvents()
     {
         if (Lobby is not { } lobby)
@@ -20,6 +23,7 @@ partial class BattleManager
 
         Log.Info("Registering to onDisconnected events");
         ClearEvents();
+        _isBackInRoom = false;
         lobby.OnPlayerExitRoom += OnPlayerDisconnect;
         lobby.OnPlayerDisconnected += AttemptToReconnect;
         lobby.OnPlayerEnterRoom += OnPlayerReconnected;
@@ -44,6 +48,7 @@ partial class BattleManager
     /// <summary>Either side has lost its connection; asks the backend to learn which.</summary>
     public void OnPlayerDisconnect()
     {
+        _isBackInRoom = false;
         if (!Match.IsMatchOver)
             BackendManager.Instance.RefreshNetworkState(CheckDisconnect);
     }
@@ -95,6 +100,19 @@ partial class BattleManager
 
         LobbyLauncher.Instance?.StopResponseTimer();
         ShowDisconnectedPrompt(new(ForceEnd, isForfeit, isPlayerDisconnected, SkipCountdown: false));
+        if (!isForfeit)
+            StartRoutine(ShowReturnOnceOpen());
+    }
+
+    /// <summary>
+    /// The room often comes back while the notice is still opening, before it can be told so; left alone, its count-down would then
+    /// run out and end the battle of a player who is back.
+    /// </summary>
+    private IEnumerator ShowReturnOnceOpen()
+    {
+        yield return Wait.While(() => UI.IsTransitioning(typeof(PlayerDisconnectedPrompt)));
+        if (_isBackInRoom && UI.IsViewRevealed(typeof(PlayerDisconnectedPrompt)))
+            UI.GetView<PlayerDisconnectedPrompt>()?.ShowReconnecting();
     }
 
     /// <summary>Ends the match against the side that is gone.</summary>

@@ -16,6 +16,7 @@ partial class BattleManager
     public void OnPlayerReconnected()
     {
         Log.Info("On Player Reconnected");
+        _isBackInRoom = true;
         if (UI.IsViewRevealed(typeof(PlayerDisconnectedPrompt)))
             UI.GetView<PlayerDisconnectedPrompt>()?.ShowReconnecting();
 

@@ -2,7 +2,8 @@ namespace Whirlo.Game.Screens.Kit;
 
 /// <summary>
 /// A prompt that the player sees and then dismisses with its one button or with Escape. What follows the dismissal happens once, even when
-/// the button and Escape come together or the button is pressed again while the prompt fades.
+/// the button and Escape come together or the button is pressed again while the prompt fades. A press while the prompt still comes in
+/// does nothing, as the prompt could not close then, and leaves the next press to dismiss it.
 /// </summary>
 public abstract class AcknowledgedPrompt : View
 {
@@ -10,7 +11,7 @@ public abstract class AcknowledgedPrompt : View
 
     public void OnOkClick()
     {
-        if (_isClosing)
+        if (_isClosing || IsInTransition)
             return;
         _isClosing = true;
         OnAcknowledged();

@@ -84,4 +84,21 @@ public sealed class LeagueMatchEndTests : PieceTest
             (prompt.RankText, prompt.RankCountText)
         );
     }
+
+    [Fact]
+    public void AnOkWhileThePlaceStillComesInIsNotSpentAndTheNextOneCloses()
+    {
+        var isComingIn = false;
+        Views.OnViewOfTypeReveal(typeof(RankChangePrompt)).AddListener(() => isComingIn = true);
+        Views.ShowView(typeof(RankChangePrompt), EViewLayer.Prompt, new RankChangePromptViewInfo(5, 2, 24));
+        RunUntil(() => isComingIn);
+        var prompt = Views.GetView<RankChangePrompt>()!;
+        Assert.True(Views.IsTransitioning(typeof(RankChangePrompt)));
+
+        prompt.OnOkClick();
+        RunUntil(() => !Views.IsTransitioning());
+        Assert.True(Views.IsViewRevealed(typeof(RankChangePrompt)));
+        Click(prompt.Find("RankChangeOk"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(RankChangePrompt)));
+    }
 }

@@ -15,21 +15,50 @@ partial class AppLaunchScreen
                     .Pin(Alignment.BottomRight, Theme.ScreenMargin, 40),
                 _downloadSizePopup = Popup(
                     "UI/Startup/DownloadTitle",
-                    Centered(Icon("download-simple", Theme.Player, 96), _downloadSizeText = Message()),
+                    "download-simple",
+                    Theme.Player,
+                    [_downloadSizeText = Message()],
                     MainButton("UI/Startup/Download", OnAcceptDownloadClicked)
                 ),
                 _errorPopup = Popup(
                     "UI/Startup/ErrorTitle",
-                    Centered(
-                        Icon("warning", Theme.Danger, 96),
-                        _downloadErrorText = Message(),
-                        Caption("UI/Startup/ErrorAdvice").Aligned(Alignment.Center)
-                    ),
+                    Glyph.Warning,
+                    Theme.Danger,
+                    [_downloadErrorText = Message(), Caption("UI/Startup/ErrorAdvice")],
                     MainButton("UI/Startup/Retry", OnAcceptErrorClicked)
                 )
             )
             .With(new Canvas { SortingLayer = (int)EViewLayer.Main });
 
-    private static SceneObject Popup(string title, SceneObject body, SceneObject button) =>
-        Plate(Theme.Scrim).Holding(Centered(DialogBox(Title(title), body, [button], width: 1120)).Fill()).Fill();
+    // A question takes the place of the progress under the logo, so the logo stays in sight while the player decides.
+    private static SceneObject Popup(string title, string glyph, Color tone, Label[] text, SceneObject button)
+    {
+        var badge = Area(
+                Halo(tone.WithAlpha(0.6f)).Fill(-40),
+                Disc(Theme.Well, 150).Outlined(tone.WithAlpha(0.7f), 4).Fill(),
+                Icon(glyph, tone, 80).Pin(Alignment.Center)
+            )
+            .Sized(150);
+        foreach (var line in text)
+            line.Aligned(Alignment.Left);
+        var card = Card(
+                Plate(tone, 4).Glowing(tone.WithAlpha(0.6f), 16).Sized(180, 8).Pin(Alignment.Top, 0, -3),
+                Row(
+                        badge,
+                        Column([Title(title).TextSize(48), .. text.Select(line => (SceneObject)line)])
+                            .Gap(8)
+                            .Aligned(Alignment.Left)
+                            .Flex(),
+                        button
+                    )
+                    .Gap(44)
+                    .Aligned(Alignment.Center)
+            )
+            .Named("Question")
+            .Configure(box => box.CornerRadius = 28)
+            .Pad(new Insets(52, 40))
+            .Wide(1440)
+            .Pin(Alignment.Center, 0, -250);
+        return Area(card).Fill();
+    }
 }

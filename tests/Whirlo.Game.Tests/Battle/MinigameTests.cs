@@ -127,6 +127,43 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Fact]
+    public void A_tap_word_floats_above_the_panel_within_its_width_and_goes_with_its_mark()
+    {
+        var panel = new UiRect("Panel") { Size = new Vector2(700, 160) };
+        var track = new UiRect("Track") { Size = new Vector2(600, 40), AnchoredPosition = new Vector2(0, -40) };
+        var words = new UiRect("Words").Stretch();
+        words.SetAnchors(Axis.Vertical, 1, 1);
+        words.SetOffsets(new Vector2(0, 2), new Vector2(0, 46));
+        var notch = new UiRect("Notch") { Size = new Vector2(10, 40), AnchoredPosition = new Vector2(295, 0) };
+        panel.Holding(track.Holding(notch), words);
+        var feedback = track.Add(
+            new ChargeUpSliderFeedback
+            {
+                Container = track,
+                Hit = () => new UiRect("Mark") { Size = new Vector2(12, 50) },
+                Miss = () => new UiRect("Mark") { Size = new Vector2(12, 50) },
+                Words = words,
+                Word = hit => new UiRect(hit ? "HitWord" : "MissWord") { Size = new Vector2(160, 44), Pivot = new Vector2(0.5f, 0) },
+            }
+        );
+        panel.Spawn();
+
+        feedback.OnMiss(notch);
+        Step(3);
+
+        var word = Assert.IsType<UiRect>(Assert.Single(words.Children));
+        Assert.Equal("MissWord", word.Name);
+        var (area, shown) = (panel.ScreenRect, word.ScreenRect);
+        Assert.True(shown.Y >= area.YMax, $"the word at {shown} reaches into the panel at {area}");
+        Assert.InRange(shown.X, area.X, area.XMax - shown.Width + 0.01f);
+        Assert.Single(track.Children, child => child.Name == "Mark");
+
+        Run(1);
+        Assert.Empty(words.Children);
+        Assert.DoesNotContain(track.Children, child => child.Name == "Mark");
+    }
+
+    [Fact]
     public void A_hit_bar_hands_its_place_to_one_that_was_hidden()
     {
         var (slider, bars) = Slider(-200, -100, 0, 100, 200);
@@ -281,6 +318,31 @@ public sealed class MinigameTests : BattleTest
         }
 
         Assert.Equal([ERushvaneFinishResult.Missed, ERushvaneFinishResult.Successfully], results);
+    }
+
+    [Fact]
+    public void A_rail_outcome_stands_alone_on_the_stage()
+    {
+        RealRailFinish();
+        var defender = Template.Make(new RushvaneFinishDefenderScreen());
+        defender.Object.Spawn();
+        RunToEnd(defender.Init(new RushvaneFinishDefenseMinigameViewInfo((_, _) => { }, ERushvaneFinishPrecision.Great)));
+        defender.Play();
+        var targets = defender.Rect.GetAllInChildren<RushvaneFinishTarget>().Select(target => target.Rect).ToList();
+        Assert.NotEmpty(targets);
+
+        defender.ShowOutcome(ERushvaneFinishOutcome.Success);
+        Run(0.5f);
+
+        var word = defender.Rect.GetAllInChildren<Label>().Single(label => label.Term == "UI/Rail/Success").Rect.ScreenRect;
+        var covering = targets
+            .Append(defender.Indicator.Rect)
+            .Where(piece => piece.ScreenRect.Overlaps(word) && piece.Get<CanvasGroup>() is not { Alpha: 0 })
+            .Select(piece => piece.Name);
+        Assert.Empty(covering);
+
+        defender.Play();
+        Assert.All(targets, target => Assert.Equal(1, target.Get<CanvasGroup>()!.Alpha));
     }
 
     [Fact]

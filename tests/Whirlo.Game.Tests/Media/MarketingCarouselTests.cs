@@ -50,6 +50,48 @@ public sealed class MarketingCarouselTests : GameTest
     }
 
     [Fact]
+    public void AFadedCardHidesItsWordsWithItsPictureAndShowsThatItWaitsButAShownCardDoesNotBlink()
+    {
+        var carousel = Carousel(800, 450);
+        carousel.Rebuild(Stack(("A", true)), false, Cached("A"));
+        Run(1);
+        var card = carousel.Cards[0];
+        var waiting = card.Object.Find("Waiting")!;
+        Assert.False(waiting.ActiveSelf);
+
+        carousel.SetFade(0);
+        Assert.All<Graphic>([card.Title, card.TextBody, card.Image], graphic => Assert.Equal(0, graphic.Alpha));
+        Assert.True(waiting.ActiveSelf);
+
+        carousel.FadeIn();
+        Run(1);
+        Assert.All<Graphic>([card.Title, card.TextBody, card.Image], graphic => Assert.Equal(1, graphic.Alpha));
+        Assert.False(waiting.ActiveSelf);
+
+        carousel.FadeIn();
+        Step();
+        Assert.Equal(1, card.Image.Alpha);
+    }
+
+    [Fact]
+    public void ASlideCutShortByHidingTheCarouselSettlesOnItsCardWhenItShowsAgain()
+    {
+        var carousel = Carousel(800, 450);
+        carousel.Rebuild(Stack(("A", true), ("B", true), ("C", true)), false, Cached("A", "B", "C"));
+        Run(1);
+        var cards = (UiRect)carousel.Object.GetInChildren<GridLayout>()!.Object;
+
+        carousel.OnClickRight();
+        Step(4);
+        carousel.Object.SetActive(false);
+        Step();
+        carousel.Object.SetActive(true);
+        Run(1);
+
+        Assert.Equal(carousel.CenteringPositions[carousel.CurrentIndex], cards.AnchoredPosition.X, tolerance: 0.5f);
+    }
+
+    [Fact]
     public void WithoutABackendTheBuiltInNewsShows()
     {
         var carousel = Carousel(800, 450);

@@ -5,7 +5,9 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using SkiaSharp;
+using Whirlo.Game.Media.Clips;
 using Whirlo.Game.Media.Videos;
+using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Media;
@@ -143,6 +145,55 @@ public sealed class NativeVideoPathTests : PieceTest
         Click(Piece("CloseVideo"));
         Assert.True(Piece("Lists").ActiveSelf);
         Assert.False(engine.IsPlaying);
+    }
+
+    [Fact]
+    public void ANewPlaylistReplacesTheStripRatherThanAddingToIt()
+    {
+        Ready(Playlist(("Spin", null), ("Burst", null)));
+        Ready(Playlist(("Orbit", null)));
+        Step();
+
+        Assert.Equal(["Orbit"], _screen.NativePlaylist.Thumbnails.Select(thumbnail => thumbnail.VideoName));
+        Assert.Single(_screen.GetAllInChildren<HostedThumbnail>());
+        AssertSelected("Orbit", [true]);
+    }
+
+    [Fact]
+    public async Task FetchedClipsGoWhenAPlaylistNoLongerNeedsThemAndWhenTheScreenUnloads()
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        await using var service = builder.Build();
+        service.MapGet("/clips/{name}", () => Results.Bytes([1, 2, 3], "video/x-msvideo"));
+        await service.StartAsync();
+        var origin = service.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var stranger = Path.Combine(Device.TempFolder, "videos", "notes.txt");
+
+        string PlayFromTheWeb(string name)
+        {
+            var playlist = Playlist((name, null));
+            playlist.videos![0].sources![0].src = $"{origin}/clips/{name}.avi";
+            Ready(playlist);
+            Step();
+            Click(Piece("FeaturedPlay"));
+            RunUntil(() => Piece("NativePause").ActiveInHierarchy);
+            var file = _screen.NativePlayer.VideoPlayer.Url!;
+            Assert.True(File.Exists(file));
+            Click(Piece("CloseVideo"));
+            return file;
+        }
+
+        var first = PlayFromTheWeb("Spin");
+        File.WriteAllText(stranger, "not a clip");
+        var second = PlayFromTheWeb("Burst");
+        Assert.False(File.Exists(first));
+        Assert.True(File.Exists(second));
+
+        Views.ShowView(typeof(HomeScreen), EViewLayer.Main);
+        RunUntil(() => Views.GetView<VideosScreen>() is null);
+        Assert.False(File.Exists(second));
+        Assert.True(File.Exists(stranger));
     }
 
     private void Ready(HostedVideoData playlist)

@@ -8,20 +8,58 @@ namespace Whirlo.Playtest.Gallery;
 
 internal static class LeagueEndPictures
 {
+    private const string EndedLeagueId = "gallery-league";
+
     private static LeagueResultScreenViewInfo LeagueEnd(params string[] rewards) =>
-        new(0, 6, [.. rewards.Select(id => RewardDatabase.Instance.Dictionary[new RewardId(id)])], null, "gallery-league");
+        new(0, 6, [.. rewards.Select(id => RewardDatabase.Instance.Dictionary[new RewardId(id)])], null, EndedLeagueId);
+
+    /// <summary>The player's day league with five friends, over an hour ago and first in it, as the server would list it.</summary>
+    private static IEnumerator EndedLeague()
+    {
+        var player = GameEngine.Module<IPlayerModule>();
+        PlayerProfile[] friends = [new(21, 59, 314), new(7, 33, 1020), new(16, 4, 77), new(39, 12, 5), new(2, 40, 1201)];
+        string[] members = [player.GetIntName(), .. friends.Select(friend => friend.GetIntName())];
+        var now = BackendManager.Instance.CurrentServerTime;
+        var day = new ServerLeagueInfo
+        {
+            id = EndedLeagueId,
+            owner = members[0],
+            duration = 1,
+            started = LeagueBattlePictures.Stamp(now.AddHours(-25)),
+            ends = LeagueBattlePictures.Stamp(now.AddHours(-1)),
+            leaderboard =
+            [
+                .. members.Select(
+                    (name, i) =>
+                        new ServerPlayerInfo
+                        {
+                            username = name,
+                            active = true,
+                            score = 150 - 25 * i,
+                        }
+                ),
+            ],
+        };
+        yield return player.SyncLeaguesToPlayerData(new LeagueSyncResult { leagues = [day] });
+    }
+
+    private static IEnumerator ShowLeagueEnd(params string[] rewards)
+    {
+        yield return EndedLeague();
+        yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, LeagueEnd(rewards));
+    }
 
     [Picture("LeagueResultScreen-League")]
     private static IEnumerator Place()
     {
-        yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, LeagueEnd("200SeasonXP", "TopNovaDrake"));
+        yield return ShowLeagueEnd("200SeasonXP", "TopNovaDrake");
         yield return Steps.Run(0.5f);
     }
 
     [Picture("LeagueResultScreen-Xp")]
     private static IEnumerator Xp()
     {
-        yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, LeagueEnd("200SeasonXP", "TopNovaDrake"));
+        yield return ShowLeagueEnd("200SeasonXP", "TopNovaDrake");
         Sight.Ui.GetView<LeagueResultScreen>()!.Continue();
         yield return Steps.Run(0.5f);
     }
@@ -29,7 +67,7 @@ internal static class LeagueEndPictures
     [Picture("LeagueResultScreen-Top")]
     private static IEnumerator Top()
     {
-        yield return Steps.Show<LeagueResultScreen>(EViewLayer.Prompt, LeagueEnd("TopNovaDrake", "CorePack3"));
+        yield return ShowLeagueEnd("TopNovaDrake", "CorePack3");
         Sight.Ui.GetView<LeagueResultScreen>()!.Continue();
         yield return Steps.Run(1.5f);
     }

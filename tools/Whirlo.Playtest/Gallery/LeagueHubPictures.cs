@@ -191,6 +191,7 @@ internal static class LeagueHubPictures
         yield return SyncLeagues();
         Hub.OnStartClick();
         Hub.SelectBattleLeague(1);
+        SceneObject.Create(nameof(LeagueMembersBackend)).Add(new LeagueMembersBackend { Clock = BackendManager.Instance });
         yield return Steps.Show<MyLeagueAddFriendToLeaguePrompt>(EViewLayer.Prompt, new MyLeagueAddFriendToLeaguePromptViewInfo(Hub, 5));
         yield return Steps.Run(1f);
     }
@@ -234,5 +235,36 @@ internal static class LeagueHubPictures
             };
         Hub.OnStartClick();
         yield return Steps.Run(0.5f);
+    }
+
+    /// <summary>
+    /// The server knows nothing of the gallery's friends, so this answers which of them play a league of a length from the leagues
+    /// that the gallery put in the player's slots, as the server would. Everything else goes to the server, on the clock of the
+    /// backend that was there before.
+    /// </summary>
+    private sealed class LeagueMembersBackend : BackendManager
+    {
+        public required BackendManager Clock { get; init; }
+
+        public override DateTime CurrentServerTime => Clock.CurrentServerTime;
+
+        public override IEnumerator GetFriendStatusForLeague(int leagueSlot, Action<List<Dictionary<string, object?>>?> onSuccess)
+        {
+            HashSet<string> playing =
+            [
+                .. Player
+                    .GetLeagueSlot(leagueSlot - 1)
+                    ?.Players.Where(member => member.IsActive)
+                    .Select(member => member.Player.GetIntName())
+                    ?? [],
+            ];
+            onSuccess([
+                .. Player.Friends.Select(friend => new Dictionary<string, object?>
+                {
+                    [friend.UserName ?? ""] = playing.Contains(friend.UserName ?? "") ? true : null,
+                }),
+            ]);
+            yield break;
+        }
     }
 }

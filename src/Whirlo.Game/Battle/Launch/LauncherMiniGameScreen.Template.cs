@@ -115,12 +115,18 @@ partial class LauncherMiniGameScreen
     private UiRect SliderPanel(ChargeUpSliderNotchSettings notchSettings, ChargeUpSliderBarBehaviourSettings barSettings)
     {
         var marks = Area().Named("Marks").Fill();
+        // The words of hits and misses float in a strip along the panel's top edge, clear of the bars and of the prompt.
+        var words = Area().Named("Words").Fill();
+        words.SetAnchors(Axis.Vertical, 1, 1);
+        words.SetOffsets(new Vector2(0, 2), new Vector2(0, 46));
         var feedback = marks.Add(
             new ChargeUpSliderFeedback
             {
                 Container = marks,
                 Hit = () => Mark(true),
                 Miss = () => Mark(false),
+                Words = words,
+                Word = Word,
             }
         );
         var darkness = Template.Make(new DarknessBlocker { ConfiguredIntensity = 0.8f });
@@ -158,7 +164,8 @@ partial class LauncherMiniGameScreen
                     .Gap(14)
                     .Aligned(Alignment.Center)
                     .Wide(TrackWidth + 40),
-                track
+                track,
+                words
             )
             .Named("ChargeUp")
             .Gap(14)
@@ -211,17 +218,25 @@ partial class LauncherMiniGameScreen
 
         static UiRect Mark(bool isHit)
         {
-            var mark = Area(
-                    Plate((isHit ? Theme.Reward : Theme.Danger).WithAlpha(0.35f), 6).Fill(),
-                    Caption(isHit ? "UI/Minigames/Hit" : "UI/Minigames/Miss")
-                        .TextSize(26)
-                        .Tinted(isHit ? Theme.Reward : Theme.Danger)
-                        .Aligned(Alignment.Center)
-                        .Pin(Alignment.Bottom, 0, -40)
-                )
-                .Sized(12, TrackHeight + 10);
+            var mark = Area(Plate((isHit ? Theme.Reward : Theme.Danger).WithAlpha(0.35f), 6).Fill()).Sized(12, TrackHeight + 10);
             mark.AnchorMin = mark.AnchorMax = mark.Pivot = new Vector2(0.5f);
             return mark;
+        }
+
+        static UiRect Word(bool isHit)
+        {
+            var word = Area(
+                    Heading(isHit ? "UI/Minigames/Hit" : "UI/Minigames/Miss")
+                        .TextSize(30)
+                        .Rimmed()
+                        .Tinted(isHit ? Theme.Reward : Theme.Danger)
+                        .Aligned(Alignment.Center)
+                        .Configure(label => (label.Wrap, label.AutoSize, label.MinFontSize) = (false, true, 18))
+                        .Fill()
+                )
+                .Sized(160, 44);
+            word.Pivot = new Vector2(0.5f, 0);
+            return word;
         }
     }
 

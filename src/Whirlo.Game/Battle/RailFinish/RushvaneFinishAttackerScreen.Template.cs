@@ -33,7 +33,16 @@ partial class RushvaneFinishAttackerScreen
             victory.UpdateVictoryLabel();
             verdictLabel.SetActive(true);
         };
-        return Shell("UI/Rail/AttackTitle", "UI/Rail/AttackHint", stage, perfect.Object, great.Object, miss.Object, verdictLabel);
+        return Shell(
+            "UI/Rail/AttackTitle",
+            "UI/Rail/AttackHint",
+            stage,
+            [.. courses, indicator.Object],
+            perfect.Object,
+            great.Object,
+            miss.Object,
+            verdictLabel
+        );
     }
 
     private static UiRect Course(Vector3[] points, int index, RushvaneFinishIndicator indicator, Label perfect, Label great, Label miss)

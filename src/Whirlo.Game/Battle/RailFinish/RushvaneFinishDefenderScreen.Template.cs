@@ -74,7 +74,8 @@ partial class RushvaneFinishDefenderScreen
         var missed = Word("UI/Rail/NotParried", Theme.Danger);
         Hit += () => parried.Object.SetActive(true);
         Missed += () => missed.Object.SetActive(true);
-        return Shell("UI/Rail/DefendTitle", "UI/Rail/DefendHint", stage, parried.Object, missed.Object);
+        SceneObject[] play = [.. courses, _targetLeft, _targetRight, _arrowToLeftTarget, _arrowToRightTarget, indicator.Object, clock];
+        return Shell("UI/Rail/DefendTitle", "UI/Rail/DefendHint", stage, play, parried.Object, missed.Object);
     }
 
     private static UiRect Course(Vector3[] points, int index)

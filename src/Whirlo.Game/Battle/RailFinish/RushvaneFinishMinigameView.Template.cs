@@ -8,10 +8,15 @@ partial class RushvaneFinishMinigameView
     private UiRect _feedbackGroup = null!;
     private CountdownBehaviour _countdown = null!;
     private RushvaneFinishIndicator _indicator = null!;
+    private CanvasGroup[] _playGroups = [];
 
-    /// <summary>The dimmed frame of a rail finish view around its stage, which takes the taps.</summary>
-    protected UiRect Shell(string title, string hint, UiRect stage, params SceneObject[] feedback)
+    /// <summary>
+    /// The dimmed frame of a rail finish view around its stage, which takes the taps. The pieces of <paramref name="play"/> fade
+    /// away when the outcome shows, so that its big word stands alone on the stage.
+    /// </summary>
+    protected UiRect Shell(string title, string hint, UiRect stage, SceneObject[] play, params SceneObject[] feedback)
     {
+        _playGroups = [.. play.Select(piece => piece.GetOrAdd<CanvasGroup>())];
         var timer = Hero().Saying("3").TextSize(170).Rimmed();
         var halo = Halo(Theme.Reward.WithAlpha(0.5f)).Sized(380);
         var countdownRoot = Area(halo.Pin(Alignment.Center), timer.Fill()).Named("Countdown").Sized(380).Pin(Alignment.Center);
@@ -68,7 +73,27 @@ partial class RushvaneFinishMinigameView
         {
             label.Object.SetActive(true);
             Audio.Play(sound);
+            StartRoutine(FadePlay());
         }
+    }
+
+    private IEnumerator FadePlay()
+    {
+        const float seconds = 0.2f;
+        for (var t = 0f; t < seconds; t += Time.UnscaledDelta)
+        {
+            foreach (var group in _playGroups)
+                group.Alpha = Math.Min(group.Alpha, 1 - t / seconds);
+            yield return null;
+        }
+        foreach (var group in _playGroups)
+            group.Alpha = 0;
+    }
+
+    private void ShowPlay()
+    {
+        foreach (var group in _playGroups)
+            group.Alpha = 1;
     }
 
     /// <summary>A big word that a gameplay event shows on the stage.</summary>

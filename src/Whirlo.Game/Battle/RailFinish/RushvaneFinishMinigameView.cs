@@ -74,6 +74,7 @@ public abstract partial class RushvaneFinishMinigameView : View
 
     public void HideFeedback()
     {
+        ShowPlay();
         foreach (var child in _feedbackGroup.Children)
             child.SetActive(false);
     }

@@ -77,6 +77,18 @@ public sealed class HostedPlaylist(Template<HostedThumbnail> thumbnailTemplate, 
 
     public IReadOnlyList<HostedThumbnail> Thumbnails => _thumbnails;
 
+    /// <summary>Takes every thumbnail out of the strip, for a playlist that replaces the one shown.</summary>
+    public void Clear()
+    {
+        foreach (var thumbnail in _thumbnails)
+        {
+            // Out of the strip's layout at once, ahead of the end of the frame that removes it.
+            thumbnail.Object.SetActive(false);
+            thumbnail.Object.Destroy();
+        }
+        _thumbnails.Clear();
+    }
+
     public HostedThumbnail AddVideo(string videoName, Sprite? thumbnail, Action<string> onPlay)
     {
         var made = thumbnailTemplate.Instantiate(container);

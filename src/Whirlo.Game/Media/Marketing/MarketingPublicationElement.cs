@@ -6,6 +6,7 @@ public sealed class MarketingPublicationElement : Behaviour
     private Routine? _download;
     private float _fadeInTime;
     private bool _fadingIn;
+    private SceneObject _waiting = null!;
 
     public Label Title { get; private set; } = null!;
     public Label SubTitle { get; private set; } = null!;
@@ -18,11 +19,15 @@ public sealed class MarketingPublicationElement : Behaviour
     public float FadeInDuration { get; set; } = 0.5f;
     public bool DisplayTextBody => !string.IsNullOrEmpty(TextBody.Text);
 
+    /// <summary>The picture is in and the card has finished fading in.</summary>
+    public bool IsFullyShown => DownloadedTexture is not null && Image.Alpha >= 1 && !_fadingIn;
+
     /// <summary>Passes presses and drags on the card to the carousel.</summary>
     public CardRelay Proxy { get; private set; } = null!;
 
     public void ResetUI()
     {
+        _waiting.SetActive(true);
         Title.Text = SubTitle.Text = TextBody.Text = "";
         Image.Color = new Color(0, 0, 0, 1);
         Title.Object.Parent?.SetActive(false);
@@ -64,11 +69,17 @@ public sealed class MarketingPublicationElement : Behaviour
         _fadingIn = true;
     }
 
+    /// <summary>
+    /// The words fade with their panels, so that a card never shows text without the picture behind it. A card that is not fully
+    /// shown says that it is waiting.
+    /// </summary>
     public void SetFade(float fade)
     {
         Image.Alpha = fade;
         TitlePanel.Alpha = fade;
         TextBodyPanel.Alpha = fade;
+        Title.Alpha = SubTitle.Alpha = TextBody.Alpha = fade;
+        _waiting.SetActive(fade < 1);
     }
 
     /// <summary>Runs on the shared runner, so a card replaced meanwhile only stops it.</summary>
@@ -125,6 +136,7 @@ public sealed class MarketingPublicationElement : Behaviour
 
     protected override SceneObject Build() =>
         Area(
+                _waiting = Waiting(64).Named("Waiting").Pin(Alignment.Center).Object,
                 (Image = new UiRect("Image").Add(new RawImage { Fit = ImageFit.Cover })).Fill(),
                 Column(
                         Spacer(),

@@ -59,7 +59,13 @@ public sealed partial class MarketingSubSection : Behaviour
 
     public void SetFade(float fade) => _marketingPublicationElements.ForEach(card => card.SetFade(fade));
 
-    public void FadeIn() => _marketingPublicationElements.ForEach(card => card.FadeIn());
+    /// <summary>A card that is fully shown already stays as it is, rather than blinking out and back.</summary>
+    public void FadeIn()
+    {
+        foreach (var card in _marketingPublicationElements)
+            if (!card.IsFullyShown)
+                card.FadeIn();
+    }
 
     public void SetMarketingTestMode(bool val) => MarketingTestUIRoot.SetActive(val);
 
@@ -209,7 +215,13 @@ public sealed partial class MarketingSubSection : Behaviour
         StartAutoScroll();
     }
 
-    protected override void OnEnabled() => FitCells();
+    // A section switch may have cut a slide short; the carousel settles on its card again and its timer restarts.
+    protected override void OnEnabled()
+    {
+        FitCells();
+        if (_started && _containerPosToCenter.Count > 0 && !_isPointerDown)
+            ScrollToPublicationIndex(Math.Clamp(_curPublicationIndex, 0, _containerPosToCenter.Count - 1));
+    }
 
     protected override void OnRectResized() => FitCells();
 

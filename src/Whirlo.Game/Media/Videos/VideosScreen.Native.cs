@@ -27,6 +27,7 @@ partial class VideosScreen
     private HostedVideoData? _playlistData;
     private Dictionary<string, Sprite?> _thumbnailSprites = [];
     private HostedVideo? _currentVideo;
+    private readonly HashSet<string> _fetchedClips = [];
     private float _timelineScrubberUpdateInterval = 0.1f;
     private float _lastUpdateDeltaTime;
 
@@ -39,13 +40,17 @@ partial class VideosScreen
         if (playlist?.videos is not [var first, ..])
             return;
         (_playlistData, _thumbnailSprites) = (playlist, thumbnails ?? []);
+        _currentVideo = null;
+        ForgetClips(playlist.videos.SelectMany(video => video.sources ?? []).Select(source => source.src));
         _nativePanel.SetActive(true);
         SetupPlaylist();
         SetupVideo(first.name);
     }
 
+    /// <summary>Fills the strip with the thumbnails of the playlist, in place of any it showed before.</summary>
     public void SetupPlaylist()
     {
+        _playlist.Clear();
         foreach (var (name, picture) in _thumbnailSprites)
             _playlist.AddVideo(name, picture, SetupVideo);
     }
@@ -170,17 +175,28 @@ partial class VideosScreen
             StartRoutine(LoadAndPlayVideo(video));
     }
 
-    /// <summary>
-    /// The engine's player opens files only, so a source on the web is fetched into the temporary folder first, under a name made from
-    /// its address. A source that cannot be fetched is left as it is, for the player to report.
-    /// </summary>
-    private static IEnumerator FetchSource(VideoPlayer engine)
+    private static string ClipFolder => Path.Combine(Device.TempFolder, "videos");
+
+    /// <summary>Where a source on the web is kept once fetched, under a name made from its address; null for any other source.</summary>
+    public static string? ClipFileFor(string? source)
     {
-        if (!Uri.TryCreate(engine.Url, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
-            yield break;
+        if (!Uri.TryCreate(source, UriKind.Absolute, out var address) || address.Scheme is not ("http" or "https"))
+            return null;
         var extension = Path.GetExtension(address.AbsolutePath) is var given && SafeExtension().IsMatch(given) ? given : ".video";
         var name = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(address.AbsoluteUri)))[..32] + extension;
-        var file = Path.Combine(Device.TempFolder, "videos", name);
+        return Path.Combine(ClipFolder, name);
+    }
+
+    /// <summary>
+    /// The engine's player opens files only, so a source on the web is fetched into the temporary folder first. A source that cannot be
+    /// fetched is left as it is, for the player to report.
+    /// </summary>
+    private IEnumerator FetchSource(VideoPlayer engine)
+    {
+        if (ClipFileFor(engine.Url) is not { } file)
+            yield break;
+        var address = new Uri(engine.Url!);
+        _fetchedClips.Add(file);
         if (!File.Exists(file))
         {
             var request = Http.Get(address.AbsoluteUri);
@@ -206,6 +222,32 @@ partial class VideosScreen
 
     [GeneratedRegex("^\\.[A-Za-z0-9]{1,8}$")]
     private static partial Regex SafeExtension();
+
+    [GeneratedRegex("^[0-9A-F]{32}(\\.[A-Za-z0-9]{1,8})$")]
+    private static partial Regex ClipName();
+
+    /// <summary>
+    /// Deletes the clips this screen fetched that none of <paramref name="keep"/> needs. Only files in the clip folder under a name of
+    /// the fetched form are touched.
+    /// </summary>
+    private void ForgetClips(IEnumerable<string?> keep)
+    {
+        HashSet<string> kept = [.. keep.Select(ClipFileFor).OfType<string>()];
+        foreach (var file in _fetchedClips.Where(file => !kept.Contains(file)).ToList())
+        {
+            _fetchedClips.Remove(file);
+            if (Path.GetDirectoryName(file) != ClipFolder || !ClipName().IsMatch(Path.GetFileName(file)))
+                continue;
+            try
+            {
+                File.Delete(file);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The clip {file} could not be removed: {error.Message}");
+            }
+        }
+    }
 
     /// <summary>Closes whichever player is up.</summary>
     private void OnBackToList()

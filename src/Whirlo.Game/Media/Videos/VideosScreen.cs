@@ -126,5 +126,10 @@ public sealed partial class VideosScreen : View
 
     public override void OnHide() => _webviewPlayer.Hide();
 
-    protected override void OnDestroy_Internal() => ResumeMusic();
+    protected override void OnDestroy_Internal()
+    {
+        _videoPlayer.StopVideo();
+        ForgetClips([]);
+        ResumeMusic();
+    }
 }

@@ -14,6 +14,7 @@ partial class ScanUnlockCompletedPrompt
                     Hero("UI/Unlock/CompletedTitle").Tinted(Theme.Reward).TextSize(96),
                     _productNameText = Title().Aligned(Alignment.Center),
                     Area(
+                            Radiance(Theme.Reward).Sized(900).Pin(Alignment.Center, 0, 20),
                             Halo(Theme.Player.WithAlpha(0.4f)).Sized(560).Pin(Alignment.Center, 0, 20),
                             _zimUpPosition = Area().Sized(10).Pin(Alignment.Center, 0, 20),
                             _preview = Piece<WhirloModelPreview>().Sized(440).Pin(Alignment.Center, 0, -70)

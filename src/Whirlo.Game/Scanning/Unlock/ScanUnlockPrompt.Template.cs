@@ -34,6 +34,7 @@ partial class ScanUnlockPrompt
         );
         var ticket = ScanTicket(out _seasonXPRewardValueText);
         var root = BareScreen(
+            Radiance(Theme.Reward).Sized(1400).Pin(Alignment.Center, 0, -40),
             Tappable(Area().Fill(), OnScreenClicked, sound: null).Named("Screen").Fill(),
             _vfx = Area(Halo(Theme.Player.WithAlpha(0.35f)).Sized(900).Pin(Alignment.Center), rays.Sized(900).Pin(Alignment.Center))
                 .Fill()

@@ -25,6 +25,14 @@ partial class Ui
     public static Shape Halo(Color color) =>
         Plate(color).Configure(halo => halo.Gradient = ShapeGradient.Radial(Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0)));
 
+    /// <summary>A pool of light crossed by slowly turning rays, for a reward or a moment to stand in.</summary>
+    public static UiRect Radiance(Color color) =>
+        Area(
+                Halo(color.WithAlpha(0.5f)).Fill(),
+                Picture(Content.Require<Sprite>("art/cores/rays.svg")).Tinted(color.WithAlpha(0.16f)).Fill().Turning(secondsPerTurn: 60)
+            )
+            .Named("Radiance");
+
     public static Shape Divider() => Plate(Theme.Edge).Tall(2);
 
     /// <summary>A flat padded column that groups part of a screen.</summary>

@@ -167,6 +167,38 @@ public sealed class SeasonTrackTests : PieceTest
         Assert.Equal(new TrackXpInfo(300, 300), Player.GetTrackXpInfo(BonusTrackModule.Id));
     }
 
+    [Theory]
+    [InlineData("en", 885)]
+    [InlineData("es", 885)]
+    [InlineData("es", 700)]
+    public void TheCountdownArrivingOrTickingMovesNothingElseInTheHeader(string language, float width)
+    {
+        Localization.Language = language;
+        using var back = new LanguageScope();
+        var strip = ShowStrip(Root, new TrackXpInfo(0, 0));
+        ((UiRect)strip.Object).Width = width;
+        Run(0.5f);
+        var (timer, unlocked, name) = (Label("EndsIn"), Label("Unlocked"), strip.Object.GetInChildren<Label>()!);
+        var seen = new List<(Rect Unlocked, float NameSize)>();
+        string[] texts =
+        [
+            "",
+            Localization.Get("UI/Track/DaysLeft").SafeFormat(92),
+            Localization.Get("UI/Track/HoursLeft").SafeFormat(23, 59, 58),
+        ];
+        foreach (var text in texts)
+        {
+            timer.Text = text;
+            Layout.Flush();
+            seen.Add((unlocked.Rect.ScreenRect, name.FittedFontSize));
+            Assert.True(timer.Rect.ScreenRect.XMax <= unlocked.Rect.ScreenRect.X + 0.5f, $"'{timer.Text}' runs into the counter");
+            Assert.False(timer.IsOverflowing, $"'{timer.Text}' does not fit its slot");
+        }
+        Assert.All(seen, place => Assert.Equal(seen[0], place));
+
+        Label Label(string name) => strip.Object.Find(name)!.Get<Label>()!;
+    }
+
     [Fact]
     public void AnEndedSeasonAlreadyOnShowIsNotBuiltAgainByLaterRefreshes()
     {
@@ -192,6 +224,11 @@ public sealed class SeasonTrackTests : PieceTest
         strip.Refresh();
         Run(0.5f);
         Assert.NotSame(firstTile, strip.Find("Step1"));
+    }
+
+    private sealed class LanguageScope : IDisposable
+    {
+        public void Dispose() => Localization.Language = "en";
     }
 
     /// <summary>A season of three steps whose first gives 150 season experience; everything else goes to the real module.</summary>

@@ -21,6 +21,7 @@ internal static class BattleModeCard
         var face = Card(
                 Spacer(),
                 Layers(
+                        fill is null ? null : Radiance(color).Sized(520 * emblem),
                         Halo(color.WithAlpha(0.5f)).Sized(230 * emblem),
                         Disc(Theme.Well, 150 * emblem).Outlined(color),
                         Icon(glyph, color, 84 * emblem)

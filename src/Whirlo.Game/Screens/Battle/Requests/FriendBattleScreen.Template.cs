@@ -2,39 +2,62 @@ namespace Whirlo.Game.Screens.Battle.Requests;
 
 partial class FriendBattleScreen
 {
-    protected override SceneObject Build() =>
-        Screen(
+    protected override SceneObject Build()
+    {
+        var room = Card(
+                Row(Icon("users-three", Theme.Player, 52), Heading("UI/Online/RoomId").TextSize(40).Flex())
+                    .Gap(18)
+                    .Aligned(Alignment.Center),
+                Well(
+                        Row(Icon("hash", Theme.Edge, 60), (_roomIdDisplay = NameLabel(72).Tinted(Theme.Player).Named("RoomId")).Flex())
+                            .Gap(20)
+                            .Aligned(Alignment.Center)
+                    )
+                    .Pad(28, 18)
+                    .Tall(136),
+                Row(Icon("user", Theme.QuietText, 34), (_numberOfPlayersInLobby = Body().Named("RoomPlayers")).Flex())
+                    .Gap(14)
+                    .Aligned(Alignment.Center),
+                Row(
+                        MainButton("UI/Online/CreateRoom", OnCreateRoomClick, "plus").Named("CreateRoom"),
+                        SecondaryButton("UI/Online/LeaveRoom", OnLeaveRoomClick, Glyph.Back).Named("LeaveRoom")
+                    )
+                    .Gap(Theme.CardGap)
+            )
+            .Outlined(Theme.Player.WithAlpha(0.6f))
+            .Pad(new Insets(40, 36))
+            .Gap(24);
+        var join = Card(
+                Row(
+                        Icon("door-open", Theme.QuietText, 44),
+                        (_roomIdInputName = TextInput("UI/Online/RoomIdPlaceholder", 40)).Named("RoomIdInput").Flex(),
+                        SecondaryButton("UI/Online/JoinRoom", OnJoinRoomClick, "sign-in").Named("JoinRoom")
+                    )
+                    .Gap(Theme.CardGap)
+                    .Aligned(Alignment.Center)
+            )
+            .Pad(new Insets(40, 30));
+        // The way into the arena stands out above the two side doors.
+        var emblem = Area(
+                Radiance(Theme.Player).Sized(460).Pin(Alignment.Center),
+                Disc(Theme.Well, 190).Outlined(Theme.Player, 4).Glowing(Theme.Player.WithAlpha(0.5f), 24).Pin(Alignment.Center),
+                Icon(Glyph.Battle, Theme.Player, 100).Pin(Alignment.Center)
+            )
+            .Tall(300);
+        var doors = Column(
+                emblem,
+                AccentButton("UI/Online/StartGame", OnStartGameClick, Glyph.Battle).Named("StartRoomGame").Wide(420),
+                SecondaryButton("UI/Online/Account", OpenAccountCreation, "identification-card").Named("OpenAccount").Wide(420),
+                SecondaryButton("UI/Online/Leagues", OpenBattleLeagueScreen, Glyph.Trophy).Named("OpenLeagues").Wide(420)
+            )
+            .Gap(18)
+            .Aligned(Alignment.Center)
+            .Wide(460);
+        return Screen(
             "UI/Online/RoomTitle",
             Back,
-            Row(
-                    Panel(
-                            Heading("UI/Online/RoomId"),
-                            Well(_roomIdDisplay = NameLabel(56).Tinted(Theme.Player).Named("RoomId")).Pad(24, 14),
-                            _numberOfPlayersInLobby = Body().Named("RoomPlayers"),
-                            Row(
-                                    MainButton("UI/Online/CreateRoom", OnCreateRoomClick, "plus").Named("CreateRoom"),
-                                    SecondaryButton("UI/Online/LeaveRoom", OnLeaveRoomClick, Glyph.Back).Named("LeaveRoom")
-                                )
-                                .Gap(16),
-                            Divider(),
-                            Row(
-                                    (_roomIdInputName = TextInput("UI/Online/RoomIdPlaceholder", 40)).Named("RoomIdInput").Flex(),
-                                    SecondaryButton("UI/Online/JoinRoom", OnJoinRoomClick, "sign-in").Named("JoinRoom")
-                                )
-                                .Gap(16),
-                            Spacer().FlexHeight()
-                        )
-                        .Gap(20)
-                        .Flex()
-                        .FlexHeight(),
-                    Column(
-                            AccentButton("UI/Online/StartGame", OnStartGameClick, Glyph.Battle).Named("StartRoomGame").Wide(420),
-                            SecondaryButton("UI/Online/Account", OpenAccountCreation, "identification-card").Named("OpenAccount").Wide(420),
-                            SecondaryButton("UI/Online/Leagues", OpenBattleLeagueScreen, Glyph.Trophy).Named("OpenLeagues").Wide(420)
-                        )
-                        .Gap(18)
-                        .Wide(440)
-                )
-                .Gap(Theme.CardGap * 2)
+            Row(Column(room, join, Spacer().FlexHeight()).Gap(Theme.CardGap).Flex().FlexHeight(), Centered(doors).FlexHeight())
+                .Gap(Theme.CardGap * 3)
         );
+    }
 }

@@ -114,6 +114,7 @@ public sealed partial class MyLeagueMatchEndScreen : View
         _modelPreview = Piece<WhirloModelPreview>();
         _winContent = Layers(
                 Halo(Theme.Reward.WithAlpha(0.5f)).Fill(new Insets(-200, -300)),
+                Radiance(Theme.Reward).Sized(1100).Pin(Alignment.Center, 0, -60),
                 Hero("UI/MatchEnd/Victory").TextSize(150).Tinted(Theme.Reward).Rimmed().Pin(Alignment.Top)
             )
             .Fill()
@@ -128,18 +129,33 @@ public sealed partial class MyLeagueMatchEndScreen : View
             .Outlined(Theme.Danger)
             .Pad(new Insets(18, 22))
             .Named("PointsNotRecorded");
-        var score = Panel(
-                Row(Icon(Glyph.Trophy, Theme.Reward, 48), Heading("UI/LeagueBattle/MatchEndTitle").Flex()).Gap(16),
-                _pointsTexts = Title().TextSize(64).Named("LeaguePoints"),
-                _totalScoreText = Figure().Tinted(Theme.QuietText).Named("LeagueTotal"),
+        var score = Card(
+                Plate(Theme.Reward, 4).Glowing(Theme.Reward.WithAlpha(0.6f), 16).Sized(220, 8).Pin(Alignment.Top, 0, -3),
+                Row(Icon(Glyph.Trophy, Theme.Reward, 56), Heading("UI/LeagueBattle/MatchEndTitle").TextSize(40).Flex())
+                    .Gap(18)
+                    .Aligned(Alignment.Center),
+                Divider(),
+                _pointsTexts = Title().TextSize(84).Named("LeaguePoints"),
+                Well(_totalScoreText = Figure().TextSize(34).Tinted(Theme.Text).Named("LeagueTotal")).Pad(24, 14),
                 _notRecordedNotice
             )
-            .Gap(18)
-            .Pad(new Insets(30, 34))
-            .Wide(760);
+            .Configure(box => box.CornerRadius = 28)
+            .Gap(22)
+            .Pad(new Insets(44, 40))
+            .Wide(820);
+        // The top stands on a lit ring, as it does in the hub.
+        var stand = Area(
+                Halo(Theme.Player.WithAlpha(0.45f)).Fill(new Insets(-60, -40)),
+                Disc(Theme.Player.WithAlpha(0.14f), 100).Outlined(Theme.Player, 5).Glowing(Theme.Player.WithAlpha(0.55f), 28).Fill()
+            )
+            .Sized(580, 120)
+            .Pin(Alignment.Bottom, 75, 170);
         _doneButton = MainButton("UI/Common/Done", OnDoneClick, Glyph.Confirm).Named("Done").Wide(340);
         var body = Column(
-                Row(Layers(_winContent, _loseContent, _modelPreview.Fill(new Insets(190, 40, 0, 40))).Flex().FlexHeight(), Centered(score))
+                Row(
+                        Layers(_winContent, _loseContent, stand, _modelPreview.Fill(new Insets(190, 40, 0, 60))).Flex().FlexHeight(),
+                        Centered(score)
+                    )
                     .Gap(40)
                     .FlexHeight(),
                 Row(Spacer(), _doneButton).Tall(Theme.ButtonHeight)

@@ -10,6 +10,7 @@ public sealed class SeasonTrack : Behaviour
 {
     private const float ScrollSeconds = 0.2f;
     private const float InitialScrollOffset = 250;
+    private const float TimerWidth = 185;
 
     private readonly List<SeasonTrackRewardDisplay> _displays = [];
     private readonly List<TrackRewardStep> _unlockedSteps = [];
@@ -392,8 +393,11 @@ public sealed class SeasonTrack : Behaviour
         return Panel(
                 Row(
                         _trackName = Heading("UI/Hub/SeasonTrack").TextSize(30).Flex(),
-                        _timerText = Caption().TextSize(22),
-                        _unlockedText = Caption().TextSize(22).Tinted(Theme.Reward),
+                        // The countdown has a slot of its own, so that nothing moves when it arrives or as it ticks.
+                        (_timerText = Caption().Named("EndsIn").TextSize(22).Aligned(Alignment.Right))
+                            .Configure(label => (label.Wrap, label.AutoSize, label.MinFontSize) = (false, true, 16))
+                            .Wide(TimerWidth),
+                        _unlockedText = Caption().Named("Unlocked").TextSize(22).Tinted(Theme.Reward),
                         _trackRewardsButton = LinkButton("UI/Track/Open", OnShowTrack).Named("OpenTrack")
                     )
                     .Gap(22)

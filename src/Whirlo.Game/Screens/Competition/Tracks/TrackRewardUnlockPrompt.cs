@@ -99,10 +99,14 @@ public sealed class TrackRewardUnlockPrompt : View
         _fullZimContainer = Piece<TrackRewardUnlockFullZimDisplayContainer>();
         _fullZimContainer.Object.Name = "FullTop";
         var root = Dialog(
-            "UI/Track/Unlocked/Title",
+            Title("UI/Track/Unlocked/Title").Tinted(Theme.Reward),
             Column(
-                    _stepName = Heading().Aligned(Alignment.Center),
-                    _stage = Layers([.. Containers.Select(container => container.Rect.Fill()), _fullZimContainer.Rect.Fill()])
+                    _stepName = Heading().TextSize(44).Aligned(Alignment.Center),
+                    _stage = Layers([
+                            Radiance(Theme.Reward).Fill(),
+                            .. Containers.Select(container => container.Rect.Fill()),
+                            _fullZimContainer.Rect.Fill(),
+                        ])
                         .Tall(FullTopHeight)
                 )
                 .Gap(16),

@@ -9,6 +9,7 @@ public sealed record BadgesSelectionScreenViewInfo : IViewInfo;
 public sealed class BadgesSelectionScreen : View
 {
     private const int SlotCount = 3;
+    private const float BadgeListHeight = 680;
 
     private ProfileBadgeCollection[] _collections = [];
     private ProfileBadgeItemSlot[] _slots = [];
@@ -74,7 +75,11 @@ public sealed class BadgesSelectionScreen : View
         var list = Scroll(Column([.. _collections.Select(each => (SceneObject)each.Object)]).Gap(30));
         var worn = Panel(
                 Heading("UI/Badges/Worn"),
-                Row([.. _slots.Select(each => (SceneObject)each.Object)]).Gap(Theme.CardGap).Aligned(Alignment.Center),
+                Layers(
+                        Radiance(Theme.Reward).Fill(new Insets(0, 0, -60, -60)),
+                        Row([.. _slots.Select(each => (SceneObject)each.Object)]).Gap(Theme.CardGap).Aligned(Alignment.Center)
+                    )
+                    .Tall(220),
                 Caption("UI/Badges/Hint")
             )
             .Gap(24)
@@ -82,7 +87,12 @@ public sealed class BadgesSelectionScreen : View
         return Screen(
             "UI/Badges/Title",
             OnClose,
-            Row(Panel(list.FlexHeight()).Flex().FlexHeight(), Column(worn, Spacer().FlexHeight()).Wide(560).FlexHeight()).Gap(30),
+            // The badges' panel is as tall as the badges, so that a tall window shows no empty box below them.
+            Row(
+                    Column(Panel(list.Prefer(BadgeListHeight)).Flex(), Spacer().FlexHeight()).Flex().FlexHeight(),
+                    Column(worn, Spacer().FlexHeight()).Wide(560).FlexHeight()
+                )
+                .Gap(30),
             buttons: [MainButton("UI/Common/Done", OnAccept, Glyph.Confirm).Named("BadgesDone")]
         );
     }

@@ -8,6 +8,9 @@ public sealed class ProfileBadgeCollection(string titleTerm, IReadOnlyList<strin
     public ProfileBadgeCollection()
         : this("", []) { }
 
+    // The badge screen has room to show each badge well above the profile's size.
+    private const float TileScale = 1.25f;
+
     public IReadOnlyList<ProfileBadgeItem> Badges => _badges;
 
     public void Initialize()
@@ -18,10 +21,10 @@ public sealed class ProfileBadgeCollection(string titleTerm, IReadOnlyList<strin
 
     protected override SceneObject Build()
     {
-        _badges = [.. badges.Select(_ => Piece<ProfileBadgeItem>())];
-        var grid = Grid(new Vector2(170, 196), [.. _badges.Select(tile => (SceneObject)tile.Object)])
+        _badges = [.. badges.Select(_ => Template.Make(new ProfileBadgeItem { Scale = TileScale }))];
+        var grid = Grid(ProfileBadgeItem.CellSize(TileScale), [.. _badges.Select(tile => (SceneObject)tile.Object)])
             .Gap(Theme.CardGap)
             .Aligned(Alignment.TopLeft);
-        return Column(Subheading(titleTerm), grid).Gap(14);
+        return Column(Heading(titleTerm).TextSize(36), grid).Gap(16);
     }
 }

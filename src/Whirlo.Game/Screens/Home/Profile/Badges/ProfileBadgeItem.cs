@@ -15,6 +15,12 @@ public sealed class ProfileBadgeItem : Behaviour
 
     public event Action<ProfileBadgeItem>? OnClickEvent;
 
+    /// <summary>The tile's side over the standard one; a screen given to badges alone shows them larger.</summary>
+    public float Scale { get; init; } = 1;
+
+    /// <summary>The room a tile of <paramref name="scale"/> takes in a grid.</summary>
+    public static Vector2 CellSize(float scale = 1) => new(170 * scale, 196 * scale);
+
     public BadgeId BadgeId => _badgeId;
     public bool IsSelected { get; private set; }
     public bool IsLocked => _isLocked;
@@ -72,15 +78,16 @@ public sealed class ProfileBadgeItem : Behaviour
         var lit = Plate(Color.White, Theme.CornerRadius).Shaded(Theme.PlayerFill).Glowing(Theme.Player.WithAlpha(0.5f)).Fill();
         _selectedBackground = lit;
         var face = Card(
-                Layers(lit, Area((_image = Picture()).Fill(14))).Sized(118),
-                _name = Caption().TextSize(Theme.SmallestText).Aligned(Alignment.Center).Tall(30)
+                Layers(lit, Area((_image = Picture()).Fill(14 * Scale))).Sized(118 * Scale),
+                _name = Caption().TextSize(Theme.SmallestText + (Scale > 1 ? 2 : 0)).Aligned(Alignment.Center).Tall(30 * Scale)
             )
-            .Pad(12, 12)
-            .Gap(6);
+            .Pad(12 * Scale, 12 * Scale)
+            .Gap(6 * Scale);
         _lockedIcon = Area(Disc(Theme.Well, 46).Pin(Alignment.Center), Icon(Glyph.Lock, Theme.QuietText, 28).Pin(Alignment.Center))
             .Sized(46)
             .Pin(Alignment.TopRight, 10, 10);
         _newsNotification = NewMarker();
-        return Tappable(Layers(face, _lockedIcon, _newsNotification), OnClick).Sized(170, 196);
+        var cell = CellSize(Scale);
+        return Tappable(Layers(face, _lockedIcon, _newsNotification), OnClick).Sized(cell.X, cell.Y);
     }
 }

@@ -1,0 +1,54 @@
+using Whirlo.Game.Startup;
+
+namespace Whirlo.Game.Tests.Startup;
+
+/// <summary>The launch screen's questions take the place of its progress, under the logo, on any window and in any language.</summary>
+public sealed class LaunchLayoutTests : GameTest
+{
+    public override void Dispose()
+    {
+        Localization.Language = "en";
+        base.Dispose();
+    }
+
+    private static Rect Named(AppLaunchScreen screen, string name) =>
+        screen.Object.GetAllInChildren<Behaviour>().First(piece => piece.Object.Name == name).Rect.ScreenRect;
+
+    [Theory]
+    [InlineData(1920, 1080, "en", false)]
+    [InlineData(1920, 1080, "es", false)]
+    [InlineData(1920, 1080, "es", true)]
+    [InlineData(1440, 1080, "es", true)]
+    [InlineData(2520, 1080, "en", true)]
+    public void AQuestionStandsUnderTheLogoWithAllItsText(int width, int height, string language, bool isError)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        var screen = Template.Of<AppLaunchScreen>().Instantiate();
+        if (isError)
+            screen.ShowDownloadError("UI/Startup/DownloadFailed", null);
+        else
+            screen.ShowDownloadRequired(48_300_000, null);
+        Run(0.5f);
+
+        var question = Named(screen, "Question");
+        var tagline = screen.Object.GetAllInChildren<Label>().Single(label => label.Term == "UI/Startup/Tagline").Rect.ScreenRect;
+        var logo = Named(screen, "Logo");
+        Assert.False(question.Overlaps(logo), $"{question} covers the logo {logo}");
+        Assert.False(question.Overlaps(tagline), $"{question} covers the tagline {tagline}");
+        Assert.True(
+            question.X >= 0 && question.Y >= 0 && question.XMax <= width && question.YMax <= height,
+            $"{question} leaves the window"
+        );
+
+        var texts = screen.Object.GetAllInChildren<Label>().Where(label => label.IsVisible && label.Object.ActiveInHierarchy).ToList();
+        foreach (var label in texts.Where(label => question.Overlaps(label.Rect.ScreenRect)))
+        {
+            Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
+            Assert.True(
+                question.Contains(label.Rect.ScreenRect.Min) && question.Contains(label.Rect.ScreenRect.Max - Vector2.One),
+                $"\"{label.Text}\" runs out of the question"
+            );
+        }
+    }
+}

@@ -6,22 +6,22 @@ public static class MenuSounds
 {
     public static readonly Dictionary<string, Func<Mix>> All = new()
     {
-        ["hover"] = () => new Mix(0.08, -26).Add(0, Blip(88) with { Wave = Wave.Sine, Seconds = 0.04 }, 0),
-        ["tick"] = () => new Mix(0.08, -23).Add(0, Blip(84) with { Seconds = 0.035 }, 0).Add(0, Snap(0.015) with { Gain = 0.4 }, 0),
+        ["hover"] = () => new Mix(0.08).Add(0, Blip(88) with { Wave = Wave.Sine, Seconds = 0.04 }, 0),
+        ["tick"] = () => new Mix(0.08).Add(0, Blip(84) with { Seconds = 0.035 }, 0).Add(0, Snap(0.015) with { Gain = 0.4 }, 0),
         ["click"] = () =>
-            new Mix(0.2, -20).Add(0, Blip(76) with { EndHertz = Voice.Note(81), Glide = 0.3 }).Add(0, Snap(0.02) with { Gain = 0.5 }),
-        ["confirm"] = () => new Mix(0.7, -18).Run(0, 0.06, Bell, 76, 83).Add(0, Pluck(64)),
-        ["back"] = () => new Mix(0.3, -20).Run(0, 0.055, Blip, 76, 69),
-        ["toggle"] = () => new Mix(0.2, -21).Run(0, 0.035, note => Blip(note) with { Seconds = 0.06 }, 74, 81),
-        ["deny"] = () => new Mix(0.4, -20).Run(0, 0.1, note => Pluck(note) with { Seconds = 0.12, LowPass = (1200, 400) }, 50, 47),
-        ["open"] = () => new Mix(0.35, -25).Add(0, Swish(0.2, 500, 2600)),
-        ["notice"] = () => new Mix(0.9, -19).Run(0, 0.11, Bell, 81, 88),
-        ["pick"] = () => new Mix(0.22, -20).Add(0, new Voice(Wave.Sine, 0.1, 380) { EndHertz = 900, Decay = 2.5 }),
-        ["drop"] = () => new Mix(0.35, -18).Add(0, Thump(0.13)).Add(0.01, Metal(1100, 0.16)),
-        ["whoosh"] = () => new Mix(0.6, -21).Add(0, Swish(0.42, 260, 3400), pan: -0.4).Add(0.06, Swish(0.42, 3000, 500), pan: 0.4),
-        ["sparkle"] = () => new Mix(1.1, -23).Scatter(0, 0.55, 16, Glint),
-        ["scan"] = () => new Mix(0.7, -18).Add(0, Swish(0.18, 900, 5000)).Run(0.12, 0.07, Bell, 88, 93),
-        ["reward"] = () => new Mix(1.4, -17).Run(0, 0.07, Bell, 72, 76, 79, 84, 88).Scatter(0.25, 0.8, 10, Glint),
+            new Mix(0.2).Add(0, Blip(76) with { EndHertz = Voice.Note(81), Glide = 0.3 }).Add(0, Snap(0.02) with { Gain = 0.5 }),
+        ["confirm"] = () => new Mix(0.7).Run(0, 0.06, Bell, 76, 83).Add(0, Pluck(64)),
+        ["back"] = () => new Mix(0.3).Run(0, 0.055, Blip, 76, 69),
+        ["toggle"] = () => new Mix(0.2).Run(0, 0.035, note => Blip(note) with { Seconds = 0.06 }, 74, 81),
+        ["deny"] = () => new Mix(0.4).Run(0, 0.1, note => Pluck(note) with { Seconds = 0.12, LowPass = (1200, 400) }, 50, 47),
+        ["open"] = () => new Mix(0.35).Add(0, Swish(0.2, 500, 2600)),
+        ["notice"] = () => new Mix(0.9).Run(0, 0.11, Bell, 81, 88),
+        ["pick"] = () => new Mix(0.22).Add(0, new Voice(Wave.Sine, 0.1, 380) { EndHertz = 900, Decay = 2.5 }),
+        ["drop"] = () => new Mix(0.35).Add(0, Thump(0.13)).Add(0.01, Metal(1100, 0.16)),
+        ["whoosh"] = () => new Mix(0.6).Add(0, Swish(0.42, 260, 3400), pan: -0.4).Add(0.06, Swish(0.42, 3000, 500), pan: 0.4),
+        ["sparkle"] = () => new Mix(1.1).Scatter(0, 0.55, 16, Glint),
+        ["scan"] = () => new Mix(0.7).Add(0, Swish(0.18, 900, 5000)).Run(0.12, 0.07, Bell, 88, 93),
+        ["reward"] = () => new Mix(1.4).Run(0, 0.07, Bell, 72, 76, 79, 84, 88).Scatter(0.25, 0.8, 10, Glint),
         ["level-up"] = () =>
             new Mix(1.8).Run(0, 0.06, Pluck, 60, 64, 67, 72, 76, 79).Chord(0.38, 0.9, 60, 67, 72, 76).Scatter(0.4, 1.1, 12, Glint),
         ["unlock"] = () =>

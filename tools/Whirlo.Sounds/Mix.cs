@@ -1,10 +1,19 @@
 namespace Whirlo.Sounds;
 
 /// <summary>A stereo clip that voices are laid into. In a loop, what rings past the end comes round to the start.</summary>
-/// <param name="decibels">How loud its loudest moment is mastered to be, so that clips sit evenly beside each other.</param>
-public sealed class Mix(double seconds, double decibels = -16, bool loops = false)
+/// <remarks>
+/// Every clip is mastered to the same loudness as an ear hears it, so that clips sit evenly beside each other; how loud each use of a
+/// clip plays is for the sound tables in the content to say.
+/// </remarks>
+public sealed class Mix(double seconds, bool loops = false)
 {
     public const int Rate = 44100;
+
+    /// <summary>How loud the loudest moment of every clip is, in decibels of the weighted loudness below.</summary>
+    public const double Loudness = -18;
+
+    /// <summary>The highest a sample may reach before the soft limiter, so that clips layered in the game keep clear of clipping.</summary>
+    private const double Ceiling = 1.1;
 
     private readonly float[] _dry = new float[2 * (int)(seconds * Rate)];
     private readonly float[] _toReverb = new float[2 * (int)(seconds * Rate)];
@@ -49,11 +58,73 @@ public sealed class Mix(double seconds, double decibels = -16, bool loops = fals
     {
         var mixed = _dry.ToArray();
         AddReverb(mixed);
-        var window = Math.Min(mixed.Length, Rate / 5);
-        var loudest = mixed.Chunk(window).Max(chunk => Math.Sqrt(chunk.Sum(value => (double)value * value) / window));
-        var gain = Math.Min(Math.Pow(10, decibels / 20) / loudest, 1.3 / mixed.Max(Math.Abs));
+        var gain = Math.Min(Math.Pow(10, (Loudness - LoudestMoment(mixed)) / 20), Ceiling / mixed.Max(Math.Abs));
         var fadeLength = loops ? 1 : mixed.Length / 6.0;
         return [.. mixed.Select((value, i) => (short)(30000 * Math.Tanh(value * gain) * Math.Min(1, (mixed.Length - i) / fadeLength)))];
+    }
+
+    /// <summary>
+    /// The loudest 0.4 s of interleaved stereo samples (or the whole of a shorter clip), weighted as the ear hears: the lowest bass
+    /// counts for less and everything above about 1.5 kHz for more. In decibels, where a full-scale 1 kHz sine in both channels is
+    /// about +3.
+    /// </summary>
+    public static double LoudestMoment(float[] interleaved)
+    {
+        var frames = interleaved.Length / 2;
+        var weighted = new double[interleaved.Length];
+        for (var channel = 0; channel < 2; channel++)
+        {
+            Biquad shelf = Biquad.HighShelf(1500, 4),
+                lowCut = Biquad.HighPass(38);
+            for (var i = 0; i < frames; i++)
+                weighted[2 * i + channel] = lowCut.Next(shelf.Next(interleaved[2 * i + channel]));
+        }
+        var squares = new double[frames + 1];
+        for (var i = 0; i < frames; i++)
+            squares[i + 1] = squares[i] + weighted[2 * i] * weighted[2 * i] + weighted[2 * i + 1] * weighted[2 * i + 1];
+        var (window, hop) = (Math.Max(1, Math.Min(frames, 2 * Rate / 5)), Rate / 10);
+        var loudest = 1e-12;
+        for (var start = 0; start + window <= frames; start += hop)
+            loudest = Math.Max(loudest, (squares[start + window] - squares[start]) / window);
+        return -0.691 + 10 * Math.Log10(loudest);
+    }
+
+    /// <summary>A second-order filter, in the usual form of an equaliser's.</summary>
+    private sealed class Biquad(double b0, double b1, double b2, double a1, double a2)
+    {
+        private double _x1,
+            _x2,
+            _y1,
+            _y2;
+
+        public static Biquad HighShelf(double hertz, double decibels)
+        {
+            var (a, w) = (Math.Pow(10, decibels / 40), 2 * Math.PI * hertz / Rate);
+            var (cos, alpha) = (Math.Cos(w), Math.Sin(w) / Math.Sqrt(2));
+            var a0 = a + 1 - (a - 1) * cos + 2 * Math.Sqrt(a) * alpha;
+            return new Biquad(
+                a * (a + 1 + (a - 1) * cos + 2 * Math.Sqrt(a) * alpha) / a0,
+                -2 * a * (a - 1 + (a + 1) * cos) / a0,
+                a * (a + 1 + (a - 1) * cos - 2 * Math.Sqrt(a) * alpha) / a0,
+                2 * (a - 1 - (a + 1) * cos) / a0,
+                (a + 1 - (a - 1) * cos - 2 * Math.Sqrt(a) * alpha) / a0
+            );
+        }
+
+        public static Biquad HighPass(double hertz)
+        {
+            var w = 2 * Math.PI * hertz / Rate;
+            var (cos, alpha) = (Math.Cos(w), Math.Sin(w));
+            var a0 = 1 + alpha;
+            return new Biquad((1 + cos) / 2 / a0, -(1 + cos) / a0, (1 + cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
+        }
+
+        public double Next(double x)
+        {
+            var y = b0 * x + b1 * _x1 + b2 * _x2 - a1 * _y1 - a2 * _y2;
+            (_x2, _x1, _y2, _y1) = (_x1, x, _y1, y);
+            return y;
+        }
     }
 
     private void AddReverb(float[] mixed)

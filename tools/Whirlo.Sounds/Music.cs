@@ -50,7 +50,7 @@ public static class Music
     private static Mix Play(Song song)
     {
         var step = 15 / song.Tempo;
-        var mix = new Mix(Bars * 16 * step, -19, loops: true);
+        var mix = new Mix(Bars * 16 * step, loops: true);
         for (var bar = 0; bar < Bars; bar++)
         {
             var (at, chord, isBreak) = (bar * 16 * step, song.Chords[bar % 4], bar is >= 16 and < 20);

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Plays a newcomer's road in the real window with real mouse and key events, from an empty data folder: the Whirler ID, the
 # tutorial's locker, top details, power cores and battle, and then a random exhibition to its end and back to the menu. It takes a
-# picture of each step into DIR. It needs an X server (xvfb-run -a -s "-screen 0 1280x720x24"), xdotool, xwd and python3.
+# picture of each step into DIR. It needs an X server (xvfb-run -a -s "-screen 0 1280x720x24"), xdotool, xwd and python3. The game
+# plays silent unless SDL_AUDIO_DRIVER says otherwise.
 #   tools/scripts/window-road.sh DIR
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -9,7 +10,7 @@ out=$(mkdir -p "$1" && cd "$1" && pwd)
 data=$(mktemp -d)
 trap 'kill $(jobs -p) 2>/dev/null || true; rm -rf "$data"' EXIT
 
-SDL_AUDIO_DRIVER=dummy ./play --data "$data/game" 2>"$out/errors.log" &
+SDL_AUDIO_DRIVER=${SDL_AUDIO_DRIVER:-dummy} ./play --data "$data/game" 2>"$out/errors.log" &
 window=$(timeout 120 xdotool search --sync --name '^Whirlo$' | head -n 1)
 step=0
 
@@ -29,6 +30,20 @@ yellow() {
   local colour
   colour=$(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel "$1" "$2")
   ((16#${colour:0:2} >= 0xD0 && 16#${colour:2:2} >= 0x90 && 16#${colour:4:2} <= 0x60))
+}
+
+# The match's result: its Done button is yellow all across, and the column of rewards beside it has a yellow icon at the head of
+# each of its three panels, on navy. A few of these alone can be a stadium's yellow rim, seen from either side.
+result_screen() {
+  local colours colour
+  mapfile -t colours < <(xwd -id "$window" -silent |
+    python3 tools/scripts/xshot.py pixel 1040 650 1200 675 1230 648 668 59 668 135 666 344 668 97 668 250)
+  for colour in "${colours[@]:0:6}"; do
+    ((16#${colour:0:2} >= 0xD0 && 16#${colour:2:2} >= 0x90 && 16#${colour:4:2} <= 0x70)) || return 1
+  done
+  for colour in "${colours[@]:6:2}"; do
+    ((16#${colour:0:2} <= 0x30 && 16#${colour:2:2} <= 0x30 && 16#${colour:4:2} >= 16#${colour:0:2} + 0x18)) || return 1
+  done
 }
 
 wait_yellow() {
@@ -198,7 +213,7 @@ start=$SECONDS
 shots=0
 while :; do
   ((SECONDS - start < 600)) || fail "The exhibition was not over after ten minutes"
-  if yellow 1200 675 && ! yellow 975 640; then break; fi
+  if result_screen; then break; fi
   if yellow 740 672; then
     click 640 660
     sleep 1.2
@@ -228,5 +243,6 @@ shoot back-at-exhibition
 read -r -d '' gold pink < <(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel 489 390 1033 390) || true
 ((16#${gold:0:2} > 0x70 && 16#${gold:2:2} > 0x60 && 16#${gold:4:2} < 0x50)) || fail "Not back at the exhibition menu: $gold"
 ((16#${pink:0:2} > 0xA0 && 16#${pink:2:2} < 0x50 && 16#${pink:4:2} > 0x50)) || fail "Not back at the exhibition menu: $pink"
-if grep -v XDG_RUNTIME_DIR "$out/errors.log"; then exit 1; fi
+# SDL_AUDIO_DRIVER=disk records the sound into SDL_AUDIO_DISK_OUTPUT_FILE, and says so.
+if grep -v -e XDG_RUNTIME_DIR -e "disk i/o audio driver" -e "Writing to file" "$out/errors.log"; then exit 1; fi
 echo "The road is played: $step pictures in $out"

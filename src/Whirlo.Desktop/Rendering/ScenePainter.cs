@@ -3,14 +3,28 @@ using Silk.NET.OpenGL;
 
 namespace Whirlo.Desktop.Rendering;
 
-/// <summary>Draws one view into the bound target: solid meshes, then see-through ones, then particles and ribbons.</summary>
+/// <summary>
+/// Draws one view into the bound target: solid meshes, then the sky, then see-through ones, then particles and ribbons. The software
+/// driver shades every pixel of a multisampled mesh even where the depth test hides it, so the sky, which lies mostly behind the
+/// arena and fills the whole view, is first drawn invisibly in pieces, and only the pieces of which a sample shows are shaded.
+/// </summary>
 internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
 {
     // A spot's shadow starts this far under the centre of what casts it.
     private const float SpotLift = 20;
 
+    // A piece of a mesh that is tested on its own: about a quarter of a ring of the sky.
+    private const int TrianglesPerChunk = 24;
+    private const int MostChunks = 96;
+
+    private const int SolidPass = 0;
+    private const int SkyPass = 1;
+    private const int BlendedPass = 2;
+
     private readonly Dictionary<(Shading, int Variant), ShaderProgram> _programs = [];
     private readonly ShaderProgram _effectProgram = new(gl, "effect.vert", "effect.frag");
+    private readonly ShaderProgram _skyProbe = new(gl, "mesh.vert", "probe.frag", "SKY");
+    private readonly List<uint> _queries = [];
     private readonly GpuGeometry _quads = new(gl, 3, 2, 4);
     private readonly List<Piece> _pieces = [];
     private readonly List<EffectVertex> _corners = [];
@@ -30,8 +44,17 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
         gl.CullFace(TriangleFace.Back);
 
         CollectPieces(view);
-        foreach (var piece in _pieces)
-            Draw(piece, view);
+        var pieces = CollectionsMarshal.AsSpan(_pieces);
+        for (int start = 0, end; start < pieces.Length; start = end)
+        {
+            int pass = pieces[start].Order.Pass;
+            for (end = start; end < pieces.Length && pieces[end].Order.Pass == pass; end++) { }
+            if (pass == SkyPass)
+                DrawSkiesWhereSeen(pieces[start..end], view);
+            else
+                foreach (var piece in pieces[start..end])
+                    Draw(piece, view);
+        }
         _pieces.Clear();
 
         DrawEffects(view, Blending.Alpha);
@@ -44,6 +67,8 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
         foreach (var program in _programs.Values)
             program.Dispose();
         _effectProgram.Dispose();
+        _skyProbe.Dispose();
+        _queries.ForEach(gl.DeleteQuery);
         _quads.Dispose();
         gl.DeleteTexture(_sheet);
     }
@@ -77,7 +102,12 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
             foreach (var submesh in mesh.Submeshes)
             {
                 var material = renderer.MaterialOf(submesh);
-                var (pass, rank) = material.Blending != Blending.Opaque ? (2, -center.Z) : (material.Shading == Shading.Sky ? 1 : 0, depth);
+                var (pass, rank) = material switch
+                {
+                    { Blending: not Blending.Opaque } => (BlendedPass, -center.Z),
+                    { Shading: Shading.Sky } => (SkyPass, depth),
+                    _ => (SolidPass, depth),
+                };
                 _pieces.Add(
                     new Piece(mesh, submesh, material, model, modelView, Matrix4x4.Transpose(inverse), (pass, rank, _pieces.Count))
                 );
@@ -86,7 +116,9 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
         _pieces.Sort(static (a, b) => a.Order.CompareTo(b.Order));
     }
 
-    private void Draw(in Piece piece, SceneView view)
+    private void Draw(in Piece piece, SceneView view) => Prepare(piece, view).Draw(piece.Submesh.FirstIndex, piece.Submesh.IndexCount);
+
+    private GpuGeometry Prepare(in Piece piece, SceneView view)
     {
         var material = piece.Material;
         var program = ProgramFor(material, Math.Min(view.Spots.Count, FloorSpot.Limit));
@@ -95,10 +127,86 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
         if (material.Shading == Shading.Floor)
             SetSpots(program, view.Spots);
         program.Apply(material, assets);
+        Place(program, piece);
+        return assets.GeometryOf(piece.Mesh);
+    }
+
+    private static void Place(ShaderProgram program, in Piece piece)
+    {
         program.Set("uModel", piece.Model);
         program.Set("uModelView", piece.ModelView);
         program.Set("uNormalToView", piece.NormalToView);
-        assets.GeometryOf(piece.Mesh).Draw(piece.Submesh.FirstIndex, piece.Submesh.IndexCount);
+    }
+
+    /// <summary>
+    /// Draws skies chunk by chunk, shading only the chunks of which some sample passes the depth test. Each chunk is drawn first
+    /// without colour or depth to count that, so the picture is the same as if all were shaded. It pays only where most of a mesh is
+    /// hidden: the surroundings show too much of themselves for the extra drawing to save anything.
+    /// </summary>
+    private void DrawSkiesWhereSeen(ReadOnlySpan<Piece> pieces, SceneView view)
+    {
+        gl.ColorMask(false, false, false, false);
+        gl.DepthMask(false);
+        gl.Disable(EnableCap.Blend);
+        int query = 0;
+        foreach (var piece in pieces)
+        {
+            _skyProbe.Use();
+            if (_prepared.Add(_skyProbe))
+                _skyProbe.Set("uProjection", view.Projection);
+            Place(_skyProbe, piece);
+            gl.Disable(EnableCap.CullFace);
+            var geometry = assets.GeometryOf(piece.Mesh);
+            foreach (var (first, count) in Chunks(piece.Submesh))
+            {
+                gl.BeginQuery(QueryTarget.AnySamplesPassed, Query(query++));
+                geometry.Draw(first, count);
+                gl.EndQuery(QueryTarget.AnySamplesPassed);
+            }
+        }
+        gl.ColorMask(true, true, true, true);
+
+        // The first wait runs what is drawn so far; by then every count is known.
+        query = 0;
+        foreach (var piece in pieces)
+        {
+            var geometry = Prepare(piece, view);
+            foreach (var (first, count) in Chunks(piece.Submesh))
+            {
+                gl.BeginConditionalRender(Query(query++), ConditionalRenderMode.Wait);
+                geometry.Draw(first, count);
+                gl.EndConditionalRender();
+            }
+        }
+    }
+
+    private uint Query(int index)
+    {
+        while (_queries.Count <= index)
+            _queries.Add(gl.GenQuery());
+        return _queries[index];
+    }
+
+    /// <summary>Splits a submesh into runs of whole triangles that lie near one another, as meshes are built row by row.</summary>
+    private static ChunkList Chunks(Submesh submesh)
+    {
+        int triangles = submesh.IndexCount / 3;
+        int chunks = Math.Clamp(triangles / TrianglesPerChunk, 1, MostChunks);
+        return new ChunkList(submesh.FirstIndex, submesh.IndexCount, (triangles + chunks - 1) / chunks * 3);
+    }
+
+    private readonly record struct ChunkList(int First, int Count, int Size)
+    {
+        public Enumerator GetEnumerator() => new(this);
+
+        public struct Enumerator(ChunkList list)
+        {
+            private int _at = -list.Size;
+
+            public readonly (int First, int Count) Current => (list.First + _at, Math.Min(list.Size, list.Count - _at));
+
+            public bool MoveNext() => (_at += list.Size) < list.Count;
+        }
     }
 
     private void DrawEffects(SceneView view, Blending blending)

@@ -8,6 +8,9 @@ namespace Whirlo.Desktop.Sounds;
 public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
 {
     private const int MaxVoices = 32;
+
+    /// <summary>The whole mix, a little below full scale, so that loud sounds layered on the music stay clear of clipping.</summary>
+    private const float MasterGain = 0.8f;
     private static readonly TimeSpan LongestKeptClip = TimeSpan.FromSeconds(6);
 
     private readonly SDL_AudioDeviceID _device;
@@ -23,7 +26,10 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
             SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO)
             && SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null) is not 0 and var device
         )
+        {
+            SDL_SetAudioDeviceGain(device, MasterGain);
             return new SdlAudioOutput(device);
+        }
         Console.Error.WriteLine("No audio device was found, so Whirlo runs silent.");
         return null;
     }

@@ -15,9 +15,14 @@ internal interface ISamples : IDisposable
     void Rewind();
 }
 
-/// <summary>One audio stream, kept half a second ahead of the device so that a slow frame is not heard.</summary>
+/// <summary>
+/// One audio stream, kept well ahead of the device, so that a frame that stalls (a load, or a busy machine) is not heard as a gap.
+/// The stream applies volume and pitch as the device takes its samples, so what lies queued still follows them at once.
+/// </summary>
 internal sealed unsafe class SdlVoice : IVoice
 {
+    private const float LeadSeconds = 3;
+
     private readonly ISamples _samples;
     private readonly bool _loops;
     private SDL_AudioStream* _stream;
@@ -54,7 +59,7 @@ internal sealed unsafe class SdlVoice : IVoice
             return;
         const int chunk = 4096;
         var buffer = stackalloc float[chunk];
-        while (!_hasReadAll && SDL_GetAudioStreamQueued(_stream) < _samples.Rate * _samples.Channels * sizeof(float) / 2)
+        while (!_hasReadAll && SDL_GetAudioStreamQueued(_stream) < LeadSeconds * _samples.Rate * _samples.Channels * sizeof(float))
         {
             var count = _samples.Read(new Span<float>(buffer, chunk));
             if (count == 0 && _loops)

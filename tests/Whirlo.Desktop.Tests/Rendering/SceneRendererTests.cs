@@ -147,6 +147,24 @@ public sealed class SceneRendererTests : EngineTest
         Assert.Equal([SKColors.Red, new SKColor(0, 255, 0)], [saved.GetPixel(240 - 100, 135), saved.GetPixel(240 + 100, 135)]);
     }
 
+    [Fact]
+    public void TheSkyShowsAroundWhatStandsBeforeItAndWhereItMovesAwayInTheSameFrame()
+    {
+        NewCamera(Blue);
+        new SceneObject { LocalScale = new(500) }
+            .Spawn()
+            .Add(new MeshRenderer(Meshes.Sphere, Materials.Sky(Green, Green, Color.Clear, 0)));
+        var ball = Ball(Red, new Vector3(0, 0, 10), 3, layer: 0);
+        (int, int)[] around = [(-900, 500), (0, 500), (900, 500), (-900, 0), (900, 0), (-900, -500), (0, -500), (900, -500)];
+        // Just beside the ball, in a part of the sky that it nearly hides.
+        (int, int) beside = (0, 520);
+
+        Assert.Equal([Red, .. around.Select(_ => Green), Green], Draw([(0, 0), .. around, beside]));
+
+        ball.Object.LocalPosition = new Vector3(0, 0, -10);
+        Assert.Equal([Green, Green], Draw((0, 0), (200, 100)));
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

@@ -156,6 +156,29 @@ public sealed class ContentCheckTests : GameTest
         );
     }
 
+    [Fact]
+    public void EverySoundThatTheCodeNamesExists()
+    {
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static;
+        var named = typeof(LoadMainScreen)
+            .Assembly.GetTypes()
+            .SelectMany(type => type.GetFields(all))
+            .Where(field =>
+                field is { IsLiteral: true, DeclaringType: { } owner }
+                && field.FieldType == typeof(string)
+                && (owner.Name.EndsWith("Sound") || owner.Name.EndsWith("Sounds") || field.Name.EndsWith("Music"))
+            )
+            .ToList();
+
+        Assert.Contains(named, field => field.Name == nameof(LoadMainScreen.MenuMusic));
+        Assert.Contains(named, field => field.DeclaringType == typeof(UiSound));
+        AssertNone(
+            named
+                .Where(field => !Audio.Definitions.ContainsKey((string)field.GetRawConstantValue()!))
+                .Select(field => $"{field.DeclaringType!.Name}.{field.Name}: there is no sound \"{field.GetRawConstantValue()}\"")
+        );
+    }
+
     private static int Placeholders(string text) => CompositeFormat.Parse(text).MinimumArgumentCount;
 
     /// <summary>Every slot of a text, such as {0}, {1:00} or {friend}, in order of number or name.</summary>

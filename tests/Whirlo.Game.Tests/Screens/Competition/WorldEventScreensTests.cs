@@ -272,6 +272,21 @@ public sealed class WorldEventScreensTests : PieceTest
     }
 
     [Fact]
+    public void TheResultTellsThePlaceAmongTheComputerPlayersAsTheyStandNow()
+    {
+        var save = Join(WorldEventType.SingleElimination);
+        save.Player.AddLoss(2);
+        // The computer players battle on while the player's match lasts.
+        TestClock.Advance(TimeSpan.FromMinutes(30));
+        var screen = Open<WorldEventMatchEndScreen>(new WorldEventMatchEndScreenViewInfo(0, 2, 0, false));
+
+        Assert.Contains(save.Participants, participant => participant.IsAI && participant.MatchHistory.Count > 0);
+        var place = save.GetPlayerRankIndex() + 1;
+        Assert.True(place > 1);
+        Assert.Contains(TextsOf(screen.Object), text => text.StartsWith($"Place {place} of {save.Participants.Count}"));
+    }
+
+    [Fact]
     public void ABestOfTenAlwaysShowsTenTicks()
     {
         var save = Join(WorldEventType.BestOfTenTournament);

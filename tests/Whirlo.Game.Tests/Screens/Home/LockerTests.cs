@@ -73,6 +73,24 @@ public sealed class LockerTests : PieceTest
     }
 
     [Fact]
+    public void TheNameOfATopForSaleWhollyFitsBesideItsShopButton()
+    {
+        var faults = new List<string>();
+        foreach (var id in WhirloDatabase.Instance.Ids.Where(id => !Player.DoesAlreadyOwnZim(id)))
+        {
+            var tile = Show<ZimDisplay>();
+            tile.Initialize(new PlayerZimCollectionEntry(id), null, true, null, null);
+            Step();
+            var name = tile.Object.GetAllInChildren<Label>().Single(label => label.Alignment == Alignment.BottomLeft);
+            var buy = ((UiRect)tile.Object.Find("Buy")!).ScreenRect;
+            if (name.Rect.ScreenRect.Overlaps(buy) || name.IsOverflowing)
+                faults.Add($"{name.PlainText.ReplaceLineEndings(" ")} runs under the shop button");
+            tile.Object.Destroy();
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Fact]
     public void ATileNamesTheBladeOverTheRatchetAndTheBit()
     {
         var parts = WhirloParts.FromLoadout(Player.GetWhirlo(EmberSaw).GetLoadout(0));

@@ -236,11 +236,9 @@ public sealed class TrackScreen : View
             previousCollected = collected;
         }
         yield return null;
-        if (target > 0)
-        {
-            var content = _scrollRect.Content;
-            content.AnchoredPosition = new Vector2(NextToCollectXPos - TileX(target), content.AnchoredPosition.Y);
-        }
+        // The row opens on the next reward, or at its start: not where the other track's row was left.
+        var content = _scrollRect.Content;
+        content.AnchoredPosition = new Vector2(target > 0 ? NextToCollectXPos - TileX(target) : 0, content.AnchoredPosition.Y);
         var isLegacy = track == _legacyTrackId;
         (_fillImage.Color, _fillImage.GlowColor) = isLegacy
             ? (LegacyTrackXpColor, LegacyTrackGlowXpColor)

@@ -139,6 +139,8 @@ public sealed partial class WorldEventMatchEndScreen : View
             _burst.Bind(() => Localization.Get("UI/WorldEvent/BurstBonus").SafeFormat(info.BurstBonus));
             _total.Bind(() => Localization.Get("UI/WorldEvent/Total").SafeFormat(info.PreviousScore, info.PreviousScore + info.Score));
         }
+        // The computer players battled on while the match lasted: the place is among them as they stand now.
+        GameEngine.Module<IWorldEventModule>().SimulateAIGames();
         var save = player.GetWorldEventSave();
         _standing.Bind(() => save is not null ? BattleLeagueSelectionPrompt.WorldEventStanding(save) : "");
         if (save is not null)

@@ -6,6 +6,8 @@ namespace Whirlo.Game.Screens.Home.Locker;
 /// <summary>One top of the collection, or one collaboration. An unowned top shows as a locked silhouette and cannot be chosen.</summary>
 public sealed partial class ZimDisplay : Behaviour
 {
+    private const float ShopButtonRoom = 62;
+
     private Action<ZimDisplay>? _onClicked;
     private CollabCollectionDefinition? _collabCollectionDefinition;
     private ShopLinkProductId _shopLinkProductId = new();
@@ -97,7 +99,10 @@ public sealed partial class ZimDisplay : Behaviour
         if (!IsOwned)
             _typeIcon.Color = Theme.Locked;
         _uToggleButton.Interactable = IsOwned;
-        _buyButton.Object.SetActive(!IsOwned && CanBeBought);
+        var canBeBought = !IsOwned && CanBeBought;
+        _buyButton.Object.SetActive(canBeBought);
+        // The name stops short of the shop button beside it.
+        _zimName.Rect.SetOffsets(Vector2.Zero, new Vector2(canBeBought ? -ShopButtonRoom : 0, 72));
     }
 
     /// <summary>A tile of a collaboration, which the player unlocks by scanning its code. A click on it does nothing.</summary>

@@ -20,6 +20,7 @@ public static class WindowedGame
 
     public static void Run(GameOptions options)
     {
+        NativeHeap.Configure();
         // Taken before the window opens, so that a request to quit during the start is kept until the first frame, not fatal.
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);

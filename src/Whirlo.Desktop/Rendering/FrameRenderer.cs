@@ -30,6 +30,16 @@ public sealed class FrameRenderer : IDisposable
 
     public SceneRenderer Scene { get; }
 
+    /// <summary>How many textures and buffers Skia keeps for reuse, and their bytes.</summary>
+    public (int Count, long Bytes) SkiaCache
+    {
+        get
+        {
+            _skia.GetResourceCacheUsage(out var count, out var bytes);
+            return (count, bytes);
+        }
+    }
+
     public void Draw()
     {
         var canvas = FitSurface().Canvas;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Whirlo.Desktop.Rendering;
 using Whirlo.Game.Screens.Home.Hub;
 
 namespace Whirlo.Playtest.Commands;
@@ -95,7 +96,10 @@ internal static class BenchCommands
         yield break;
     }
 
-    /// <summary>Says the process's memory now and at its peak, and the managed heap after a full collection, in MB.</summary>
+    /// <summary>
+    /// Says the process's memory now and at its peak, and the managed heap after a full collection, in MB; then what lies behind it: the
+    /// collector's committed memory, the C heap in use and free, Skia's kept resources and the objects on the graphics card.
+    /// </summary>
     [Command("memory")]
     private static IEnumerator Memory(Arguments arguments)
     {
@@ -103,12 +107,21 @@ internal static class BenchCommands
         GC.WaitForPendingFinalizers();
         GC.Collect();
         using var process = Process.GetCurrentProcess();
-        PlayedGame.Current.Say(
-            Json(
-                Invariant($"\"residentMb\":{process.WorkingSet64 / 1e6:0},\"peakMb\":{process.PeakWorkingSet64 / 1e6:0},")
-                    + Invariant($"\"managedMb\":{GC.GetTotalMemory(forceFullCollection: false) / 1e6:0.0}")
-            )
-        );
+        var game = PlayedGame.Current;
+        var (inUse, free, mapped) = NativeHeap.Usage();
+        var line =
+            Invariant($"\"residentMb\":{process.WorkingSet64 / 1e6:0},\"peakMb\":{process.PeakWorkingSet64 / 1e6:0},")
+            + Invariant($"\"managedMb\":{GC.GetTotalMemory(forceFullCollection: false) / 1e6:0.0},")
+            + Invariant($"\"committedMb\":{GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0},")
+            + Invariant($"\"cHeapMb\":{(inUse + mapped) / 1e6:0.0},\"cMappedMb\":{mapped / 1e6:0.0},\"cHeapFreeMb\":{free / 1e6:0.0}");
+        if (game.HasRenderer)
+        {
+            var (kept, keptBytes) = game.Renderer.SkiaCache;
+            line += Invariant(
+                $",\"skiaKept\":{kept},\"skiaKeptMb\":{keptBytes / 1e6:0.0},\"gpuObjects\":{game.Renderer.Scene.ObjectCount}"
+            );
+        }
+        game.Say(Json(line + Invariant($",\"sceneObjects\":{Scenes.AllRoots.Sum(root => root.SelfAndDescendants().Count())}")));
         yield break;
     }
 

@@ -28,6 +28,7 @@ public sealed class PlayedGame : IDisposable
 
     public PlayedGame(PlayerSetup setup)
     {
+        NativeHeap.Configure();
         Current = this;
         _timedDraw = TimedDraw;
         var (options, size) = (setup.Options, setup.Options.Size.Split('x').Select(int.Parse).ToArray());
@@ -69,6 +70,8 @@ public sealed class PlayedGame : IDisposable
             return _renderer ??= new FrameRenderer();
         }
     }
+
+    public bool HasRenderer => _renderer is not null;
 
     /// <summary>The errors that the game logged and handled, as opposed to faults, which fail the command.</summary>
     public ConcurrentQueue<string> Errors { get; } = new();

@@ -8,6 +8,20 @@ internal static class LeagueBattlePictures
     /// <summary>A time as the league server writes it.</summary>
     internal static string Stamp(DateTime time) => time.ToString("yyyy-MM-ddTHH:mm:ssZ", System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>A league table of the members in order, each with the score and active mark the picture gives their place.</summary>
+    internal static ServerPlayerInfo[] Board(IEnumerable<string> members, Func<int, int> score, Func<int, bool> active) =>
+        [
+            .. members.Select(
+                (name, i) =>
+                    new ServerPlayerInfo
+                    {
+                        username = name,
+                        active = active(i),
+                        score = score(i),
+                    }
+            ),
+        ];
+
     [Picture(nameof(MyLeagueMatchEndScreen))]
     private static IEnumerator Won() => MatchEnd(new MyLeagueMatchEndScreenViewInfo(12, 40, 52, IsWin: true));
 
@@ -76,18 +90,7 @@ internal static class LeagueBattlePictures
             duration = 2,
             started = isStarted ? Stamp(now.AddDays(-4)) : "",
             ends = isStarted ? Stamp(now + new TimeSpan(2, 7, 41, 0)) : "",
-            leaderboard =
-            [
-                .. members.Select(
-                    (name, i) =>
-                        new ServerPlayerInfo
-                        {
-                            username = name,
-                            active = isStarted ? i < 4 : i == 0,
-                            score = isStarted ? scores[i] : 0,
-                        }
-                ),
-            ],
+            leaderboard = Board(members, i => isStarted ? scores[i] : 0, i => isStarted ? i < 4 : i == 0),
         };
         yield return player.SyncLeaguesToPlayerData(new LeagueSyncResult { leagues = [week] });
         // Without a backend the names have no profiles; the picture gives each member theirs.

@@ -27,18 +27,7 @@ internal static class LeagueEndPictures
             duration = 1,
             started = LeagueBattlePictures.Stamp(now.AddHours(-25)),
             ends = LeagueBattlePictures.Stamp(now.AddHours(-1)),
-            leaderboard =
-            [
-                .. members.Select(
-                    (name, i) =>
-                        new ServerPlayerInfo
-                        {
-                            username = name,
-                            active = true,
-                            score = 150 - 25 * i,
-                        }
-                ),
-            ],
+            leaderboard = LeagueBattlePictures.Board(members, i => 150 - 25 * i, i => true),
         };
         yield return player.SyncLeaguesToPlayerData(new LeagueSyncResult { leagues = [day] });
     }

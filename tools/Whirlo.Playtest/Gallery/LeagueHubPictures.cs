@@ -82,18 +82,7 @@ internal static class LeagueHubPictures
             started = InvariantDate.Format(now.AddDays(-2)),
             ends = InvariantDate.Format(now.AddDays(5).AddHours(6)),
             server_local_time = InvariantDate.Format(now),
-            leaderboard =
-            [
-                .. members.Select(
-                    (name, i) =>
-                        new ServerPlayerInfo
-                        {
-                            username = name,
-                            active = i < 3,
-                            score = i < 3 ? 90 - 30 * i : 0,
-                        }
-                ),
-            ],
+            leaderboard = LeagueBattlePictures.Board(members, i => i < 3 ? 90 - 30 * i : 0, i => i < 3),
         };
         var day = new ServerLeagueInfo
         {

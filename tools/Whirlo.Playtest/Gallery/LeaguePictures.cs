@@ -30,18 +30,7 @@ internal static class LeaguePictures
             duration = 2,
             started = "2026-12-20T10:00:00Z",
             ends = "2026-12-27T10:00:00Z",
-            leaderboard =
-            [
-                .. members.Select(
-                    (name, i) =>
-                        new ServerPlayerInfo
-                        {
-                            username = name,
-                            active = true,
-                            score = 40 - 10 * i,
-                        }
-                ),
-            ],
+            leaderboard = LeagueBattlePictures.Board(members, i => 40 - 10 * i, i => true),
         };
         yield return Player.SyncLeaguesToPlayerData(new LeagueSyncResult { leagues = [week] });
         yield return Steps.Show<BattleLeagueScreen>(EViewLayer.Prompt, new BattleLeagueScreenViewInfo());

@@ -50,7 +50,7 @@ public sealed class MarketingCarouselTests : GameTest
     }
 
     [Fact]
-    public void AFadedCardHidesItsWordsWithItsPictureAndShowsThatItWaitsButAShownCardDoesNotBlink()
+    public void AFadedCardHidesItsWordsWithItsPictureAndShowsThatItWaits()
     {
         var carousel = Carousel(800, 450);
         carousel.Rebuild(Stack(("A", true)), false, Cached("A"));
@@ -67,10 +67,6 @@ public sealed class MarketingCarouselTests : GameTest
         Run(1);
         Assert.All<Graphic>([card.Title, card.TextBody, card.Image], graphic => Assert.Equal(1, graphic.Alpha));
         Assert.False(waiting.ActiveSelf);
-
-        carousel.FadeIn();
-        Step();
-        Assert.Equal(1, card.Image.Alpha);
     }
 
     [Fact]

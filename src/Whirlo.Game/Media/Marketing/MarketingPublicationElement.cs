@@ -19,9 +19,6 @@ public sealed class MarketingPublicationElement : Behaviour
     public float FadeInDuration { get; set; } = 0.5f;
     public bool DisplayTextBody => !string.IsNullOrEmpty(TextBody.Text);
 
-    /// <summary>The picture is in and the card has finished fading in.</summary>
-    public bool IsFullyShown => DownloadedTexture is not null && Image.Alpha >= 1 && !_fadingIn;
-
     /// <summary>Passes presses and drags on the card to the carousel.</summary>
     public CardRelay Proxy { get; private set; } = null!;
 

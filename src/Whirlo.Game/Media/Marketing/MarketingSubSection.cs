@@ -59,13 +59,7 @@ public sealed partial class MarketingSubSection : Behaviour
 
     public void SetFade(float fade) => _marketingPublicationElements.ForEach(card => card.SetFade(fade));
 
-    /// <summary>A card that is fully shown already stays as it is, rather than blinking out and back.</summary>
-    public void FadeIn()
-    {
-        foreach (var card in _marketingPublicationElements)
-            if (!card.IsFullyShown)
-                card.FadeIn();
-    }
+    public void FadeIn() => _marketingPublicationElements.ForEach(card => card.FadeIn());
 
     public void SetMarketingTestMode(bool val) => MarketingTestUIRoot.SetActive(val);
 

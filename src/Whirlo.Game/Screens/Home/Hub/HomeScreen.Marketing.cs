@@ -18,11 +18,9 @@ partial class HomeScreen
 
     private static void OnMarketStackCodeSet(int response) => Log.Warning($"Market Code Set, response={response}");
 
-    // Cards that came complete from an earlier answer stay on show while the new one is awaited.
     private void RequestMarketingPublications()
     {
-        if (!_didRebuildMarketingUIFirstTime)
-            Carousel.SetFade(0);
+        Carousel.SetFade(0);
         BackendManager.Instance.GetMarketingPublicationStacks(OnMarketingPublicationStackReceived, OnMarketingPublicationStackError);
     }
 

@@ -121,11 +121,7 @@ public sealed class NativeVideoPathTests : PieceTest
     [InlineData("clips/nothing-here.avi", false)]
     public async Task ASourceOnTheWebIsFetchedFirstAndOneThatCannotPlaySaysSo(string path, bool plays)
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
-        await using var service = builder.Build();
-        service.MapGet("/clips/spin.avi", () => Results.Bytes([1, 2, 3], "video/x-msvideo"));
-        await service.StartAsync();
+        await using var service = await ClipService("/clips/spin.avi");
         var origin = service.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var playlist = Playlist(("Spin", null));
         playlist.videos![0].sources![0].src = $"{origin}/{path}";
@@ -162,11 +158,7 @@ public sealed class NativeVideoPathTests : PieceTest
     [Fact]
     public async Task FetchedClipsGoWhenAPlaylistNoLongerNeedsThemAndWhenTheScreenUnloads()
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
-        await using var service = builder.Build();
-        service.MapGet("/clips/{name}", () => Results.Bytes([1, 2, 3], "video/x-msvideo"));
-        await service.StartAsync();
+        await using var service = await ClipService("/clips/{name}");
         var origin = service.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         var stranger = Path.Combine(Device.TempFolder, "videos", "notes.txt");
 
@@ -251,5 +243,16 @@ public sealed class NativeVideoPathTests : PieceTest
         }
 
         public void Dispose() { }
+    }
+
+    /// <summary>A small web service on a free local port that serves three bytes of clip at the route.</summary>
+    private static async Task<WebApplication> ClipService(string route)
+    {
+        var builder = WebApplication.CreateSlimBuilder();
+        builder.WebHost.UseUrls("http://127.0.0.1:0");
+        var service = builder.Build();
+        service.MapGet(route, () => Results.Bytes([1, 2, 3], "video/x-msvideo"));
+        await service.StartAsync();
+        return service;
     }
 }

@@ -19,6 +19,7 @@ public sealed class LeagueMatchEndTests : PieceTest
         var screen = Open<MyLeagueMatchEndScreen>(new MyLeagueMatchEndScreenViewInfo(points, 40, 40 + points, isWin, notRecorded));
 
         Assert.Equal((isWin, !isWin), (IsShown(screen.Object, "LeagueWin"), IsShown(screen.Object, "LeagueLoss")));
+        Assert.Equal((isWin, !isWin), (IsShown(screen.Object, "LeagueWinMedal"), IsShown(screen.Object, "LeagueLossMedal")));
         Assert.Equal(MyLeagueMatchEndScreen.PointsText(points), screen.Find("LeaguePoints")!.Get<Label>()!.Text);
         Assert.EndsWith($"+{points}", MyLeagueMatchEndScreen.PointsText(points), StringComparison.Ordinal);
         Assert.Equal($"Your score: 40 → {40 + points}", screen.Find("LeagueTotal")!.Get<Label>()!.Text);

@@ -75,7 +75,8 @@ partial class MyLeagueBattleSelection
                 _specialEventButton.Object,
                 Column(
                         Subheading("UI/LeagueBattle/SpecialEvent").Tinted(Theme.Reward),
-                        LinkButton("UI/LeagueBattle/EventDetails", OnSpecialEventDetailsClick).Named("EventDetails")
+                        // In a row, the link keeps to its words under the caption instead of stretching across.
+                        Row(LinkButton("UI/LeagueBattle/EventDetails", OnSpecialEventDetailsClick).Named("EventDetails"))
                     )
                     .Gap(6)
                     .Flex()

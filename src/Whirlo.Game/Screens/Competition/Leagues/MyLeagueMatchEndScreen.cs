@@ -27,6 +27,8 @@ public sealed partial class MyLeagueMatchEndScreen : View
     private Label _totalScoreText = null!;
     private SceneObject _winContent = null!;
     private SceneObject _loseContent = null!;
+    private SceneObject _winMedal = null!;
+    private SceneObject _loseMedal = null!;
     private SceneObject _notRecordedNotice = null!;
     private UButton _doneButton = null!;
     private MyLeagueMatchEndScreenViewInfo? _viewInfo;
@@ -102,6 +104,8 @@ public sealed partial class MyLeagueMatchEndScreen : View
             _viewInfo = info;
             _winContent.SetActive(info.IsWin);
             _loseContent.SetActive(!info.IsWin);
+            _winMedal.SetActive(info.IsWin);
+            _loseMedal.SetActive(!info.IsWin);
             _pointsTexts.Bind(() => PointsText(info.AwardedPoints));
             _totalScoreText.Bind(() => Localization.Get("UI/LeagueBattle/Total").SafeFormat(info.PreviousScore, info.Score));
             _notRecordedNotice.SetActive(info.PointsNotRecorded);
@@ -129,20 +133,25 @@ public sealed partial class MyLeagueMatchEndScreen : View
             .Outlined(Theme.Danger)
             .Pad(new Insets(18, 22))
             .Named("PointsNotRecorded");
+        // The medal that fills the middle of the card: gold for a win, a rose shield for a loss.
+        _winMedal = Layers(Radiance(Theme.Reward).Fill(new Insets(-70, 0)), Medal(Theme.Reward, "medal")).Named("LeagueWinMedal");
+        _loseMedal = Layers(Halo(Theme.Opponent.WithAlpha(0.3f)).Fill(), Medal(Theme.Opponent, "shield-chevron")).Named("LeagueLossMedal");
         var score = Card(
                 Plate(Theme.Reward, 4).Glowing(Theme.Reward.WithAlpha(0.6f), 16).Sized(220, 8).Pin(Alignment.Top, 0, -3),
                 Row(Icon(Glyph.Trophy, Theme.Reward, 56), Heading("UI/LeagueBattle/MatchEndTitle").TextSize(40).Flex())
                     .Gap(18)
                     .Aligned(Alignment.Center),
                 Divider(),
-                _pointsTexts = Title().TextSize(84).Named("LeaguePoints"),
-                Well(_totalScoreText = Figure().TextSize(34).Tinted(Theme.Text).Named("LeagueTotal")).Pad(24, 14),
+                Layers(_winMedal, _loseMedal).FlexHeight().AtLeast(0, 180),
+                _pointsTexts = Title().TextSize(100).Aligned(Alignment.Center).Named("LeaguePoints"),
+                Well(_totalScoreText = Figure().TextSize(38).Tinted(Theme.Text).Aligned(Alignment.Center).Named("LeagueTotal")).Pad(24, 18),
                 _notRecordedNotice
             )
             .Configure(box => box.CornerRadius = 28)
             .Gap(22)
             .Pad(new Insets(44, 40))
-            .Wide(820);
+            .Wide(900)
+            .FlexHeight();
         // The top stands on a lit ring, as it does in the hub.
         var stand = Area(
                 Halo(Theme.Player.WithAlpha(0.45f)).Fill(new Insets(-60, -40)),
@@ -152,10 +161,7 @@ public sealed partial class MyLeagueMatchEndScreen : View
             .Pin(Alignment.Bottom, 75, 170);
         _doneButton = MainButton("UI/Common/Done", OnDoneClick, Glyph.Confirm).Named("Done").Wide(340);
         var body = Column(
-                Row(
-                        Layers(_winContent, _loseContent, stand, _modelPreview.Fill(new Insets(190, 40, 0, 60))).Flex().FlexHeight(),
-                        Centered(score)
-                    )
+                Row(Layers(_winContent, _loseContent, stand, _modelPreview.Fill(new Insets(190, 40, 0, 60))).Flex().FlexHeight(), score)
                     .Gap(40)
                     .FlexHeight(),
                 Row(Spacer(), _doneButton).Tall(Theme.ButtonHeight)
@@ -164,4 +170,17 @@ public sealed partial class MyLeagueMatchEndScreen : View
             .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 40, 40));
         return BareScreen(body);
     }
+
+    /// <summary>A ringed emblem, at most its full size, smaller where the card has little room left.</summary>
+    private static SceneObject Medal(Color color, string glyph) =>
+        Centered(
+            ScaleToFit
+                .Square(
+                    300,
+                    Disc(color.WithAlpha(0.14f), 300).Outlined(color, 6).Glowing(color.WithAlpha(0.5f), 30).Fill(),
+                    Centered(Icon(glyph, color, 170))
+                )
+                .Wide(340)
+                .FlexHeight()
+        );
 }

@@ -85,6 +85,10 @@ partial class Ui
     public static UiRect EmptyState(string term, string glyph = Glyph.Empty) =>
         Centered(Icon(glyph, Theme.Locked, 96), Message(term).Tinted(Theme.QuietText)).Named("EmptyState").Pad(30);
 
+    /// <summary>The body of a notice: a large icon over its message.</summary>
+    public static UiRect Notice(string glyph, Color color, SceneObject message, float iconSize = 96) =>
+        Column(Centered(Icon(glyph, color, iconSize)), message).Gap(24);
+
     /// <summary>What a list shows when it could not be loaded, with a button that asks again.</summary>
     public static UiRect FailureState(string term, Action retry) =>
         Centered(

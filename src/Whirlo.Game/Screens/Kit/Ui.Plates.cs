@@ -25,6 +25,10 @@ partial class Ui
     public static Shape Halo(Color color) =>
         Plate(color).Configure(halo => halo.Gradient = ShapeGradient.Radial(Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0)));
 
+    /// <summary>An icon on a halo of its colour, which spreads <paramref name="spread"/> past the square of <paramref name="size"/>.</summary>
+    public static UiRect HaloIcon(string glyph, Color color, float iconSize, float size, float spread = 40) =>
+        Layers(Halo(color).Fill(-spread), Icon(glyph, color, iconSize).Pin(Alignment.Center)).Sized(size);
+
     /// <summary>A pool of light crossed by slowly turning rays, for a reward or a moment to stand in.</summary>
     public static UiRect Radiance(Color color) =>
         Area(

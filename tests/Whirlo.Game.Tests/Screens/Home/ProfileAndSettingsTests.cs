@@ -85,6 +85,30 @@ public sealed class ProfileAndSettingsTests : PieceTest
     }
 
     [Fact]
+    public void ChoosingALanguageReopensTheHubOnItsSettingsBehindTheOverlay()
+    {
+        // The hub lives on the main layer, where the reload replaces it.
+        Views.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.GameSettings));
+        RunUntil(() => Views.IsViewRevealed(typeof(HomeScreen)) && !Views.IsTransitioning());
+        var settings = Views.GetView<HomeScreen>()!.Object.GetInChildren<GameSettingsSubSection>()!;
+        var transitions = Module<IScreenTransitionModule>();
+        var covered = false;
+        settings.OnLanguageChanged(Localization.Languages.ToList().IndexOf("es"));
+        RunUntil(() =>
+        {
+            covered |= transitions.IsBlockerActive;
+            return !settings.IsAlive() && Views.IsViewRevealed(typeof(HomeScreen)) && !Views.IsTransitioning();
+        });
+        Assert.True(covered);
+        Assert.Equal(("es", "es"), (Player.GetLanguage(), Localization.Language));
+        var hub = Views.GetView<HomeScreen>()!;
+        Assert.Equal(HomeScreen.ESection.GameSettings, hub.GetSubSection());
+        var reopened = hub.Object.GetInChildren<GameSettingsSubSection>()!;
+        Assert.Equal("Español", reopened.Find("Language")!.Get<Dropdown>()!.SelectedText);
+        Localization.Language = "en";
+    }
+
+    [Fact]
     public void AFailedDeletionKeepsThePlayerAndOffersAnotherTry()
     {
         Backend.DeletionStatus = 500;

@@ -65,7 +65,7 @@ partial class GameSettingsSubSection
         _sfxToggle = Switch(_ => OnSettingChanged()).Named("SoundSwitch");
         _vibrationToggle = Switch(_ => OnSettingChanged()).Named("VibrationSwitch");
         _pushNotificationToggle = Switch(_ => OnSettingChanged()).Named("NotificationSwitch");
-        _languageSelectionDropdown = DropdownBox(OnLanguagePicked).Named("Language").Wide(360);
+        _languageSelectionDropdown = DropdownBox(OnLanguageChanged).Named("Language").Wide(360);
         var play = Panel(
                 Heading("UI/Settings/Play"),
                 Line("music-notes", "UI/Settings/Music", _musicToggle),

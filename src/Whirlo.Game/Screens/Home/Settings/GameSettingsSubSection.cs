@@ -105,18 +105,14 @@ public sealed partial class GameSettingsSubSection : HomeScreenSubSection
             _playerModule.SetLanguage(language);
     }
 
-    /// <summary>Every open view follows the new language where it stands.</summary>
-    public void OnLanguagePicked(int index)
-    {
-        if (_supportedLanguages.ElementAtOrDefault(index) is { } language)
-            _playerModule.SetLanguage(language);
-    }
+    /// <summary>Reopens the hub on this page in the chosen language, behind the transition overlay.</summary>
+    public void OnLanguageChanged(int index) => GameEngine.CoroutineRunner(ReloadInLanguage(index));
 
     public override void Initialize(HomeScreen homeScreen)
     {
         base.Initialize(homeScreen);
         _supportedLanguages = [.. Localization.Languages.SkipLast(LanguagesToExclude)];
-        OnLanguageChanged();
+        OnLocalizationEvent();
         _musicToggle.SetToggleValue(_playerModule.IsMusicOn(), triggerEvents: false, forceState: true);
         _sfxToggle.SetToggleValue(_playerModule.IsSfxOn(), triggerEvents: false, forceState: true);
         _vibrationToggle.SetToggleValue(_playerModule.IsVibrationOn(), triggerEvents: false, forceState: true);
@@ -146,12 +142,7 @@ public sealed partial class GameSettingsSubSection : HomeScreenSubSection
         BackButtonHandler.UnregisterHandler(HandleBack);
     }
 
-    protected override void OnLanguageChanged()
-    {
-        _languageSelectionDropdown.ClearOptions();
-        _languageSelectionDropdown.AddOptions(GetTranslatedLanguageNames());
-        SetLanguageDropdownValue();
-    }
+    protected override void OnLanguageChanged() => OnLocalizationEvent();
 
     private static string Address(string setting, string path) =>
         Device.Setting(setting) is { Length: > 0 } address ? address : (Device.Setting("serverUrl") ?? "").TrimEnd('/') + path;
@@ -201,6 +192,29 @@ public sealed partial class GameSettingsSubSection : HomeScreenSubSection
     private List<string> GetTranslatedLanguageNames() =>
         [.. _supportedLanguages.Select(language => Localization.Get("Languages/" + language))];
 
+    /// <summary>Names every language in the current one and selects the player's.</summary>
+    private void OnLocalizationEvent()
+    {
+        _languageSelectionDropdown.ClearOptions();
+        _languageSelectionDropdown.AddOptions(GetTranslatedLanguageNames());
+        SetLanguageDropdownValue();
+    }
+
     private void SetLanguageDropdownValue() =>
         _languageSelectionDropdown.SetWithoutNotify(Math.Max(0, _supportedLanguages.IndexOf(_playerModule.GetLanguage())));
+
+    /// <summary>Runs on the global runner: the hub, and this page with it, is destroyed on the way.</summary>
+    private IEnumerator ReloadInLanguage(int index)
+    {
+        var ui = GameEngine.Module<IUIModule>();
+        var transitions = GameEngine.Module<IScreenTransitionModule>();
+        var requester = new object();
+        yield return transitions.BeginTransitionAsync(requester);
+        if (_supportedLanguages.ElementAtOrDefault(index) is { } language)
+            _playerModule.SetLanguage(language);
+        ui.ShowView(typeof(DummyView));
+        yield return Wait.Until(() => !ui.IsViewRevealed(typeof(HomeScreen)) && !ui.IsTransitioning(typeof(HomeScreen)));
+        ui.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.GameSettings));
+        yield return transitions.EndTransitionAsync(requester);
+    }
 }

@@ -12,6 +12,13 @@ refuses() {
   [[ $said == *"$expected"* && $said != *$'\n'* ]] || { echo "Refused with other words than '$expected': $said"; exit 1; }
 }
 
+# Every font's licence is in the built program's folder, as it is beside the font.
+output=artifacts/bin/Whirlo.Desktop/$(tr '[:upper:]' '[:lower:]' <<<"${WHIRLO_CONFIGURATION:-Release}")
+for font in content/fonts/*.ttf; do
+  licence=$(basename "${font%%-*}")-LICENSE.txt
+  cmp -s "content/fonts/$licence" "$output/licences/$licence" || { echo "The build lacks the licence of ${font##*/}"; exit 1; }
+done
+
 refuses "--help" ./play --no-such-option
 refuses "cannot write" ./play --data /dev/null/whirlo
 refuses "needs a display" env -u DISPLAY -u WAYLAND_DISPLAY ./play --data "$data/blind"

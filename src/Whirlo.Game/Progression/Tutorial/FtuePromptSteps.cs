@@ -49,7 +49,7 @@ public sealed class FtuePromptStep(EFtuePromptStep stepId) : Behaviour
     protected override SceneObject Build() =>
         Card(
                 Row(
-                        Layers(Halo(Theme.Player).Fill(-30), Icon("graduation-cap", Theme.Player, 64).Pin(Alignment.Center)).Sized(96),
+                        HaloIcon("graduation-cap", Theme.Player, 64, 96, spread: 30),
                         Column(Heading(TermOf(stepId, "Title")), Body(TermOf(stepId, "Body"))).Gap(6).Flex()
                     )
                     .Gap(24)

@@ -25,6 +25,10 @@ partial class Ui
     public static Shape Halo(Color color) =>
         Plate(color).Configure(halo => halo.Gradient = ShapeGradient.Radial(Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0)));
 
+    /// <summary>An icon on a halo of its colour, which spreads <paramref name="spread"/> past the square of <paramref name="size"/>.</summary>
+    public static UiRect HaloIcon(string glyph, Color color, float iconSize, float size, float spread = 40) =>
+        Layers(Halo(color).Fill(-spread), Icon(glyph, color, iconSize).Pin(Alignment.Center)).Sized(size);
+
     /// <summary>A pool of light crossed by slowly turning rays, for a reward or a moment to stand in.</summary>
     public static UiRect Radiance(Color color) =>
         Area(
@@ -84,6 +88,10 @@ partial class Ui
     /// <summary>What a list shows while it has nothing.</summary>
     public static UiRect EmptyState(string term, string glyph = Glyph.Empty) =>
         Centered(Icon(glyph, Theme.Locked, 96), Message(term).Tinted(Theme.QuietText)).Named("EmptyState").Pad(30);
+
+    /// <summary>The body of a notice: a large icon over its message.</summary>
+    public static UiRect Notice(string glyph, Color color, SceneObject message, float iconSize = 96) =>
+        Column(Centered(Icon(glyph, color, iconSize)), message).Gap(24);
 
     /// <summary>What a list shows when it could not be loaded, with a button that asks again.</summary>
     public static UiRect FailureState(string term, Action retry) =>

@@ -127,20 +127,7 @@ public sealed partial class WaitingForRandomOpponentPrompt : View
         _playerData.Augments?.SetDeck(cores);
         _playerInfo.Initialize(name, Number(_playerData.AttackStatValue), Number(_playerData.DefenseStatValue));
         _playerInfo.PortraitDisplay.Refresh();
-        var parts = WhirloDatabase.Instance;
-        _playerZimInfo.Initialize(
-            BattleSetupScreen.TopName(
-                parts.GetPart(loadout.BladeId, EWhirloPart.Blade),
-                parts.GetPart(loadout.BladeLayerId, EWhirloPart.BladeLayer),
-                parts.GetPart(loadout.BladeChipId, EWhirloPart.BladeChip),
-                parts.GetPart(loadout.RizozEingId, EWhirloPart.RizozEing),
-                parts.GetPart(loadout.RatchetId, EWhirloPart.Ratchet),
-                parts.GetPart(loadout.BitId, EWhirloPart.Bit),
-                localizedRing: false
-            ),
-            Number(_playerData.WhirloLevel),
-            isUnderdog: false
-        );
+        _playerZimInfo.Initialize(BattleSetupScreen.TopName(loadout), Number(_playerData.WhirloLevel), isUnderdog: false);
         _playerZimInfo.HideTags();
         _playerZimModel.Initialize(loadout);
         _playerAugments.Refresh(cores);

@@ -3,32 +3,14 @@ namespace Whirlo.Game.Screens.Battle.Matchmaking;
 public sealed record WaitingForRandomOpponentTimeoutPromptViewInfo(Action? OnClose) : IViewInfo;
 
 /// <summary>Says that the search found nobody in time.</summary>
-public sealed class WaitingForRandomOpponentTimeoutPrompt : View
+public sealed class WaitingForRandomOpponentTimeoutPrompt : AcknowledgedPrompt
 {
-    private WaitingForRandomOpponentTimeoutPromptViewInfo? _info;
-
-    public void OnClose()
-    {
-        CloseSelf();
-        _info?.OnClose?.Invoke();
-    }
-
-    public override void Back() => OnClose();
-
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(Back);
-
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(Back);
-
-    protected override IEnumerator Initialize_Internal()
-    {
-        _info = ViewInfo as WaitingForRandomOpponentTimeoutPromptViewInfo;
-        yield return null;
-    }
+    protected override void OnAcknowledged() => (ViewInfo as WaitingForRandomOpponentTimeoutPromptViewInfo)?.OnClose?.Invoke();
 
     protected override SceneObject Build() =>
         Dialog(
             "UI/Online/MatchmakingTimeoutTitle",
-            Column(Centered(Icon(Glyph.Timer, Theme.Opponent, 96)), Message("UI/Online/MatchmakingTimeout")).Gap(24),
-            [MainButton("UI/Common/Ok", OnClose, Glyph.Confirm).Named("MatchmakingTimeoutOk")]
+            Notice(Glyph.Timer, Theme.Opponent, Message("UI/Online/MatchmakingTimeout")),
+            [MainButton("UI/Common/Ok", OnOkClick, Glyph.Confirm).Named("MatchmakingTimeoutOk")]
         );
 }

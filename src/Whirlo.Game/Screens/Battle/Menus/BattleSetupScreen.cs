@@ -199,16 +199,7 @@ public sealed partial class BattleSetupScreen : View
         var entry = _playerModule.GetSelectedWhirlo();
         var index = _playerModule.GetLoadoutIndex();
         var loadout = entry.GetLoadout(index >= 0 && index < entry.LoadoutCount ? index : 0);
-        var parts = WhirloDatabase.Instance;
-        var name = TopName(
-            parts.GetPart(loadout.BladeId, EWhirloPart.Blade),
-            parts.GetPart(loadout.BladeLayerId, EWhirloPart.BladeLayer),
-            parts.GetPart(loadout.BladeChipId, EWhirloPart.BladeChip),
-            parts.GetPart(loadout.RizozEingId, EWhirloPart.RizozEing),
-            parts.GetPart(loadout.RatchetId, EWhirloPart.Ratchet),
-            parts.GetPart(loadout.BitId, EWhirloPart.Bit),
-            localizedRing: false
-        );
+        var name = TopName(loadout);
         var level = GameEngine.Module<ILevelUpModule>().GetPartLevel(_playerModule.GetZimPartXP(loadout.BladeId, EWhirloPart.Blade));
         _playerPresentation.Setup(loadout, name, Number(level), false, _playerModule.GetPlayerWhirloData(refreshPowerCores: true));
         _playerPresentation.SetTagsActive(false);
@@ -244,6 +235,13 @@ public sealed partial class BattleSetupScreen : View
         );
         _playerPresentation.SetUnderdog(isUnderdog);
         _playerPresentation.ShowTags();
+    }
+
+    /// <summary>The name of the top that a loadout puts together, with the plain name of its ring.</summary>
+    public static string TopName(PlayerZimLoadout loadout)
+    {
+        var parts = WhirloParts.FromLoadout(loadout);
+        return TopName(parts.Blade, parts.BladeLayer, parts.BladeChip, parts.RizozEing, parts.Ratchet, parts.Bit, localizedRing: false);
     }
 
     /// <summary>A top of three blade pieces goes by its layer and chip (and ring); any other by its blade. The ratchet and bit follow.</summary>

@@ -4,7 +4,7 @@ namespace Whirlo.Game.Screens.Battle.OnlineNotices;
 public sealed record HeadToHeadDeclinedPromptViewInfo(string PlayerName, bool IsFriendBattle) : IViewInfo;
 
 /// <summary>Says that the player who was challenged has said no.</summary>
-public sealed class HeadToHeadDeclinedPrompt : View
+public sealed class HeadToHeadDeclinedPrompt : AcknowledgedPrompt
 {
     private static readonly LocalizedString _headToHeadDeclinedDescriptionString = new("UI/Online/HeadToHeadDeclined");
     private static readonly LocalizedString _friendBattleDeclinedDescriptionString = new("UI/Online/FriendBattleDeclined");
@@ -12,14 +12,6 @@ public sealed class HeadToHeadDeclinedPrompt : View
     private Label _declinedDescriptionText = null!;
 
     public string DescriptionText => _declinedDescriptionText.Text;
-
-    public void OnOkayClick() => CloseSelf();
-
-    public override void Back() => OnOkayClick();
-
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(Back);
-
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(Back);
 
     protected override IEnumerator Initialize_Internal()
     {
@@ -34,11 +26,11 @@ public sealed class HeadToHeadDeclinedPrompt : View
     protected override SceneObject Build() =>
         Dialog(
             "UI/Online/DeclinedTitle",
-            Column(
-                    Centered(Icon("hand-waving", Theme.Opponent, 96)),
-                    _declinedDescriptionText = Message("UI/Online/FriendBattleDeclinedPlain").Named("DeclinedText")
-                )
-                .Gap(24),
-            [MainButton("UI/Common/Ok", OnOkayClick, Glyph.Confirm).Named("DeclinedOk")]
+            Notice(
+                "hand-waving",
+                Theme.Opponent,
+                _declinedDescriptionText = Message("UI/Online/FriendBattleDeclinedPlain").Named("DeclinedText")
+            ),
+            [MainButton("UI/Common/Ok", OnOkClick, Glyph.Confirm).Named("DeclinedOk")]
         );
 }

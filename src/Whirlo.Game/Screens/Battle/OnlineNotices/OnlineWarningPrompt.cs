@@ -20,7 +20,7 @@ public sealed class OnlineWarningPrompt : View
     protected override SceneObject Build() =>
         Dialog(
             "UI/BattleMenus/OnlineWarningTitle",
-            Column(Centered(Icon(Glyph.Friends, Theme.Player, 96)), Message("UI/BattleMenus/OnlineWarning")).Gap(24),
+            Notice(Glyph.Friends, Theme.Player, Message("UI/BattleMenus/OnlineWarning")),
             [SecondaryButton("UI/Common/Cancel", Back), MainButton("UI/Common/Ok", OnOkay, Glyph.Confirm)]
         );
 }

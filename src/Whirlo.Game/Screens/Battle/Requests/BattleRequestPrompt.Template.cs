@@ -6,9 +6,7 @@ partial class BattleRequestPrompt
         Dialog(
             _titleLabel = Title("UI/Online/BattleRequestTitle"),
             Column(
-                    Centered(
-                        Layers(Halo(Theme.Opponent).Fill(-40), Icon(Glyph.Battle, Theme.Opponent, 110).Pin(Alignment.Center)).Sized(160)
-                    ),
+                    Centered(HaloIcon(Glyph.Battle, Theme.Opponent, 110, 160)),
                     (_battleRequesterName = NameLabel(52).Tinted(Theme.Opponent).Named("Requester")).Aligned(Alignment.Center),
                     _requestBody = Message("UI/Online/BattleRequestBody")
                 )

@@ -107,7 +107,7 @@ partial class AddFriendPrompt
     private static UButton Choice(string glyph, string title, string hint, Action onClick, string name) =>
         Tappable(
                 Card(
-                        Centered(Layers(Halo(Theme.Player).Fill(-30), Icon(glyph, Theme.Player, 84).Pin(Alignment.Center)).Sized(120)),
+                        Centered(HaloIcon(glyph, Theme.Player, 84, 120, spread: 30)),
                         Heading(title).Aligned(Alignment.Center),
                         Caption(hint).Aligned(Alignment.Center)
                     )
@@ -133,10 +133,5 @@ partial class AddFriendPrompt
             .Wide(310);
 
     private static UiRect Outcome(string glyph, Color color, Label text, UButton button) =>
-        Column(
-                Centered(Layers(Halo(color).Fill(-40), Icon(glyph, color, 110).Pin(Alignment.Center)).Sized(160)),
-                text,
-                Row(button).Aligned(Alignment.Center)
-            )
-            .Gap(24);
+        Column(Centered(HaloIcon(glyph, color, 110, 160)), text, Row(button).Aligned(Alignment.Center)).Gap(24);
 }

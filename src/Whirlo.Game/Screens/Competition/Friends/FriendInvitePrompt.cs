@@ -78,7 +78,7 @@ public sealed class FriendInvitePrompt : View
         Dialog(
             "UI/Friends/InviteTitle",
             Column(
-                    Centered(Layers(Halo(Theme.Player).Fill(-40), Icon("user-plus", Theme.Player, 110).Pin(Alignment.Center)).Sized(150)),
+                    Centered(HaloIcon("user-plus", Theme.Player, 110, 150)),
                     (_friendInviterText = NameLabel(48).Tinted(Theme.Player).Named("Inviter")).Aligned(Alignment.Center),
                     Message("UI/Friends/InviteBody"),
                     (_friendInviteText = Caption().Named("InviteCountdown")).Aligned(Alignment.Center)

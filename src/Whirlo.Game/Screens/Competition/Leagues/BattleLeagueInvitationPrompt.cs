@@ -81,7 +81,7 @@ public sealed class BattleLeagueInvitationPrompt : View
         return Dialog(
             "UI/Leagues/Invitation/Title",
             Column(
-                    Centered(Layers(Halo(Theme.Reward).Fill(-40), Icon(Glyph.Trophy, Theme.Reward, 100).Pin(Alignment.Center)).Sized(140)),
+                    Centered(HaloIcon(Glyph.Trophy, Theme.Reward, 100, 140)),
                     (_invitationDurationText = Heading().Tinted(Theme.Reward).Named("InvitationLength")).Aligned(Alignment.Center),
                     Caption("UI/Leagues/Invitation/From"),
                     _inviteUserNameDisplay,

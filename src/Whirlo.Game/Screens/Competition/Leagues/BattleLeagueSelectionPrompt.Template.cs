@@ -114,8 +114,7 @@ partial class BattleLeagueSelectionPrompt
         var privateLeagues = Tappable(
                 Card(
                         Row(
-                                Layers(Halo(Theme.Player).Fill(-30), Icon(Glyph.Friends, Theme.Player, 84).Pin(Alignment.Center))
-                                    .Sized(110),
+                                HaloIcon(Glyph.Friends, Theme.Player, 84, 110, spread: 30),
                                 Column(Heading("UI/Leagues/PrivateLeagues"), Caption("UI/Leagues/PrivateLeaguesHint")).Gap(6).Flex(),
                                 Icon(Glyph.Next, Theme.Reward, 48)
                             )
@@ -164,7 +163,7 @@ partial class BattleLeagueSelectionPrompt
         Layers(
             BackButton(OnBackClick).Pin(Alignment.TopLeft),
             Centered(
-                    Layers(Halo(Theme.Reward).Fill(-60), Icon(Glyph.Trophy, Theme.Reward, 200).Pin(Alignment.Center)).Sized(260),
+                    HaloIcon(Glyph.Trophy, Theme.Reward, 200, 260, spread: 60),
                     Hero("UI/Leagues/Splash/Title").Tinted(Theme.Text),
                     Body("UI/Leagues/Splash/Body").Tinted(Theme.QuietText).Aligned(Alignment.Center).Wide(1100),
                     Row(
@@ -197,7 +196,7 @@ partial class BattleLeagueSelectionPrompt
         _creatingNotice = Row(Waiting(48), Caption("UI/Leagues/Create/Creating")).Gap(14).Aligned(Alignment.Center);
         _creatingNotice.SetActive(false);
         var side = Panel(
-                Centered(Layers(Halo(Theme.Reward).Fill(-40), Icon("calendar-plus", Theme.Reward, 110).Pin(Alignment.Center)).Sized(150)),
+                Centered(HaloIcon("calendar-plus", Theme.Reward, 110, 150)),
                 Heading("UI/Leagues/Create/Heading").Aligned(Alignment.Center),
                 Body("UI/Leagues/Create/Hint").Tinted(Theme.QuietText).Aligned(Alignment.Center),
                 Spacer().FlexHeight(),

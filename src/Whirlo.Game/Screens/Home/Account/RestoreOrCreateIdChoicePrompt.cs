@@ -70,7 +70,7 @@ public sealed class RestoreOrCreateIdChoicePrompt : View
     {
         var button = (name == "NewPlayer" ? MainButton(title, onClick, glyph) : AccentButton(title, onClick, glyph)).Named(name);
         return Card(
-                Centered(Layers(Halo(color).Fill(-50), Icon(glyph, color, 110).Pin(Alignment.Center)).Sized(170)).Tall(190),
+                Centered(HaloIcon(glyph, color, 110, 170, spread: 50)).Tall(190),
                 Body(hint).Aligned(Alignment.Center).Tall(100),
                 button.Wide(470)
             )

@@ -23,8 +23,7 @@ partial class RestoreWhirlerIdPrompt
                 Caption("UI/Account/RestoreCodeHint"),
                 Well(Row(Caption("UI/Account/YourName"), _fullName = NameLabel(44).Tinted(Theme.Player).Named("FullName")).Gap(16))
                     .Pad(24, 14),
-                Centered(Layers(Halo(Theme.Player).Fill(-60), Icon("cloud-arrow-down", Theme.Player, 120).Pin(Alignment.Center)).Sized(160))
-                    .FlexHeight()
+                Centered(HaloIcon("cloud-arrow-down", Theme.Player, 120, 160, spread: 60)).FlexHeight()
             )
             .Gap(20)
             .Flex()

@@ -26,7 +26,7 @@ public sealed class RestoreWhirlerIdStatusPrompt : View
     protected override SceneObject Build() =>
         Dialog(
             "UI/Account/RestoreFailed",
-            Column(Centered(Icon(Glyph.Warning, Theme.Danger, 110)), _message = Message()).Gap(24),
+            Notice(Glyph.Warning, Theme.Danger, _message = Message(), iconSize: 110),
             [MainButton("UI/Account/TryAgain", OnOk, "arrow-counter-clockwise").Named("TryAgain")]
         );
 }

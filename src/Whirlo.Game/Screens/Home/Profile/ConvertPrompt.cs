@@ -49,15 +49,7 @@ public abstract class ConvertPrompt(string title, params (string Glyph, string T
         _steps =
         [
             .. pages.Select(page =>
-                (SceneObject)
-                    Column(
-                            Centered(
-                                Layers(Halo(Theme.Player).Fill(-50), Icon(page.Glyph, Theme.Player, 100).Pin(Alignment.Center)).Sized(150)
-                            ),
-                            Message(page.Term)
-                        )
-                        .Gap(24)
-                        .Fill()
+                (SceneObject)Column(Centered(HaloIcon(page.Glyph, Theme.Player, 100, 150, spread: 50)), Message(page.Term)).Gap(24).Fill()
             ),
         ];
         return Dialog(

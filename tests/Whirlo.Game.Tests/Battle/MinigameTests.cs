@@ -127,7 +127,7 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Fact]
-    public void A_tap_word_floats_above_the_panel_within_its_width_and_goes_with_its_mark()
+    public void A_tap_word_floats_above_the_panel_within_its_width_gives_way_to_the_next_and_goes_with_its_mark()
     {
         var panel = new UiRect("Panel") { Size = new Vector2(700, 160) };
         var track = new UiRect("Track") { Size = new Vector2(600, 40), AnchoredPosition = new Vector2(0, -40) };
@@ -157,6 +157,12 @@ public sealed class MinigameTests : BattleTest
         Assert.True(shown.Y >= area.YMax, $"the word at {shown} reaches into the panel at {area}");
         Assert.InRange(shown.X, area.X, area.XMax - shown.Width + 0.01f);
         Assert.Single(track.Children, child => child.Name == "Mark");
+
+        // A quick second tap takes the first word's place rather than stacking on it.
+        feedback.OnHit(notch);
+        Step(3);
+        Assert.Equal("HitWord", Assert.Single(words.Children).Name);
+        Assert.Equal(2, track.Children.Count(child => child.Name == "Mark"));
 
         Run(1);
         Assert.Empty(words.Children);

@@ -2,12 +2,14 @@ namespace Whirlo.Game.Battle.Charging;
 
 /// <summary>
 /// Leaves a mark on the track where a tap hit or missed, and floats its word in a strip of its own, so that the word never covers
-/// the bars the player is aiming at. Each mark fades and goes; each word rises as it fades.
+/// the bars the player is aiming at. Each mark fades and goes; each word rises as it fades, and makes way for the next one at once,
+/// so that quick taps never pile their words on top of each other.
 /// </summary>
 public sealed class ChargeUpSliderFeedback : Behaviour
 {
     private const float MarkSeconds = 0.55f;
     private const float WordRise = 34;
+    private (UiRect Piece, Routine Fade)? _word;
 
     public required UiRect Container { get; init; }
 
@@ -41,6 +43,11 @@ public sealed class ChargeUpSliderFeedback : Behaviour
         StartRoutine(Fade(mark, Vector2.Zero));
         if (Words is null || Word is null)
             return;
+        if (_word is var (last, fading))
+        {
+            StopRoutine(fading);
+            last.Destroy();
+        }
         var word = Word(isHit);
         word.Spawn(Words);
         word.AnchorMin = word.AnchorMax = new Vector2(0.5f, 0);
@@ -49,7 +56,7 @@ public sealed class ChargeUpSliderFeedback : Behaviour
         var half = Math.Max(0, (Words.Bounds.Width - word.Width) / 2);
         word.AnchoredPosition = new Vector2(Math.Clamp(centre.X - Words.Bounds.Center.X, -half, half), 0);
         word.SetActive(true);
-        StartRoutine(Fade(word, new Vector2(0, WordRise)));
+        _word = (word, StartRoutine(Fade(word, new Vector2(0, WordRise))));
     }
 
     private static IEnumerator Fade(UiRect piece, Vector2 rise)

@@ -9,9 +9,9 @@ namespace Whirlo.Desktop.Rendering;
 /// </summary>
 public static partial class NativeHeap
 {
-    // Blocks from this size up (framebuffers and the largest textures) are mapped on their own, and unmapped when freed. Smaller
-    // textures stay in the heap: mapped one by one, they made a battle frame's drawing a fifth slower.
-    private const int LargeBlockBytes = 4 * 1024 * 1024;
+    // Blocks from this size up are mapped on their own, and unmapped when freed. Textures kept in the heap instead (up to 4 MB) drew
+    // a battle faster, but left the process some 30 MB larger after each match and higher at its peaks.
+    private const int LargeBlockBytes = 128 * 1024;
 
     // Two heaps are enough for a game that allocates on its main thread; one for each thread would each keep free room of its own.
     private const int Heaps = 2;

@@ -25,6 +25,8 @@ partial class MyLeagueBattleSelection
     private Label _minutesText = null!;
     private SceneObject _selectText = null!;
     private SceneObject _rightPanel = null!;
+    private LeaguePodium _podium = null!;
+    private ScrollView _table = null!;
 
     private static UiRect TimeUnit(out Label figure, string term) =>
         Column(figure = Figure().TextSize(44).Aligned(Alignment.Center), Caption(term).TextSize(22).Aligned(Alignment.Center))
@@ -62,9 +64,18 @@ partial class MyLeagueBattleSelection
             )
             .Gap(12);
         _waitForLeagueToStart = Centered(Waiting()).Tall(120);
+        _podium = Piece<LeaguePodium>();
+        var rows = Column(_waitForLeagueToStart, _friendsInLeagueContainer, _invitedSection).Gap(24);
+        // The table is as tall as its rows, and a short one leaves the podium in the middle of the room above it. A long table
+        // scrolls, and the podium gives way to it down to its least height.
+        _table = Scroll(rows);
+        _table.Object.Add(new ContentHeight(rows, BattleLeagueFriendDisplay.RowHeight));
         var table = Panel(
                 Row(Icon(Glyph.Trophy, Theme.Reward, 40), Heading("UI/LeagueBattle/Standings").Flex()).Gap(14).Tall(50),
-                Scroll(Column(_waitForLeagueToStart, _friendsInLeagueContainer, _invitedSection).Gap(24)).FlexHeight()
+                Spacer(),
+                _podium,
+                Spacer(),
+                _table
             )
             .Gap(18)
             .Flex()

@@ -120,17 +120,17 @@ partial class MyLeagueBattleSelection
         _carousel = Piece<ArenaSelectionCarousel>();
         _carousel.SetItemTemplate(TemplateOf<ArenaCarouselItem>());
         _carousel.OnSelectionChanged += _ => RefreshArenaSelection();
+        // The column is too narrow to show a neighbour whole, so the arena shows alone between the arrows, as large as the
+        // column lets it be.
+        var carousel = _carousel.Sized(ArenaSelectionCarousel.ItemWidth + 12, ArenaSelectionCarousel.ItemHeight + 20).Pin(Alignment.Center);
         _arenaSelection = Column(
                 Row(
                         ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 64).Named("PreviousArena"),
-                        // The column is too narrow to show a neighbour whole, so the arena shows alone between the arrows.
-                        Spacer().Flex(),
-                        _carousel.Wide(ArenaSelectionCarousel.ItemWidth + 12).FlexHeight(),
-                        Spacer().Flex(),
+                        Area(carousel).With(new ScaleToFit(carousel.Rect)).Flex().FlexHeight(),
                         ArrowButton(Glyph.Next, () => _carousel.Step(1), 64).Named("NextArena")
                     )
                     .Gap(12)
-                    .Tall(ArenaSelectionCarousel.ItemHeight + 20),
+                    .Tall(ArenaSelectionCarousel.ItemHeight * 1.45f + 20),
                 _currentArenaName = Heading().Aligned(Alignment.Center).Named("ArenaName"),
                 Centered(
                         Row(_currentArenaOrigin = Body().Tinted(Theme.QuietText), Pill(_currentArenaType = Subheading(), Theme.Player))

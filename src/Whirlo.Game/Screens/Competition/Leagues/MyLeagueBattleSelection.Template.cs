@@ -72,9 +72,10 @@ partial class MyLeagueBattleSelection
         _table.Object.Add(new ContentHeight(rows, BattleLeagueFriendDisplay.RowHeight));
         var table = Panel(
                 Row(Icon(Glyph.Trophy, Theme.Reward, 40), Heading("UI/LeagueBattle/Standings").Flex()).Gap(14).Tall(50),
-                Spacer(),
-                _podium,
-                Spacer(),
+                // The podium stands in a pool of light that fills whatever room the table leaves.
+                Layers(Radiance(Theme.Reward.WithAlpha(0.35f)).Fill(), Column(Spacer(), _podium, Spacer()).Gap(0))
+                    .FlexHeight()
+                    .AtLeast(height: LeaguePodium.LeastHeight),
                 _table
             )
             .Gap(18)

@@ -226,6 +226,52 @@ internal static class LeagueHubPictures
         yield return Steps.Run(0.5f);
     }
 
+    [Picture("MyLeagueBattleSelection-EventAlone")]
+    private static IEnumerator EventAlone() => EventPage([(Player.GetPlayerProfile()!, 30)]);
+
+    [Picture("MyLeagueBattleSelection-EventCrowded")]
+    private static IEnumerator EventCrowded() =>
+        EventPage([
+            (new PlayerProfile(21, 59, 314), 140),
+            (new PlayerProfile(7, 33, 1020), 110),
+            (Player.GetPlayerProfile()!, 90),
+            (new PlayerProfile(16, 4, 77), 60),
+            (new PlayerProfile(39, 12, 5), 40),
+            (new PlayerProfile(2, 40, 1201), 20),
+            (new PlayerProfile(11, 8, 640), 10),
+        ]);
+
+    /// <summary>A running special event's page, opened from the hub as a click on its button opens it, with these members.</summary>
+    private static IEnumerator EventPage(IReadOnlyList<(PlayerProfile Profile, int Score)> members)
+    {
+        Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+        yield return OpenHub();
+        var now = Clock.UtcNow;
+        Player.SyncSpecialEvents([
+            new SpecialEventRawData
+            {
+                id = "harbour",
+                league = "league-harbour",
+                event_name = "Harbour Cup",
+                start_time = InvariantDate.Format(now.AddDays(-1)),
+                end_time = InvariantDate.Format(now.AddDays(4).AddHours(6)),
+            },
+        ]);
+        var slot = new LeagueSlot
+        {
+            SlotId = LeagueSlot.FirstSpecialEventSlot,
+            LeagueId = "league-harbour",
+            IsJoined = true,
+            IsStarted = true,
+            EndDate = now.AddDays(4).AddHours(6),
+            Players = [.. members.Select(member => new LeaguePlayer(member.Profile, member.Score) { IsActive = true })],
+        };
+        ((PlayerModule)Player).PlayerSaveData.Leagues![slot.SlotId] = slot;
+        Hub.OnStartClick();
+        Hub.OnSpecialEventClick(slot, Player.GetSpecialEvent(slot.LeagueId));
+        yield return Steps.Run(1f);
+    }
+
     /// <summary>
     /// The server knows nothing of the gallery's friends, so this answers which of them play a league of a length from the leagues
     /// that the gallery put in the player's slots, as the server would. Everything else goes to the server, on the clock of the

@@ -6,6 +6,10 @@ partial class ScanUnlockPrompt
 {
     private const int CoreTiles = 3;
 
+    // The bonus cores are the whole of their moment, so each stands as large as a top does on the other pages of the reveal.
+    private const float CoreCardWidth = 340;
+    private const float CoreCardHeight = 360;
+
     protected override SceneObject Build()
     {
         var rays = ParticleView.Create(
@@ -52,7 +56,7 @@ partial class ScanUnlockPrompt
                 .Wide(900)
                 .Pin(Alignment.Center, 0, -40),
             _powerCoresContainer = Column(
-                    Row(Tiles()).Gap(Theme.CardGap * 2).Tall(260),
+                    Row(Tiles()).Gap(Theme.CardGap * 2).Tall(CoreCardHeight),
                     _nextButton = MainButton("UI/Common/Next", OnNextClick, Glyph.Next).Named("Next")
                 )
                 .Gap(40)
@@ -82,6 +86,14 @@ partial class ScanUnlockPrompt
     {
         for (var i = 0; i < CoreTiles; i++)
             _powerCoreDisplays.Add(Piece<TrackRewardUnlockZimAugmentDisplay>());
-        return [.. _powerCoreDisplays.Select(tile => Card(tile.Rect.Fill()).Pad(20).Sized(260, 280))];
+        return [.. _powerCoreDisplays.Select(CoreCard)];
+    }
+
+    /// <summary>A core of the usual tile's size, drawn larger to fill its card.</summary>
+    private static UiRect CoreCard(TrackRewardUnlockZimAugmentDisplay tile)
+    {
+        var drawing = tile.Rect.Sized(200, 200).Pin(Alignment.Center);
+        return Layers(Halo(Theme.Reward.WithAlpha(0.35f)).Fill(-40), Card().Fill(), Area(drawing).With(new ScaleToFit(drawing)).Fill(24))
+            .Sized(CoreCardWidth, CoreCardHeight);
     }
 }

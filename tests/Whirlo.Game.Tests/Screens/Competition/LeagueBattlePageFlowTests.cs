@@ -61,11 +61,19 @@ public sealed class LeagueBattlePageFlowTests : ServerTest
         Sync();
         Assert.Equal([(MyName, 35), (_owner.Name, 20)], Table(_page.ActiveRows));
         Assert.Equal(0, League.GetCurrentRank());
+        // Only members stand on the podium; the third step waits for one.
+        Assert.Equal([MyName, _owner.Name, null], _page.Podium.Shown.Select(member => member?.Player.GetIntName()));
+        // Three rows and the heading of the invited are more than the room left: the table scrolls under a podium of its least height.
+        Assert.True(_page.Table.Rect.Size.Y < _page.Table.Content.Size.Y);
+        Assert.True(_page.Podium.Rect.Size.Y >= LeaguePodium.LeastHeight - 0.5f);
 
         // The invited friend leaves without joining: their row goes.
         _invited.RemoveLeague(_leagueId).Ok();
         Sync();
         Assert.Empty(_page.InvitedRows);
+        // Two rows fit whole, and the table is no taller than they are, so that no bare panel shows beneath them.
+        Assert.Equal(_page.Table.Content.Size.Y, _page.Table.Rect.Size.Y, 0.5f);
+        Assert.Equal(LeaguePodium.ComfortableHeight, _page.Podium.Rect.Size.Y, 0.5f);
 
         TestClock.Advance(TimeSpan.FromDays(8));
         Backend.SyncServerTime();

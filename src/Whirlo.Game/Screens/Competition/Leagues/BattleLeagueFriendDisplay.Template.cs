@@ -2,7 +2,7 @@ namespace Whirlo.Game.Screens.Competition.Leagues;
 
 partial class BattleLeagueFriendDisplay
 {
-    private const float RowHeight = 128;
+    public const float RowHeight = 128;
 
     /// <summary>Gold, silver and bronze: the colours of the three podium places.</summary>
     public static readonly Color[] PodiumColors = [Theme.Reward, Color.Rgb(0xC9D3EA), Color.Rgb(0xE0915A)];

@@ -360,12 +360,13 @@ public sealed class LeagueResultScreen : View
                     _myLeagueRewardsRoot = Column(
                             _myLeagueRewardHeaderText = Heading().Aligned(Alignment.Center).Named("RewardName"),
                             Centered(
-                                    Halo(Theme.Reward.WithAlpha(0.5f)).Sized(300).Pin(Alignment.Center),
+                                    // A top won is the prize of the whole league, so it stands larger than a picture of a reward.
+                                    Halo(Theme.Reward.WithAlpha(0.5f)).Sized(420).Pin(Alignment.Center),
                                     _myLeagueRewardImage = Picture().Sized(180),
-                                    _zimModelPreview = Piece<WhirloModelPreview>().Sized(260),
+                                    _zimModelPreview = Piece<WhirloModelPreview>().Sized(380),
                                     _myleagueRewardImageText = Hero().TextSize(56).Tinted(Theme.Reward).Pin(Alignment.Bottom)
                                 )
-                                .Tall(300)
+                                .Tall(380)
                         )
                         .Gap(16)
                         .Snug()

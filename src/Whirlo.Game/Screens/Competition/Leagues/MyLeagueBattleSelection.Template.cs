@@ -25,6 +25,8 @@ partial class MyLeagueBattleSelection
     private Label _minutesText = null!;
     private SceneObject _selectText = null!;
     private SceneObject _rightPanel = null!;
+    private LeaguePodium _podium = null!;
+    private ScrollView _table = null!;
 
     private static UiRect TimeUnit(out Label figure, string term) =>
         Column(figure = Figure().TextSize(44).Aligned(Alignment.Center), Caption(term).TextSize(22).Aligned(Alignment.Center))
@@ -62,9 +64,19 @@ partial class MyLeagueBattleSelection
             )
             .Gap(12);
         _waitForLeagueToStart = Centered(Waiting()).Tall(120);
+        _podium = Piece<LeaguePodium>();
+        var rows = Column(_waitForLeagueToStart, _friendsInLeagueContainer, _invitedSection).Gap(24);
+        // The table is as tall as its rows, and a short one leaves the podium in the middle of the room above it. A long table
+        // scrolls, and the podium gives way to it down to its least height.
+        _table = Scroll(rows);
+        _table.Object.Add(new ContentHeight(rows, BattleLeagueFriendDisplay.RowHeight));
         var table = Panel(
                 Row(Icon(Glyph.Trophy, Theme.Reward, 40), Heading("UI/LeagueBattle/Standings").Flex()).Gap(14).Tall(50),
-                Scroll(Column(_waitForLeagueToStart, _friendsInLeagueContainer, _invitedSection).Gap(24)).FlexHeight()
+                // The podium stands in a pool of light that fills whatever room the table leaves.
+                Layers(Radiance(Theme.Reward.WithAlpha(0.35f)).Fill(), Column(Spacer(), _podium, Spacer()).Gap(0))
+                    .FlexHeight()
+                    .AtLeast(height: LeaguePodium.LeastHeight),
+                _table
             )
             .Gap(18)
             .Flex()
@@ -109,17 +121,17 @@ partial class MyLeagueBattleSelection
         _carousel = Piece<ArenaSelectionCarousel>();
         _carousel.SetItemTemplate(TemplateOf<ArenaCarouselItem>());
         _carousel.OnSelectionChanged += _ => RefreshArenaSelection();
+        // The column is too narrow to show a neighbour whole, so the arena shows alone between the arrows, as large as the
+        // column lets it be.
+        var carousel = _carousel.Sized(ArenaSelectionCarousel.ItemWidth + 12, ArenaSelectionCarousel.ItemHeight + 20).Pin(Alignment.Center);
         _arenaSelection = Column(
                 Row(
                         ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 64).Named("PreviousArena"),
-                        // The column is too narrow to show a neighbour whole, so the arena shows alone between the arrows.
-                        Spacer().Flex(),
-                        _carousel.Wide(ArenaSelectionCarousel.ItemWidth + 12).FlexHeight(),
-                        Spacer().Flex(),
+                        Area(carousel).With(new ScaleToFit(carousel.Rect)).Flex().FlexHeight(),
                         ArrowButton(Glyph.Next, () => _carousel.Step(1), 64).Named("NextArena")
                     )
                     .Gap(12)
-                    .Tall(ArenaSelectionCarousel.ItemHeight + 20),
+                    .Tall(ArenaSelectionCarousel.ItemHeight * 1.45f + 20),
                 _currentArenaName = Heading().Aligned(Alignment.Center).Named("ArenaName"),
                 Centered(
                         Row(_currentArenaOrigin = Body().Tinted(Theme.QuietText), Pill(_currentArenaType = Subheading(), Theme.Player))

@@ -31,6 +31,8 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
     public LeagueSlot? LeagueSlot => _leagueSlot;
     public IReadOnlyList<BattleLeagueFriendDisplay> ActiveRows => _activeRows;
     public IReadOnlyList<BattleLeagueFriendDisplay> InvitedRows => _invitedRows;
+    public LeaguePodium Podium => _podium;
+    public ScrollView Table => _table;
     public (string Days, string Hours, string Minutes) TimeLeftShown => (_daysText.Text, _hoursText.Text, _minutesText.Text);
 
     /// <summary>The hub that shows this page; found among the open views when not given.</summary>
@@ -97,6 +99,8 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
             (entry.IsActive ? _activeRows : _invitedRows).Add(row);
         }
         _invitedSection.SetActive(_invitedRows.Count > 0);
+        _podium.Show([.. ordered.Where(entry => entry.IsActive)], _playerModule.GetIntName());
+        _table.Rect.MarkLayoutDirty();
         _waitForLeagueToStart.SetActive(false);
         _headerDescriptionText.Object.SetActive(true);
         _selectText.SetActive(true);

@@ -6,6 +6,7 @@ public sealed class ZimPartCollectionDisplay : Behaviour
     private readonly List<ZimPartDisplay> _displays = [];
     private Template<ZimPartDisplay> _tiles = null!;
     private SceneObject _collectionNameContainer = null!;
+    private SceneObject _divider = null!;
     private Label _collectionName = null!;
 
     public IReadOnlyList<ZimPartDisplay> ZimPartDisplays => _displays;
@@ -37,12 +38,16 @@ public sealed class ZimPartCollectionDisplay : Behaviour
         _displays.ForEach(tile => tile.HideExtraInfos(hideLevel));
     }
 
+    /// <summary>Draws a line above the group, which parts it from the one before where no title does.</summary>
+    public void SetApart(bool apart) => _divider.SetActive(apart);
+
     protected override SceneObject Build()
     {
         _collectionNameContainer = Row(_collectionName = Heading()).Tall(52);
         var grid = Grid(ZimPartDisplay.CellSize).Aligned(Alignment.TopLeft);
         _tiles = TemplateOf<ZimPartDisplay>();
         _tiles.Parent = grid;
-        return Column(_collectionNameContainer, grid).Gap(14);
+        _divider = Divider().Inactive();
+        return Column(_divider, _collectionNameContainer, grid).Gap(14);
     }
 }

@@ -59,7 +59,15 @@ public sealed class ZimPartCollectionList : Behaviour
         SelectDefaultZim();
     }
 
-    public void HideExtraInfos(bool hideLevel) => _displays.ForEach(display => display.HideExtraInfos(hideLevel));
+    /// <summary>Hides the groups' titles, and the tiles' levels with <paramref name="hideLevel"/>; a line then parts each group from the last.</summary>
+    public void HideExtraInfos(bool hideLevel)
+    {
+        foreach (var (i, display) in _displays.Index())
+        {
+            display.HideExtraInfos(hideLevel);
+            display.SetApart(i > 0);
+        }
+    }
 
     /// <summary>The part in use first for the player, then the slot's part of each candidate top.</summary>
     public List<WhirloPartDefinition> GatherCandidates()

@@ -97,6 +97,23 @@ public sealed class SceneRendererTests : EngineTest
         Assert.Equal([Green, Red, Blue], Draw((0, 0), (200, 0), (800, 0)));
     }
 
+    [Fact]
+    public void AModelShownOverTheWorldBorrowsTheWorldsMultisampledBufferInsteadOfTakingOneOfItsOwn()
+    {
+        NewCamera(Blue);
+        Ball(Green, new Vector3(0, 0, 10), 2, layer: 0);
+        Assert.Equal([Green, Blue], Draw((0, 0), (-800, 0)));
+        var worldAlone = _renderer.Scene.ObjectCount;
+
+        var model = Place(ModelView.Create(2), 600, 0, 400);
+        MeshRenderer.Create(Meshes.Sphere, Flat(Red)).Under(model.Stage);
+        NewCanvas().Holding(model);
+
+        Assert.Equal([Red, Green, Blue], Draw((600, 0), (0, 0), (-800, 0)));
+        // Its picture is all that it adds: the ball's mesh is shared, and it draws in a corner of the world's buffer.
+        Assert.Equal(worldAlone + 1, _renderer.Scene.ObjectCount);
+    }
+
     /// <summary>
     /// On a software driver Skia's textures live in system memory. A picture kept for a screen that is hidden, as the hub's are during a
     /// match, must not hold its texture for the rest of the match.

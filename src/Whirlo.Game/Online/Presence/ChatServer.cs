@@ -540,7 +540,7 @@ public partial class ChatServer : Behaviour
         SetSaveData();
         CurrentChatStat = EChatState.Online;
         ConnectionStateChanged?.Invoke();
-        client.SetStatus((int)EFriendStatus.Online);
+        client.SetStatus((int)_myStatus);
     }
 
     private void OnServiceLost()
@@ -552,6 +552,11 @@ public partial class ChatServer : Behaviour
             return;
         }
         _isConnected = false;
+        // Until the service answers again nobody's status is known, and a service that restarted has forgotten whom this player
+        // watched, so everyone is watched anew once it is back.
+        _friendStatus.Clear();
+        _registeredFriends.Clear();
+        FriendStatusChanged?.Invoke();
         _reconnect?.Stop();
         _reconnect = StartRoutine(Reconnect());
         Log.Info($"Disconnected from chat server. Has callback: {OnPlayerDisconnect is not null}");

@@ -120,6 +120,31 @@ public sealed class ChatServerTests : ServerTest
     }
 
     [Fact]
+    public async Task A_restarted_service_tells_the_friends_statuses_again_and_meanwhile_none_is_shown_online()
+    {
+        var friend = Server.NewPlayer(nameNumber: 9);
+        Me.Ask(friend.Name).Ok();
+        friend.Accept(MyName).Ok();
+        var before = await Speak(friend);
+        _chat.UpdateFriendsList();
+        RunUntilDelivered(() => _chat.IsFriendOnline(friend.Name));
+        await before.Invoke<bool>("SetStatus", (int)EFriendStatus.InMultiplayer);
+        RunUntilDelivered(() => _chat.GetFriendStatus(friend.Name) == EFriendStatus.InMultiplayer);
+
+        // The service keeps statuses and watches in memory, so a restart forgets both.
+        Server.Stop();
+        RunUntilDelivered(() => _chat.CurrentChatStat != EChatState.Online);
+        Assert.Equal(EFriendStatus.Offline, _chat.GetFriendStatus(friend.Name));
+        await before.DisposeAsync();
+
+        Server.Start();
+        await using var after = await Speak(friend);
+        RunUntilDelivered(() => _chat.CurrentChatStat == EChatState.Online && _chat.GetFriendStatus(friend.Name) == EFriendStatus.Online);
+        await after.Invoke<bool>("SetStatus", (int)EFriendStatus.InMultiplayer);
+        RunUntilDelivered(() => _chat.GetFriendStatus(friend.Name) == EFriendStatus.InMultiplayer);
+    }
+
+    [Fact]
     public void A_channel_replaced_by_a_newer_one_drops_its_connection_two_seconds_on()
     {
         var newer = SceneObject.Create("NewerChat").Add(new ChatServer());

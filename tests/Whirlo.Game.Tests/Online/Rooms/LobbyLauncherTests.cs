@@ -57,18 +57,19 @@ public sealed class LobbyLauncherTests : ServerTest
     {
         var madeUp = _lobby.GetRandomRoomId();
         Assert.DoesNotContain(Logged, line => line.Message.Contains(madeUp, StringComparison.Ordinal));
-        _lobby.CreateNewRoom("131073#777");
+        // Six figures, which no port in the log's addresses can hold.
+        _lobby.CreateNewRoom("131073#904417");
         RunUntilDelivered(() => _lobby.LocalPlayer is not null);
         Assert.True(_lobby.IsMasterClient);
         var other = Server.NewPlayer(nameNumber: 9);
         await using var peer = await HubClient.Connect(RoomsUrl, other.Token, Messages);
-        var entry = await peer.Invoke<Entry>("JoinRoom", "131073#777");
-        Assert.Equal("131073#777", entry.Properties["Password"]);
+        var entry = await peer.Invoke<Entry>("JoinRoom", "131073#904417");
+        Assert.Equal("131073#904417", entry.Properties["Password"]);
         _lobby.CutConnection();
         RunUntilDelivered(() => !_lobby.IsConnected);
         _lobby.ReconnectToRoom();
         RunUntilDelivered(() => _lobby.IsConnected && _lobby.RoomPlayerCount == 2);
-        Assert.DoesNotContain(Logged, line => line.Message.Contains("777", StringComparison.Ordinal));
+        Assert.DoesNotContain(Logged, line => line.Message.Contains("904417", StringComparison.Ordinal));
 
         // A room whose password is not the one asked for is left at once.
         _lobby.LeaveRoom();

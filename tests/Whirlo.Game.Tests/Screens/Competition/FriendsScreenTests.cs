@@ -56,6 +56,22 @@ public sealed class FriendsScreenTests : PieceTest
         Assert.Contains("friends", Backend.Requests);
     }
 
+    [Theory]
+    [InlineData(0, 2, "0 wins", "2 losses")]
+    [InlineData(1, 1, "1 win", "1 loss")]
+    [InlineData(12, 0, "12 wins", "0 losses")]
+    public void ARowCountsTheRecordInWordsThatAgreeWithTheNumber(int wins, int losses, string winsText, string lossesText)
+    {
+        var friend = AddFriend(0, 0, 1);
+        (friend.Profile!.Wins, friend.Profile.Losses) = (wins, losses);
+
+        var row = Assert.Single(Open<FriendSelectionPrompt>().FriendsList.FriendDisplays);
+
+        var texts = row.Object.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(winsText, texts);
+        Assert.Contains(lossesText, texts);
+    }
+
     [Fact]
     public void StatusesAreRefreshedEveryFiveSeconds()
     {

@@ -71,6 +71,34 @@ public sealed class IdentityCreationTests : ServerTest
         Assert.False(Player.IsNewUser());
     }
 
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.35f)]
+    [InlineData(0.5f)]
+    public void EveryNotchOfTheWheelTurnsAWordThoughTheLastIsStillSettling(float apart)
+    {
+        var screen = OpenCreation(() => { });
+        var first = screen.Find("FirstWord")!.Get<WhirlerNameRolladex>()!;
+        first.Step(-100);
+        first.Step(30);
+        Run(1);
+        var words = new List<string>();
+        first.OnNameUpdated += words.Add;
+        var over = ((UiRect)first.Object).ScreenRect.Center;
+        Input.Enqueue(new(InputKind.PointerMove, over));
+        Step();
+
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            Input.Enqueue(new(InputKind.Wheel, new(0, -1)));
+            Run(apart);
+        }
+        Run(1);
+
+        Assert.Equal(3, words.Count);
+        Assert.Equal(words[^1], first.CurrentName);
+    }
+
     private WhirlerIDCreationScreen OpenCreation(Action onDone)
     {
         BootModules();

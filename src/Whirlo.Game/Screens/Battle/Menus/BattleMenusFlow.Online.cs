@@ -40,16 +40,15 @@ partial class BattleMenusFlow
     {
         if (IsFlowInProgress)
             return;
-        if (Lobby is { } lobby)
-        {
-            lobby.OnJoinRoomFail -= OnMultiplayerRoomJoinFail;
-            lobby.OnJoinRoomFail += OnMultiplayerRoomJoinFail;
-        }
         Ui.CloseAllViewsFromLayer(EViewLayer.Prompt);
         BattleManager.BattleType = EBattleType.FriendBattle;
         BeginFlow(EBattleType.FriendBattle);
         AddFriendBattleViews();
         SubscribeFriendRoomHandlers(withAppFocus: true);
+        // After the room handlers are set afresh, which drops this one: a room that is gone, because the friend who asked has
+        // given up, says so rather than leaving the player to choose a top for a battle that cannot start.
+        if (Lobby is { } lobby)
+            lobby.OnJoinRoomFail += OnMultiplayerRoomJoinFail;
         if (isRequestAccepted)
         {
             StartViewStep(SelectBattleZim(null, null));

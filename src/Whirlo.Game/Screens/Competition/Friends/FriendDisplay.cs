@@ -190,8 +190,8 @@ public sealed partial class FriendDisplay : Behaviour
 
     private void ShowRecord(PlayerProfile profile)
     {
-        _winsText.Text = Localization.Get("UI/Friends/Wins").SafeFormat(profile.Wins);
-        _lossesText.Text = Localization.Get("UI/Friends/Losses").SafeFormat(profile.Losses);
+        _winsText.Text = Localization.Get(profile.Wins == 1 ? "UI/Friends/Win" : "UI/Friends/Wins").SafeFormat(profile.Wins);
+        _lossesText.Text = Localization.Get(profile.Losses == 1 ? "UI/Friends/Loss" : "UI/Friends/Losses").SafeFormat(profile.Losses);
     }
 
     private static PlayerProfile ProfileOf(Friend friend) =>

@@ -182,7 +182,15 @@ public sealed partial class WhirlerNameRolladex : Behaviour
     protected override void Update()
     {
         if (_scrollRect.IsWheeling)
+        {
             _allowAutoCentering = true;
+            // A notch that comes while the list is still gliding onto a word moves on from there, rather than being undone.
+            if (_isAutoCentering)
+            {
+                StopRoutine(_centeringRoutine);
+                _isAutoCentering = false;
+            }
+        }
         if (!ListensToKeys || !_isCreated || TextField.Focused is not null || CanvasGroup.RefusesInput(Object))
             return;
         if (Input.WasPressed(Key.Up, includeRepeats: true))

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -14,6 +15,11 @@ public sealed class FrameRenderer : IDisposable
     private SKSurface? _surface;
 
     private const long ResourceCacheBytes = 64L * 1024 * 1024;
+
+    // Textures that no frame has drawn for this long belong to views that have closed; on a software driver each holds system memory,
+    // so they go rather than wait for the cache to fill.
+    private static readonly TimeSpan StaleAfter = TimeSpan.FromSeconds(5);
+    private long _lastPurge;
 
     public FrameRenderer()
     {
@@ -55,6 +61,7 @@ public sealed class FrameRenderer : IDisposable
             canvas.Clear((view?.Background ?? Color.Black).WithAlpha(1).ToSkia());
         CanvasRenderer.Draw(canvas);
         _skia.Flush();
+        PurgeStale();
         Scene.EndFrame();
     }
 
@@ -78,6 +85,14 @@ public sealed class FrameRenderer : IDisposable
         _target?.Dispose();
         _skia.AbandonContext(releaseResources: true);
         _skia.Dispose();
+    }
+
+    private void PurgeStale()
+    {
+        if (_lastPurge != 0 && Stopwatch.GetElapsedTime(_lastPurge) < StaleAfter / 5)
+            return;
+        _lastPurge = Stopwatch.GetTimestamp();
+        _skia.PurgeUnusedResources((long)StaleAfter.TotalMilliseconds);
     }
 
     private SKSurface FitSurface()

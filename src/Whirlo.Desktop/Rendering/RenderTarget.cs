@@ -43,18 +43,23 @@ internal sealed unsafe class RenderTarget : IDisposable
     public uint Framebuffer { get; }
     public uint Texture { get; }
 
-    public void Bind()
+    public bool IsMultisampled => _buffers.Count > 0;
+
+    public void Bind() => Bind(Width, Height);
+
+    /// <summary>Draws into the lower left corner only, for a picture smaller than the target.</summary>
+    public void Bind(int width, int height)
     {
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
-        _gl.Viewport(0, 0, (uint)Width, (uint)Height);
+        _gl.Viewport(0, 0, (uint)width, (uint)height);
     }
 
-    /// <summary>Copies the picture to a framebuffer of the same size, merging its samples.</summary>
-    public void ResolveTo(uint framebuffer)
+    /// <summary>Copies the lower left corner of that size to a framebuffer, merging its samples.</summary>
+    public void ResolveTo(uint framebuffer, int width, int height)
     {
         _gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
         _gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, framebuffer);
-        _gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        _gl.BlitFramebuffer(0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     public void Dispose()

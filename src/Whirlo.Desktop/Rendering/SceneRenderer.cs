@@ -105,7 +105,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         bool glows = view.Glow > 0;
         var canvas = _scratch.Get(Scratch.Multisampled, view.Width, view.Height);
         var background = view.Background.Scaled(view.Background.A);
-        canvas.Bind();
+        canvas.Bind(view.Width, view.Height);
         _gl.ClearColor(background.R, background.G, background.B, glows ? 0 : background.A);
         _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         _painter.Paint(view, glows);
@@ -119,13 +119,13 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         if (glows || framebuffer == 0)
         {
             var resolved = _scratch.Get(Scratch.Resolved, view.Width, view.Height);
-            canvas.ResolveTo(resolved.Framebuffer);
+            canvas.ResolveTo(resolved.Framebuffer, view.Width, view.Height);
             canvas = resolved;
         }
         if (glows)
             _glow.Draw(canvas, view.Glow, framebuffer);
         else
-            canvas.ResolveTo(framebuffer);
+            canvas.ResolveTo(framebuffer, view.Width, view.Height);
         _skia.ResetContext();
     }
 

@@ -18,10 +18,21 @@ internal sealed class ScratchTargets(GL gl) : IDisposable
 
     public int Count => _targets.Count;
 
+    /// <summary>
+    /// A target of that size, or for multisampling one at least as large that this frame has used already: a model shown over a
+    /// match then borrows the match's buffer, whose samples take some 30 MB at 720p, rather than holding a second one beside it.
+    /// Draw into a larger one's lower left corner.
+    /// </summary>
     public RenderTarget Get(Scratch use, int width, int height)
     {
         if (!_targets.TryGetValue((use, width, height), out var target))
-            target = _targets[(use, width, height)] = new RenderTarget(gl, width, height, use == Scratch.Multisampled);
+        {
+            target =
+                use == Scratch.Multisampled
+                    ? _used.FirstOrDefault(used => used.IsMultisampled && used.Width >= width && used.Height >= height)
+                    : null;
+            target ??= _targets[(use, width, height)] = new RenderTarget(gl, width, height, use == Scratch.Multisampled);
+        }
         _used.Add(target);
         return target;
     }

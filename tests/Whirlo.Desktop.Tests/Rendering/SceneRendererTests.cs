@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SDL;
 using Silk.NET.OpenGL;
 using SkiaSharp;
@@ -94,6 +95,50 @@ public sealed class SceneRendererTests : EngineTest
 
         main.Stack.Add(SceneObject.Create("Overlay").Add(new Camera { LayerMask = 2 }));
         Assert.Equal([Green, Red, Blue], Draw((0, 0), (200, 0), (800, 0)));
+    }
+
+    [Fact]
+    public void AModelShownOverTheWorldBorrowsTheWorldsMultisampledBufferInsteadOfTakingOneOfItsOwn()
+    {
+        NewCamera(Blue);
+        Ball(Green, new Vector3(0, 0, 10), 2, layer: 0);
+        Assert.Equal([Green, Blue], Draw((0, 0), (-800, 0)));
+        var worldAlone = _renderer.Scene.ObjectCount;
+
+        var model = Place(ModelView.Create(2), 600, 0, 400);
+        MeshRenderer.Create(Meshes.Sphere, Flat(Red)).Under(model.Stage);
+        NewCanvas().Holding(model);
+
+        Assert.Equal([Red, Green, Blue], Draw((600, 0), (0, 0), (-800, 0)));
+        // Its picture is all that it adds: the ball's mesh is shared, and it draws in a corner of the world's buffer.
+        Assert.Equal(worldAlone + 1, _renderer.Scene.ObjectCount);
+    }
+
+    /// <summary>
+    /// On a software driver Skia's textures live in system memory. A picture kept for a screen that is hidden, as the hub's are during a
+    /// match, must not hold its texture for the rest of the match.
+    /// </summary>
+    [Fact]
+    public void ATextureThatNoFrameDrawsForSomeSecondsLeavesSkiasCache()
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(512, 512));
+        surface.Canvas.Clear(SKColors.Red);
+        using var texture = new Whirlo.Engine.Assets.Texture(surface.Snapshot());
+        var picture = Place(new UiRect().Add(new RawImage { Texture = texture }), 0, 0, 800);
+        NewCanvas().Holding(picture);
+        Assert.Equal([Red], Draw((0, 0)));
+        var shown = _renderer.SkiaCache.Bytes;
+
+        picture.Object.SetActive(false);
+        var hidden = Stopwatch.StartNew();
+        while (hidden.Elapsed < TimeSpan.FromSeconds(7) && _renderer.SkiaCache.Bytes > shown - 512 * 512 * 4)
+        {
+            Draw();
+            Thread.Sleep(100);
+        }
+
+        Assert.InRange(_renderer.SkiaCache.Bytes, 0, shown - 512 * 512 * 4);
+        Assert.InRange(hidden.Elapsed, TimeSpan.FromSeconds(4), TimeSpan.FromSeconds(7));
     }
 
     [Fact]

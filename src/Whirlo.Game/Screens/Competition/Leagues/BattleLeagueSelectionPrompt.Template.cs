@@ -70,8 +70,8 @@ partial class BattleLeagueSelectionPrompt
             Plate(Color.Clear)
                 .Outlined(Theme.Reward.WithAlpha(0.35f), 3)
                 .Configure(ring => ring.IsEllipse = true)
-                .Sized(900)
-                .Pin(Alignment.Center, 0, 40)
+                .Sized(1280, 880)
+                .Pin(Alignment.Center, 0, -20)
                 .Breathing(0.04f, 3),
         ];
         _nonSplashScreenBackground = [Halo(Theme.Player).Sized(1200).Pin(Alignment.TopRight, -300, -400)];

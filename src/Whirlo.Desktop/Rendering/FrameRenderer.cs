@@ -27,11 +27,7 @@ public sealed class FrameRenderer : IDisposable
         var functions = GRGlInterface.CreateOpenGl(name =>
             name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL3.SDL_GL_GetProcAddress(name)
         );
-        // With a stencil to hand, Skia draws each antialiased path that no simpler shape covers (the outline of a slanted plate, say)
-        // anew every frame, at some 2 ms apiece on a software driver; without one, it keeps the path's coverage as a small texture.
-        var options = new GRContextOptions { AvoidStencilBuffers = true };
-        _skia =
-            GRContext.CreateGl(functions, options) ?? throw new StartupException("Whirlo cannot draw with this computer's OpenGL driver.");
+        _skia = GRContext.CreateGl(functions) ?? throw new StartupException("Whirlo cannot draw with this computer's OpenGL driver.");
         // Skia keeps up to 256 MB of textures for reuse; on a software driver they live in system memory, and a frame reuses far less.
         _skia.SetResourceCacheLimit(ResourceCacheBytes);
         (Device.GraphicsName, Device.GraphicsDriver) = (_gl.GetStringS(StringName.Renderer), _gl.GetStringS(StringName.Version));

@@ -28,7 +28,10 @@ public sealed partial class PlayerDisconnectedPrompt : View
     private static readonly LocalizedString _forfeitDescriptionString = new("UI/Online/Forfeit");
     private static readonly LocalizedString _reconnectingString = new("UI/Online/Reconnecting");
 
+    private const string PlugGlyph = "plug";
+
     private float _disconnectForfeitTime = 10;
+    private Image _icon = null!;
     private Label _title = null!;
     private Label _description = null!;
     private SceneObject _okayButton = null!;
@@ -107,6 +110,7 @@ public sealed partial class PlayerDisconnectedPrompt : View
         {
             _onOkayClicked = info.OnOkayClicked;
             _loadingCircle.SetActive(false);
+            _icon.Sprite = Sprite.Glyph(PlugGlyph);
             ShowCountdown("");
             if (info.IsForfeit)
             {
@@ -126,6 +130,7 @@ public sealed partial class PlayerDisconnectedPrompt : View
                 if (info.SkipCountdown && _isPlayerDisconnected)
                 {
                     _title.Text = _awayTitleString.ToString();
+                    _icon.Sprite = Sprite.Glyph(Glyph.Timer);
                     _description.Text = _playerAwayDescriptionString.ToString();
                     _okayButton.SetActive(true);
                 }

@@ -38,6 +38,29 @@ public sealed class ProfileAndSettingsTests : PieceTest
         RunUntil(() => !Views.IsViewLoaded(typeof(PremiumConvertPrompt)));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1)]
+    [InlineData(1920, 1440, 2)]
+    public void TheProfilesColumnsEndTogetherAndATallWindowShowsEveryBadge(int width, int height, int lines)
+    {
+        Display.Resize(width, height);
+        var screen = Open<ProfileScreen>();
+        Run(0.5f);
+
+        Rect Piece(string name) => ((UiRect)screen.Find(name)!).ScreenRect;
+        var (look, badges, account) = (Piece("ProfileLook"), Piece("ProfileBadges"), Piece("ProfileAccount"));
+        Assert.InRange(account.Y, look.Y - 2, look.Y + 2);
+        Assert.True(badges.Y >= account.YMax, $"{badges} runs into {account}");
+        var tiles = screen.Object.GetAllInChildren<ProfileBadgeItem>().Select(badge => badge.Rect.ScreenRect).ToList();
+        Assert.Equal(lines, tiles.Select(tile => tile.Y).Distinct().Count());
+        // On the taller window all of them show at once, with nothing to scroll to.
+        if (lines > 1)
+            Assert.All(
+                tiles,
+                tile => Assert.True(badges.Contains(tile.Min) && badges.Contains(tile.Max - Vector2.One), $"{tile} leaves {badges}")
+            );
+    }
+
     [Fact]
     public void BadgesGoIntoTheFirstFreeSlotAndComeOffWithIt()
     {

@@ -107,6 +107,25 @@ public sealed class ProfileAndSettingsTests : PieceTest
         Assert.False(Switch(OpenSettings(), "MusicSwitch").ToggledOn);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1920, 1440)]
+    public void TheSettingsSpreadDownBothPanelsInsteadOfStoppingShort(int width, int height)
+    {
+        Display.Resize(width, height);
+        var settings = OpenSettings();
+
+        Rect At(string name) => ((UiRect)settings.Find(name)!).ScreenRect;
+        string[] lines = ["MusicSwitch", "SoundSwitch", "VibrationSwitch", "NotificationSwitch", "Language"];
+        var centres = lines.Select(name => At(name).Center.Y).ToList();
+        var steps = centres.Zip(centres.Skip(1), (above, below) => above - below).ToList();
+        Assert.All(steps, step => Assert.InRange(step, steps[0] - 2, steps[0] + 2));
+        // Both panels end level, and their last controls sit at their feet.
+        var (language, delete) = (At("Language"), At("DeleteAccount"));
+        Assert.InRange(language.Y, delete.Y - 80, delete.Y + 80);
+        Assert.InRange(delete.Y, 0, height / 4f);
+    }
+
     [Fact]
     public void ChoosingALanguageReopensTheHubOnItsSettingsBehindTheOverlay()
     {

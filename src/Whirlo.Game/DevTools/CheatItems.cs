@@ -240,7 +240,7 @@ public sealed class CheatItemSliderInput : CheatItemBase
                 _minValueText = Caption(),
                 _slider.Flex(),
                 _maxValueText = Caption(),
-                _currentValueText = Figure().Aligned(Alignment.Right).Wide(110)
+                _currentValueText = Figure().Aligned(Alignment.Right).Wide(300)
             )
             .Gap(16);
     }
@@ -258,8 +258,11 @@ public sealed class CheatItemSliderInput : CheatItemBase
         _isSliding = state == ControlState.Pressed;
     }
 
-    private void ShowValue(float value) => _currentValueText.Text = Format(Slider.Snap(value));
+    private void ShowValue(float value) =>
+        _currentValueText.Text = Localization
+            .Get("UI/Dev/CurrentValue")
+            .SafeFormat(Slider.Snap(value).ToString(Slider.UseWholeNumbers ? "0" : "0.00", CultureInfo.InvariantCulture));
 
-    private string Format(float value) =>
-        Slider.UseWholeNumbers ? value.ToString("0", CultureInfo.InvariantCulture) : value.ToString("0.##", CultureInfo.InvariantCulture);
+    // The ends of the range: whole numbers plain, any other with two decimals.
+    private string Format(float value) => value.ToString(Slider.UseWholeNumbers ? "F0" : "F2", CultureInfo.InvariantCulture);
 }

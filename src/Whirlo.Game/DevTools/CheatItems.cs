@@ -236,13 +236,12 @@ public sealed class CheatItemSliderInput : CheatItemBase
     {
         _slider = SliderBar(ShowValue).Named("Slider");
         _slider.StateChanged += OnStateChanged;
-        return Row(
-                _minValueText = Caption(),
-                _slider.Flex(),
-                _maxValueText = Caption(),
-                _currentValueText = Figure().Aligned(Alignment.Right).Wide(300)
+        // The value stands above the track, so that the track keeps the row's whole width in a narrow panel.
+        return Column(
+                _currentValueText = Figure().Aligned(Alignment.Right),
+                Row(_minValueText = Caption(), _slider.Flex(), _maxValueText = Caption()).Gap(16)
             )
-            .Gap(16);
+            .Gap(2);
     }
 
     // The cheat runs with the value where the slider is let go, not with each value it passes on the way.

@@ -5,11 +5,23 @@ namespace Whirlo.Playtest.Running;
 
 /// <summary>
 /// Kills a registered player's game again and again at a random moment of random play, as a crash or a power cut would, and each time
-/// starts it again: every save must load, and hold all that the files held when the game died.
+/// starts it again: every save must load, and hold all that the files held when the game died. Every other kill lands somewhere in a
+/// whole match against the computer and its hand-back to the hub, where the game writes the most, so the files change between kills.
 /// </summary>
 public sealed class KillsSubcommand : ISubcommand
 {
     private const int EnoughInputs = 100_000;
+
+    private static readonly string[] Match =
+    [
+        "wait HomeScreen",
+        "run 3",
+        "battle",
+        "wait BattleIntroScreen",
+        "play good",
+        "click Done",
+        "wait HomeScreen",
+    ];
 
     public Command Describe()
     {
@@ -38,13 +50,23 @@ public sealed class KillsSubcommand : ISubcommand
         using var runner = new Runner(new RunOptions(Seed: seed), transcript);
         if (!runner.Run(["start"]))
             return Fail(0, "the player could not be set up", transcript);
+        var timed = Stopwatch.StartNew();
+        if (!runner.Run(Match))
+            return Fail(0, "a first whole match could not be played", transcript);
+        var matchSeconds = timed.Elapsed.TotalSeconds;
         var (losses, cutShort) = (0, 0);
         for (var kill = 1; kill <= kills; kill++)
         {
-            var delay = TimeSpan.FromSeconds(0.2 + chance.NextDouble() * (longest - 0.2));
+            var inMatch = kill % 2 == 0;
+            var latest = inMatch ? matchSeconds * 1.1 : longest;
+            var delay = TimeSpan.FromSeconds(0.2 + chance.NextDouble() * (latest - 0.2));
+            string[] play = inMatch ? [.. Match, $"monkey {EnoughInputs}"] : [$"monkey {EnoughInputs}"];
+            var playing = Stopwatch.StartNew();
             runner.KillAfter(delay);
-            if (runner.Run([$"monkey {EnoughInputs}"]))
+            if (runner.Run(play))
                 return Fail(kill, "the game outlived its kill", transcript);
+            if (playing.Elapsed < delay - TimeSpan.FromSeconds(0.1))
+                return Fail(kill, "play broke off before the kill", transcript);
             runner.Run(["kill"]);
 
             SavedProgress onDisk;
@@ -75,13 +97,14 @@ public sealed class KillsSubcommand : ISubcommand
             }
             else
             {
-                Console.WriteLine($"kill {kill} after {delay.TotalSeconds:0.0} s: {loaded}");
+                Console.WriteLine($"kill {kill} after {delay.TotalSeconds:0.0} s{(inMatch ? " of a match" : "")}: {loaded}");
             }
             if (onDisk == SavedProgress.Nothing)
                 cutShort++;
         }
         Console.WriteLine(
-            $"{kills} kills in {total.Elapsed.TotalMinutes:0.0} min: {losses} lost what was saved, {cutShort} found no player record"
+            $"{kills} kills in {total.Elapsed.TotalMinutes:0.0} min (a match took {matchSeconds:0.0} s): {losses} lost what was saved, "
+                + $"{cutShort} found no player record"
         );
         return losses == 0 ? 0 : 1;
     }

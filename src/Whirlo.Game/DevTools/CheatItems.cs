@@ -236,13 +236,12 @@ public sealed class CheatItemSliderInput : CheatItemBase
     {
         _slider = SliderBar(ShowValue).Named("Slider");
         _slider.StateChanged += OnStateChanged;
-        return Row(
-                _minValueText = Caption(),
-                _slider.Flex(),
-                _maxValueText = Caption(),
-                _currentValueText = Figure().Aligned(Alignment.Right).Wide(110)
+        // The value stands above the track, so that the track keeps the row's whole width in a narrow panel.
+        return Column(
+                _currentValueText = Figure().Aligned(Alignment.Right),
+                Row(_minValueText = Caption(), _slider.Flex(), _maxValueText = Caption()).Gap(16)
             )
-            .Gap(16);
+            .Gap(2);
     }
 
     // The cheat runs with the value where the slider is let go, not with each value it passes on the way.
@@ -258,8 +257,11 @@ public sealed class CheatItemSliderInput : CheatItemBase
         _isSliding = state == ControlState.Pressed;
     }
 
-    private void ShowValue(float value) => _currentValueText.Text = Format(Slider.Snap(value));
+    private void ShowValue(float value) =>
+        _currentValueText.Text = Localization
+            .Get("UI/Dev/CurrentValue")
+            .SafeFormat(Slider.Snap(value).ToString(Slider.UseWholeNumbers ? "0" : "0.00", CultureInfo.InvariantCulture));
 
-    private string Format(float value) =>
-        Slider.UseWholeNumbers ? value.ToString("0", CultureInfo.InvariantCulture) : value.ToString("0.##", CultureInfo.InvariantCulture);
+    // The ends of the range: whole numbers plain, any other with two decimals.
+    private string Format(float value) => value.ToString(Slider.UseWholeNumbers ? "F0" : "F2", CultureInfo.InvariantCulture);
 }

@@ -20,7 +20,10 @@ public sealed class CheatPanelTests : PieceTest
         var hours = Slide(panel, "CheatSimulateTimeHours", 0.35f);
         Assert.InRange(hours, 1, 10);
         Assert.Equal(MathF.Round(hours), hours);
-        Assert.Contains(hours.ToString(System.Globalization.CultureInfo.InvariantCulture), TextsOf(panel.Find("CheatSimulateTimeHours")!));
+        Assert.Contains(
+            $"Current value = {hours.ToString(System.Globalization.CultureInfo.InvariantCulture)}",
+            TextsOf(panel.Find("CheatSimulateTimeHours")!)
+        );
         Click(panel.Find("CheatSimulateTime")!.Find("Run"));
         Assert.Equal(endTime - TimeSpan.FromHours(hours), Stored().WorldEventSave!.EndTime);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 using Whirlo.Game.Media.Clips;
 
@@ -160,18 +161,26 @@ public sealed class ClipPlayerTests : GameTest
         Run(2.5f);
         Assert.InRange(slider.Value, 0.23f, 0.27f);
         Assert.InRange(player.Player.Time, 2.3, 2.7);
-        Assert.Equal(("0:02", "-0:08"), (elapsed.Text, left.Text));
+        var (shownElapsed, shownLeft) = (
+            double.Parse(elapsed.Text, CultureInfo.InvariantCulture),
+            double.Parse(left.Text, CultureInfo.InvariantCulture)
+        );
+        Assert.Matches(@"^\d+\.\d\d$", elapsed.Text);
+        Assert.Matches(@"^\d+\.\d\d$", left.Text);
+        Assert.Equal(player.Player.Time, shownElapsed, 0.006);
+        Assert.Equal(10, shownElapsed + shownLeft, 0.011);
 
         slider.Value = 0.75f;
         Assert.Equal(7.5, player.Player.Time, 3);
     }
 
     [Theory]
-    [InlineData(0, "0:00")]
-    [InlineData(9, "0:09")]
-    [InlineData(75, "1:15")]
-    [InlineData(3600, "60:00")]
-    public void ATimelineReadsAsMinutesAndSeconds(long seconds, string text) => Assert.Equal(text, VideoTimeline.ClockText(seconds));
+    [InlineData(0, "0.00")]
+    [InlineData(7, "0.07")]
+    [InlineData(325, "3.25")]
+    [InlineData(7500, "75.00")]
+    public void ATimelineReadsInSecondsToTheHundredth(long hundredths, string text) =>
+        Assert.Equal(text, VideoTimeline.SecondsText(hundredths));
 
     [Fact]
     public void TheShippedClipsDecode()

@@ -200,6 +200,32 @@ public sealed class NativeVideoPathTests : PieceTest
         Assert.Equal(selected, _screen.NativePlaylist.Thumbnails.Select(thumbnail => thumbnail.IsSelected));
     }
 
+    [Fact]
+    public void TheClipsStandBesideThePlaylistsOnAWideWindowAndUnderThemOnATallOne()
+    {
+        foreach (var (width, height, under) in new[] { (1920, 1080, false), (1920, 1440, true), (1920, 1080, false) })
+        {
+            Display.Resize(width, height);
+            Run(0.3f);
+            var clips = ((UiRect)Piece("HowToPlay")).ScreenRect;
+            var lists = _screen.Object.GetAllInChildren<ScrollView>().First(view => view.Vertical).Rect.ScreenRect;
+            var tiles = Piece("Clips").GetAllInChildren<ClipDisplay>().Select(clip => clip.Rect.ScreenRect).ToList();
+            Assert.True(clips.X >= 0 && clips.Y >= 0 && clips.XMax <= width && clips.YMax <= height, $"{clips} leaves the window");
+            Assert.False(clips.Overlaps(lists), $"{clips} covers the playlists {lists}");
+            Assert.Equal(under ? 1 : tiles.Count, tiles.Select(tile => tile.Y).Distinct().Count());
+            Assert.All(
+                tiles,
+                tile => Assert.True(clips.Contains(tile.Min) && clips.Contains(tile.Max - Vector2.One), $"{tile} leaves {clips}")
+            );
+            // Either way the page is filled to its bottom margin, with no bare half panel.
+            Assert.InRange(clips.Y, 30, 80);
+            Assert.True(
+                under ? clips.YMax <= lists.Y + 1 : clips.X >= lists.XMax,
+                $"{clips} is not {(under ? "under" : "beside")} {lists}"
+            );
+        }
+    }
+
     private SceneObject Piece(string name) => _screen.Find(name)!;
 
     private Label Label(string name) => Piece(name).Get<Label>()!;

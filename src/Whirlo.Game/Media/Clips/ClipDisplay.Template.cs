@@ -4,14 +4,14 @@ partial class ClipDisplay
 {
     protected override SceneObject Build()
     {
-        var still = Area(
+        _still = Area(
                 (_thumbnail = new UiRect("Still").Add(new Image { Fit = ImageFit.Cover })).Fill(),
                 Disc(Theme.Panel.WithAlpha(0.8f), 64).Holding(Icon("play", Theme.Player, 32)).Pin(Alignment.Center)
             )
             .With(new Mask())
-            .Sized(224, 126);
+            .Sized(StillWidth, StillWidth * 9 / 16);
         var face = Card(
-                Row(still, Column(_titleText = Subheading().Named("ClipTitle"), Caption("UI/Clips/WithSubtitles")).Gap(6).Flex()).Gap(20)
+                Row(_still, Column(_titleText = Subheading().Named("ClipTitle"), Caption("UI/Clips/WithSubtitles")).Gap(6).Flex()).Gap(20)
             )
             .Pad(14, 14);
         return Tappable(face, OnPlayClick, UiSound.Confirm).Named("Clip").Tall(154);

@@ -3,7 +3,11 @@ namespace Whirlo.Game.Media.Clips;
 /// <summary>One shipped clip in a list: its still, its name and a control that plays it full-screen.</summary>
 public sealed partial class ClipDisplay : Behaviour
 {
+    /// <summary>The still's width when nothing else sets it; it keeps the clips' 16:9 shape.</summary>
+    public const float StillWidth = 288;
+
     private Image _thumbnail = null!;
+    private UiRect _still = null!;
     private Label _titleText = null!;
 
     public VideoClipDefinition? Clip { get; private set; }
@@ -15,6 +19,11 @@ public sealed partial class ClipDisplay : Behaviour
         _titleText.Term = clip.Title;
         Object.Name = $"Clip{clip.Id}";
     }
+
+    /// <summary>The height of the tile whose still is this wide.</summary>
+    public static float TileHeight(float stillWidth) => stillWidth * 9 / 16 + 28;
+
+    public void FitStill(float width) => _still.Size = new Vector2(width, width * 9 / 16);
 
     public void OnPlayClick()
     {

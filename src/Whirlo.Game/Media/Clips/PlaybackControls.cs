@@ -13,7 +13,7 @@ public interface ISkipControl
 public sealed class VideoTimeline : Behaviour
 {
     private Slider? _videoTimeSlider;
-    private (long Elapsed, long Left) _shownSeconds = (-1, -1);
+    private (long Elapsed, long Left) _shownHundredths = (-1, -1);
 
     public VideoPlayer? VideoPlayer { get; set; }
     public Graphic? VideoTimeFill { get; set; }
@@ -38,17 +38,18 @@ public sealed class VideoTimeline : Behaviour
         var progress = (float)(player.Time / player.Length);
         _videoTimeSlider?.SetWithoutNotify(progress);
         VideoTimeFill?.FillAmount = progress;
-        // Whole seconds, as a clock reads: the time left counts down to 0:00 at the end. Written only when a figure changes.
-        var seconds = ((long)Math.Floor(player.Time), (long)Math.Ceiling(Math.Max(0, player.Length - player.Time)));
-        if (seconds == _shownSeconds)
+        // Seconds to the hundredth, elapsed and left; written only when a figure changes.
+        var hundredths = ((long)Math.Round(player.Time * 100), (long)Math.Round(Math.Max(0, player.Length - player.Time) * 100));
+        if (hundredths == _shownHundredths)
             return;
-        _shownSeconds = seconds;
-        VideoTimeText?.Text = ClockText(seconds.Item1);
-        VideoTimeLeftText?.Text = "-" + ClockText(seconds.Item2);
+        _shownHundredths = hundredths;
+        VideoTimeText?.Text = SecondsText(hundredths.Item1);
+        VideoTimeLeftText?.Text = SecondsText(hundredths.Item2);
     }
 
-    /// <summary>Minutes and seconds, such as 0:03 or 12:40.</summary>
-    public static string ClockText(long seconds) => string.Create(CultureInfo.InvariantCulture, $"{seconds / 60}:{seconds % 60:00}");
+    /// <summary>Seconds with two decimals, such as 3.25 or 75.00.</summary>
+    public static string SecondsText(long hundredths) =>
+        string.Create(CultureInfo.InvariantCulture, $"{hundredths / 100}.{hundredths % 100:00}");
 
     public void OnTimeChanged(float progress)
     {

@@ -27,21 +27,43 @@ partial class VideosScreen
             .Named("Player")
             .Inactive();
         _clipTemplate = TemplateOf<ClipDisplay>();
-        var clips = Panel(
-                Heading("UI/Clips/Title"),
-                Caption("UI/Clips/Subtitle").Configure(label => label.Wrap = true),
-                (_clipContainer = Column().Gap(16).Named("Clips")).FlexHeight()
-            )
+        _clipContainer = Grid(new Vector2(ClipsWidth - 56, ClipDisplay.TileHeight(ClipDisplay.StillWidth))).Gap(16).Named("Clips");
+        _clips = Panel(Heading("UI/Clips/Title"), Caption("UI/Clips/Subtitle").Configure(label => label.Wrap = true), _clipContainer)
             .Named("HowToPlay")
             .Gap(14)
-            .Wide(600)
+            .Wide(ClipsWidth)
             .FlexHeight();
-        var main = Row(Column(featured, lists.Flex().FlexHeight()).Gap(24).Flex().FlexHeight(), clips).Gap(36).Named("Lists");
+        _listColumn = Column(featured, lists.Flex().FlexHeight()).Gap(24).Flex().FlexHeight();
+        var main = Row(_listColumn, _clips).Gap(36).Named("Lists");
         _playlistMainDisplay = [main];
         _webviewPlayerDisplay = [player];
         _hostedVideoAPI.OnPlaylistReady += OnPlaylistReady;
         _clickBlocker = Area().With(new HitArea()).Named("ClickBlocker").Fill().Inactive();
-        return Screen("UI/Hub/Videos", Back, Layers(main.Fill(), player.Fill(), _clickBlocker)).With(_hostedVideoAPI);
+        return Screen("UI/Hub/Videos", Back, Layers(main.Fill(), player.Fill(), _clickBlocker))
+            .With(_hostedVideoAPI, new ShapeBlend(PlaceClips));
+    }
+
+    /// <summary>
+    /// Beside the playlists on a wide window, the clips stand in a column of their own; on a taller one they line up under the
+    /// playlists, so that neither side is left half empty.
+    /// </summary>
+    private void PlaceClips(float t)
+    {
+        var under = t > 0.5f;
+        var grid = _clipContainer.Get<GridLayout>()!;
+        (grid.Constraint, grid.ConstraintCount) = under ? (GridConstraint.FixedRowCount, 1) : (GridConstraint.FixedColumnCount, 1);
+        var stillWidth = under ? 224 : ClipDisplay.StillWidth;
+        // Three across the page's width, less the panel's padding and the gaps between them.
+        var width = under ? (1920 - 120 - 56 - 2 * 16) / 3f : ClipsWidth - 56;
+        grid.CellSize = new Vector2(width, ClipDisplay.TileHeight(stillWidth));
+        foreach (var clip in _clipContainer.GetAllInChildren<ClipDisplay>())
+            clip.FitStill(stillWidth);
+        _clips.Object.SetParent(under ? _listColumn : _listColumn.Parent);
+        _clips.Rect.Width = under ? 0 : ClipsWidth;
+        // Under the playlists the panel is as tall as its clips; beside them it runs down the page.
+        var element = _clips.Object.Get<LayoutElement>()!;
+        (element.FlexibleHeight, element.PreferredHeight) = under ? (0, -1) : (1, 0);
+        _listColumn.MarkLayoutDirty();
     }
 
     /// <summary>The engine's player with its loading mark, pause control and scrubber; and the featured video with its strip.</summary>

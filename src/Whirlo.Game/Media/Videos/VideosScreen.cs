@@ -23,7 +23,11 @@ public sealed partial class VideosScreen : View
     private HostedVideoAPI _hostedVideoAPI = null!;
     private Template<PlaylistEntryDisplay> _rowTemplate = null!;
     private Template<ClipDisplay> _clipTemplate = null!;
+    private const float ClipsWidth = 700;
+
     private UiRect _clipContainer = null!;
+    private Shape _clips = null!;
+    private UiRect _listColumn = null!;
     private UiRect _playlistContainer = null!;
     private List<SceneObject> _playlistMainDisplay = [];
     private List<SceneObject> _webviewPlayerDisplay = [];
@@ -63,6 +67,7 @@ public sealed partial class VideosScreen : View
         _clipContainer.DestroyChildren();
         foreach (var clip in VideoDatabase.Instance.Clips)
             _clipTemplate.Instantiate(_clipContainer).Initialize(clip);
+        PlaceClips(ShapeBlend.Now);
         _hostedVideoAPI.ConfigureFromSettings();
         _hostedVideoAPI.AsyncGetPlaylist(OnPlaylistInfoReceived);
         (_videoPlayerWidth, _videoPlayerHeight) = (Display.Width, Display.Height);

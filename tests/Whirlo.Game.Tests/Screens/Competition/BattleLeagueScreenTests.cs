@@ -1,3 +1,4 @@
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Tests.Progression.Player;
@@ -43,6 +44,21 @@ public sealed class BattleLeagueScreenTests : LeagueFriendsTest
         Assert.Empty(Player.GetLeagueSlot(0)!.Invites);
         // The player's own entry is left out.
         Assert.Equal([Pal.Name, PalsFriend.Name], screen.SelectPlayerPanel.Rows.Select(row => row.PlayerProfile!.GetIntName()).Order());
+    }
+
+    [Fact]
+    public void DecliningInTheRoomLeavesTheInvitationAndOnlyCloseHidesThePanel()
+    {
+        var screen = Open();
+        screen.OnBattleLeagueSlotClick(0);
+        screen.InvitesPanel.OnDeclineLeagueClick();
+        Settle();
+        Assert.True(screen.InvitesPanel.Object.ActiveInHierarchy);
+        Assert.Single(Player.GetLeagueSlot(0)!.Invites);
+
+        screen.InvitesPanel.Object.Find("CloseInvites")!.Get<UButton>()!.Click();
+        Assert.False(screen.InvitesPanel.Object.ActiveInHierarchy);
+        Assert.Single(Player.GetLeagueSlot(0)!.Invites);
     }
 
     [Fact]

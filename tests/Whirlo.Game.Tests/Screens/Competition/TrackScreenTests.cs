@@ -10,6 +10,12 @@ public sealed class TrackScreenTests : PieceTest
 
     public TrackScreenTests() => BackButtonHandler.Create();
 
+    public override void Dispose()
+    {
+        Localization.Language = "en";
+        base.Dispose();
+    }
+
     private static ITrackModule Tracks => Module<ITrackModule>();
     private static TrackId Legacy => Tracks.GetLegacyTrackId();
     private static TrackDefinition LegacyTrack => Tracks.GetTrack(Legacy)!;
@@ -30,6 +36,34 @@ public sealed class TrackScreenTests : PieceTest
         // A player's next click comes after the button's refire pause.
         Run(0.5f);
         return Views.GetView<TrackRewardPrompt>()!;
+    }
+
+    private static Rect Piece(View view, string name) => ((UiRect)view.Find(name)!).ScreenRect;
+
+    [Theory]
+    [InlineData(1920, 1080, "en")]
+    [InlineData(1920, 1440, "en")]
+    [InlineData(1920, 1440, "es")]
+    [InlineData(2520, 1080, "es")]
+    public void TheTrackItsBarAndTheNextRewardFillThePageWithoutOverlapping(int width, int height, string language)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        var screen = Open<TrackScreen>();
+        RunUntil(() => !screen.IsRefreshing);
+        Run(0.5f);
+
+        var (row, bar, next) = (Piece(screen, "TrackRow"), Piece(screen, "TrackXp"), Piece(screen, "NextReward"));
+        Assert.True(row.Y >= bar.YMax && bar.Y >= next.YMax, $"{row}, {bar} and {next} overlap");
+        // The page ends at the screen's bottom margin, not a bare block above it.
+        Assert.InRange(next.Y, 30, 80);
+        var tile = Piece(screen, "TrackStep1");
+        Assert.True(tile.Height >= row.Height - 40, $"the tiles {tile} leave their row {row} half empty");
+        var cut = screen
+            .Object.GetAllInChildren<Label>()
+            .Where(label => label.Object.ActiveInHierarchy && label.IsVisible && label.IsOverflowing)
+            .Select(label => label.Text);
+        Assert.Empty(cut);
     }
 
     [Fact]

@@ -38,6 +38,29 @@ public sealed class ProfileAndSettingsTests : PieceTest
         RunUntil(() => !Views.IsViewLoaded(typeof(PremiumConvertPrompt)));
     }
 
+    [Theory]
+    [InlineData(1920, 1080, 1)]
+    [InlineData(1920, 1440, 2)]
+    public void TheProfilesColumnsEndTogetherAndATallWindowShowsEveryBadge(int width, int height, int lines)
+    {
+        Display.Resize(width, height);
+        var screen = Open<ProfileScreen>();
+        Run(0.5f);
+
+        Rect Piece(string name) => ((UiRect)screen.Find(name)!).ScreenRect;
+        var (look, badges, account) = (Piece("ProfileLook"), Piece("ProfileBadges"), Piece("ProfileAccount"));
+        Assert.InRange(account.Y, look.Y - 2, look.Y + 2);
+        Assert.True(badges.Y >= account.YMax, $"{badges} runs into {account}");
+        var tiles = screen.Object.GetAllInChildren<ProfileBadgeItem>().Select(badge => badge.Rect.ScreenRect).ToList();
+        Assert.Equal(lines, tiles.Select(tile => tile.Y).Distinct().Count());
+        // On the taller window all of them show at once, with nothing to scroll to.
+        if (lines > 1)
+            Assert.All(
+                tiles,
+                tile => Assert.True(badges.Contains(tile.Min) && badges.Contains(tile.Max - Vector2.One), $"{tile} leaves {badges}")
+            );
+    }
+
     [Fact]
     public void BadgesGoIntoTheFirstFreeSlotAndComeOffWithIt()
     {
@@ -82,6 +105,25 @@ public sealed class ProfileAndSettingsTests : PieceTest
         );
         Assert.True(Audio.IsMuted(AudioBus.Music));
         Assert.False(Switch(OpenSettings(), "MusicSwitch").ToggledOn);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1920, 1440)]
+    public void TheSettingsSpreadDownBothPanelsInsteadOfStoppingShort(int width, int height)
+    {
+        Display.Resize(width, height);
+        var settings = OpenSettings();
+
+        Rect At(string name) => ((UiRect)settings.Find(name)!).ScreenRect;
+        string[] lines = ["MusicSwitch", "SoundSwitch", "VibrationSwitch", "NotificationSwitch", "Language"];
+        var centres = lines.Select(name => At(name).Center.Y).ToList();
+        var steps = centres.Zip(centres.Skip(1), (above, below) => above - below).ToList();
+        Assert.All(steps, step => Assert.InRange(step, steps[0] - 2, steps[0] + 2));
+        // Both panels end level, and their last controls sit at their feet.
+        var (language, delete) = (At("Language"), At("DeleteAccount"));
+        Assert.InRange(language.Y, delete.Y - 80, delete.Y + 80);
+        Assert.InRange(delete.Y, 0, height / 4f);
     }
 
     [Fact]

@@ -31,8 +31,10 @@ public sealed class BattleLeagueInvitesPanel(BattleLeagueScreen screen) : Behavi
             _battleLeagueScreen.AcceptBattleLeagueInvitation(_invites[_currentLeagueInviteIndex].LeagueId);
     }
 
-    /// <summary>Turning an invitation down here only puts it aside: it keeps waiting among the hub's invitations.</summary>
-    public void OnDeclineLeagueClick() => OnClosePanelClick();
+    /// <summary>
+    /// An invitation is not turned down from the room: it keeps waiting among the hub's invitations, and the panel offers only Close.
+    /// </summary>
+    public void OnDeclineLeagueClick() { }
 
     public void OnClosePanelClick() => Object.SetActive(false);
 
@@ -42,7 +44,7 @@ public sealed class BattleLeagueInvitesPanel(BattleLeagueScreen screen) : Behavi
                         Subheading("UI/Leagues/Screen/InvitedBy"),
                         (_currentInviterName = NameLabel(40).Tinted(Theme.Player).Named("LeagueScreenInviter")),
                         Row(
-                                SecondaryButton("UI/Common/Close", OnDeclineLeagueClick, Glyph.Close).Named("CloseInvites"),
+                                SecondaryButton("UI/Common/Close", OnClosePanelClick, Glyph.Close).Named("CloseInvites"),
                                 MainButton("UI/Leagues/Invite/Accept", OnAcceptLeagueClick, Glyph.Confirm).Named("AcceptLeagueScreenInvite")
                             )
                             .Gap(20)

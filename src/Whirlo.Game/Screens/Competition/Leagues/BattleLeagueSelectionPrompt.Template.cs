@@ -146,7 +146,8 @@ partial class BattleLeagueSelectionPrompt
                         SecondaryButton("UI/Leagues/Home/ScanCode", OnScanLeagueClick, Glyph.Scan).Named("ScanEventCode").Compact()
                     )
                     .Gap(16),
-                Scroll(Column(_leagueButtonContainer, _noSpecialEvents).Gap(14)).FlexHeight()
+                // Without events the notice stands in the middle of the list's room, not at the top of a bare panel.
+                Layers(Scroll(Column(_leagueButtonContainer).Gap(14)), _noSpecialEvents).FlexHeight()
             )
             .Gap(18)
             .Flex()

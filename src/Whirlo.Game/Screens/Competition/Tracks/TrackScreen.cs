@@ -39,6 +39,10 @@ public sealed class TrackScreen : View
     private Label _nextName = null!;
     private Label _nextDescription = null!;
     private Label _nextXp = null!;
+    private Label _nextCaption = null!;
+    private UiRect _rowArea = null!;
+    private UiRect _page = null!;
+    private Vector2 _tileSize = new(224, 256);
 
     private TrackId _seasonTrackId = TrackId.Invalid;
     private TrackId _legacyTrackId = TrackId.Invalid;
@@ -230,6 +234,7 @@ public sealed class TrackScreen : View
             if (next && index > 0)
                 target = index;
             var tile = _tiles.Instantiate();
+            ((UiRect)tile.Object).Size = _tileSize;
             tile.Initialize(step, cumulative, collected, next, index);
             tile.Clicked = OpenTrackRewardInfoPrompt;
             _allStepDisplays.Add(tile);
@@ -392,7 +397,21 @@ public sealed class TrackScreen : View
         ViewUtility.UIModule.ShowView(typeof(RewardsInfoPrompt), EViewLayer.Prompt, new RewardsInfoPromptViewInfo(step, gained, needed));
     }
 
-    private float TileX(int index) => index * (190 + Theme.CardGap);
+    private float TileX(int index) => index * (_tileSize.X + Theme.CardGap);
+
+    /// <summary>A taller window gets larger tiles and a larger picture of the next reward, rather than a bare strip under them.</summary>
+    private void FitToShape(float t)
+    {
+        _tileSize = new Vector2(ShapeBlend.Between(224, 272, t), ShapeBlend.Between(256, 330, t));
+        foreach (var tile in _allStepDisplays)
+            ((UiRect)tile.Object).Size = _tileSize;
+        _rowArea.Height = _tileSize.Y + 30;
+        _nextIcon.Rect.Size = new Vector2(ShapeBlend.Between(200, 380, t));
+        (_nextCaption.FontSize, _nextName.FontSize) = (ShapeBlend.Between(24, 30, t), ShapeBlend.Between(36, 48, t));
+        (_nextDescription.FontSize, _nextXp.FontSize) = (ShapeBlend.Between(28, 34, t), ShapeBlend.Between(30, 38, t));
+        _page.Gap(ShapeBlend.Between(26, 44, t));
+        _page.MarkLayoutDirty();
+    }
 
     private void SetXpBar(int current, int total)
     {
@@ -429,10 +448,10 @@ public sealed class TrackScreen : View
         _seasonTab = Tab("UI/Track/SeasonTab", OnShowSeasonTrack, Glyph.Trophy, isOn: true).Named("SeasonTab");
         _legacyTab = Tab("UI/Track/LegacyTab", OnShowLegacyTrack, Glyph.Star).Named("LegacyTab");
         _legacyIdButton = SecondaryButton("UI/Track/LegacyId/Open", OnEnterFerroId, "identification-card").Named("LegacyId");
-        return Screen(
+        var screen = Screen(
             _title = Title("UI/Track/Title"),
             OnClose,
-            Column(
+            _page = Column(
                     Row(
                             Tabs(_seasonTab, _legacyTab).Object,
                             Spacer(),
@@ -442,13 +461,13 @@ public sealed class TrackScreen : View
                         )
                         .Gap(16)
                         .Tall(80),
-                    Area(row.Fill()).Tall(230).With(_trackAnimator),
-                    Panel(Row(_xp = Figure(), Spacer()).Tall(40), _fillImage = Bar(Theme.Reward, 28)).Gap(12),
+                    _rowArea = Area(row.Fill()).Tall(286).With(_trackAnimator).Named("TrackRow"),
+                    Panel(Row(_xp = Figure(), Spacer()).Tall(40), _fillImage = Bar(Theme.Reward, 28)).Gap(12).Named("TrackXp"),
                     _nextPanel = Panel(
                             Row(
-                                    _nextIcon = Picture().Sized(170),
+                                    _nextIcon = Picture().Sized(200),
                                     Column(
-                                            Caption("UI/Track/Next"),
+                                            _nextCaption = Caption("UI/Track/Next"),
                                             _nextName = Heading(),
                                             _nextDescription = Body(),
                                             _nextXp = Figure().Tinted(Theme.Reward)
@@ -456,12 +475,14 @@ public sealed class TrackScreen : View
                                         .Gap(8)
                                         .Flex()
                                 )
-                                .Gap(30)
+                                .Gap(36)
                         )
-                        .Named("NextReward"),
-                    Spacer()
+                        .Aligned(Alignment.Left)
+                        .FlexHeight()
+                        .Named("NextReward")
                 )
                 .Gap(26)
         );
+        return screen.With(new ShapeBlend(FitToShape));
     }
 }

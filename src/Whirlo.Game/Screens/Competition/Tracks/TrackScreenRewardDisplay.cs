@@ -76,8 +76,8 @@ public sealed class TrackScreenRewardDisplay : Behaviour
         _nextFrame = Plate(Color.Clear, Theme.CornerRadius).Outlined(Theme.Player, 4).Glowing(Theme.Player, 24).Fill();
         _card = Card(
             _image = Picture().FlexHeight(),
-            _displayName = Caption().TextSize(20).Aligned(Alignment.Center).Configure(label => label.AutoSize = true),
-            Row(_xpText = Caption().TextSize(20), Spacer()).Tall(24)
+            _displayName = Caption().TextSize(Theme.SmallestText).Aligned(Alignment.Center).Configure(label => label.AutoSize = true),
+            Row(_xpText = Caption().TextSize(Theme.SmallestText), Spacer()).Tall(26)
         );
         var look = _card.Pad(12).Gap(6).Holding(_nextFrame, _check);
         var collectedClip = new Clip(0.4f).Scale(_check, 1.8f, 1f, Ease.OutBack);

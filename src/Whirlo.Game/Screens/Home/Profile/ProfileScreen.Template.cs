@@ -6,6 +6,8 @@ partial class ProfileScreen
 {
     protected override SceneObject Build()
     {
+        UiRect portraitFrame;
+        UiRect portraitBox;
         _portrait = Piece<PortraitDisplay>().Configure(portrait => portrait.PlayVfxOnChange = true);
         UButton edit = SecondaryButton("UI/Profile/EditLook", OnShowPortraitGalery, Glyph.Edit).Named("EditLook").Flex(),
             clan = SecondaryButton("UI/Profile/ChangeClan", OnShowClans, "shield-check").Named("ChangeClan").Flex();
@@ -13,7 +15,10 @@ partial class ProfileScreen
         // Side by side, the two buttons read alike only at one text size.
         lookButtons.Add<FontSizeMatcher>().TextsToMatch = [edit.Object.GetInChildren<Label>()!, clan.Object.GetInChildren<Label>()!];
         var look = Panel(
-                Centered(Layers((_halo = Halo(Theme.Player)).Fill(-90).Breathing(0.06f, 3), _portrait.Fill()).Sized(330)).Tall(350),
+                portraitFrame = Centered(
+                        portraitBox = Layers((_halo = Halo(Theme.Player)).Fill(-90).Breathing(0.06f, 3), _portrait.Fill()).Sized(330)
+                    )
+                    .Tall(350),
                 _playerName = NameLabel(48).Aligned(Alignment.Center).Named("ProfileName"),
                 Row(_clanImage = Picture().Sized(52), _clanHeader = Subheading().Tinted(Theme.QuietText)).Gap(12).Aligned(Alignment.Center),
                 Spacer().FlexHeight(),
@@ -21,16 +26,24 @@ partial class ProfileScreen
             )
             .Gap(14)
             .Wide(700)
-            .FlexHeight();
+            .FlexHeight()
+            .Named("ProfileLook");
 
-        _badges = [.. BadgeDatabase.Instance.Entries.Select(_ => Piece<ProfileBadgeItem>())];
-        var badgeRow = Scroll(Row([.. _badges.Select(each => (SceneObject)each.Object)]).Gap(16), Axis.Horizontal).Tall(210);
+        // The badges take the size of the window they open in; a later change of shape only lays them out again.
+        var badgeScale = ShapeBlend.Between(1, 1.3f, ShapeBlend.Now);
+        _badges = [.. BadgeDatabase.Instance.Entries.Select(_ => Template.Make(new ProfileBadgeItem { Scale = badgeScale }))];
+        var badgeGrid = Grid(ProfileBadgeItem.CellSize(badgeScale), [.. _badges.Select(each => (SceneObject)each.Object)]).Gap(16);
+        var badgeLines = badgeGrid.Get<GridLayout>()!;
+        badgeLines.Constraint = GridConstraint.FixedRowCount;
+        var badgeRow = Scroll(badgeGrid, Axis.Horizontal).Tall(210);
         var badges = Panel(
                 Row(Heading("UI/Profile/Badges").Flex(), LinkButton("UI/Profile/ArrangeBadges", OnShowBadges).Named("ArrangeBadges")),
                 badgeRow,
                 Caption("UI/Profile/BadgesHint")
             )
-            .Gap(14);
+            .Gap(14)
+            .FlexHeight()
+            .Named("ProfileBadges");
 
         var standard = SecondaryButton("UI/Profile/AccountStandard", OnPremiumButtonClick, Glyph.Info).Named("AccountType");
         var premium = AccentButton("UI/Profile/AccountPremium", OnPremiumButtonClick, Glyph.Star).Named("AccountTypePremium");
@@ -45,7 +58,8 @@ partial class ProfileScreen
                     )
                     .Gap(16)
             )
-            .Gap(14);
+            .Gap(14)
+            .Named("ProfileAccount");
 
         var record = Panel(Heading("UI/Profile/Record"), Piece<WinLossStats>()).Gap(14);
         var root = Screen(
@@ -54,6 +68,17 @@ partial class ProfileScreen
             Row(look, Column(record, badges, account).Gap(Theme.CardGap).Flex().FlexHeight()).Gap(30)
         );
         _notificationScreenClear = root.Add<NewsNotificationScreenClear>();
-        return root;
+        // A taller window shows a larger portrait and lays the badges out in two lines, so that neither column ends early.
+        return root.With(
+            new ShapeBlend(t =>
+            {
+                var side = ShapeBlend.Between(330, 540, t);
+                portraitBox.Size = new Vector2(side);
+                portraitFrame.Height = side + 20;
+                badgeLines.ConstraintCount = t > 0.5f ? 2 : 1;
+                badgeRow.Rect.Height = badgeLines.ConstraintCount * (ProfileBadgeItem.CellSize(badgeScale).Y + 16) - 2;
+                root.MarkLayoutDirty();
+            })
+        );
     }
 }

@@ -66,15 +66,20 @@ partial class GameSettingsSubSection
         _vibrationToggle = Switch(_ => OnSettingChanged()).Named("VibrationSwitch");
         _pushNotificationToggle = Switch(_ => OnSettingChanged()).Named("NotificationSwitch");
         _languageSelectionDropdown = DropdownBox(OnLanguageChanged).Named("Language").Wide(360);
+        // The lines share the panel's height, parted by rules, so that a tall window gives them air instead of a bare foot.
         var play = Panel(
                 Heading("UI/Settings/Play"),
                 Line("music-notes", "UI/Settings/Music", _musicToggle),
+                Divider(),
                 Line("speaker-high", "UI/Settings/Sound", _sfxToggle),
+                Divider(),
                 Line("vibrate", "UI/Settings/Vibration", _vibrationToggle),
+                Divider(),
                 Line("bell", "UI/Settings/Notifications", _pushNotificationToggle),
+                Divider(),
                 Line("globe", "UI/Settings/Language", _languageSelectionDropdown)
             )
-            .Gap(18)
+            .Gap(10)
             .Flex()
             .FlexHeight();
         UButton[] links =
@@ -90,12 +95,16 @@ partial class GameSettingsSubSection
         var help = Panel(
                 Heading("UI/Settings/Help"),
                 linkGrid,
+                Spacer().FlexHeight(),
                 Divider(),
+                Spacer().FlexHeight(),
                 Row(
                         Caption("UI/Settings/ReplayHint").Flex(),
                         SecondaryButton("UI/Settings/Replay", OnGoToFTUE, "student").Named("ReplayTutorial")
                     )
                     .Gap(20),
+                Spacer().FlexHeight(),
+                Divider(),
                 Spacer().FlexHeight(),
                 Row(
                         Caption("UI/Settings/DeleteHint").Flex(),
@@ -110,7 +119,7 @@ partial class GameSettingsSubSection
     }
 
     private static UiRect Line(string glyph, string term, SceneObject control) =>
-        Row(Icon(glyph, Theme.Player, 40), Body(term).Flex(), control).Gap(18).Tall(84);
+        Row(Icon(glyph, Theme.Player, 40), Body(term).Flex(), control).Gap(18).AtLeast(height: 84).FlexHeight();
 
     private static UButton Link(string glyph, string term, Action onClick, string name) =>
         SecondaryButton(term, onClick, glyph).Named(name).Sized(400, Theme.ButtonHeight);

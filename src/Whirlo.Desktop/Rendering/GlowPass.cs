@@ -2,7 +2,10 @@ using Silk.NET.OpenGL;
 
 namespace Whirlo.Desktop.Rendering;
 
-/// <summary>Spreads the parts of a picture that its alpha marks as glowing, at a fraction of its size, and lays them back over it.</summary>
+/// <summary>
+/// Spreads the parts of a multisampled picture that its alpha marks as glowing, at a fraction of its size, and lays them back over it
+/// as its samples are merged.
+/// </summary>
 internal sealed class GlowPass(GL gl, ScratchTargets scratch) : IDisposable
 {
     // A fixed height keeps the glow equally wide in every window.
@@ -13,29 +16,36 @@ internal sealed class GlowPass(GL gl, ScratchTargets scratch) : IDisposable
     private readonly ShaderProgram _combine = new(gl, "screen.vert", "glow.frag");
     private readonly uint _noVertices = gl.GenVertexArray();
 
-    public void Draw(RenderTarget scene, float strength, uint framebuffer)
+    /// <summary>Draws the lower left corner of that size of the multisampled scene, with its glow, into the framebuffer.</summary>
+    public void Draw(RenderTarget scene, int width, int height, float strength, uint framebuffer)
     {
-        int width = Math.Max(1, GlowHeight * scene.Width / scene.Height);
-        var glow = scratch.Get(Scratch.Glow, width, GlowHeight);
-        var across = scratch.Get(Scratch.GlowAcross, width, GlowHeight);
-        var texel = new Vector2(1f / width, 1f / GlowHeight);
+        int glowWidth = Math.Max(1, GlowHeight * width / height);
+        var glow = scratch.Get(Scratch.Glow, glowWidth, GlowHeight);
+        var across = scratch.Get(Scratch.GlowAcross, glowWidth, GlowHeight);
+        var texel = new Vector2(1f / glowWidth, 1f / GlowHeight);
         gl.Disable(EnableCap.DepthTest);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.Blend);
         gl.BindVertexArray(_noVertices);
+        gl.ActiveTexture(TextureUnit.Texture2);
+        gl.BindTexture(TextureTarget.Texture2DMultisample, scene.Texture);
+        gl.ActiveTexture(TextureUnit.Texture0);
 
-        Filter(_gather, scene, glow, texel / 4);
+        glow.Bind();
+        _gather.Use();
+        _gather.Set("uSamples", 2);
+        _gather.Set("uSize", new Vector2(width, height));
+        _gather.Set("uStep", new Vector2((float)width / glowWidth, (float)height / GlowHeight));
+        gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
         Filter(_blur, glow, across, texel * Vector2.UnitX);
         Filter(_blur, across, glow, texel * Vector2.UnitY);
 
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
-        gl.Viewport(0, 0, (uint)scene.Width, (uint)scene.Height);
-        gl.ActiveTexture(TextureUnit.Texture1);
+        gl.Viewport(0, 0, (uint)width, (uint)height);
         gl.BindTexture(TextureTarget.Texture2D, glow.Texture);
-        gl.ActiveTexture(TextureUnit.Texture0);
-        gl.BindTexture(TextureTarget.Texture2D, scene.Texture);
         _combine.Use();
-        _combine.Set("uGlow", 1);
+        _combine.Set("uGlow", 0);
+        _combine.Set("uSamples", 2);
         _combine.Set("uStrength", strength * 1.6f);
         gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
     }

@@ -2,7 +2,9 @@ using Silk.NET.OpenGL;
 
 namespace Whirlo.Desktop.Rendering;
 
-/// <summary>Something to draw into: a multisampled buffer with depth, or a plain texture.</summary>
+/// <summary>
+/// Something to draw into: a multisampled texture with depth, whose samples a shader can read and merge itself, or a plain texture.
+/// </summary>
 internal sealed unsafe class RenderTarget : IDisposable
 {
     private const uint Samples = 4;
@@ -14,14 +16,22 @@ internal sealed unsafe class RenderTarget : IDisposable
     {
         (_gl, Width, Height, Framebuffer) = (gl, width, height, gl.GenFramebuffer());
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        Texture = gl.GenTexture();
         if (isMultisampled)
         {
-            AttachBuffer(InternalFormat.Rgba8, FramebufferAttachment.ColorAttachment0);
+            gl.BindTexture(TextureTarget.Texture2DMultisample, Texture);
+            gl.TexImage2DMultisample(TextureTarget.Texture2DMultisample, Samples, InternalFormat.Rgba8, (uint)width, (uint)height, true);
+            gl.FramebufferTexture2D(
+                FramebufferTarget.Framebuffer,
+                FramebufferAttachment.ColorAttachment0,
+                TextureTarget.Texture2DMultisample,
+                Texture,
+                0
+            );
             AttachBuffer(InternalFormat.DepthComponent32f, FramebufferAttachment.DepthAttachment);
             return;
         }
 
-        Texture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, Texture);
         gl.TexImage2D(
             TextureTarget.Texture2D,

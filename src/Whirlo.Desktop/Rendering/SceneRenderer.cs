@@ -107,7 +107,8 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         var background = view.Background.Scaled(view.Background.A);
         canvas.Bind(view.Width, view.Height);
         _gl.ClearColor(background.R, background.G, background.B, glows ? 0 : background.A);
-        _gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        // Under a sky the old colours need not be wiped first: all of them are painted over.
+        _gl.Clear(IsInsideSky(view) ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         _painter.Paint(view, glows);
         foreach (var overlay in view.Overlays)
         {
@@ -115,18 +116,36 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
             _painter.Paint(overlay, glows);
         }
 
-        // Samples can only be merged into a buffer of their own format, which the window's need not be.
-        if (glows || framebuffer == 0)
+        if (glows)
+            _glow.Draw(canvas, view.Width, view.Height, view.Glow, framebuffer);
+        else if (framebuffer != 0)
+            canvas.ResolveTo(framebuffer, view.Width, view.Height);
+        else
         {
+            // Samples can only be merged into a buffer of their own format, which the window's need not be.
             var resolved = _scratch.Get(Scratch.Resolved, view.Width, view.Height);
             canvas.ResolveTo(resolved.Framebuffer, view.Width, view.Height);
-            canvas = resolved;
+            resolved.ResolveTo(framebuffer, view.Width, view.Height);
         }
-        if (glows)
-            _glow.Draw(canvas, view.Glow, framebuffer);
-        else
-            canvas.ResolveTo(framebuffer, view.Width, view.Height);
         _skia.ResetContext();
+    }
+
+    /// <summary>Whether the camera stands well inside a sky, which then paints every pixel that nothing nearer does.</summary>
+    private static bool IsInsideSky(SceneView view)
+    {
+        foreach (var (renderer, model) in view.Meshes)
+        {
+            foreach (var submesh in renderer.Mesh.Submeshes)
+            {
+                if (
+                    renderer.MaterialOf(submesh) is { Shading: Shading.Sky, Blending: Blending.Opaque }
+                    && Matrix4x4.Invert(model * view.View, out var toSky)
+                    && toSky.Translation.Length() < renderer.Mesh.Reach / 2
+                )
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Undoes whatever state Skia left behind that would change our drawing.</summary>

@@ -208,6 +208,10 @@ public sealed class SceneRendererTests : EngineTest
 
         ball.Object.LocalPosition = new Vector3(0, 0, -10);
         Assert.Equal([Green, Green], Draw((0, 0), (200, 100)));
+
+        // Seen from far outside, the sky is a ball, and the background shows around it, not what the last frame left there.
+        Camera.Main!.Object.LocalPosition = new Vector3(0, 0, -5000);
+        Assert.Equal([Green, .. around.Select(_ => Blue)], Draw([(0, 0), .. around]));
     }
 
     [Theory]
@@ -217,7 +221,9 @@ public sealed class SceneRendererTests : EngineTest
     {
         NewCamera(Color.Black).Glow = 1;
         Ball(Red, new Vector3(0, 0, 10), 1, layer: 0).Material.SetFloat(Material.Glow, glow);
-        Assert.Equal(spills, Draw((106, 0))[0].R > 0.05f);
+        var colors = Draw((0, 0), (106, 0));
+        Assert.True(colors[0] is { R: > 0.95f, G: < 0.05f, B: < 0.05f }, $"the ball itself shows as {colors[0]}");
+        Assert.Equal(spills, colors[1].R > 0.05f);
     }
 
     [Fact]

@@ -6,15 +6,14 @@ partial class FriendSelectionPrompt
     {
         _friendsList = Piece<FriendsList>();
         var portrait = Piece<PortraitDisplay>();
-        UiRect portraitFrame, portraitBox;
+        UiRect portraitFrame,
+            portraitBox;
         Label hint;
         // The column stands as tall as the list beside it: its content sits in the middle of it, and a taller window gives the
         // portrait and the words more room instead of leaving the lower half bare.
         var me = Panel(
                 Spacer().FlexHeight(),
-                portraitFrame = Centered(
-                        portraitBox = Layers(Halo(Theme.Player).Fill(-70).Breathing(0.06f, 3), portrait.Fill()).Sized(300)
-                    )
+                portraitFrame = Centered(portraitBox = Layers(Halo(Theme.Player).Fill(-70).Breathing(0.06f, 3), portrait.Fill()).Sized(300))
                     .Tall(320),
                 Caption("UI/Friends/You").Aligned(Alignment.Center),
                 _playerNameLabel = NameLabel(44).Aligned(Alignment.Center).Named("OwnName"),

@@ -49,7 +49,11 @@ partial class MyLeagueBattleSelection
         Label name;
         var face = Card(
                 Row(
-                        sign = Layers(Halo(color.WithAlpha(0.45f)).Sized(150), Disc(Theme.Well, 104).Outlined(color), Icon(glyph, color, 58))
+                        sign = Layers(
+                                Halo(color.WithAlpha(0.45f)).Sized(150),
+                                Disc(Theme.Well, 104).Outlined(color),
+                                Icon(glyph, color, 58)
+                            )
                             .Sized(120),
                         Column(name = Heading(term).TextSize(38), Caption(hintTerm)).Gap(6).Flex(),
                         Icon(Glyph.Next, color, 44)

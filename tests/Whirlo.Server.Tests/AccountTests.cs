@@ -16,6 +16,26 @@ public sealed class AccountTests : ApiTest
     }
 
     [Fact]
+    public void AKeyThatCouldNotBeWrittenIsMadeAtTheNextRegistration()
+    {
+        // A folder where the key's draft goes makes its writing fail, as a full disk does.
+        var draft = Directory.CreateDirectory(Path.Combine(Server.Folder, "keys", "fingerprint.key.new"));
+        var register = new
+        {
+            game_username = 327683,
+            transfer_code = "K7MPX2QD",
+            first_name = "Swift",
+            second_name = "Comet",
+        };
+        Assert.Equal(500, Stranger.Post("api/users/", register).Status);
+
+        draft.Delete();
+        var player = Server.NewPlayer();
+        player.Save("kept").Ok();
+        Assert.Equal("kept", player.StoredSave());
+    }
+
+    [Fact]
     public void ASaveComesBackUntouchedForItsCodeAndName()
     {
         const string save = "not JSON: '); DROP TABLE players; -- {0} \u00e9\0\U0001F300";

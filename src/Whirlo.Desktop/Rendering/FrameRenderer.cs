@@ -21,6 +21,11 @@ public sealed class FrameRenderer : IDisposable
     private static readonly TimeSpan StaleAfter = TimeSpan.FromSeconds(5);
     private long _lastPurge;
 
+    // The software driver queues a frame's drawing for its threads and returns at once. Without a window to present to, nothing waits
+    // for it, so the next frame can be queued while the last one is still being drawn, and the queued work of both is in memory.
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(1);
+    private nint _lastFrame;
+
     public FrameRenderer()
     {
         // Asked for EGL functions, some loaders answer with stubs that Skia would then call.
@@ -48,6 +53,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Draw()
     {
+        AwaitLastFrame();
         var canvas = FitSurface().Canvas;
         var view = Camera.Main is { TargetTexture: null } camera ? camera.Look() : null;
         // Under a canvas that hides the whole window, the world would be drawn for nothing.
@@ -57,6 +63,7 @@ public sealed class FrameRenderer : IDisposable
             canvas.Clear((view?.Background ?? Color.Black).WithAlpha(1).ToSkia());
         CanvasRenderer.Draw(canvas);
         _skia.Flush();
+        _lastFrame = _gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         PurgeStale();
         Scene.EndFrame();
     }
@@ -73,8 +80,19 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Blocks until the frame is really drawn, for measuring.</summary>
     public void Finish() => _gl.Finish();
 
+    /// <summary>Waits until the frame that was drawn last is really drawn: a window's presenting does as much.</summary>
+    public void AwaitLastFrame()
+    {
+        if (_lastFrame == 0)
+            return;
+        _ = _gl.ClientWaitSync(_lastFrame, SyncObjectMask.Bit, (ulong)(LongestWait.TotalMilliseconds * 1e6));
+        _gl.DeleteSync(_lastFrame);
+        _lastFrame = 0;
+    }
+
     public void Dispose()
     {
+        AwaitLastFrame();
         ISceneRenderer.Current = null;
         Scene.Dispose();
         _surface?.Dispose();

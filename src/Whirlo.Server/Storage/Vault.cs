@@ -8,7 +8,9 @@ namespace Whirlo.Server.Storage;
 internal sealed class Vault
 {
     private readonly Lazy<IDataProtector> _protector;
-    private readonly Lazy<byte[]> _fingerprintKey;
+    private readonly string _fingerprintKeyPath;
+    private readonly Lock _gate = new();
+    private byte[]? _fingerprintKey;
 
     public Vault(ServerOptions options)
     {
@@ -19,7 +21,7 @@ internal sealed class Vault
         _protector = new(() =>
             DataProtectionProvider.Create(folder, setup => setup.SetApplicationName("Whirlo.Server")).CreateProtector("saves")
         );
-        _fingerprintKey = new(() => LoadOrCreateKey(Path.Combine(path, "fingerprint.key")));
+        _fingerprintKeyPath = Path.Combine(path, "fingerprint.key");
     }
 
     public byte[] Seal(string text) => _protector.Value.Protect(Encoding.UTF8.GetBytes(text));
@@ -27,7 +29,17 @@ internal sealed class Vault
     public string Unseal(byte[] bytes) => Encoding.UTF8.GetString(_protector.Value.Unprotect(bytes));
 
     /// <summary>What a secret is looked up by. It is keyed, because a transfer code is short enough to be found from a plain hash.</summary>
-    public byte[] Fingerprint(string secret) => HMACSHA256.HashData(_fingerprintKey.Value, Encoding.UTF8.GetBytes(secret));
+    public byte[] Fingerprint(string secret) => HMACSHA256.HashData(FingerprintKey, Encoding.UTF8.GetBytes(secret));
+
+    /// <summary>A key that could not be made, as on a full disk, is tried for again at the next use rather than failing for good.</summary>
+    private byte[] FingerprintKey
+    {
+        get
+        {
+            lock (_gate)
+                return _fingerprintKey ??= LoadOrCreateKey(_fingerprintKeyPath);
+        }
+    }
 
     private static byte[] LoadOrCreateKey(string path)
     {

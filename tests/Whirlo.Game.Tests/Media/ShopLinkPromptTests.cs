@@ -5,56 +5,74 @@ namespace Whirlo.Game.Tests.Media;
 
 public sealed class ShopLinkPromptTests : PieceTest
 {
+    public ShopLinkPromptTests() => BackButtonHandler.Create();
+
     [Theory]
-    [InlineData("https://shop.test/top?id=1", true)]
-    [InlineData("http://shop.test/", true)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("mailto:sales@shop.test", false)]
-    [InlineData("shop.test/top", false)]
-    public void OnlyAWebAddressIsOpenedAndTheStoreListComesBackEitherWay(string link, bool opens)
+    [InlineData(ShopLookupFailure.Unreachable, "UI/WhereToBuy/LoadFailed", true)]
+    [InlineData(ShopLookupFailure.Refused, "UI/WhereToBuy/FinderRefused", false)]
+    [InlineData(ShopLookupFailure.Unusable, "UI/WhereToBuy/FinderUnusable", true)]
+    public void AFailedLookupSaysWhyAndOffersToAskAgainOnlyWhenThatCanHelp(ShopLookupFailure failure, string said, bool retry)
     {
-        var prompt = Open<ShopLinkPrompt>(new ShopLinkPromptViewInfo("whirlo-ember-saw", "EmberSaw"));
-        prompt.OnBuyClick(link);
-        Assert.Equal(ShopLinkScreenState.Redirect, prompt.State);
-        Assert.Empty(Host.OpenedUrls);
+        var shops = new FailingShops(Module<IShopLinkModule>(), failure);
+        ReplaceModule<IShopLinkModule>(shops);
+        var prompt = Open<ShopLinkPrompt>(new ShopLinkPromptViewInfo("whirlo-gale-heron", "GaleHeron"));
+        prompt.ToggleScreenState(ShopLinkScreenState.Location);
+        prompt.OnCountrySelected();
+        Step();
 
-        prompt.OnRedirectClick();
-        Assert.Equal(ShopLinkScreenState.WhereToBuy, prompt.State);
-        Assert.Equal(opens ? [new Uri(link).AbsoluteUri] : [], Host.OpenedUrls);
-        if (!opens)
-            Assert.Contains(Logged, entry => entry.Message.Contains("is not a web address"));
+        var shown = Shown(prompt);
+        Assert.Equal(
+            [said],
+            new[]
+            {
+                "UI/WhereToBuy/LoadFailed",
+                "UI/WhereToBuy/FinderRefused",
+                "UI/WhereToBuy/FinderUnusable",
+                "UI/WhereToBuy/NoStores",
+            }.Where(term => shown.Contains(Localization.Get(term)))
+        );
+        Assert.Equal(retry, shown.Contains(Localization.Get("UI/Common/Retry")));
+        Assert.Equal(1, shops.Asked);
+
+        if (!retry)
+            return;
+        // Asking again asks the finder once more.
+        prompt.OnRetryClick();
+        Assert.Equal(2, shops.Asked);
+        Assert.Contains(Localization.Get(said), Shown(prompt));
     }
 
-    [Fact]
-    public void ADayThatDoesNotExistClosesThePromptAndATooYoungPlayerIsTurnedAway()
+    private static List<string> Shown(ShopLinkPrompt prompt) =>
+        [
+            .. prompt
+                .Object.GetAllInChildren<Label>()
+                .Where(label => label.IsVisible && label.Object.ActiveInHierarchy)
+                .Select(label => label.Text),
+        ];
+
+    /// <summary>The real countries, and lookups that all fail the same way.</summary>
+    private sealed class FailingShops(IShopLinkModule real, ShopLookupFailure failure) : IShopLinkModule
     {
-        var prompt = Open<ShopLinkPrompt>(new ShopLinkPromptViewInfo("whirlo-ember-saw", "EmberSaw"));
-        Click(prompt.Find("ConfirmAge"));
-        Assert.Equal(ShopLinkScreenState.AgeGateFail, prompt.State);
-        Click(prompt.Find("AgeGateFailOk"));
-        RunUntil(() => !Views.IsViewLoaded(typeof(ShopLinkPrompt)));
+        public int Asked { get; private set; }
+        public bool InitComplete => true;
+        public int AgeGateRequirement => real.AgeGateRequirement;
+        public IEnumerable<CountryEntry> CountryEntries => real.CountryEntries;
 
-        prompt = Open<ShopLinkPrompt>(new ShopLinkPromptViewInfo("whirlo-ember-saw", "EmberSaw"));
-        prompt.Find("Year")!.Get<Dropdown>()!.Value = 20;
-        prompt.Find("Month")!.Get<Dropdown>()!.Value = 1;
-        prompt.Find("Day")!.Get<Dropdown>()!.Value = 30;
-        Click(prompt.Find("ConfirmAge"));
-        RunUntil(() => !Views.IsViewLoaded(typeof(ShopLinkPrompt)));
-    }
+        public Routine Initialize() => real.Initialize();
 
-    [Fact]
-    public void AClosePressedWhileThePromptStillOpensIsIgnoredAndTheNextOneCloses()
-    {
-        Views.ShowView(typeof(ShopLinkPrompt), EViewLayer.Prompt, new ShopLinkPromptViewInfo("whirlo-ember-saw", "EmberSaw"));
-        RunUntil(() => Views.GetView<ShopLinkPrompt>() is { IsInitialized: true });
-        var prompt = Views.GetView<ShopLinkPrompt>()!;
-        Assert.True(Views.IsTransitioning(typeof(ShopLinkPrompt)));
-        prompt.OnCancelClick();
+        public void GetProductAvailablites(
+            string productId,
+            string countryCode,
+            string languageCode,
+            string zipCode,
+            string apiKey,
+            Action<List<Availability>?, ShopLookupFailure>? onComplete
+        )
+        {
+            Asked++;
+            onComplete?.Invoke(null, failure);
+        }
 
-        RunUntil(() => !Views.IsTransitioning());
-        Assert.True(Views.IsViewRevealed(typeof(ShopLinkPrompt)));
-        prompt.OnCancelClick();
-        RunUntil(() => !Views.IsViewLoaded(typeof(ShopLinkPrompt)));
+        public void Dispose() { }
     }
 }

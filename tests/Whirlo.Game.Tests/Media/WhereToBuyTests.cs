@@ -14,13 +14,25 @@ public sealed class WhereToBuyTests : ServerTest
     {
         Host.Settings["whereToBuyApiKey"] = TestServer.StoreFinderKey;
         BootModules();
-        Assert.Equal(["La Peonza", "Bricks & Tops"], Lookup("whirlo-gale-heron", "ES")!.Select(each => each.store!.name));
-        Assert.All(Lookup("whirlo-gale-heron", "ES")!, each => Assert.StartsWith(Server.Address + "/wheretobuy/stores/", each.clickUrl));
-        Assert.Empty(Lookup("whirlo-gale-heron", "XX")!);
+        Assert.Equal(["La Peonza", "Bricks & Tops"], Lookup("whirlo-gale-heron", "ES").List!.Select(each => each.store!.name));
+        Assert.All(
+            Lookup("whirlo-gale-heron", "ES").List!,
+            each => Assert.StartsWith(Server.Address + "/wheretobuy/stores/", each.clickUrl)
+        );
+        Assert.Equal(ShopLookupFailure.None, Lookup("whirlo-gale-heron", "XX").Failure);
+        Assert.Empty(Lookup("whirlo-gale-heron", "XX").List!);
 
-        Assert.Null(Lookup("whirlo-gale-heron", "ES", apiKey: "guess"));
+        Assert.Equal((null, ShopLookupFailure.Refused), Lookup("whirlo-gale-heron", "ES", apiKey: "guess"));
         Assert.Contains(Logged, entry => entry.Message.StartsWith("Error getting product availablities for: whirlo-gale-heron"));
         Assert.DoesNotContain(Logged, entry => entry.Message.Contains(TestServer.StoreFinderKey));
+        TakeFaults();
+    }
+
+    [Fact]
+    public void AServerWithNoKeyToMatchTurnsTheLookupAway()
+    {
+        BootModules();
+        Assert.Equal((null, ShopLookupFailure.Refused), Lookup("whirlo-gale-heron", "ES"));
         TakeFaults();
     }
 
@@ -41,17 +53,24 @@ public sealed class WhereToBuyTests : ServerTest
     }
 
     [Theory]
-    [InlineData(200, "{}")]
-    [InlineData(200, "null")]
-    [InlineData(200, "")]
-    [InlineData(200, "not json")]
-    [InlineData(404, "")]
-    public void AFailedLookupStillAnswersButWithNoList(int status, string body)
+    [InlineData(200, "{}", ShopLookupFailure.Unusable)]
+    [InlineData(200, "null", ShopLookupFailure.Unusable)]
+    [InlineData(200, "", ShopLookupFailure.Unusable)]
+    [InlineData(200, "not json", ShopLookupFailure.Unusable)]
+    [InlineData(404, "", ShopLookupFailure.Unusable)]
+    [InlineData(503, "", ShopLookupFailure.Unusable)]
+    [InlineData(401, "", ShopLookupFailure.Refused)]
+    [InlineData(403, "", ShopLookupFailure.Refused)]
+    [InlineData(0, "", ShopLookupFailure.Unreachable)]
+    public void AFailedLookupStillAnswersWithNoListAndWhy(int status, string body, ShopLookupFailure failure)
     {
+        // Status 0: nothing listens at the address any more.
         using var service = new OneReply(status, body);
+        if (status == 0)
+            service.Dispose();
         Host.Settings["whereToBuyUrl"] = service.Address;
         BootModules();
-        Assert.Null(Lookup("whirlo-ember-saw", "US"));
+        Assert.Equal((null, failure), Lookup("whirlo-ember-saw", "US"));
         Assert.Contains(Logged, entry => entry.Message.Contains("getting product availablities"));
     }
 
@@ -61,7 +80,7 @@ public sealed class WhereToBuyTests : ServerTest
         using var service = new OneReply(200, """{"availabilities":[{"clickUrl":"https://b.test"},{"clickUrl":"https://a.test"}]}""");
         (Host.Settings["whereToBuyUrl"], Host.Settings["whereToBuyApiKey"]) = (service.Address, "settings-key");
         BootModules();
-        Assert.Equal(["https://b.test", "https://a.test"], Lookup("p", "US")!.Select(each => each.clickUrl));
+        Assert.Equal(["https://b.test", "https://a.test"], Lookup("p", "US").List!.Select(each => each.clickUrl));
         Assert.Equal("settings-key", service.LastKey);
         Lookup("p", "US", apiKey: "country-key");
         Assert.Equal("country-key", service.LastKey);
@@ -79,10 +98,10 @@ public sealed class WhereToBuyTests : ServerTest
             ShopLinkPrompt.AgeOn(DateTime.Parse(birth, CultureInfo.InvariantCulture), DateTime.Parse(now, CultureInfo.InvariantCulture))
         );
 
-    private List<Availability>? Lookup(string productId, string country, string apiKey = "")
+    private (List<Availability>? List, ShopLookupFailure Failure) Lookup(string productId, string country, string apiKey = "")
     {
-        var (answered, answer) = (false, (List<Availability>?)null);
-        Shops.GetProductAvailablites(productId, country, "", "0", apiKey, list => (answered, answer) = (true, list));
+        var (answered, answer) = (false, ((List<Availability>?)null, ShopLookupFailure.None));
+        Shops.GetProductAvailablites(productId, country, "", "0", apiKey, (list, failure) => (answered, answer) = (true, (list, failure)));
         RunUntil(() => answered);
         return answer;
     }

@@ -21,7 +21,15 @@ internal static class MediaPictures
     private static IEnumerator Failed()
     {
         yield return OpenShopLink(ShopLinkScreenState.WhereToBuy);
-        Sight.Ui.GetView<ShopLinkPrompt>()!.OnAvailablitiesLoaded(null);
+        Sight.Ui.GetView<ShopLinkPrompt>()!.OnAvailablitiesLoaded(null, ShopLookupFailure.Unreachable);
+        yield return Steps.Run(0.3f);
+    }
+
+    [Picture("ShopLinkPrompt-NoFinder")]
+    private static IEnumerator NoFinder()
+    {
+        yield return OpenShopLink(ShopLinkScreenState.WhereToBuy);
+        Sight.Ui.GetView<ShopLinkPrompt>()!.OnAvailablitiesLoaded(null, ShopLookupFailure.Refused);
         yield return Steps.Run(0.3f);
     }
 

@@ -150,6 +150,13 @@ internal static class OnlinePictures
         yield return Steps.Run(0.5f);
     }
 
+    [Picture("PlayerDisconnectedPrompt-Away")]
+    private static IEnumerator Away() =>
+        Steps.Show<PlayerDisconnectedPrompt>(
+            EViewLayer.Overlay,
+            new PlayerDisconnectedPromptViewInfo(null, IsForfeit: false, IsPlayerDisconnected: true, SkipCountdown: true)
+        );
+
     [Picture("PlayerDisconnectedPrompt-Forfeit")]
     private static IEnumerator Forfeit() =>
         Steps.Show<PlayerDisconnectedPrompt>(

@@ -53,6 +53,21 @@ public sealed record ShopLinkRegion(
     public ShopLinkRegionCode RegionCode => new(CountryCode, Name);
 }
 
+/// <summary>Why a lookup brought no list.</summary>
+public enum ShopLookupFailure
+{
+    None,
+
+    /// <summary>No answer came: the player's connection, or the service is down.</summary>
+    Unreachable,
+
+    /// <summary>The service turned the lookup away, as a server that was given no store finder key does.</summary>
+    Refused,
+
+    /// <summary>An answer came but held no list of stores.</summary>
+    Unusable,
+}
+
 public interface IShopLinkModule : IBaseModule
 {
     int AgeGateRequirement { get; }
@@ -61,8 +76,8 @@ public interface IShopLinkModule : IBaseModule
     IEnumerable<CountryEntry> CountryEntries { get; }
 
     /// <summary>
-    /// Asks which stores have the toy. The answer always comes, on the main thread: the stores, which may be none, or null when the
-    /// lookup failed.
+    /// Asks which stores have the toy. The answer always comes, on the main thread: the stores, which may be none, or null with the
+    /// reason when the lookup failed.
     /// </summary>
     void GetProductAvailablites(
         string productId,
@@ -70,7 +85,7 @@ public interface IShopLinkModule : IBaseModule
         string languageCode,
         string zipCode,
         string apiKey,
-        Action<List<Availability>?>? onComplete
+        Action<List<Availability>?, ShopLookupFailure>? onComplete
     );
 }
 
@@ -87,7 +102,7 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         string languageCode,
         string zipCode,
         string apiKey,
-        Action<List<Availability>?>? onComplete
+        Action<List<Availability>?, ShopLookupFailure>? onComplete
     ) => StartCoroutine(CheckAvailablities(productId, countryCode, languageCode, zipCode, apiKey, onComplete));
 
     /// <summary>The lookup's address, with the values as they are given.</summary>
@@ -104,7 +119,7 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         string languageCode,
         string zipCode,
         string apiKey,
-        Action<List<Availability>?>? onComplete
+        Action<List<Availability>?, ShopLookupFailure>? onComplete
     )
     {
         var headers = new Dictionary<string, string>
@@ -121,7 +136,7 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         if (!reply.IsSuccess)
         {
             Log.Error($"Error getting product availablities for: {productId} (Error: {reply.Error})");
-            onComplete?.Invoke(null);
+            onComplete?.Invoke(null, FailureOf(reply));
             yield break;
         }
 
@@ -140,10 +155,18 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         {
             Log.Error("Exception getting product availablities");
             Log.Error($"{exception.Message} {exception.StackTrace}");
-            onComplete?.Invoke(null);
+            onComplete?.Invoke(null, ShopLookupFailure.Unusable);
             yield break;
         }
-        onComplete?.Invoke(availabilities);
+        onComplete?.Invoke(availabilities, ShopLookupFailure.None);
         Log.Info($"Product availablities count: {availabilities.Count}");
     }
+
+    private static ShopLookupFailure FailureOf(HttpReply reply) =>
+        reply switch
+        {
+            { IsConnectionError: true } => ShopLookupFailure.Unreachable,
+            { StatusCode: 401 or 403 } => ShopLookupFailure.Refused,
+            _ => ShopLookupFailure.Unusable,
+        };
 }

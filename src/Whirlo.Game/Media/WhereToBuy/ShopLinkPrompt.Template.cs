@@ -33,6 +33,8 @@ partial class ShopLinkPrompt
     private UiRect _productParent = null!;
     private SceneObject _noProductsText = null!;
     private SceneObject _loadFailed = null!;
+    private SceneObject _finderRefused = null!;
+    private SceneObject _finderUnusable = null!;
     private SceneObject _waiting = null!;
     private Label _ageGateFailText = null!;
     private Label _redirectAddress = null!;
@@ -77,7 +79,9 @@ partial class ShopLinkPrompt
                         Scroll(_productParent).Tall(360),
                         _waiting = Centered(Waiting()).Fill(),
                         _noProductsText = EmptyState("UI/WhereToBuy/NoStores").Fill(),
-                        _loadFailed = FailureState("UI/WhereToBuy/LoadFailed", OnRetryClick).Fill()
+                        _loadFailed = FailureState("UI/WhereToBuy/LoadFailed", OnRetryClick).Fill(),
+                        _finderRefused = EmptyState("UI/WhereToBuy/FinderRefused", Glyph.Warning).Fill(),
+                        _finderUnusable = FailureState("UI/WhereToBuy/FinderUnusable", OnRetryClick).Fill()
                     ),
                     LinkButton("UI/WhereToBuy/Terms", OnTermsOfUseClick).Named("Terms")
                 )

@@ -121,8 +121,11 @@ public sealed partial class ShopLinkPrompt : View
 
     public void OnCancelClick() => ClosePrompt();
 
-    /// <summary>Shows the stores, says so when there are none, and offers to ask again when the lookup failed.</summary>
-    public void OnAvailablitiesLoaded(List<Availability>? availabilities)
+    /// <summary>
+    /// Shows the stores, says so when there are none, and when the lookup failed says why, with a way to ask again unless the
+    /// service turned it away, which asking again cannot mend.
+    /// </summary>
+    public void OnAvailablitiesLoaded(List<Availability>? availabilities, ShopLookupFailure failure)
     {
         if (!Object.IsAlive())
             return;
@@ -131,7 +134,9 @@ public sealed partial class ShopLinkPrompt : View
         foreach (var availability in availabilities ?? [])
             _storeTemplate.Instantiate(_productParent).Initialize(availability, OnBuyClick);
         _noProductsText.SetActive(availabilities is []);
-        _loadFailed.SetActive(availabilities is null);
+        _loadFailed.SetActive(availabilities is null && failure is ShopLookupFailure.Unreachable or ShopLookupFailure.None);
+        _finderRefused.SetActive(availabilities is null && failure is ShopLookupFailure.Refused);
+        _finderUnusable.SetActive(availabilities is null && failure is ShopLookupFailure.Unusable);
     }
 
     public void OnRetryClick() => InitializeWhereToBuy();
@@ -177,6 +182,8 @@ public sealed partial class ShopLinkPrompt : View
         var country = _selectedCountry!;
         _noProductsText.SetActive(false);
         _loadFailed.SetActive(false);
+        _finderRefused.SetActive(false);
+        _finderUnusable.SetActive(false);
         _productParent.DestroyChildren();
         _waiting.SetActive(true);
         RecordShopLinkWhereToBuyEvent(true);

@@ -21,7 +21,7 @@ public sealed class OnlinePromptTests : PieceTest
 
     [Theory]
     [InlineData(false, false, "Your opponent did not come back in time, so the battle is yours.")]
-    [InlineData(false, true, "You were away too long, so the battle counts as a loss.")]
+    [InlineData(false, true, "The connection did not come back in time, so the battle counts as a loss.")]
     [InlineData(true, false, "Your opponent has given up. The battle is yours.")]
     public void TheDisconnectNoticeCountsDownToTheLossOfTheSideThatIsGone(bool isForfeit, bool isPlayer, string end)
     {
@@ -35,7 +35,8 @@ public sealed class OnlinePromptTests : PieceTest
             Assert.Equal(("0", false), (notice.CountdownText, notice.IsOkayShown));
             Run(1.1f);
         }
-        Assert.Equal((end, true), (notice.DescriptionText, notice.IsOkayShown));
+        Assert.Equal((end, "", true), (notice.DescriptionText, notice.CountdownText, notice.IsOkayShown));
+        Assert.Equal(isForfeit ? "Forfeit" : "Connection lost", notice.TitleText);
 
         notice.OnOkClick();
         Assert.Equal([isPlayer], answers);
@@ -57,8 +58,20 @@ public sealed class OnlinePromptTests : PieceTest
         notice.CloseSelf();
         RunUntil(() => !IsOpen<PlayerDisconnectedPrompt>());
 
+        // Back after too long away from the game: that, not the connection, is what lost the battle.
         notice = Open<PlayerDisconnectedPrompt>(new PlayerDisconnectedPromptViewInfo(null, false, true, SkipCountdown: true));
-        Assert.Equal(("You were away too long, so the battle counts as a loss.", true), (notice.DescriptionText, notice.IsOkayShown));
+        Assert.Equal(
+            ("Away too long", "You were away too long, so the battle counts as a loss.", "", true),
+            (notice.TitleText, notice.DescriptionText, notice.CountdownText, notice.IsOkayShown)
+        );
+        notice.CloseSelf();
+        RunUntil(() => !IsOpen<PlayerDisconnectedPrompt>());
+
+        notice = Open<PlayerDisconnectedPrompt>(new PlayerDisconnectedPromptViewInfo(null, false, false, SkipCountdown: true));
+        Assert.Equal(
+            ("Connection lost", "Your opponent did not come back in time, so the battle is yours.", true),
+            (notice.TitleText, notice.DescriptionText, notice.IsOkayShown)
+        );
     }
 
     [Theory]

@@ -12,7 +12,7 @@ partial class PlayerDisconnectedPrompt
                     Centered(
                         Layers(
                                 Halo(Theme.Opponent).Fill(-40),
-                                Icon("plug", Theme.Opponent, 96).Pin(Alignment.Center),
+                                (_icon = Icon(PlugGlyph, Theme.Opponent, 96)).Pin(Alignment.Center),
                                 (_loadingCircle = Waiting(150)).Pin(Alignment.Center)
                             )
                             .Sized(160)

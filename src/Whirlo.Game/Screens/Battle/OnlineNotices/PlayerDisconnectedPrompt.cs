@@ -10,7 +10,8 @@ public sealed record PlayerDisconnectedPromptViewInfo(
 
 /// <summary>
 /// Says that a side of an online battle is gone or has given up. A lost connection counts down to the loss of the side that is
-/// gone, unless the connection comes back first.
+/// gone, unless the connection comes back first. A player who comes back to the game after too long away is told so, with no
+/// count-down.
 /// </summary>
 public sealed partial class PlayerDisconnectedPrompt : View
 {
@@ -18,12 +19,19 @@ public sealed partial class PlayerDisconnectedPrompt : View
     private static readonly LocalizedString _forfeitTitleString = new("UI/Online/ForfeitTitle");
     private static readonly LocalizedString _playerDisconnectedDescriptionString = new("UI/Online/PlayerDisconnected");
     private static readonly LocalizedString _playerLostDescriptionString = new("UI/Online/PlayerLost");
+
+    // Coming back to the game after too long away loses the battle however the connection fared, so that case has words of its own.
+    private static readonly LocalizedString _awayTitleString = new("UI/Online/AwayTitle");
+    private static readonly LocalizedString _playerAwayDescriptionString = new("UI/Online/PlayerAway");
     private static readonly LocalizedString _opponentDisconnectedDescriptionString = new("UI/Online/OpponentDisconnected");
     private static readonly LocalizedString _opponentLostDescriptionString = new("UI/Online/OpponentLost");
     private static readonly LocalizedString _forfeitDescriptionString = new("UI/Online/Forfeit");
     private static readonly LocalizedString _reconnectingString = new("UI/Online/Reconnecting");
 
+    private const string PlugGlyph = "plug";
+
     private float _disconnectForfeitTime = 10;
+    private Image _icon = null!;
     private Label _title = null!;
     private Label _description = null!;
     private SceneObject _okayButton = null!;
@@ -64,6 +72,8 @@ public sealed partial class PlayerDisconnectedPrompt : View
     private void ShowLost()
     {
         _description.Text = (_isPlayerDisconnected ? _playerLostDescriptionString : _opponentLostDescriptionString).ToString();
+        // A count-down that has run out says nothing more, and a lone 0 under the outcome reads like a score.
+        ShowCountdown("");
         _okayButton.SetActive(true);
     }
 
@@ -100,6 +110,7 @@ public sealed partial class PlayerDisconnectedPrompt : View
         {
             _onOkayClicked = info.OnOkayClicked;
             _loadingCircle.SetActive(false);
+            _icon.Sprite = Sprite.Glyph(PlugGlyph);
             ShowCountdown("");
             if (info.IsForfeit)
             {
@@ -116,7 +127,14 @@ public sealed partial class PlayerDisconnectedPrompt : View
                     _isPlayerDisconnected ? _playerDisconnectedDescriptionString : _opponentDisconnectedDescriptionString
                 ).ToString();
                 StopCountdown();
-                if (info.SkipCountdown)
+                if (info.SkipCountdown && _isPlayerDisconnected)
+                {
+                    _title.Text = _awayTitleString.ToString();
+                    _icon.Sprite = Sprite.Glyph(Glyph.Timer);
+                    _description.Text = _playerAwayDescriptionString.ToString();
+                    _okayButton.SetActive(true);
+                }
+                else if (info.SkipCountdown)
                     ShowLost();
                 else
                     _countdown = StartRoutine(CountDown());

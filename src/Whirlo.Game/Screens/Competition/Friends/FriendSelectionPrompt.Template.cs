@@ -6,15 +6,22 @@ partial class FriendSelectionPrompt
     {
         _friendsList = Piece<FriendsList>();
         var portrait = Piece<PortraitDisplay>();
+        UiRect portraitFrame,
+            portraitBox;
+        Label hint;
+        // The column stands as tall as the list beside it: its content sits in the middle of it, and a taller window gives the
+        // portrait and the words more room instead of leaving the lower half bare.
         var me = Panel(
-                Centered(Layers(Halo(Theme.Player).Fill(-50).Breathing(0.06f, 3), portrait.Fill()).Sized(220)).Tall(240),
+                Spacer().FlexHeight(),
+                portraitFrame = Centered(portraitBox = Layers(Halo(Theme.Player).Fill(-70).Breathing(0.06f, 3), portrait.Fill()).Sized(300))
+                    .Tall(320),
                 Caption("UI/Friends/You").Aligned(Alignment.Center),
-                _playerNameLabel = NameLabel(40).Aligned(Alignment.Center).Named("OwnName"),
+                _playerNameLabel = NameLabel(44).Aligned(Alignment.Center).Named("OwnName"),
                 Divider(),
-                Body("UI/Friends/Hint").Tinted(Theme.QuietText),
+                hint = Body("UI/Friends/Hint").Tinted(Theme.QuietText).Aligned(Alignment.Center),
                 Spacer().FlexHeight()
             )
-            .Gap(14)
+            .Gap(18)
             .Wide(460)
             .FlexHeight();
 
@@ -44,6 +51,17 @@ partial class FriendSelectionPrompt
         var root = Screen(_title = Title(), OnCloseClick, Row(me, _friendsList.Flex().FlexHeight()).Gap(Theme.CardGap * 2));
         root.Holding(question.Fill());
         _portrait = portrait;
-        return root;
+        return root.With(
+            new ShapeBlend(t =>
+            {
+                var side = ShapeBlend.Between(300, 400, t);
+                portraitBox.Size = new Vector2(side);
+                portraitFrame.Height = side + 20;
+                _playerNameLabel.FontSize = ShapeBlend.Between(44, 50, t);
+                hint.FontSize = ShapeBlend.Between(28, 32, t);
+                me.Gap(ShapeBlend.Between(18, 30, t));
+                root.MarkLayoutDirty();
+            })
+        );
     }
 }

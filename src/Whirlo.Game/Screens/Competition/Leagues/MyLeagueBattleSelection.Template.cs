@@ -28,26 +28,43 @@ partial class MyLeagueBattleSelection
     private LeaguePodium _podium = null!;
     private ScrollView _table = null!;
 
-    private static UiRect TimeUnit(out Label figure, string term) =>
-        Column(figure = Figure().TextSize(44).Aligned(Alignment.Center), Caption(term).TextSize(22).Aligned(Alignment.Center))
+    private readonly List<(UiRect Face, UiRect Sign, Label Name)> _modeCards = [];
+    private readonly List<Label> _timeFigures = [];
+
+    private UiRect TimeUnit(out Label figure, string term) =>
+        Column(figure = Remembered(Figure().TextSize(44).Aligned(Alignment.Center)), Caption(term).TextSize(22).Aligned(Alignment.Center))
             .Gap(2)
             .Flex();
 
-    /// <summary>A way to play: its sign in a ring of its colour, its name and what it is, all one button.</summary>
-    private static UButton ModeCard(string term, string hintTerm, string glyph, Color color, Action onClick)
+    private Label Remembered(Label figure)
     {
+        _timeFigures.Add(figure);
+        return figure;
+    }
+
+    /// <summary>A way to play: its sign in a ring of its colour, its name and what it is, all one button.</summary>
+    private UButton ModeCard(string term, string hintTerm, string glyph, Color color, Action onClick)
+    {
+        UiRect sign;
+        Label name;
         var face = Card(
                 Row(
-                        Layers(Halo(color.WithAlpha(0.45f)).Sized(150), Disc(Theme.Well, 104).Outlined(color), Icon(glyph, color, 58))
+                        sign = Layers(
+                                Halo(color.WithAlpha(0.45f)).Sized(150),
+                                Disc(Theme.Well, 104).Outlined(color),
+                                Icon(glyph, color, 58)
+                            )
                             .Sized(120),
-                        Column(Heading(term).TextSize(38), Caption(hintTerm)).Gap(6).Flex(),
+                        Column(name = Heading(term).TextSize(38), Caption(hintTerm)).Gap(6).Flex(),
                         Icon(Glyph.Next, color, 44)
                     )
                     .Gap(22)
+                    .FlexHeight()
             )
             .Outlined(color.WithAlpha(0.7f))
             .Pad(new Insets(22, 16))
             .Tall(156);
+        _modeCards.Add((face.Rect, sign, name));
         return Tappable(face, onClick, UiSound.Confirm).Named(term.Split('/')[^1]);
     }
 
@@ -109,7 +126,8 @@ partial class MyLeagueBattleSelection
             .Pad(new Insets(22, 14))
             .Named("LeagueTimeLeft");
 
-        _battleModeSelection = Column(
+        UiRect modes;
+        _battleModeSelection = modes = Column(
                 ModeCard("UI/LeagueBattle/HeadToHead", "UI/LeagueBattle/HeadToHeadHint", Glyph.Friends, Theme.Opponent, OnHeadToHeadClick),
                 ModeCard("UI/LeagueBattle/Exhibition", "UI/LeagueBattle/ExhibitionHint", "robot", Theme.Player, OnExhibitionClick),
                 _zimStadiumSelectionButton = SecondaryButton("UI/LeagueBattle/Arenas", OnSelectZimStadiumClick, "map-trifold")
@@ -144,7 +162,8 @@ partial class MyLeagueBattleSelection
             .Gap(16)
             .Named("ArenaBrowser");
 
-        _rightPanel = Column(
+        UiRect rightPanel;
+        _rightPanel = rightPanel = Column(
                 _headerDescriptionText = Heading().Tinted(Theme.Reward).Named("LeagueHeader"),
                 _specialEventRow,
                 timer,
@@ -154,6 +173,23 @@ partial class MyLeagueBattleSelection
             )
             .Gap(16)
             .Wide(760);
-        return Row(table, _rightPanel).Gap(Theme.CardGap * 2).Named("MyLeagueBattleSelection");
+        var page = Row(table, _rightPanel).Gap(Theme.CardGap * 2).Named("MyLeagueBattleSelection");
+        // Beside the standings of a taller window, the ways to play grow into the room below them instead of ending early.
+        return page.With(
+            new ShapeBlend(t =>
+            {
+                foreach (var (face, sign, name) in _modeCards)
+                {
+                    face.Height = ShapeBlend.Between(156, 236, t);
+                    sign.Size = new Vector2(ShapeBlend.Between(120, 150, t));
+                    name.FontSize = ShapeBlend.Between(38, 44, t);
+                }
+                foreach (var figure in _timeFigures)
+                    figure.FontSize = ShapeBlend.Between(44, 56, t);
+                rightPanel.Gap(ShapeBlend.Between(16, 28, t));
+                modes.Gap(ShapeBlend.Between(16, 28, t));
+                page.MarkLayoutDirty();
+            })
+        );
     }
 }

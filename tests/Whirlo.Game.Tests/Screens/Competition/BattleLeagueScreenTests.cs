@@ -47,6 +47,17 @@ public sealed class BattleLeagueScreenTests : LeagueFriendsTest
     }
 
     [Fact]
+    public void ASlotWithNoLeagueDoesNothing()
+    {
+        var screen = Open();
+        screen.OnBattleLeagueSlotClick(0);
+        screen.OnBattleLeagueSlotClick(1);
+        Settle();
+        Assert.True(screen.InvitesPanel.Object.ActiveInHierarchy);
+        Assert.Empty(Notices());
+    }
+
+    [Fact]
     public void DecliningInTheRoomLeavesTheInvitationAndOnlyCloseHidesThePanel()
     {
         var screen = Open();

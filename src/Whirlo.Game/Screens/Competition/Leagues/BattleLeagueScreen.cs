@@ -27,11 +27,7 @@ public sealed partial class BattleLeagueScreen : View
     {
         _selectedBattleLeague = slotIndex;
         if (_playerModule.GetLeagueSlot(slotIndex) is not { } slot)
-        {
-            ShowPanels(invites: false, players: false);
-            Toast.Show(Localization.Get("UI/Leagues/Screen/NoLeague"), Glyph.Friends);
             return;
-        }
         if (slot.IsJoined)
             ShowMembersPanel();
         else if (slot.Invites.Count > 0)

@@ -85,7 +85,11 @@ partial class FtuePrompt
         _arrow.GetOrAdd<CanvasGroup>().BlocksHits = false;
         _hand.Add(_handAnimator);
 
-        var close = CloseButton(OnClose).Named("TutorialClose").Pin(Alignment.TopRight, Theme.ScreenMargin, 36);
+        // Over the hub it stands where the settings button is, in the same shape, so it reads as that button turned into a way out.
+        var close = IconButton(Glyph.Close, OnClose)
+            .Named("TutorialClose")
+            .Sounding(UiSound.Back)
+            .Pin(Alignment.TopRight, Theme.ScreenMargin, 42);
         _quitBackground = Plate(Theme.Scrim).Configure(plate => plate.HitTarget = true).Fill();
         var quit = DialogBox(
             Title("UI/Tutorial/QuitTitle"),

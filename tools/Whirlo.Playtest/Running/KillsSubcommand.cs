@@ -12,16 +12,7 @@ public sealed class KillsSubcommand : ISubcommand
 {
     private const int EnoughInputs = 100_000;
 
-    private static readonly string[] Match =
-    [
-        "wait HomeScreen",
-        "run 3",
-        "battle",
-        "wait BattleIntroScreen",
-        "play good",
-        "click Done",
-        "wait HomeScreen",
-    ];
+    private static readonly string[] Match = ["wait HomeScreen", "run 3", "battle", "wait BattleIntroScreen", "play good", "click Done"];
 
     public Command Describe()
     {
@@ -51,21 +42,26 @@ public sealed class KillsSubcommand : ISubcommand
         if (!runner.Run(["start"]))
             return Fail(0, "the player could not be set up", transcript);
         var timed = Stopwatch.StartNew();
-        if (!runner.Run(Match))
+        if (!runner.Run([.. Match, "wait HomeScreen"]))
             return Fail(0, "a first whole match could not be played", transcript);
         var matchSeconds = timed.Elapsed.TotalSeconds;
-        var (losses, cutShort) = (0, 0);
+        var (losses, cutShort, inMatches) = (0, 0, 0);
         for (var kill = 1; kill <= kills; kill++)
         {
-            var inMatch = kill % 2 == 0;
-            var latest = inMatch ? matchSeconds * 1.1 : longest;
+            var aimsAtMatch = kill % 2 == 0;
+            var latest = aimsAtMatch ? matchSeconds * 1.1 : longest;
             var delay = TimeSpan.FromSeconds(0.2 + chance.NextDouble() * (latest - 0.2));
-            string[] play = inMatch ? [.. Match, $"monkey {EnoughInputs}"] : [$"monkey {EnoughInputs}"];
             var playing = Stopwatch.StartNew();
+            var isAlive = () => playing.Elapsed < delay - TimeSpan.FromSeconds(0.1);
             runner.KillAfter(delay);
-            if (runner.Run(play))
+            // Random play may have left the game where no match can start (a tutorial begun again after the account was deleted), or
+            // the match may end before the kill: then random play goes on until it comes.
+            var inMatch = aimsAtMatch && !runner.Run(Match) && !isAlive();
+            if (inMatch)
+                inMatches++;
+            else if (runner.Run([$"monkey {EnoughInputs}"]))
                 return Fail(kill, "the game outlived its kill", transcript);
-            if (playing.Elapsed < delay - TimeSpan.FromSeconds(0.1))
+            if (isAlive())
                 return Fail(kill, "play broke off before the kill", transcript);
             runner.Run(["kill"]);
 
@@ -103,8 +99,8 @@ public sealed class KillsSubcommand : ISubcommand
                 cutShort++;
         }
         Console.WriteLine(
-            $"{kills} kills in {total.Elapsed.TotalMinutes:0.0} min (a match took {matchSeconds:0.0} s): {losses} lost what was saved, "
-                + $"{cutShort} found no player record"
+            $"{kills} kills in {total.Elapsed.TotalMinutes:0.0} min, {inMatches} in a match (one took {matchSeconds:0.0} s): {losses} lost "
+                + $"what was saved, {cutShort} found no player record"
         );
         return losses == 0 ? 0 : 1;
     }

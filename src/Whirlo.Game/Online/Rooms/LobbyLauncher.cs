@@ -169,7 +169,8 @@ public partial class LobbyLauncher : Behaviour
     public virtual void LeaveRoom()
     {
         Log.Info("Leave Room");
-        _wantsRoom = false;
+        // A return that failed is over too: left standing, it would keep the next room's newcomer from taking its number.
+        (_wantsRoom, _isReconnecting) = (false, false);
         _leaves++;
         if (IsConnected && _room is not null)
             _connection!.Leave();

@@ -60,6 +60,29 @@ public sealed class LobbyLauncherTests : ServerTest
     }
 
     [Fact]
+    public async Task After_a_return_to_a_room_that_is_gone_the_next_room_numbers_its_newcomer_apart()
+    {
+        _lobby.JoinRandomOpponent();
+        RunUntilDelivered(() => _lobby.LocalPlayer is not null);
+        // Alone in it, the room goes with the connection, so the way back finds nothing; the battle then ends and leaves.
+        _lobby.CutConnection();
+        RunUntilDelivered(() => !_lobby.IsConnected);
+        var failures = 0;
+        _lobby.OnJoinRoomFail += (_, _) => failures++;
+        _lobby.ReconnectToRoom();
+        RunUntilDelivered(() => failures == 1);
+        _lobby.LeaveRoom();
+
+        await using var peer = await HubClient.Connect(RoomsUrl, Server.NewPlayer(nameNumber: 9).Token, Messages);
+        await peer.Invoke<Entry>("JoinRandomRoom");
+        await peer.Invoke<object>("Spawn");
+        _lobby.JoinRandomOpponent();
+        RunUntilDelivered(() => _lobby.LocalPlayer is not null);
+        Assert.Equal((1, 2), (_lobby.GetLocalPlayerNumber(), _lobby.RoomPlayerCount));
+        RunUntilDelivered(() => _lobby.RemotePlayer is { PlayerNumber: 0 });
+    }
+
+    [Fact]
     public async Task A_private_room_keeps_its_password_out_of_the_log_and_a_room_with_another_password_is_left()
     {
         var madeUp = _lobby.GetRandomRoomId();

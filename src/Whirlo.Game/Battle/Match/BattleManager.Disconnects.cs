@@ -35,7 +35,7 @@ partial class BattleManager
     /// <summary>The other player may have gone between the match being set and this battle opening, when nothing listened.</summary>
     private void NoticeOtherPlayerGone()
     {
-        if (Lobby is { RoomPlayerCount: < 2 })
+        if (Lobby is { RemotePlayer: null })
         {
             Log.Info("The other player left before the battle opened");
             OnPlayerDisconnect();

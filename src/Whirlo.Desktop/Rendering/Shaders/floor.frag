@@ -41,7 +41,9 @@ vec2 slabs(vec2 p) {
 // The same for a honeycomb.
 vec2 honeycomb(vec2 p) {
     const vec2 size = vec2(1.0, 1.73205);
-    vec2 a = mod(p, size) - size * 0.5, b = mod(p + size * 0.5, size) - size * 0.5;
+    const vec2 perSize = 1.0 / size;
+    vec2 shifted = p + size * 0.5;
+    vec2 a = p - size * floor(p * perSize) - size * 0.5, b = shifted - size * floor(shifted * perSize) - size * 0.5;
     vec2 within = dot(a, a) < dot(b, b) ? a : b;
     vec2 q = abs(within);
     return vec2(0.5 - max(q.x, dot(q, size * 0.5)), hash(floor((p - within) * 4.0 + 0.5)).x);
@@ -79,7 +81,7 @@ void main() {
     color *= 0.86 + 0.26 * slab.y + 0.2 * halo(slab.x, 0.2);
     lines += 0.2 * line(slab.x * (1.0 / 3.6), 0.0013) + 0.5 * line(r - 0.74, 0.002);
     float fold = abs(fract(turn * 6.0) - 0.5) * 1.0472;
-    vec2 flake = r * vec2(fold - fold * fold * fold / 6.0, 1.0 - fold * fold / 2.0);
+    vec2 flake = r * vec2(fold - fold * fold * fold * (1.0 / 6.0), 1.0 - fold * fold / 2.0);
     float twig = (fract((flake.y - flake.x * 0.6) * 9.0) - 0.5) * (1.0 / 10.5);
     lines += 0.6 * step(0.2, r) * max(line(flake.x, 0.003) * step(r, 0.66), line(twig, 0.0025) * step(flake.x, (0.7 - flake.y) * 0.22));
     embers = line(r - 0.8, 0.012) * line((fract(turn * 72.0) - 0.5) * (arc * (1.0 / 72.0)), 0.002) + line(flake.y - 0.12, 0.003);

@@ -78,7 +78,7 @@ void main() {
 #elif defined(PLANET)
     float storm = clouds(vec2(vLocal.x * 2.5 + vLocal.z * 1.5 + uTime * 0.01, vLocal.y * 5.0));
     float band = clouds(vec2(3.0, vLocal.y * 8.0 + storm * 1.7));
-    float air = pow(1.0 - facing, 3.0);
+    float air = (1.0 - facing) * (1.0 - facing) * (1.0 - facing);
     color = mix(_Tint.rgb, _EdgeColor.rgb, ramp(0.32, 0.7, band)) * (0.1 + lit * lit) + _GlowColor.rgb * air * (0.25 + lit);
     glow = air * lit;
 #else

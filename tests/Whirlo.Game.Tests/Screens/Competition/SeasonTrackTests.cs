@@ -130,6 +130,28 @@ public sealed class SeasonTrackTests : PieceTest
     }
 
     [Fact]
+    public void TheFillingSaysWhenItStartsWhenItHasOfferedTheFirstRewardAndWhenItIsCutShort()
+    {
+        var events = new List<string>();
+        var strip = Template.Make<SeasonTrack>().Sized(885, 300).Pin(Alignment.Center).Under(Root);
+        strip._onProgressionSequenceStarted.AddListener(() => events.Add("started"));
+        strip._onProgressionSequenceStopped.AddListener(() =>
+            events.Add($"stopped, prompt {Views.IsViewRevealed(typeof(TrackRewardPrompt))}")
+        );
+        strip._onProgressionSequenceInterrupted.AddListener(() => events.Add("interrupted"));
+        Player.SetTrackXpInfo(Season, new TrackXpInfo(200, 50));
+        strip.Initialize();
+
+        WaitForPrompt(Track.Steps[1]);
+        Assert.Equal(["started"], events);
+        Run(1.1f);
+        Assert.Equal(["started", "stopped, prompt True"], events);
+
+        strip.Object.SetActive(false);
+        Assert.Equal(["started", "stopped, prompt True", "interrupted"], events);
+    }
+
+    [Fact]
     public void AStepAheadTellsWhatItGivesAndHowFarItIsWhileACollectedOneStaysQuiet()
     {
         var strip = ShowStrip(Root, new TrackXpInfo(120, 120));

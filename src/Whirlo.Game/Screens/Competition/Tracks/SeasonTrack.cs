@@ -41,6 +41,15 @@ public sealed class SeasonTrack : Behaviour
     private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
 
+    /// <summary>Raised when newly earned experience starts filling the strip.</summary>
+    public readonly UEventHandler _onProgressionSequenceStarted = new();
+
+    /// <summary>Raised a second after the filling is over and the first reward, if any, is offered.</summary>
+    public readonly UEventHandler _onProgressionSequenceStopped = new();
+
+    /// <summary>Raised when the strip is switched off, which stops whatever it was playing.</summary>
+    public readonly UEventHandler _onProgressionSequenceInterrupted = new();
+
     /// <summary>Whether a reach of new steps is being shown or handed out.</summary>
     public bool IsPlayingSequence { get; private set; }
 
@@ -146,6 +155,7 @@ public sealed class SeasonTrack : Behaviour
         if (IsPlayingSequence)
             CloseCollectPrompt();
         IsPlayingSequence = false;
+        _onProgressionSequenceInterrupted.Invoke();
     }
 
     private void RestartRefresh()
@@ -248,6 +258,7 @@ public sealed class SeasonTrack : Behaviour
     private IEnumerator ProgressionSequence()
     {
         IsPlayingSequence = true;
+        _onProgressionSequenceStarted.Invoke();
         yield return Wait.Seconds(0.5f);
         var (baseXp, gainedXp) = Player.GetTrackXpInfo(_activeTrack);
         _sequenceBaseXp = baseXp;
@@ -273,7 +284,14 @@ public sealed class SeasonTrack : Behaviour
             yield return ScrollRoutine(tile);
         }
         _scrollRect.Horizontal = true;
+        var offersReward = _curRewardIndex < _unlockedSteps.Count;
         NextPrompt();
+        if (offersReward)
+            yield return Wait.Until(() => ViewUtility.UIModule.IsViewRevealed(typeof(TrackRewardPrompt)));
+        else
+            yield return null;
+        yield return Wait.Seconds(1);
+        _onProgressionSequenceStopped.Invoke();
     }
 
     private void NextPrompt()

@@ -30,7 +30,9 @@ public sealed class FtuePromptHeaderStep(string term) : Behaviour
     {
         _label = Caption(term).TextSize(Theme.SmallestText).Aligned(Alignment.Center);
         // The tick hangs on the tab's corner as a badge, clear of even the longest chapter name.
-        _previousImage = Disc(Theme.Success, 28).Holding(Icon(Glyph.Confirm, Theme.Ink, 18).Pin(Alignment.Center)).Pin(Alignment.TopRight, -10, -10);
+        _previousImage = Disc(Theme.Success, 28)
+            .Holding(Icon(Glyph.Confirm, Theme.Ink, 18).Pin(Alignment.Center))
+            .Pin(Alignment.TopRight, -10, -10);
         _plate = Plate(Theme.Well, 10).Outlined(Theme.Edge);
         Toggle = Switchable(Layers(_plate, _label.Fill(new Insets(8, 8, 4, 4)), _previousImage), _ => { });
         return Toggle.Sized(190, 48);

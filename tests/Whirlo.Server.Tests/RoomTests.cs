@@ -49,6 +49,24 @@ public sealed class RoomTests : ApiTest
     }
 
     [Fact]
+    public async Task A_random_room_that_has_been_full_is_never_joined_at_random_again_even_when_opened()
+    {
+        await using var stayer = await Enter(Server.NewPlayer(nameNumber: 1));
+        await using var leaver = await Enter(Server.NewPlayer(nameNumber: 2));
+        var battle = await stayer.Invoke<Entry>("JoinRandomRoom");
+        Assert.Equal(battle.Name, (await leaver.Invoke<Entry>("JoinRandomRoom")).Name);
+        await leaver.Invoke<object>("LeaveRoom");
+        // The one who stayed opens the room so that the other may come back, as a game does when its rival drops out.
+        Assert.True(await stayer.Invoke<bool>("SetRoomOpen", true));
+
+        await using var newcomer = await Enter(Server.NewPlayer(nameNumber: 3));
+        var found = await newcomer.Invoke<Entry>("JoinRandomRoom");
+        Assert.NotEqual(battle.Name, found.Name);
+        Assert.Single(found.Players);
+        Assert.Equal(2, (await leaver.Invoke<Entry>("JoinRoom", battle.Name)).Players.Count);
+    }
+
+    [Fact]
     public async Task A_join_is_refused_with_a_code_and_a_player_who_was_in_a_closed_room_may_return()
     {
         var (maker, other, late) = (Server.NewPlayer(nameNumber: 1), Server.NewPlayer(nameNumber: 2), Server.NewPlayer(nameNumber: 3));

@@ -111,14 +111,21 @@ internal sealed class RoomDirectory
         }
     }
 
-    /// <summary>Joins the oldest visible, open room with space, or makes one for two.</summary>
+    /// <summary>
+    /// Joins the oldest visible, open room with space, or makes one for two. A room that has once been full is never joined at
+    /// random again, even when it is opened for a player to come back: its battle has begun, and a newcomer there would wait for good.
+    /// </summary>
     public RoomEntry JoinRandom(string connection, string player)
     {
         lock (_lock)
         {
             var room = _rooms
                 .Values.Where(room =>
-                    room.IsVisible && room.IsOpen && room.Members.Count < room.MaxPlayers && room.Members.All(m => m.Player != player)
+                    room.IsVisible
+                    && room.IsOpen
+                    && room.Members.Count < room.MaxPlayers
+                    && room.Former.Count < room.MaxPlayers
+                    && room.Members.All(m => m.Player != player)
                 )
                 .OrderBy(room => room.Number)
                 .FirstOrDefault();

@@ -83,12 +83,16 @@ internal sealed class RoomHub(RoomDirectory rooms) : Hub
         return true;
     }
 
+    /// <summary>
+    /// Tells the others in the room of the one who entered, with the room's count as it is now: another may have entered since the
+    /// entry was taken, and a count from then would tell whoever that was that they are alone.
+    /// </summary>
     private async Task<RoomEntry> Announce(RoomEntry entry)
     {
         if (entry.Code == RoomRefusal.None && rooms.RoomOf(Context.ConnectionId) is { } room)
             await Clients
                 .Clients(rooms.ConnectionsIn(room).Where(connection => connection != Context.ConnectionId).ToList())
-                .SendAsync("PlayerEntered", Player, entry.Players.Count);
+                .SendAsync("PlayerEntered", Player, rooms.PlayerCount(room));
         return entry;
     }
 }

@@ -10,7 +10,18 @@ internal static class NetworkCommands
             throw new CommandFailed("the game is in no room");
         if (GameEngine.Module<IAttackModule>().IsAttacking)
             PlayedGame.Current.Say("cut in the middle of an attack");
-        lobby.CutConnection();
-        yield return Steps.Until(() => !lobby.IsConnected, "the connection to drop", 5);
+        // The game may be connected again by the time a step ends, so the drop is told by the game's own notice of it.
+        var isDropped = false;
+        void OnDropped() => isDropped = true;
+        lobby.OnPlayerDisconnected += OnDropped;
+        try
+        {
+            lobby.CutConnection();
+            yield return Steps.Until(() => isDropped, "the connection to drop", 5);
+        }
+        finally
+        {
+            lobby.OnPlayerDisconnected -= OnDropped;
+        }
     }
 }

@@ -39,6 +39,8 @@ public sealed class PlayedGame : IDisposable
             _folder,
             new DesktopSettings(_folder, setup.ServerAddress, setup.Telemetry, setup.StoreFinderKey, setup.VideoKey)
         );
+        // Several games write to one stream, so each line says whose it is.
+        var who = setup.Name is { Length: > 0 } name ? name + " " : "";
         Log.Written += entry =>
         {
             if (entry.IsFault)
@@ -46,7 +48,7 @@ public sealed class PlayedGame : IDisposable
             else if (entry.Level == LogLevel.Error)
                 Errors.Enqueue(entry.Message);
             if (options.IsVerbose)
-                Console.Error.WriteLine($"  [{entry.Level}] {entry.Message}");
+                Console.Error.WriteLine($"  {who}[{entry.Level}] {entry.Message}");
         };
         Rng.Seed(options.Seed);
         Chance = new Random(options.Seed);

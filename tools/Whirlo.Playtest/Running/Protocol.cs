@@ -10,7 +10,8 @@ public sealed record PlayerSetup(
     string ClockPath,
     TelemetryClient? Telemetry,
     string? StoreFinderKey = null,
-    VideoPolicyKey? VideoKey = null
+    VideoPolicyKey? VideoKey = null,
+    string Name = ""
 );
 
 /// <summary>From the runner to a player: begin a command, if one is given, and step until it ends or the frames are used up.</summary>

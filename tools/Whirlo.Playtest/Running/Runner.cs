@@ -260,7 +260,8 @@ public sealed partial class Runner : IDisposable
                 _clock.Path,
                 _server?.Telemetry,
                 _server?.StoreFinderKey,
-                _server?.VideoKey
+                _server?.VideoKey,
+                name
             )
         );
     }

@@ -32,6 +32,16 @@ partial class BattleManager
         _presence.OnPlayerDisconnect += OnPlayerDisconnect;
     }
 
+    /// <summary>The other player may have gone between the match being set and this battle opening, when nothing listened.</summary>
+    private void NoticeOtherPlayerGone()
+    {
+        if (Lobby is { RemotePlayer: null })
+        {
+            Log.Info("The other player left before the battle opened");
+            OnPlayerDisconnect();
+        }
+    }
+
     public void ClearEvents()
     {
         Log.Info("Clearing onDisconnected events");

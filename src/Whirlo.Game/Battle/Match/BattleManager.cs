@@ -122,6 +122,7 @@ public sealed partial class BattleManager : Behaviour
         ChatServer.Instance.SetCurrentStatus(EFriendStatus.InBattle);
         RegisterToDisconnectEvents();
         Match.NewGame(BattleType, isFtue: false);
+        NoticeOtherPlayerGone();
     }
 
     protected override void OnFirstFrame()

@@ -34,6 +34,12 @@ public partial class LobbyLauncher : Behaviour
     private Routine? _forceDisconnectTimer;
     private ChatServer? _presence;
 
+    // A player may leave before the service has answered a request to enter, or even before the connection is up: the answer then
+    // is for a room the player no longer wants, and entering it would leave whoever else is there waiting for a player who is gone.
+    private bool _wantsRoom;
+    private int _leaves;
+    private int _entryRequests;
+
     public Action? OnJoinRoomSuccess;
     public Action<short, string>? OnJoinRoomFail;
     public Action? OnPlayerEnterRoom;
@@ -107,6 +113,7 @@ public partial class LobbyLauncher : Behaviour
     /// <summary>A hidden room for two, guarded by its name as password. This device becomes the host once it is made.</summary>
     public virtual void CreateNewRoom(string roomId)
     {
+        _wantsRoom = true;
         _roomId = _previousRoomId = roomId;
         _isRandomGame = false;
         if (!IsConnected)
@@ -121,6 +128,7 @@ public partial class LobbyLauncher : Behaviour
     /// <summary>A room for two that the service names.</summary>
     public void CreateNewRoom()
     {
+        _wantsRoom = true;
         if (!IsConnected)
         {
             (_creatingRoom, _isMasterClient, _roomId) = (true, false, "");
@@ -128,17 +136,18 @@ public partial class LobbyLauncher : Behaviour
             return;
         }
         _isMasterClient = true;
-        _connection!.Create(null, MaxNumberOfPlayersPerLobby, isVisible: true, null).Completed += done => OnEntered(done.Result);
+        _connection!.Create(null, MaxNumberOfPlayersPerLobby, isVisible: true, null).Completed += WhenAnswered(OnEntered);
     }
 
     public virtual void JoinRoom(string roomId)
     {
+        _wantsRoom = true;
         _roomId = _previousRoomId = roomId;
         _roomPassword = _previousRoomPassword = roomId;
         (_isMasterClient, _isRandomGame) = (false, false);
         if (IsConnected)
         {
-            _connection!.Join(roomId).Completed += done => OnEntered(done.Result);
+            _connection!.Join(roomId).Completed += WhenAnswered(OnEntered);
             return;
         }
         _creatingRoom = false;
@@ -147,6 +156,7 @@ public partial class LobbyLauncher : Behaviour
 
     public void JoinRandomOpponent()
     {
+        _wantsRoom = true;
         if (_isConnecting)
         {
             JoinRandomRoom();
@@ -159,6 +169,9 @@ public partial class LobbyLauncher : Behaviour
     public virtual void LeaveRoom()
     {
         Log.Info("Leave Room");
+        // A return that failed is over too: left standing, it would keep the next room's newcomer from taking its number.
+        (_wantsRoom, _isReconnecting) = (false, false);
+        _leaves++;
         if (IsConnected && _room is not null)
             _connection!.Leave();
         foreach (var player in NetworkPlayers)
@@ -358,6 +371,11 @@ public partial class LobbyLauncher : Behaviour
 
     private void OnConnectToRoomService()
     {
+        if (!_wantsRoom)
+        {
+            Log.Info("Connected to the room service, but the player has left since; entering no room.");
+            return;
+        }
         if (_isRandomGame)
         {
             JoinRandomRoom();
@@ -373,7 +391,7 @@ public partial class LobbyLauncher : Behaviour
         else
         {
             _isMasterClient = false;
-            _connection!.Join(_roomId).Completed += done => OnEntered(done.Result);
+            _connection!.Join(_roomId).Completed += WhenAnswered(OnEntered);
         }
         if (_roomId != "")
             OnConnectToMaster?.Invoke(_roomId);
@@ -386,22 +404,44 @@ public partial class LobbyLauncher : Behaviour
         Log.Info("Creating room with password");
         _isMasterClient = true;
         _connection!.Create(_roomId, MaxNumberOfPlayersPerLobby, isVisible: false, new() { [PasswordProperty] = _roomId }).Completed +=
-            done => OnEntered(done.Result);
+            WhenAnswered(OnEntered);
     }
 
     private void JoinRandomRoom() =>
-        _connection!.JoinRandom().Completed += done =>
+        _connection!.JoinRandom().Completed += WhenAnswered(answer =>
         {
-            if (done.Result is { Code: 0 } entry)
+            if (answer is { Code: 0 } entry)
             {
                 OnEntered(entry);
             }
             else
             {
-                Log.Info($"Failed to join a random lobby. Return code: {done.Result?.Code}, message: {done.Result?.Message}");
+                Log.Info($"Failed to join a random lobby. Return code: {answer?.Code}, message: {answer?.Message}");
                 CreateNewRoom();
             }
+        });
+
+    /// <summary>
+    /// Hands the answer to a request to enter a room on, unless the player has left since the request was made. A room entered
+    /// all the same is left at once, unless a later request is on its way, which takes this device out of it by itself.
+    /// </summary>
+    private Action<Operation<RoomEntry?>> WhenAnswered(Action<RoomEntry?> handle)
+    {
+        var (leaves, request) = (_leaves, ++_entryRequests);
+        return done =>
+        {
+            if (leaves == _leaves)
+            {
+                handle(done.Result);
+                return;
+            }
+            if (done.Result is not { Code: 0 })
+                return;
+            Log.Info("Left at once a room that was entered after the player had left.");
+            if (request == _entryRequests && IsConnected)
+                _connection!.Leave();
         };
+    }
 
     private void OnEntered(RoomEntry? entry)
     {
@@ -461,6 +501,7 @@ public partial class LobbyLauncher : Behaviour
             if (!isReconnecting)
                 _localPlayer.SetPlayerNumber(_roomPlayerCount - 1);
         }
+        Log.Info($"In the room as player {_localPlayer!.PlayerNumber}");
         _connection!.Spawn();
         OnJoinRoomSuccess?.Invoke();
     }
@@ -474,7 +515,10 @@ public partial class LobbyLauncher : Behaviour
     private void OnPlayerEntered(string player, int count)
     {
         if (_room is null)
+        {
+            Log.Info("Ignored a player entering while this device is in no room.");
             return;
+        }
         _roomPlayerCount = count;
         Log.Info($"Player Entered room. Number of users in room: {count}");
         if (count > MaxNumberOfPlayersPerLobby)
@@ -522,7 +566,10 @@ public partial class LobbyLauncher : Behaviour
     private void OnCalled(string sender, string controllerId, string method, List<string?> arguments)
     {
         if (_room is null)
+        {
+            Log.Info($"Dropped the call {method}, which came while this device is in no room.");
             return;
+        }
         if (FindController(controllerId) is { } controller)
             controller.Receive(sender, method, arguments);
         else

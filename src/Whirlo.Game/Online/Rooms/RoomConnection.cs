@@ -20,10 +20,19 @@ public sealed record RoomEntry(
 /// The game's connection to the room service. Answers and the service's messages arrive on the main thread, in the order the
 /// service sent them; calls leave in the order they were made.
 /// </summary>
+/// <remarks>
+/// The client library hands a message over as soon as it reads it but an answer a moment later, and the service may tell the others
+/// in a room of a newcomer before it answers the newcomer. So the first calls of the others could reach this device ahead of the
+/// answer that puts it in their room, find it in none yet, and be lost. While an answer about entering a room is awaited, the
+/// service's messages therefore wait behind it.
+/// </remarks>
 public sealed class RoomConnection
 {
     private readonly HubConnection _hub;
     private readonly HubExchanges _exchanges = new("Room service");
+    private readonly Lock _lock = new();
+    private readonly List<Action> _held = [];
+    private int _entering;
 
     public RoomConnection(string url, string token)
     {
@@ -36,11 +45,11 @@ public sealed class RoomConnection
         On<List<string>>("ControllersRemoved", ids => ControllersRemoved?.Invoke(ids));
         _hub.On<string, string, string, List<string?>>(
             "Called",
-            (sender, controller, method, arguments) => MainThread.Post(() => Called?.Invoke(sender, controller, method, arguments ?? []))
+            (sender, controller, method, arguments) => Deliver(() => Called?.Invoke(sender, controller, method, arguments ?? []))
         );
         _hub.Closed += _ =>
         {
-            MainThread.Post(() => Disconnected?.Invoke());
+            Deliver(() => Disconnected?.Invoke());
             return Task.CompletedTask;
         };
     }
@@ -68,11 +77,11 @@ public sealed class RoomConnection
         );
 
     public Operation<RoomEntry?> Create(string? name, int maxPlayers, bool isVisible, Dictionary<string, string>? properties) =>
-        Run(() => _hub.InvokeAsync<RoomEntry?>("CreateRoom", name, maxPlayers, isVisible, properties), null);
+        Enter(() => _hub.InvokeAsync<RoomEntry?>("CreateRoom", name, maxPlayers, isVisible, properties));
 
-    public Operation<RoomEntry?> Join(string name) => Run(() => _hub.InvokeAsync<RoomEntry?>("JoinRoom", name), null);
+    public Operation<RoomEntry?> Join(string name) => Enter(() => _hub.InvokeAsync<RoomEntry?>("JoinRoom", name));
 
-    public Operation<RoomEntry?> JoinRandom() => Run(() => _hub.InvokeAsync<RoomEntry?>("JoinRandomRoom"), null);
+    public Operation<RoomEntry?> JoinRandom() => Enter(() => _hub.InvokeAsync<RoomEntry?>("JoinRandomRoom"));
 
     public Operation<RoomController?> Spawn() => Run(() => _hub.InvokeAsync<RoomController?>("Spawn"), null);
 
@@ -94,10 +103,75 @@ public sealed class RoomConnection
             false
         );
 
-    private void On<T1>(string name, Action<T1> handler) => _hub.On<T1>(name, value => MainThread.Post(() => handler(value)));
+    private void On<T1>(string name, Action<T1> handler) => _hub.On<T1>(name, value => Deliver(() => handler(value)));
 
     private void On<T1, T2>(string name, Action<T1, T2> handler) =>
-        _hub.On<T1, T2>(name, (first, second) => MainThread.Post(() => handler(first, second)));
+        _hub.On<T1, T2>(name, (first, second) => Deliver(() => handler(first, second)));
+
+    /// <summary>Posts a message of the service to the main thread, or holds it back while an answer about entering is awaited.</summary>
+    private void Deliver(Action message)
+    {
+        lock (_lock)
+        {
+            if (_entering > 0)
+                _held.Add(message);
+            else
+                MainThread.Post(message);
+        }
+    }
+
+    /// <summary>
+    /// Asks to enter a room. Messages that come from the moment the request leaves wait until the caller has handled the answer, and
+    /// then follow it in the order they came.
+    /// </summary>
+    private Operation<RoomEntry?> Enter(Func<Task<RoomEntry?>> request)
+    {
+        var answer = new Operation<RoomEntry?>();
+        Run(
+            () =>
+            {
+                lock (_lock)
+                    _entering++;
+                return request();
+            },
+            null
+        ).Completed += done =>
+        {
+            try
+            {
+                answer.Succeed(done.Result);
+            }
+            finally
+            {
+                ReleaseHeld();
+            }
+        };
+        return answer;
+    }
+
+    /// <summary>Hands on, in their order, the messages that waited for an answer, and lets the next ones through.</summary>
+    private void ReleaseHeld()
+    {
+        List<Action> held;
+        lock (_lock)
+        {
+            held = [.. _held];
+            _held.Clear();
+            _entering--;
+        }
+        foreach (var message in held)
+        {
+            // As on the main thread's own queue, a message that throws keeps none of the others from their handlers.
+            try
+            {
+                message();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception(exception);
+            }
+        }
+    }
 
     private Operation<T> Run<T>(Func<Task<T>> exchange, T onFailure) => _exchanges.Run(exchange, onFailure);
 }

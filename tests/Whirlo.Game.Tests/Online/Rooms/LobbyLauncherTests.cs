@@ -1,3 +1,10 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.DependencyInjection;
+using Newtonsoft.Json;
+using Service = Whirlo.Server.Rooms;
+
 namespace Whirlo.Game.Tests.Online.Rooms;
 
 /// <summary>The room launcher against the real server, with the other player driven straight over the room service.</summary>
@@ -53,6 +60,29 @@ public sealed class LobbyLauncherTests : ServerTest
     }
 
     [Fact]
+    public async Task After_a_return_to_a_room_that_is_gone_the_next_room_numbers_its_newcomer_apart()
+    {
+        _lobby.JoinRandomOpponent();
+        RunUntilDelivered(() => _lobby.LocalPlayer is not null);
+        // Alone in it, the room goes with the connection, so the way back finds nothing; the battle then ends and leaves.
+        _lobby.CutConnection();
+        RunUntilDelivered(() => !_lobby.IsConnected);
+        var failures = 0;
+        _lobby.OnJoinRoomFail += (_, _) => failures++;
+        _lobby.ReconnectToRoom();
+        RunUntilDelivered(() => failures == 1);
+        _lobby.LeaveRoom();
+
+        await using var peer = await HubClient.Connect(RoomsUrl, Server.NewPlayer(nameNumber: 9).Token, Messages);
+        await peer.Invoke<Entry>("JoinRandomRoom");
+        await peer.Invoke<object>("Spawn");
+        _lobby.JoinRandomOpponent();
+        RunUntilDelivered(() => _lobby.LocalPlayer is not null);
+        Assert.Equal((1, 2), (_lobby.GetLocalPlayerNumber(), _lobby.RoomPlayerCount));
+        RunUntilDelivered(() => _lobby.RemotePlayer is { PlayerNumber: 0 });
+    }
+
+    [Fact]
     public async Task A_private_room_keeps_its_password_out_of_the_log_and_a_room_with_another_password_is_left()
     {
         var madeUp = _lobby.GetRandomRoomId();
@@ -104,6 +134,45 @@ public sealed class LobbyLauncherTests : ServerTest
         Assert.Contains("RPCReadyForGameplayScene", peer.Next());
     }
 
+    [Fact]
+    public async Task A_player_who_leaves_before_the_room_service_answers_is_in_no_room_that_a_random_rival_finds()
+    {
+        // Gone while the connection is still being made: it is made, and no room is entered.
+        _lobby.JoinRandomOpponent();
+        _lobby.LeaveRoom();
+        RunUntilDelivered(() => Logged.Any(line => line.Message.Contains("entering no room", StringComparison.Ordinal)));
+
+        // Gone while the request is on its way: the room that it answers with is left at once.
+        _lobby.JoinRandomOpponent();
+        _lobby.LeaveRoom();
+        RunUntilDelivered(() => Logged.Any(line => line.Message.Contains("Left at once", StringComparison.Ordinal)));
+        Settle();
+
+        await using var rival = await HubClient.Connect(RoomsUrl, Server.NewPlayer(nameNumber: 9).Token, Messages);
+        var entry = await rival.Invoke<Entry>("JoinRandomRoom");
+        Assert.Equal((1, 0), (entry.Players.Count, _lobby.RoomPlayerCount));
+        Assert.Null(_lobby.LocalPlayer);
+    }
+
+    [Fact]
+    public async Task What_the_room_says_ahead_of_the_answer_to_entering_it_is_kept_for_the_room()
+    {
+        // A stand-in for the service, which tells of the other player entering, spawning and sending its profile just before it
+        // answers, as the real one does when the other's calls land while this device is being let in. The answer is the room as
+        // this device found it, alone.
+        await using var service = await EagerRoomService.Start(MyName);
+        Host.Settings["roomServiceUrl"] = service.Url;
+
+        _lobby.JoinRandomOpponent();
+        RunUntilDelivered(() => _lobby.LocalPlayer is not null);
+        RunUntilDelivered(() => _lobby.RemotePlayer?.PlayerProfile is not null, realSeconds: 5);
+
+        Assert.Equal(2, _lobby.RoomPlayerCount);
+        Assert.Equal((9, 4242), (_lobby.RemotePlayer!.PlayerProfile!.FirstName, _lobby.RemotePlayer.PlayerProfile.Suffix));
+        Assert.Equal(1, _lobby.RemotePlayer.PlayerNumber);
+        Assert.DoesNotContain(Logged, line => line.Message.Contains("Dropped", StringComparison.Ordinal));
+    }
+
     private sealed record Controller(string Id, string Owner);
 
     private sealed record Entry(
@@ -113,4 +182,49 @@ public sealed class LobbyLauncherTests : ServerTest
         Dictionary<string, string> Properties,
         List<Controller> Controllers
     );
+
+    /// <summary>Sends a newcomer the room's news and a call ahead of its answer; everything else it accepts and forgets.</summary>
+    private sealed class EagerRoomHub : Hub
+    {
+        public const string PeerName = "9#4242";
+
+        public static string Newcomer { get; set; } = "";
+
+        public async Task<Service.RoomEntry> JoinRandomRoom()
+        {
+            var profile = JsonConvert.SerializeObject(new PlayerProfile(9, 0, 4242));
+            await Clients.Caller.SendAsync("PlayerEntered", PeerName, 2);
+            await Clients.Caller.SendAsync("ControllerSpawned", new Service.RoomController(PeerName, PeerName));
+            await Clients.Caller.SendAsync("Called", PeerName, PeerName, "RPCSetPlayerProfile", new List<string?> { profile });
+            return new(Service.RoomRefusal.None, "", "random-1", 2, [Newcomer], [], []);
+        }
+
+        public Service.RoomController Spawn() => new(Newcomer, Newcomer);
+
+        public bool Call(string controllerId, string method, List<string?> arguments) => true;
+
+        public bool SetRoomOpen(bool isOpen) => true;
+
+        public void LeaveRoom() { }
+    }
+
+    private sealed class EagerRoomService(WebApplication app) : IAsyncDisposable
+    {
+        public string Url => app.Urls.First() + "/hubs/rooms";
+
+        public static async Task<EagerRoomService> Start(string newcomer)
+        {
+            EagerRoomHub.Newcomer = newcomer;
+            var builder = WebApplication.CreateSlimBuilder();
+            builder.WebHost.UseUrls("http://127.0.0.1:0");
+            builder.Services.AddSignalR();
+            var app = builder.Build();
+            app.UseWebSockets();
+            app.MapHub<EagerRoomHub>("/hubs/rooms");
+            await app.StartAsync();
+            return new(app);
+        }
+
+        public ValueTask DisposeAsync() => app.DisposeAsync();
+    }
 }

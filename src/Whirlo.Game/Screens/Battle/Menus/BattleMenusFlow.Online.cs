@@ -19,6 +19,10 @@ partial class BattleMenusFlow
 
     private Routine? _computerFill;
 
+    // When the search began, and the extra wait drawn for it: a search that goes on after a rival left keeps its time limit.
+    private float _searchStartedAt;
+    private float? _searchExtraTime;
+
     /// <summary>Set once the opponent is shown: from then on the matchmaking prompt's time limit no longer cancels the run.</summary>
     private bool _isOpponentKnown;
 
@@ -166,14 +170,21 @@ partial class BattleMenusFlow
     private IEnumerator Matchmake()
     {
         _isOpponentKnown = false;
+        (_searchStartedAt, _searchExtraTime) = (Time.Now, null);
         yield return ViewUtility.ShowAndWaitForView(
             MATCHMAKING_WAITING_VIEW,
             EViewLayer.Prompt,
             new WaitingForRandomOpponentPromptViewInfo(OnMatchmakingTimedOut, CloseSelfOnTimeOut: false)
         );
-        Lobby?.JoinRandomOpponent();
+        LookForOpponent();
         if (Ui.IsViewRevealed(AUGMENT_SELECTION_VIEW))
             Ui.CloseView(typeof(AugmentsSelectionScreen));
+    }
+
+    /// <summary>Enters a random room, and races a human opponent found there against a computer one.</summary>
+    private void LookForOpponent()
+    {
+        Lobby?.JoinRandomOpponent();
         _playersWait?.Stop();
         _playersWait = _host?.StartRoutine(WaitForHumanOpponent());
         _computerFill?.Stop();
@@ -187,12 +198,25 @@ partial class BattleMenusFlow
         _computerFill?.Stop();
         _computerFill = null;
         var lobby = Lobby!;
+        // The rival may give up, or meet a computer rival, in the moment that it is found; or this device may lose the room.
+        bool IsRivalGone() => lobby.RoomPlayerCount < 2 || !lobby.IsConnected;
         lobby.SyncPlayers();
         yield return Wait.Seconds(1);
         lobby.LocalPlayer?.ReadyForGameplayScene();
-        yield return Wait.Until(lobby.CheckForAllReadyPlayersForGameplay);
-        lobby.ResetAllPlayersReadiness();
-        yield return Wait.Until(() => lobby.RemotePlayer?.PlayerProfile is not null);
+        yield return Wait.Until(() => lobby.CheckForAllReadyPlayersForGameplay() || IsRivalGone());
+        if (!IsRivalGone())
+        {
+            lobby.ResetAllPlayersReadiness();
+            yield return Wait.Until(() => lobby.RemotePlayer?.PlayerProfile is not null || IsRivalGone());
+        }
+        if (IsRivalGone())
+        {
+            Log.Info("The rival left before the battle was set; looking for another.");
+            lobby.LeaveRoom();
+            _playersWait = null;
+            LookForOpponent();
+            yield break;
+        }
         Player.SetOpponentProfile(lobby.RemotePlayer!.PlayerProfile);
         yield return StartBattleCountdown();
         HandOverRandomRun();
@@ -201,8 +225,9 @@ partial class BattleMenusFlow
     private IEnumerator FillWithComputerOpponent()
     {
         Player.GetRandomOnlineWaitingTimes(out var minTime, out var minExtraTime, out var maxExtraTime);
-        yield return Wait.Seconds(minTime);
-        yield return Wait.Seconds(Rng.Range(minExtraTime, maxExtraTime));
+        yield return Wait.Until(() => Time.Now >= _searchStartedAt + minTime);
+        _searchExtraTime ??= Rng.Range(minExtraTime, maxExtraTime);
+        yield return Wait.Until(() => Time.Now >= _searchStartedAt + minTime + _searchExtraTime.Value);
         _playersWait?.Stop();
         _playersWait = null;
         Lobby?.LeaveRoom();

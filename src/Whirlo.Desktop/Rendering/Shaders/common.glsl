@@ -14,8 +14,9 @@ void writeBlended(vec3 color, float alpha, float additive, float glow) {
     outColor = vec4(color * alpha, alpha * mix(1.0, glow * uGlowInAlpha, additive));
 }
 
+// The ends are nearly always constants, so the reciprocal folds away and each pixel only multiplies.
 float ramp(float from, float to, float value) {
-    float t = clamp((value - from) / (to - from), 0.0, 1.0);
+    float t = clamp((value - from) * (1.0 / (to - from)), 0.0, 1.0);
     return t * t * (3.0 - 2.0 * t);
 }
 

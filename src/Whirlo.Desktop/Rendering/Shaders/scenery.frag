@@ -36,18 +36,18 @@ void main() {
     color = mix(_Tint.rgb * (0.55 + drift) + _GlowColor.rgb * 0.45 * crack, _EdgeColor.rgb * (0.35 + 0.85 * drift), snow);
     glow = crack * (1.0 - snow) * 0.4;
 #elif defined(GRID)
-    vec2 p = vWorld.xz / 110.0;
+    vec2 p = vWorld.xz * (1.0 / 110.0);
     vec2 seam = 1.0 - min(abs(fract(p) - 0.5) / (fwidth(p) + 0.012), 1.0);
-    float pulse = ramp(0.7, 1.0, fract(reach / 600.0 - uTime * 0.3));
+    float pulse = ramp(0.7, 1.0, fract(reach * (1.0 / 600.0) - uTime * 0.3));
     glow = max(seam.x, seam.y) * (0.35 + 0.65 * pulse);
     color = mix(_Tint.rgb, _GlowColor.rgb, glow * 0.8 + 0.08 * pulse);
 #elif defined(CROWD)
     // Rows of fans, who jump as a wave runs round the stands.
-    float turn = atan(vWorld.x, vWorld.z), row = floor(vWorld.y / 34.0);
+    float turn = atan(vWorld.x, vWorld.z), row = floor(vWorld.y * (1.0 / 34.0));
     float seats = 210.0 + row * 8.0;
-    vec2 p = vec2(turn / 6.28318 * seats + row * 0.5, vWorld.y / 34.0);
+    vec2 p = vec2(turn * (seats / 6.28318) + row * 0.5, vWorld.y * (1.0 / 34.0));
     vec2 luck = hash(floor(p) + 400.0), seat = fract(p) - vec2(0.4 + 0.2 * luck.y, 0.0);
-    float blur = length(fwidth(vec2(reach, vWorld.y))) / 60.0 + 0.02;
+    float blur = length(fwidth(vec2(reach, vWorld.y))) * (1.0 / 60.0) + 0.02;
     seat.y -= 0.06 * sin(uTime * (4.0 + 4.0 * luck.x) + luck.y * 40.0) + 0.14 * ramp(0.8, 1.0, sin(turn * 2.0 - uTime * 1.2));
     vec3 side = mix(_EdgeColor.rgb, _GlowColor.rgb, step(0.0, sin(turn * 6.0) + (luck.x - 0.5) * 1.6));
     color = _Tint.rgb * (0.5 + 0.5 * fract(p.y));
@@ -58,7 +58,7 @@ void main() {
     color += side * stick * 1.3 + flash * 1.5;
     glow = stick + flash;
 #elif defined(WINDOWS)
-    vec2 p = vec2((vLocal.x + vLocal.z) * 3.0, vWorld.y / 46.0);
+    vec2 p = vec2((vLocal.x + vLocal.z) * 3.0, vWorld.y * (1.0 / 46.0));
     vec2 luck = hash(floor(p) + 60.0), pane = abs(fract(p) - 0.5);
     float window = ramp(0.36, 0.28, pane.x) * ramp(0.26, 0.18, pane.y) * step(0.45, luck.x) * step(vLocal.y, 0.97);
     color = mix(_Tint.rgb * (0.5 + lit), mix(_EdgeColor.rgb, _GlowColor.rgb, step(0.7, luck.y)), window * (0.3 + 0.6 * luck.x));
@@ -78,7 +78,7 @@ void main() {
 #elif defined(PLANET)
     float storm = clouds(vec2(vLocal.x * 2.5 + vLocal.z * 1.5 + uTime * 0.01, vLocal.y * 5.0));
     float band = clouds(vec2(3.0, vLocal.y * 8.0 + storm * 1.7));
-    float air = pow(1.0 - facing, 3.0);
+    float air = (1.0 - facing) * (1.0 - facing) * (1.0 - facing);
     color = mix(_Tint.rgb, _EdgeColor.rgb, ramp(0.32, 0.7, band)) * (0.1 + lit * lit) + _GlowColor.rgb * air * (0.25 + lit);
     glow = air * lit;
 #else

@@ -120,6 +120,15 @@ internal static class AccountPictures
         yield return Steps.Run(0.8f);
     }
 
+    // A later chapter, with the ones before it ticked.
+    [Picture("FtuePrompt-Cores")]
+    private static IEnumerator TutorialCores()
+    {
+        yield return Steps.Show<FtuePrompt>(EViewLayer.Prompt);
+        Ui.GetView<FtuePrompt>()!.ShowStep(FtuePromptCategory.Augment, EFtuePromptStep.Augments_Intro, 0.5f, () => { }, null);
+        yield return Steps.Run(0.8f);
+    }
+
     [Picture("FtuePrompt-Quit")]
     private static IEnumerator TutorialQuit()
     {

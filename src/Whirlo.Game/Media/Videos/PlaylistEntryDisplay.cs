@@ -19,7 +19,7 @@ public sealed class PlaylistEntryDisplay : Behaviour
     public void Initialize(HostedVideoData playlistData)
     {
         _videoContainer.DestroyChildren();
-        _playlistTitleText.Text = playlistData.name ?? "";
+        HostedVideoText.ShowPlaylistName(_playlistTitleText, playlistData);
         _videoDisplays = [];
         var videos = playlistData.videos ?? [];
         for (var i = videos.Count - 1; i >= 0; i--)

@@ -30,7 +30,7 @@ public sealed partial class VideoDisplay : Behaviour
     public void Initialize(HostedVideo videoData)
     {
         _videoData = videoData;
-        _titleText.Text = videoData.name ?? "";
+        HostedVideoText.ShowName(_titleText, videoData);
         _playButton.SetActive(false);
         StartRoutine(GetThumbnail());
         var name = videoData.name ?? "";

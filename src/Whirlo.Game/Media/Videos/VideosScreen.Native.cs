@@ -60,7 +60,7 @@ partial class VideosScreen
     {
         if (string.IsNullOrEmpty(videoName) || GetVideo(videoName) is not { } video)
             return;
-        _videoNameLabel.Text = videoName;
+        HostedVideoText.ShowName(_videoNameLabel, video);
         _videoPlayer.StopVideo();
         _playlist.SetThumbnailsAsPlaying(null, false);
         _playlist.SetThumbnailsAsSelected(videoName);
@@ -75,7 +75,7 @@ partial class VideosScreen
     {
         var hasText = !string.IsNullOrEmpty(video.description);
         if (hasText)
-            _descriptionLabel.Text = video.description!;
+            HostedVideoText.ShowDescription(_descriptionLabel, video);
         _descriptionContainer.SetActive(hasText);
     }
 
@@ -116,7 +116,7 @@ partial class VideosScreen
         _webviewPlayer.Hide();
         _nativeArea.SetActive(true);
         _nativeFailure.SetActive(false);
-        _nowPlayingLabel.Text = video.name ?? "";
+        HostedVideoText.ShowName(_nowPlayingLabel, video);
         _pausedMusic ??= Audio.CurrentMusic;
         Audio.StopMusic();
         _videoPlayerLoadingDisplay.SetActive(true);

@@ -84,7 +84,7 @@ public sealed partial class VideosScreen : View
         HideNativePlayer();
         _playlistMainDisplay.ForEach(item => item.SetActive(false));
         _webviewPlayerDisplay.ForEach(item => item.SetActive(true));
-        _nowPlayingLabel.Text = video.name ?? "";
+        HostedVideoText.ShowName(_nowPlayingLabel, video);
         LastPage = BuildPage(
             Content.Load<string>("videos/player-page.html") ?? "",
             _hostedVideoAPI.AccountID,

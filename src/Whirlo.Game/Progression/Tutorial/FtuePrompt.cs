@@ -67,8 +67,8 @@ public sealed partial class FtuePrompt : View
         RemoveClickArea();
         RemoveHighlightArea();
         _isHeaderCollapsed = category == _prevCategory;
-        RefreshHeaderState();
         _prevCategory = category;
+        RefreshHeaderState();
         _lastShownData = new LastShownData(category, stepId, progress, onNext, onSkip);
         _curStep = Array.FindLast(_steps, step => step.StepId == stepId);
         // A step that waits for the player to act on the screen has nothing to continue to.
@@ -342,10 +342,12 @@ public sealed partial class FtuePrompt : View
         action?.Invoke();
     }
 
+    /// <summary>A new overlay keeps its header hidden until a step says which chapter it belongs to, so it never flashes the first one.</summary>
     private void RefreshHeaderState()
     {
-        _collapsedHeader.SetVisibility(_isHeaderCollapsed);
-        _expandedHeader.SetVisibility(!_isHeaderCollapsed);
+        var known = _prevCategory != FtuePromptCategory.NONE;
+        _collapsedHeader.SetVisibility(known && _isHeaderCollapsed);
+        _expandedHeader.SetVisibility(known && !_isHeaderCollapsed);
     }
 
     private void OnResolutionChanged(Resolution resolution)

@@ -29,7 +29,10 @@ public sealed class FtuePromptHeaderStep(string term) : Behaviour
     protected override SceneObject Build()
     {
         _label = Caption(term).TextSize(Theme.SmallestText).Aligned(Alignment.Center);
-        _previousImage = Icon(Glyph.Confirm, Theme.Success, 24).Pin(Alignment.TopRight, 4, 4);
+        // The tick hangs on the tab's corner as a badge, clear of even the longest chapter name.
+        _previousImage = Disc(Theme.Success, 28)
+            .Holding(Icon(Glyph.Confirm, Theme.Ink, 18).Pin(Alignment.Center))
+            .Pin(Alignment.TopRight, -10, -10);
         _plate = Plate(Theme.Well, 10).Outlined(Theme.Edge);
         Toggle = Switchable(Layers(_plate, _label.Fill(new Insets(8, 8, 4, 4)), _previousImage), _ => { });
         return Toggle.Sized(190, 48);

@@ -55,6 +55,8 @@ public sealed class TutorialOverlayTests : PieceTest
     public void TheHeaderCollapsesWithinAChapterAndExpandsForANewOne()
     {
         var prompt = Open<FtuePrompt>();
+        // A fresh overlay, such as the one that the battle opens, names no chapter before its first step.
+        Assert.Empty(TextsOf(prompt.Find("TutorialHeader")!));
         prompt.ShowStep(FtuePromptCategory.ZimDetails, EFtuePromptStep.ZimDetails_Stats, 0, null, null);
         Assert.False(prompt.IsHeaderCollapsed);
         prompt.ShowStep(FtuePromptCategory.ZimDetails, EFtuePromptStep.ZimDetails_Modify, 0.33f, null, null);

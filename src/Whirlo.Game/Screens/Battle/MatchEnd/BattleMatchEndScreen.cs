@@ -34,6 +34,7 @@ public sealed partial class BattleMatchEndScreen : View
 {
     public const float MaxStatValue = 100;
 
+    private const float SectionWaitSeconds = 3;
     private readonly List<Augment> _powerCoresToLevel = [];
     private IPlayerModule _playerModule = null!;
     private ILevelUpModule _levelUpModule = null!;
@@ -252,7 +253,12 @@ public sealed partial class BattleMatchEndScreen : View
         {
             home.OnBattleClick();
             if (home.GetSubSection(HomeScreen.ESection.Battle) is BattleSubSection battleSection)
+            {
+                // The section takes the back key as it shows; the menu opens over it only then, so that Escape closes the menu first.
+                var giveUpAt = Time.Unscaled + SectionWaitSeconds;
+                yield return Wait.Until(() => battleSection.IsRevealed || Time.Unscaled > giveUpAt);
                 battleSection.OnQuickBattle();
+            }
         }
         ChatServer.Instance.SetCurrentStatus(EFriendStatus.Online);
         yield return Wait.While(() => ui.IsTransitioning());

@@ -16,7 +16,11 @@ partial class FriendSelectionPrompt
                 portraitFrame = Centered(portraitBox = Layers(Halo(Theme.Player).Fill(-70).Breathing(0.06f, 3), portrait.Fill()).Sized(300))
                     .Tall(320),
                 Caption("UI/Friends/You").Aligned(Alignment.Center),
-                _playerNameLabel = NameLabel(44).Aligned(Alignment.Center).Named("OwnName"),
+                // The longest pairs of words with their number would run past the column at full size.
+                _playerNameLabel = NameLabel(44)
+                    .Aligned(Alignment.Center)
+                    .Configure(label => (label.AutoSize, label.MinFontSize) = (true, 26))
+                    .Named("OwnName"),
                 Divider(),
                 hint = Body("UI/Friends/Hint").Tinted(Theme.QuietText).Aligned(Alignment.Center),
                 Spacer().FlexHeight()

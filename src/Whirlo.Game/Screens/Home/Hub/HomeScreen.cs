@@ -143,6 +143,9 @@ public sealed partial class HomeScreen : View
         if (type == EBattleType.FriendBattle)
             yield break;
 
+        // The section takes the back key as it shows; the menus go over it only then, so that Escape closes them first.
+        if (_transitionRoutine is { } showing)
+            yield return showing;
         yield return ViewUtility.ShowAndWaitForView(typeof(QuickBattleSelectionPrompt), EViewLayer.Prompt);
         if (isExhibition)
             UiModule.GetView<QuickBattleSelectionPrompt>()?.OnExhibitionBattleClick();

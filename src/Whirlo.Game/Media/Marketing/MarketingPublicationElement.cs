@@ -86,21 +86,27 @@ public sealed class MarketingPublicationElement : Behaviour
         _download = GameEngine.CoroutineRunner(DownloadImage(pub, this));
     }
 
+    /// <summary>A picture that an earlier hub fetched is shown at once.</summary>
     public static IEnumerator DownloadImage(MarketingPublication pub, MarketingPublicationElement elem)
     {
-        var url = pub.GetImageURL();
-        Log.Info("[WebRequest] Downloading Image " + url);
-        var request = Http.GetTexture(url);
-        yield return Wait.Until(() => request.IsDone);
+        if (!MarketingPictures.TryGet(pub.image, out var picture))
+        {
+            var url = pub.GetImageURL();
+            Log.Info("[WebRequest] Downloading Image " + url);
+            var request = Http.GetTexture(url);
+            yield return Wait.Until(() => request.IsDone);
+            if (!request.Succeeded)
+            {
+                if (elem.IsAlive())
+                    Log.Error(request.Error?.Message ?? "The picture could not be downloaded.");
+                yield break;
+            }
+            picture = MarketingPictures.Keep(pub.image, request.Result);
+        }
         if (!elem.IsAlive())
             yield break;
-        if (!request.Succeeded)
-        {
-            Log.Error(request.Error?.Message ?? "The picture could not be downloaded.");
-            yield break;
-        }
-        pub.LoadedImage = request.Result;
-        elem.SetTexture(request.Result);
+        pub.LoadedImage = picture;
+        elem.SetTexture(picture);
     }
 
     public void SetTitleVisible()

@@ -32,6 +32,7 @@ partial class HomeScreen
 
     private void OnMarketingPublicationStackReceived(MarketingPublicationStackList answer)
     {
+        MarketingPictures.KeepOnly(answer.stacks.SelectMany(stack => stack.publications).Select(pub => pub.image).ToHashSet());
         if (!this.IsAlive())
             return;
         if (!CompareStacksForRebuild(answer))

@@ -10,10 +10,10 @@ namespace Whirlo.Desktop.Rendering;
 public static partial class NativeHeap
 {
     // Blocks from this size up are mapped on their own, and unmapped when freed. Textures kept in the heap instead (up to 4 MB) drew
-    // a battle faster, but left the process some 30 MB larger after each match and higher at its peaks. The software renderer bins
-    // each frame's drawing into blocks of 64 KB that it frees when the frame is drawn: kept in the heap among long-lived small
-    // blocks, they left holes that grew with every match, and a busy frame then spread the heap further over its top.
-    private const int LargeBlockBytes = 64 * 1024;
+    // a battle faster, but left the process some 30 MB larger after each match and higher at its peaks. The software renderer's
+    // 64 KB blocks, in which it gathers a frame's drawing, stay below the line: mapped apart, every frame faulted in fresh pages for
+    // them and drew a battle and the locker some 5 ms slower. The price: the heap's free room grows some 20 MB over 20 matches.
+    private const int LargeBlockBytes = 128 * 1024;
 
     // Two heaps are enough for a game that allocates on its main thread; one for each thread would each keep free room of its own.
     private const int Heaps = 2;

@@ -39,39 +39,6 @@ public sealed class NativeHeapTests
         }
     }
 
-    /// <summary>
-    /// The software renderer bins each frame's drawing into blocks of 64 KB and frees them once the frame is drawn. Carved out of the
-    /// heap between small blocks that live on, each would leave a hole behind, and the holes grew with every match.
-    /// </summary>
-    [Fact]
-    public void AFramesDrawingBlocksLeaveNoHolesAmongTheSmallBlocksThatStay()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        NativeHeap.Configure();
-        var filler = FillHoles();
-        var (drawing, staying) = (new List<nint>(), new List<nint>());
-        try
-        {
-            var before = NativeHeap.Usage();
-            for (var index = 0; index < 64; index++)
-            {
-                drawing.Add(Marshal.AllocHGlobal(64 * 1024));
-                staying.Add(Marshal.AllocHGlobal(256));
-            }
-            drawing.ForEach(Marshal.FreeHGlobal);
-            var after = NativeHeap.Usage();
-
-            Assert.InRange(after.Free - before.Free, -Megabyte, Megabyte / 2);
-            Assert.InRange(after.Mapped - before.Mapped, -Megabyte, Megabyte / 2);
-        }
-        finally
-        {
-            staying.ForEach(Marshal.FreeHGlobal);
-            filler.ForEach(Marshal.FreeHGlobal);
-        }
-    }
-
     /// <summary>Takes the heap's free room a megabyte at a time, until a megabyte no longer comes out of it.</summary>
     private static List<nint> FillHoles()
     {

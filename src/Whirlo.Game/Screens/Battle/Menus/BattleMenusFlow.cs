@@ -110,6 +110,9 @@ public sealed partial class BattleMenusFlow
         EndFlows -= End;
         _isWaitingForFriend = false;
         UnsubscribeRoomHandlers();
+        // A friend may still answer a challenge that this run has given up; the answer is for nobody by then.
+        if (ChatServer.Exists)
+            ChatServer.Instance.BattleRejected -= OnPlayerDeclineMatch;
 
         if (BattleType == EBattleType.None)
             return;

@@ -52,7 +52,10 @@ partial class FriendSelectionPrompt
             CancelButton = cancel,
             _deleteFriendDescriptionLabel = description,
         };
-        _loading = Centered(Waiting(), Body("UI/Friends/Loading").Tinted(Theme.QuietText).Aligned(Alignment.Center)).Gap(20).Named("FriendsLoading").Fill();
+        _loading = Centered(Waiting(), Body("UI/Friends/Loading").Tinted(Theme.QuietText).Aligned(Alignment.Center))
+            .Gap(20)
+            .Named("FriendsLoading")
+            .Fill();
         var list = Layers(_friendsList.Fill(), _loading).Flex().FlexHeight();
         var root = Screen(_title = Title(), OnCloseClick, Row(me, list).Gap(Theme.CardGap * 2));
         root.Holding(question.Fill());

@@ -62,6 +62,7 @@ public sealed partial class BattleLeagueSelectionPrompt : View
                 _pageStates.Push(extra);
         }
         ToggleGreyBackground(false);
+        _loading.SetActive(false);
         _currentState = state;
         foreach (var (page, section) in Pages)
             section.SetActive(page == state);
@@ -205,11 +206,15 @@ public sealed partial class BattleLeagueSelectionPrompt : View
         return null;
     }
 
+    /// <summary>The page is open but still waits for the server's leagues to show its first section.</summary>
+    public bool IsLoading => _loading.ActiveSelf;
+
     // The page is open and can be left while the leagues come; a slow server only keeps its spinner turning.
     private IEnumerator LoadLeagues()
     {
         yield return BackendManager.Instance.SyncLeagues();
-        if (_isLeaving)
+        // A section that was chosen while the leagues came stays; it follows the sync by itself.
+        if (_isLeaving || !IsLoading)
             yield break;
         _loading.SetActive(false);
         if (ViewInfo is BattleLeagueSelectionPromptViewInfo info)

@@ -71,7 +71,7 @@ public sealed partial class VideosScreen : View
             _clipTemplate.Instantiate(_clipContainer).Initialize(clip);
         PlaceClips(ShapeBlend.Now);
         _hostedVideoAPI.ConfigureFromSettings();
-        // Until the playlists have answered, the list says that it is loading rather than that there is nothing to show.
+        // Until a playlist has come or all have failed, the list says that it is loading rather than that there is nothing to show.
         ShowFetching(true);
         _hostedVideoAPI.AsyncGetPlaylist(OnPlaylistInfoReceived, () => ShowFetching(false));
         (_videoPlayerWidth, _videoPlayerHeight) = (Display.Width, Display.Height);
@@ -83,7 +83,12 @@ public sealed partial class VideosScreen : View
         _lists.SetActive(!fetching);
     }
 
-    public void OnPlaylistInfoReceived(HostedVideoData playlist) => _rowTemplate.Instantiate(_playlistContainer).Initialize(playlist);
+    // A row starts loading its pictures as it is made, which it can only do on a list that shows.
+    public void OnPlaylistInfoReceived(HostedVideoData playlist)
+    {
+        ShowFetching(false);
+        _rowTemplate.Instantiate(_playlistContainer).Initialize(playlist);
+    }
 
     public void PlayVideo(HostedVideo video)
     {

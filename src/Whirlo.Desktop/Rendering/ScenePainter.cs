@@ -4,7 +4,7 @@ using Silk.NET.OpenGL;
 namespace Whirlo.Desktop.Rendering;
 
 /// <summary>
-/// Draws one view into the bound target: solid meshes, then the scenery and the sky, then see-through ones, then particles and ribbons.
+/// Draws one view into the bound target: solid meshes, then the backdrop and the sky, then see-through ones, then particles and ribbons.
 /// On the software driver a hidden pixel of a multisampled mesh still costs its depth tests, four a pixel, and the ground and the
 /// sky lie mostly behind the arena while spanning the whole view. So they are drawn last, first invisibly and at one sample a pixel,
 /// in pieces, and only the pieces that show somewhere are drawn for real.
@@ -14,8 +14,8 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
     // A spot's shadow starts this far under the centre of what casts it.
     private const float SpotLift = 20;
 
-    // A piece of a mesh that is tested on its own: about a quarter of a ring of the sky.
-    private const int TrianglesPerChunk = 24;
+    // A piece of a mesh that is tested on its own: a few cells of a ring of the sky or the ground.
+    private const int TrianglesPerChunk = 8;
     private const int MostChunks = 96;
 
     private const int SolidPass = 0;
@@ -102,6 +102,7 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
 
             // Solids go from the front, judged by their tops as cameras look down, so that what they hide needs no shading.
             float depth = Vector3.Transform(Vector3.Up * mesh.Top, modelView).Z;
+            bool isBackdrop = IsBackdrop(renderer);
             foreach (var submesh in mesh.Submeshes)
             {
                 var material = renderer.MaterialOf(submesh);
@@ -110,7 +111,7 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
                 {
                     { Blending: not Blending.Opaque } => (BlendedPass, -center.Z),
                     { Shading: Shading.Sky } => (FarPass, float.MaxValue),
-                    { Shading: Shading.Scenery } => (FarPass, depth),
+                    _ when isBackdrop => (FarPass, depth),
                     _ => (SolidPass, depth),
                 };
                 _pieces.Add(
@@ -119,6 +120,20 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
             }
         }
         _pieces.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    /// <summary>
+    /// Whether a mesh is wholly painted scenery, as the ground and the hills around an arena are. Those lie behind the arena and are
+    /// tested before they are drawn; scenery painted on a mesh with other surfaces, as a crowd on the stands, stands in front of them.
+    /// </summary>
+    private static bool IsBackdrop(MeshRenderer renderer)
+    {
+        foreach (var submesh in renderer.Mesh.Submeshes)
+        {
+            if (renderer.MaterialOf(submesh) is not { Shading: Shading.Scenery, Blending: Blending.Opaque })
+                return false;
+        }
+        return true;
     }
 
     private void Draw(in Piece piece, SceneView view) => Prepare(piece, view).Draw(piece.Submesh.FirstIndex, piece.Submesh.IndexCount);
@@ -144,8 +159,8 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
     }
 
     /// <summary>
-    /// Draws the scenery and the skies chunk by chunk, drawing only the chunks that some pixel shows. Each chunk is first drawn without
-    /// colour or depth, and without multisampling, which tests one sample a pixel in place of four, to count that. The scenery's
+    /// Draws the backdrop and the skies chunk by chunk, drawing only the chunks that some pixel shows. Each chunk is first drawn without
+    /// colour or depth, and without multisampling, which tests one sample a pixel in place of four, to count that. The backdrop's
     /// chunks are counted before any of them is drawn, so one that another hides may still be drawn, where the depth test sorts it out.
     /// </summary>
     private void DrawWhereSeen(ReadOnlySpan<Piece> pieces, SceneView view)

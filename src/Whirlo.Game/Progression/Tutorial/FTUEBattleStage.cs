@@ -140,7 +140,9 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
         }
         if (!s_prompt.IsAlive())
             return;
-        s_prompt!.SetVisibility(true);
+        // From here on the battle's scores and health bars are up, and the overlay leaves them in sight.
+        s_prompt!.KeepsTopClear = true;
+        s_prompt.SetVisibility(true);
         s_prompt.SetClickBlocker(true);
         s_prompt.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_ChargesInfo, Progress(4), ChargeStep, null);
     }

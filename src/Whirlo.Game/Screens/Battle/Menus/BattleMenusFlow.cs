@@ -82,6 +82,7 @@ public sealed partial class BattleMenusFlow
             ChatServer.Instance.SetCurrentStatus(EFriendStatus.InBattle);
 
         BattleType = type;
+        BattleManager.ReturnsToFriendsPage = false;
         Player.SetSelectedBattleMode(type);
         AddShownOnce(typeof(BattleResultsPrompt));
 

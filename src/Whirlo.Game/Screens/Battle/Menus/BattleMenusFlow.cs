@@ -138,6 +138,9 @@ public sealed partial class BattleMenusFlow
         }
 
         Player.SetSelectedBattleMode(EBattleType.None);
+        BattleManager.ReturnsToFriendsPage = false;
+        // A refusal that arrives after the player gave up answers nothing that is still asked.
+        ChatServer.Instance.BattleRejected -= OnPlayerDeclineMatch;
         LobbyLauncher.Instance?.LeaveRoom();
 
         if (!skipNextView && _toShowOnCancel is not null)

@@ -56,7 +56,11 @@ public sealed class CatalogueRulesTests : GameTest
         foreach (var part in Tops.SelectMany(top => new[] { top.Blade, top.Ratchet, top.Bit }))
         {
             part.PartColors.ComparePartColors(part.Name, out var unlisted, out var notOffered);
-            Assert.Empty(unlisted.Concat(notOffered));
+            Assert.True(
+                unlisted.Count + notOffered.Count == 0,
+                $"{part.PartType} {part.Name} offers colours whose partId leaves it out ({string.Join(", ", unlisted)}), "
+                    + $"and colours list it that it does not offer ({string.Join(", ", notOffered)})"
+            );
             Assert.InRange(part.PartColors.AlternativeColorDefinitions.Length, 1, 12);
         }
         foreach (var color in ZimPartColorDatabase.Instance.Dictionary.Values.Where(color => color.TrackToUnlock != null))

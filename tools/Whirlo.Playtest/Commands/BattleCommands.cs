@@ -5,6 +5,7 @@ using Whirlo.Game.Progression.Ids;
 using Whirlo.Game.Progression.Player;
 using Whirlo.Game.Progression.Tops;
 using Whirlo.Game.Screens.Battle.Intro;
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Shared.Transitions;
 using Whirlo.Game.Startup;
 
@@ -28,6 +29,9 @@ internal static class BattleCommands
             Select(Top(top).Id);
         GameEngine.Module<IBattleModule>().SetOpponentParts(WhirloParts.FromDefinition(Top(opponentTop ?? "TideTalon")));
         Player.SetSelectedBattleMode(BattleManager.BattleType = EBattleType.QuickBattle);
+        // After a match the hub opens the battle menu again; a player would leave it through one of its choices, which close it.
+        if (Sight.Ui.IsViewLoaded(typeof(QuickBattleSelectionPrompt)))
+            Sight.Ui.CloseView(typeof(QuickBattleSelectionPrompt), new CloseViewParameters(ForceTransition: true));
 
         var loading = GameEngine.Module<ISceneModule>().LoadSceneAsync(GameScenes.Battle);
         yield return Steps.Until(() => loading.IsDone && Sight.Ui.GetView<BattleIntroScreen>() is not null, nameof(BattleIntroScreen));

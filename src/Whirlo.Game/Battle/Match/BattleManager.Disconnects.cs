@@ -32,10 +32,20 @@ partial class BattleManager
         _presence.OnPlayerDisconnect += OnPlayerDisconnect;
     }
 
-    /// <summary>The other player may have gone between the match being set and this battle opening, when nothing listened.</summary>
+    /// <summary>
+    /// Either side may have gone between the match being set and this battle opening, when nothing listened: the other player, or
+    /// this device's own connection to the room, which the count-in goes on through without a word.
+    /// </summary>
     private void NoticeOtherPlayerGone()
     {
-        if (Lobby is { RemotePlayer: null })
+        if (Lobby is not { } lobby)
+            return;
+        if (!lobby.IsConnected)
+        {
+            Log.Info("This device lost the room before the battle opened");
+            AttemptToReconnect();
+        }
+        else if (lobby.RemotePlayer is null)
         {
             Log.Info("The other player left before the battle opened");
             OnPlayerDisconnect();

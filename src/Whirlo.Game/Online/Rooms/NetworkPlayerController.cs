@@ -167,12 +167,22 @@ public partial class NetworkPlayerController : Behaviour
         switch (method)
         {
             case "RPCSetPlayerNumber":
-                PlayerNumber = arguments.Int(0);
+                // The player who stayed renumbers both sides after a return, so the other device may number this one too; but a
+                // battle has two players only, and any other number leaves a side without its opponent.
+                var playerNumber = arguments.Int(0);
+                if (playerNumber is not (0 or 1))
+                    return false;
+                PlayerNumber = playerNumber;
                 return true;
             case "RPCSetPlayerLoadout":
+                // This player's own loadout is the save's; the other device only tells its own.
+                if (isFromPeer && _isLocalPlayer)
+                    return false;
                 Log.Info($"Set PlayerLoadout, isLocalPlayer: {_isLocalPlayer}");
                 return Players.SetNetworkLoadout(arguments.Json<NetworkLoadoutContainer>(0), _isLocalPlayer);
             case "RPCSetPlayerProfile":
+                if (isFromPeer && _isLocalPlayer)
+                    return false;
                 PlayerProfile = arguments.Json<PlayerProfile>(0);
                 if (!_isLocalPlayer)
                     Players.SetOpponentProfile(PlayerProfile);
@@ -185,9 +195,11 @@ public partial class NetworkPlayerController : Behaviour
                 battle.SetAugmentLoadoutAndDeck(cores, coresOf == LocalNumber, isFromPeer);
                 return true;
             case "RPCSetZimParts":
-                if (Battle is not { } partsBattle)
+                // No flow sends it either; the other device may name its own top's parts, never this player's.
+                var partsOfMine = arguments.Int(3) == LocalNumber;
+                if (Battle is not { } partsBattle || (isFromPeer && partsOfMine))
                     return false;
-                partsBattle.SetZimParts(arguments.Text(0), arguments.Text(1), arguments.Text(2), arguments.Int(3) == LocalNumber);
+                partsBattle.SetZimParts(arguments.Text(0), arguments.Text(1), arguments.Text(2), partsOfMine);
                 return true;
             case "RPCStartLauncherMiniGame":
                 return Launcher() is { } starting && Do(starting.StartMiniGame);

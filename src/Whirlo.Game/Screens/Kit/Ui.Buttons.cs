@@ -34,6 +34,9 @@ partial class Ui
     public static UButton LinkButton(string term, Action? onClick = null) =>
         Tappable(Body(term).Tinted(Theme.Player).Aligned(Alignment.Center), onClick).Named("Link").Snug();
 
+    /// <summary>Buttons side by side in the middle of their room, a little apart: the choices of a panel or a prompt's own pages.</summary>
+    public static UiRect ButtonRow(params SceneObject?[] buttons) => Row(buttons).Gap(16).Aligned(Alignment.Center);
+
     /// <summary>Makes any piece a button, with the hover, press and disabled looks and the sound of all the others.</summary>
     public static UButton Tappable(SceneObject face, Action? onClick = null, string? sound = UiSound.Click)
     {

@@ -47,6 +47,29 @@ public sealed class PeerCallTests : BattleTest
         Assert.Equal(50f, OpponentTop.Health);
     }
 
+    [Fact]
+    public void The_peer_cannot_rewrite_this_players_loadout_profile_top_or_number_through_this_devices_controller()
+    {
+        var loadout = JsonConvert.SerializeObject(Player.GetNetworkLoadoutContainer());
+        var theirs = Player.GetNetworkLoadoutContainer();
+        theirs.BladeExp += 5000;
+        var (blade, profile) = (BattleManager.PlayerData.Parts.Blade, _mine.PlayerProfile);
+
+        _mine.Receive(Peer, "RPCSetPlayerLoadout", [JsonConvert.SerializeObject(theirs)]);
+        _mine.Receive(Peer, "RPCSetPlayerProfile", [JsonConvert.SerializeObject(new PlayerProfile { Wins = 99 })]);
+        _mine.Receive(Peer, "RPCSetZimParts", ["Bit", "Blade", "Ratchet", "0"]);
+        _mine.Receive(Peer, "RPCSetPlayerNumber", ["2"]);
+        Run(1);
+
+        Assert.Equal(loadout, JsonConvert.SerializeObject(Player.GetNetworkLoadoutContainer()));
+        Assert.Equal((blade, profile, 0), (BattleManager.PlayerData.Parts.Blade, _mine.PlayerProfile, _mine.PlayerNumber));
+        Assert.Equal(4, Logged.Count(entry => entry.Message.StartsWith("Dropped the call RPCSet")));
+
+        // The player who stayed renumbers this side after a return, within the two numbers a battle has.
+        _mine.Receive(Peer, "RPCSetPlayerNumber", ["1"]);
+        Assert.Equal(1, _mine.PlayerNumber);
+    }
+
     [Theory]
     [InlineData("RPCSetAugmentLoadoutAndDeck", "{not json", "1")]
     [InlineData(
@@ -62,6 +85,8 @@ public sealed class PeerCallTests : BattleTest
     [InlineData("RPCSetAttackSequence", "[]", "1", "0", "x")]
     [InlineData("RPCSetPlayerProfile", "null")]
     [InlineData("RPCSetPlayerNumber", "one")]
+    [InlineData("RPCSetPlayerNumber", "7")]
+    [InlineData("RPCSetPlayerNumber", "-1")]
     [InlineData("RPCNoSuchCall")]
     public void Garbage_from_the_peer_is_dropped_and_the_battle_goes_on(string method, params string[] arguments)
     {

@@ -143,6 +143,7 @@ partial class BattleMenusFlow
         UnsubscribeRoomHandlers();
         lobby.OnPlayerEnterRoom += OnPlayerJoinedFriendBattle;
         lobby.OnPlayerExitRoom += OnPlayerQuitFriendBattle;
+        lobby.OnPlayerDisconnected += OnFriendRoomLost;
         if (withAppFocus)
             lobby.OnAppUnfocused += OnPlayerPausedApp;
     }
@@ -355,6 +356,14 @@ partial class BattleMenusFlow
         CancelOngoingFlow(skipNextViewChange: false);
     }
 
+    /// <summary>This device lost the room before the battle began, and nothing brings it back there: the battle cannot start.</summary>
+    private void OnFriendRoomLost()
+    {
+        Log.Info("Lost the battle room before the battle began");
+        UnsubscribeRoomHandlers();
+        OnMultiplayerRoomJoinFail((short)RoomFailure.NoService, "The connection to the room dropped.");
+    }
+
     private void OnPlayerPausedApp()
     {
         OnPlayerQuitFriendBattle();
@@ -393,6 +402,7 @@ partial class BattleMenusFlow
             return;
         lobby.OnPlayerEnterRoom -= OnPlayerJoinedFriendBattle;
         lobby.OnPlayerExitRoom -= OnPlayerQuitFriendBattle;
+        lobby.OnPlayerDisconnected -= OnFriendRoomLost;
         lobby.OnAppUnfocused -= OnPlayerPausedApp;
         lobby.OnJoinRoomFail -= OnMultiplayerRoomJoinFail;
     }

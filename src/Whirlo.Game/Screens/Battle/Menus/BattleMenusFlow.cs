@@ -111,6 +111,9 @@ public sealed partial class BattleMenusFlow
         EndFlows -= End;
         _isWaitingForFriend = false;
         UnsubscribeRoomHandlers();
+        // A friend may still answer a challenge that this run has given up; the answer is for nobody by then.
+        if (ChatServer.Exists)
+            ChatServer.Instance.BattleRejected -= OnPlayerDeclineMatch;
 
         if (BattleType == EBattleType.None)
             return;
@@ -174,7 +177,19 @@ public sealed partial class BattleMenusFlow
     {
         if (LobbyLauncher.Instance is { LocalPlayer: not null } room)
         {
-            yield return Wait.Until(room.CheckForAllReadyPlayersForGameplay);
+            // Once this side is ready nothing else listens to the room, so the wait itself watches for the friend backing out and
+            // for this device losing the room; either would leave the player waiting for a battle that can no longer start.
+            bool IsRoomLost() => !room.IsConnected || room.RoomPlayerCount < LobbyLauncher.MaxNumberOfPlayersPerLobby;
+            yield return Wait.Until(() => IsRoomLost() || room.CheckForAllReadyPlayersForGameplay());
+            if (IsRoomLost())
+            {
+                Log.Info("The battle room was lost while the players readied up");
+                if (room.IsConnected)
+                    CancelOngoingFlow(skipNextViewChange: false);
+                else
+                    OnMultiplayerRoomJoinFail((short)RoomFailure.NoService, "The connection to the room dropped.");
+                yield break;
+            }
             yield return Wait.Seconds(1);
             room.ResetAllPlayersReadiness();
         }

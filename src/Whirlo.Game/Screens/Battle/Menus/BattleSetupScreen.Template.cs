@@ -19,13 +19,11 @@ partial class BattleSetupScreen
             .Named("EditOpponentCores");
         _startBattleButton = MainButton("UI/BattleSetup/ChooseArena", OpenSelectBattleArenaView, Glyph.Next).Named("ChooseArena");
 
-        var playerEdits = Row(
-                SecondaryButton("UI/BattleSetup/ChangeTop", EditPlayerLoadout, Glyph.Locker).Named("ChangeTop"),
-                SecondaryButton("UI/BattleSetup/ChangeCores", EditPlayerAugments, Glyph.Star).Named("ChangeCores")
-            )
-            .Gap(16)
-            .Aligned(Alignment.Center);
-        var opponentEdits = Row(_editOpponentButton, _editOpponentAugmentsButton).Gap(16).Aligned(Alignment.Center);
+        var playerEdits = ButtonRow(
+            SecondaryButton("UI/BattleSetup/ChangeTop", EditPlayerLoadout, Glyph.Locker).Named("ChangeTop"),
+            SecondaryButton("UI/BattleSetup/ChangeCores", EditPlayerAugments, Glyph.Star).Named("ChangeCores")
+        );
+        var opponentEdits = ButtonRow(_editOpponentButton, _editOpponentAugmentsButton);
         var versus = Column(Spacer(), Hero().Saying("VS").TextSize(110).Tinted(Theme.Reward), Spacer()).Wide(170);
         return Screen(
             "UI/BattleSetup/Title",

@@ -31,12 +31,10 @@ partial class AddFriendPrompt
                     )
                     .Gap(20)
                     .Aligned(Alignment.Center),
-                Row(
-                        SecondaryButton("UI/Common/Back", OnCloseButton, Glyph.Back).Named("AddFriendBack"),
-                        _sendButton = MainButton("UI/Friends/SendRequest", OnConfirmFriendId, "paper-plane-tilt").Named("SendFriendRequest")
-                    )
-                    .Gap(16)
-                    .Aligned(Alignment.Center)
+                ButtonRow(
+                    SecondaryButton("UI/Common/Back", OnCloseButton, Glyph.Back).Named("AddFriendBack"),
+                    _sendButton = MainButton("UI/Friends/SendRequest", OnConfirmFriendId, "paper-plane-tilt").Named("SendFriendRequest")
+                )
             )
             .Gap(28)
             .Named("AddByNamePanel");
@@ -45,12 +43,10 @@ partial class AddFriendPrompt
         _nameSelectionPrompt = Column(
                 (_pickerTitle = Subheading()).Aligned(Alignment.Center),
                 Centered(_whirlerNameSelector.Wide(560)),
-                Row(
-                        SecondaryButton("UI/Common/Cancel", OnCloseButton).Named("CancelFriendWord"),
-                        MainButton("UI/Account/UseWord", OnConfirmNameSelection, Glyph.Confirm).Named("UseFriendWord")
-                    )
-                    .Gap(16)
-                    .Aligned(Alignment.Center)
+                ButtonRow(
+                    SecondaryButton("UI/Common/Cancel", OnCloseButton).Named("CancelFriendWord"),
+                    MainButton("UI/Account/UseWord", OnConfirmNameSelection, Glyph.Confirm).Named("UseFriendWord")
+                )
             )
             .Gap(18)
             .Named("WordPanel");

@@ -33,12 +33,10 @@ partial class RestoreWhirlerIdPrompt
         var picker = Panel(
                 _pickerTitle = Subheading().Aligned(Alignment.Center),
                 _whirlerNameSelector,
-                Row(
-                        SecondaryButton("UI/Common/Cancel", OnCancelNameSelection).Named("CancelWord"),
-                        MainButton("UI/Account/UseWord", OnNameSelected, Glyph.Confirm).Named("UseWord")
-                    )
-                    .Gap(16)
-                    .Aligned(Alignment.Center)
+                ButtonRow(
+                    SecondaryButton("UI/Common/Cancel", OnCancelNameSelection).Named("CancelWord"),
+                    MainButton("UI/Account/UseWord", OnNameSelected, Glyph.Confirm).Named("UseWord")
+                )
             )
             .Gap(16)
             .Wide(PickerWidth)

@@ -41,13 +41,11 @@ partial class WhirlerNameRolladex
         var fadeDown = Plate(Theme.Well).Configure(plate => plate.Gradient = ShapeGradient.Vertical(Theme.Well.WithAlpha(0), Theme.Well));
         var wheel = Area(_scrollRect.Fill(), AcrossAt(fade.Fill(), 1, 90), AcrossAt(fadeDown.Fill(), 0, 90), band)
             .Tall(WhirlerNameContainer.Height * VisibleWords);
-        var controls = Row(
-                ArrowButton("caret-up", Grabbing(() => Step(-1)), 72).Named("WordUp"),
-                IconButton("dice-five", Grabbing(OnRandomSelection), 72).Named("RandomWord"),
-                ArrowButton("caret-down", Grabbing(() => Step(1)), 72).Named("WordDown")
-            )
-            .Gap(16)
-            .Aligned(Alignment.Center);
+        var controls = ButtonRow(
+            ArrowButton("caret-up", Grabbing(() => Step(-1)), 72).Named("WordUp"),
+            IconButton("dice-five", Grabbing(OnRandomSelection), 72).Named("RandomWord"),
+            ArrowButton("caret-down", Grabbing(() => Step(1)), 72).Named("WordDown")
+        );
         _frame = Well(wheel, controls).Pad(16, 16).Gap(14);
         return _frame;
     }

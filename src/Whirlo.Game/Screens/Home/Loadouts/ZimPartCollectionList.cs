@@ -24,10 +24,16 @@ public sealed class ZimPartCollectionList : Behaviour
     private WhirloPartDefinition? _usedPart;
     private IReadOnlyList<WhirloDatabaseId> _partIds = [];
 
-    /// <summary>Gives the tile that was selected, then the one that is; either may be null.</summary>
-    public event Action<ZimPartDisplay?, ZimPartDisplay?>? OnSelectionChanged;
+    private readonly TileSelection<ZimPartDisplay> _selection = new();
 
-    public ZimPartDisplay? Selected { get; private set; }
+    /// <summary>Gives the tile that was selected, then the one that is; either may be null.</summary>
+    public event Action<ZimPartDisplay?, ZimPartDisplay?>? OnSelectionChanged
+    {
+        add => _selection.Changed += value;
+        remove => _selection.Changed -= value;
+    }
+
+    public ZimPartDisplay? Selected => _selection.Selected;
     public ScrollView ScrollRect { get; private set; } = null!;
     public IReadOnlyList<CollectionData> Collections => _collections;
     public IReadOnlyList<ZimPartCollectionDisplay> Displays => _displays;
@@ -48,7 +54,7 @@ public sealed class ZimPartCollectionList : Behaviour
     {
         _partDisplaysParent.DiscardChildren();
         _displays.Clear();
-        SetSelectionRaw(null, false);
+        _selection.Select(null);
         _collections = FillCollectionsDataFromPartsList(sorting, MergeByName(GatherCandidates()));
         foreach (var group in _collections)
         {
@@ -153,22 +159,10 @@ public sealed class ZimPartCollectionList : Behaviour
     {
         var tiles = _displays.SelectMany(display => display.ZimPartDisplays).ToList();
         var tile = (_usedPart is null ? null : tiles.Find(each => each.ZimPart == _usedPart)) ?? tiles.FirstOrDefault();
-        SetSelectionRaw(tile, false);
+        _selection.Select(tile);
     }
 
-    private void SetSelectionRaw(ZimPartDisplay? selection, bool force)
-    {
-        var previous = Selected;
-        Selected = selection;
-        if (previous == selection && !force)
-            return;
-        if (previous is not null && !previous.Object.IsDoomed)
-            previous.SetSelected(false);
-        selection?.SetSelected(true);
-        OnSelectionChanged?.Invoke(previous, selection);
-    }
-
-    private void OnZimClicked(ZimPartDisplay tile) => SetSelectionRaw(tile, false);
+    private void OnZimClicked(ZimPartDisplay tile) => _selection.Select(tile);
 
     /// <summary>One group of the list; the sorted modes make a single one without a name.</summary>
     public sealed record CollectionData(string Name, List<WhirloPartDefinition> Parts);

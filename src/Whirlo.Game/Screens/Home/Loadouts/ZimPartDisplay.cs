@@ -1,7 +1,7 @@
 namespace Whirlo.Game.Screens.Home.Loadouts;
 
 /// <summary>One part that the player may fit: its model, name, level and, for a whole blade or a bit, its type.</summary>
-public sealed class ZimPartDisplay : Behaviour
+public sealed class ZimPartDisplay : Behaviour, ISelectableTile
 {
     public static readonly Vector2 CellSize = new(226, 236);
 

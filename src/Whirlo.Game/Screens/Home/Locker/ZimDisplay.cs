@@ -4,7 +4,7 @@ using Whirlo.Game.Media.WhereToBuy;
 namespace Whirlo.Game.Screens.Home.Locker;
 
 /// <summary>One top of the collection, or one collaboration. An unowned top shows as a locked silhouette and cannot be chosen.</summary>
-public sealed partial class ZimDisplay : Behaviour
+public sealed partial class ZimDisplay : Behaviour, ISelectableTile
 {
     private const float ShopButtonRoom = 62;
 

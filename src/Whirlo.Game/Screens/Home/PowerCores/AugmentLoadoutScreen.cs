@@ -419,6 +419,10 @@ public sealed partial class AugmentLoadoutScreen : View
 
     private void OnBurnResult(bool isSuccess)
     {
+        // The reward of a tier-up hides after this screen when the player backs out of both while the reward still plays; the
+        // burn is saved by then, and there is no list left to refresh.
+        if (Object.IsGone)
+            return;
         _augmentsController.SetDisplayMode(EMode.AugmentTierUp, GenerateControllerData());
         InitLists();
         if (isSuccess)

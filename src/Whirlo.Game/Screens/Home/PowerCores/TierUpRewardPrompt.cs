@@ -43,10 +43,14 @@ public sealed partial class TierUpRewardPrompt : View
         _backButton.SetActive(true);
     }
 
+    // The screen behind listens for the back key too; while the reward is up the key is the reward's, which closes only once it may.
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnCloseClick);
+
     public override void OnRevealed() => Animator?.SetTrigger("Reveal");
 
     public override void OnHide()
     {
+        BackButtonHandler.UnregisterHandler(OnCloseClick);
         _onClosed?.Invoke();
         _onClosed = null;
         base.OnHide();

@@ -22,10 +22,16 @@ public sealed class ZimCollectionList : Behaviour
     private UToggleGroup _toggleGroup = null!;
     private bool _alwaysHaveOneSelected = true;
 
-    /// <summary>Gives the tile that was selected, then the one that is; either may be null.</summary>
-    public event Action<ZimDisplay?, ZimDisplay?>? OnSelectionChanged;
+    private readonly TileSelection<ZimDisplay> _selection = new();
 
-    public ZimDisplay? Selected { get; private set; }
+    /// <summary>Gives the tile that was selected, then the one that is; either may be null.</summary>
+    public event Action<ZimDisplay?, ZimDisplay?>? OnSelectionChanged
+    {
+        add => _selection.Changed += value;
+        remove => _selection.Changed -= value;
+    }
+
+    public ZimDisplay? Selected => _selection.Selected;
     public IReadOnlyList<CollectionData> Collections => _collections;
 
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
@@ -90,14 +96,14 @@ public sealed class ZimCollectionList : Behaviour
 
     public void SelectFirstZim()
     {
-        SetSelectionRaw(GetFirstZim(), true);
+        _selection.Select(GetFirstZim(), force: true);
         ScrollToSelection();
     }
 
     public void ClearSelection()
     {
         if (!_alwaysHaveOneSelected)
-            SetSelectionRaw(null, false);
+            _selection.Select(null);
     }
 
     public void ScrollToTop() => StartRoutine(ScrollUp());
@@ -142,27 +148,15 @@ public sealed class ZimCollectionList : Behaviour
     {
         if (!_alwaysHaveOneSelected)
         {
-            SetSelectionRaw(null, true);
+            _selection.Select(null, force: true);
             return;
         }
         var selected = Player.GetSelectedWhirlo().Id;
         var tile = _displays.SelectMany(display => display.ZimDisplays).FirstOrDefault(each => each.Zim?.Id == selected) ?? GetFirstZim();
-        SetSelectionRaw(tile, false);
+        _selection.Select(tile);
     }
 
-    private void SetSelectionRaw(ZimDisplay? selection, bool force)
-    {
-        var previous = Selected;
-        Selected = selection;
-        if (previous == selection && !force)
-            return;
-        if (previous is not null && !previous.Object.IsDoomed)
-            previous.SetSelected(false);
-        selection?.SetSelected(true);
-        OnSelectionChanged?.Invoke(previous, selection);
-    }
-
-    private void OnZimClicked(ZimDisplay tile) => SetSelectionRaw(tile, false);
+    private void OnZimClicked(ZimDisplay tile) => _selection.Select(tile);
 
     private IEnumerator ScrollUp()
     {

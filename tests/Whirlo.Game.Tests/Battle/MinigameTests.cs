@@ -169,6 +169,26 @@ public sealed class MinigameTests : BattleTest
         Assert.DoesNotContain(track.Children, child => child.Name == "Mark");
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_charge_hint_reads_at_nearly_its_own_size_in_every_language(string language)
+    {
+        Localization.Language = language;
+        try
+        {
+            var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
+            Run(0.5f);
+            var hint = screen.Object.GetAllInChildren<Label>().Single(label => label.Term == "UI/Minigames/TapToCharge");
+            // It may shrink rather than push the panel over the cards, but not far below the words around it.
+            Assert.True(hint.FittedFontSize >= 0.9f * hint.FontSize, $"\"{hint.Text}\" shrinks to {hint.FittedFontSize}");
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
+
     [Fact]
     public void A_hit_bar_hands_its_place_to_one_that_was_hidden()
     {

@@ -1,4 +1,5 @@
 using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Shared.TopPreviews;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Competition;
@@ -24,6 +25,24 @@ public sealed class LeagueMatchEndTests : PieceTest
         Assert.EndsWith($"+{points}", MyLeagueMatchEndScreen.PointsText(points), StringComparison.Ordinal);
         Assert.Equal($"Your score: 40 → {40 + points}", screen.Find("LeagueTotal")!.Get<Label>()!.Text);
         Assert.Equal(notRecorded, IsShown(screen.Object, "PointsNotRecorded"));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1920, 1440)]
+    public void TheTopStandsOnItsRingUnderTheTitleOnAnyWindow(int width, int height)
+    {
+        Display.Resize(width, height);
+        var screen = Open<MyLeagueMatchEndScreen>(new MyLeagueMatchEndScreenViewInfo(12, 40, 52, true, false));
+        Run(1);
+
+        var top = screen.Object.GetInChildren<WhirloModelPreview>()!.Rect.ScreenRect;
+        var ring = ((UiRect)screen.Find("Ring")!).ScreenRect;
+        var title = screen.Object.GetAllInChildren<Label>().Single(label => label.Term == "UI/MatchEnd/Victory").Rect.ScreenRect;
+        // The model is drawn in the middle of its rectangle, so the ring must rise into the foot of that rectangle, not lie apart.
+        Assert.InRange(ring.YMax - top.Y, 0, top.Height / 6);
+        Assert.InRange(ring.Center.X - top.Center.X, -2, 2);
+        Assert.True(top.YMax <= title.Y, $"the top {top} runs into the title {title}");
     }
 
     [Fact]

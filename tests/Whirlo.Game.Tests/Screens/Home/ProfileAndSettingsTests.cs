@@ -10,6 +10,12 @@ namespace Whirlo.Game.Tests.Screens.Home;
 
 public sealed class ProfileAndSettingsTests : PieceTest
 {
+    public override void Dispose()
+    {
+        Localization.Language = "en";
+        base.Dispose();
+    }
+
     [Theory]
     [InlineData(0, 0, "0 of 0", "--")]
     [InlineData(3, 0, "3 of 3", "100%")]
@@ -124,6 +130,26 @@ public sealed class ProfileAndSettingsTests : PieceTest
         var (language, delete) = (At("Language"), At("DeleteAccount"));
         Assert.InRange(language.Y, delete.Y - 80, delete.Y + 80);
         Assert.InRange(delete.Y, 0, height / 4f);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, "en")]
+    [InlineData(1920, 1080, "es")]
+    [InlineData(1920, 1440, "es")]
+    public void TheHelpLinksSpeakNearlyAsLargeAsTheButtonsUnderThem(int width, int height, string language)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        var settings = OpenSettings();
+
+        Label LabelOf(string name) => settings.Find(name)!.GetInChildren<Label>()!;
+        var replay = LabelOf("ReplayTutorial").FontSize;
+        foreach (var link in new[] { "UserAgreement", "PrivacyShort", "PrivacyLong", "Support" }.Select(LabelOf))
+        {
+            Assert.False(link.IsOverflowing, $"\"{link.Text}\" is cut");
+            // The smallest text the game shows is 22; the links, one set, may yield a little to the panel's own actions.
+            Assert.True(link.FontSize >= Math.Max(22, 0.75f * replay), $"\"{link.Text}\" at {link.FontSize} beside {replay}");
+        }
     }
 
     [Fact]

@@ -152,16 +152,22 @@ public sealed partial class MyLeagueMatchEndScreen : View
             .Pad(new Insets(44, 40))
             .Wide(900)
             .FlexHeight();
-        // The top stands on a lit ring, as it does in the hub.
+        // The top stands on a lit ring, as it does in the hub. Ring and top make one stage, so that the top keeps to its ring on a
+        // window of any height, and the stage takes the middle of the room under the title.
         var stand = Area(
                 Halo(Theme.Player.WithAlpha(0.45f)).Fill(new Insets(-60, -40)),
                 Disc(Theme.Player.WithAlpha(0.14f), 100).Outlined(Theme.Player, 5).Glowing(Theme.Player.WithAlpha(0.55f), 28).Fill()
             )
-            .Sized(580, 120)
-            .Pin(Alignment.Bottom, 75, 170);
+            .Sized(640, 130)
+            .Pin(Alignment.Bottom, 0, 0)
+            .Named("Ring");
+        var stage = Area(stand, _modelPreview.Fill(new Insets(0, 0, 0, 55))).Sized(780, 640).Named("Stage");
         _doneButton = MainButton("UI/Common/Done", OnDoneClick, Glyph.Confirm).Named("Done").Wide(340);
         var body = Column(
-                Row(Layers(_winContent, _loseContent, stand, _modelPreview.Fill(new Insets(190, 40, 0, 60))).Flex().FlexHeight(), score)
+                Row(
+                        Layers(_winContent, _loseContent, Column(Space(200), Layers(stage).FlexHeight()).Gap(0).Fill()).Flex().FlexHeight(),
+                        score
+                    )
                     .Gap(40)
                     .FlexHeight(),
                 Row(Spacer(), _doneButton).Tall(Theme.ButtonHeight)

@@ -21,9 +21,23 @@ partial class RestoreWhirlerIdPrompt
                 Subheading("UI/Account/RestoreStepCode"),
                 Row(_restoreCode.Wide(520), Spacer()),
                 Caption("UI/Account/RestoreCodeHint"),
-                Well(Row(Caption("UI/Account/YourName"), _fullName = NameLabel(44).Tinted(Theme.Player).Named("FullName")).Gap(16))
-                    .Pad(24, 14),
-                Centered(HaloIcon("cloud-arrow-down", Theme.Player, 120, 160, spread: 60)).FlexHeight()
+                // What the fields add up to stands in the middle of the form's foot: the name that comes back from the server.
+                Centered(
+                        Well(
+                                Row(
+                                        HaloIcon("cloud-arrow-down", Theme.Player, 100, 130, spread: 24),
+                                        Column(
+                                                Caption("UI/Account/YourName"),
+                                                _fullName = NameLabel(60).Tinted(Theme.Player).Named("FullName")
+                                            )
+                                            .Gap(6)
+                                            .Wide(560)
+                                    )
+                                    .Gap(28)
+                            )
+                            .Pad(40, 24)
+                    )
+                    .FlexHeight()
             )
             .Gap(20)
             .Flex()

@@ -2,6 +2,11 @@ namespace Whirlo.Game.Screens.Home.Settings;
 
 partial class GameSettingsSubSection
 {
+    // The switches need less room than the help's two columns of links, which would otherwise shrink their words below the
+    // buttons beside them in the longer languages.
+    private const float PlayShare = 0.8f;
+    private const float LinkWidth = 480;
+
     protected override SceneObject BuildPage()
     {
         Label question = Message(),
@@ -80,7 +85,7 @@ partial class GameSettingsSubSection
                 Line("globe", "UI/Settings/Language", _languageSelectionDropdown)
             )
             .Gap(10)
-            .Flex()
+            .Flex(PlayShare)
             .FlexHeight();
         UButton[] links =
         [
@@ -89,7 +94,7 @@ partial class GameSettingsSubSection
             Link("shield-check", "UI/Settings/PrivacyLong", OnShowPrivacyPolicyLong, "PrivacyLong"),
             Link("lifebuoy", "UI/Settings/Support", OnGoToCustomerSupport, "Support"),
         ];
-        var linkGrid = Grid(new Vector2(400, Theme.ButtonHeight), [.. links.Select(link => link.Object)]).Gap(20);
+        var linkGrid = Grid(new Vector2(LinkWidth, Theme.ButtonHeight), [.. links.Select(link => link.Object)]).Gap(20);
         // The four links read as one set: each takes the size that the longest of them fits at.
         linkGrid.Add<FontSizeMatcher>().TextsToMatch = [.. links.Select(link => link.Object.GetInChildren<Label>()!)];
         var help = Panel(
@@ -113,7 +118,7 @@ partial class GameSettingsSubSection
                     .Gap(20)
             )
             .Gap(18)
-            .Flex()
+            .Flex(2 - PlayShare)
             .FlexHeight();
         return Row(play, help).Gap(Theme.CardGap * 1.5f);
     }
@@ -122,7 +127,7 @@ partial class GameSettingsSubSection
         Row(Icon(glyph, Theme.Player, 40), Body(term).Flex(), control).Gap(18).AtLeast(height: 84).FlexHeight();
 
     private static UButton Link(string glyph, string term, Action onClick, string name) =>
-        SecondaryButton(term, onClick, glyph).Named(name).Sized(400, Theme.ButtonHeight);
+        SecondaryButton(term, onClick, glyph).Named(name).Sized(LinkWidth, Theme.ButtonHeight);
 
     private static UiRect SettingsPage(string title, string glyph, SceneObject body, params SceneObject[] buttons) =>
         Centered(

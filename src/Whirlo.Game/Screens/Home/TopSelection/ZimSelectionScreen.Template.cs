@@ -31,7 +31,10 @@ partial class ZimSelectionScreen
                         Layers(Halo(Theme.Player).Fill(new Insets(-20, -20)), _selectedZimModel = Piece<WhirloModelPreview>())
                             .Flex()
                             .FlexHeight(),
-                        (_selectedZimParts = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false })).Wide(360).FlexHeight()
+                        (_selectedZimParts = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false }))
+                            .Wide(360)
+                            // One model stands beside the rows, so they keep together in the middle rather than spread over a tall panel.
+                            .Configure(parts => parts.GetOrAdd<LayoutElement>().FlexibleHeight = 0)
                     )
                     .Gap(16)
                     .FlexHeight(),
@@ -46,7 +49,7 @@ partial class ZimSelectionScreen
                     .Tall(64)
             )
             .Gap(16)
-            .Wide(760);
+            .Wide(860);
 
         _editButton = AccentButton("UI/TopDetails/EditParts", OpenPlayerCustomizationView, Glyph.Edit).Named("EditLoadout").Inactive();
         _confirmButton = MainButton("UI/Common/Confirm", OnConfirm, Glyph.Confirm).Named("ConfirmTop");

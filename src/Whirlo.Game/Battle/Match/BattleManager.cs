@@ -16,7 +16,13 @@ public sealed partial class BattleManager : Behaviour
 
     static BattleManager() =>
         World.Resetting += () =>
-            (Instance, BattleType, FinishedBattleType, FtueBattleCompleted) = (null, EBattleType.None, EBattleType.None, null);
+            (Instance, BattleType, FinishedBattleType, FtueBattleCompleted, ReturnsToFriendsPage) = (
+                null,
+                EBattleType.None,
+                EBattleType.None,
+                null,
+                false
+            );
 
     /// <summary>Null outside a battle. The other static accessors need a battle.</summary>
     public static BattleManager? Instance { get; private set; }
@@ -26,6 +32,9 @@ public sealed partial class BattleManager : Behaviour
 
     /// <summary>Tells the home screen where to return to; it resets the value.</summary>
     public static EBattleType FinishedBattleType { get; set; }
+
+    /// <summary>Set while a battle that the friends page started runs: its end goes back to that page, not to the battle menus.</summary>
+    public static bool ReturnsToFriendsPage { get; set; }
 
     public static BattleSettings Settings => Running.SettingsAsset;
     public static BattleDamageStats DamageStats => Settings.DamageStats;

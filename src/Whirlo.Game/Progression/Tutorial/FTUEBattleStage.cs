@@ -140,7 +140,9 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
         }
         if (!s_prompt.IsAlive())
             return;
-        s_prompt!.SetVisibility(true);
+        // From here on the battle's scores and health bars are up, and the overlay leaves them in sight.
+        s_prompt!.KeepsTopClear = true;
+        s_prompt.SetVisibility(true);
         s_prompt.SetClickBlocker(true);
         s_prompt.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_ChargesInfo, Progress(4), ChargeStep, null);
     }
@@ -227,7 +229,9 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
             Finish();
             return;
         }
-        s_prompt!.SetVisibility(true);
+        // The match is over and its scores have gone: the header comes back, full.
+        s_prompt!.KeepsTopClear = false;
+        s_prompt.SetVisibility(true);
         s_prompt.SetClickBlocker(true);
         s_prompt.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_Done, 1, Finish, null);
         if (PlayerMeter is { } meter)

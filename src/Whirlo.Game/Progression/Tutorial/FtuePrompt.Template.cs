@@ -24,6 +24,7 @@ partial class FtuePrompt
     private Animator _handAnimator = null!;
     private Shape[] _scrim = [];
     private UiRect _headers = null!;
+    private SceneObject _close = null!;
     private (Alignment Panel, Alignment Header)? _placement;
 
     /// <summary>Half a layer's span: more than the views of one layer ever number, and still under the next layer.</summary>
@@ -90,6 +91,7 @@ partial class FtuePrompt
             .Named("TutorialClose")
             .Sounding(UiSound.Back)
             .Pin(Alignment.TopRight, Theme.ScreenMargin, 42);
+        _close = close.Object;
         _quitBackground = Plate(Theme.Scrim).Configure(plate => plate.HitTarget = true).Fill();
         var quit = DialogBox(
             Title("UI/Tutorial/QuitTitle"),

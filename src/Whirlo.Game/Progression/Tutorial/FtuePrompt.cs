@@ -53,6 +53,20 @@ public sealed partial class FtuePrompt : View
     public UiRect DraggingContainer => _draggingContainer;
     public FtuePromptStep? CurrentStep => _curStep;
     public bool IsHeaderCollapsed => _isHeaderCollapsed;
+
+    /// <summary>
+    /// Leaves the top of the screen to the view below, as the battle's scores and health bars: no header and no close button, whose
+    /// way out each step's skip still offers.
+    /// </summary>
+    public bool KeepsTopClear
+    {
+        get;
+        set
+        {
+            field = value;
+            RefreshHeaderState();
+        }
+    }
     public bool IsClickAreaActive => _clickArea.Object.ActiveSelf;
     public bool IsClickBlockerActive => _clicksBlocker.ActiveSelf;
     public bool IsQuitShown => _quitContainer.ActiveSelf;
@@ -186,6 +200,7 @@ public sealed partial class FtuePrompt : View
         _lastPromptVisibility = visible;
         foreach (var each in _toDeactivateWhenHiding)
             each?.SetActive(visible);
+        RefreshHeaderState();
     }
 
     public void PositionHand(float handAngle, float handDistance, bool onTarget = false)
@@ -345,9 +360,10 @@ public sealed partial class FtuePrompt : View
     /// <summary>A new overlay keeps its header hidden until a step says which chapter it belongs to, so it never flashes the first one.</summary>
     private void RefreshHeaderState()
     {
-        var known = _prevCategory != FtuePromptCategory.NONE;
-        _collapsedHeader.SetVisibility(known && _isHeaderCollapsed);
-        _expandedHeader.SetVisibility(known && !_isHeaderCollapsed);
+        var shown = _prevCategory != FtuePromptCategory.NONE && !KeepsTopClear;
+        _collapsedHeader.SetVisibility(shown && _isHeaderCollapsed);
+        _expandedHeader.SetVisibility(shown && !_isHeaderCollapsed);
+        _close.SetActive(_lastPromptVisibility && !KeepsTopClear);
     }
 
     private void OnResolutionChanged(Resolution resolution)

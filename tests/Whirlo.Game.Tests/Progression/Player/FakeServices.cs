@@ -10,6 +10,11 @@ public sealed class FakeBackend : BackendManager
     public long DeletionStatus { get; set; } = 204;
     public bool ServesProfiles { get; set; } = true;
 
+    /// <summary>A connection state that holds whatever the real checks would find.</summary>
+    public eNetworkState? HeldState { get; set; }
+
+    public override eNetworkState NetworkState => HeldState ?? base.NetworkState;
+
     public override DateTime CurrentServerTime => Clock.UtcNow;
     public override string SpecialEventsS3URL => "http://127.0.0.1:1/";
 

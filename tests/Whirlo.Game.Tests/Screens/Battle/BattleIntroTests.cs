@@ -32,4 +32,24 @@ public sealed class BattleIntroTests : PieceTest
         Run(3);
         Assert.False(intro.Countdown.Object.ActiveSelf);
     }
+
+    [Fact]
+    public void TheTutorialsBattleGoesToItsLaunchWithoutACount()
+    {
+        BattleManager.BattleType = EBattleType.Tutorial;
+        Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
+        RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
+        var intro = Views.GetView<BattleIntroScreen>()!;
+        intro.OnSkipEverything();
+
+        // The tutorial explains the launch before it lets the player start it, so nothing counts down behind its words.
+        for (var step = 0; step < 20; step++)
+        {
+            Run(0.25f);
+            Assert.True(
+                intro.Countdown.Shown == "" || !intro.Countdown.Object.ActiveInHierarchy,
+                $"The count shows {intro.Countdown.Shown}"
+            );
+        }
+    }
 }

@@ -171,6 +171,50 @@ public sealed class FriendsScreenTests : PieceTest
         Assert.Equal([free.UserName, free.UserName], battles);
     }
 
+    [Theory]
+    [InlineData("en", 1920, 1080)]
+    [InlineData("es", 1920, 1080)]
+    [InlineData("en", 1024, 768)]
+    [InlineData("es", 1024, 768)]
+    public void TheButtonsOfThePageAndOfItsRowsKeepTheirLabelsAtFullSize(string language, int width, int height)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        Backend.HeldState = eNetworkState.ONLINE;
+        Chat.Statuses[AddFriend(0, 0, 1).UserName!] = EFriendStatus.Online;
+        AddFriend(12, 40, 7, EFriendState.IncomingRequest);
+        try
+        {
+            var prompt = Open<FriendSelectionPrompt>(new FriendSelectionPromptViewInfo(null, null, true, false, true));
+            Run(0.5f);
+
+            var row = prompt.FriendsList.FriendDisplays.Single();
+            var request = prompt.FriendsList.PendingDisplays.Single().Object;
+            var labels = new[]
+            {
+                prompt.Find("MyFriendCode")!,
+                prompt.Find("AddFriend")!,
+                row.Object.Find("BattleFriend")!,
+                request.Find("DeclineFriend")!,
+                request.Find("AcceptFriend")!,
+            }
+                .Select(button => button.Find("Text")!.Get<Label>()!)
+                .ToList();
+            Assert.All(labels, label => Assert.Equal((label.Text, label.FontSize), (label.Text, label.FittedFontSize)));
+            // The wider buttons still leave the name its room inside the card.
+            var (card, name) = (((UiRect)request).ScreenRect, ((UiRect)request.Find("FriendName")!).ScreenRect);
+            var accept = ((UiRect)request.Find("AcceptFriend")!).ScreenRect;
+            Assert.True(
+                accept.XMax <= card.XMax && name.XMax <= ((UiRect)request.Find("DeclineFriend")!).ScreenRect.X,
+                $"{name} {accept} {card}"
+            );
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
+
     [Fact]
     public void DeletingAsksFirstAndNeedsAName()
     {

@@ -29,6 +29,31 @@ public sealed class LeagueHubTests : PieceTest
         RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)));
     }
 
+    [Theory]
+    [InlineData("en", 1024, 768)]
+    [InlineData("es", 1920, 1080)]
+    public void TheStepsUnderTheLeaguePlacesStandAsOneBandOfEqualHeight(string language, int width, int height)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        try
+        {
+            Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+            var hub = Open<BattleLeagueSelectionPrompt>();
+            Click(hub.Find("StartLeagues"));
+            hub.OnMyLeaguesClick();
+            Run(0.5f);
+            Assert.Equal(EBattleLeagueScreenState.MyLeagueHome, hub.CurrentState);
+
+            var steps = new[] { 1, 2, 3 }.Select(number => ((UiRect)hub.Find($"LeagueStep{number}")!).ScreenRect).ToList();
+            Assert.All(steps, step => Assert.Equal((steps[0].Y, steps[0].Height), (step.Y, step.Height)));
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
+
     [Fact]
     public void AFinishedEventPaysItsRewardOnceAndThenANewOneCanBeChosen()
     {

@@ -69,6 +69,25 @@ public sealed class TutorialOverlayTests : PieceTest
         Assert.Equal(EFtuePromptStep.Augments_Intro, prompt.CurrentStep!.StepId);
     }
 
+    [Fact]
+    public void AnOverlayThatKeepsTheTopClearShowsNeitherHeaderNorCloseThroughStepsAndHiding()
+    {
+        var prompt = Open<FtuePrompt>();
+        prompt.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_Rules, 0, null, null);
+        Assert.NotEmpty(TextsOf(prompt.Find("TutorialHeader")!));
+        Assert.True(prompt.Find("TutorialClose")!.ActiveInHierarchy);
+
+        prompt.KeepsTopClear = true;
+        prompt.SetVisibility(false);
+        prompt.SetVisibility(true);
+        prompt.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_ChargesInfo, 0.5f, null, null);
+        prompt.ShowStep(FtuePromptCategory.Augment, EFtuePromptStep.Battle_DefenseInfo, 0.9f, null, null);
+        Run(0.5f);
+        Assert.Empty(TextsOf(prompt.Find("TutorialHeader")!));
+        Assert.False(prompt.Find("TutorialClose")!.ActiveInHierarchy);
+        Assert.True(prompt.Find("TutorialSkip")!.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(FtuePromptCategory.Battle, 0.5f, 0.875f)]
     [InlineData(FtuePromptCategory.NONE, 0, 0)]

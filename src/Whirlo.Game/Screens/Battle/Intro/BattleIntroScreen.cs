@@ -219,6 +219,9 @@ public sealed partial class BattleIntroScreen : View
     {
         BattleManager.Instance?.StartRoundLauncherMiniGame();
         StartLauncher();
+        // The tutorial explains the launch first and lets the player start it when the explanation is done.
+        if (BattleManager.BattleType == EBattleType.Tutorial)
+            yield break;
         yield return _countdown.StartCountdown();
         _countdown.Object.SetActive(false);
     }

@@ -249,10 +249,12 @@ public sealed partial class BattleMatchEndScreen : View
 
         var ui = ViewUtility.UIModule;
         yield return Wait.Until(() => ui.IsViewRevealed(typeof(HomeScreen)));
-        if (ui.GetView<HomeScreen>() is { } home)
+        if (ui.GetView<HomeScreen>() is { } home && BattleManager.ReturnsToFriendsPage)
+            home.OnFriendsClick();
+        else if (ui.GetView<HomeScreen>() is { } hub)
         {
-            home.OnBattleClick();
-            if (home.GetSubSection(HomeScreen.ESection.Battle) is BattleSubSection battleSection)
+            hub.OnBattleClick();
+            if (hub.GetSubSection(HomeScreen.ESection.Battle) is BattleSubSection battleSection)
             {
                 // The section takes the back key as it shows; the menu opens over it only then, so that Escape closes the menu first.
                 var giveUpAt = Time.Unscaled + SectionWaitSeconds;
@@ -260,6 +262,7 @@ public sealed partial class BattleMatchEndScreen : View
                 battleSection.OnQuickBattle();
             }
         }
+        BattleManager.ReturnsToFriendsPage = false;
         ChatServer.Instance.SetCurrentStatus(EFriendStatus.Online);
         yield return Wait.While(() => ui.IsTransitioning());
         if (this.IsAlive())

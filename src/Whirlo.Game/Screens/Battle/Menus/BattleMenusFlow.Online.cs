@@ -67,6 +67,7 @@ partial class BattleMenusFlow
             return;
         BattleManager.BattleType = EBattleType.FriendBattle;
         BeginFlow(EBattleType.FriendBattle);
+        BattleManager.ReturnsToFriendsPage = true;
         AddFriendBattleViews();
         SubscribeFriendRoomHandlers(withAppFocus: true);
         OnFriendSelected(selection, clickedBattleButton);

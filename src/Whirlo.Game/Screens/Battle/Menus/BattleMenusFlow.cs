@@ -82,6 +82,7 @@ public sealed partial class BattleMenusFlow
             ChatServer.Instance.SetCurrentStatus(EFriendStatus.InBattle);
 
         BattleType = type;
+        BattleManager.ReturnsToFriendsPage = false;
         Player.SetSelectedBattleMode(type);
         AddShownOnce(typeof(BattleResultsPrompt));
 
@@ -140,6 +141,9 @@ public sealed partial class BattleMenusFlow
         }
 
         Player.SetSelectedBattleMode(EBattleType.None);
+        BattleManager.ReturnsToFriendsPage = false;
+        // A refusal that arrives after the player gave up answers nothing that is still asked.
+        ChatServer.Instance.BattleRejected -= OnPlayerDeclineMatch;
         LobbyLauncher.Instance?.LeaveRoom();
 
         if (!skipNextView && _toShowOnCancel is not null)

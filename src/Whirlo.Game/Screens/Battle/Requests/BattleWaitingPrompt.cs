@@ -63,11 +63,17 @@ public sealed partial class BattleWaitingPrompt : View
     {
         StopRoutine(_autoTimeOut);
         _autoTimeOut = null;
+        var fromFriendsPage = BattleManager.ReturnsToFriendsPage;
         _onTimerExpired?.Invoke();
         StopRoutine(_timer);
         _timer = null;
         if (_returnToHomeScreen && Hub is { } hub)
-            hub.GoToSubSection(HomeScreen.ESection.Home);
+        {
+            if (fromFriendsPage)
+                hub.OnFriendsClick();
+            else
+                hub.GoToSubSection(HomeScreen.ESection.Home);
+        }
         CloseSelf();
     }
 
@@ -115,8 +121,12 @@ public sealed partial class BattleWaitingPrompt : View
         yield return Wait.Until(() => _goNext);
         StopRoutine(_autoTimeOut);
         _autoTimeOut = null;
+        var fromFriendsPage = BattleManager.ReturnsToFriendsPage;
         _onTimerExpired?.Invoke();
         _timer = null;
+        // A challenge sent from the friends page that nobody answered leaves the player on that page again.
+        if (fromFriendsPage && _returnToHomeScreen && Hub is { } hub)
+            hub.OnFriendsClick();
         CloseSelf();
     }
 

@@ -30,15 +30,15 @@ partial class FriendDisplay
             .Named("FriendRow")
             .Flex();
 
-        _battleButton = AccentButton("UI/Friends/Battle", OnBattleClick, Glyph.Battle).Named("BattleFriend").Wide(250);
+        _battleButton = AccentButton("UI/Friends/Battle", OnBattleClick, Glyph.Battle).Named("BattleFriend").Wide(300);
         _battleButtonGO = _battleButton.Object;
         _deleteButton = IconButton("user-minus", null, 72).Named("DeleteFriend");
         _normalFooter = Row(_battleButton, _deleteButton).Gap(14);
 
         _pendingWaiting = Row(Icon(Glyph.Timer, Theme.QuietText, 36), Caption("UI/Friends/WaitingForAnswer")).Gap(10);
         _pendingActionRequired = Row(
-                SecondaryButton("UI/Friends/Decline", OnNoClick, Glyph.Close).Named("DeclineFriend").Wide(280),
-                MainButton("UI/Friends/Accept", OnYesClick, Glyph.Confirm).Named("AcceptFriend").Wide(280)
+                SecondaryButton("UI/Friends/Decline", OnNoClick, Glyph.Close).Named("DeclineFriend").Wide(350),
+                MainButton("UI/Friends/Accept", OnYesClick, Glyph.Confirm).Named("AcceptFriend").Wide(350)
             )
             .Gap(14);
         _pendingFooter = Row(

@@ -2,19 +2,23 @@ namespace Whirlo.Game.Screens.Competition.Friends;
 
 partial class FriendsList
 {
+    // Wide enough for each label in either language at the full heading size.
+    private const float CodeButtonWidth = 360;
+    private const float AddButtonWidth = 430;
+
     protected override SceneObject Build()
     {
         _allowFriendRequestsToggle = Switch(_ => OnAllowFriendsToggleClick()).Named("AllowFriendRequests");
-        _addFriendsButton = MainButton("UI/Friends/Add", OnAddFriendClick, "user-plus").Named("AddFriend").Wide(330);
+        _addFriendsButton = MainButton("UI/Friends/Add", OnAddFriendClick, "user-plus").Named("AddFriend").Wide(AddButtonWidth);
         _addFriendsOfflineBlocker = Row(Icon(Glyph.Offline, Theme.QuietText, 36), Caption("UI/Friends/AddOffline"))
             .Gap(10)
             .Named("AddFriendOffline")
-            .Wide(330);
+            .Wide(AddButtonWidth);
         _allHeaderButtonsContainer = Row(
                 Row(_allowFriendRequestsToggle, Caption("UI/Friends/AllowRequests").Wide(260)).Gap(14),
                 Spacer(),
-                SecondaryButton("UI/Friends/MyCode", OnScanCodeClick, "qr-code").Named("MyFriendCode").Wide(330),
-                Layers(_addFriendsButton, _addFriendsOfflineBlocker).Wide(330).Tall(Theme.ButtonHeight)
+                SecondaryButton("UI/Friends/MyCode", OnScanCodeClick, "qr-code").Named("MyFriendCode").Wide(CodeButtonWidth),
+                Layers(_addFriendsButton, _addFriendsOfflineBlocker).Wide(AddButtonWidth).Tall(Theme.ButtonHeight)
             )
             .Gap(20);
         _addFriendsOfflineBlocker.SetActive(false);

@@ -46,6 +46,8 @@ public sealed class MyLeagueMainSection(BattleLeagueSelectionPrompt battleLeague
                         Step(3, Glyph.Trophy, "UI/Leagues/Slot/StepWin")
                     )
                     .Gap(Theme.CardGap * 2)
+                    // The three steps stand as one band, as tall as the longest of them, in any language.
+                    .Configure(row => row.Get<RowLayout>()!.StretchAcross = true)
             )
             .Gap(28);
     }
@@ -68,6 +70,7 @@ public sealed class MyLeagueMainSection(BattleLeagueSelectionPrompt battleLeague
                     .Gap(18)
             )
             .Pad(new Insets(22, 18))
+            .Named($"LeagueStep{number}")
             .Flex();
 
     private static MyLeagueSelectionButton Slot(string length, Action onTap) =>

@@ -65,7 +65,8 @@ public sealed partial class MyLeagueMatchEndScreen : View
         var ui = ViewUtility.UIModule;
         yield return GameEngine.Module<ISceneModule>().LoadSceneAsync(_homeScene);
         yield return Wait.Until(() => ui.IsViewRevealed(typeof(HomeScreen)));
-        ui.GetView<HomeScreen>()?.OnBattleClick();
+        if (ui.GetView<HomeScreen>() is { } home)
+            yield return home.ShowBattleSection();
         ui.ShowView(
             typeof(BattleLeagueSelectionPrompt),
             EViewLayer.Prompt,

@@ -163,12 +163,16 @@ public sealed partial class WorldEventMatchEndScreen : View
             .LoadSceneAsync(global::Whirlo.Game.Battle.Match.BattleManager.Instance?.HomeScene ?? GameScenes.Main);
         var ui = ViewUtility.UIModule;
         yield return Wait.Until(() => ui.IsViewRevealed(typeof(HomeScreen)));
-        ui.GetView<HomeScreen>()?.OnBattleClick();
+        if (ui.GetView<HomeScreen>() is { } home)
+            yield return home.ShowBattleSection();
         ui.ShowView(
             typeof(BattleLeagueSelectionPrompt),
             EViewLayer.Prompt,
             new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.Home)
         );
+        // Each page takes the back key from the one under it once that one is up, so Escape leaves them top first.
+        var giveUpAt = Time.Unscaled + 3;
+        yield return Wait.Until(() => ui.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)) || Time.Unscaled > giveUpAt);
         ui.ShowView(typeof(WorldEventScreen), EViewLayer.Prompt, null);
         yield return Wait.While(() => ui.IsTransitioning());
         transitions.EndTransition(this);

@@ -32,6 +32,18 @@ partial class HomeScreen
 
     public void OnBattleClick() => LeaveBattleModeFor(ESection.Battle);
 
+    /// <summary>
+    /// Opens the battle section and waits, a few seconds at most, until it has taken the back key: a menu opened after it then takes
+    /// the key from the section, and Escape closes the menu first.
+    /// </summary>
+    public IEnumerator ShowBattleSection()
+    {
+        OnBattleClick();
+        var section = GetSubSection(ESection.Battle);
+        var giveUpAt = Time.Unscaled + 3;
+        yield return Wait.Until(() => section.IsRevealed || Time.Unscaled > giveUpAt);
+    }
+
     public void OnZimlockerClick() => LeaveBattleModeFor(ESection.ZimLocker);
 
     public void OnGameSettingsClick() => GoToSubSection(ESection.GameSettings);

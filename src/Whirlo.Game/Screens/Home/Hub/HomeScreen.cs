@@ -116,8 +116,15 @@ public sealed partial class HomeScreen : View
 
     private void OnBattleRequestRejected(object? sender, EventArgs args)
     {
+        // Only a challenge that the hub itself sent, from the friends page, is answered here.
+        if (!_flowHandler.IsFlowInProgress)
+            return;
+        var fromFriendsPage = BattleManager.ReturnsToFriendsPage;
         _flowHandler.EndEarly();
-        GoToSubSection(ESection.Home);
+        if (fromFriendsPage)
+            OnFriendsClick();
+        else
+            GoToSubSection(ESection.Home);
     }
 
     private void OnRefreshWhirloVisibility(Type hiddenView)

@@ -35,7 +35,7 @@ partial class ZimDetailsScreen
                 (_zimParts = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false, ShowsPartModels = true })).FlexHeight()
             )
             .Gap(18)
-            .Wide(600);
+            .Wide(ShapeBlend.Between(600, 640, ShapeBlend.Now));
 
         _augmentsList = Piece<AugmentDisplayList>();
         StatsContainer = Panel(

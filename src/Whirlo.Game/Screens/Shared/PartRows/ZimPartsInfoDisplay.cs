@@ -118,7 +118,7 @@ public sealed class ZimPartsInfoDisplay : Behaviour
             return PartPanel.Arrange(header, Direction, [.. _rows]);
         _models = [.. _rows.Select(_ => Piece<ZimPartModelPreview>().Configure(preview => preview.SpinSpeed = 0))];
         // The taller cards of a 4:3 window give the models more room.
-        var modelWidth = ShapeBlend.Between(120, 170, ShapeBlend.Now);
+        var modelWidth = ShapeBlend.Between(120, 140, ShapeBlend.Now);
         SceneObject[] cards =
         [
             .. _rows.Zip(

@@ -4,26 +4,28 @@ using Silk.NET.OpenGL;
 namespace Whirlo.Desktop.Rendering;
 
 /// <summary>
-/// Draws one view into the bound target: solid meshes, then the sky, then see-through ones, then particles and ribbons. The software
-/// driver shades every pixel of a multisampled mesh even where the depth test hides it, so the sky, which lies mostly behind the
-/// arena and fills the whole view, is first drawn invisibly in pieces, and only the pieces of which a sample shows are shaded.
+/// Draws one view into the bound target: solid meshes, then the backdrop and the sky, then see-through ones, then particles and ribbons.
+/// On the software driver a hidden pixel of a multisampled mesh still costs its depth tests, four a pixel, and the ground and the
+/// sky lie mostly behind the arena while spanning the whole view. So they are drawn last, first invisibly and at one sample a pixel,
+/// in pieces, and only the pieces that show somewhere are drawn for real.
 /// </summary>
 internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
 {
     // A spot's shadow starts this far under the centre of what casts it.
     private const float SpotLift = 20;
 
-    // A piece of a mesh that is tested on its own: about a quarter of a ring of the sky.
-    private const int TrianglesPerChunk = 24;
+    // A piece of a mesh that is tested on its own: a few cells of a ring of the sky or the ground.
+    private const int TrianglesPerChunk = 8;
     private const int MostChunks = 96;
 
     private const int SolidPass = 0;
-    private const int SkyPass = 1;
+    private const int FarPass = 1;
     private const int BlendedPass = 2;
 
     private readonly Dictionary<(Shading, int Variant), ShaderProgram> _programs = [];
     private readonly ShaderProgram _effectProgram = new(gl, "effect.vert", "effect.frag");
     private readonly ShaderProgram _skyProbe = new(gl, "mesh.vert", "probe.frag", "SKY");
+    private readonly ShaderProgram _probe = new(gl, "mesh.vert", "probe.frag");
     private readonly List<uint> _queries = [];
     private readonly GpuGeometry _quads = new(gl, 3, 2, 4);
     private readonly List<Piece> _pieces = [];
@@ -49,8 +51,8 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
         {
             int pass = pieces[start].Order.Pass;
             for (end = start; end < pieces.Length && pieces[end].Order.Pass == pass; end++) { }
-            if (pass == SkyPass)
-                DrawSkiesWhereSeen(pieces[start..end], view);
+            if (pass == FarPass)
+                DrawWhereSeen(pieces[start..end], view);
             else
                 foreach (var piece in pieces[start..end])
                     Draw(piece, view);
@@ -68,6 +70,7 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
             program.Dispose();
         _effectProgram.Dispose();
         _skyProbe.Dispose();
+        _probe.Dispose();
         _queries.ForEach(gl.DeleteQuery);
         _quads.Dispose();
         gl.DeleteTexture(_sheet);
@@ -99,13 +102,16 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
 
             // Solids go from the front, judged by their tops as cameras look down, so that what they hide needs no shading.
             float depth = Vector3.Transform(Vector3.Up * mesh.Top, modelView).Z;
+            bool isBackdrop = IsBackdrop(renderer);
             foreach (var submesh in mesh.Submeshes)
             {
                 var material = renderer.MaterialOf(submesh);
+                // Skies come after the scenery that may stand in front of them.
                 var (pass, rank) = material switch
                 {
                     { Blending: not Blending.Opaque } => (BlendedPass, -center.Z),
-                    { Shading: Shading.Sky } => (SkyPass, depth),
+                    { Shading: Shading.Sky } => (FarPass, float.MaxValue),
+                    _ when isBackdrop => (FarPass, depth),
                     _ => (SolidPass, depth),
                 };
                 _pieces.Add(
@@ -114,6 +120,20 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
             }
         }
         _pieces.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    /// <summary>
+    /// Whether a mesh is wholly painted scenery, as the ground and the hills around an arena are. Those lie behind the arena and are
+    /// tested before they are drawn; scenery painted on a mesh with other surfaces, as a crowd on the stands, stands in front of them.
+    /// </summary>
+    private static bool IsBackdrop(MeshRenderer renderer)
+    {
+        foreach (var submesh in renderer.Mesh.Submeshes)
+        {
+            if (renderer.MaterialOf(submesh) is not { Shading: Shading.Scenery, Blending: Blending.Opaque })
+                return false;
+        }
+        return true;
     }
 
     private void Draw(in Piece piece, SceneView view) => Prepare(piece, view).Draw(piece.Submesh.FirstIndex, piece.Submesh.IndexCount);
@@ -139,23 +159,26 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
     }
 
     /// <summary>
-    /// Draws skies chunk by chunk, shading only the chunks of which some sample passes the depth test. Each chunk is drawn first
-    /// without colour or depth to count that, so the picture is the same as if all were shaded. It pays only where most of a mesh is
-    /// hidden: the surroundings show too much of themselves for the extra drawing to save anything.
+    /// Draws the backdrop and the skies chunk by chunk, drawing only the chunks that some pixel shows. Each chunk is first drawn without
+    /// colour or depth, and without multisampling, which tests one sample a pixel in place of four, to count that. The backdrop's
+    /// chunks are counted before any of them is drawn, so one that another hides may still be drawn, where the depth test sorts it out.
     /// </summary>
-    private void DrawSkiesWhereSeen(ReadOnlySpan<Piece> pieces, SceneView view)
+    private void DrawWhereSeen(ReadOnlySpan<Piece> pieces, SceneView view)
     {
         gl.ColorMask(false, false, false, false);
         gl.DepthMask(false);
         gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.Multisample);
         int query = 0;
         foreach (var piece in pieces)
         {
-            _skyProbe.Use();
-            if (_prepared.Add(_skyProbe))
-                _skyProbe.Set("uProjection", view.Projection);
-            Place(_skyProbe, piece);
-            gl.Disable(EnableCap.CullFace);
+            bool isSky = piece.Material.Shading == Shading.Sky;
+            var probe = isSky ? _skyProbe : _probe;
+            probe.Use();
+            if (_prepared.Add(probe))
+                probe.Set("uProjection", view.Projection);
+            Place(probe, piece);
+            Switch(EnableCap.CullFace, !isSky);
             var geometry = assets.GeometryOf(piece.Mesh);
             foreach (var (first, count) in Chunks(piece.Submesh))
             {
@@ -165,6 +188,7 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
             }
         }
         gl.ColorMask(true, true, true, true);
+        gl.Enable(EnableCap.Multisample);
 
         // The first wait runs what is drawn so far; by then every count is known.
         query = 0;

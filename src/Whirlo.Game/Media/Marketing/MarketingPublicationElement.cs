@@ -7,6 +7,9 @@ public sealed class MarketingPublicationElement : Behaviour
     private float _fadeInTime;
     private bool _fadingIn;
     private SceneObject _waiting = null!;
+    private RawImage _backdrop = null!;
+
+    private static readonly Color BackdropTint = new(0.2f, 0.22f, 0.36f, 1);
 
     public Label Title { get; private set; } = null!;
     public Label SubTitle { get; private set; } = null!;
@@ -26,7 +29,7 @@ public sealed class MarketingPublicationElement : Behaviour
     {
         _waiting.SetActive(true);
         Title.Text = SubTitle.Text = TextBody.Text = "";
-        Image.Color = new Color(0, 0, 0, 1);
+        Image.Color = _backdrop.Color = new Color(0, 0, 0, 1);
         Title.Object.Parent?.SetActive(false);
         TextBody.Object.Parent?.SetActive(false);
     }
@@ -51,9 +54,10 @@ public sealed class MarketingPublicationElement : Behaviour
     public void SetTexture(Texture texture)
     {
         DownloadedTexture = texture;
-        Image.Texture = texture;
+        Image.Texture = _backdrop.Texture = texture;
         Image.Object.SetActive(true);
         Image.Color = Color.White;
+        _backdrop.Color = BackdropTint;
         FadeIn();
     }
 
@@ -72,7 +76,7 @@ public sealed class MarketingPublicationElement : Behaviour
     /// </summary>
     public void SetFade(float fade)
     {
-        Image.Alpha = fade;
+        Image.Alpha = _backdrop.Alpha = fade;
         TitlePanel.Alpha = fade;
         TextBodyPanel.Alpha = fade;
         Title.Alpha = SubTitle.Alpha = TextBody.Alpha = fade;
@@ -140,7 +144,9 @@ public sealed class MarketingPublicationElement : Behaviour
     protected override SceneObject Build() =>
         Area(
                 _waiting = Waiting(64).Named("Waiting").Pin(Alignment.Center).Object,
-                (Image = new UiRect("Image").Add(new RawImage { Fit = ImageFit.Cover })).Fill(),
+                // The picture is shown whole, whatever the card's shape; a dimmed copy that fills the card takes up the bands beside it.
+                (_backdrop = new UiRect("Backdrop").Add(new RawImage { Fit = ImageFit.Cover })).Fill(),
+                (Image = new UiRect("Image").Add(new RawImage { Fit = ImageFit.Contain })).Fill(),
                 Column(
                         Spacer(),
                         TitlePanel = Backing(

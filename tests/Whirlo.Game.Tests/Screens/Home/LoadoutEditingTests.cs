@@ -104,7 +104,14 @@ public sealed class LoadoutEditingTests : PieceTest
         );
 
         var other = startsThreePiece ? TideTalon : NovaDrake;
-        Click(screen.Object.Find(PartOf(other, EWhirloPart.Blade).Name));
+        // A tile below the fold of the list is scrolled to first, as a player would.
+        var tile = (UiRect)screen.Object.Find(PartOf(other, EWhirloPart.Blade).Name)!;
+        if (!screen.PartList.ScrollRect.Viewport.ScreenRect.Contains(tile.ScreenRect.Center))
+        {
+            screen.PartList.ScrollRect.VerticalPosition = 0;
+            Run(0.2f);
+        }
+        Click(tile);
         var expectedPieces = other == NovaDrake ? NovaDrake : WhirloDatabaseId.Invalid;
         Assert.Equal((expectedPieces, expectedPieces, expectedPieces), (loadout.BladeChipId, loadout.BladeLayerId, loadout.RizozEingId));
         screen.OnClose();

@@ -22,22 +22,7 @@ partial class RestoreWhirlerIdPrompt
                 Row(_restoreCode.Wide(520), Spacer()),
                 Caption("UI/Account/RestoreCodeHint"),
                 // What the fields add up to stands in the middle of the form's foot: the name that comes back from the server.
-                Centered(
-                        Well(
-                                Row(
-                                        HaloIcon("cloud-arrow-down", Theme.Player, 100, 130, spread: 24),
-                                        Column(
-                                                Caption("UI/Account/YourName"),
-                                                _fullName = NameLabel(60).Tinted(Theme.Player).Named("FullName")
-                                            )
-                                            .Gap(6)
-                                            .Wide(560)
-                                    )
-                                    .Gap(28)
-                            )
-                            .Pad(40, 24)
-                    )
-                    .FlexHeight()
+                Centered(NameCard()).FlexHeight()
             )
             .Gap(20)
             .Flex()
@@ -75,6 +60,33 @@ partial class RestoreWhirlerIdPrompt
         pickerSlot.Add(_rolladexTransitionAnim);
         picker.Inactive();
         return root;
+    }
+
+    /// <summary>
+    /// The name that the fields make: a line beside the cloud on a wide window, and on a taller one a larger card with the cloud above
+    /// the name, which takes up the height that the form has to spare.
+    /// </summary>
+    private Shape NameCard()
+    {
+        _fullName = NameLabel(60).Tinted(Theme.Player).Named("FullName");
+        if (ShapeBlend.Now <= 0.5f)
+            return Well(
+                    Row(
+                            HaloIcon("cloud-arrow-down", Theme.Player, 100, 130, spread: 24),
+                            Column(Caption("UI/Account/YourName"), _fullName).Gap(6).Wide(560)
+                        )
+                        .Gap(28)
+                )
+                .Pad(40, 24);
+        _fullName.Aligned(Alignment.Center);
+        return Well(
+                HaloIcon("cloud-arrow-down", Theme.Player, 150, 220, spread: 40),
+                Caption("UI/Account/YourName").Aligned(Alignment.Center),
+                _fullName
+            )
+            .Pad(60, 40)
+            .Gap(10)
+            .Wide(720);
     }
 
     private static UiRect WordButton(Label word, Action onClick, string name) =>

@@ -2,13 +2,15 @@ namespace Whirlo.Game.Screens.Home.Account;
 
 partial class WhirlerNameRolladex
 {
-    private const int VisibleWords = 5;
-    private const float Margin = WhirlerNameContainer.Height * (VisibleWords - 1) / 2;
+    // A 4:3 window has the height for two more words above and below the chosen one.
+    private int _visibleWords = 5;
+    private float Margin => WhirlerNameContainer.Height * (_visibleWords - 1) / 2;
 
     private Shape? _frame;
 
     protected override SceneObject Build()
     {
+        _visibleWords = ShapeBlend.Now > 0.5f ? 7 : 5;
         _whirlerNameContainerTemplate = TemplateOf<WhirlerNameContainer>();
         _maskedWhirlerNameContainerTemplate = Template.Of(() => Template.Make(new WhirlerNameContainer(isMasked: true)));
 
@@ -40,7 +42,7 @@ partial class WhirlerNameRolladex
         var fade = Plate(Theme.Well).Configure(plate => plate.Gradient = ShapeGradient.Vertical(Theme.Well, Theme.Well.WithAlpha(0)));
         var fadeDown = Plate(Theme.Well).Configure(plate => plate.Gradient = ShapeGradient.Vertical(Theme.Well.WithAlpha(0), Theme.Well));
         var wheel = Area(_scrollRect.Fill(), AcrossAt(fade.Fill(), 1, 90), AcrossAt(fadeDown.Fill(), 0, 90), band)
-            .Tall(WhirlerNameContainer.Height * VisibleWords);
+            .Tall(WhirlerNameContainer.Height * _visibleWords);
         var controls = ButtonRow(
             ArrowButton("caret-up", Grabbing(() => Step(-1)), 72).Named("WordUp"),
             IconButton("dice-five", Grabbing(OnRandomSelection), 72).Named("RandomWord"),

@@ -3,7 +3,8 @@ namespace Whirlo.Game.Screens.Home.Loadouts;
 /// <summary>One part that the player may fit: its model, name, level and, for a whole blade or a bit, its type.</summary>
 public sealed class ZimPartDisplay : Behaviour, ISelectableTile
 {
-    public static readonly Vector2 CellSize = new(226, 236);
+    /// <summary>Four tiles fill a line of the list beside the preview panel, so that no line ends in a bare strip.</summary>
+    public static readonly Vector2 CellSize = new((ZimPartSelectionScreen.ListWidth - 3 * Theme.CardGap) / 4, 300);
 
     private ZimPartModelPreview _partModelPreview = null!;
     private Label _zimPartName = null!;

@@ -10,6 +10,12 @@ partial class ZimPartSelectionScreen
         new("UI/PartSelection/Sort/LevelLowToHigh", EZimPartSortMode.LevelLowToHigh),
     ];
 
+    private const float SideWidth = 620;
+    private const float ListGap = Theme.CardGap + 10;
+
+    /// <summary>The width that the part list has beside the preview panel.</summary>
+    public const float ListWidth = 1920 - 2 * Theme.ScreenMargin - SideWidth - ListGap;
+
     private ZimPartInfoDisplay _partsInfoDisplay = null!;
     private WhirloModelPreview _modelPreview = null!;
     private ZimPartCollectionList _collectionDisplay = null!;
@@ -41,12 +47,12 @@ partial class ZimPartSelectionScreen
                 _burstStatValueBar = StatBar.Burst()
             )
             .Gap(14)
-            .Wide(620);
+            .Wide(SideWidth);
 
         return Screen(
             _header = Title(),
             OnClose,
-            Row(list.Flex().FlexHeight(), side.FlexHeight()).Gap(Theme.CardGap + 10),
+            Row(list.Flex().FlexHeight(), side.FlexHeight()).Gap(ListGap),
             buttons:
             [
                 Caption("UI/PartSelection/Hint").Flex(),

@@ -32,10 +32,10 @@ partial class ZimDetailsScreen
                 Row(Icon("stack", Theme.Player, 32), Subheading("UI/TopDetails/Loadouts")).Gap(12),
                 tabs,
                 Divider(),
-                (_zimParts = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false })).FlexHeight()
+                (_zimParts = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false, ShowsPartModels = true })).FlexHeight()
             )
             .Gap(18)
-            .Wide(560);
+            .Wide(ShapeBlend.Between(600, 640, ShapeBlend.Now));
 
         _augmentsList = Piece<AugmentDisplayList>();
         StatsContainer = Panel(
@@ -88,7 +88,7 @@ partial class ZimDetailsScreen
         var screen = Screen(
             _title = Title().Named("TopName"),
             OnCloseClick,
-            Row(parts.FlexHeight(), middle, StatsContainer.FlexHeight()).Gap(Theme.CardGap),
+            Row(parts.FlexHeight(), middle, Column(StatsContainer, Spacer().FlexHeight())).Gap(Theme.CardGap),
             buttons: [ButtonModifyZim, BattleBtn],
             corner: _favoriteToggle
         );

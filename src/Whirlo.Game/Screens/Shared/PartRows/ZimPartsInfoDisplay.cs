@@ -6,6 +6,7 @@ public sealed class ZimPartsInfoDisplay : Behaviour
     private static readonly EWhirloPart[] MainParts = [EWhirloPart.Blade, EWhirloPart.Ratchet, EWhirloPart.Bit];
 
     private ZimPartInfoDisplay[] _rows = [];
+    private ZimPartModelPreview[] _models = [];
     private Label _zimName = null!;
     private Label _zimLevel = null!;
     private PlayerZimLoadout? _currentLoadout;
@@ -19,6 +20,9 @@ public sealed class ZimPartsInfoDisplay : Behaviour
     /// <summary>The top's name and level above the rows; never on a panel of blade pieces.</summary>
     public bool ShowsHeader { get; init; } = true;
     public Axis Direction { get; init; } = Axis.Vertical;
+
+    /// <summary>Each row as a card of its own, with the part's model beside its level and name.</summary>
+    public bool ShowsPartModels { get; init; }
 
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
     private static ILevelUpModule Levels => GameEngine.Module<ILevelUpModule>();
@@ -38,10 +42,11 @@ public sealed class ZimPartsInfoDisplay : Behaviour
         );
         _namedParts = WhirloParts.FromLoadout(_currentLoadout);
 
-        foreach (var (row, part) in _rows.Zip(RowParts))
+        foreach (var (index, (row, part)) in _rows.Zip(RowParts).Index())
         {
             if (_namedParts.GetPart(part) is not { } definition)
                 continue;
+            _models.ElementAtOrDefault(index)?.Initialize(definition);
             row.Initialize(definition, Levels.GetPartLevel(XpOf(part)));
             Levels.GetCurrentLevelXPValues(XpOf(part), out var current, out var span);
             row.RefreshXPBar(ZimPartInfoDisplay.Fill(current, span));
@@ -95,6 +100,8 @@ public sealed class ZimPartsInfoDisplay : Behaviour
 
         // Among whole parts, the chip stands for its blade.
         var row = RowOf(part) ?? (part == EWhirloPart.BladeChip ? RowOf(EWhirloPart.Blade) : null);
+        if (row is not null)
+            _models.ElementAtOrDefault(Array.IndexOf(_rows, row))?.Initialize(definition);
         row?.Refresh(definition, partLevel);
         row?.RefreshXPBar(ZimPartInfoDisplay.Fill(currentXp, xpToNextLevel));
     }
@@ -107,7 +114,31 @@ public sealed class ZimPartsInfoDisplay : Behaviour
         _rows = [.. MainParts.Select(_ => Piece<ZimPartInfoDisplay>())];
         var header = Row(_zimName = Heading().TextSize(44).Named("TopName").Flex(), Pill(_zimLevel = Subheading(), Theme.Player));
         header.SetActive(ShowsHeader && !ShowsBladePieces);
-        return PartPanel.Arrange(header, Direction, [.. _rows]);
+        if (!ShowsPartModels)
+            return PartPanel.Arrange(header, Direction, [.. _rows]);
+        _models = [.. _rows.Select(_ => Piece<ZimPartModelPreview>().Configure(preview => preview.SpinSpeed = 0))];
+        // The taller cards of a 4:3 window give the models more room.
+        var modelWidth = ShapeBlend.Between(120, 140, ShapeBlend.Now);
+        SceneObject[] cards =
+        [
+            .. _rows.Zip(
+                _models,
+                (row, model) =>
+                    (SceneObject)
+                        Card(
+                                Row(
+                                        Layers(Halo(Theme.Player).Sized(modelWidth + 10).Pin(Alignment.Center), model)
+                                            .Wide(modelWidth)
+                                            .FlexHeight(),
+                                        row.Flex()
+                                    )
+                                    .Gap(14)
+                                    .FlexHeight()
+                            )
+                            .Pad(12)
+            ),
+        ];
+        return PartPanel.Arrange(header, Direction, cards);
     }
 
     private static bool IsThreePiece(WhirloPartDefinition? blade) => blade?.Whirlo is { IsDwemBlade: true };

@@ -1,0 +1,38 @@
+using Whirlo.Game.Screens.Home.TopDetails;
+using Whirlo.Game.Tests.Screens.Shared;
+
+namespace Whirlo.Game.Tests.Screens.Home;
+
+/// <summary>The top details' part cards show each name whole, and the stats panel ends with its last control, on any window.</summary>
+public sealed class TopDetailsLayoutTests : PieceTest
+{
+    public override void Dispose()
+    {
+        Localization.Language = "en";
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, "en")]
+    [InlineData(1920, 1080, "es")]
+    [InlineData(1440, 1080, "en")]
+    [InlineData(1440, 1080, "es")]
+    public void PartNamesAreWholeAndTheStatsPanelHasNoBareFoot(int width, int height, string language)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        var details = Open<ZimDetailsScreen>(new ZimDetailsScreenViewInfo(Player.GetWhirlo(EmberSaw)));
+        Run(0.5f);
+
+        var names = details.Object.GetAllInChildren<Label>().Where(label => label.Object.Name == "Name" && label.Text.Length > 0).ToList();
+        Assert.Equal(3, names.Count);
+        foreach (var name in names)
+            Assert.False(name.IsOverflowing, $"\"{name.Text}\" is cut");
+
+        var panel = details.StatsContainer.Rect.ScreenRect;
+        var last = ((UiRect)details.Find("EditCores")!).ScreenRect;
+        // Screen rectangles count upwards from the window's foot.
+        var foot = last.Y - panel.Y;
+        Assert.True(foot < 0.06f * height, $"the stats panel runs {foot} past its last control");
+    }
+}

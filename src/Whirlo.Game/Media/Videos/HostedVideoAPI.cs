@@ -31,11 +31,17 @@ public sealed class HostedVideoAPI : Behaviour
             Content.Load<PlaylistConfig>("config/playlists") ?? new()
         );
 
-    /// <summary>Abandons any fetch under way and starts again from the first playlist.</summary>
-    public void AsyncGetPlaylist(Action<HostedVideoData>? onPlaylistDataReceived)
+    /// <summary>Abandons any fetch under way and starts again from the first playlist; the last action runs once every one has answered or failed.</summary>
+    public void AsyncGetPlaylist(Action<HostedVideoData>? onPlaylistDataReceived, Action? onFinished = null)
     {
         StopAllRoutines();
-        StartRoutine(GetPlaylists(onPlaylistDataReceived));
+        StartRoutine(GetAll(onPlaylistDataReceived, onFinished));
+    }
+
+    private IEnumerator GetAll(Action<HostedVideoData>? onPlaylistDataReceived, Action? onFinished)
+    {
+        yield return GetPlaylists(onPlaylistDataReceived);
+        onFinished?.Invoke();
     }
 
     public IEnumerator GetPlaylists(Action<HostedVideoData>? onPlaylistDataReceived)

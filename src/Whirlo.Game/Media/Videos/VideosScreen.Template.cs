@@ -33,7 +33,13 @@ partial class VideosScreen
             .Gap(14)
             .Wide(ClipsWidth)
             .FlexHeight();
-        _listColumn = Column(featured, lists.Flex().FlexHeight()).Gap(24).Flex().FlexHeight();
+        _lists = lists.Object;
+        _fetching = Centered(Waiting(), Body("UI/Videos/Loading").Tinted(Theme.QuietText).Aligned(Alignment.Center))
+            .Gap(20)
+            .Named("VideosLoading")
+            .Fill()
+            .Inactive();
+        _listColumn = Column(featured, Layers(lists.Fill(), _fetching).Flex().FlexHeight()).Gap(24).Flex().FlexHeight();
         var main = Row(_listColumn, _clips).Gap(36).Named("Lists");
         _playlistMainDisplay = [main];
         _webviewPlayerDisplay = [player];

@@ -28,6 +28,8 @@ public sealed partial class VideosScreen : View
     private UiRect _clipContainer = null!;
     private Shape _clips = null!;
     private UiRect _listColumn = null!;
+    private SceneObject _lists = null!;
+    private SceneObject _fetching = null!;
     private UiRect _playlistContainer = null!;
     private List<SceneObject> _playlistMainDisplay = [];
     private List<SceneObject> _webviewPlayerDisplay = [];
@@ -69,11 +71,24 @@ public sealed partial class VideosScreen : View
             _clipTemplate.Instantiate(_clipContainer).Initialize(clip);
         PlaceClips(ShapeBlend.Now);
         _hostedVideoAPI.ConfigureFromSettings();
-        _hostedVideoAPI.AsyncGetPlaylist(OnPlaylistInfoReceived);
+        // Until a playlist has come or all have failed, the list says that it is loading rather than that there is nothing to show.
+        ShowFetching(true);
+        _hostedVideoAPI.AsyncGetPlaylist(OnPlaylistInfoReceived, () => ShowFetching(false));
         (_videoPlayerWidth, _videoPlayerHeight) = (Display.Width, Display.Height);
     }
 
-    public void OnPlaylistInfoReceived(HostedVideoData playlist) => _rowTemplate.Instantiate(_playlistContainer).Initialize(playlist);
+    private void ShowFetching(bool fetching)
+    {
+        _fetching.SetActive(fetching);
+        _lists.SetActive(!fetching);
+    }
+
+    // A row starts loading its pictures as it is made, which it can only do on a list that shows.
+    public void OnPlaylistInfoReceived(HostedVideoData playlist)
+    {
+        ShowFetching(false);
+        _rowTemplate.Instantiate(_playlistContainer).Initialize(playlist);
+    }
 
     public void PlayVideo(HostedVideo video)
     {

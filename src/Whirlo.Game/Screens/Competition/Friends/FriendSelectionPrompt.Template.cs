@@ -52,7 +52,12 @@ partial class FriendSelectionPrompt
             CancelButton = cancel,
             _deleteFriendDescriptionLabel = description,
         };
-        var root = Screen(_title = Title(), OnCloseClick, Row(me, _friendsList.Flex().FlexHeight()).Gap(Theme.CardGap * 2));
+        _loading = Centered(Waiting(), Body("UI/Friends/Loading").Tinted(Theme.QuietText).Aligned(Alignment.Center))
+            .Gap(20)
+            .Named("FriendsLoading")
+            .Fill();
+        var list = Layers(_friendsList.Fill(), _loading).Flex().FlexHeight();
+        var root = Screen(_title = Title(), OnCloseClick, Row(me, list).Gap(Theme.CardGap * 2));
         root.Holding(question.Fill());
         _portrait = portrait;
         return root.With(

@@ -47,6 +47,7 @@ public sealed partial class FriendSelectionPrompt : View
     private Label _playerNameLabel = null!;
     private PortraitDisplay _portrait = null!;
     private FriendsList _friendsList = null!;
+    private SceneObject _loading = null!;
     private DeleteFriendConfirmationPrompt _deleteFriendConfirmationPrompt = null!;
     private Action? _onCancel;
     private FriendSelectionPromptViewInfo? _viewInfo;
@@ -135,19 +136,34 @@ public sealed partial class FriendSelectionPrompt : View
         Hub?.ToggleZimsVisibility(true, this);
     }
 
-    protected override IEnumerator Initialize_Internal()
+    // The page opens at once; the list waits for the server, however slow, while the player may leave.
+    protected override IEnumerator? Initialize_Internal()
     {
         _deleteFriendConfirmationPrompt.Container.SetActive(false);
-        yield return BackendManager.Instance.UpdateFriendList();
         Hub?.ToggleZimsVisibility(false, this);
         _viewInfo = ViewInfo as FriendSelectionPromptViewInfo;
         _onCancel = _viewInfo?.OnCancel;
         _title.Text = (_viewInfo is { OverrideTitle: true } ? _viewInfo.Title : _defaultTitle).ToString();
-        ForceUpdateWholeFriendsList();
         _playerNameLabel.Text = GameEngine.Module<IPlayerModule>().GetFullPlayerName();
         _portrait.Refresh();
+        ShowLoading(true);
+        StartRoutine(LoadFriends());
+        return null;
+    }
+
+    private IEnumerator LoadFriends()
+    {
+        yield return BackendManager.Instance.UpdateFriendList();
+        ShowLoading(false);
+        ForceUpdateWholeFriendsList();
         ChatServer.Instance.OnFriendListUpdated += ForceUpdateWholeFriendsList;
         _isSubscribed = true;
+    }
+
+    private void ShowLoading(bool loading)
+    {
+        _loading.SetActive(loading);
+        _friendsList.Object.SetActive(!loading);
     }
 
     protected override void OnDestroy_Internal()

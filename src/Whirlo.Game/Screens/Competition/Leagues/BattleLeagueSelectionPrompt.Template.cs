@@ -6,6 +6,7 @@ partial class BattleLeagueSelectionPrompt
 {
     private BattleLeagueWorldEventButton _worldEventButton = null!;
     private SceneObject _header = null!;
+    private SceneObject _loading = null!;
     private Label _title = null!;
     private UButton _optionsButton = null!;
     private SceneObject _homeSection = null!;
@@ -60,7 +61,12 @@ partial class BattleLeagueSelectionPrompt
 
         _optionsButton = SecondaryButton("UI/Leagues/Options", OnOptionsClick, "dots-three-circle").Named("LeagueOptions").Compact();
         _header = Row(BackButton(OnBackClick), (_title = Title("UI/Leagues/Title")).Flex(), _optionsButton).Gap(30).Tall(96);
-        var pages = Layers([.. Pages.Select(page => page.Section)]);
+        _loading = Centered(Waiting(), Body("UI/Leagues/Loading").Tinted(Theme.QuietText).Aligned(Alignment.Center))
+            .Gap(20)
+            .Named("LeaguesLoading")
+            .Fill();
+        _loading.SetActive(false);
+        var pages = Layers([.. Pages.Select(page => page.Section), _loading]);
         foreach (var (_, section) in Pages)
             section.SetActive(false);
 

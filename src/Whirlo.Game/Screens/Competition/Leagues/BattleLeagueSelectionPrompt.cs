@@ -29,6 +29,7 @@ public sealed partial class BattleLeagueSelectionPrompt : View
     private readonly Stack<EBattleLeagueScreenState> _pageStates = new();
     private readonly List<MyLeagueSelectionButton> _specialEvents = [];
     private EBattleLeagueScreenState _currentState;
+    private bool _isLeaving;
     private int _selectedBattleLeague;
     private LeagueSlot? _selectedLeague;
     private SpecialEventData? _selectedSpecialEvent;
@@ -61,6 +62,7 @@ public sealed partial class BattleLeagueSelectionPrompt : View
                 _pageStates.Push(extra);
         }
         ToggleGreyBackground(false);
+        _loading.SetActive(false);
         _currentState = state;
         foreach (var (page, section) in Pages)
             section.SetActive(page == state);
@@ -180,18 +182,41 @@ public sealed partial class BattleLeagueSelectionPrompt : View
         Ui.GetView<HomeScreen>()?.ToggleZimsVisibility(false, this);
     }
 
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnBackClick);
+    public override void OnHide()
+    {
+        _isLeaving = true;
+        BackButtonHandler.UnregisterHandler(OnBackClick);
+    }
 
     protected override void OnDestroy_Internal() => BackendManager.Instance.OnLeagueSynced -= OnLeagueSynced;
 
-    protected override IEnumerator Initialize_Internal()
+    protected override IEnumerator? Initialize_Internal()
     {
         _pageStates.Clear();
         _currentState = EBattleLeagueScreenState.None;
         _specialEvents.Clear();
         BackendManager.Instance.OnLeagueSynced -= OnLeagueSynced;
         BackendManager.Instance.OnLeagueSynced += OnLeagueSynced;
+        _loading.SetActive(true);
+        _optionsButton.Object.SetActive(false);
+        foreach (var background in _splashScreenBackground)
+            background.SetActive(false);
+        _myLeagueBattleSelectionBackground.SetActive(false);
+        StartRoutine(LoadLeagues());
+        return null;
+    }
+
+    /// <summary>The page is open but still waits for the server's leagues to show its first section.</summary>
+    public bool IsLoading => _loading.ActiveSelf;
+
+    // The page is open and can be left while the leagues come; a slow server only keeps its spinner turning.
+    private IEnumerator LoadLeagues()
+    {
         yield return BackendManager.Instance.SyncLeagues();
+        // A section that was chosen while the leagues came stays; it follows the sync by itself.
+        if (_isLeaving || !IsLoading)
+            yield break;
+        _loading.SetActive(false);
         if (ViewInfo is BattleLeagueSelectionPromptViewInfo info)
         {
             ToggleScreenState(info.StartState, true);

@@ -72,7 +72,9 @@ public sealed partial class MyLeagueMatchEndScreen : View
             EViewLayer.Prompt,
             new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.MyLeagueHome)
         );
-        yield return Wait.Until(() => ui.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)));
+        yield return Wait.Until(() =>
+            ui.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)) && ui.GetView<BattleLeagueSelectionPrompt>() is { IsLoading: false }
+        );
         if (ui.GetView<BattleLeagueSelectionPrompt>() is { } hub && GameEngine.Module<IPlayerModule>().GetSelectedLeagueSlot() is { } slot)
         {
             hub.ToggleScreenState(EBattleLeagueScreenState.MyLeagueBattleSelection, true, EBattleLeagueScreenState.MyLeagueHome);

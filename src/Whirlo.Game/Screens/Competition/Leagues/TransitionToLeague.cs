@@ -22,7 +22,12 @@ public sealed class TransitionToLeague(int leagueSlot) : ITransition
             new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.MyLeagueHome)
         );
         BattleLeagueSelectionPrompt? hub = null;
-        while (!ui.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)) || (hub = ui.GetView<BattleLeagueSelectionPrompt>()) is null)
+        // The league opens on its own first section once the leagues have come; the accepted one is chosen after that.
+        while (
+            !ui.IsViewLoaded(typeof(BattleLeagueSelectionPrompt))
+            || (hub = ui.GetView<BattleLeagueSelectionPrompt>()) is null
+            || hub.IsLoading
+        )
             yield return null;
         hub.OnLeagueInviteAccepted(LeagueSlot);
         yield return null;

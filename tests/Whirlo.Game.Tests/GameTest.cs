@@ -5,6 +5,13 @@ public abstract class GameTest : EngineTest
 {
     protected GameTest() => GameStartup.RegisterContent();
 
+    /// <summary>A test that switched the game's language leaves it in English for the next one.</summary>
+    public override void Dispose()
+    {
+        Localization.Language = "en";
+        base.Dispose();
+    }
+
     protected static T Module<T>()
         where T : IBaseModule => GameEngine.Module<T>();
 

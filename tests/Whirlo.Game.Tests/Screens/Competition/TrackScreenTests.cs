@@ -10,12 +10,6 @@ public sealed class TrackScreenTests : PieceTest
 
     public TrackScreenTests() => BackButtonHandler.Create();
 
-    public override void Dispose()
-    {
-        Localization.Language = "en";
-        base.Dispose();
-    }
-
     private static ITrackModule Tracks => Module<ITrackModule>();
     private static TrackId Legacy => Tracks.GetLegacyTrackId();
     private static TrackDefinition LegacyTrack => Tracks.GetTrack(Legacy)!;

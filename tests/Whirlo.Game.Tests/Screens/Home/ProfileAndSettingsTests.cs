@@ -10,12 +10,6 @@ namespace Whirlo.Game.Tests.Screens.Home;
 
 public sealed class ProfileAndSettingsTests : PieceTest
 {
-    public override void Dispose()
-    {
-        Localization.Language = "en";
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(0, 0, "0 of 0", "--")]
     [InlineData(3, 0, "3 of 3", "100%")]

@@ -6,12 +6,6 @@ namespace Whirlo.Game.Tests.Screens.Home;
 /// <summary>The top details' part cards show each name whole, and the stats panel ends with its last control, on any window.</summary>
 public sealed class TopDetailsLayoutTests : PieceTest
 {
-    public override void Dispose()
-    {
-        Localization.Language = "en";
-        base.Dispose();
-    }
-
     [Theory]
     [InlineData(1920, 1080, "en")]
     [InlineData(1920, 1080, "es")]

@@ -12,7 +12,8 @@ partial class BackendManager
         else if (answer.friends_list is { } relations)
             yield return ApplyRelations(relations);
 
-        if (Player.Friends.Count > 0)
+        // A server that did not answer would keep the friends page waiting as long again for the profiles.
+        if (Player.Friends.Count > 0 && request.Result != ERequestResult.ConnectionError)
             yield return RefreshFriendProfiles();
         Chat.ForceStatusChange();
         Player.SavePlayerData();

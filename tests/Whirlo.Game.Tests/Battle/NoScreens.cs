@@ -8,6 +8,7 @@ public class NoScreens : DispatchProxy
 {
     private readonly List<IViewInfo> _infos = [];
     private readonly HashSet<Type> _open = [];
+    private readonly Dictionary<Type, IView> _real = [];
     private readonly Camera _camera = new SceneObject().Add<Camera>();
     private Routine? _resolution;
 
@@ -22,6 +23,10 @@ public class NoScreens : DispatchProxy
     public List<T> Shown<T>() => [.. _infos.OfType<T>()];
 
     public bool IsOpen<T>() => _open.Contains(typeof(T));
+
+    /// <summary>A real view that <see cref="IUIModule.GetView{T}"/> hands out, for a test that needs what it does.</summary>
+    public void Hold<T>(T view)
+        where T : class, IView => _real[typeof(T)] = view;
 
     /// <summary>As the view would close itself.</summary>
     public void CloseViewOf<T>() => _open.Remove(typeof(T));
@@ -40,6 +45,8 @@ public class NoScreens : DispatchProxy
                 break;
             case (nameof(IUIModule.IsViewRevealed) or nameof(IUIModule.IsViewLoaded), [Type view]):
                 return _open.Contains(view);
+            case (nameof(IUIModule.GetView), _) when _real.TryGetValue(method.GetGenericArguments()[0], out var real):
+                return real;
             case ($"get_{nameof(IUIModule.UICamera)}", _):
                 return _camera;
         }

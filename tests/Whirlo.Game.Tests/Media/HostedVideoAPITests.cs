@@ -15,6 +15,9 @@ public sealed class HostedVideoAPITests : GameTest
     private readonly WebApplication _service;
     private readonly List<string> _accepts = [];
     private readonly List<string> _pictures = [];
+    private readonly TaskCompletionSource _allSlowAsked = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private int _slowAsked;
+    private bool _slowAnsweredAlone;
     private readonly string _address;
 
     public HostedVideoAPITests()
@@ -24,19 +27,29 @@ public sealed class HostedVideoAPITests : GameTest
         _service = builder.Build();
         _service.MapGet(
             "/a/{account}/p/{id}",
-            (HttpContext context, string id) =>
+            async (HttpContext context, string id) =>
             {
+                // A slow playlist answers once the three of them have been asked for, or after two seconds.
+                if (id.StartsWith("slow", StringComparison.Ordinal))
+                {
+                    if (Interlocked.Increment(ref _slowAsked) == 3)
+                        _allSlowAsked.TrySetResult();
+                    await Task.WhenAny(_allSlowAsked.Task, Task.Delay(2000));
+                    _slowAnsweredAlone |= !_allSlowAsked.Task.IsCompleted;
+                }
                 lock (_accepts)
                     _accepts.Add(context.Request.Headers.Accept.ToString());
-                return id switch
-                {
-                    "fail" => Results.StatusCode(500),
-                    "garbage" => Results.Text("<html>not json", "text/html"),
-                    "empty" => Results.Text(""),
-                    "null" => Results.Text("null"),
-                    "array" => Results.Text("[1,2]"),
-                    _ => Results.Text(Good.Replace("\"N\"", $"\"{id}\""), "application/json"),
-                };
+                return (IResult)(
+                    id switch
+                    {
+                        "fail" => Results.StatusCode(500),
+                        "garbage" => Results.Text("<html>not json", "text/html"),
+                        "empty" => Results.Text(""),
+                        "null" => Results.Text("null"),
+                        "array" => Results.Text("[1,2]"),
+                        _ => Results.Text(Good.Replace("\"N\"", $"\"{id}\""), "application/json"),
+                    }
+                );
             }
         );
         _service.MapGet(
@@ -69,6 +82,15 @@ public sealed class HostedVideoAPITests : GameTest
         Assert.Single(Logged, entry => entry.Message == "Error on web request: HTTP 500 Internal Server Error");
         Assert.Equal(4, Logged.Count(entry => entry.Message.EndsWith("could not be read.")));
         TakeFaults();
+    }
+
+    [Fact]
+    public void PlaylistsAreAskedForTogetherAndShownInTheirOrder()
+    {
+        var names = Fetch("slow1", "slow2", "slow3");
+
+        Assert.False(_slowAnsweredAlone, "the playlists were asked for one after another");
+        Assert.Equal(["slow1", "slow2", "slow3"], names);
     }
 
     [Fact]

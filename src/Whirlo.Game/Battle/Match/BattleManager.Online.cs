@@ -47,6 +47,7 @@ partial class BattleManager
             }
 
             _isAwaitingResyncCores = false;
+            _isAwaitingResyncCharge = true;
         }
 
         var loadout = SideData(isLocalPlayer).Augments;
@@ -66,6 +67,16 @@ partial class BattleManager
         loadout.SetLoadout(hand);
         loadout.SetDeck(deck);
         Launcher?.RefreshPlayerAugments();
+    }
+
+    /// <summary>
+    /// True once, for the charge that follows the cores of a resync: the only time the other device may set this player's charge.
+    /// </summary>
+    public bool TakeResyncCharge()
+    {
+        var isAwaited = _isAwaitingResyncCharge;
+        _isAwaitingResyncCharge = false;
+        return isAwaited;
     }
 
     /// <summary>Replaces a side's hand with cores that belong to no collection.</summary>

@@ -6,6 +6,7 @@ namespace Whirlo.Game.Battle.Match;
 partial class BattleManager
 {
     private bool _isAwaitingResyncCores;
+    private bool _isAwaitingResyncCharge;
     private Routine? _resync;
 
     /// <summary>True from this device's return to the room until the other device's resync arrives.</summary>
@@ -79,7 +80,7 @@ partial class BattleManager
     private void AdoptHostState(NetworkResyncContainer host)
     {
         Log.Info($"Resyncing game state... Sync to match state: {host.MatchState}");
-        (IsAwaitingResync, _isAwaitingResyncCores, _hasLostRoom) = (false, true, false);
+        (IsAwaitingResync, _isAwaitingResyncCores, _isAwaitingResyncCharge, _hasLostRoom) = (false, true, false, false);
         SetHealth(PlayerTop, host.OpponentHealth, host.OpponentBurstHealth);
         SetHealth(OpponentTop, host.PlayerHealth, host.PlayerBurstHealth);
         Match.Resync(playerScore: host.OpponentRoundWins, opponentScore: host.PlayerRoundWins);

@@ -44,12 +44,21 @@ public sealed class HostedVideoAPI : Behaviour
         onFinished?.Invoke();
     }
 
+    /// <summary>Asks for every playlist at once, so that a slow service keeps the list waiting once and not once for each.</summary>
     public IEnumerator GetPlaylists(Action<HostedVideoData>? onPlaylistDataReceived)
     {
-        foreach (var entry in _playlistConfig.Playlists.ToList())
+        var headers = new Dictionary<string, string> { ["Accept"] = "application/json;pk=" + _policyKey };
+        var requests = _playlistConfig
+            .Playlists.Select(entry =>
+                (
+                    entry,
+                    request: Http.Get(string.Format(CultureInfo.InvariantCulture, _getPlaylistURL, _accountID, entry.PlaylistId), headers)
+                )
+            )
+            .ToList();
+        // They are shown in the order of the settings, whichever answers first.
+        foreach (var (entry, request) in requests)
         {
-            var url = string.Format(CultureInfo.InvariantCulture, _getPlaylistURL, _accountID, entry.PlaylistId);
-            var request = Http.Get(url, new Dictionary<string, string> { ["Accept"] = "application/json;pk=" + _policyKey });
             yield return Wait.Until(() => request.IsDone);
             var reply = request.Result;
             if (!reply.IsSuccess)

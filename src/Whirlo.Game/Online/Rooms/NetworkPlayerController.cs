@@ -206,6 +206,10 @@ public partial class NetworkPlayerController : Behaviour
             case "RPCUpdateLauncherMiniGameCharge":
                 var charge = arguments.Float(0);
                 var chargeOf = arguments.Int(1);
+                // The other device tells its own player's charge. This player's it may set only in a resync, right after
+                // handing back this player's cores.
+                if (isFromPeer && chargeOf == LocalNumber && Battle?.TakeResyncCharge() != true)
+                    return false;
                 if (Launcher() is not { } meters)
                     return false;
                 meters.UpdateChargingMeterValue(charge, chargeOf);

@@ -70,6 +70,34 @@ public sealed class PeerCallTests : BattleTest
         Assert.Equal(1, _mine.PlayerNumber);
     }
 
+    [Fact]
+    public void The_peer_sets_this_players_charge_only_right_after_the_cores_of_a_resync()
+    {
+        Screens.Hold(Template.Of<LauncherMiniGameScreen>().Instantiate());
+        Hold(PlayerCores, 1, "Dash", "Dash", "Dash");
+        var cores = JsonConvert.SerializeObject(PlayerCores.GetNetworkAugmentLoadoutContainer());
+
+        // Its own charge, and this device's echo of this player's, are what they say.
+        _mine.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", ["2", "1"]);
+        _mine.Receive(MyName, "RPCUpdateLauncherMiniGameCharge", ["2", "0"]);
+        Assert.Equal((2f, 2f), (PlayerCores.CurrentCharges, OpponentCores.CurrentCharges));
+
+        // Outside a resync the peer can neither fill this player's meter nor empty it.
+        foreach (var charge in new[] { "3", "0" })
+            _mine.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", [charge, "0"]);
+        Assert.Equal(2f, PlayerCores.CurrentCharges);
+
+        // After a return, the player who stayed hands back this side's cores and then their charge, once.
+        _room.OnJoinRoomSuccess!();
+        var resync = JsonConvert.SerializeObject(new NetworkResyncContainer(1, EMatchState.Gameplay, 40, 30, 1, 20, 10, 3));
+        _mine.Receive(Peer, "RPCResyncGameStates", [resync]);
+        _mine.Receive(Peer, "RPCSetAugmentLoadoutAndDeck", [cores, "0"]);
+        _mine.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", ["1", "0"]);
+        Assert.Equal(1f, PlayerCores.CurrentCharges);
+        _mine.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", ["3", "0"]);
+        Assert.Equal(1f, PlayerCores.CurrentCharges);
+    }
+
     [Theory]
     [InlineData("RPCSetAugmentLoadoutAndDeck", "{not json", "1")]
     [InlineData(

@@ -182,6 +182,8 @@ public sealed class PowerCoreScreenTests : PieceTest
         Assert.Equal(2, Player.GetPowerCoreById(raised).TierNumber);
         Assert.All(burned, index => Assert.Null(Player.GetPowerCoreCollectionEntry(index)));
         Assert.DoesNotContain(starting, screen.StartingLoadout.Select(core => core.PowerCoreIndex));
+        // The raised core's details stay open, with the core picked in the list as before the burn, not shown as fitted.
+        Assert.Equal((false, true), (TileOf(screen, raised).IsInUse, TileOf(screen, raised).IsSelected));
 
         Press(screen.Find("CloseDetails"));
         Assert.Equal(EMode.Loadout, screen.AugmentsController.CurrentMode);
@@ -233,6 +235,7 @@ public sealed class PowerCoreScreenTests : PieceTest
             Press(screen.Find(way));
             Assert.Equal(EMode.AugmentTierUp, screen.AugmentsController.CurrentMode);
             Assert.DoesNotContain(screen.Lists.SelectMany(list => list.Augments), tile => tile.IsBurning && !tile.IsSelected);
+            Assert.False(TileOf(screen, added[0]).IsInUse);
         }
         else
         {

@@ -30,7 +30,8 @@ partial class FriendsList
         _friendDisplayContainer = Column().Gap(14).Named("Friends");
         _friendDisplayTemplate = TemplateOf<FriendDisplay>();
         var scroll = Scroll(Column(pendingHeading, _friendDisplayPendingContainer, _friendsHeading, _friendDisplayContainer).Gap(14));
-        var notice = EmptyState("UI/Friends/None", Glyph.Friends).Fill();
+        var notice = EmptyState("UI/Friends/None", Glyph.Friends).Named("NoFriends").Fill();
+        _noFriendsText = notice.GetInChildren<Label>()!;
         scroll.Holding(notice).With(new EmptyListNotice(scroll.Content, notice));
 
         return Column(_friendsListLabel = Heading().Named("FriendsTitle"), _allHeaderButtonsContainer, scroll.Flex().FlexHeight())

@@ -19,6 +19,7 @@ public sealed partial class FriendsList : Behaviour
     private SceneObject _friendsHeading = null!;
     private SceneObject _addFriendsOfflineBlocker = null!;
     private UButton _addFriendsButton = null!;
+    private Label _noFriendsText = null!;
     private float _refreshTimer;
     private bool _highlightClickedFriends;
     private bool _showBattleButton = true;
@@ -193,6 +194,8 @@ public sealed partial class FriendsList : Behaviour
         var isOnline = state == eNetworkState.ONLINE;
         _addFriendsButton.Object.SetActive(isOnline);
         _addFriendsOfflineBlocker.SetActive(!isOnline);
+        // Away from the server an empty list says nothing about the player's friends.
+        _noFriendsText.Term = isOnline ? "UI/Friends/None" : "UI/Friends/NoneOffline";
     }
 
     protected override void Update()

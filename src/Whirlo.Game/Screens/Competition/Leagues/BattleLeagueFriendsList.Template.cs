@@ -15,8 +15,9 @@ partial class BattleLeagueFriendsList
         _noFriendsNotice = EmptyState("UI/Leagues/Picker/NoFriends", Glyph.Friends);
         _waitingNotice = Centered(Waiting(64), Caption("UI/Leagues/Picker/Checking")).Gap(16).Pad(30).Named("PickerWaiting");
         _noPlayersNotice = EmptyState("UI/Leagues/Picker/NoMembers", Glyph.Friends);
+        _checkFailedNotice = EmptyState("UI/Leagues/Picker/CheckFailed", Glyph.Offline).Named("PickerCheckFailed");
 
-        _friendsSection = Column(_friendsContainer, _noFriendsNotice, _waitingNotice).Gap(14);
+        _friendsSection = Column(_friendsContainer, _noFriendsNotice, _checkFailedNotice, _waitingNotice).Gap(14);
         _friendsAlreadyInLeagueSection = Column(
                 Row(Icon(Glyph.Lock, Theme.Locked, 32), _friendsInLeagueText = Subheading().Tinted(Theme.QuietText)).Gap(12),
                 _friendsInLeaguesContainer
@@ -42,6 +43,7 @@ partial class BattleLeagueFriendsList
             .Gap(14);
         _addFriendButton.Object.SetActive(false);
         _waitingNotice.SetActive(false);
+        _checkFailedNotice.SetActive(false);
         _noPlayersNotice.SetActive(false);
         _friendsAlreadyInLeagueSection.SetActive(false);
         _guestSection.SetActive(false);

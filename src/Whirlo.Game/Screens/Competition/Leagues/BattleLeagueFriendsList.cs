@@ -43,6 +43,7 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
     private SceneObject _noFriendsNotice = null!;
     private SceneObject _noPlayersNotice = null!;
     private SceneObject _waitingNotice = null!;
+    private SceneObject _checkFailedNotice = null!;
     private IPlayerModule? _playerModule;
     private List<BattleLeagueFriendDisplay> _friendsList = [];
     private List<BattleLeagueFriendDisplay> _guestList = [];
@@ -175,6 +176,7 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
         {
             _waitingNotice.SetActive(true);
             _noFriendsNotice.SetActive(false);
+            _checkFailedNotice.SetActive(false);
             _friendsAlreadyInLeagueSection.SetActive(false);
             _statusRequest = StartRoutine(RequestFriendStatus());
             return;
@@ -294,9 +296,12 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
         _statusRequest = null;
         if (!answered)
         {
-            // The backend client has logged why; the lists stay empty until the next build.
+            // The backend client has logged why; the lists stay empty until the next build. A player with friends is told that
+            // they could not be checked, not that there are none.
+            var hasFriends = ListedFriends().Any();
             _waitingNotice.SetActive(false);
-            _noFriendsNotice.SetActive(true);
+            _noFriendsNotice.SetActive(!hasFriends);
+            _checkFailedNotice.SetActive(hasFriends);
         }
     }
 
@@ -385,6 +390,7 @@ public sealed partial class BattleLeagueFriendsList : Behaviour
     private void ShowFriendNotices()
     {
         _waitingNotice.SetActive(false);
+        _checkFailedNotice.SetActive(false);
         _noFriendsNotice.SetActive(_friendsList.Count == 0);
     }
 

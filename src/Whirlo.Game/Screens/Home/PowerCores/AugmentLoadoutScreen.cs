@@ -436,7 +436,8 @@ public sealed partial class AugmentLoadoutScreen : View
                 list.ClearAugmentsStatus(inUse);
             return;
         }
-        RefreshListLooks(countBurnPanel: true, onlyThisLoadout: true, markedForBurning: false, SelectedIndex);
+        // The burn panel is still on its way out and holds the raised core, which is not in use for that.
+        RefreshListLooks(countBurnPanel: false, onlyThisLoadout: true, markedForBurning: false, SelectedIndex);
         RefreshLoadout();
         foreach (var slot in _augmentZimSlots)
             slot.Refresh();

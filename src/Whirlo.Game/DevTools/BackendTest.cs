@@ -41,6 +41,10 @@ public sealed class BackendTest : Behaviour
             Toast.Show(Localization.Get("UI/Dev/NeedsLeague"), Glyph.Trophy);
     }
 
+    public void SaveDummyData() => Log.Error("SaveDummyData() REMOVED");
+
+    public void LoadDummyData() => Log.Error("LoadDummyData() REMOVED");
+
     protected override SceneObject Build()
     {
         ServerHealth = Disc(Theme.Well, 36).Named("ServerHealth");
@@ -73,6 +77,14 @@ public sealed class BackendTest : Behaviour
                     Row(
                             Column(Figure("UI/Dev/LeagueScore"), Caption("UI/Dev/LeagueScoreNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
                             AccentButton("UI/Dev/AddPoints", AddLeagueScore, Glyph.Trophy).Named("AddLeagueScore")
+                        )
+                        .Gap(20)
+                ),
+                Card(
+                    Row(
+                            Column(Figure("UI/Dev/DummyData"), Caption("UI/Dev/DummyDataNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
+                            SecondaryButton("UI/Dev/Save", SaveDummyData).Named("SaveDummyData"),
+                            SecondaryButton("UI/Dev/Load", LoadDummyData).Named("LoadDummyData")
                         )
                         .Gap(20)
                 )

@@ -116,7 +116,7 @@ public sealed class ProfileAndSettingsTests : PieceTest
         var settings = OpenSettings();
 
         Rect At(string name) => ((UiRect)settings.Find(name)!).ScreenRect;
-        string[] lines = ["MusicSwitch", "SoundSwitch", "VibrationSwitch", "Language"];
+        string[] lines = ["MusicSwitch", "SoundSwitch", "VibrationSwitch", "NotificationSwitch", "Language"];
         var centres = lines.Select(name => At(name).Center.Y).ToList();
         var steps = centres.Zip(centres.Skip(1), (above, below) => above - below).ToList();
         Assert.All(steps, step => Assert.InRange(step, steps[0] - 2, steps[0] + 2));

@@ -13,7 +13,12 @@ partial class FriendDisplay
                         _portraitDisplay.Sized(116),
                         Column(
                                 _playerNameText = NameLabel(34).Named("FriendName"),
-                                Row(_winsText = Caption().Tinted(Theme.Success), _lossesText = Caption().Tinted(Theme.Opponent)).Gap(18),
+                                Row(
+                                        _winsText = Caption().Tinted(Theme.Success),
+                                        _lossesText = Caption().Tinted(Theme.Opponent),
+                                        _timeSinceLastBattle = Caption()
+                                    )
+                                    .Gap(18),
                                 _statusRow = Row(statusDot, _onlineStatusLabel = Caption()).Gap(10)
                             )
                             .Gap(4)

@@ -13,6 +13,7 @@ public sealed partial class FriendDisplay : Behaviour
     private static readonly LocalizedString _inBattleStatusString = new("UI/Friends/InBattle");
     private static readonly LocalizedString _onlineStatusString = new("UI/Friends/Online");
     private static readonly LocalizedString _offlineStatusString = new("UI/Friends/Offline");
+    private static readonly LocalizedString _daysAgoString = new("UI/Friends/DaysAgo");
     private static readonly LocalizedString _timeRemainingString = new("UI/Friends/TimeRemaining");
 
     private static readonly Color _seletedColor = Theme.Player;
@@ -28,6 +29,7 @@ public sealed partial class FriendDisplay : Behaviour
     private UButton _deleteButton = null!;
     private Label _onlineStatusLabel = null!;
     private SceneObject _statusRow = null!;
+    private Label _timeSinceLastBattle = null!;
     private Shape _buttonImage = null!;
     private Label _timeRemainingText = null!;
     private SceneObject _pendingWaiting = null!;
@@ -118,6 +120,7 @@ public sealed partial class FriendDisplay : Behaviour
             _anim.SetInteger(STATUS_PARAM, look);
         _battleButtonGO.SetActive(shown);
         _battleButton.Interactable = active;
+        _timeSinceLastBattle.Text = _daysAgoString.ToString();
     }
 
     public void ToggleSelected(bool selected)

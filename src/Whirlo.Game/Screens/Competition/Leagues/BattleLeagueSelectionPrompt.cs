@@ -107,6 +107,12 @@ public sealed partial class BattleLeagueSelectionPrompt : View
     public void OnScanLeagueClick() =>
         Ui.ShowView(typeof(ScanningPrompt), EViewLayer.Prompt, new ScanningPromptViewInfo(false, EScanningMode.Product, null));
 
+    public void OnHeadToHeadClick() { }
+
+    public void OnTournamentClick() { }
+
+    public void OnRetailLeagueClick() { }
+
     public void OnOneDayClick() => SelectBattleLeague(0);
 
     public void OnOneWeekClick() => SelectBattleLeague(1);

@@ -69,6 +69,7 @@ partial class GameSettingsSubSection
         _musicToggle = Switch(_ => OnSettingChanged()).Named("MusicSwitch");
         _sfxToggle = Switch(_ => OnSettingChanged()).Named("SoundSwitch");
         _vibrationToggle = Switch(_ => OnSettingChanged()).Named("VibrationSwitch");
+        _pushNotificationToggle = Switch(_ => OnSettingChanged()).Named("NotificationSwitch");
         _languageSelectionDropdown = DropdownBox(OnLanguageChanged).Named("Language").Wide(360);
         // The lines share the panel's height, parted by rules, so that a tall window gives them air instead of a bare foot.
         var play = Panel(
@@ -78,6 +79,8 @@ partial class GameSettingsSubSection
                 Line("speaker-high", "UI/Settings/Sound", _sfxToggle),
                 Divider(),
                 Line("vibrate", "UI/Settings/Vibration", _vibrationToggle),
+                Divider(),
+                Line("bell", "UI/Settings/Notifications", _pushNotificationToggle),
                 Divider(),
                 Line("globe", "UI/Settings/Language", _languageSelectionDropdown)
             )

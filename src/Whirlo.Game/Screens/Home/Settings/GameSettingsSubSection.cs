@@ -18,6 +18,7 @@ public sealed partial class GameSettingsSubSection : HomeScreenSubSection
     private UToggleButton _musicToggle = null!;
     private UToggleButton _sfxToggle = null!;
     private UToggleButton _vibrationToggle = null!;
+    private UToggleButton _pushNotificationToggle = null!;
     private Dropdown _languageSelectionDropdown = null!;
     private SceneObject _sectionMainScreen = null!;
     private SceneObject _sectionDeleteAccount = null!;
@@ -99,6 +100,7 @@ public sealed partial class GameSettingsSubSection : HomeScreenSubSection
         _playerModule.SetIsMusicOn(_musicToggle.ToggledOn);
         _playerModule.SetIsSfxOn(_sfxToggle.ToggledOn);
         _playerModule.SetIsVibrationOn(_vibrationToggle.ToggledOn);
+        _playerModule.SetIsPushNotificationOn(_pushNotificationToggle.ToggledOn);
         if (_supportedLanguages.ElementAtOrDefault(_languageSelectionDropdown.Value) is { } language)
             _playerModule.SetLanguage(language);
     }
@@ -114,6 +116,7 @@ public sealed partial class GameSettingsSubSection : HomeScreenSubSection
         _musicToggle.SetToggleValue(_playerModule.IsMusicOn(), triggerEvents: false, forceState: true);
         _sfxToggle.SetToggleValue(_playerModule.IsSfxOn(), triggerEvents: false, forceState: true);
         _vibrationToggle.SetToggleValue(_playerModule.IsVibrationOn(), triggerEvents: false, forceState: true);
+        _pushNotificationToggle.SetToggleValue(_playerModule.IsPushNotificationOn(), triggerEvents: false, forceState: true);
     }
 
     protected override void OnCreated()

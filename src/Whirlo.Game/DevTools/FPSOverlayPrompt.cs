@@ -23,9 +23,6 @@ public sealed class FPSOverlayPrompt : View
         set => _frequency = Math.Max(value, 0.05f);
     }
 
-    /// <summary>The readout's button; it does nothing.</summary>
-    public void OnCheatButtonClick() { }
-
     protected override IEnumerator Initialize_Internal()
     {
         yield return null;
@@ -52,6 +49,7 @@ public sealed class FPSOverlayPrompt : View
         var plate = Plate(Theme.Scrim, 12)
             .Holding(Row(_counter, Caption("UI/Dev/FramesPerSecond").Tinted(Theme.QuietText)).Gap(10).Fill(new Insets(16, 6)))
             .Sized(200, 52);
-        return ViewRoot(null, Tappable(plate, OnCheatButtonClick).Named("FrameRate").Sounding(null).Pin(Alignment.BottomLeft, 16, 16));
+        // Only a readout: the pointer passes through it to the buttons that it overlaps in the corner.
+        return ViewRoot(null, plate.Named("FrameRate").Pin(Alignment.BottomLeft, 16, 16));
     }
 }

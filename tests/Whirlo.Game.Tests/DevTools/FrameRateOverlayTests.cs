@@ -1,5 +1,6 @@
 using Whirlo.Game.DevTools;
 using Whirlo.Game.Tests.Screens.Shared;
+using static Whirlo.Game.Screens.Kit.Ui;
 
 namespace Whirlo.Game.Tests.DevTools;
 
@@ -37,6 +38,21 @@ public sealed class FrameRateOverlayTests : PieceTest
         {
             Time.Scale = 1;
         }
+    }
+
+    [Fact]
+    public void AClickOnTheReadoutReachesTheButtonThatItCovers()
+    {
+        var clicks = 0;
+        MainButton("UI/Common/Ok", () => clicks++).Sized(400, 120).Pin(Alignment.BottomLeft).Under(Root);
+        var overlay = Open<FPSOverlayPrompt>();
+        var point = ((UiRect)overlay.Find("FrameRate")!).ScreenRect.Center;
+        foreach (var kind in (ReadOnlySpan<InputKind>)[InputKind.PointerMove, InputKind.PointerDown, InputKind.PointerUp])
+        {
+            Input.Enqueue(new InputEvent(kind, point));
+            Step();
+        }
+        Assert.Equal(1, clicks);
     }
 
     private void RunFrames(double framesPerSecond, float seconds)

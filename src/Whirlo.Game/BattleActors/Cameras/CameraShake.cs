@@ -20,12 +20,15 @@ public sealed class CameraShake : Behaviour
     public float IntensityMultiplier { get; init; } = 1;
 
     /// <summary>
-    /// Shakes the battle's camera, unless the player switched off the rumble in the settings: on a desktop the shake of the picture is
-    /// what stands for a vibrating device.
+    /// False once the player has switched off the rumble in the settings: on a desktop the shake of the picture is what stands for a
+    /// vibrating device, so every shake of a battle's cameras, cutscenes' too, asks this first.
     /// </summary>
+    public static bool IsAllowed => GameEngine.FindModule<IPlayerModule>()?.IsVibrationOn() != false;
+
+    /// <summary>Shakes the battle's camera, unless the player has switched shakes off.</summary>
     public static void Shake(float intensity, float duration)
     {
-        if (GameEngine.FindModule<IPlayerModule>()?.IsVibrationOn() == false)
+        if (!IsAllowed)
             return;
         Instance?.DoShake(intensity, duration);
     }

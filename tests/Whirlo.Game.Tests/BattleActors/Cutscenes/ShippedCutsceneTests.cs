@@ -137,6 +137,33 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_attack_shakes_its_shots_only_while_screen_shake_is_on(bool isOn)
+    {
+        GameEngine.Module<IPlayerModule>().SetIsVibrationOn(isOn);
+        var player = BareAttackPlayer.For(Attack(playerAttacks: true, "MeteorDrop3", burstShare: 0.01f));
+        var playing = player.Play();
+        var (shots, strongest) = (0, 0f);
+        RunUntil(
+            () =>
+            {
+                if (LiveCamera is { OnlyInShots: true } camera)
+                {
+                    shots++;
+                    strongest = MathF.Max(strongest, camera.Noise is { Enabled: true } noise ? noise.AmplitudeGain : 0);
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+        player.Object.Destroy();
+
+        Assert.True(shots > 0);
+        Assert.Equal(isOn, strongest > 1);
+    }
+
+    [Theory]
     [InlineData("MeteorDrop3", 1.25f)]
     [InlineData("MirrorShell1", 1.1f)]
     public void An_attack_that_is_cut_short_gives_everything_back(string id, float seconds)

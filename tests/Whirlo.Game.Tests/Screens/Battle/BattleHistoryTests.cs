@@ -54,6 +54,23 @@ public sealed class BattleHistoryTests : PieceTest
     }
 
     [Theory]
+    [InlineData("en", "50%")]
+    [InlineData("es", "50 %")]
+    public void TheSharesAreWrittenAsTheGamesLanguageWritesThemWhateverTheSystemSpeaks(string language, string shown)
+    {
+        using var culture = new CultureScope("fr-FR");
+        Localization.Language = language;
+        var top = Player.GetPlayerWhirloData();
+        foreach (var result in new[] { R.PlayerWonMatch, R.OpponentWonMatch })
+        {
+            Player.AddBattle(top, Player.GetOpponent(), top, EBattleType.RandomExhibitionBattle);
+            Player.UpdateLastBattleResult(result);
+        }
+        var prompt = Open<BattleHistoryPrompt>(new BattleHistoryPromptViewInfo(null, null));
+        Assert.Equal(shown, prompt.Object.Find("VictoryRatio")!.Get<Label>()!.Text);
+    }
+
+    [Theory]
     [InlineData(36 * 60, "UI/BattleHistory/OneDayAgo", 1)]
     [InlineData(24 * 60, "UI/BattleHistory/HoursAgo", 24)]
     [InlineData(50, "UI/BattleHistory/MinutesAgo", 50)]
@@ -89,7 +106,7 @@ public sealed class BattleHistoryTests : PieceTest
         BattleSaveData? picked = null;
         var prompt = Open<BattleHistoryPrompt>(new BattleHistoryPromptViewInfo(null, battle => picked = battle));
         Assert.Equal(3, prompt.Rows.Count(row => row.Object.ActiveSelf));
-        Assert.Contains("67 %", TextsOf(prompt.Object));
+        Assert.Contains("67%", TextsOf(prompt.Object));
         var firstRows = prompt.Rows.ToList();
 
         Click(prompt.Object.Find("FilterVictories"));

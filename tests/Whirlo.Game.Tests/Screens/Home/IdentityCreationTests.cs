@@ -10,13 +10,15 @@ public sealed class IdentityCreationTests : ServerTest
     [Fact]
     public void TwoClicksOnCreateRegisterOnceAndReportTheNewIdentity()
     {
-        var done = 0;
+        var (done, sounds) = (0, new List<string>());
         var screen = OpenCreation(() => done++);
+        Audio.Played += sounds.Add;
         screen.OnCreateUserClick();
         screen.OnCreateUserClick();
         RunUntil(() => done > 0);
         Settle();
         Assert.Equal(1, done);
+        Assert.Single(sounds, "IdentityReady");
         Assert.Single(Logged, entry => entry.Message.StartsWith("Creating web request to", StringComparison.Ordinal));
         Assert.False(Player.IsNewUser());
         Assert.EndsWith("#1001", Player.GetFullPlayerName(), StringComparison.Ordinal);

@@ -44,12 +44,9 @@ public sealed partial class BattleHistoryPrompt : View
     public void OnLocalize()
     {
         _titleLabel.Format("UI/BattleHistory/Title", HistorySize);
-        _victoryRatioLabel.Text = string.Format(System.Globalization.CultureInfo.CurrentCulture, "{0:P0}", _winLossRatio);
-        _rushvaneFinishRatioLabel.Text = string.Format(
-            System.Globalization.CultureInfo.CurrentCulture,
-            "{0:P0}",
-            _winsByRushvaneFinishRatio
-        );
+        // The shares are written as the game's language writes them, not as the computer's settings would.
+        _victoryRatioLabel.Text = string.Format(Localization.Culture, "{0:P0}", _winLossRatio);
+        _rushvaneFinishRatioLabel.Text = string.Format(Localization.Culture, "{0:P0}", _winsByRushvaneFinishRatio);
     }
 
     public void FillBattleList()

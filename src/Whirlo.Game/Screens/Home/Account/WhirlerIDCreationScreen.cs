@@ -9,6 +9,7 @@ public sealed record WhirlerIDCreationScreenViewInfo(Action? OnDone, Action? OnC
 public sealed partial class WhirlerIDCreationScreen : View
 {
     private const int RecoveryCodeLength = 8;
+    private const string ReadySound = "IdentityReady";
 
     private WhirlerNameRolladex _firstNameRolladex = null!;
     private WhirlerNameRolladex _secondNameRolladex = null!;
@@ -45,6 +46,7 @@ public sealed partial class WhirlerIDCreationScreen : View
         // The backend has already registered the name that was sent; the wheels may have turned since.
         Log.Info($"A new player was given the number {response.game_username_suffix}");
         TallyxEventCaller.RecordNewWhirlerIdCreated(GameEngine.Module<IPlayerModule>().GetFullPlayerName());
+        Audio.Play(ReadySound);
         Hub?.ToggleZimsVisibility(true, this);
         if (_info?.OnDone is { } onDone)
             onDone();

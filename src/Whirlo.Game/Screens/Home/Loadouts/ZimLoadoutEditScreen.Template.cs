@@ -26,7 +26,8 @@ partial class ZimLoadoutEditScreen
     protected override SceneObject Build()
     {
         _partsInfosContainer = Column(
-                (_partsInfos = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false })).FlexHeight(),
+                // Each part a card with its model, which fills the panel's height on a 4:3 window as it does on a 16:9 one.
+                (_partsInfos = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false, ShowsPartModels = true })).FlexHeight(),
                 Caption("UI/Loadout/SwapHint"),
                 Row(
                         ChangeButton("Blade", OnSelectPartBlade),

@@ -26,8 +26,18 @@ partial class ZimLoadoutEditScreen
     protected override SceneObject Build()
     {
         _partsInfosContainer = Column(
-                // Each part a card with its model, which fills the panel's height on a 4:3 window as it does on a 16:9 one.
-                (_partsInfos = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false, ShowsPartModels = true })).FlexHeight(),
+                // Each part a card with its model, which fills the panel's height on a 4:3 window as it does on a 16:9 one. The models
+                // are small, for the top stands large beside the panel, and the whole part name needs the width.
+                (
+                    _partsInfos = Template.Make(
+                        new ZimPartsInfoDisplay
+                        {
+                            ShowsHeader = false,
+                            ShowsPartModels = true,
+                            ModelWidth = 96,
+                        }
+                    )
+                ).FlexHeight(),
                 Caption("UI/Loadout/SwapHint"),
                 Row(
                         ChangeButton("Blade", OnSelectPartBlade),

@@ -1,3 +1,4 @@
+using Whirlo.Game.Scanning;
 using Whirlo.Game.Screens.Home.Account;
 using Whirlo.Game.Screens.Home.Loadouts;
 using Whirlo.Game.Screens.Shared.PartRows;
@@ -71,6 +72,27 @@ public sealed class TallWindowLayoutTests : PieceTest
         var last = ((UiRect)prompt.Find("UseWord")!).ScreenRect;
         var foot = last.Y - panel.Y;
         Assert.InRange(foot, 0, 0.06f * height);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void OnA4To3WindowTheScannersCameraAndItsHelpFillThePageBelowTheTitle(string language)
+    {
+        Display.Resize(1440, 1080);
+        Localization.Language = language;
+        BackButtonHandler.Create();
+        WebCamTextureImage.SetCameraPermission(true);
+        Views.ShowView(typeof(ScanningPrompt), EViewLayer.Prompt, new ScanningPromptViewInfo(false, EScanningMode.Product, null));
+        RunUntil(() => Views.IsViewRevealed(typeof(ScanningPrompt)) && !Views.IsTransitioning());
+        var scanner = Views.GetView<ScanningPrompt>()!;
+
+        var (camera, help) = (((UiRect)scanner.Find("Camera")!).ScreenRect, ((UiRect)scanner.Find("ScanHelp")!).ScreenRect);
+        var page = ((UiRect)scanner.Find("TitleBar")!).ScreenRect.Y;
+        var used = Math.Max(camera.YMax, help.YMax) - Math.Min(camera.Y, help.Y);
+        Assert.True(used > 0.8f * page, $"the camera and its help take {used} of the {page} under the title");
+        foreach (var label in scanner.Find("ScanHelp")!.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
+            Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
     }
 
     /// <summary>The nearest piece above that draws a plate: a card, or the panel that holds it.</summary>

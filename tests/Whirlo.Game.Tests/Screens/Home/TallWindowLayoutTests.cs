@@ -16,7 +16,11 @@ public sealed class TallWindowLayoutTests : PieceTest
     [InlineData(1920, 1080, "es")]
     [InlineData(1440, 1080, "en")]
     [InlineData(1440, 1080, "es")]
-    public void EachPartBeingCustomisedIsACardOfItsOwnAndTheCardsFillTheirPanel(int width, int height, string language)
+    public void EachPartBeingCustomisedIsACardOfItsOwnThatFillTheirPanelAndTheStatsPanelEndsWithItsColours(
+        int width,
+        int height,
+        string language
+    )
     {
         Display.Resize(width, height);
         Localization.Language = language;
@@ -33,6 +37,10 @@ public sealed class TallWindowLayoutTests : PieceTest
         Assert.True(filled > 0.6f * panel.Height, $"the part cards fill {filled} of a panel {panel.Height} high");
         foreach (var name in screen.Object.GetAllInChildren<Label>().Where(label => label.Object.Name == "Name" && label.Text.Length > 0))
             Assert.False(name.IsOverflowing, $"\"{name.Text}\" is cut");
+
+        var stats = PlateAround(screen.Find("EditedTop")!).Rect.ScreenRect;
+        var foot = ((UiRect)screen.Find("BitColors")!).ScreenRect.Y - stats.Y;
+        Assert.InRange(foot, 0, 0.06f * height);
     }
 
     [Fact]

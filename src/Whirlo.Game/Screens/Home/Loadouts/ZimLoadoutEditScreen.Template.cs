@@ -85,7 +85,8 @@ partial class ZimLoadoutEditScreen
             .Gap(14)
             .Wide(560);
 
-        _panels = Row(left.FlexHeight(), Spacer(), right.FlexHeight()).Gap(Theme.CardGap);
+        // The stats panel ends with its last control, and grows when a part's colours open in it, rather than keep a bare foot.
+        _panels = Row(left.FlexHeight(), Spacer(), Column(right, Spacer().FlexHeight())).Gap(Theme.CardGap);
         _confirmBladePartsEdit = AccentButton("UI/Loadout/PiecesDone", OnBladePartsConfirmEditClicked, Glyph.Confirm).Named("PiecesDone");
         _nextButton = SecondaryButton("UI/Common/Continue", OnSaveClick, Glyph.Next).Named("Next");
         var root = Screen(

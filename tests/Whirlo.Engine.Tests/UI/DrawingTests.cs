@@ -201,8 +201,22 @@ public sealed class DrawingTests : CanvasTest
                     )
             );
         Show(List(Box(0, 0, 600, 600), Axis.Vertical, rows));
+        using var picture = Solid(100, 100);
+        Show(
+            Box(700, 0, 300, 100)
+                .With(
+                    new Image
+                    {
+                        Sprite = picture,
+                        Fit = ImageFit.Contain,
+                        Feather = 30,
+                    }
+                )
+        );
         MoveTo(100, 100);
         Action draw = () => CanvasRenderer.Draw(_surface.Canvas);
+        // A faded picture's gradient is made on the first frame and first found kept on the second; the frames after those are at rest.
+        World.Step(FrameSeconds, draw);
         World.Step(FrameSeconds, draw);
         var (passes, bytes) = (Layout.PassCount, GC.GetAllocatedBytesForCurrentThread());
 

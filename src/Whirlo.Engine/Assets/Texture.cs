@@ -30,6 +30,34 @@ public class Texture(SKImage image) : Sprite, ILifetime, IDisposable
         Image = next;
     }
 
+    /// <summary>
+    /// A soft copy, no wider than <paramref name="width"/> pixels and blurred by <paramref name="sigma"/> of them, which stays soft when
+    /// drawn large: for a backdrop made of a picture. It is made once, so drawing it costs no more than any small picture.
+    /// </summary>
+    public Texture Blurred(int width, float sigma)
+    {
+        var scale = Math.Min(1, (float)width / Math.Max(1, Width));
+        var info = new SKImageInfo(Math.Max(1, (int)MathF.Round(Width * scale)), Math.Max(1, (int)MathF.Round(Height * scale)));
+        using var surface = SKSurface.Create(info);
+        using var blur = SKImageFilter.CreateBlur(sigma, sigma, SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { ImageFilter = blur };
+        var canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        if (!IsGone)
+            canvas.DrawImage(
+                Image,
+                new SKRect(0, 0, info.Width, info.Height),
+                new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear),
+                paint
+            );
+        // A raster surface's snapshot holds its pixels already, and may be handed back as it is.
+        var snapshot = surface.Snapshot();
+        var pixels = snapshot.ToRasterImage(ensurePixelData: true);
+        if (!ReferenceEquals(pixels, snapshot))
+            snapshot.Dispose();
+        return new Texture(pixels);
+    }
+
     public byte[] EncodePng()
     {
         using var data = Image.Encode(SKEncodedImageFormat.Png, 100);

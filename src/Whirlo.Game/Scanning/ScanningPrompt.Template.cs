@@ -2,13 +2,16 @@ namespace Whirlo.Game.Scanning;
 
 partial class ScanningPrompt
 {
-    // The camera's picture at 16:9, and the square in its middle where markers are read: a third of the picture's height.
-    private const float PictureWidth = 1056;
-    private const float PictureHeight = PictureWidth * 9 / 16;
-    private const float SquareSide = PictureHeight / 3;
+    // The camera's picture at 16:9, and the square in its middle where markers are read: a third of the picture's height. A 4:3
+    // window has the height for a larger picture, with the help in a wide strip under it instead of a column beside it.
+    private float PictureWidth => IsStacked ? 1400 : 1056;
+    private float PictureHeight => PictureWidth * 9 / 16;
+    private float SquareSide => PictureHeight / 3;
+    private bool IsStacked { get; set; }
 
     protected override SceneObject Build()
     {
+        IsStacked = ShapeBlend.Now > 0.5f;
         var picture = Area().Named("CameraPicture").Fill();
         _cameraView = picture.Add(new WebCamTextureImage());
         _cameraView._onCameraStarted.AddListener(OnCameraStarted);
@@ -30,23 +33,32 @@ partial class ScanningPrompt
             .Pad(6)
             .Sized(PictureWidth + 12, PictureHeight + 12);
 
-        var help = Panel(
-                Heading("UI/Scan/HowTo").Tinted(Theme.Player),
-                _descriptionLabel = Body(CurrentDescription),
-                Step("1", "UI/Scan/StepOne"),
-                Step("2", null, out _stepTwoLabel),
-                Spacer().FlexHeight(),
-                Remember(_productOnlyObjects, Row(Icon("image", Theme.QuietText, 40), Caption("UI/Scan/PictureHint").Flex()).Gap(16)),
-                Remember(_friendOnlyObjects, Row(Icon("qr-code", Theme.QuietText, 40), Caption("UI/Scan/FriendHint").Flex()).Gap(16))
-            )
-            .Gap(22)
-            .Flex()
-            .Tall(PictureHeight + 12);
+        var heading = Heading("UI/Scan/HowTo").Tinted(Theme.Player);
+        _descriptionLabel = Body(CurrentDescription);
+        var steps = new[] { Step("1", "UI/Scan/StepOne"), Step("2", null, out _stepTwoLabel) };
+        var hints = new SceneObject[]
+        {
+            Remember(_productOnlyObjects, Row(Icon("image", Theme.QuietText, 40), Caption("UI/Scan/PictureHint").Flex()).Gap(16)),
+            Remember(_friendOnlyObjects, Row(Icon("qr-code", Theme.QuietText, 40), Caption("UI/Scan/FriendHint").Flex()).Gap(16)),
+        };
+        var help = IsStacked
+            ? Panel(
+                    Row(
+                            Column([heading, _descriptionLabel, Spacer().FlexHeight(), .. hints]).Gap(18).Flex().FlexHeight(),
+                            Column(steps).Gap(22).Flex()
+                        )
+                        .Gap(Theme.CardGap * 2)
+                )
+                .Wide(PictureWidth + 12)
+            : Panel([heading, _descriptionLabel, .. steps, Spacer().FlexHeight(), .. hints]).Gap(22).Flex().Tall(PictureHeight + 12);
+        help.Named("ScanHelp");
 
         _codeScanner = new ReadQRCode();
         var page = Column(
                 Row(BackButton(OnCloseClick), Title("UI/Hub/Scan").Flex()).Named("TitleBar").Gap(30).Tall(96),
-                Centered(Row(camera, help).Gap(Theme.CardGap * 2)).Flex().FlexHeight()
+                Centered(IsStacked ? Column(camera, help).Gap(Theme.CardGap * 2) : Row(camera, help).Gap(Theme.CardGap * 2))
+                    .Flex()
+                    .FlexHeight()
             )
             .Gap(26)
             .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 36, 44));

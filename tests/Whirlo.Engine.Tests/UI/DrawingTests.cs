@@ -31,6 +31,61 @@ public sealed class DrawingTests : CanvasTest
     }
 
     [Fact]
+    public void APictureShownWholeFadesIntoTheBandsBesideItAndKeepsTheEdgesThatMeetItsRectangle()
+    {
+        using var picture = Solid(100, 100);
+        Show(
+            Box(0, 0, 300, 100)
+                .With(
+                    new Image
+                    {
+                        Sprite = picture,
+                        Fit = ImageFit.Contain,
+                        Feather = 30,
+                    }
+                )
+        );
+        Show(
+            Box(400, 0, 100, 100)
+                .With(
+                    new Image
+                    {
+                        Sprite = picture,
+                        Fit = ImageFit.Contain,
+                        Feather = 30,
+                    }
+                )
+        );
+
+        CanvasRenderer.Draw(_surface.Canvas);
+
+        // The first picture stands from 100 to 200 with a band on either side; the second fills its rectangle.
+        Assert.Equal(0, PixelAt(60, 50).Alpha);
+        Assert.InRange(PixelAt(102, 50).Alpha, 1, 60);
+        Assert.InRange(PixelAt(115, 50).Alpha, 100, 200);
+        Assert.Equal(255, PixelAt(150, 50).Alpha);
+        Assert.InRange(PixelAt(197, 50).Alpha, 1, 60);
+        Assert.Equal([255, 255, 255], new[] { PixelAt(401, 50).Alpha, PixelAt(450, 2).Alpha, PixelAt(498, 97).Alpha });
+    }
+
+    [Fact]
+    public void ASoftCopyIsSmallAndHasNoHardEdge()
+    {
+        using var bitmap = new SKBitmap(200, 100);
+        bitmap.Erase(SKColors.Black);
+        bitmap.Erase(SKColors.White, new SKRectI(0, 0, 100, 100));
+        using var sharp = new Texture(SKImage.FromBitmap(bitmap));
+
+        using var soft = sharp.Blurred(40, 3);
+
+        Assert.Equal((40, 20), (soft.Width, soft.Height));
+        using var pixels = soft.Image.PeekPixels();
+        Assert.InRange(pixels.GetPixelColor(20, 10).Red, 80, 175);
+        Assert.True(pixels.GetPixelColor(2, 10).Red > 230);
+        Assert.True(pixels.GetPixelColor(37, 10).Red < 25);
+    }
+
+    [Fact]
     public void AGraphicThatThrowsIsLoggedAndSparesTheOthers()
     {
         Show(Box(0, 0, 100, 100).With(new CustomGraphic((_, _) => throw new InvalidOperationException()) { FillAmount = 0.5f }));
@@ -146,8 +201,22 @@ public sealed class DrawingTests : CanvasTest
                     )
             );
         Show(List(Box(0, 0, 600, 600), Axis.Vertical, rows));
+        using var picture = Solid(100, 100);
+        Show(
+            Box(700, 0, 300, 100)
+                .With(
+                    new Image
+                    {
+                        Sprite = picture,
+                        Fit = ImageFit.Contain,
+                        Feather = 30,
+                    }
+                )
+        );
         MoveTo(100, 100);
         Action draw = () => CanvasRenderer.Draw(_surface.Canvas);
+        // A faded picture's gradient is made on the first frame and first found kept on the second; the frames after those are at rest.
+        World.Step(FrameSeconds, draw);
         World.Step(FrameSeconds, draw);
         var (passes, bytes) = (Layout.PassCount, GC.GetAllocatedBytesForCurrentThread());
 
@@ -168,6 +237,13 @@ public sealed class DrawingTests : CanvasTest
         protected internal override bool IsOpaque => true;
 
         protected override void Draw(DrawContext context) => context.Canvas.DrawRect(context.Bounds, context.Paint(Color));
+    }
+
+    private static Texture Solid(int width, int height)
+    {
+        using var bitmap = new SKBitmap(width, height);
+        bitmap.Erase(SKColors.Red);
+        return new Texture(SKImage.FromBitmap(bitmap));
     }
 
     private SKColor PixelAt(int x, int y)

@@ -48,6 +48,14 @@ internal static class LockerPictures
         yield return Steps.Run(1.5f);
     }
 
+    [Picture("ZimLoadoutEditScreen-Colours")]
+    private static IEnumerator EditorColours()
+    {
+        yield return Editor();
+        Sight.Ui.GetView<ZimLoadoutEditScreen>()!.Object.GetAllInChildren<ZimLoadoutColorSelector>().First().OnShow();
+        yield return Steps.Run(0.5f);
+    }
+
     [Picture("ZimPartSelectionScreen")]
     private static IEnumerator PartList()
     {

@@ -8,8 +8,17 @@ public sealed class MarketingPublicationElement : Behaviour
     private bool _fadingIn;
     private SceneObject _waiting = null!;
     private RawImage _backdrop = null!;
+    private Texture? _softCopy;
 
     private static readonly Color BackdropTint = new(0.2f, 0.22f, 0.36f, 1);
+
+    /// <summary>How far the picture fades into its dimmed copy, where the card leaves bands beside it.</summary>
+    public const float EdgeFade = 90;
+
+    // The copy is made small and blurred once; drawn across the card it stays soft.
+    private const int SoftCopyWidth = 160;
+    private const float SoftCopyBlur = 5;
+    private Texture? _softCopySource;
 
     public Label Title { get; private set; } = null!;
     public Label SubTitle { get; private set; } = null!;
@@ -54,7 +63,14 @@ public sealed class MarketingPublicationElement : Behaviour
     public void SetTexture(Texture texture)
     {
         DownloadedTexture = texture;
-        Image.Texture = _backdrop.Texture = texture;
+        Image.Texture = texture;
+        // The copy behind is blurred, so that it lends the bands the picture's colours and not a second, larger picture.
+        if (_softCopy is null || !ReferenceEquals(texture, _softCopySource))
+        {
+            _softCopy?.Dispose();
+            (_softCopy, _softCopySource) = (texture.Blurred(SoftCopyWidth, SoftCopyBlur), texture);
+        }
+        _backdrop.Texture = _softCopy;
         Image.Object.SetActive(true);
         Image.Color = Color.White;
         _backdrop.Color = BackdropTint;
@@ -139,14 +155,21 @@ public sealed class MarketingPublicationElement : Behaviour
         }
     }
 
-    protected override void OnDestroyed() => _download?.Stop();
+    protected override void OnDestroyed()
+    {
+        _download?.Stop();
+        _backdrop.Texture = null;
+        _softCopy?.Dispose();
+        _softCopy = null;
+    }
 
     protected override SceneObject Build() =>
         Area(
                 _waiting = Waiting(64).Named("Waiting").Pin(Alignment.Center).Object,
-                // The picture is shown whole, whatever the card's shape; a dimmed copy that fills the card takes up the bands beside it.
+                // The picture is shown whole, whatever the card's shape; a dimmed copy that fills the card takes up the bands beside it,
+                // and the picture's edges fade into that copy.
                 (_backdrop = new UiRect("Backdrop").Add(new RawImage { Fit = ImageFit.Cover })).Fill(),
-                (Image = new UiRect("Image").Add(new RawImage { Fit = ImageFit.Contain })).Fill(),
+                (Image = new UiRect("Image").Add(new RawImage { Fit = ImageFit.Contain, Feather = EdgeFade })).Fill(),
                 Column(
                         Spacer(),
                         TitlePanel = Backing(

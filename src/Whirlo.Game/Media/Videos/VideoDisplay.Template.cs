@@ -11,9 +11,21 @@ partial class VideoDisplay
             .Named("Play")
             .Sized(96);
         _playButton = play.Object;
+        // Until its picture comes the tile says that it is waiting, and a picture that cannot come leaves a plain face that says so.
+        _fetching = Waiting(64).Named("ThumbnailLoading").Pin(Alignment.Center).Object;
+        _noPicture = Centered(
+                Icon(Glyph.Videos, Theme.QuietText, 72),
+                Caption("UI/Videos/NoPicture").Tinted(Theme.QuietText).Aligned(Alignment.Center)
+            )
+            .Gap(10)
+            .Named("NoPicture")
+            .Fill()
+            .Inactive();
         var picture = Area(
-                (_thumbnail = new UiRect("Thumbnail").Add(new RawImage { Fit = ImageFit.Cover, Color = Theme.Well })).Fill(),
-                Icon(Glyph.Videos, Theme.Locked, 72),
+                Plate(Color.White).Configure(plate => plate.Gradient = ShapeGradient.Vertical(Theme.Raised, Theme.Well)).Fill(),
+                (_thumbnail = new UiRect("Thumbnail").Add(new RawImage { Fit = ImageFit.Cover })).Fill(),
+                _fetching,
+                _noPicture,
                 play,
                 _videoCover = Plate(Theme.Ink.WithAlpha(0.45f)).Named("Cover").Fill().Inactive()
             )

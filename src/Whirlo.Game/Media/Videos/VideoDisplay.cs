@@ -13,6 +13,9 @@ public sealed partial class VideoDisplay : Behaviour
     private UButton _dislikeButton = null!;
     private Label _titleText = null!;
     private SceneObject _videoCover = null!;
+    private SceneObject _fetching = null!;
+    private SceneObject _noPicture = null!;
+    private Routine? _fetch;
     private ParticleSystem _likeVideoVfx = null!;
     private float _clickDelay = 0.4f;
     private HostedVideo? _videoData;
@@ -23,6 +26,9 @@ public sealed partial class VideoDisplay : Behaviour
     public bool IsLiked => _isLiked;
     public bool IsDisliked => _isDisliked;
     public bool HasThumbnail => _thumbnail.Texture is not null;
+
+    /// <summary>Whether the tile says that its picture could not be had.</summary>
+    public bool ShowsNoPicture => _noPicture.ActiveSelf;
     public UButton LikeButton => _likeButton;
 
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
@@ -32,7 +38,12 @@ public sealed partial class VideoDisplay : Behaviour
         _videoData = videoData;
         HostedVideoText.ShowName(_titleText, videoData);
         _playButton.SetActive(false);
-        StartRoutine(GetThumbnail());
+        // A tile taken over by another video shows none of the last one's picture.
+        StopRoutine(_fetch);
+        _thumbnail.Texture = null;
+        _noPicture.SetActive(false);
+        _fetching.SetActive(true);
+        _fetch = StartRoutine(GetThumbnail());
         var name = videoData.name ?? "";
         _isLiked = Player.IsVideoLiked(name);
         _isDisliked = false;
@@ -113,14 +124,17 @@ public sealed partial class VideoDisplay : Behaviour
     {
         var request = Http.GetTexture(_videoData?.thumbnail ?? "");
         yield return Wait.Until(() => request.IsDone);
+        _fetching.SetActive(false);
         if (request.Succeeded)
         {
             _thumbnail.Texture = request.Result;
-            _thumbnail.Color = Color.White;
             _playButton.SetActive(_videoData?.id is { Length: > 0 });
         }
         else
+        {
+            _noPicture.SetActive(true);
             Log.Error("Could not get thumbnail for video: " + _videoData?.name);
+        }
     }
 
     public IEnumerator ButtonReclickDelay(UButton button)

@@ -28,7 +28,8 @@ partial class RestoreWhirlerIdPrompt
             .Flex()
             .FlexHeight();
 
-        _whirlerNameSelector = Piece<WhirlerNameRolladex>().Named("WordPicker");
+        // The picker's panel runs down beside the form, so on a 4:3 window its wheel takes the height that would be left bare.
+        _whirlerNameSelector = Template.Make(new WhirlerNameRolladex { TallWindowWords = 9 }).Named("WordPicker");
         var picker = Panel(
                 _pickerTitle = Subheading().Aligned(Alignment.Center),
                 _whirlerNameSelector,

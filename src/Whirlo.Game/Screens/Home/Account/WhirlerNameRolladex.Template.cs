@@ -2,15 +2,17 @@ namespace Whirlo.Game.Screens.Home.Account;
 
 partial class WhirlerNameRolladex
 {
-    // A 4:3 window has the height for two more words above and below the chosen one.
     private int _visibleWords = 5;
+
+    /// <summary>The words that a 4:3 window shows, which has the height for more above and below the chosen one; a 16:9 one shows five.</summary>
+    public int TallWindowWords { get; init; } = 7;
     private float Margin => WhirlerNameContainer.Height * (_visibleWords - 1) / 2;
 
     private Shape? _frame;
 
     protected override SceneObject Build()
     {
-        _visibleWords = ShapeBlend.Now > 0.5f ? 7 : 5;
+        _visibleWords = ShapeBlend.Now > 0.5f ? TallWindowWords : 5;
         _whirlerNameContainerTemplate = TemplateOf<WhirlerNameContainer>();
         _maskedWhirlerNameContainerTemplate = Template.Of(() => Template.Make(new WhirlerNameContainer(isMasked: true)));
 

@@ -26,7 +26,18 @@ partial class ZimLoadoutEditScreen
     protected override SceneObject Build()
     {
         _partsInfosContainer = Column(
-                (_partsInfos = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false })).FlexHeight(),
+                // Each part a card with its model, which fills the panel's height on a 4:3 window as it does on a 16:9 one. The models
+                // are small, for the top stands large beside the panel, and the whole part name needs the width.
+                (
+                    _partsInfos = Template.Make(
+                        new ZimPartsInfoDisplay
+                        {
+                            ShowsHeader = false,
+                            ShowsPartModels = true,
+                            ModelWidth = 96,
+                        }
+                    )
+                ).FlexHeight(),
                 Caption("UI/Loadout/SwapHint"),
                 Row(
                         ChangeButton("Blade", OnSelectPartBlade),
@@ -74,7 +85,8 @@ partial class ZimLoadoutEditScreen
             .Gap(14)
             .Wide(560);
 
-        _panels = Row(left.FlexHeight(), Spacer(), right.FlexHeight()).Gap(Theme.CardGap);
+        // The stats panel ends with its last control, and grows when a part's colours open in it, rather than keep a bare foot.
+        _panels = Row(left.FlexHeight(), Spacer(), Column(right, Spacer().FlexHeight())).Gap(Theme.CardGap);
         _confirmBladePartsEdit = AccentButton("UI/Loadout/PiecesDone", OnBladePartsConfirmEditClicked, Glyph.Confirm).Named("PiecesDone");
         _nextButton = SecondaryButton("UI/Common/Continue", OnSaveClick, Glyph.Next).Named("Next");
         var root = Screen(

@@ -32,13 +32,9 @@ public sealed class ZimPartCollectionDisplay : Behaviour
         }
     }
 
-    public void HideExtraInfos(bool hideLevel)
-    {
-        _collectionNameContainer.SetActive(false);
-        _displays.ForEach(tile => tile.HideExtraInfos(hideLevel));
-    }
+    public void HideExtraInfos(bool hideLevel) => _displays.ForEach(tile => tile.HideExtraInfos(hideLevel));
 
-    /// <summary>Draws a line above the group, which parts it from the one before where no title does.</summary>
+    /// <summary>Draws a line above the group, which parts it from the one before.</summary>
     public void SetApart(bool apart) => _divider.SetActive(apart);
 
     protected override SceneObject Build()

@@ -65,7 +65,10 @@ public sealed class ZimPartCollectionList : Behaviour
         SelectDefaultZim();
     }
 
-    /// <summary>Hides the groups' titles, and the tiles' levels with <paramref name="hideLevel"/>; a line then parts each group from the last.</summary>
+    /// <summary>
+    /// Hides the tiles' levels with <paramref name="hideLevel"/>. Each set keeps its title, so that a set of one part reads as a set
+    /// and not as a tile left over; a line parts each group from the last.
+    /// </summary>
     public void HideExtraInfos(bool hideLevel)
     {
         foreach (var (i, display) in _displays.Index())

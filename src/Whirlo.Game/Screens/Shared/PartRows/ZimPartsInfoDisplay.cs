@@ -24,6 +24,9 @@ public sealed class ZimPartsInfoDisplay : Behaviour
     /// <summary>Each row as a card of its own, with the part's model beside its level and name.</summary>
     public bool ShowsPartModels { get; init; }
 
+    /// <summary>The width of each card's model; without one, it grows with a 4:3 window's taller cards.</summary>
+    public float ModelWidth { get; init; }
+
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
     private static ILevelUpModule Levels => GameEngine.Module<ILevelUpModule>();
 
@@ -118,7 +121,7 @@ public sealed class ZimPartsInfoDisplay : Behaviour
             return PartPanel.Arrange(header, Direction, [.. _rows]);
         _models = [.. _rows.Select(_ => Piece<ZimPartModelPreview>().Configure(preview => preview.SpinSpeed = 0))];
         // The taller cards of a 4:3 window give the models more room.
-        var modelWidth = ShapeBlend.Between(120, 140, ShapeBlend.Now);
+        var modelWidth = ModelWidth > 0 ? ModelWidth : ShapeBlend.Between(120, 140, ShapeBlend.Now);
         SceneObject[] cards =
         [
             .. _rows.Zip(

@@ -1,0 +1,111 @@
+using SkiaSharp;
+
+namespace Whirlo.Engine.UI;
+
+/// <summary>What a plate paints, apart from its glow: its fill, and its outline over that.</summary>
+/// <param name="Full">The rectangle's size, over which a gradient runs.</param>
+/// <param name="Bounds">The part of the rectangle that is filled.</param>
+/// <param name="OutlineWidth">Zero for none.</param>
+internal readonly record struct PlateLook(
+    SKSize Full,
+    SKRect Bounds,
+    SKSize Radii,
+    Color Fill,
+    ShapeGradient? Gradient,
+    float OutlineWidth,
+    Color Outline
+)
+{
+    /// <summary>Paints the plate with paints made by <paramref name="context"/>, or plain ones when it is null.</summary>
+    public void Draw(SKCanvas canvas, DrawContext? context)
+    {
+        if (Fill.A > 0)
+        {
+            using var own = context is null ? new SKPaint { IsAntialias = true, Color = Fill.ToSkia() } : null;
+            var paint = own ?? context!.Paint(Fill);
+            Gradient?.ApplyTo(paint, SKRect.Create(Full), Fill);
+            canvas.DrawRoundRect(Bounds, Radii, paint);
+        }
+        if (OutlineWidth > 0 && Outline.A > 0)
+        {
+            using var own = context is null
+                ? new SKPaint
+                {
+                    IsAntialias = true,
+                    IsStroke = true,
+                    StrokeWidth = OutlineWidth,
+                    Color = Outline.ToSkia(),
+                }
+                : null;
+            var half = OutlineWidth / 2;
+            var inner = SKRect.Inflate(Bounds, -half, -half);
+            canvas.DrawRoundRect(
+                inner,
+                Math.Max(0, Radii.Width - half),
+                Math.Max(0, Radii.Height - half),
+                own ?? context!.Stroke(Outline, OutlineWidth)
+            );
+        }
+    }
+}
+
+/// <summary>
+/// Paints slanted plates once into small pictures on the screen's pixel grid, and from then on only copies them. A leaning rounded
+/// plate is no rectangle to the graphics card, which then draws it, and above all its outline, as a general path in every frame: on a
+/// software renderer a costly way, and the battle screen's largest panels lean.
+/// </summary>
+internal static class SlantedPlates
+{
+    /// <summary>Past this many pixels a side the plate is drawn directly.</summary>
+    private const int LongestSide = 2048;
+
+    /// <summary>Where a plate lies within a pixel is kept to an eighth of one, so that a still plate is painted only once.</summary>
+    private const float Subpixel = 8;
+
+    private static readonly BoundedCache<(int Width, int Height, SKMatrix ToPicture, PlateLook Look), SKImage> s_pictures = new(96, Paint);
+
+    /// <summary>Whether a canvas with this matrix draws upright rectangles as such, so that only the plate's own slant leans it.</summary>
+    public static bool IsUpright(in SKMatrix matrix) =>
+        matrix.SkewX == 0 && matrix.SkewY == 0 && matrix.Persp0 == 0 && matrix.Persp1 == 0 && matrix.Persp2 == 1;
+
+    /// <summary>Draws the plate with the canvas's matrix, slant included, which must have been upright before the slant.</summary>
+    /// <returns>False when the plate is too large to be drawn this way.</returns>
+    public static bool TryDraw(DrawContext context, in PlateLook look)
+    {
+        var canvas = context.Canvas;
+        var toScreen = canvas.TotalMatrix;
+        var bounds = look.Bounds;
+        var (a, b) = (toScreen.MapPoint(bounds.Left, bounds.Top), toScreen.MapPoint(bounds.Right, bounds.Top));
+        var (c, d) = (toScreen.MapPoint(bounds.Left, bounds.Bottom), toScreen.MapPoint(bounds.Right, bounds.Bottom));
+        var (left, right) = (MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)));
+        var (top, bottom) = (MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
+        if (!(right - left < LongestSide && bottom - top < LongestSide && float.IsFinite(left) && float.IsFinite(top)))
+            return false;
+
+        // A pixel of room on each side for the smoothed edges.
+        var (x, y) = (MathF.Floor(left) - 1, MathF.Floor(top) - 1);
+        var (width, height) = ((int)MathF.Ceiling(right - x) + 1, (int)MathF.Ceiling(bottom - y) + 1);
+        canvas.ResetMatrix();
+        if (canvas.QuickReject(SKRect.Create(x, y, width, height)))
+            return true;
+        var toPicture = toScreen with
+        {
+            TransX = MathF.Round((toScreen.TransX - x) * Subpixel) / Subpixel,
+            TransY = MathF.Round((toScreen.TransY - y) * Subpixel) / Subpixel,
+        };
+
+        // The canvas's opacity and filter apply to the plate as a whole.
+        var paint = context.Paint(Color.White);
+        paint.IsAntialias = false;
+        canvas.DrawImage(s_pictures[(width, height, toPicture, look)], x, y, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+        return true;
+    }
+
+    private static SKImage Paint((int Width, int Height, SKMatrix ToPicture, PlateLook Look) key)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        surface.Canvas.SetMatrix(key.ToPicture);
+        key.Look.Draw(surface.Canvas, null);
+        return surface.Snapshot();
+    }
+}

@@ -129,25 +129,37 @@ public sealed class DrawingTests : CanvasTest
         reference.Canvas.DrawRoundRect(SKRect.Create(470, 100), 18, 18, paint);
         (paint.Color, paint.IsStroke, paint.StrokeWidth) = (SKColors.Red, true, 2.5f);
         reference.Canvas.DrawRoundRect(SKRect.Create(1.25f, 1.25f, 467.5f, 97.5f), 16.75f, 16.75f, paint);
-        using (var drawn = _surface.PeekPixels())
-        using (var expected = reference.PeekPixels())
-        {
-            var worst = 0;
-            for (var y = 740; y < 920; y++)
-            for (var x = 60; x < 620; x++)
-            {
-                var (a, b) = (drawn.GetPixelColor(x, y), expected.GetPixelColor(x, y));
-                worst = Math.Max(worst, Premultiplied(a).Zip(Premultiplied(b), (p, q) => Math.Abs(p - q)).Max());
-            }
-            // Only the smoothing of the edges may differ, by the eighth of a pixel to which the plate's place is kept.
-            Assert.InRange(worst, 0, 16);
-        }
+        // Only the smoothing of the edges may differ, by the eighth of a pixel to which the plate's place is kept.
+        Assert.InRange(WorstDifference(reference, SKRectI.Create(60, 740, 560, 180)), 0, 16);
 
         (plate.FillMode, plate.FillAmount, group.Alpha) = (FillMode.FromLeft, 0.5f, 0.5f);
         _surface.Canvas.Clear();
         CanvasRenderer.Draw(_surface.Canvas);
         Assert.Equal(0, PixelAt(100 + 470 * 3 / 4, 250).Alpha);
         Assert.InRange(PixelAt(100 + 470 / 4, 250).Alpha, 113, 116);
+    }
+
+    [Fact]
+    public void ARadialPoolOfLightLooksAsItsGradientWorkedOutForEachPixel()
+    {
+        var tint = new Color(0.2f, 0.8f, 1f, 0.8f);
+        var gradient = ShapeGradient.Radial(Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0), 0.5f, new(0.4f, 0.5f));
+        Show(Box(100, 100, 600, 400).With(new Shape { Color = tint, Gradient = gradient }));
+        CanvasRenderer.Draw(_surface.Canvas);
+
+        using var reference = SKSurface.Create(new SKImageInfo(1920, 1080));
+        var color = new Color(tint.R, tint.G, tint.B, 0.45f).ToSkia();
+        using var shader = SKShader.CreateRadialGradient(
+            default,
+            1,
+            [color, color.WithAlpha(0)],
+            null,
+            SKShaderTileMode.Clamp,
+            SKMatrix.CreateScaleTranslation(300, 200, 100 + 600 * 0.4f, 1080 - 300)
+        );
+        using var paint = new SKPaint { Shader = shader, Color = SKColors.White.WithAlpha(204) };
+        reference.Canvas.DrawRect(SKRect.Create(100, 1080 - 500, 600, 400), paint);
+        Assert.InRange(WorstDifference(reference, SKRectI.Create(90, 570, 620, 420)), 0, 3);
     }
 
     [Fact]
@@ -213,6 +225,21 @@ public sealed class DrawingTests : CanvasTest
         protected internal override bool IsOpaque => true;
 
         protected override void Draw(DrawContext context) => context.Canvas.DrawRect(context.Bounds, context.Paint(Color));
+    }
+
+    /// <summary>The greatest difference of a premultiplied channel between what was drawn and a picture, over an area of the screen.</summary>
+    private int WorstDifference(SKSurface expected, SKRectI area)
+    {
+        using var drawn = _surface.PeekPixels();
+        using var wanted = expected.PeekPixels();
+        var worst = 0;
+        for (var y = area.Top; y < area.Bottom; y++)
+        for (var x = area.Left; x < area.Right; x++)
+        {
+            var (a, b) = (Premultiplied(drawn.GetPixelColor(x, y)), Premultiplied(wanted.GetPixelColor(x, y)));
+            worst = Math.Max(worst, a.Zip(b, (p, q) => Math.Abs(p - q)).Max());
+        }
+        return worst;
     }
 
     private static int[] Premultiplied(SKColor color) =>

@@ -140,6 +140,21 @@ public sealed class DrawingTests : CanvasTest
     }
 
     [Fact]
+    public void AScreenOfManySlantedPlatesKeepsThemAllOnceDrawn()
+    {
+        for (var i = 0; i < 300; i++)
+            Show(Box(i % 20 * 90, i / 20 * 70, 40 + i / 20, 30).With(new Shape { Slant = 10, CornerRadius = 6 + i % 20 }));
+        Action draw = () => CanvasRenderer.Draw(_surface.Canvas);
+        World.Step(FrameSeconds, draw);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var i = 0; i < 5; i++)
+            World.Step(FrameSeconds, draw);
+
+        Assert.Equal(bytes, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void ARadialPoolOfLightLooksAsItsGradientWorkedOutForEachPixel()
     {
         var tint = new Color(0.2f, 0.8f, 1f, 0.8f);

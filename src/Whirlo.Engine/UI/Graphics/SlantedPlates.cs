@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace Whirlo.Engine.UI;
@@ -62,7 +63,10 @@ internal static class SlantedPlates
     /// <summary>Where a plate lies within a pixel is kept to an eighth of one, so that a still plate is painted only once.</summary>
     private const float Subpixel = 8;
 
-    private static readonly BoundedCache<(int Width, int Height, SKMatrix ToPicture, PlateLook Look), SKImage> s_pictures = new(96, Paint);
+    /// <summary>Beyond this many pictures, those that the last frames did not show are let go.</summary>
+    private const int Plenty = 128;
+
+    private static readonly Dictionary<Key, (SKImage Picture, int Shown)> s_pictures = [];
 
     /// <summary>Whether a canvas with this matrix draws upright rectangles as such, so that only the plate's own slant leans it.</summary>
     public static bool IsUpright(in SKMatrix matrix) =>
@@ -97,15 +101,44 @@ internal static class SlantedPlates
         // The canvas's opacity and filter apply to the plate as a whole.
         var paint = context.Paint(Color.White);
         paint.IsAntialias = false;
-        canvas.DrawImage(s_pictures[(width, height, toPicture, look)], x, y, new SKSamplingOptions(SKFilterMode.Nearest), paint);
+        canvas.DrawImage(PictureOf(new(width, height, toPicture, look)), x, y, new SKSamplingOptions(SKFilterMode.Nearest), paint);
         return true;
     }
 
-    private static SKImage Paint((int Width, int Height, SKMatrix ToPicture, PlateLook Look) key)
+    private static SKImage PictureOf(in Key key)
+    {
+        ref var kept = ref CollectionsMarshal.GetValueRefOrAddDefault(s_pictures, key, out var exists);
+        if (!exists)
+            kept.Picture = Paint(key);
+        kept.Shown = Time.FrameCount;
+        var picture = kept.Picture;
+        if (!exists && s_pictures.Count > Plenty)
+            LetGoOfUnseen();
+        return picture;
+    }
+
+    /// <summary>
+    /// Keeps what this frame and the one before showed, so that a screen with many plates never paints them all afresh, while plates
+    /// that moved or changed are not kept for long.
+    /// </summary>
+    private static void LetGoOfUnseen()
+    {
+        foreach (var (key, kept) in s_pictures)
+        {
+            if (kept.Shown >= Time.FrameCount - 1)
+                continue;
+            kept.Picture.Dispose();
+            s_pictures.Remove(key);
+        }
+    }
+
+    private static SKImage Paint(Key key)
     {
         using var surface = SKSurface.Create(new SKImageInfo(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         surface.Canvas.SetMatrix(key.ToPicture);
         key.Look.Draw(surface.Canvas, null);
         return surface.Snapshot();
     }
+
+    private readonly record struct Key(int Width, int Height, SKMatrix ToPicture, PlateLook Look);
 }

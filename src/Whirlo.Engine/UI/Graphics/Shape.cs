@@ -68,6 +68,6 @@ public class Shape : Graphic
         var look = new PlateLook(context.Bounds.Size, bounds, radii, Color, Gradient, HasOutline ? OutlineWidth : 0, OutlineColor);
         if (Slant != 0 && isUpright && (Color.A > 0 || HasOutline) && SlantedPlates.TryDraw(context, look))
             return;
-        look.Draw(context.Canvas, context);
+        look.Draw(context);
     }
 }

@@ -17,34 +17,23 @@ internal readonly record struct PlateLook(
     Color Outline
 )
 {
-    /// <summary>Paints the plate with paints made by <paramref name="context"/>, or plain ones when it is null.</summary>
-    public void Draw(SKCanvas canvas, DrawContext? context)
+    public void Draw(DrawContext context)
     {
+        var canvas = context.Canvas;
         if (Fill.A > 0)
         {
-            using var own = context is null ? new SKPaint { IsAntialias = true, Color = Fill.ToSkia() } : null;
-            var paint = own ?? context!.Paint(Fill);
+            var paint = context.Paint(Fill);
             Gradient?.ApplyTo(paint, SKRect.Create(Full), Fill);
             canvas.DrawRoundRect(Bounds, Radii, paint);
         }
         if (OutlineWidth > 0 && Outline.A > 0)
         {
-            using var own = context is null
-                ? new SKPaint
-                {
-                    IsAntialias = true,
-                    IsStroke = true,
-                    StrokeWidth = OutlineWidth,
-                    Color = Outline.ToSkia(),
-                }
-                : null;
             var half = OutlineWidth / 2;
-            var inner = SKRect.Inflate(Bounds, -half, -half);
             canvas.DrawRoundRect(
-                inner,
+                SKRect.Inflate(Bounds, -half, -half),
                 Math.Max(0, Radii.Width - half),
                 Math.Max(0, Radii.Height - half),
-                own ?? context!.Stroke(Outline, OutlineWidth)
+                context.Stroke(Outline, OutlineWidth)
             );
         }
     }
@@ -132,12 +121,31 @@ internal static class SlantedPlates
         }
     }
 
+    // One surface, grown to the largest plate yet, is painted in and copied from, so that a plate in motion costs no new objects
+    // beyond its picture.
+    private static SKSurface? s_scratch;
+    private static readonly DrawContext s_plain = new();
+
     private static SKImage Paint(Key key)
     {
-        using var surface = SKSurface.Create(new SKImageInfo(key.Width, key.Height, SKColorType.Rgba8888, SKAlphaType.Premul));
-        surface.Canvas.SetMatrix(key.ToPicture);
-        key.Look.Draw(surface.Canvas, null);
-        return surface.Snapshot();
+        var size = s_scratch?.Canvas.DeviceClipBounds.Size ?? default;
+        if (s_scratch is null || size.Width < key.Width || size.Height < key.Height)
+        {
+            s_scratch?.Dispose();
+            var (width, height) = (Math.Max(size.Width, key.Width), Math.Max(size.Height, key.Height));
+            s_scratch = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        }
+        var canvas = s_scratch.Canvas;
+        var area = SKRectI.Create(key.Width, key.Height);
+        canvas.ResetMatrix();
+        canvas.Save();
+        canvas.ClipRect(area);
+        canvas.Clear(SKColors.Transparent);
+        canvas.SetMatrix(key.ToPicture);
+        s_plain.BeginPlain(canvas);
+        key.Look.Draw(s_plain);
+        canvas.Restore();
+        return s_scratch.Snapshot(area);
     }
 
     private readonly record struct Key(int Width, int Height, SKMatrix ToPicture, PlateLook Look);

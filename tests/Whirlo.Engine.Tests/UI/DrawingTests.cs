@@ -161,6 +161,78 @@ public sealed class DrawingTests : CanvasTest
     }
 
     [Fact]
+    public void ASlantedPlateLooksAsDrawnThroughALeaningCanvasAndFollowsItsFillAndOpacity()
+    {
+        var fill = new Color(0.2f, 0.3f, 0.8f, 0.9f);
+        var plate = new Shape
+        {
+            Color = fill,
+            CornerRadius = 18,
+            Slant = 10,
+            OutlineWidth = 2.5f,
+            OutlineColor = Red,
+        };
+        var group = new CanvasGroup();
+        Show(Box(100.3f, 200, 470, 100).With(group, plate));
+        CanvasRenderer.Draw(_surface.Canvas);
+
+        using var reference = SKSurface.Create(new SKImageInfo(1920, 1080));
+        var shear = MathF.Tan(float.DegreesToRadians(10));
+        reference.Canvas.Translate(100.3f, 1080 - 300);
+        reference.Canvas.Concat(new SKMatrix(1, -shear, shear * 50, 0, 1, 0, 0, 0, 1));
+        using var paint = new SKPaint { IsAntialias = true, Color = fill.ToSkia() };
+        reference.Canvas.DrawRoundRect(SKRect.Create(470, 100), 18, 18, paint);
+        (paint.Color, paint.IsStroke, paint.StrokeWidth) = (SKColors.Red, true, 2.5f);
+        reference.Canvas.DrawRoundRect(SKRect.Create(1.25f, 1.25f, 467.5f, 97.5f), 16.75f, 16.75f, paint);
+        // Only the smoothing of the edges may differ, by the eighth of a pixel to which the plate's place is kept.
+        Assert.InRange(WorstDifference(reference, SKRectI.Create(60, 740, 560, 180)), 0, 16);
+
+        (plate.FillMode, plate.FillAmount, group.Alpha) = (FillMode.FromLeft, 0.5f, 0.5f);
+        _surface.Canvas.Clear();
+        CanvasRenderer.Draw(_surface.Canvas);
+        Assert.Equal(0, PixelAt(100 + 470 * 3 / 4, 250).Alpha);
+        Assert.InRange(PixelAt(100 + 470 / 4, 250).Alpha, 113, 116);
+    }
+
+    [Fact]
+    public void AScreenOfManySlantedPlatesKeepsThemAllOnceDrawn()
+    {
+        for (var i = 0; i < 300; i++)
+            Show(Box(i % 20 * 90, i / 20 * 70, 40 + i / 20, 30).With(new Shape { Slant = 10, CornerRadius = 6 + i % 20 }));
+        Action draw = () => CanvasRenderer.Draw(_surface.Canvas);
+        World.Step(FrameSeconds, draw);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+
+        for (var i = 0; i < 5; i++)
+            World.Step(FrameSeconds, draw);
+
+        Assert.Equal(bytes, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void ARadialPoolOfLightLooksAsItsGradientWorkedOutForEachPixel()
+    {
+        var tint = new Color(0.2f, 0.8f, 1f, 0.8f);
+        var gradient = ShapeGradient.Radial(Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0), 0.5f, new(0.4f, 0.5f));
+        Show(Box(100, 100, 600, 400).With(new Shape { Color = tint, Gradient = gradient }));
+        CanvasRenderer.Draw(_surface.Canvas);
+
+        using var reference = SKSurface.Create(new SKImageInfo(1920, 1080));
+        var color = new Color(tint.R, tint.G, tint.B, 0.45f).ToSkia();
+        using var shader = SKShader.CreateRadialGradient(
+            default,
+            1,
+            [color, color.WithAlpha(0)],
+            null,
+            SKShaderTileMode.Clamp,
+            SKMatrix.CreateScaleTranslation(300, 200, 100 + 600 * 0.4f, 1080 - 300)
+        );
+        using var paint = new SKPaint { Shader = shader, Color = SKColors.White.WithAlpha(204) };
+        reference.Canvas.DrawRect(SKRect.Create(100, 1080 - 500, 600, 400), paint);
+        Assert.InRange(WorstDifference(reference, SKRectI.Create(90, 570, 620, 420)), 0, 3);
+    }
+
+    [Fact]
     public void ACanvasAtRestDoesNoLayoutAndAllocatesNothing()
     {
         var rows = Enumerable
@@ -245,6 +317,24 @@ public sealed class DrawingTests : CanvasTest
         bitmap.Erase(SKColors.Red);
         return new Texture(SKImage.FromBitmap(bitmap));
     }
+
+    /// <summary>The greatest difference of a premultiplied channel between what was drawn and a picture, over an area of the screen.</summary>
+    private int WorstDifference(SKSurface expected, SKRectI area)
+    {
+        using var drawn = _surface.PeekPixels();
+        using var wanted = expected.PeekPixels();
+        var worst = 0;
+        for (var y = area.Top; y < area.Bottom; y++)
+        for (var x = area.Left; x < area.Right; x++)
+        {
+            var (a, b) = (Premultiplied(drawn.GetPixelColor(x, y)), Premultiplied(wanted.GetPixelColor(x, y)));
+            worst = Math.Max(worst, a.Zip(b, (p, q) => Math.Abs(p - q)).Max());
+        }
+        return worst;
+    }
+
+    private static int[] Premultiplied(SKColor color) =>
+        [color.Red * color.Alpha / 255, color.Green * color.Alpha / 255, color.Blue * color.Alpha / 255, color.Alpha];
 
     private SKColor PixelAt(int x, int y)
     {

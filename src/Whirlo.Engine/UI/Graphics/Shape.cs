@@ -30,6 +30,9 @@ public class Shape : Graphic
 
     private protected override bool DrawsLinearFill => !IsEllipse;
 
+    /// <summary>A whole upright rectangle and nothing more, which a picture can cover exactly.</summary>
+    private bool IsPlainRectangle => CornerRadius <= 0 && !IsEllipse && Slant == 0 && !HasOutline && FillAmount >= 1;
+
     private bool HasOutline => OutlineWidth > 0 && OutlineColor.A > 0;
     private bool HasGlow => GlowSize >= 1 && GlowColor.A > 0;
     private float Shear => Slant == 0 ? 0 : MathF.Tan(float.DegreesToRadians(Slant));
@@ -51,26 +54,20 @@ public class Shape : Graphic
         var bounds = DrawsLinearFill ? FilledPart(context.Bounds) : context.Bounds;
         if (bounds.Width <= 0 || bounds.Height <= 0)
             return;
+        var isUpright = SlantedPlates.IsUpright(context.Canvas.TotalMatrix);
         var radii = Prepare(context, bounds);
 
         if (HasGlow)
             Glows.Draw(context.Canvas, bounds, IsEllipse ? null : radii.Width, GlowSize, context.Paint(GlowColor));
-        if (Color.A > 0)
+        if (Gradient is { IsRadial: true } pool && IsPlainRectangle && Color.A > 0)
         {
             var paint = context.Paint(Color);
-            Gradient?.ApplyTo(paint, context.Bounds, Color);
-            context.Canvas.DrawRoundRect(bounds, radii, paint);
+            context.Canvas.DrawImage(pool.Picture(Color), context.Bounds, new SKSamplingOptions(SKFilterMode.Linear), paint);
+            return;
         }
-        if (HasOutline)
-        {
-            var half = OutlineWidth / 2;
-            bounds.Inflate(-half, -half);
-            context.Canvas.DrawRoundRect(
-                bounds,
-                Math.Max(0, radii.Width - half),
-                Math.Max(0, radii.Height - half),
-                context.Stroke(OutlineColor, OutlineWidth)
-            );
-        }
+        var look = new PlateLook(context.Bounds.Size, bounds, radii, Color, Gradient, HasOutline ? OutlineWidth : 0, OutlineColor);
+        if (Slant != 0 && isUpright && (Color.A > 0 || HasOutline) && SlantedPlates.TryDraw(context, look))
+            return;
+        look.Draw(context);
     }
 }

@@ -11,6 +11,14 @@ public readonly record struct ShapeGradient(Color From, Color To, Vector2 Start,
         key => key.Gradient.CreateShader(key.Bounds, (SKColor)key.Tint)
     );
 
+    /// <summary>The side of the picture that a radial gradient is painted into; a smooth pool of light loses nothing in stretching it.</summary>
+    private const int PictureSize = 256;
+
+    private static readonly BoundedCache<(ShapeGradient Gradient, uint Tint), SKImage> s_pictures = new(
+        64,
+        key => key.Gradient.Paint((SKColor)key.Tint)
+    );
+
     public static ShapeGradient Vertical(Color top, Color bottom) => new(top, bottom, Vector2.UnitY, Vector2.Zero);
 
     public static ShapeGradient Horizontal(Color left, Color right) => new(left, right, Vector2.Zero, Vector2.UnitX);
@@ -25,6 +33,21 @@ public readonly record struct ShapeGradient(Color From, Color To, Vector2 Start,
     {
         paint.Shader = s_shaders[(this, bounds, (uint)tint.ToSkia().WithAlpha(255))];
         paint.IsDither = true;
+    }
+
+    /// <summary>
+    /// This gradient, multiplied by a colour, as a picture to stretch over a rectangle. A wide radial gradient costs a software renderer
+    /// far more to work out for each pixel than a picture does to copy.
+    /// </summary>
+    internal SKImage Picture(Color tint) => s_pictures[(this, (uint)tint.ToSkia().WithAlpha(255))];
+
+    private SKImage Paint(SKColor tint)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(PictureSize, PictureSize, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var shader = CreateShader(SKRect.Create(PictureSize, PictureSize), tint);
+        using var paint = new SKPaint { Shader = shader, IsDither = true };
+        surface.Canvas.DrawPaint(paint);
+        return surface.Snapshot();
     }
 
     private SKShader CreateShader(SKRect bounds, SKColorF tint)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
@@ -13,6 +14,12 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
 {
     // A spot's shadow starts this far under the centre of what casts it.
     private const float SpotLift = 20;
+
+    // In radii of its shadow, as the floor's shader measures it, where a spot's pool of light has faded to nothing.
+    private const float PoolReach = 3.4f;
+
+    // The floor is drawn in pieces this small, each with only the spots that reach it.
+    private const int TrianglesPerFloorChunk = 8;
 
     // A piece of a mesh that is tested on its own: a few cells of a ring of the sky or the ground.
     private const int TrianglesPerChunk = 8;
@@ -31,6 +38,8 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
     private readonly List<Piece> _pieces = [];
     private readonly List<EffectVertex> _corners = [];
     private readonly HashSet<ShaderProgram> _prepared = [];
+    private readonly ConditionalWeakTable<Mesh, Dictionary<int, FloorChunk[]>> _floorChunks = [];
+    private readonly List<FloorSpot> _nearSpots = [];
     private int _quadCapacity;
     private uint _sheet;
     private bool _glowInAlpha;
@@ -55,7 +64,12 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
                 DrawWhereSeen(pieces[start..end], view);
             else
                 foreach (var piece in pieces[start..end])
-                    Draw(piece, view);
+                {
+                    if (piece.Material.Shading == Shading.Floor && view.Spots.Count > 0)
+                        DrawFloor(piece, view);
+                    else
+                        Draw(piece, view);
+                }
         }
         _pieces.Clear();
 
@@ -138,14 +152,15 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
 
     private void Draw(in Piece piece, SceneView view) => Prepare(piece, view).Draw(piece.Submesh.FirstIndex, piece.Submesh.IndexCount);
 
-    private GpuGeometry Prepare(in Piece piece, SceneView view)
+    private GpuGeometry Prepare(in Piece piece, SceneView view, List<FloorSpot>? spots = null)
     {
         var material = piece.Material;
-        var program = ProgramFor(material, Math.Min(view.Spots.Count, FloorSpot.Limit));
+        spots ??= view.Spots;
+        var program = ProgramFor(material, Math.Min(spots.Count, FloorSpot.Limit));
         Use(program, view, material.Blending);
         Switch(EnableCap.CullFace, material is { Blending: Blending.Opaque, Shading: not Shading.Sky });
         if (material.Shading == Shading.Floor)
-            SetSpots(program, view.Spots);
+            SetSpots(program, spots);
         program.Apply(material, assets);
         Place(program, piece);
         return assets.GeometryOf(piece.Mesh);
@@ -202,6 +217,83 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
                 gl.EndConditionalRender();
             }
         }
+    }
+
+    /// <summary>
+    /// Draws a floor piece by piece, each with the spots whose light or shadow can reach it. Every pixel pays for each spot it is
+    /// shaded with, and a spot lights only a small part of an arena, so most of the floor is drawn with one or none. A spot that is
+    /// left out would have added nothing there, so the picture is the same.
+    /// </summary>
+    private void DrawFloor(in Piece piece, SceneView view)
+    {
+        int spots = Math.Min(view.Spots.Count, FloorSpot.Limit);
+        float scale = MathF.Max(
+            MathF.Max(
+                new Vector3(piece.Model.M11, piece.Model.M12, piece.Model.M13).Length(),
+                new Vector3(piece.Model.M21, piece.Model.M22, piece.Model.M23).Length()
+            ),
+            new Vector3(piece.Model.M31, piece.Model.M32, piece.Model.M33).Length()
+        );
+        int runFirst = -1,
+            runEnd = 0,
+            runMask = 0;
+        foreach (var chunk in FloorChunks(piece.Mesh, piece.Submesh))
+        {
+            var center = Vector3.Transform(chunk.Center, piece.Model);
+            float radius = chunk.Radius * scale;
+            int mask = 0;
+            for (int index = 0; index < spots; index++)
+            {
+                var spot = view.Spots[index];
+                var (at, shadow) = (spot.Object.Position, MathF.Max(spot.Radius, 0.01f));
+                // The pool spreads as its spot rises above the floor, so the lowest point of the piece sets how far it can reach.
+                float rise = MathF.Max((at.Y - SpotLift - (center.Y - radius)) / shadow, 0);
+                float reach = PoolReach * shadow * (1 + 0.25f * rise) + radius + 1;
+                if (Vector2.DistanceSquared(at.XZ, center.XZ) < reach * reach)
+                    mask |= 1 << index;
+            }
+            if (runFirst >= 0 && mask != runMask)
+            {
+                PrepareFloor(piece, view, runMask).Draw(runFirst, runEnd - runFirst);
+                runFirst = -1;
+            }
+            if (runFirst < 0)
+                (runFirst, runMask) = (chunk.First, mask);
+            runEnd = chunk.First + chunk.Count;
+        }
+        if (runFirst >= 0)
+            PrepareFloor(piece, view, runMask).Draw(runFirst, runEnd - runFirst);
+    }
+
+    private GpuGeometry PrepareFloor(in Piece piece, SceneView view, int mask)
+    {
+        _nearSpots.Clear();
+        for (int index = 0; index < Math.Min(view.Spots.Count, FloorSpot.Limit); index++)
+        {
+            if ((mask & (1 << index)) != 0)
+                _nearSpots.Add(view.Spots[index]);
+        }
+        return Prepare(piece, view, _nearSpots);
+    }
+
+    /// <summary>The floor's runs of triangles, each with the sphere that holds it in the mesh's own space.</summary>
+    private FloorChunk[] FloorChunks(Mesh mesh, Submesh submesh)
+    {
+        var ofMesh = _floorChunks.GetOrCreateValue(mesh);
+        if (ofMesh.TryGetValue(submesh.FirstIndex, out var cached))
+            return cached;
+
+        var chunks = new List<FloorChunk>();
+        int size = TrianglesPerFloorChunk * 3;
+        for (int first = submesh.FirstIndex, end = first + submesh.IndexCount; first < end; first += size)
+        {
+            int count = Math.Min(size, end - first);
+            var (low, high) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            foreach (int vertex in mesh.Indices.AsSpan(first, count))
+                (low, high) = (Vector3.Min(low, mesh.Vertices[vertex].Position), Vector3.Max(high, mesh.Vertices[vertex].Position));
+            chunks.Add(new FloorChunk(first, count, (low + high) / 2, Vector3.Distance(low, high) / 2));
+        }
+        return ofMesh[submesh.FirstIndex] = [.. chunks];
     }
 
     private uint Query(int index)
@@ -356,6 +448,8 @@ internal sealed class ScenePainter(GL gl, GpuAssets assets) : IDisposable
         else
             gl.Disable(capability);
     }
+
+    private readonly record struct FloorChunk(int First, int Count, Vector3 Center, float Radius);
 
     private readonly record struct Piece(
         Mesh Mesh,

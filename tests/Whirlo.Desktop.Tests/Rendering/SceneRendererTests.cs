@@ -227,6 +227,47 @@ public sealed class SceneRendererTests : EngineTest
     }
 
     [Fact]
+    public void ASpotLightsAndShadowsAMovedAndScaledFloorAsFarAsItsPoolReachesAndNoFarther()
+    {
+        var camera = NewCamera(Color.Black);
+        camera.Object.LocalPosition = new Vector3(40, 300, 30);
+        camera.Object.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        var grey = new Color(0.3f, 0.3f, 0.3f);
+        // In rings, as arenas build theirs.
+        var floor = new MeshBuilder()
+            .AddLathe([.. Enumerable.Range(0, 13).Select(ring => new ProfilePoint(ring / 12f, 0))], segments: 72)
+            .Build("Floor");
+        new SceneObject { LocalPosition = new Vector3(40, 0, 30), LocalScale = new Vector3(200) }
+            .Spawn()
+            .Add(new MeshRenderer(floor, Materials.Floor(FloorPattern.Plates, 1, grey, grey, grey, grey)));
+        // Level with the floor, the pool of a spot of shadow radius 20 fades out 68 units from the point under it.
+        var at = new Vector3(140, 0, 30);
+        Vector3[] inPool = [.. new[] { 25f, 51f, 60f }.SelectMany(reach => Around(at, reach))];
+        Vector3[] beyond = [.. Around(at, 75)];
+        // Out of reach of the spot at first, and in reach of its wider, fainter pool once it rises.
+        Vector3[] wider = [.. Around(at, 100)];
+        Vector3[] points = [.. inPool, .. beyond, new Vector3(-100, 0, 30), .. wider];
+        var bare = Draw(camera, points);
+
+        var spot = new SceneObject { LocalPosition = at }
+            .Spawn()
+            .Add(new FloorSpot { Radius = 20, Color = new Color(4, 4, 4) });
+        var lit = Draw(camera, points);
+
+        for (int index = 0; index < inPool.Length; index++)
+            Assert.True(
+                lit[index].R > bare[index].R + 0.02f,
+                $"at {points[index]} the floor shows {lit[index]}, and {bare[index]} without the spot"
+            );
+        Assert.Equal(bare[inPool.Length..], lit[inPool.Length..]);
+
+        spot.Object.LocalPosition = at + new Vector3(0, 100, 0);
+        var risen = Draw(camera, points);
+        for (int index = points.Length - wider.Length; index < points.Length; index++)
+            Assert.True(risen[index].R > bare[index].R + 0.01f, $"at {points[index]} the floor shows {risen[index]} under the risen spot");
+    }
+
+    [Fact]
     public void LoadingAndUnloadingASceneAHundredTimesLeavesNothingBehind()
     {
         string[] arenas = [.. Content.KeysIn("models/arenas")];
@@ -326,6 +367,28 @@ public sealed class SceneRendererTests : EngineTest
         int before = _renderer.Scene.ViewsDrawn;
         Draw();
         return _renderer.Scene.ViewsDrawn - before;
+    }
+
+    private static Vector3[] Around(Vector3 center, float distance) =>
+        [
+            center + new Vector3(distance, 0, 0),
+            center - new Vector3(distance, 0, 0),
+            center + new Vector3(0, 0, distance),
+            center - new Vector3(0, 0, distance),
+        ];
+
+    /// <summary>Draws a frame and reads it where the camera sees points of the world.</summary>
+    private Color[] Draw(Camera camera, Vector3[] points)
+    {
+        World.Step(FrameSeconds, _renderer.Draw);
+        using var image = _renderer.Capture();
+        using var bitmap = SKBitmap.FromImage(image);
+        return
+        [
+            .. points
+                .Select(point => camera.WorldToScreenPoint(point))
+                .Select(pixel => Color.Rgb((uint)bitmap.GetPixel((int)pixel.X, bitmap.Height - 1 - (int)pixel.Y))),
+        ];
     }
 
     /// <summary>Draws a frame and reads it at points in canvas units from the middle.</summary>

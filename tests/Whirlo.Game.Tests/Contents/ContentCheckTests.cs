@@ -179,6 +179,34 @@ public sealed class ContentCheckTests : GameTest
         );
     }
 
+    /// <summary>Names written straight into a call, such as <c>Audio.Play("TopBurst")</c>, which no constant carries.</summary>
+    [Fact]
+    public void EverySoundThatTheCodePlaysByNameExists()
+    {
+        var source = Path.Combine(Content.Root, "..", "src");
+        var played = Directory
+            .EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .Where(path => !path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .SelectMany(path =>
+                System
+                    .Text.RegularExpressions.Regex.Matches(
+                        File.ReadAllText(path),
+                        @"(?:\bAudio\.(?:Play|PlayMusic|Stop)\(|\bSound = )""([^""]+)""",
+                        System.Text.RegularExpressions.RegexOptions.None,
+                        TimeSpan.FromSeconds(1)
+                    )
+                    .Select(match => (File: Path.GetFileName(path), Name: match.Groups[1].Value))
+            )
+            .ToList();
+
+        Assert.Contains(played, found => found.Name == "TopBurst");
+        AssertNone(
+            played
+                .Where(found => !Audio.Definitions.ContainsKey(found.Name))
+                .Select(found => $"{found.File}: there is no sound \"{found.Name}\"")
+        );
+    }
+
     private static int Placeholders(string text) => CompositeFormat.Parse(text).MinimumArgumentCount;
 
     /// <summary>Every slot of a text, such as {0}, {1:00} or {friend}, in order of number or name.</summary>

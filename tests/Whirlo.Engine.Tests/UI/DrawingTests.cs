@@ -161,55 +161,6 @@ public sealed class DrawingTests : CanvasTest
     }
 
     [Fact]
-    public void ASlantedPlateLooksAsDrawnThroughALeaningCanvasAndFollowsItsFillAndOpacity()
-    {
-        var fill = new Color(0.2f, 0.3f, 0.8f, 0.9f);
-        var plate = new Shape
-        {
-            Color = fill,
-            CornerRadius = 18,
-            Slant = 10,
-            OutlineWidth = 2.5f,
-            OutlineColor = Red,
-        };
-        var group = new CanvasGroup();
-        Show(Box(100.3f, 200, 470, 100).With(group, plate));
-        CanvasRenderer.Draw(_surface.Canvas);
-
-        using var reference = SKSurface.Create(new SKImageInfo(1920, 1080));
-        var shear = MathF.Tan(float.DegreesToRadians(10));
-        reference.Canvas.Translate(100.3f, 1080 - 300);
-        reference.Canvas.Concat(new SKMatrix(1, -shear, shear * 50, 0, 1, 0, 0, 0, 1));
-        using var paint = new SKPaint { IsAntialias = true, Color = fill.ToSkia() };
-        reference.Canvas.DrawRoundRect(SKRect.Create(470, 100), 18, 18, paint);
-        (paint.Color, paint.IsStroke, paint.StrokeWidth) = (SKColors.Red, true, 2.5f);
-        reference.Canvas.DrawRoundRect(SKRect.Create(1.25f, 1.25f, 467.5f, 97.5f), 16.75f, 16.75f, paint);
-        // Only the smoothing of the edges may differ, by the eighth of a pixel to which the plate's place is kept.
-        Assert.InRange(WorstDifference(reference, SKRectI.Create(60, 740, 560, 180)), 0, 16);
-
-        (plate.FillMode, plate.FillAmount, group.Alpha) = (FillMode.FromLeft, 0.5f, 0.5f);
-        _surface.Canvas.Clear();
-        CanvasRenderer.Draw(_surface.Canvas);
-        Assert.Equal(0, PixelAt(100 + 470 * 3 / 4, 250).Alpha);
-        Assert.InRange(PixelAt(100 + 470 / 4, 250).Alpha, 113, 116);
-    }
-
-    [Fact]
-    public void AScreenOfManySlantedPlatesKeepsThemAllOnceDrawn()
-    {
-        for (var i = 0; i < 300; i++)
-            Show(Box(i % 20 * 90, i / 20 * 70, 40 + i / 20, 30).With(new Shape { Slant = 10, CornerRadius = 6 + i % 20 }));
-        Action draw = () => CanvasRenderer.Draw(_surface.Canvas);
-        World.Step(FrameSeconds, draw);
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-
-        for (var i = 0; i < 5; i++)
-            World.Step(FrameSeconds, draw);
-
-        Assert.Equal(bytes, GC.GetAllocatedBytesForCurrentThread());
-    }
-
-    [Fact]
     public void ARadialPoolOfLightLooksAsItsGradientWorkedOutForEachPixel()
     {
         var tint = new Color(0.2f, 0.8f, 1f, 0.8f);

@@ -50,13 +50,6 @@ public sealed class DrawContext
         return paint;
     }
 
-    /// <summary>Sets it up to draw into a canvas of its own, at full opacity and unfiltered.</summary>
-    internal void BeginPlain(SKCanvas canvas)
-    {
-        (Canvas, Bounds, Alpha, PixelScale) = (canvas, default, 1, 1);
-        _filter = null;
-    }
-
     internal void Begin(UiRect rect, in CanvasState state, ColorFilter? filter)
     {
         var local = rect.Bounds;

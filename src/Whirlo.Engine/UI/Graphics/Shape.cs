@@ -54,7 +54,6 @@ public class Shape : Graphic
         var bounds = DrawsLinearFill ? FilledPart(context.Bounds) : context.Bounds;
         if (bounds.Width <= 0 || bounds.Height <= 0)
             return;
-        var isUpright = SlantedPlates.IsUpright(context.Canvas.TotalMatrix);
         var radii = Prepare(context, bounds);
 
         if (HasGlow)
@@ -65,9 +64,22 @@ public class Shape : Graphic
             context.Canvas.DrawImage(pool.Picture(Color), context.Bounds, new SKSamplingOptions(SKFilterMode.Linear), paint);
             return;
         }
-        var look = new PlateLook(context.Bounds.Size, bounds, radii, Color, Gradient, HasOutline ? OutlineWidth : 0, OutlineColor);
-        if (Slant != 0 && isUpright && (Color.A > 0 || HasOutline) && SlantedPlates.TryDraw(context, look))
-            return;
-        look.Draw(context);
+        if (Color.A > 0)
+        {
+            var paint = context.Paint(Color);
+            Gradient?.ApplyTo(paint, context.Bounds, Color);
+            context.Canvas.DrawRoundRect(bounds, radii, paint);
+        }
+        if (HasOutline)
+        {
+            var half = OutlineWidth / 2;
+            bounds.Inflate(-half, -half);
+            context.Canvas.DrawRoundRect(
+                bounds,
+                Math.Max(0, radii.Width - half),
+                Math.Max(0, radii.Height - half),
+                context.Stroke(OutlineColor, OutlineWidth)
+            );
+        }
     }
 }

@@ -1,9 +1,5 @@
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
 using Whirlo.Game.Media.Videos;
 
 namespace Whirlo.Game.Tests.Media;
@@ -22,47 +18,45 @@ public sealed class HostedVideoAPITests : GameTest
 
     public HostedVideoAPITests()
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
-        _service = builder.Build();
-        _service.MapGet(
-            "/a/{account}/p/{id}",
-            async (HttpContext context, string id) =>
-            {
-                // A slow playlist answers once the three of them have been asked for, or after two seconds.
-                if (id.StartsWith("slow", StringComparison.Ordinal))
+        (_service, _address) = LocalWebService.Start(service =>
+        {
+            service.MapGet(
+                "/a/{account}/p/{id}",
+                async (HttpContext context, string id) =>
                 {
-                    if (Interlocked.Increment(ref _slowAsked) == 3)
-                        _allSlowAsked.TrySetResult();
-                    await Task.WhenAny(_allSlowAsked.Task, Task.Delay(2000));
-                    _slowAnsweredAlone |= !_allSlowAsked.Task.IsCompleted;
-                }
-                lock (_accepts)
-                    _accepts.Add(context.Request.Headers.Accept.ToString());
-                return (IResult)(
-                    id switch
+                    // A slow playlist answers once the three of them have been asked for, or after two seconds.
+                    if (id.StartsWith("slow", StringComparison.Ordinal))
                     {
-                        "fail" => Results.StatusCode(500),
-                        "garbage" => Results.Text("<html>not json", "text/html"),
-                        "empty" => Results.Text(""),
-                        "null" => Results.Text("null"),
-                        "array" => Results.Text("[1,2]"),
-                        _ => Results.Text(Good.Replace("\"N\"", $"\"{id}\""), "application/json"),
+                        if (Interlocked.Increment(ref _slowAsked) == 3)
+                            _allSlowAsked.TrySetResult();
+                        await Task.WhenAny(_allSlowAsked.Task, Task.Delay(2000));
+                        _slowAnsweredAlone |= !_allSlowAsked.Task.IsCompleted;
                     }
-                );
-            }
-        );
-        _service.MapGet(
-            "/picture/{name}",
-            (string name) =>
-            {
-                lock (_pictures)
-                    _pictures.Add(name);
-                return Results.NotFound();
-            }
-        );
-        _service.StartAsync().Wait();
-        _address = _service.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+                    lock (_accepts)
+                        _accepts.Add(context.Request.Headers.Accept.ToString());
+                    return (IResult)(
+                        id switch
+                        {
+                            "fail" => Results.StatusCode(500),
+                            "garbage" => Results.Text("<html>not json", "text/html"),
+                            "empty" => Results.Text(""),
+                            "null" => Results.Text("null"),
+                            "array" => Results.Text("[1,2]"),
+                            _ => Results.Text(Good.Replace("\"N\"", $"\"{id}\""), "application/json"),
+                        }
+                    );
+                }
+            );
+            service.MapGet(
+                "/picture/{name}",
+                (string name) =>
+                {
+                    lock (_pictures)
+                        _pictures.Add(name);
+                    return Results.NotFound();
+                }
+            );
+        });
     }
 
     public override void Dispose()

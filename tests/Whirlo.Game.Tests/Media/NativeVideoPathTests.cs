@@ -1,9 +1,5 @@
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
 using SkiaSharp;
 using Whirlo.Game.Media.Clips;
 using Whirlo.Game.Media.Videos;
@@ -121,8 +117,8 @@ public sealed class NativeVideoPathTests : PieceTest
     [InlineData("clips/nothing-here.avi", false)]
     public async Task ASourceOnTheWebIsFetchedFirstAndOneThatCannotPlaySaysSo(string path, bool plays)
     {
-        await using var service = await ClipService("/clips/spin.avi");
-        var origin = service.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var (service, origin) = ClipService("/clips/spin.avi");
+        await using var _ = service;
         var playlist = Playlist(("Spin", null));
         playlist.videos![0].sources![0].src = $"{origin}/{path}";
         Ready(playlist);
@@ -158,8 +154,8 @@ public sealed class NativeVideoPathTests : PieceTest
     [Fact]
     public async Task FetchedClipsGoWhenAPlaylistNoLongerNeedsThemAndWhenTheScreenUnloads()
     {
-        await using var service = await ClipService("/clips/{name}");
-        var origin = service.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        var (service, origin) = ClipService("/clips/{name}");
+        await using var _ = service;
         var stranger = Path.Combine(Device.TempFolder, "videos", "notes.txt");
 
         string PlayFromTheWeb(string name)
@@ -272,13 +268,6 @@ public sealed class NativeVideoPathTests : PieceTest
     }
 
     /// <summary>A small web service on a free local port that serves three bytes of clip at the route.</summary>
-    private static async Task<WebApplication> ClipService(string route)
-    {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
-        var service = builder.Build();
-        service.MapGet(route, () => Results.Bytes([1, 2, 3], "video/x-msvideo"));
-        await service.StartAsync();
-        return service;
-    }
+    private static (WebApplication Service, string Origin) ClipService(string route) =>
+        LocalWebService.Start(service => service.MapGet(route, () => Results.Bytes([1, 2, 3], "video/x-msvideo")));
 }

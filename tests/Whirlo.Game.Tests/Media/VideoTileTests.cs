@@ -1,9 +1,5 @@
 using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Extensions.DependencyInjection;
 using SkiaSharp;
 using Whirlo.Game.Media.Videos;
 using Whirlo.Game.Tests.Screens.Shared;
@@ -18,13 +14,11 @@ public sealed class VideoTileTests : PieceTest
 
     public VideoTileTests()
     {
-        var builder = WebApplication.CreateSlimBuilder();
-        builder.WebHost.UseUrls("http://127.0.0.1:0");
-        _service = builder.Build();
-        _service.MapGet("/still", () => Results.Bytes(Still(), "image/png"));
-        _service.MapGet("/gone", () => Results.NotFound());
-        _service.StartAsync().Wait();
-        _address = _service.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        (_service, _address) = LocalWebService.Start(service =>
+        {
+            service.MapGet("/still", () => Results.Bytes(Still(), "image/png"));
+            service.MapGet("/gone", () => Results.NotFound());
+        });
     }
 
     public override void Dispose()

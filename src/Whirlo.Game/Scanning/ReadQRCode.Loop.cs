@@ -283,18 +283,15 @@ partial class ReadQRCode
     {
         lock (_shared)
         {
-            _qrCodeProcessing = true;
             Log.Info($"QR Code Result - {text}");
             if (!CheckQRCode(text))
             {
                 Log.Error("Invalid QR code provided: " + text);
                 _scannedInvalidCode = true;
             }
-            else if (_scannedFriendCode.Length == 0 && _specialEventJoinCode.Length == 0)
-            {
-                // A code with nothing after its "=" starts nothing that would end the processing, so reading goes on.
-                _qrCodeProcessing = false;
-            }
+            // A code with nothing after its "=", or the card of a join already refused, starts nothing that would end the
+            // processing, so reading goes on; the processing shows only once there is something for the main thread to take.
+            _qrCodeProcessing = _scannedInvalidCode || _scannedFriendCode.Length > 0 || _specialEventJoinCode.Length > 0;
         }
     }
 

@@ -34,17 +34,7 @@ public sealed class DrawingTests : CanvasTest
     public void APictureShownWholeFadesIntoTheBandsBesideItAndKeepsTheEdgesThatMeetItsRectangle()
     {
         using var picture = Solid(100, 100);
-        Show(
-            Box(0, 0, 300, 100)
-                .With(
-                    new Image
-                    {
-                        Sprite = picture,
-                        Fit = ImageFit.Contain,
-                        Feather = 30,
-                    }
-                )
-        );
+        ShowFaded(picture, 0);
         Show(
             Box(400, 0, 100, 100)
                 .With(
@@ -225,17 +215,7 @@ public sealed class DrawingTests : CanvasTest
             );
         Show(List(Box(0, 0, 600, 600), Axis.Vertical, rows));
         using var picture = Solid(100, 100);
-        Show(
-            Box(700, 0, 300, 100)
-                .With(
-                    new Image
-                    {
-                        Sprite = picture,
-                        Fit = ImageFit.Contain,
-                        Feather = 30,
-                    }
-                )
-        );
+        ShowFaded(picture, 700);
         MoveTo(100, 100);
         Action draw = () => CanvasRenderer.Draw(_surface.Canvas);
         // A faded picture's gradient is made on the first frame and first found kept on the second; the frames after those are at rest.
@@ -261,6 +241,20 @@ public sealed class DrawingTests : CanvasTest
 
         protected override void Draw(DrawContext context) => context.Canvas.DrawRect(context.Bounds, context.Paint(Color));
     }
+
+    /// <summary>Shows a picture whole in a box wider than it is, with its edges fading into the bands beside it.</summary>
+    private void ShowFaded(Texture picture, float left) =>
+        Show(
+            Box(left, 0, 300, 100)
+                .With(
+                    new Image
+                    {
+                        Sprite = picture,
+                        Fit = ImageFit.Contain,
+                        Feather = 30,
+                    }
+                )
+        );
 
     private static Texture Solid(int width, int height)
     {

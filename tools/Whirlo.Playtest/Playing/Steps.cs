@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Whirlo.Playtest.Playing;
 
 /// <summary>What commands are made of. A command yields these, or null for one frame.</summary>
@@ -9,12 +11,17 @@ public static class Steps
             yield return null;
     }
 
-    /// <summary>Steps until the condition holds; on giving up, the failure says what the game's routines wait for.</summary>
+    /// <summary>
+    /// Steps until the condition holds; on giving up, the failure says what the game's routines wait for. The game's clock runs
+    /// faster than the wall's, while the server answers in real time, so a wait gives up only once both have passed the limit: a
+    /// busy machine cannot make an answer look late.
+    /// </summary>
     public static IEnumerator Until(Func<bool> condition, string what, float limitSeconds = 60)
     {
+        var started = Stopwatch.GetTimestamp();
         for (var frames = 0; !condition(); frames++)
         {
-            if (frames * PlayedGame.FrameSeconds > limitSeconds)
+            if (frames * PlayedGame.FrameSeconds > limitSeconds && Stopwatch.GetElapsedTime(started).TotalSeconds > limitSeconds)
                 throw new CommandFailed(
                     string.Join('\n', [$"gave up waiting for {what}", .. Sight.Describe(), "routines:", .. Routine.DescribeAll()])
                 );

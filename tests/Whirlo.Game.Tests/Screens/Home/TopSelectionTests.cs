@@ -1,3 +1,4 @@
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Home.TopSelection;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -36,6 +37,22 @@ public sealed class TopSelectionTests : PieceTest
         Assert.Equal(1, screen.CurrentLoadoutIndex);
         screen.SetLoadoutIndex(2);
         Assert.Equal(1, screen.CurrentLoadoutIndex);
+    }
+
+    [Fact]
+    public void AnUnlockedButtonOfALoadoutTheTopLacksKeepsTheLightOnTheLoadoutInUse()
+    {
+        var entry = Player.GetWhirlo(EmberSaw);
+        Player.SelectWhirlo(EmberSaw, 0);
+        var screen = Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo());
+        var buttons = Enumerable.Range(1, 3).Select(k => screen.Object.Find($"TopLoadout{k}")!.Get<UToggleButton>()!).ToArray();
+        Assert.Equal(1, entry.LoadoutCount);
+        Assert.True(buttons[1].Interactable);
+
+        Click(buttons[1].Object);
+
+        Assert.Equal(0, screen.CurrentLoadoutIndex);
+        Assert.Equal([true, false, false], buttons.Select(button => button.ToggledOn));
     }
 
     [Fact]

@@ -56,6 +56,24 @@ public sealed class TopSelectionTests : PieceTest
     }
 
     [Fact]
+    public void TheHighlightedTopIsScrolledIntoSightOnOpening()
+    {
+        foreach (var id in WhirloDatabase.Instance.Dictionary.Keys)
+            Player.AddWhirlo(id);
+        var last = ZimCollectionList.FillCollectionsDataFromZimsList(EZimSortMode.Collection, Player.GetZimCollection())[^1].Zims[^1];
+        Player.SelectWhirlo(last.Id, 0);
+
+        var screen = Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo());
+        Run(0.5f);
+
+        var list = screen.Object.GetInChildren<ZimCollectionList>()!;
+        var view = list.Object.GetInChildren<ScrollView>()!.Viewport.ScreenRect;
+        var tile = list.Selected!.Rect.ScreenRect;
+        Assert.Equal(last.Id, list.Selected.Zim?.Id);
+        Assert.InRange(tile.Center.Y, view.Y, view.YMax);
+    }
+
+    [Fact]
     public void ConfirmHandsOverTheHighlightedTopAndBackRunsItsCallbackOnce()
     {
         Player.AddWhirlo(TideTalon);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Home.Loadouts;
 using Whirlo.Game.Screens.Home.TopDetails;
@@ -193,6 +194,37 @@ public sealed class LoadoutEditingTests : PieceTest
             display.OnBladeSelectRightClick();
             Assert.Equal(screen.CurrentLoadout.BladeId, Module<IBattleModule>().OpponentData.BladeId);
         }
+    }
+
+    [Fact]
+    public void AnOpponentsPartComesFromAListOfEveryPartWithoutLevels()
+    {
+        Player.SetSelectedBattleMode(EBattleType.CustomExhibitionBattle);
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(new PlayerZimCollectionEntry(MossOrbit), false, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true });
+        var change = screen
+            .Object.GetAllInChildren<UButton>()
+            .Single(each => each.Object.Name == "ChangeRatchet" && each.Object.ActiveInHierarchy);
+
+        Press(change.Object);
+        RunUntil(() => Views.IsViewRevealed(typeof(ZimPartSelectionScreen)) && !Views.IsTransitioning());
+        var list = Views.GetView<ZimPartSelectionScreen>()!;
+        Assert.DoesNotContain(
+            list.PartList.Object.GetAllInChildren<Label>(),
+            label => label.Object.ActiveInHierarchy && label.Text.StartsWith("Lv")
+        );
+        var tile = (UiRect)list.Object.Find(PartOf(NovaDrake, EWhirloPart.Ratchet).Name)!;
+        for (var position = 1f; !list.PartList.ScrollRect.Viewport.ScreenRect.Contains(tile.ScreenRect.Center); position -= 0.1f)
+        {
+            list.PartList.ScrollRect.VerticalPosition = position;
+            Run(0.1f);
+        }
+        Press(tile);
+        Press(list.Object.Find("ChoosePart"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(ZimPartSelectionScreen)) && !Views.IsTransitioning());
+
+        Assert.Equal(NovaDrake, screen.CurrentLoadout.RatchetId);
+        Assert.Equal(NovaDrake, Module<IBattleModule>().OpponentData.RatchetId);
     }
 
     [Fact]

@@ -13,6 +13,7 @@ partial class ZimLoadoutEditScreen
     private UButton _nextButton = null!;
     private SceneObject _panels = null!;
     private Label _topName = null!;
+    private Label _hint = null!;
     private TypePill _typePill = null!;
     private StatBar _attackStatValueBar = null!;
     private StatBar _defenseStatValueBar = null!;
@@ -48,7 +49,18 @@ partial class ZimLoadoutEditScreen
             )
             .Gap(18)
             .FlexHeight();
-        _customizablePartsInfosContainer = (_customizablePartsInfos = Piece<CustomizableZimPartsInfoDisplay>()).FlexHeight();
+        // An opponent may take any part there is, so its lists are open too.
+        _customizablePartsInfosContainer = Column(
+                (_customizablePartsInfos = Piece<CustomizableZimPartsInfoDisplay>()).FlexHeight(),
+                Row(
+                        ChangeButton("Blade", OnSelectPartBlade),
+                        ChangeButton("Ratchet", OnSelectPartRatchet),
+                        ChangeButton("Bit", OnSelectPartBit)
+                    )
+                    .Gap(12)
+            )
+            .Gap(18)
+            .FlexHeight();
         _bladePartsInfoContainer = Column(
                 (_bladePartsInfo = Template.Make(new ZimPartsInfoDisplay { ShowsBladePieces = true })).FlexHeight(),
                 Row(
@@ -95,7 +107,7 @@ partial class ZimLoadoutEditScreen
             _panels,
             buttons:
             [
-                Caption("UI/Loadout/Hint").Flex(),
+                (_hint = Caption("UI/Loadout/Hint")).Flex(),
                 _confirmBladePartsEdit,
                 _nextButton,
                 MainButton("UI/Loadout/Save", OnSaveClick, Glyph.Confirm).Named("SaveLoadout"),

@@ -357,6 +357,7 @@ public sealed partial class ZimLoadoutEditScreen : View
         _partsInfosContainer.SetActive(_isEditingPlayerLoadout);
         _customizablePartsInfosContainer.SetActive(!_isEditingPlayerLoadout);
         _opponentHeader.SetActive(!_isEditingPlayerLoadout);
+        _hint.Term = _isEditingPlayerLoadout ? "UI/Loadout/Hint" : "UI/Loadout/OpponentHint";
         _nextButton.Object.SetActive(IsExhibitionBattle);
         _bladePartsInfoContainer.SetActive(false);
         _confirmBladePartsEdit.Object.SetActive(false);

@@ -228,6 +228,61 @@ public sealed class LoadoutEditingTests : PieceTest
     }
 
     [Fact]
+    public void AComputerOpponentsTopWearsItsOwnColoursAndLeavesThePlayersAlone()
+    {
+        var midnight = new PartColorDefinitionId("Midnight");
+        Player.SavePartColor(MossOrbit, midnight, EWhirloPart.Blade, MossOrbit, 0);
+        Player.SetSelectedBattleMode(EBattleType.CustomExhibitionBattle);
+        var opponent = Module<IBattleModule>().GetOpponentZimLoadout();
+        (opponent.BladeId, opponent.RatchetId, opponent.BitId) = (MossOrbit, MossOrbit, MossOrbit);
+        var screen = Open<ZimLoadoutEditScreen>(
+            new ZimLoadoutEditScreenViewInfo(new PlayerZimCollectionEntry(MossOrbit), false, 0, CurrentLoadout: opponent)
+        );
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true });
+        Run(0.5f);
+
+        Assert.False(WhirloDetailDisplay.Instance!.ModelPreview.LoadedTop!.AppliedColor.IsValid);
+        Assert.DoesNotContain(
+            screen.Object.GetAllInChildren<UButton>(),
+            button => button.Object.Name.EndsWith("Colors", StringComparison.Ordinal) && button.Object.ActiveInHierarchy
+        );
+        Assert.Equal(midnight, Player.GetSavedPartColor(MossOrbit, EWhirloPart.Blade, MossOrbit, 0));
+    }
+
+    [Fact]
+    public void AnOpponentsThreePieceBladeShowsItsPiecesInPlaceOfItsPartsAndBack()
+    {
+        Player.SetSelectedBattleMode(EBattleType.CustomExhibitionBattle);
+        var opponent = Module<IBattleModule>().GetOpponentZimLoadout();
+        (opponent.BladeId, opponent.RatchetId, opponent.BitId) = (NovaDrake, MossOrbit, MossOrbit);
+        (opponent.BladeChipId, opponent.BladeLayerId, opponent.RizozEingId) = (NovaDrake, NovaDrake, NovaDrake);
+        var screen = Open<ZimLoadoutEditScreen>(
+            new ZimLoadoutEditScreenViewInfo(new PlayerZimCollectionEntry(MossOrbit), false, 0, CurrentLoadout: opponent)
+        );
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true });
+        var (ratchet, layer, ring) = (
+            PartOf(MossOrbit, EWhirloPart.Ratchet).Name,
+            PartOf(NovaDrake, EWhirloPart.BladeLayer).LocalizedName.ToString(),
+            PartOf(NovaDrake, EWhirloPart.RizozEing).Name
+        );
+        List<string> Shown() =>
+            [.. screen.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy).Select(label => label.Text)];
+
+        Press(screen.Object.Find("BladePieces"));
+        Run(0.5f);
+        Assert.Contains(layer, Shown());
+        Assert.Contains(ring, Shown());
+        Assert.DoesNotContain(ratchet, Shown());
+
+        WhirloDetailDisplay.Instance!.OnRatchetSelectRightClick();
+        Assert.NotEqual(NovaDrake, opponent.BladeLayerId);
+        Press(screen.Object.Find("PiecesDone"));
+        Run(0.5f);
+        Assert.Single(Shown(), text => text == ratchet);
+        Assert.DoesNotContain(layer, Shown());
+    }
+
+    [Fact]
     public void AWaitingSaveAnswersAgainOnceThePreviewHasFinishedCollapsingOrExpanding()
     {
         var saves = 0;

@@ -50,6 +50,7 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
             _background.SetActive(false);
             _singleEditButton.Object.SetActive(hasSubParts);
             Deactivate();
+            ShowSwatch(defaultColor);
             return;
         }
 
@@ -151,9 +152,11 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
 
     private PartColorDefinitionId SavedColor => Player.GetSavedPartColor(_collectionId, _partType, _zimPartIdToApplyColor, _loadoutIndex);
 
-    private void RefreshSwatch()
+    private void RefreshSwatch() =>
+        ShowSwatch(SavedColor.IsValid ? SavedColor : _tiles[0].ZimPartColor?.Id ?? PartColorDefinitionId.Invalid);
+
+    private void ShowSwatch(PartColorDefinitionId shown)
     {
-        var shown = SavedColor.IsValid ? SavedColor : _tiles[0].ZimPartColor?.Id ?? PartColorDefinitionId.Invalid;
         if (ZimPartColorDatabase.Instance.Dictionary.GetValueOrDefault(shown) is { } color)
         {
             _swatch.Color = color.TintColor;

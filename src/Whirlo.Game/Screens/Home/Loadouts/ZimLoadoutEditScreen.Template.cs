@@ -14,6 +14,7 @@ partial class ZimLoadoutEditScreen
     private SceneObject _panels = null!;
     private Label _topName = null!;
     private Label _hint = null!;
+    private SceneObject _colorsDivider = null!;
     private TypePill _typePill = null!;
     private StatBar _attackStatValueBar = null!;
     private StatBar _defenseStatValueBar = null!;
@@ -89,7 +90,7 @@ partial class ZimLoadoutEditScreen
                 _defenseStatValueBar = StatBar.Defense(),
                 _staminaStatValueBar = StatBar.Stamina(),
                 _burstStatValueBar = StatBar.Burst(),
-                Divider(),
+                _colorsDivider = Divider(),
                 _topColorSelector = Template.Make(new ZimLoadoutColorSelector("Blade")),
                 _ratchetColorSelector = Template.Make(new ZimLoadoutColorSelector("Ratchet")),
                 _bitColorSelector = Template.Make(new ZimLoadoutColorSelector("Bit"))

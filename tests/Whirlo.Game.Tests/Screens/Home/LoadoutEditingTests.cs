@@ -213,6 +213,7 @@ public sealed class LoadoutEditingTests : PieceTest
             list.PartList.Object.GetAllInChildren<Label>(),
             label => label.Object.ActiveInHierarchy && label.Text.StartsWith("Lv")
         );
+        Assert.Contains(Localization.Get("UI/PartSelection/OpponentHint"), TextsOf(list.Object));
         var tile = (UiRect)list.Object.Find(PartOf(NovaDrake, EWhirloPart.Ratchet).Name)!;
         for (var position = 1f; !list.PartList.ScrollRect.Viewport.ScreenRect.Contains(tile.ScreenRect.Center); position -= 0.1f)
         {

@@ -283,6 +283,42 @@ public sealed class LoadoutEditingTests : PieceTest
         Assert.DoesNotContain(layer, Shown());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRingSitsAtTheEndOfTheBladeThatTheApexChoosesWithItsArrowsAndRowBesideIt(bool isApex)
+    {
+        Player.AddWhirlo(NovaDrake);
+        Player.AddWhirlo(new WhirloDatabaseId("VoltViper"));
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(Player.GetWhirlo(NovaDrake), true, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true });
+        var display = WhirloDetailDisplay.Instance!;
+        Press(screen.Object.Find("BladePieces"));
+        if (isApex)
+            Press(screen.Object.Find("Apex"));
+        Run(1);
+
+        var blade = display.ModelPreview.LoadedTop as WhirloBlade;
+        static float HeightOf(SceneObject container) => container.Children.Single(child => !child.IsDoomed).Position.Y;
+        Assert.Equal(isApex, HeightOf(blade!.RingContainer) > HeightOf(blade.ChipContainer));
+        var ringRow = isApex ? EWhirloPart.Blade : EWhirloPart.Bit;
+        var chipRow = isApex ? EWhirloPart.Bit : EWhirloPart.Blade;
+        Assert.True(display.AreArrowsShown(ringRow));
+        Assert.False(display.AreArrowsShown(chipRow));
+        var ring = PartOf(NovaDrake, EWhirloPart.RizozEing).Name;
+        var rows = screen.Object.GetAllInChildren<ZimPartsInfoDisplay>().Single(panel => panel.Object.ActiveInHierarchy);
+        Assert.Equal(
+            ring,
+            TextsOf(rows.Object).Where(text => text.Length > 0 && text != "Lv" && !char.IsDigit(text[0])).ToList()[isApex ? 0 : 4]
+        );
+
+        if (isApex)
+            display.OnBladeSelectRightClick();
+        else
+            display.OnBitSelectRightClick();
+        Assert.NotEqual(NovaDrake, screen.CurrentLoadout.RizozEingId);
+    }
+
     [Fact]
     public void AWaitingSaveAnswersAgainOnceThePreviewHasFinishedCollapsingOrExpanding()
     {

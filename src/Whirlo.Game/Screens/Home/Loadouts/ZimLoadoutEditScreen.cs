@@ -116,10 +116,13 @@ public sealed partial class ZimLoadoutEditScreen : View
 
     public void OnSelectBottomBladePartClicked() => ShowSelectPartScreen(EWhirloPart.RizozEing);
 
+    /// <summary>Turns the blade's pieces over; their rows and arrows follow them.</summary>
     public void OnToggleBladeApexClicked()
     {
         _currentLoadout.IsBladeApex = !_currentLoadout.IsBladeApex;
         WhirloDetailDisplay.Instance?.ModelPreview.SetBladeApex(_currentLoadout.IsBladeApex);
+        if (_isEditingBladeSubParts)
+            EditBladeParts(true);
     }
 
     public void OnBladePartsConfirmEditClicked()
@@ -273,9 +276,10 @@ public sealed partial class ZimLoadoutEditScreen : View
             display.OnBladeBottomPartSelectRight += _currentLoadout.IsBladeApex ? OnBladeChipSelectRight : OnRizozEingSelectRight;
             display.OnBladeMiddlePartSelectLeft += OnBladeLayerSelectLeft;
             display.OnBladeMiddlePartSelectRight += OnBladeLayerSelectRight;
-            var bottom = _currentLoadout.IsBladeApex ? EWhirloPart.BladeChip : EWhirloPart.RizozEing;
-            display.ToggleBladeSelectionCanvas(false);
-            display.ToggleBitSelectionCanvas(_slots[bottom].Count > 1);
+            // The chip comes with its layer, so only the ring has arrows at its end of the blade.
+            var hasRings = _slots[EWhirloPart.RizozEing].Count > 1;
+            display.ToggleBladeSelectionCanvas(_currentLoadout.IsBladeApex && hasRings);
+            display.ToggleBitSelectionCanvas(!_currentLoadout.IsBladeApex && hasRings);
             display.ToggleRatchetSelectionCanvas(_slots[EWhirloPart.BladeLayer].Count > 1);
             display.ModelPreview.SetEditBladeParts(true);
         }

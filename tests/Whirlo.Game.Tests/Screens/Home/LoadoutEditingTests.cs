@@ -269,6 +269,9 @@ public sealed class LoadoutEditingTests : PieceTest
         List<string> Shown() =>
             [.. screen.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy).Select(label => label.Text)];
 
+        // Only the way to the pieces is left of the colour rows, under its line.
+        Assert.True(screen.Object.Find("BladePieces")!.ActiveInHierarchy);
+        Assert.True(screen.Object.Find("ColorsDivider")!.ActiveInHierarchy);
         Press(screen.Object.Find("BladePieces"));
         Run(0.5f);
         Assert.Contains(layer, Shown());

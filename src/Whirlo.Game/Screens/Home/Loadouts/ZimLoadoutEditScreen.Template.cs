@@ -90,7 +90,7 @@ partial class ZimLoadoutEditScreen
                 _defenseStatValueBar = StatBar.Defense(),
                 _staminaStatValueBar = StatBar.Stamina(),
                 _burstStatValueBar = StatBar.Burst(),
-                _colorsDivider = Divider(),
+                _colorsDivider = Divider().Named("ColorsDivider"),
                 _topColorSelector = Template.Make(new ZimLoadoutColorSelector("Blade")),
                 _ratchetColorSelector = Template.Make(new ZimLoadoutColorSelector("Ratchet")),
                 _bitColorSelector = Template.Make(new ZimLoadoutColorSelector("Bit"))

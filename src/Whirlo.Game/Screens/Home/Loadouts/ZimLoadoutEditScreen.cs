@@ -318,7 +318,7 @@ public sealed partial class ZimLoadoutEditScreen : View
         if (!_isEditingPlayerLoadout)
         {
             selector.Object.SetActive(hasSubParts);
-            _colorsDivider.SetActive(hasSubParts);
+            _colorsDivider.SetActive(_topColorSelector.Object.ActiveSelf);
         }
     }
 

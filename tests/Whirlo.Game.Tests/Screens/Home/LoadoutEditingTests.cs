@@ -320,6 +320,11 @@ public sealed class LoadoutEditingTests : PieceTest
         else
             display.OnBitSelectRightClick();
         Assert.NotEqual(NovaDrake, screen.CurrentLoadout.RizozEingId);
+
+        // The ratchet and the bit, out of sight, give their colour rows back only with the whole top.
+        Assert.False(screen.Object.Find("RatchetColors")!.ActiveInHierarchy);
+        Press(screen.Object.Find("PiecesDone"));
+        Assert.True(screen.Object.Find("RatchetColors")!.ActiveInHierarchy);
     }
 
     [Theory]

@@ -254,6 +254,12 @@ public sealed partial class ZimLoadoutEditScreen : View
         _confirmBladePartsEdit.Object.SetActive(isOn);
         _partsInfosContainer.SetActive(!isOn && _isEditingPlayerLoadout);
         _customizablePartsInfosContainer.SetActive(!isOn && !_isEditingPlayerLoadout);
+        // The ratchet and the bit step aside for the blade's pieces, and so do their colours.
+        foreach (var selector in new[] { _ratchetColorSelector, _bitColorSelector })
+        {
+            selector.SetVisibility(false, notify: false);
+            selector.Object.SetActive(!isOn && _isEditingPlayerLoadout);
+        }
         if (!_isEditingPlayerLoadout)
         {
             // The opponent's record is the editor's own; the entry that came with it is only a name.

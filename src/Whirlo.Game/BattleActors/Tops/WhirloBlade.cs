@@ -11,6 +11,7 @@ public sealed class WhirloBlade : WhirloPart
     private SceneObject? _primaryContainer;
     private SceneObject? _auxiliaryContainer;
     private Animator? _animator;
+    private bool _isApex;
 
     public SceneObject ChipContainer => _chipContainer.OrNull() ?? Object;
     public SceneObject LayerContainer => _primaryContainer.OrNull() ?? Object;
@@ -67,7 +68,17 @@ public sealed class WhirloBlade : WhirloPart
 
     public void ExpandBladeParts(bool isExpanded) => SetPose(Expand, isExpanded, "Missing animator while Expanding Blade Parts");
 
-    public void ToggleBladeApex(bool isApex) => SetPose(Apex, isApex, "Missing animator while ToggleBladeApex");
+    /// <summary>The apex turns the pieces' order over, the ring on top, and twists the layer against it.</summary>
+    public void ToggleBladeApex(bool isApex)
+    {
+        if (_isApex != isApex && _chipContainer.IsAlive() && _auxiliaryContainer.IsAlive())
+            (_chipContainer.LocalPosition, _auxiliaryContainer.LocalPosition) = (
+                -_chipContainer.LocalPosition,
+                -_auxiliaryContainer.LocalPosition
+            );
+        _isApex = isApex;
+        SetPose(Apex, isApex, "Missing animator while ToggleBladeApex");
+    }
 
     private void SetPose(string parameter, bool value, string errorWithoutAnimator)
     {
@@ -77,13 +88,15 @@ public sealed class WhirloBlade : WhirloPart
             Log.Error(errorWithoutAnimator);
     }
 
+    // The piece on top goes up and the one below goes down: the chip and the ring, or the other way round under the apex.
     private Clip SpreadTo(float gap) =>
         new Clip(PoseSeconds).Towards(
-            () => _chipContainer?.LocalPosition.Y ?? 0,
+            () => (_chipContainer?.LocalPosition.Y ?? 0) * (_isApex ? -1 : 1),
             lift =>
             {
-                _chipContainer?.LocalPosition = Vector3.Up * lift;
-                _auxiliaryContainer?.LocalPosition = Vector3.Down * lift;
+                var up = _isApex ? Vector3.Down : Vector3.Up;
+                _chipContainer?.LocalPosition = up * lift;
+                _auxiliaryContainer?.LocalPosition = -up * lift;
             },
             gap,
             Ease.InOut

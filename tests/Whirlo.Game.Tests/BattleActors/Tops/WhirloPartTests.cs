@@ -53,9 +53,13 @@ public sealed class WhirloPartTests : GameTest
 
         blade.AddAnimator(WhirloBlade.PoseController);
         blade.ExpandBladeParts(true);
-        blade.ToggleBladeApex(true);
         Run(1);
         Assert.True(blade.ChipContainer.Position.Y - blade.RingContainer.Position.Y > TopModel.Radius);
+
+        // The apex turns the pieces over: the ring goes up and the chip down.
+        blade.ToggleBladeApex(true);
+        Run(1);
+        Assert.True(blade.RingContainer.Position.Y - blade.ChipContainer.Position.Y > TopModel.Radius);
         Assert.Equal(40, blade.LayerContainer.EulerAngles.Y, 0.1f);
 
         blade.ExpandBladeParts(false);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Home.Loadouts;
 using Whirlo.Game.Screens.Home.TopDetails;
@@ -193,6 +194,156 @@ public sealed class LoadoutEditingTests : PieceTest
             display.OnBladeSelectRightClick();
             Assert.Equal(screen.CurrentLoadout.BladeId, Module<IBattleModule>().OpponentData.BladeId);
         }
+    }
+
+    [Fact]
+    public void AnOpponentsPartComesFromAListOfEveryPartWithoutLevels()
+    {
+        Player.SetSelectedBattleMode(EBattleType.CustomExhibitionBattle);
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(new PlayerZimCollectionEntry(MossOrbit), false, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true });
+        var change = screen
+            .Object.GetAllInChildren<UButton>()
+            .Single(each => each.Object.Name == "ChangeRatchet" && each.Object.ActiveInHierarchy);
+
+        Press(change.Object);
+        RunUntil(() => Views.IsViewRevealed(typeof(ZimPartSelectionScreen)) && !Views.IsTransitioning());
+        var list = Views.GetView<ZimPartSelectionScreen>()!;
+        Assert.DoesNotContain(
+            list.PartList.Object.GetAllInChildren<Label>(),
+            label => label.Object.ActiveInHierarchy && label.Text.StartsWith("Lv")
+        );
+        Assert.Contains(Localization.Get("UI/PartSelection/OpponentHint"), TextsOf(list.Object));
+        var tile = (UiRect)list.Object.Find(PartOf(NovaDrake, EWhirloPart.Ratchet).Name)!;
+        for (var position = 1f; !list.PartList.ScrollRect.Viewport.ScreenRect.Contains(tile.ScreenRect.Center); position -= 0.1f)
+        {
+            list.PartList.ScrollRect.VerticalPosition = position;
+            Run(0.1f);
+        }
+        Press(tile);
+        Press(list.Object.Find("ChoosePart"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(ZimPartSelectionScreen)) && !Views.IsTransitioning());
+
+        Assert.Equal(NovaDrake, screen.CurrentLoadout.RatchetId);
+        Assert.Equal(NovaDrake, Module<IBattleModule>().OpponentData.RatchetId);
+    }
+
+    [Fact]
+    public void AComputerOpponentsTopWearsItsOwnColoursAndLeavesThePlayersAlone()
+    {
+        var midnight = new PartColorDefinitionId("Midnight");
+        Player.SavePartColor(MossOrbit, midnight, EWhirloPart.Blade, MossOrbit, 0);
+        Player.SetSelectedBattleMode(EBattleType.CustomExhibitionBattle);
+        var opponent = Module<IBattleModule>().GetOpponentZimLoadout();
+        (opponent.BladeId, opponent.RatchetId, opponent.BitId) = (MossOrbit, MossOrbit, MossOrbit);
+        var screen = Open<ZimLoadoutEditScreen>(
+            new ZimLoadoutEditScreenViewInfo(new PlayerZimCollectionEntry(MossOrbit), false, 0, CurrentLoadout: opponent)
+        );
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true });
+        Run(0.5f);
+
+        Assert.False(WhirloDetailDisplay.Instance!.ModelPreview.LoadedTop!.AppliedColor.IsValid);
+        Assert.DoesNotContain(
+            screen.Object.GetAllInChildren<UButton>(),
+            button => button.Object.Name.EndsWith("Colors", StringComparison.Ordinal) && button.Object.ActiveInHierarchy
+        );
+        Assert.Equal(midnight, Player.GetSavedPartColor(MossOrbit, EWhirloPart.Blade, MossOrbit, 0));
+    }
+
+    [Fact]
+    public void AnOpponentsThreePieceBladeShowsItsPiecesInPlaceOfItsPartsAndBack()
+    {
+        Player.SetSelectedBattleMode(EBattleType.CustomExhibitionBattle);
+        var opponent = Module<IBattleModule>().GetOpponentZimLoadout();
+        (opponent.BladeId, opponent.RatchetId, opponent.BitId) = (NovaDrake, MossOrbit, MossOrbit);
+        (opponent.BladeChipId, opponent.BladeLayerId, opponent.RizozEingId) = (NovaDrake, NovaDrake, NovaDrake);
+        var screen = Open<ZimLoadoutEditScreen>(
+            new ZimLoadoutEditScreenViewInfo(new PlayerZimCollectionEntry(MossOrbit), false, 0, CurrentLoadout: opponent)
+        );
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true });
+        var (ratchet, layer, ring) = (
+            PartOf(MossOrbit, EWhirloPart.Ratchet).Name,
+            PartOf(NovaDrake, EWhirloPart.BladeLayer).LocalizedName.ToString(),
+            PartOf(NovaDrake, EWhirloPart.RizozEing).Name
+        );
+        List<string> Shown() =>
+            [.. screen.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy).Select(label => label.Text)];
+
+        // Only the way to the pieces is left of the colour rows, under its line.
+        Assert.True(screen.Object.Find("BladePieces")!.ActiveInHierarchy);
+        Assert.True(screen.Object.Find("ColorsDivider")!.ActiveInHierarchy);
+        Press(screen.Object.Find("BladePieces"));
+        Run(0.5f);
+        Assert.Contains(layer, Shown());
+        Assert.Contains(ring, Shown());
+        Assert.DoesNotContain(ratchet, Shown());
+
+        WhirloDetailDisplay.Instance!.OnRatchetSelectRightClick();
+        Assert.NotEqual(NovaDrake, opponent.BladeLayerId);
+        Press(screen.Object.Find("PiecesDone"));
+        Run(0.5f);
+        Assert.Single(Shown(), text => text == ratchet);
+        Assert.DoesNotContain(layer, Shown());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRingSitsAtTheEndOfTheBladeThatTheApexChoosesWithItsArrowsAndRowBesideIt(bool isApex)
+    {
+        Player.AddWhirlo(NovaDrake);
+        Player.AddWhirlo(new WhirloDatabaseId("VoltViper"));
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(Player.GetWhirlo(NovaDrake), true, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true });
+        var display = WhirloDetailDisplay.Instance!;
+        Press(screen.Object.Find("BladePieces"));
+        if (isApex)
+            Press(screen.Object.Find("Apex"));
+        Run(1);
+
+        var blade = display.ModelPreview.LoadedTop as WhirloBlade;
+        static float HeightOf(SceneObject container) => container.Children.Single(child => !child.IsDoomed).Position.Y;
+        Assert.Equal(isApex, HeightOf(blade!.RingContainer) > HeightOf(blade.ChipContainer));
+        var ringRow = isApex ? EWhirloPart.Blade : EWhirloPart.Bit;
+        var chipRow = isApex ? EWhirloPart.Bit : EWhirloPart.Blade;
+        Assert.True(display.AreArrowsShown(ringRow));
+        Assert.False(display.AreArrowsShown(chipRow));
+        var ring = PartOf(NovaDrake, EWhirloPart.RizozEing).Name;
+        var rows = screen.Object.GetAllInChildren<ZimPartsInfoDisplay>().Single(panel => panel.Object.ActiveInHierarchy);
+        Assert.Equal(
+            ring,
+            TextsOf(rows.Object).Where(text => text.Length > 0 && text != "Lv" && !char.IsDigit(text[0])).ToList()[isApex ? 0 : 4]
+        );
+
+        if (isApex)
+            display.OnBladeSelectRightClick();
+        else
+            display.OnBitSelectRightClick();
+        Assert.NotEqual(NovaDrake, screen.CurrentLoadout.RizozEingId);
+
+        // The ratchet and the bit, out of sight, give their colour rows back only with the whole top.
+        Assert.False(screen.Object.Find("RatchetColors")!.ActiveInHierarchy);
+        Press(screen.Object.Find("PiecesDone"));
+        Assert.True(screen.Object.Find("RatchetColors")!.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("Venom", "Scan Volt Viper to unlock this colour.")]
+    [InlineData("GildedEmberSaw", "Earn this colour on the season track.")]
+    public void ALockedColourSaysWhereItComesFromAndChangesNothing(string color, string notice)
+    {
+        Player.AddWhirlo(TideTalon);
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(Player.GetWhirlo(EmberSaw), true, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true });
+        Run(0.5f);
+
+        Press(screen.Object.Find("BladeColors"));
+        Press(screen.Object.Find($"Color{color}"));
+        Run(0.3f);
+
+        Assert.Contains(notice, Scenes.FindAll<Toast>().SelectMany(toast => TextsOf(toast.Object)));
+        Assert.True(screen.Object.Find($"Color{color}")!.ActiveInHierarchy);
+        Assert.False(Player.GetSavedPartColor(EmberSaw, EWhirloPart.Blade, EmberSaw, 0).IsValid);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Home.TopSelection;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -36,6 +37,40 @@ public sealed class TopSelectionTests : PieceTest
         Assert.Equal(1, screen.CurrentLoadoutIndex);
         screen.SetLoadoutIndex(2);
         Assert.Equal(1, screen.CurrentLoadoutIndex);
+    }
+
+    [Fact]
+    public void AnUnlockedButtonOfALoadoutTheTopLacksKeepsTheLightOnTheLoadoutInUse()
+    {
+        var entry = Player.GetWhirlo(EmberSaw);
+        Player.SelectWhirlo(EmberSaw, 0);
+        var screen = Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo());
+        var buttons = Enumerable.Range(1, 3).Select(k => screen.Object.Find($"TopLoadout{k}")!.Get<UToggleButton>()!).ToArray();
+        Assert.Equal(1, entry.LoadoutCount);
+        Assert.True(buttons[1].Interactable);
+
+        Click(buttons[1].Object);
+
+        Assert.Equal(0, screen.CurrentLoadoutIndex);
+        Assert.Equal([true, false, false], buttons.Select(button => button.ToggledOn));
+    }
+
+    [Fact]
+    public void TheHighlightedTopIsScrolledIntoSightOnOpening()
+    {
+        foreach (var id in WhirloDatabase.Instance.Dictionary.Keys)
+            Player.AddWhirlo(id);
+        var last = ZimCollectionList.FillCollectionsDataFromZimsList(EZimSortMode.Collection, Player.GetZimCollection())[^1].Zims[^1];
+        Player.SelectWhirlo(last.Id, 0);
+
+        var screen = Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo());
+        Run(0.5f);
+
+        var list = screen.Object.GetInChildren<ZimCollectionList>()!;
+        var view = list.Object.GetInChildren<ScrollView>()!.Viewport.ScreenRect;
+        var tile = list.Selected!.Rect.ScreenRect;
+        Assert.Equal(last.Id, list.Selected.Zim?.Id);
+        Assert.InRange(tile.Center.Y, view.Y, view.YMax);
     }
 
     [Fact]

@@ -50,6 +50,7 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
             _background.SetActive(false);
             _singleEditButton.Object.SetActive(hasSubParts);
             Deactivate();
+            ShowSwatch(defaultColor);
             return;
         }
 
@@ -99,10 +100,21 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
 
     public void OnToggleVisibility() => SetVisibility(!IsVisible, notify: true);
 
+    /// <summary>A locked colour changes nothing and leaves the row open, saying where the colour comes from.</summary>
     public void OnTileClicked(ZimLoadoutColorTile tile)
     {
-        if (tile.ZimPartColor is not { } color || color.IsLocked)
+        if (tile.ZimPartColor is not { } color)
             return;
+        if (color.IsLocked)
+        {
+            Toast.Show(
+                color.ZimToUnlockId.IsValid
+                    ? Localization.Get("UI/Loadout/ColorLockedTop").SafeFormat(tile.BladeName)
+                    : Localization.Get("UI/Loadout/ColorLockedTrack"),
+                Glyph.Lock
+            );
+            return;
+        }
         ClearButtonsColorSelection();
         tile.SetPartColor(_collectionId, _partType, _zimPartIdToApplyColor, _loadoutIndex);
         tile.SetAsSelected(true);
@@ -151,9 +163,11 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
 
     private PartColorDefinitionId SavedColor => Player.GetSavedPartColor(_collectionId, _partType, _zimPartIdToApplyColor, _loadoutIndex);
 
-    private void RefreshSwatch()
+    private void RefreshSwatch() =>
+        ShowSwatch(SavedColor.IsValid ? SavedColor : _tiles[0].ZimPartColor?.Id ?? PartColorDefinitionId.Invalid);
+
+    private void ShowSwatch(PartColorDefinitionId shown)
     {
-        var shown = SavedColor.IsValid ? SavedColor : _tiles[0].ZimPartColor?.Id ?? PartColorDefinitionId.Invalid;
         if (ZimPartColorDatabase.Instance.Dictionary.GetValueOrDefault(shown) is { } color)
         {
             _swatch.Color = color.TintColor;

@@ -13,6 +13,8 @@ partial class ZimLoadoutEditScreen
     private UButton _nextButton = null!;
     private SceneObject _panels = null!;
     private Label _topName = null!;
+    private Label _hint = null!;
+    private SceneObject _colorsDivider = null!;
     private TypePill _typePill = null!;
     private StatBar _attackStatValueBar = null!;
     private StatBar _defenseStatValueBar = null!;
@@ -48,7 +50,18 @@ partial class ZimLoadoutEditScreen
             )
             .Gap(18)
             .FlexHeight();
-        _customizablePartsInfosContainer = (_customizablePartsInfos = Piece<CustomizableZimPartsInfoDisplay>()).FlexHeight();
+        // An opponent may take any part there is, so its lists are open too.
+        _customizablePartsInfosContainer = Column(
+                (_customizablePartsInfos = Piece<CustomizableZimPartsInfoDisplay>()).FlexHeight(),
+                Row(
+                        ChangeButton("Blade", OnSelectPartBlade),
+                        ChangeButton("Ratchet", OnSelectPartRatchet),
+                        ChangeButton("Bit", OnSelectPartBit)
+                    )
+                    .Gap(12)
+            )
+            .Gap(18)
+            .FlexHeight();
         _bladePartsInfoContainer = Column(
                 (_bladePartsInfo = Template.Make(new ZimPartsInfoDisplay { ShowsBladePieces = true })).FlexHeight(),
                 Row(
@@ -77,7 +90,7 @@ partial class ZimLoadoutEditScreen
                 _defenseStatValueBar = StatBar.Defense(),
                 _staminaStatValueBar = StatBar.Stamina(),
                 _burstStatValueBar = StatBar.Burst(),
-                Divider(),
+                _colorsDivider = Divider().Named("ColorsDivider"),
                 _topColorSelector = Template.Make(new ZimLoadoutColorSelector("Blade")),
                 _ratchetColorSelector = Template.Make(new ZimLoadoutColorSelector("Ratchet")),
                 _bitColorSelector = Template.Make(new ZimLoadoutColorSelector("Bit"))
@@ -95,7 +108,7 @@ partial class ZimLoadoutEditScreen
             _panels,
             buttons:
             [
-                Caption("UI/Loadout/Hint").Flex(),
+                (_hint = Caption("UI/Loadout/Hint")).Flex(),
                 _confirmBladePartsEdit,
                 _nextButton,
                 MainButton("UI/Loadout/Save", OnSaveClick, Glyph.Confirm).Named("SaveLoadout"),

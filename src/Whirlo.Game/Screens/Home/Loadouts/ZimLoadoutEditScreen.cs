@@ -116,10 +116,13 @@ public sealed partial class ZimLoadoutEditScreen : View
 
     public void OnSelectBottomBladePartClicked() => ShowSelectPartScreen(EWhirloPart.RizozEing);
 
+    /// <summary>Turns the blade's pieces over; their rows and arrows follow them.</summary>
     public void OnToggleBladeApexClicked()
     {
         _currentLoadout.IsBladeApex = !_currentLoadout.IsBladeApex;
         WhirloDetailDisplay.Instance?.ModelPreview.SetBladeApex(_currentLoadout.IsBladeApex);
+        if (_isEditingBladeSubParts)
+            EditBladeParts(true);
     }
 
     public void OnBladePartsConfirmEditClicked()
@@ -154,9 +157,10 @@ public sealed partial class ZimLoadoutEditScreen : View
         Levels.GetCurrentLevelXPValues(total, out var current, out var span);
         if (slot is EWhirloPart.BladeLayer or EWhirloPart.RizozEing)
         {
-            _bladePartsInfo.RefreshPart(part, Levels.GetPartLevel(total), current, span);
-            if (!_isEditingPlayerLoadout)
-                RefreshCustomizablePiece(slot, part);
+            if (_isEditingPlayerLoadout)
+                _bladePartsInfo.RefreshPart(part, Levels.GetPartLevel(total), current, span);
+            else
+                _bladePartsInfo.RefreshPart(part, OpponentLevelOf(slot), 0, 1);
         }
         else if (_isEditingPlayerLoadout)
         {
@@ -248,8 +252,21 @@ public sealed partial class ZimLoadoutEditScreen : View
         _isEditingBladeSubParts = isOn;
         _bladePartsInfoContainer.SetActive(isOn);
         _confirmBladePartsEdit.Object.SetActive(isOn);
-        _partsInfosContainer.SetActive(!isOn);
-        if (isOn)
+        _partsInfosContainer.SetActive(!isOn && _isEditingPlayerLoadout);
+        _customizablePartsInfosContainer.SetActive(!isOn && !_isEditingPlayerLoadout);
+        // The ratchet and the bit step aside for the blade's pieces, and so do their colours.
+        foreach (var selector in new[] { _ratchetColorSelector, _bitColorSelector })
+        {
+            selector.SetVisibility(false, notify: false);
+            selector.Object.SetActive(!isOn && _isEditingPlayerLoadout);
+        }
+        if (!_isEditingPlayerLoadout)
+        {
+            // The opponent's record is the editor's own; the entry that came with it is only a name.
+            if (isOn)
+                _bladePartsInfo.Initialize(_currentLoadout, OpponentLevelOf);
+        }
+        else if (isOn)
             _bladePartsInfo.Initialize(_playerZimCollectionEntry, _loadoutIndex);
         else
             _partsInfos.Initialize(_playerZimCollectionEntry, _loadoutIndex);
@@ -265,9 +282,10 @@ public sealed partial class ZimLoadoutEditScreen : View
             display.OnBladeBottomPartSelectRight += _currentLoadout.IsBladeApex ? OnBladeChipSelectRight : OnRizozEingSelectRight;
             display.OnBladeMiddlePartSelectLeft += OnBladeLayerSelectLeft;
             display.OnBladeMiddlePartSelectRight += OnBladeLayerSelectRight;
-            var bottom = _currentLoadout.IsBladeApex ? EWhirloPart.BladeChip : EWhirloPart.RizozEing;
-            display.ToggleBladeSelectionCanvas(false);
-            display.ToggleBitSelectionCanvas(_slots[bottom].Count > 1);
+            // The chip comes with its layer, so only the ring has arrows at its end of the blade.
+            var hasRings = _slots[EWhirloPart.RizozEing].Count > 1;
+            display.ToggleBladeSelectionCanvas(_currentLoadout.IsBladeApex && hasRings);
+            display.ToggleBitSelectionCanvas(!_currentLoadout.IsBladeApex && hasRings);
             display.ToggleRatchetSelectionCanvas(_slots[EWhirloPart.BladeLayer].Count > 1);
             display.ModelPreview.SetEditBladeParts(true);
         }
@@ -290,6 +308,7 @@ public sealed partial class ZimLoadoutEditScreen : View
         };
         if (selector is null || Tops.GetPart(_slots.Current(part), part) is not { } definition)
             return;
+        var hasSubParts = part == EWhirloPart.Blade && Tops.Get(_slots.Current(EWhirloPart.Blade)) is { IsDwemBlade: true };
         selector.Init(
             _slots.Current(EWhirloPart.Blade),
             part,
@@ -297,9 +316,16 @@ public sealed partial class ZimLoadoutEditScreen : View
             model,
             _loadoutIndex,
             definition.PartColors.DefaultColorDefinition,
-            definition.PartColors.AlternativeColorDefinitions,
-            part == EWhirloPart.Blade && Tops.Get(_slots.Current(EWhirloPart.Blade)) is { IsDwemBlade: true }
+            // A computer opponent fights in its models' own colours, and the player's record is no place for them: its blade keeps
+            // only the way to its pieces.
+            _isEditingPlayerLoadout ? definition.PartColors.AlternativeColorDefinitions : [],
+            hasSubParts
         );
+        if (!_isEditingPlayerLoadout)
+        {
+            selector.Object.SetActive(hasSubParts);
+            _colorsDivider.SetActive(_topColorSelector.Object.ActiveSelf);
+        }
     }
 
     public override void OnReveal() => BackButtonHandler.RegisterHandler(OnCancelClick);
@@ -357,6 +383,7 @@ public sealed partial class ZimLoadoutEditScreen : View
         _partsInfosContainer.SetActive(_isEditingPlayerLoadout);
         _customizablePartsInfosContainer.SetActive(!_isEditingPlayerLoadout);
         _opponentHeader.SetActive(!_isEditingPlayerLoadout);
+        _hint.Term = _isEditingPlayerLoadout ? "UI/Loadout/Hint" : "UI/Loadout/OpponentHint";
         _nextButton.Object.SetActive(IsExhibitionBattle);
         _bladePartsInfoContainer.SetActive(false);
         _confirmBladePartsEdit.Object.SetActive(false);
@@ -364,6 +391,9 @@ public sealed partial class ZimLoadoutEditScreen : View
             _partsInfos.Initialize(_playerZimCollectionEntry, _loadoutIndex);
 
         GameEngine.Module<IUIModule>().ShowView(typeof(WhirloModelDetailsPrompt), EViewLayer.Prompt);
+        _colorsDivider.SetActive(_isEditingPlayerLoadout);
+        foreach (var selector in ColorSelectors)
+            selector.Object.SetActive(_isEditingPlayerLoadout);
         _topColorSelector.Deactivate();
         foreach (var selector in ColorSelectors)
             selector.OnShown += OnColorSelectorShown;
@@ -374,6 +404,7 @@ public sealed partial class ZimLoadoutEditScreen : View
         if (WhirloDetailDisplay.Instance is { } display)
         {
             display.Init(_currentLoadout);
+            display.ModelPreview.UsePlayerColors = _isEditingPlayerLoadout;
             display.LoadWhirlo();
             display.ToggleEditZimMode(true);
             WireWholeTopArrows(display);
@@ -391,6 +422,7 @@ public sealed partial class ZimLoadoutEditScreen : View
         {
             UnwireArrows(display);
             display.ModelPreview.OnPartsLoaded -= InitializeColorSelector;
+            display.ModelPreview.UsePlayerColors = true;
         }
         foreach (var selector in ColorSelectors)
             selector.OnShown -= OnColorSelectorShown;
@@ -437,12 +469,18 @@ public sealed partial class ZimLoadoutEditScreen : View
             _customizablePartsInfos.RefreshBit(part);
     }
 
-    private void RefreshCustomizablePiece(EWhirloPart slot, WhirloPartDefinition part)
+    private static int OpponentLevelOf(EWhirloPart part)
     {
-        if (slot == EWhirloPart.BladeLayer)
-            _customizablePartsInfos.RefreshBladeLayer(part);
-        else
-            _customizablePartsInfos.RefreshRizozEing(part);
+        var opponent = GameEngine.Module<IBattleModule>().OpponentData;
+        return part switch
+        {
+            EWhirloPart.Blade => opponent.BladeLevel,
+            EWhirloPart.Ratchet => opponent.RatchetLevel,
+            EWhirloPart.Bit => opponent.BitLevel,
+            EWhirloPart.BladeChip => opponent.BladeChipLevel,
+            EWhirloPart.BladeLayer => opponent.BladeLayerLevel,
+            _ => opponent.RizozEingLevel,
+        };
     }
 
     private void ShowSelectPartScreen(EWhirloPart slot)

@@ -23,6 +23,7 @@ partial class ZimPartSelectionScreen
     private SceneObject _sortRow = null!;
     private Label _header = null!;
     private Label _partNameLabel = null!;
+    private Label _hint = null!;
     private TypePill _typePill = null!;
     private StatBar _attackStatValueBar = null!;
     private StatBar _defenseStatValueBar = null!;
@@ -55,7 +56,7 @@ partial class ZimPartSelectionScreen
             Row(list.Flex().FlexHeight(), side.FlexHeight()).Gap(ListGap),
             buttons:
             [
-                Caption("UI/PartSelection/Hint").Flex(),
+                (_hint = Caption("UI/PartSelection/Hint")).Flex(),
                 MainButton("UI/PartSelection/Choose", OnNextClick, Glyph.Confirm).Named("ChoosePart"),
             ]
         );

@@ -78,6 +78,7 @@ public sealed partial class ZimPartSelectionScreen : View
         _currentSorting = 0;
         _collectionDisplay.OnSelectionChanged += OnSelectionChanged;
         _sortRow.SetActive(!IsOpponent);
+        _hint.Term = IsOpponent ? "UI/PartSelection/OpponentHint" : "UI/PartSelection/Hint";
         _collectionDisplay.HideExtraInfos(IsOpponent);
 
         _modelPreview.SetExpanded(false);

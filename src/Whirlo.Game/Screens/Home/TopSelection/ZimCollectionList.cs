@@ -21,6 +21,7 @@ public sealed class ZimCollectionList : Behaviour
     private ScrollView _scrollRect = null!;
     private UToggleGroup _toggleGroup = null!;
     private bool _alwaysHaveOneSelected = true;
+    private Routine? _scrolling;
 
     private readonly TileSelection<ZimDisplay> _selection = new();
 
@@ -106,9 +107,10 @@ public sealed class ZimCollectionList : Behaviour
             _selection.Select(null);
     }
 
-    public void ScrollToTop() => StartRoutine(ScrollUp());
+    public void ScrollToTop() => ReplaceScroll(ScrollUp());
 
-    public void ScrollToSelection() => StartRoutine(ScrollUp());
+    /// <summary>Brings the selected tile to the middle of the list, or as near as the list's ends allow.</summary>
+    public void ScrollToSelection() => ReplaceScroll(ScrollTo(Selected));
 
     protected override SceneObject Build()
     {
@@ -158,10 +160,35 @@ public sealed class ZimCollectionList : Behaviour
 
     private void OnZimClicked(ZimDisplay tile) => _selection.Select(tile);
 
+    private void ReplaceScroll(IEnumerator routine)
+    {
+        StopRoutine(_scrolling);
+        _scrolling = StartRoutine(routine);
+    }
+
     private IEnumerator ScrollUp()
     {
         yield return null;
         _scrollRect.VerticalPosition = 1;
+    }
+
+    private IEnumerator ScrollTo(ZimDisplay? tile)
+    {
+        yield return ScrollUp();
+        if (tile is null)
+            yield break;
+        while (!_displays.TrueForAll(display => display.IsInitialized))
+            yield return null;
+        yield return Wait.EndOfFrame;
+        yield return null;
+
+        var hidden = _scrollRect.HiddenSize.Y;
+        if (hidden <= 0 || tile.Object.IsDoomed)
+            yield break;
+        var offset = _scrollRect.Content.ScreenRect.YMax - tile.Rect.ScreenRect.Center.Y;
+        var scale = _scrollRect.Content.Size.Y / MathF.Max(1, _scrollRect.Content.ScreenRect.Height);
+        var middle = offset * scale - _scrollRect.Viewport.Size.Y / 2;
+        _scrollRect.VerticalPosition = 1 - Math.Clamp(middle / hidden, 0, 1);
     }
 
     /// <summary>One titled group of the list.</summary>

@@ -71,10 +71,14 @@ public sealed partial class ZimSelectionScreen : View
 
     public void OnNextLoadout() => IncrementLoadoutIndex(1);
 
+    /// <summary>A loadout that the top lacks, or one without all three parts, is refused, and its button lets go of its light.</summary>
     public void SetLoadoutIndex(int index)
     {
         if (index < 0 || _currentSelectedZim is not { } entry || index >= entry.LoadoutCount || !IsValid(entry.GetLoadout(index)))
+        {
+            RefreshLoadoutButtons();
             return;
+        }
         SetLoadoutIndex_Internal(index, force: false);
     }
 

@@ -10,6 +10,7 @@ public sealed class ZimPartsInfoDisplay : Behaviour
     private Label _zimName = null!;
     private Label _zimLevel = null!;
     private PlayerZimLoadout? _currentLoadout;
+    private Func<EWhirloPart, int>? _fixedLevels;
 
     // The pieces that the name is made of. They follow what is highlighted, which the loadout must not.
     private WhirloParts _namedParts = new();
@@ -40,25 +41,18 @@ public sealed class ZimPartsInfoDisplay : Behaviour
     public void Initialize(PlayerZimCollectionEntry? entry, int loadoutIndex)
     {
         entry ??= Player.GetSelectedWhirlo();
-        _currentLoadout = entry.GetLoadout(
-            loadoutIndex >= 0 && loadoutIndex < entry.LoadoutCount ? loadoutIndex : Player.GetLoadoutIndex()
+        _fixedLevels = null;
+        Show(
+            entry.GetLoadout(loadoutIndex >= 0 && loadoutIndex < entry.LoadoutCount ? loadoutIndex : Player.GetLoadoutIndex()),
+            WhirloDatabase.Instance.TryGetWhirloDisplayName(entry.Id)
         );
-        _namedParts = WhirloParts.FromLoadout(_currentLoadout);
+    }
 
-        foreach (var (index, (row, part)) in _rows.Zip(RowParts).Index())
-        {
-            if (_namedParts.GetPart(part) is not { } definition)
-                continue;
-            _models.ElementAtOrDefault(index)?.Initialize(definition);
-            row.Initialize(definition, Levels.GetPartLevel(XpOf(part)));
-            Levels.GetCurrentLevelXPValues(XpOf(part), out var current, out var span);
-            row.RefreshXPBar(ZimPartInfoDisplay.Fill(current, span));
-        }
-
-        _zimName.Text = IsThreePiece(_namedParts.Blade)
-            ? GetCombinedBladeName()
-            : WhirloDatabase.Instance.TryGetWhirloDisplayName(entry.Id);
-        _zimLevel.Format("UI/Parts/Level", Levels.GetPartLevel(XpOf(EWhirloPart.Blade)));
+    /// <summary>A loadout whose parts the player does not level, such as a computer opponent's: each row at the level given.</summary>
+    public void Initialize(PlayerZimLoadout loadout, Func<EWhirloPart, int> levelOf)
+    {
+        _fixedLevels = levelOf;
+        Show(loadout, WhirloDatabase.Instance.TryGetWhirloDisplayName(loadout.BladeId));
     }
 
     public string GetCombinedBladeName() =>
@@ -145,6 +139,32 @@ public sealed class ZimPartsInfoDisplay : Behaviour
     }
 
     private static bool IsThreePiece(WhirloPartDefinition? blade) => blade?.Whirlo is { IsDwemBlade: true };
+
+    private void Show(PlayerZimLoadout loadout, string topName)
+    {
+        _currentLoadout = loadout;
+        _namedParts = WhirloParts.FromLoadout(loadout);
+        foreach (var (index, (row, part)) in _rows.Zip(RowParts).Index())
+        {
+            if (_namedParts.GetPart(part) is not { } definition)
+                continue;
+            _models.ElementAtOrDefault(index)?.Initialize(definition);
+            row.Initialize(definition, LevelOf(part));
+            row.RefreshXPBar(FillOf(part));
+        }
+        _zimName.Text = IsThreePiece(_namedParts.Blade) ? GetCombinedBladeName() : topName;
+        _zimLevel.Format("UI/Parts/Level", LevelOf(EWhirloPart.Blade));
+    }
+
+    private int LevelOf(EWhirloPart part) => _fixedLevels?.Invoke(part) ?? Levels.GetPartLevel(XpOf(part));
+
+    private float FillOf(EWhirloPart part)
+    {
+        if (_fixedLevels is not null)
+            return 0;
+        Levels.GetCurrentLevelXPValues(XpOf(part), out var current, out var span);
+        return ZimPartInfoDisplay.Fill(current, span);
+    }
 
     private int XpOf(EWhirloPart part) => _currentLoadout is null ? 0 : Player.GetZimPartXP(_currentLoadout.GetFittedPartId(part), part);
 }

@@ -55,6 +55,7 @@ partial class WhirloModelPreview
     {
         _isApex = isApex;
         Blade?.ToggleBladeApex(isApex);
+        RepositionBladeSubParts();
     }
 
     public (bool IsExpanded, bool IsBladeExpanded) GetAnimatorStates() =>
@@ -107,10 +108,11 @@ partial class WhirloModelPreview
         }
     }
 
+    /// <summary>Stacks the ring, the layer and the chip from the bottom up; the apex turns the order over.</summary>
     public void RepositionBladeSubParts()
     {
         var height = 0f;
-        foreach (var piece in BladePieces)
+        foreach (var piece in _isApex ? BladePieces.Reverse() : BladePieces)
         {
             if (ContainerOf(piece)?.Children.FirstOrDefault(child => !child.IsDoomed)?.Get<WhirloPart>() is not { } model)
                 continue;

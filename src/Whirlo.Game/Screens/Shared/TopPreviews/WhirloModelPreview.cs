@@ -121,6 +121,7 @@ public sealed partial class WhirloModelPreview : Behaviour
 
         var owner = loadout is null ? parts!.Blade?.Whirlo : WhirloDatabase.Instance.Get(loadout.BladeId);
         _isLeftSpinning = owner?.IsLeftSpinning ?? false;
+        SetBladeApex(loadout?.IsBladeApex ?? false);
         _globalLoading = StartRoutine(LoadFromLoadoutOrParts(loadout, parts));
     }
 

@@ -127,6 +127,26 @@ public sealed class ProfileAndSettingsTests : PieceTest
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void OnATallWindowTheHelpGroupsStandEvenlyDownTheirPanelAndClearOfItsFoot(string language)
+    {
+        Display.Resize(1920, 1440);
+        Localization.Language = language;
+        var settings = OpenSettings();
+
+        Rect At(string name) => ((UiRect)settings.Find(name)!).ScreenRect;
+        var panel = ((UiRect)settings.Find("DeleteAccount")!.Parent!.Parent!).ScreenRect;
+        var (links, replay, delete) = (At("PrivacyLong"), At("ReplayTutorial"), At("DeleteAccount"));
+        // Screen rectangles count upwards from the window's foot.
+        var (first, second) = (links.Y - replay.YMax, replay.Y - delete.YMax);
+        Assert.InRange(first, second - 4, second + 4);
+        var foot = delete.Y - panel.Y;
+        Assert.True(foot > 0.3f * second, $"the last group stands {foot} above the panel's foot, the groups {second} apart");
+        Assert.True(panel.YMax - At("UserAgreement").YMax > foot, "the links crowd the heading more than the last group its foot");
+    }
+
+    [Theory]
     [InlineData(1920, 1080, "en")]
     [InlineData(1920, 1080, "es")]
     [InlineData(1920, 1440, "es")]

@@ -1,6 +1,7 @@
 using Whirlo.Game.Scanning;
 using Whirlo.Game.Screens.Home.Account;
 using Whirlo.Game.Screens.Home.Loadouts;
+using Whirlo.Game.Screens.Home.TopSelection;
 using Whirlo.Game.Screens.Shared.PartRows;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -37,6 +38,17 @@ public sealed class TallWindowLayoutTests : PieceTest
         Assert.True(filled > 0.6f * panel.Height, $"the part cards fill {filled} of a panel {panel.Height} high");
         foreach (var name in screen.Object.GetAllInChildren<Label>().Where(label => label.Object.Name == "Name" && label.Text.Length > 0))
             Assert.False(name.IsOverflowing, $"\"{name.Text}\" is cut");
+        // The taller cards of a 4:3 window hold each model across the card, above its name, rather than small beside it.
+        if (width < 1.5f * height)
+        {
+            foreach (var card in cards)
+            {
+                var model = card.Object.GetInChildren<ZimPartModelPreview>()!.Rect.ScreenRect;
+                var (box, name) = (card.Rect.ScreenRect, ((UiRect)card.Object.GetInChildren<ZimPartInfoDisplay>()!.Object).ScreenRect);
+                Assert.True(model.Width > 0.8f * box.Width, $"a model {model.Width} wide in a card {box.Width} wide");
+                Assert.True(model.Y >= name.YMax - 1, "the model is not above the part's name");
+            }
+        }
 
         var stats = PlateAround(screen.Find("EditedTop")!).Rect.ScreenRect;
         var foot = ((UiRect)screen.Find("BitColors")!).ScreenRect.Y - stats.Y;
@@ -44,7 +56,7 @@ public sealed class TallWindowLayoutTests : PieceTest
     }
 
     [Fact]
-    public void EverySetOfThePartListIsNamedAboveItsPartsEvenASetOfOne()
+    public void EverySetOfThePartListIsNamedAboveItsPartsWithItsCountAtTheLinesEndEvenASetOfOne()
     {
         Player.AddWhirlo(TideTalon);
         Player.AddWhirlo(NovaDrake);
@@ -63,6 +75,11 @@ public sealed class TallWindowLayoutTests : PieceTest
             Assert.True(title.Object.ActiveInHierarchy, $"the set {set.Name} has no title");
             // Screen rectangles count upwards from the window's foot.
             Assert.True(((UiRect)title.Object).ScreenRect.Y > group.ZimPartDisplays[0].Rect.ScreenRect.YMax - 1);
+            // Across the line from the title, the set says how many parts it holds, so that a short line reads as the whole set.
+            var count = group.Find("PartCount")!.Get<Label>()!;
+            Assert.Equal(set.Parts.Count == 1 ? "1 part" : $"{set.Parts.Count} parts", count.Text);
+            var line = ((UiRect)group.Object).ScreenRect;
+            Assert.InRange(((UiRect)count.Object).ScreenRect.XMax, line.XMax - 4, line.XMax + 1);
         }
     }
 
@@ -83,11 +100,18 @@ public sealed class TallWindowLayoutTests : PieceTest
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("es")]
-    public void OnA4To3WindowTheScannersCameraAndItsHelpFillThePageBelowTheTitle(string language)
+    [InlineData(1920, 1080, "en", 0.72f)]
+    [InlineData(1920, 1080, "es", 0.72f)]
+    [InlineData(1440, 1080, "en", 0.8f)]
+    [InlineData(1440, 1080, "es", 0.8f)]
+    public void TheScannersCameraAndItsHelpFillThePageBelowTheTitleAndTheHelpKeepsToItsPanel(
+        int width,
+        int height,
+        string language,
+        float share
+    )
     {
-        Display.Resize(1440, 1080);
+        Display.Resize(width, height);
         Localization.Language = language;
         BackButtonHandler.Create();
         WebCamTextureImage.SetCameraPermission(true);
@@ -98,9 +122,41 @@ public sealed class TallWindowLayoutTests : PieceTest
         var (camera, help) = (((UiRect)scanner.Find("Camera")!).ScreenRect, ((UiRect)scanner.Find("ScanHelp")!).ScreenRect);
         var page = ((UiRect)scanner.Find("TitleBar")!).ScreenRect.Y;
         var used = Math.Max(camera.YMax, help.YMax) - Math.Min(camera.Y, help.Y);
-        Assert.True(used > 0.8f * page, $"the camera and its help take {used} of the {page} under the title");
+        Assert.True(used > share * page, $"the camera and its help take {used} of the {page} under the title");
         foreach (var label in scanner.Find("ScanHelp")!.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
+        {
             Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
+            var text = ((UiRect)label.Object).ScreenRect;
+            Assert.True(text.Y >= help.Y && text.YMax <= help.YMax, $"\"{label.Text}\" runs out of the help's panel");
+        }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void OnA4To3WindowThePickedTopTakesThePanelsWidthAboveItsPartRows(string language)
+    {
+        Display.Resize(1440, 1080);
+        Localization.Language = language;
+        Player.AddWhirlo(TideTalon);
+        var screen = Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo(ShowEditButton: true));
+        Run(0.5f);
+
+        var model = ((UiRect)screen.Find("PickedTop")!).ScreenRect;
+        var names = screen
+            .Object.GetInChildren<ZimPartsInfoDisplay>()!
+            .Object.GetAllInChildren<Label>()
+            .Where(label => label.Object.Name == "Name" && label.Text.Length > 0)
+            .ToList();
+        Assert.Equal(3, names.Count);
+        foreach (var name in names)
+        {
+            Assert.False(name.IsOverflowing, $"\"{name.Text}\" is cut");
+            // Screen rectangles count upwards from the window's foot.
+            Assert.True(((UiRect)name.Object).ScreenRect.YMax <= model.Y + 1, $"\"{name.Text}\" stands beside the top, not under it");
+        }
+        var panel = PlateAround(screen.Find("HighlightedTop")!).Rect.ScreenRect;
+        Assert.True(model.Width > 0.8f * panel.Width, $"the top has {model.Width} of a panel {panel.Width} wide");
     }
 
     /// <summary>The nearest piece above that draws a plate: a card, or the panel that holds it.</summary>

@@ -55,32 +55,72 @@ public sealed class TallWindowLayoutTests : PieceTest
         Assert.InRange(foot, 0, 0.06f * height);
     }
 
-    [Fact]
-    public void EverySetOfThePartListIsNamedAboveItsPartsWithItsCountAtTheLinesEndEvenASetOfOne()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void EverySetOfThePartListIsNamedAboveItsPartsAndSetsTooSmallForALineShareOne(int width, int height)
     {
-        Player.AddWhirlo(TideTalon);
-        Player.AddWhirlo(NovaDrake);
+        Display.Resize(width, height);
+        WhirloDatabaseId[] tops = [EmberSaw, new("FrostCrown"), new("MossOrbit"), TideTalon, NovaDrake];
+        foreach (var top in tops.Skip(1))
+            Player.AddWhirlo(top);
         var loadout = Player.GetWhirlo(EmberSaw).GetLoadout(0);
         var bit = WhirloDatabase.Instance.GetPart(EmberSaw, EWhirloPart.Bit);
         var screen = Open<ZimPartSelectionScreen>(
-            new ZimPartSelectionScreenViewInfo(EPlayerType.Player, EWhirloPart.Bit, bit, loadout, null, [EmberSaw, TideTalon, NovaDrake])
+            new ZimPartSelectionScreenViewInfo(EPlayerType.Player, EWhirloPart.Bit, bit, loadout, null, tops)
         );
         Run(0.5f);
 
         var sets = screen.PartList.Collections;
-        Assert.Contains(sets, set => set.Parts.Count == 1);
+        var boxes = sets.Zip(screen.PartList.Displays)
+            .ToDictionary(pair => pair.First.Name, pair => ((UiRect)pair.Second.Object).ScreenRect);
+        // Three parts of one set and a set of one fill the first line together; the last set of one has the next line to itself.
+        Assert.Equal(["First Spark", "Wild Hunt", "Sunforged"], boxes.Keys);
+        var (spark, hunt, forged) = (boxes["First Spark"], boxes["Wild Hunt"], boxes["Sunforged"]);
+        // Screen rectangles count upwards from the window's foot.
+        Assert.InRange(hunt.YMax, spark.YMax - 1, spark.YMax + 1);
+        Assert.True(hunt.X >= spark.XMax, "the two sets of a line overlap");
+        Assert.True(forged.YMax <= spark.Y, "the last set is not on a line of its own");
         foreach (var (set, group) in sets.Zip(screen.PartList.Displays))
         {
             var title = group.Object.GetAllInChildren<Label>(includeInactive: true).Single(label => label.Text == set.Name);
             Assert.True(title.Object.ActiveInHierarchy, $"the set {set.Name} has no title");
-            // Screen rectangles count upwards from the window's foot.
+            Assert.False(title.IsOverflowing, $"the title {set.Name} is cut");
             Assert.True(((UiRect)title.Object).ScreenRect.Y > group.ZimPartDisplays[0].Rect.ScreenRect.YMax - 1);
-            // Across the line from the title, the set says how many parts it holds, so that a short line reads as the whole set.
+            // Across a line of its own from the title, the set says how many parts it holds; beside another, the title has the room.
             var count = group.Find("PartCount")!.Get<Label>()!;
+            var alone = set.Name == "Sunforged";
+            Assert.Equal(alone, count.Object.ActiveInHierarchy);
             Assert.Equal(set.Parts.Count == 1 ? "1 part" : $"{set.Parts.Count} parts", count.Text);
-            var line = ((UiRect)group.Object).ScreenRect;
-            Assert.InRange(((UiRect)count.Object).ScreenRect.XMax, line.XMax - 4, line.XMax + 1);
+            if (alone)
+                Assert.InRange(((UiRect)count.Object).ScreenRect.XMax, boxes[set.Name].XMax - 4, boxes[set.Name].XMax + 1);
         }
+    }
+
+    [Theory]
+    [InlineData("4 1 1", "1 2")]
+    [InlineData("1 1 1 1 1", "4 1")]
+    [InlineData("3 2", "1 1")]
+    [InlineData("5 1", "1 1")]
+    [InlineData("2 2 3 1", "2 2")]
+    [InlineData("", "")]
+    public void SetsShareALineWhileTheirPartsFitInIt(string sizes, string expected)
+    {
+        var parts = WhirloDatabase
+            .Instance.Dictionary.Values.Select(top => top.GetPart(EWhirloPart.Bit))
+            .OfType<WhirloPartDefinition>()
+            .Where(ZimPartCollectionDisplay.HasLoadableModel)
+            .ToList();
+        var counts = sizes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
+        List<ZimPartCollectionList.CollectionData> groups =
+        [
+            .. counts.Select((count, i) => new ZimPartCollectionList.CollectionData($"Set{i}", [.. parts.Take(count)])),
+        ];
+
+        var lines = ZimPartCollectionList.Lines(groups);
+
+        Assert.Equal(expected, string.Join(' ', lines.Select(line => line.Count)));
+        Assert.Equal(groups, lines.SelectMany(line => line));
     }
 
     [Theory]

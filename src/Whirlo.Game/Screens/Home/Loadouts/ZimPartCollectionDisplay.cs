@@ -38,6 +38,16 @@ public sealed class ZimPartCollectionDisplay : Behaviour
 
     public void HideExtraInfos(bool hideLevel) => _displays.ForEach(tile => tile.HideExtraInfos(hideLevel));
 
+    /// <summary>
+    /// The count at the far end of the title, for a group with lines of its own; beside another group, the title keeps the width.
+    /// </summary>
+    public void ShowCount(bool show)
+    {
+        _partCount.Object.SetActive(show);
+        // Beside another group's title, a title that fills its width would read on into the next: it stops short of the gap.
+        _collectionNameContainer.Pad(new Insets(0, show ? 0 : Theme.CardGap, 0, 0));
+    }
+
     /// <summary>Draws a line above the group, which parts it from the one before.</summary>
     public void SetApart(bool apart) => _divider.SetActive(apart);
 

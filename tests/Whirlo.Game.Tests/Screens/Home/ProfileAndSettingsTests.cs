@@ -50,6 +50,14 @@ public sealed class ProfileAndSettingsTests : PieceTest
         Rect Piece(string name) => ((UiRect)screen.Find(name)!).ScreenRect;
         var (look, badges, account) = (Piece("ProfileLook"), Piece("ProfileBadges"), Piece("ProfileAccount"));
         Assert.InRange(account.Y, look.Y - 2, look.Y + 2);
+        // The portrait, name and clan stand in the middle of the room above the look's buttons, with no bare band under them.
+        var (portrait, name, buttons) = (
+            screen.Object.GetInChildren<PortraitDisplay>()!.Rect.ScreenRect,
+            ((UiRect)screen.Find("ProfileName")!).ScreenRect,
+            Piece("EditLook")
+        );
+        var (above, below) = (look.YMax - portrait.YMax, name.Y - buttons.YMax);
+        Assert.True(below < 2 * above, $"{above} above the portrait, {below} under its name");
         Assert.True(badges.Y >= account.YMax, $"{badges} runs into {account}");
         var tiles = screen.Object.GetAllInChildren<ProfileBadgeItem>().Select(badge => badge.Rect.ScreenRect).ToList();
         Assert.Equal(lines, tiles.Select(tile => tile.Y).Distinct().Count());

@@ -2,9 +2,10 @@ namespace Whirlo.Game.Scanning;
 
 partial class ScanningPrompt
 {
-    // The camera's picture at 16:9, and the square in its middle where markers are read: a third of the picture's height. A 4:3
-    // window has the height for a larger picture, with the help in a wide strip under it instead of a column beside it.
-    private float PictureWidth => IsStacked ? 1400 : 1056;
+    // The camera's picture at 16:9, and the square in its middle where markers are read: a third of the picture's height. On a
+    // 16:9 window the picture takes most of the height under the title, with the help in a column beside it; a 4:3 window has
+    // the height for a larger picture, with the help in a wide strip under it.
+    private float PictureWidth => IsStacked ? 1400 : 1232;
     private float PictureHeight => PictureWidth * 9 / 16;
     private float SquareSide => PictureHeight / 3;
     private bool IsStacked { get; set; }
@@ -56,9 +57,7 @@ partial class ScanningPrompt
         _codeScanner = new ReadQRCode();
         var page = Column(
                 Row(BackButton(OnCloseClick), Title("UI/Hub/Scan").Flex()).Named("TitleBar").Gap(30).Tall(96),
-                Centered(IsStacked ? Column(camera, help).Gap(Theme.CardGap * 2) : Row(camera, help).Gap(Theme.CardGap * 2))
-                    .Flex()
-                    .FlexHeight()
+                Centered(IsStacked ? Column(camera, help).Gap(Theme.CardGap * 2) : Row(camera, help).Gap(Theme.CardGap)).Flex().FlexHeight()
             )
             .Gap(26)
             .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 36, 44));

@@ -9,11 +9,11 @@ internal static class LeagueHubPictures
 
     private static readonly PlayerProfile[] Friends =
     [
-        new(21, 59, 314),
-        new(7, 33, 1020),
-        new(16, 4, 77),
-        new(39, 12, 5),
-        new(2, 40, 1201),
+        new(21, 59, 314) { Wins = 42, Losses = 17 },
+        new(7, 33, 1020) { Wins = 8, Losses = 11 },
+        new(16, 4, 77) { Wins = 115, Losses = 64 },
+        new(39, 12, 5) { Wins = 3, Losses = 1 },
+        new(2, 40, 1201) { Wins = 27, Losses = 30 },
     ];
 
     /// <summary>Makes the player friends with these whirlers, the first three of them online.</summary>

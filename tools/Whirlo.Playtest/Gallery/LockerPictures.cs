@@ -109,7 +109,9 @@ internal static class LockerPictures
     private static IEnumerator ModelPrompt()
     {
         // The prompt is only ever seen above the details screen or the editor, which open it themselves.
-        yield return Steps.Show<ZimDetailsScreen>(EViewLayer.Main, new ZimDetailsScreenViewInfo(Owned("DuskCross")));
+        var entry = Owned("DuskCross");
+        (entry.BattlesWon, entry.BattlesLost) = (7, 4);
+        yield return Steps.Show<ZimDetailsScreen>(EViewLayer.Main, new ZimDetailsScreenViewInfo(entry));
         yield return Steps.UntilRevealed(typeof(WhirloModelDetailsPrompt));
         yield return Steps.Run(1.5f);
     }

@@ -23,7 +23,22 @@ internal static class OnlinePictures
         Player.AddFriend(Pending(30, 3, 52, EFriendState.WaitingOnResponse));
         prompt.FriendsList.FillWithFakeFriends = true;
         prompt.ForceUpdateWholeFriendsList();
+        // The made-up friends come with empty records; friends of some standing have battled before.
+        var list = prompt.FriendsList;
+        foreach (var (index, row) in list.FriendDisplays.ToList().Index())
+        {
+            (row.Friend!.Profile!.Wins, row.Friend.Profile.Losses) = Record(index);
+            row.Initialize(row.Friend, showBattleButton: true, list.GetFakeFriendStatus);
+        }
         yield return Steps.Run(0.5f);
+    }
+
+    /// <summary>A believable record, different for each row: some friends well ahead, some behind, one just starting.</summary>
+    internal static (int Wins, int Losses) Record(int index)
+    {
+        (int, int)[] records = [(42, 17), (8, 11), (115, 64), (3, 1), (27, 30), (61, 22), (1, 4), (19, 19), (74, 58), (12, 6)];
+        var (wins, losses) = records[index % records.Length];
+        return (wins + index / records.Length * 5, losses + index / records.Length * 3);
     }
 
     [Picture("FriendSelectionPrompt-Delete")]
@@ -167,6 +182,7 @@ internal static class OnlinePictures
     private static Friend Pending(int first, int second, int suffix, EFriendState state)
     {
         var profile = new PlayerProfile(first, second, suffix);
+        (profile.Wins, profile.Losses) = Record(suffix);
         return new Friend
         {
             UserName = profile.GetIntName(),

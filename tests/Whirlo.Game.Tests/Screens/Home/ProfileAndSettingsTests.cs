@@ -50,6 +50,14 @@ public sealed class ProfileAndSettingsTests : PieceTest
         Rect Piece(string name) => ((UiRect)screen.Find(name)!).ScreenRect;
         var (look, badges, account) = (Piece("ProfileLook"), Piece("ProfileBadges"), Piece("ProfileAccount"));
         Assert.InRange(account.Y, look.Y - 2, look.Y + 2);
+        // The portrait, name and clan stand in the middle of the room above the look's buttons, with no bare band under them.
+        var (portrait, name, buttons) = (
+            screen.Object.GetInChildren<PortraitDisplay>()!.Rect.ScreenRect,
+            ((UiRect)screen.Find("ProfileName")!).ScreenRect,
+            Piece("EditLook")
+        );
+        var (above, below) = (look.YMax - portrait.YMax, name.Y - buttons.YMax);
+        Assert.True(below < 2 * above, $"{above} above the portrait, {below} under its name");
         Assert.True(badges.Y >= account.YMax, $"{badges} runs into {account}");
         var tiles = screen.Object.GetAllInChildren<ProfileBadgeItem>().Select(badge => badge.Rect.ScreenRect).ToList();
         Assert.Equal(lines, tiles.Select(tile => tile.Y).Distinct().Count());
@@ -124,6 +132,26 @@ public sealed class ProfileAndSettingsTests : PieceTest
         var (language, delete) = (At("Language"), At("DeleteAccount"));
         Assert.InRange(language.Y, delete.Y - 80, delete.Y + 80);
         Assert.InRange(delete.Y, 0, height / 4f);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void OnATallWindowTheHelpGroupsStandEvenlyDownTheirPanelAndClearOfItsFoot(string language)
+    {
+        Display.Resize(1920, 1440);
+        Localization.Language = language;
+        var settings = OpenSettings();
+
+        Rect At(string name) => ((UiRect)settings.Find(name)!).ScreenRect;
+        var panel = ((UiRect)settings.Find("DeleteAccount")!.Parent!.Parent!).ScreenRect;
+        var (links, replay, delete) = (At("PrivacyLong"), At("ReplayTutorial"), At("DeleteAccount"));
+        // Screen rectangles count upwards from the window's foot.
+        var (first, second) = (links.Y - replay.YMax, replay.Y - delete.YMax);
+        Assert.InRange(first, second - 4, second + 4);
+        var foot = delete.Y - panel.Y;
+        Assert.True(foot > 0.3f * second, $"the last group stands {foot} above the panel's foot, the groups {second} apart");
+        Assert.True(panel.YMax - At("UserAgreement").YMax > foot, "the links crowd the heading more than the last group its foot");
     }
 
     [Theory]

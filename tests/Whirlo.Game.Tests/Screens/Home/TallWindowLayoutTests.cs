@@ -1,6 +1,7 @@
 using Whirlo.Game.Scanning;
 using Whirlo.Game.Screens.Home.Account;
 using Whirlo.Game.Screens.Home.Loadouts;
+using Whirlo.Game.Screens.Home.TopSelection;
 using Whirlo.Game.Screens.Shared.PartRows;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -37,33 +38,89 @@ public sealed class TallWindowLayoutTests : PieceTest
         Assert.True(filled > 0.6f * panel.Height, $"the part cards fill {filled} of a panel {panel.Height} high");
         foreach (var name in screen.Object.GetAllInChildren<Label>().Where(label => label.Object.Name == "Name" && label.Text.Length > 0))
             Assert.False(name.IsOverflowing, $"\"{name.Text}\" is cut");
+        // The taller cards of a 4:3 window hold each model across the card, above its name, rather than small beside it.
+        if (width < 1.5f * height)
+        {
+            foreach (var card in cards)
+            {
+                var model = card.Object.GetInChildren<ZimPartModelPreview>()!.Rect.ScreenRect;
+                var (box, name) = (card.Rect.ScreenRect, ((UiRect)card.Object.GetInChildren<ZimPartInfoDisplay>()!.Object).ScreenRect);
+                Assert.True(model.Width > 0.8f * box.Width, $"a model {model.Width} wide in a card {box.Width} wide");
+                Assert.True(model.Y >= name.YMax - 1, "the model is not above the part's name");
+            }
+        }
 
         var stats = PlateAround(screen.Find("EditedTop")!).Rect.ScreenRect;
         var foot = ((UiRect)screen.Find("BitColors")!).ScreenRect.Y - stats.Y;
         Assert.InRange(foot, 0, 0.06f * height);
     }
 
-    [Fact]
-    public void EverySetOfThePartListIsNamedAboveItsPartsEvenASetOfOne()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void EverySetOfThePartListIsNamedAboveItsPartsAndSetsTooSmallForALineShareOne(int width, int height)
     {
-        Player.AddWhirlo(TideTalon);
-        Player.AddWhirlo(NovaDrake);
+        Display.Resize(width, height);
+        WhirloDatabaseId[] tops = [EmberSaw, new("FrostCrown"), new("MossOrbit"), TideTalon, NovaDrake];
+        foreach (var top in tops.Skip(1))
+            Player.AddWhirlo(top);
         var loadout = Player.GetWhirlo(EmberSaw).GetLoadout(0);
         var bit = WhirloDatabase.Instance.GetPart(EmberSaw, EWhirloPart.Bit);
         var screen = Open<ZimPartSelectionScreen>(
-            new ZimPartSelectionScreenViewInfo(EPlayerType.Player, EWhirloPart.Bit, bit, loadout, null, [EmberSaw, TideTalon, NovaDrake])
+            new ZimPartSelectionScreenViewInfo(EPlayerType.Player, EWhirloPart.Bit, bit, loadout, null, tops)
         );
         Run(0.5f);
 
         var sets = screen.PartList.Collections;
-        Assert.Contains(sets, set => set.Parts.Count == 1);
+        var boxes = sets.Zip(screen.PartList.Displays)
+            .ToDictionary(pair => pair.First.Name, pair => ((UiRect)pair.Second.Object).ScreenRect);
+        // Three parts of one set and a set of one fill the first line together; the last set of one has the next line to itself.
+        Assert.Equal(["First Spark", "Wild Hunt", "Sunforged"], boxes.Keys);
+        var (spark, hunt, forged) = (boxes["First Spark"], boxes["Wild Hunt"], boxes["Sunforged"]);
+        // Screen rectangles count upwards from the window's foot.
+        Assert.InRange(hunt.YMax, spark.YMax - 1, spark.YMax + 1);
+        Assert.True(hunt.X >= spark.XMax, "the two sets of a line overlap");
+        Assert.True(forged.YMax <= spark.Y, "the last set is not on a line of its own");
         foreach (var (set, group) in sets.Zip(screen.PartList.Displays))
         {
             var title = group.Object.GetAllInChildren<Label>(includeInactive: true).Single(label => label.Text == set.Name);
             Assert.True(title.Object.ActiveInHierarchy, $"the set {set.Name} has no title");
-            // Screen rectangles count upwards from the window's foot.
+            Assert.False(title.IsOverflowing, $"the title {set.Name} is cut");
             Assert.True(((UiRect)title.Object).ScreenRect.Y > group.ZimPartDisplays[0].Rect.ScreenRect.YMax - 1);
+            // Across a line of its own from the title, the set says how many parts it holds; beside another, the title has the room.
+            var count = group.Find("PartCount")!.Get<Label>()!;
+            var alone = set.Name == "Sunforged";
+            Assert.Equal(alone, count.Object.ActiveInHierarchy);
+            Assert.Equal(set.Parts.Count == 1 ? "1 part" : $"{set.Parts.Count} parts", count.Text);
+            if (alone)
+                Assert.InRange(((UiRect)count.Object).ScreenRect.XMax, boxes[set.Name].XMax - 4, boxes[set.Name].XMax + 1);
         }
+    }
+
+    [Theory]
+    [InlineData("4 1 1", "1 2")]
+    [InlineData("1 1 1 1 1", "4 1")]
+    [InlineData("3 2", "1 1")]
+    [InlineData("5 1", "1 1")]
+    [InlineData("2 2 3 1", "2 2")]
+    [InlineData("", "")]
+    public void SetsShareALineWhileTheirPartsFitInIt(string sizes, string expected)
+    {
+        var parts = WhirloDatabase
+            .Instance.Dictionary.Values.Select(top => top.GetPart(EWhirloPart.Bit))
+            .OfType<WhirloPartDefinition>()
+            .Where(ZimPartCollectionDisplay.HasLoadableModel)
+            .ToList();
+        var counts = sizes.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToList();
+        List<ZimPartCollectionList.CollectionData> groups =
+        [
+            .. counts.Select((count, i) => new ZimPartCollectionList.CollectionData($"Set{i}", [.. parts.Take(count)])),
+        ];
+
+        var lines = ZimPartCollectionList.Lines(groups);
+
+        Assert.Equal(expected, string.Join(' ', lines.Select(line => line.Count)));
+        Assert.Equal(groups, lines.SelectMany(line => line));
     }
 
     [Theory]
@@ -83,11 +140,18 @@ public sealed class TallWindowLayoutTests : PieceTest
     }
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("es")]
-    public void OnA4To3WindowTheScannersCameraAndItsHelpFillThePageBelowTheTitle(string language)
+    [InlineData(1920, 1080, "en", 0.72f)]
+    [InlineData(1920, 1080, "es", 0.72f)]
+    [InlineData(1440, 1080, "en", 0.8f)]
+    [InlineData(1440, 1080, "es", 0.8f)]
+    public void TheScannersCameraAndItsHelpFillThePageBelowTheTitleAndTheHelpKeepsToItsPanel(
+        int width,
+        int height,
+        string language,
+        float share
+    )
     {
-        Display.Resize(1440, 1080);
+        Display.Resize(width, height);
         Localization.Language = language;
         BackButtonHandler.Create();
         WebCamTextureImage.SetCameraPermission(true);
@@ -98,9 +162,41 @@ public sealed class TallWindowLayoutTests : PieceTest
         var (camera, help) = (((UiRect)scanner.Find("Camera")!).ScreenRect, ((UiRect)scanner.Find("ScanHelp")!).ScreenRect);
         var page = ((UiRect)scanner.Find("TitleBar")!).ScreenRect.Y;
         var used = Math.Max(camera.YMax, help.YMax) - Math.Min(camera.Y, help.Y);
-        Assert.True(used > 0.8f * page, $"the camera and its help take {used} of the {page} under the title");
+        Assert.True(used > share * page, $"the camera and its help take {used} of the {page} under the title");
         foreach (var label in scanner.Find("ScanHelp")!.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
+        {
             Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
+            var text = ((UiRect)label.Object).ScreenRect;
+            Assert.True(text.Y >= help.Y && text.YMax <= help.YMax, $"\"{label.Text}\" runs out of the help's panel");
+        }
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void OnA4To3WindowThePickedTopTakesThePanelsWidthAboveItsPartRows(string language)
+    {
+        Display.Resize(1440, 1080);
+        Localization.Language = language;
+        Player.AddWhirlo(TideTalon);
+        var screen = Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo(ShowEditButton: true));
+        Run(0.5f);
+
+        var model = ((UiRect)screen.Find("PickedTop")!).ScreenRect;
+        var names = screen
+            .Object.GetInChildren<ZimPartsInfoDisplay>()!
+            .Object.GetAllInChildren<Label>()
+            .Where(label => label.Object.Name == "Name" && label.Text.Length > 0)
+            .ToList();
+        Assert.Equal(3, names.Count);
+        foreach (var name in names)
+        {
+            Assert.False(name.IsOverflowing, $"\"{name.Text}\" is cut");
+            // Screen rectangles count upwards from the window's foot.
+            Assert.True(((UiRect)name.Object).ScreenRect.YMax <= model.Y + 1, $"\"{name.Text}\" stands beside the top, not under it");
+        }
+        var panel = PlateAround(screen.Find("HighlightedTop")!).Rect.ScreenRect;
+        Assert.True(model.Width > 0.8f * panel.Width, $"the top has {model.Width} of a panel {panel.Width} wide");
     }
 
     /// <summary>The nearest piece above that draws a plate: a card, or the panel that holds it.</summary>

@@ -22,6 +22,18 @@ public sealed class TopDetailsLayoutTests : PieceTest
         Assert.Equal(3, names.Count);
         foreach (var name in names)
             Assert.False(name.IsOverflowing, $"\"{name.Text}\" is cut");
+        // The taller cards of a 4:3 window hold each model across the card, above its name, rather than small beside it.
+        if (width < 1.5f * height)
+        {
+            foreach (var row in details.Object.GetAllInChildren<ZimPartInfoDisplay>())
+            {
+                var card = row.Object.Parent!.Get<Shape>() is { } plate ? plate.Rect.ScreenRect : ((UiRect)row.Object.Parent!).ScreenRect;
+                var model = row.Object.Parent!.GetInChildren<ZimPartModelPreview>()!.Rect.ScreenRect;
+                // Screen rectangles count upwards from the window's foot.
+                Assert.True(model.Width > 0.8f * card.Width, $"a model {model.Width} wide in a card {card.Width} wide");
+                Assert.True(model.Y >= ((UiRect)row.Object).ScreenRect.YMax - 1, "the model is not above the part's name");
+            }
+        }
 
         var panel = details.StatsContainer.Rect.ScreenRect;
         var last = ((UiRect)details.Find("EditCores")!).ScreenRect;

@@ -28,8 +28,9 @@ partial class ZimLoadoutEditScreen
     protected override SceneObject Build()
     {
         _partsInfosContainer = Column(
-                // Each part a card with its model, which fills the panel's height on a 4:3 window as it does on a 16:9 one. The models
-                // are small, for the top stands large beside the panel, and the whole part name needs the width.
+                // Each part a card with its model, which fills the panel's height on a 4:3 window as it does on a 16:9 one. Beside
+                // the name the models are small, for the whole part name needs the width; the taller cards of a 4:3 window hold
+                // a larger model above the name instead.
                 (
                     _partsInfos = Template.Make(
                         new ZimPartsInfoDisplay
@@ -37,6 +38,7 @@ partial class ZimLoadoutEditScreen
                             ShowsHeader = false,
                             ShowsPartModels = true,
                             ModelWidth = 96,
+                            ModelsAbove = ShapeBlend.Now > 0.5f,
                         }
                     )
                 ).FlexHeight(),

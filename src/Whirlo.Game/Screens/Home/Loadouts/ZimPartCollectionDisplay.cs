@@ -8,6 +8,7 @@ public sealed class ZimPartCollectionDisplay : Behaviour
     private SceneObject _collectionNameContainer = null!;
     private SceneObject _divider = null!;
     private Label _collectionName = null!;
+    private Label _partCount = null!;
 
     public IReadOnlyList<ZimPartDisplay> ZimPartDisplays => _displays;
 
@@ -30,16 +31,36 @@ public sealed class ZimPartCollectionDisplay : Behaviour
             _displays.Add(tile);
             tile.Initialize(usedPart, part, onClicked, toggleGroup);
         }
+        _partCount.Text = Localization
+            .Get(_displays.Count == 1 ? "UI/PartSelection/SetPart" : "UI/PartSelection/SetParts")
+            .SafeFormat(_displays.Count);
     }
 
     public void HideExtraInfos(bool hideLevel) => _displays.ForEach(tile => tile.HideExtraInfos(hideLevel));
+
+    /// <summary>
+    /// The count at the far end of the title, for a group with lines of its own; beside another group, the title keeps the width.
+    /// </summary>
+    public void ShowCount(bool show)
+    {
+        _partCount.Object.SetActive(show);
+        // Beside another group's title, a title that fills its width would read on into the next: it stops short of the gap.
+        _collectionNameContainer.Pad(new Insets(0, show ? 0 : Theme.CardGap, 0, 0));
+    }
 
     /// <summary>Draws a line above the group, which parts it from the one before.</summary>
     public void SetApart(bool apart) => _divider.SetActive(apart);
 
     protected override SceneObject Build()
     {
-        _collectionNameContainer = Row(_collectionName = Heading()).Tall(52);
+        // The count at the line's far end spans the title across the set's width, so that a set of fewer parts than a line holds
+        // reads as the whole set rather than a line left unfinished.
+        _collectionNameContainer = Row(
+                _collectionName = Heading().Flex(),
+                _partCount = Caption().Named("PartCount").Aligned(Alignment.Right)
+            )
+            .Gap(20)
+            .Tall(52);
         var grid = Grid(ZimPartDisplay.CellSize).Aligned(Alignment.TopLeft);
         _tiles = TemplateOf<ZimPartDisplay>();
         _tiles.Parent = grid;

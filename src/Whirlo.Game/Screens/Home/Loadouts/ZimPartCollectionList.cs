@@ -14,7 +14,10 @@ public enum EZimPartSortMode
 /// </summary>
 public sealed class ZimPartCollectionList : Behaviour
 {
+    private const int TilesPerLine = 4;
+
     private readonly List<ZimPartCollectionDisplay> _displays = [];
+    private readonly List<int> _lineOf = [];
     private List<CollectionData> _collections = [];
     private Template<ZimPartCollectionDisplay> _groups = null!;
     private UiRect _partDisplaysParent = null!;
@@ -55,26 +58,65 @@ public sealed class ZimPartCollectionList : Behaviour
         _partDisplaysParent.DiscardChildren();
         _displays.Clear();
         _selection.Select(null);
+        _lineOf.Clear();
         _collections = FillCollectionsDataFromPartsList(sorting, MergeByName(GatherCandidates()));
-        foreach (var group in _collections)
+        foreach (var (index, line) in Lines(_collections).Index())
         {
-            var display = _groups.Instantiate();
-            _displays.Add(display);
-            display.Initialize(_usedPart, group.Parts, group.Name, OnZimClicked, _toggleGroup);
+            // Sets too small to fill a line share one, each as wide as its tiles, rather than each leave a line mostly bare.
+            var shared = line.Count > 1 ? Row().Gap(Theme.CardGap).Named("SharedLine") : null;
+            if (shared is not null)
+                _partDisplaysParent.Holding(shared);
+            foreach (var group in line)
+            {
+                var display = _groups.Instantiate(shared);
+                if (shared is not null)
+                    display.Object.Wide(WidthOf(TileCount(group)));
+                _displays.Add(display);
+                _lineOf.Add(index);
+                display.Initialize(_usedPart, group.Parts, group.Name, OnZimClicked, _toggleGroup);
+                display.ShowCount(shared is null);
+            }
         }
         SelectDefaultZim();
     }
 
+    /// <summary>The groups line by line: a group fills lines of its own, and those that fit together share one.</summary>
+    public static List<List<CollectionData>> Lines(IReadOnlyList<CollectionData> groups)
+    {
+        List<List<CollectionData>> lines = [];
+        var room = 0;
+        foreach (var group in groups)
+        {
+            var tiles = Math.Max(1, TileCount(group));
+            if (lines.Count > 0 && tiles <= room)
+                lines[^1].Add(group);
+            else
+            {
+                lines.Add([group]);
+                room = TilesPerLine;
+            }
+            room -= tiles;
+            // A group of more than a line, or one that ends its line exactly, leaves no room beside it.
+            if (tiles > TilesPerLine)
+                room = 0;
+        }
+        return lines;
+    }
+
+    private static int TileCount(CollectionData group) => group.Parts.Count(ZimPartCollectionDisplay.HasLoadableModel);
+
+    private static float WidthOf(int tiles) => tiles * ZimPartDisplay.CellSize.X + (tiles - 1) * Theme.CardGap;
+
     /// <summary>
     /// Hides the tiles' levels with <paramref name="hideLevel"/>. Each set keeps its title, so that a set of one part reads as a set
-    /// and not as a tile left over; a line parts each group from the last.
+    /// and not as a tile left over; a line parts each line of groups from the last.
     /// </summary>
     public void HideExtraInfos(bool hideLevel)
     {
         foreach (var (i, display) in _displays.Index())
         {
             display.HideExtraInfos(hideLevel);
-            display.SetApart(i > 0);
+            display.SetApart(_lineOf[i] > 0);
         }
     }
 

@@ -14,7 +14,9 @@ partial class ProfileScreen
         var lookButtons = Row(edit, clan).Gap(16);
         // Side by side, the two buttons read alike only at one text size.
         lookButtons.Add<FontSizeMatcher>().TextsToMatch = [edit.Object.GetInChildren<Label>()!, clan.Object.GetInChildren<Label>()!];
+        // The portrait, name and clan stand in the middle of the room above the buttons rather than leave a bare band under them.
         var look = Panel(
+                Spacer().FlexHeight(),
                 portraitFrame = Centered(
                         portraitBox = Layers((_halo = Halo(Theme.Player)).Fill(-90).Breathing(0.06f, 3), _portrait.Fill()).Sized(330)
                     )

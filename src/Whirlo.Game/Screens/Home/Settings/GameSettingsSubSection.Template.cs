@@ -97,8 +97,11 @@ partial class GameSettingsSubSection
         var linkGrid = Grid(new Vector2(LinkWidth, Theme.ButtonHeight), [.. links.Select(link => link.Object)]).Gap(20);
         // The four links read as one set: each takes the size that the longest of them fits at.
         linkGrid.Add<FontSizeMatcher>().TextsToMatch = [.. links.Select(link => link.Object.GetInChildren<Label>()!)];
+        // The three groups stand an equal way from the rules between them, and half that from the heading and the panel's foot,
+        // so that a tall window spreads them as evenly as the switches beside them.
         var help = Panel(
                 Heading("UI/Settings/Help"),
+                Spacer().FlexHeight(0.5f),
                 linkGrid,
                 Spacer().FlexHeight(),
                 Divider(),
@@ -115,7 +118,8 @@ partial class GameSettingsSubSection
                         Caption("UI/Settings/DeleteHint").Flex(),
                         DangerButton("UI/Settings/Delete", OnShowDeleteAccount, "trash").Named("DeleteAccount")
                     )
-                    .Gap(20)
+                    .Gap(20),
+                Spacer().FlexHeight(0.5f)
             )
             .Gap(18)
             .Flex(2 - PlayShare)

@@ -32,7 +32,17 @@ partial class ZimDetailsScreen
                 Row(Icon("stack", Theme.Player, 32), Subheading("UI/TopDetails/Loadouts")).Gap(12),
                 tabs,
                 Divider(),
-                (_zimParts = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false, ShowsPartModels = true })).FlexHeight()
+                // The taller cards of a 4:3 window hold each part's model above its name, where it can be larger.
+                (
+                    _zimParts = Template.Make(
+                        new ZimPartsInfoDisplay
+                        {
+                            ShowsHeader = false,
+                            ShowsPartModels = true,
+                            ModelsAbove = ShapeBlend.Now > 0.5f,
+                        }
+                    )
+                ).FlexHeight()
             )
             .Gap(18)
             .Wide(ShapeBlend.Between(600, 640, ShapeBlend.Now));

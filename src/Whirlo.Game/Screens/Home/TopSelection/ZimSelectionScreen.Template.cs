@@ -25,19 +25,23 @@ partial class ZimSelectionScreen
         var list = Column(Row([.. _sortTabs]).Gap(12).Tall(60), (_zims = Piece<ZimCollectionList>()).FlexHeight()).Gap(20);
 
         _selectedZimStats = Piece<ZimStatsFromLoadout>();
+        var model = Layers(Halo(Theme.Player).Fill(new Insets(-20, -20)), _selectedZimModel = Piece<WhirloModelPreview>())
+            .Named("PickedTop")
+            .Flex()
+            .FlexHeight();
+        // One model stands beside the rows, so they keep together in the middle rather than spread over a tall panel.
+        _selectedZimParts = Template
+            .Make(new ZimPartsInfoDisplay { ShowsHeader = false })
+            .Configure(parts => parts.GetOrAdd<LayoutElement>().FlexibleHeight = 0);
+        // A 4:3 window's narrower panel leaves the model beside the rows small, with a bare band above its stats: there the rows
+        // go under a model that takes the panel's width.
+        var showcase =
+            ShapeBlend.Now > 0.5f
+                ? Column(model, _selectedZimParts).Gap(16).FlexHeight()
+                : Row(model, _selectedZimParts.Wide(360)).Gap(16).FlexHeight();
         var side = Panel(
                 Row(_selectedName = Heading().TextSize(44).Named("HighlightedTop").Flex()).Gap(12),
-                Row(
-                        Layers(Halo(Theme.Player).Fill(new Insets(-20, -20)), _selectedZimModel = Piece<WhirloModelPreview>())
-                            .Flex()
-                            .FlexHeight(),
-                        (_selectedZimParts = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false }))
-                            .Wide(360)
-                            // One model stands beside the rows, so they keep together in the middle rather than spread over a tall panel.
-                            .Configure(parts => parts.GetOrAdd<LayoutElement>().FlexibleHeight = 0)
-                    )
-                    .Gap(16)
-                    .FlexHeight(),
+                showcase.Named("Showcase"),
                 _selectedZimStats,
                 Row(
                         ArrowButton(Glyph.Previous, OnPreviousLoadout, 60).Named("PreviousLoadout"),

@@ -28,6 +28,9 @@ public sealed class ZimPartsInfoDisplay : Behaviour
     /// <summary>The width of each card's model; without one, it grows with a 4:3 window's taller cards.</summary>
     public float ModelWidth { get; init; }
 
+    /// <summary>Each card's model above its level and name, taking the card's spare height, rather than beside them.</summary>
+    public bool ModelsAbove { get; init; }
+
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
     private static ILevelUpModule Levels => GameEngine.Module<ILevelUpModule>();
 
@@ -121,18 +124,21 @@ public sealed class ZimPartsInfoDisplay : Behaviour
             .. _rows.Zip(
                 _models,
                 (row, model) =>
-                    (SceneObject)
-                        Card(
-                                Row(
-                                        Layers(Halo(Theme.Player).Sized(modelWidth + 10).Pin(Alignment.Center), model)
-                                            .Wide(modelWidth)
-                                            .FlexHeight(),
-                                        row.Flex()
-                                    )
-                                    .Gap(14)
-                                    .FlexHeight()
-                            )
-                            .Pad(12)
+                    (SceneObject)(
+                        ModelsAbove
+                            ? Card(Layers(Halo(Theme.Player).Fill(new Insets(40, 0)), model).FlexHeight(), row).Gap(8).Pad(12)
+                            : Card(
+                                    Row(
+                                            Layers(Halo(Theme.Player).Sized(modelWidth + 10).Pin(Alignment.Center), model)
+                                                .Wide(modelWidth)
+                                                .FlexHeight(),
+                                            row.Flex()
+                                        )
+                                        .Gap(14)
+                                        .FlexHeight()
+                                )
+                                .Pad(12)
+                    )
             ),
         ];
         return PartPanel.Arrange(header, Direction, cards);

@@ -55,6 +55,26 @@ public sealed class MinigameTests : BattleTest
         Assert.Equal(1f, gauge.ChargePercent);
     }
 
+    [Fact]
+    public void Each_charging_swipe_of_the_first_launch_sends_an_orb_into_the_bonus_bar()
+    {
+        var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        Screens.Hold(screen);
+        Run(0.5f);
+        var bonus = screen.Object.GetInChildren<RoundStartChargeBar>(includeInactive: true)!;
+        screen.ShowLauncherMiniGame(isForMatchStart: true);
+        screen.OnLauncherReady();
+
+        // The first swipe only starts the gauge; the next two charge it, and their orbs land in the bar.
+        foreach (var swipe in (float[])[1, 0.2f, 0.2f])
+            screen.RoundLauncher.UpdateChargePercent(swipe);
+        Assert.Equal(0, bonus.GetCurrentCharges());
+        Run(3);
+
+        Assert.Equal(2, bonus.GetCurrentCharges());
+        Assert.Equal(2f / bonus.MaxCharges, bonus.ChargeBar.FillAmount, tolerance: 1e-5f);
+    }
+
     [Theory]
     [InlineData(new[] { 0.2f, 0.05f }, 0.0069f)]
     [InlineData(new[] { 0.2f, 0.055f }, 0.0138f)]

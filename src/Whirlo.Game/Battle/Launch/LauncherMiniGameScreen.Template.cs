@@ -50,6 +50,8 @@ partial class LauncherMiniGameScreen
 
         var slider = SliderPanel(notchSettings, barSettings);
         var attack = AttackButton();
+        // The bonus bar that the first launch's orbs fly to comes with the launch gauge, so the gauge is built before the orbs.
+        var round = RoundLaunch();
         var orbs = Area().Named("Orbs").Fill();
         _chargeEmitter = orbs.Add(
             new ChargeEmitter
@@ -64,7 +66,6 @@ partial class LauncherMiniGameScreen
         _chargeEmitter.Origin = () => _playerInput.ActiveSlider.OrNull()?.Notch.Object.Position ?? _chargeUpButton.Position;
         _chargeEmitter.OnChargeAdded += OnChargeChanged;
 
-        var round = RoundLaunch();
         var root = Hud(
             _launcherMiniGameBackground = Area().Named("MinigameBackground").Fill(),
             _placeLauncherBackground = Plate(Theme.Night.WithAlpha(0.35f)).Configure(plate => plate.HitTarget = false).Fill().Object,

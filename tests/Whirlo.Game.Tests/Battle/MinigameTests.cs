@@ -1,5 +1,6 @@
 using Whirlo.Engine.Animation;
 using Whirlo.Engine.UI;
+using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.ChargeCards;
 
 namespace Whirlo.Game.Tests.Battle;
@@ -73,6 +74,31 @@ public sealed class MinigameTests : BattleTest
 
         Assert.Equal(2, bonus.GetCurrentCharges());
         Assert.Equal(2f / bonus.MaxCharges, bonus.ChargeBar.FillAmount, tolerance: 1e-5f);
+    }
+
+    [Fact]
+    public void A_drain_during_an_attack_empties_the_defenders_cards_charge_by_charge_down_to_what_the_meter_keeps()
+    {
+        var launcher = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        var resolution = Template.Of<AttackResolutionScreen>().Instantiate();
+        Screens.Hold(launcher);
+        Screens.Hold(resolution);
+        Module<IUIModule>().ShowView(typeof(AttackResolutionScreen), EViewLayer.Main, new AttackResolutionScreenViewInfo(null, null));
+        Hold(PlayerCores, 0, "Pulse", "Pulse", "Pulse");
+        launcher.ShowAugments();
+        launcher.PlayerChargingMeter.CurrentCharges = PlayerCores.GetTotalMaxCharges();
+        var drain = resolution.Object.GetAllInChildren<AttackSequencePowerCoreDisplay>().Single(d => d.PlayerType == EPlayerType.Player);
+
+        // 50 points take half a full first-tier card's worth, so the top card keeps the rest of its charges.
+        launcher.InflictDissipate(isPlayerAttacking: false, 50);
+        var kept = PlayerCores.GetChargeLevelForSlot(2);
+        Assert.InRange(kept, 0.01f, 0.99f);
+        Assert.True(drain.IsDraining);
+        Run(0.9f);
+
+        Assert.Equal([1f, 1f, kept], drain.Cards.Select(card => card.ChargePercent));
+        Run(0.5f);
+        Assert.Empty(drain.Cards);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Battle.AttackResolution;
+
 namespace Whirlo.Game.Battle.Launch;
 
 public sealed record LauncherMiniGameScreenViewInfo(BattleManager BattleManager, bool IsForMatchStart) : IViewInfo;
@@ -316,8 +318,14 @@ public sealed partial class LauncherMiniGameScreen : View
         _ai.RemoveDarkness();
     }
 
-    public void InflictDissipate(bool isPlayerAttacking, float dissipateAmount) =>
-        (isPlayerAttacking ? _opponentChargingMeter : _playerChargingMeter).InflictDissipate(dissipateAmount);
+    /// <summary>The defender loses charge; an attack on screen shows the loss on the defender's cards before the meter drains.</summary>
+    public void InflictDissipate(bool isPlayerAttacking, float dissipateAmount)
+    {
+        var defender = isPlayerAttacking ? _opponentChargingMeter : _playerChargingMeter;
+        if (UiModule.IsViewRevealed(typeof(AttackResolutionScreen)) && UiModule.GetView<AttackResolutionScreen>() is { } resolution)
+            resolution.HandlePowerCoreDissipate(isPlayerAttacking, dissipateAmount, defender.Loadout);
+        defender.InflictDissipate(dissipateAmount);
+    }
 
     public void OnBackClick()
     {

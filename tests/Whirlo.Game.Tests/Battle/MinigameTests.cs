@@ -77,6 +77,21 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Fact]
+    public void A_later_rounds_launch_shows_no_bonus_bar_for_it_sends_no_orbs_there()
+    {
+        var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        Screens.Hold(screen);
+        var bonus = screen.Object.GetInChildren<RoundStartChargeBar>(includeInactive: true)!;
+        screen.SetIsForRoundStart(true);
+
+        screen.ShowLauncherMiniGame(isForMatchStart: false);
+        screen.OnLauncherReady();
+
+        Assert.True(screen.RoundLauncher.Object.ActiveInHierarchy);
+        Assert.False(bonus.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_drain_during_an_attack_empties_the_defenders_cards_charge_by_charge_down_to_what_the_meter_keeps()
     {
         var launcher = Template.Of<LauncherMiniGameScreen>().Instantiate();

@@ -84,6 +84,8 @@ public sealed partial class LauncherMiniGameScreen : View
 
         _isForRoundStart = true;
         _roundStartChargeBar.ResetChargeBar();
+        // Only the first launch of a match sends orbs to the bonus bar; later rounds would show it empty.
+        _roundStartChargeBar.Object.SetActive(isForMatchStart);
         StartRoutine(LoadZimLauncher());
         SetAiming(true);
         ShowMeters(false);

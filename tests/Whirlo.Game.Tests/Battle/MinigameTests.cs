@@ -65,12 +65,13 @@ public sealed class MinigameTests : BattleTest
         var bonus = screen.Object.GetInChildren<RoundStartChargeBar>(includeInactive: true)!;
         screen.ShowLauncherMiniGame(isForMatchStart: true);
         screen.OnLauncherReady();
+        Run(0.2f);
 
         // The first swipe only starts the gauge; the next two charge it, and their orbs land in the bar.
         foreach (var swipe in (float[])[1, 0.2f, 0.2f])
             screen.RoundLauncher.UpdateChargePercent(swipe);
         Assert.Equal(0, bonus.GetCurrentCharges());
-        Run(3);
+        Run(1);
 
         Assert.Equal(2, bonus.GetCurrentCharges());
         Assert.Equal(2f / bonus.MaxCharges, bonus.ChargeBar.FillAmount, tolerance: 1e-5f);

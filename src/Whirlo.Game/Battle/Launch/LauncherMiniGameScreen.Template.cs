@@ -63,7 +63,11 @@ partial class LauncherMiniGameScreen
                 RoundStartChargeBar = _roundStartChargeBar,
             }
         );
-        _chargeEmitter.Origin = () => _playerInput.ActiveSlider.OrNull()?.Notch.Object.Position ?? _chargeUpButton.Position;
+        // A tap's orb leaves the notch; a swipe's orb, during the launch, leaves the pad that the player swiped.
+        _chargeEmitter.Origin = () =>
+            _roundLauncherMiniGame.Object.ActiveInHierarchy
+                ? _roundLauncherMiniGame.SwipeZone.Rect.Position
+                : _playerInput.ActiveSlider.OrNull()?.Notch.Object.Position ?? _chargeUpButton.Position;
         _chargeEmitter.OnChargeAdded += OnChargeChanged;
 
         var root = Hud(

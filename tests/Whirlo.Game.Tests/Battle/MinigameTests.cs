@@ -95,15 +95,8 @@ public sealed class MinigameTests : BattleTest
     [Fact]
     public void A_drain_during_an_attack_empties_the_defenders_cards_charge_by_charge_down_to_what_the_meter_keeps()
     {
-        var launcher = Template.Of<LauncherMiniGameScreen>().Instantiate();
-        var resolution = Template.Of<AttackResolutionScreen>().Instantiate();
-        Screens.Hold(launcher);
-        Screens.Hold(resolution);
-        Module<IUIModule>().ShowView(typeof(AttackResolutionScreen), EViewLayer.Main, new AttackResolutionScreenViewInfo(null, null));
-        Hold(PlayerCores, 0, "Pulse", "Pulse", "Pulse");
-        launcher.ShowAugments();
+        var (launcher, drain) = DrainOnScreen(EPlayerType.Player, "Pulse", "Pulse", "Pulse");
         launcher.PlayerChargingMeter.CurrentCharges = PlayerCores.GetTotalMaxCharges();
-        var drain = resolution.Object.GetAllInChildren<AttackSequencePowerCoreDisplay>().Single(d => d.PlayerType == EPlayerType.Player);
 
         // 50 points take half a full first-tier card's worth, so the top card keeps the rest of its charges.
         launcher.InflictDissipate(isPlayerAttacking: false, 50);
@@ -115,6 +108,32 @@ public sealed class MinigameTests : BattleTest
         Assert.Equal([1f, 1f, kept], drain.Cards.Select(card => card.ChargePercent));
         Run(0.5f);
         Assert.Empty(drain.Cards);
+    }
+
+    [Fact]
+    public void An_opponent_whose_charging_is_hidden_shows_no_drain_and_loses_none()
+    {
+        BattleManager.Settings.HideOpponentCharging = true;
+        var (launcher, drain) = DrainOnScreen(EPlayerType.Opponent, "Pulse", "Pulse", "Pulse");
+        launcher.OpponentChargingMeter.CurrentCharges = 5;
+
+        launcher.InflictDissipate(isPlayerAttacking: true, 150);
+
+        Assert.Equal((false, 5f), (drain.IsDraining, OpponentCores.CurrentCharges));
+        Assert.Empty(drain.Cards);
+    }
+
+    /// <summary>The launch screen with that side's hand, behind an attack on screen, and the attack's drain display of that side.</summary>
+    private (LauncherMiniGameScreen Launcher, AttackSequencePowerCoreDisplay Drain) DrainOnScreen(EPlayerType side, params string[] hand)
+    {
+        var launcher = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        var resolution = Template.Of<AttackResolutionScreen>().Instantiate();
+        Screens.Hold(launcher);
+        Screens.Hold(resolution);
+        Module<IUIModule>().ShowView(typeof(AttackResolutionScreen), EViewLayer.Main, new AttackResolutionScreenViewInfo(null, null));
+        Hold(BattleManager.GetAugmentLoadout(side), 0, hand);
+        launcher.ShowAugments();
+        return (launcher, resolution.Object.GetAllInChildren<AttackSequencePowerCoreDisplay>().Single(d => d.PlayerType == side));
     }
 
     [Theory]

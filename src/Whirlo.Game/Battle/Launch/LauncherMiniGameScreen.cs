@@ -324,7 +324,13 @@ public sealed partial class LauncherMiniGameScreen : View
     public void InflictDissipate(bool isPlayerAttacking, float dissipateAmount)
     {
         var defender = isPlayerAttacking ? _opponentChargingMeter : _playerChargingMeter;
-        if (UiModule.IsViewRevealed(typeof(AttackResolutionScreen)) && UiModule.GetView<AttackResolutionScreen>() is { } resolution)
+        // A hidden charge shows nothing to drain, and the meter then drains nothing either.
+        var isHidden = isPlayerAttacking && BattleManager.Settings.HideOpponentCharging;
+        if (
+            !isHidden
+            && UiModule.IsViewRevealed(typeof(AttackResolutionScreen))
+            && UiModule.GetView<AttackResolutionScreen>() is { } resolution
+        )
             resolution.HandlePowerCoreDissipate(isPlayerAttacking, dissipateAmount, defender.Loadout);
         defender.InflictDissipate(dissipateAmount);
     }

@@ -318,7 +318,24 @@ partial class LauncherMiniGameScreen
         var countdown = Area(background.Pin(Alignment.Center), timer.Fill()).Named("Countdown").Sized(420);
         var start = MainButton("UI/Minigames/Start", () => _battleTurnStartBehavior.StartGame(), Glyph.Next).Named("StartTurn").Wide(360);
         var waiting = Row(Waiting(48), Body("UI/Minigames/WaitingForOpponent")).Gap(16).Named("WaitingForOpponent");
-        _tapToChargeText = Subheading("UI/Minigames/GetReady").Tinted(Theme.Player).Aligned(Alignment.Center).Object;
+        // The call sits on a plate of its own, so that it reads over the tops that spin beneath it.
+        _tapToChargeText = Row(Subheading("UI/Minigames/GetReady").Tinted(Theme.Player).Aligned(Alignment.Center))
+            .Named("GetReady")
+            .Pad(26, 8)
+            .Aligned(Alignment.Center)
+            .Snug()
+            .Add(
+                new Shape
+                {
+                    Color = Theme.Night.WithAlpha(0.82f),
+                    CornerRadius = 10,
+                    Slant = Theme.Slant,
+                    OutlineWidth = 2,
+                    OutlineColor = Theme.Edge,
+                    HitTarget = null,
+                }
+            )
+            .Object;
         _startMiniGameButton = SecondaryButton("UI/Minigames/StartNow", () => _battleTurnStartBehavior.StartGame(), Glyph.Next)
             .Named("StartNow")
             .Wide(320);

@@ -1,5 +1,6 @@
 using Whirlo.Engine.Animation;
 using Whirlo.Engine.UI;
+using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.ChargeCards;
 
 namespace Whirlo.Game.Tests.Battle;
@@ -53,6 +54,86 @@ public sealed class MinigameTests : BattleTest
         gauge.UpdateChargePercent(1);
         Run(3);
         Assert.Equal(1f, gauge.ChargePercent);
+    }
+
+    [Fact]
+    public void Each_charging_swipe_of_the_first_launch_sends_an_orb_into_the_bonus_bar()
+    {
+        var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        Screens.Hold(screen);
+        Run(0.5f);
+        var bonus = screen.Object.GetInChildren<RoundStartChargeBar>(includeInactive: true)!;
+        screen.ShowLauncherMiniGame(isForMatchStart: true);
+        screen.OnLauncherReady();
+        Run(0.2f);
+
+        // The first swipe only starts the gauge; the next two charge it, and their orbs land in the bar.
+        foreach (var swipe in (float[])[1, 0.2f, 0.2f])
+            screen.RoundLauncher.UpdateChargePercent(swipe);
+        Assert.Equal(0, bonus.GetCurrentCharges());
+        Run(1);
+
+        Assert.Equal(2, bonus.GetCurrentCharges());
+        Assert.Equal(2f / bonus.MaxCharges, bonus.ChargeBar.FillAmount, tolerance: 1e-5f);
+    }
+
+    [Fact]
+    public void A_later_rounds_launch_shows_no_bonus_bar_for_it_sends_no_orbs_there()
+    {
+        var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        Screens.Hold(screen);
+        var bonus = screen.Object.GetInChildren<RoundStartChargeBar>(includeInactive: true)!;
+        screen.SetIsForRoundStart(true);
+
+        screen.ShowLauncherMiniGame(isForMatchStart: false);
+        screen.OnLauncherReady();
+
+        Assert.True(screen.RoundLauncher.Object.ActiveInHierarchy);
+        Assert.False(bonus.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_drain_during_an_attack_empties_the_defenders_cards_charge_by_charge_down_to_what_the_meter_keeps()
+    {
+        var (launcher, drain) = DrainOnScreen(EPlayerType.Player, "Pulse", "Pulse", "Pulse");
+        launcher.PlayerChargingMeter.CurrentCharges = PlayerCores.GetTotalMaxCharges();
+
+        // 50 points take half a full first-tier card's worth, so the top card keeps the rest of its charges.
+        launcher.InflictDissipate(isPlayerAttacking: false, 50);
+        var kept = PlayerCores.GetChargeLevelForSlot(2);
+        Assert.InRange(kept, 0.01f, 0.99f);
+        Assert.True(drain.IsDraining);
+        Run(0.9f);
+
+        Assert.Equal([1f, 1f, kept], drain.Cards.Select(card => card.ChargePercent));
+        Run(0.5f);
+        Assert.Empty(drain.Cards);
+    }
+
+    [Fact]
+    public void An_opponent_whose_charging_is_hidden_shows_no_drain_and_loses_none()
+    {
+        BattleManager.Settings.HideOpponentCharging = true;
+        var (launcher, drain) = DrainOnScreen(EPlayerType.Opponent, "Pulse", "Pulse", "Pulse");
+        launcher.OpponentChargingMeter.CurrentCharges = 5;
+
+        launcher.InflictDissipate(isPlayerAttacking: true, 150);
+
+        Assert.Equal((false, 5f), (drain.IsDraining, OpponentCores.CurrentCharges));
+        Assert.Empty(drain.Cards);
+    }
+
+    /// <summary>The launch screen with that side's hand, behind an attack on screen, and the attack's drain display of that side.</summary>
+    private (LauncherMiniGameScreen Launcher, AttackSequencePowerCoreDisplay Drain) DrainOnScreen(EPlayerType side, params string[] hand)
+    {
+        var launcher = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        var resolution = Template.Of<AttackResolutionScreen>().Instantiate();
+        Screens.Hold(launcher);
+        Screens.Hold(resolution);
+        Module<IUIModule>().ShowView(typeof(AttackResolutionScreen), EViewLayer.Main, new AttackResolutionScreenViewInfo(null, null));
+        Hold(BattleManager.GetAugmentLoadout(side), 0, hand);
+        launcher.ShowAugments();
+        return (launcher, resolution.Object.GetAllInChildren<AttackSequencePowerCoreDisplay>().Single(d => d.PlayerType == side));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Whirlo.Game.Battle.Launch;
 using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.Hud;
@@ -81,6 +82,26 @@ internal static class BattlePictures
         battle.TakeTurn(isPlayerAttacking: true);
         yield return Steps.UntilRevealed(typeof(AttackResolutionScreen));
         yield return Steps.Run(1.2f);
+    }
+
+    /// <summary>An attack that drains the defender: its charged cards empty one charge at a time, over its hand.</summary>
+    [Picture("AttackResolutionScreen-Drain")]
+    private static IEnumerator Drain()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        var battle = BattleManager.Instance!;
+        yield return Steps.Show<BattleScreen>(EViewLayer.Main, new BattleScreenViewInfo(battle));
+        Sight.Ui.GetView<BattleScreen>()!.SetTopPanelsDisplay(true);
+        yield return Steps.Show<LauncherMiniGameScreen>(EViewLayer.Prompt, new LauncherMiniGameScreenViewInfo(battle, false));
+        var launcher = Sight.Ui.GetView<LauncherMiniGameScreen>()!;
+        launcher.ShowAugments();
+        launcher.OpponentChargingMeter.CurrentCharges = BattleManager.OpponentAugments.GetTotalMaxCharges() - 1;
+        BattleManager.PlayerAugments.CurrentCharges = BattleManager.PlayerAugments.GetTotalMaxCharges();
+        battle.TakeTurn(isPlayerAttacking: true);
+        yield return Steps.UntilRevealed(typeof(AttackResolutionScreen));
+        yield return Steps.Run(0.6f);
+        battle.InflictDissipate(isPlayerAttacking: true, 150);
+        yield return Steps.Run(0.4f);
     }
 
     [Picture(nameof(BattleMatchEndScreen))]

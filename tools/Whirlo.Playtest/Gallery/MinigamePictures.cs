@@ -67,6 +67,18 @@ internal static class MinigamePictures
         yield return Steps.Run(0.1f);
     }
 
+    /// <summary>A later turn: the countdown to charging, with its button to start at once.</summary>
+    [Picture("LauncherMiniGameScreen-Turn")]
+    private static IEnumerator Turn()
+    {
+        yield return Charging();
+        Launcher.StopCharging();
+        Sight.Ui.HideView(typeof(LauncherMiniGameScreen));
+        yield return Steps.Run(0.5f);
+        Sight.Ui.RevealView(typeof(LauncherMiniGameScreen));
+        yield return Steps.Run(1.2f);
+    }
+
     [Picture("LauncherMiniGameScreen-Darkness")]
     private static IEnumerator Darkness()
     {
@@ -154,8 +166,9 @@ internal static class MinigamePictures
         var intro = Sight.Ui.GetView<BattleIntroScreen>();
         intro?.Find("VersusPanel")?.SetActive(false);
         intro?.Find("Skip")?.SetActive(false);
-        Battle.StartRoundLauncherMiniGame();
+        // The intro hands over to the launch as it does in play, and its countdown has run out before the pictures.
+        intro!.SwitchToLauncherMiniGame();
         yield return Steps.UntilRevealed(typeof(LauncherMiniGameScreen));
-        yield return Steps.Run(0.5f);
+        yield return Steps.Run(4.5f);
     }
 }

@@ -50,6 +50,8 @@ partial class LauncherMiniGameScreen
 
         var slider = SliderPanel(notchSettings, barSettings);
         var attack = AttackButton();
+        // The bonus bar that the first launch's orbs fly to comes with the launch gauge, so the gauge is built before the orbs.
+        var round = RoundLaunch();
         var orbs = Area().Named("Orbs").Fill();
         _chargeEmitter = orbs.Add(
             new ChargeEmitter
@@ -61,10 +63,13 @@ partial class LauncherMiniGameScreen
                 RoundStartChargeBar = _roundStartChargeBar,
             }
         );
-        _chargeEmitter.Origin = () => _playerInput.ActiveSlider.OrNull()?.Notch.Object.Position ?? _chargeUpButton.Position;
+        // A tap's orb leaves the notch; a swipe's orb, during the launch, leaves the pad that the player swiped.
+        _chargeEmitter.Origin = () =>
+            _roundLauncherMiniGame.Object.ActiveInHierarchy
+                ? _roundLauncherMiniGame.SwipeZone.Rect.Position
+                : _playerInput.ActiveSlider.OrNull()?.Notch.Object.Position ?? _chargeUpButton.Position;
         _chargeEmitter.OnChargeAdded += OnChargeChanged;
 
-        var round = RoundLaunch();
         var root = Hud(
             _launcherMiniGameBackground = Area().Named("MinigameBackground").Fill(),
             _placeLauncherBackground = Plate(Theme.Night.WithAlpha(0.35f)).Configure(plate => plate.HitTarget = false).Fill().Object,
@@ -313,7 +318,24 @@ partial class LauncherMiniGameScreen
         var countdown = Area(background.Pin(Alignment.Center), timer.Fill()).Named("Countdown").Sized(420);
         var start = MainButton("UI/Minigames/Start", () => _battleTurnStartBehavior.StartGame(), Glyph.Next).Named("StartTurn").Wide(360);
         var waiting = Row(Waiting(48), Body("UI/Minigames/WaitingForOpponent")).Gap(16).Named("WaitingForOpponent");
-        _tapToChargeText = Subheading("UI/Minigames/GetReady").Tinted(Theme.Player).Aligned(Alignment.Center).Object;
+        // The call sits on a plate of its own, so that it reads over the tops that spin beneath it.
+        _tapToChargeText = Row(Subheading("UI/Minigames/GetReady").Tinted(Theme.Player).Aligned(Alignment.Center))
+            .Named("GetReady")
+            .Pad(26, 8)
+            .Aligned(Alignment.Center)
+            .Snug()
+            .Add(
+                new Shape
+                {
+                    Color = Theme.Night.WithAlpha(0.82f),
+                    CornerRadius = 10,
+                    Slant = Theme.Slant,
+                    OutlineWidth = 2,
+                    OutlineColor = Theme.Edge,
+                    HitTarget = null,
+                }
+            )
+            .Object;
         _startMiniGameButton = SecondaryButton("UI/Minigames/StartNow", () => _battleTurnStartBehavior.StartGame(), Glyph.Next)
             .Named("StartNow")
             .Wide(320);

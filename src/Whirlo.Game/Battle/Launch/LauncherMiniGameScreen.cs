@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Battle.AttackResolution;
+
 namespace Whirlo.Game.Battle.Launch;
 
 public sealed record LauncherMiniGameScreenViewInfo(BattleManager BattleManager, bool IsForMatchStart) : IViewInfo;
@@ -82,6 +84,8 @@ public sealed partial class LauncherMiniGameScreen : View
 
         _isForRoundStart = true;
         _roundStartChargeBar.ResetChargeBar();
+        // Only the first launch of a match sends orbs to the bonus bar; later rounds would show it empty.
+        _roundStartChargeBar.Object.SetActive(isForMatchStart);
         StartRoutine(LoadZimLauncher());
         SetAiming(true);
         ShowMeters(false);
@@ -316,8 +320,20 @@ public sealed partial class LauncherMiniGameScreen : View
         _ai.RemoveDarkness();
     }
 
-    public void InflictDissipate(bool isPlayerAttacking, float dissipateAmount) =>
-        (isPlayerAttacking ? _opponentChargingMeter : _playerChargingMeter).InflictDissipate(dissipateAmount);
+    /// <summary>The defender loses charge; an attack on screen shows the loss on the defender's cards before the meter drains.</summary>
+    public void InflictDissipate(bool isPlayerAttacking, float dissipateAmount)
+    {
+        var defender = isPlayerAttacking ? _opponentChargingMeter : _playerChargingMeter;
+        // A hidden charge shows nothing to drain, and the meter then drains nothing either.
+        var isHidden = isPlayerAttacking && BattleManager.Settings.HideOpponentCharging;
+        if (
+            !isHidden
+            && UiModule.IsViewRevealed(typeof(AttackResolutionScreen))
+            && UiModule.GetView<AttackResolutionScreen>() is { } resolution
+        )
+            resolution.HandlePowerCoreDissipate(isPlayerAttacking, dissipateAmount, defender.Loadout);
+        defender.InflictDissipate(dissipateAmount);
+    }
 
     public void OnBackClick()
     {

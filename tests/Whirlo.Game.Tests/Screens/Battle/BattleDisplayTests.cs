@@ -97,8 +97,8 @@ public sealed class BattleDisplayTests : PieceTest
     }
 
     [Theory]
-    [InlineData(50, new float[] { 1 }, 0)]
-    [InlineData(150, new float[] { 1, 1 }, 6)]
+    [InlineData(50, new float[] { 1 }, 1)]
+    [InlineData(150, new float[] { 1, 1 }, 4)]
     [InlineData(0, new float[] { 1 }, 0)]
     [InlineData(250, new float[] { 1, 1 }, 6)]
     public void ADrainTakesWholeSlotsFromTheTopAndThePartOfTheLastThatTheAmountPaysFor(float amount, float[] fills, int count)

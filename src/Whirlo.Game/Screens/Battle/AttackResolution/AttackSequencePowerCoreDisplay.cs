@@ -28,7 +28,7 @@ public sealed class AttackSequencePowerCoreDisplay(EPlayerType playerType) : Beh
 
     /// <summary>
     /// How many charges an amount drains, worked out as the charging meter works out the charges it removes: whole slots from the
-    /// top, and a part of the last slot reached that the whole amount pays for.
+    /// top while the amount pays for more than a slot holds, then the part of the next slot that the rest of it pays for.
     /// </summary>
     public static int CountChargesToDrain(float amount, IReadOnlyList<ChargedSlot> slots)
     {
@@ -36,16 +36,10 @@ public sealed class AttackSequencePowerCoreDisplay(EPlayerType playerType) : Beh
         for (var i = slots.Count - 1; i >= 0 && left > 0; i--)
         {
             var slot = slots[i];
-            left -= slot.Fill * (slot.TierNumber * 100);
-            if (left > 0)
-            {
-                count += (int)slot.WholeCharges;
-            }
-            else
-            {
-                left += amount;
-                count += (int)(left * slot.MaxCharge / (slot.TierNumber * 100));
-            }
+            var fullWorth = slot.TierNumber * 100f;
+            var worth = slot.Fill * fullWorth;
+            count += (int)(left > worth ? slot.WholeCharges : left * slot.MaxCharge / fullWorth);
+            left -= worth;
         }
         return count;
     }
@@ -111,7 +105,7 @@ public sealed class AttackSequencePowerCoreDisplay(EPlayerType playerType) : Beh
             var card = _powerCoreSlots[slot];
             var max = loadout.GetMaxChargeForSlot(slot);
             card.ToggleDissipateVFX(true);
-            for (var left = charges[slot] - 1; left >= 0; left--)
+            for (var left = charges[slot] - 1; left >= 0 && count > 0; left--)
             {
                 count--;
                 card.UpdateFillAmount(max <= 0 ? 0 : left / max);

@@ -47,7 +47,7 @@ public static class WindowedGame
         Webcams.Host = new Capture.SdlWebcams();
         Log.Written += ReportFault;
 
-        var server = AwaitServer(starting);
+        var server = AwaitServer(starting, folder);
         var device = new DesktopDevice(
             folder,
             new DesktopSettings(folder, options.ServerUrl ?? server!.Address, telemetry, storeFinderKey, videoKey)
@@ -59,7 +59,7 @@ public static class WindowedGame
         server?.DisposeAsync().AsTask().Wait();
     }
 
-    private static WhirloServer? AwaitServer(Task<WhirloServer>? starting)
+    private static WhirloServer? AwaitServer(Task<WhirloServer>? starting, DataFolder folder)
     {
         try
         {
@@ -67,7 +67,21 @@ public static class WindowedGame
         }
         catch (Exception exception)
         {
-            throw new StartupException($"Whirlo's built-in server could not start: {exception.Message}");
+            // The database only says that it could not write; a player needs to hear why.
+            var cause = IsFull(folder.Root) ? $"the disk that holds {folder.Root} is full ({exception.Message})" : exception.Message;
+            throw new StartupException($"Whirlo's built-in server could not start: {cause}");
+        }
+    }
+
+    private static bool IsFull(string path)
+    {
+        try
+        {
+            return new DriveInfo(path).AvailableFreeSpace < 1 << 20;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
         }
     }
 

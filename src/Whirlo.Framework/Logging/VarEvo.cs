@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using System.Text;
 using EngineLog = Whirlo.Engine.Services.Log;
 
 namespace Whirlo.Framework.Logging;
@@ -11,12 +12,17 @@ namespace Whirlo.Framework.Logging;
 public sealed partial class VarEvo : Behaviour
 {
     public const string Prefix = "QVX";
+    private const int MaxUnwrittenLines = 5000;
+    private const float RetrySeconds = 1;
 
     private static VarEvo? _instance;
 
     private readonly ConcurrentQueue<Entry> _fileLogQ = [];
     private readonly ConcurrentQueue<Entry> _uiLogQ = [];
+    private readonly List<string> _unwritten = [];
     private bool _hasReportedWriteFailure;
+    private int _lostLines;
+    private float _retryAt;
 
     public static VarEvo? Instance => _instance.OrNull();
     public static string LogDir => Device.DataFolder;
@@ -80,7 +86,8 @@ public sealed partial class VarEvo : Behaviour
     protected override void OnDestroyed()
     {
         EngineLog.Written -= OnRendoLog;
-        WriteToFile(_fileLogQ.Count);
+        WriteToFile(int.MaxValue);
+        ReportUnwritten();
     }
 
     private static void RendoLog(string msg, LogLevel level)
@@ -111,25 +118,80 @@ public sealed partial class VarEvo : Behaviour
 
     private void WriteToFile(int maxEntries)
     {
-        if (!LogToFile || _fileLogQ.IsEmpty)
+        if (!LogToFile || (_fileLogQ.IsEmpty && _unwritten.Count == 0))
+            return;
+        if (_unwritten.Count > 0 && Time.Unscaled < _retryAt && maxEntries < int.MaxValue)
             return;
 
-        var lines = new List<string>();
-        while (lines.Count < maxEntries && _fileLogQ.TryDequeue(out var entry))
-            lines.Add(entry + "\n");
+        var lines = new StringBuilder();
+        foreach (var line in _unwritten)
+            lines.Append(line);
+        var taken = new List<string>();
+        while (taken.Count < maxEntries && _fileLogQ.TryDequeue(out var entry))
+            taken.Add(entry + "\n");
+        foreach (var line in taken)
+            lines.Append(line);
+        if (_lostLines > 0)
+            lines.Append(
+                new Entry(Clock.Now, $"{_lostLines} lines of the log were lost while its file could not be written.", LogLevel.Warning)
+                    + "\n"
+            );
         try
         {
             if (FILEPATH is null)
                 DoLogFileManagement();
-            File.AppendAllText(FILEPATH!, string.Concat(lines));
+            Append(FILEPATH!, lines.ToString());
+            _unwritten.Clear();
+            _lostLines = 0;
+            _hasReportedWriteFailure = false;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            // Said only once: the report is itself an entry that cannot be written.
+            // The lines wait for room, as many as the limit allows, so that the log still tells what happened while the disk was full.
+            _unwritten.AddRange(taken);
+            if (_unwritten.Count > MaxUnwrittenLines)
+            {
+                _lostLines += _unwritten.Count - MaxUnwrittenLines;
+                _unwritten.RemoveRange(0, _unwritten.Count - MaxUnwrittenLines);
+            }
+            _retryAt = Time.Unscaled + RetrySeconds;
+            // Said only once a failure: the report is itself an entry that waits.
             if (!_hasReportedWriteFailure)
-                EngineLog.Warning($"The log file cannot be written: {error.Message}");
+            {
+                var report = $"The log file cannot be written, so its lines wait until it can: {error.Message}";
+                Console.Error.WriteLine(report);
+                EngineLog.Warning(report);
+            }
             _hasReportedWriteFailure = true;
         }
+    }
+
+    /// <summary>All of the text or none: a write that fails part way leaves the file as it was, not with half a line.</summary>
+    private static void Append(string path, string text)
+    {
+        // Unbuffered, so that a failure comes from the write itself and not later, from the closing.
+        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        var length = file.Length;
+        try
+        {
+            file.Write(Encoding.UTF8.GetBytes(text));
+        }
+        catch (IOException)
+        {
+            try
+            {
+                file.SetLength(length);
+            }
+            catch (IOException) { }
+            throw;
+        }
+    }
+
+    /// <summary>What could not reach the file by the end is said on the standard error instead, short of the plain lines.</summary>
+    private void ReportUnwritten()
+    {
+        foreach (var line in _unwritten.Where(line => !line.Contains("\tLOG\t", StringComparison.Ordinal)))
+            Console.Error.Write(line);
     }
 
     /// <param name="Time">Local time.</param>

@@ -20,6 +20,47 @@ public sealed class LoggingTests : EngineTest
     }
 
     [Fact]
+    public void LinesThatCannotReachTheFileWaitForRoomAndThoseLeftAtTheEndGoToTheStandardError()
+    {
+        // A folder where the file should be refuses every write, as a full disk does.
+        var path = Path.Combine(Host.DataFolder, "QVX000000001.log");
+        Directory.CreateDirectory(path);
+        SceneObject.Create("Log").Add(new VarEvo { LogToFile = true, FilterByTags = false });
+        Log.Error("The save could not be written");
+        Run(0.5f);
+        Directory.Delete(path);
+        Log.Info("later");
+        Run(1.5f);
+
+        var lines = File.ReadAllLines(path);
+        Assert.Collection(
+            lines,
+            line => Assert.EndsWith("\tERR\tThe save could not be written", line, StringComparison.Ordinal),
+            line => Assert.Contains("\tWRN\tThe log file cannot be written", line, StringComparison.Ordinal),
+            line => Assert.EndsWith("\tLOG\tlater", line, StringComparison.Ordinal)
+        );
+
+        File.Delete(path);
+        Directory.CreateDirectory(path);
+        var error = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Log.Warning("The match could not be saved");
+            Log.Info("plain");
+            Step(2);
+            World.Quit();
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
+        Assert.Contains("\tWRN\tThe match could not be saved\n", error.ToString(), StringComparison.Ordinal);
+        Assert.DoesNotContain("plain", error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void FilesAreNumberedOnFromTheHighestAndOldOnesAreDeleted()
     {
         (string Name, double Days)[] files =

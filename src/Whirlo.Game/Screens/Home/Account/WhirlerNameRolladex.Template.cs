@@ -46,9 +46,9 @@ partial class WhirlerNameRolladex
         var wheel = Area(_scrollRect.Fill(), AcrossAt(fade.Fill(), 1, 90), AcrossAt(fadeDown.Fill(), 0, 90), band)
             .Tall(WhirlerNameContainer.Height * _visibleWords);
         var controls = ButtonRow(
-            ArrowButton("caret-up", Grabbing(() => Step(-1)), 72).Named("WordUp"),
+            ArrowButton("caret-up", Grabbing(() => Step(-1)), 72).Named("WordUp").With(new HeldStepper(() => StepHeld(-1))),
             IconButton("dice-five", Grabbing(OnRandomSelection), 72).Named("RandomWord"),
-            ArrowButton("caret-down", Grabbing(() => Step(1)), 72).Named("WordDown")
+            ArrowButton("caret-down", Grabbing(() => Step(1)), 72).Named("WordDown").With(new HeldStepper(() => StepHeld(1)))
         );
         _frame = Well(wheel, controls).Pad(16, 16).Gap(14);
         return _frame;
@@ -85,6 +85,47 @@ partial class WhirlerNameRolladex
             0,
             _nameContainerParent.AnchoredPosition.Y - (viewport - WhirlerNameContainer.Height) / 2 + Margin
         );
+    }
+
+    /// <summary>
+    /// While its button is held, steps again and again: after a short pause, then ever faster, so that a word far down the list is
+    /// near. The release that ends a hold is not also a click, so the list stops on the word it shows.
+    /// </summary>
+    private sealed class HeldStepper(Func<bool> step) : Behaviour, IPointerDown, IPointerUp, IPointerExit
+    {
+        private const float Pause = 0.4f;
+        private const float FirstInterval = 0.15f;
+        private const float FastestInterval = 0.045f;
+        private const float Quickening = 0.92f;
+
+        private Routine? _repeat;
+
+        public void OnPointerDown(PointerEvent pointer)
+        {
+            StopRoutine(_repeat);
+            _repeat = StartRoutine(Repeat(pointer));
+        }
+
+        public void OnPointerUp(PointerEvent pointer) => Stop();
+
+        public void OnPointerExit(PointerEvent pointer) => Stop();
+
+        protected override void OnDisabled() => Stop();
+
+        private void Stop()
+        {
+            StopRoutine(_repeat);
+            _repeat = null;
+        }
+
+        private IEnumerator Repeat(PointerEvent pointer)
+        {
+            yield return Wait.RealSeconds(Pause);
+            pointer.EligibleForClick = false;
+            for (var interval = FirstInterval; step(); interval = Math.Max(FastestInterval, interval * Quickening))
+                yield return Wait.RealSeconds(interval);
+            _repeat = null;
+        }
     }
 
     private sealed class PressRelay(Action onDown, Action onUp) : Behaviour, IPointerDown, IPointerUp

@@ -20,6 +20,7 @@ public sealed partial class WhirlerNameRolladex : Behaviour
     private bool _allowAutoCentering = true;
     private bool _isAutoCentering;
     private bool _isCreated;
+    private bool _settlePending;
     private Routine? _centeringRoutine;
 
     /// <summary>Raised with the word that has come under the middle line.</summary>
@@ -86,6 +87,16 @@ public sealed partial class WhirlerNameRolladex : Behaviour
     /// <summary>Moves by a number of words, within the list.</summary>
     public void Step(int words) => GoTo(Math.Clamp(_currentIndex + words, 0, _sortedNames.Count - 1));
 
+    /// <summary>One step of a held arrow; false once the list has no further word that way.</summary>
+    private bool StepHeld(int words)
+    {
+        OnGrabbed?.Invoke(this);
+        if (Math.Clamp(_currentIndex + words, 0, _sortedNames.Count - 1) == _currentIndex)
+            return false;
+        Step(words);
+        return true;
+    }
+
     public void OnRandomSelection()
     {
         if (_sortedNames.Count > 0)
@@ -117,8 +128,7 @@ public sealed partial class WhirlerNameRolladex : Behaviour
         if (!_isCreated || _isAutoCentering || _whirlerNameContainers.Count == 0)
             return;
 
-        var last = _whirlerNameContainers.Count - 1;
-        var index = Math.Clamp((int)Math.Round((1 - position.Y) * last, MidpointRounding.ToEven), 0, last);
+        var index = NearestIndex(position);
         if (_whirlerNameContainers[index].Name != _currentName)
         {
             MakeCurrent(index);
@@ -130,6 +140,33 @@ public sealed partial class WhirlerNameRolladex : Behaviour
             _scrollRect.StopMovement();
             RunMove(AutoCenter());
         }
+    }
+
+    private int NearestIndex(Vector2 position)
+    {
+        var last = _whirlerNameContainers.Count - 1;
+        return Math.Clamp((int)Math.Round((1 - position.Y) * last, MidpointRounding.ToEven), 0, last);
+    }
+
+    /// <summary>
+    /// A list let go of while it stands still, or held and let go without a drag, does not move again of itself, so nothing else
+    /// would bring it onto a word.
+    /// </summary>
+    private void SettleAfterRelease()
+    {
+        if (!_settlePending || _scrollRect.IsDragging || !_allowAutoCentering || _isAutoCentering)
+            return;
+        _settlePending = false;
+        if (!_isCreated || _whirlerNameContainers.Count == 0 || _scrollRect.Velocity.Length() >= VelocityThreshold)
+            return;
+        var index = NearestIndex(_scrollRect.NormalizedPosition);
+        if (index != _currentIndex)
+        {
+            MakeCurrent(index);
+            Audio.Play("NamePickerTick");
+        }
+        _scrollRect.StopMovement();
+        RunMove(AutoCenter());
     }
 
     private void RunMove(IEnumerator move)
@@ -177,7 +214,7 @@ public sealed partial class WhirlerNameRolladex : Behaviour
         StopRoutine(_centeringRoutine);
     }
 
-    private void OnReleased() => _allowAutoCentering = true;
+    private void OnReleased() => (_allowAutoCentering, _settlePending) = (true, true);
 
     protected override void Update()
     {
@@ -191,6 +228,7 @@ public sealed partial class WhirlerNameRolladex : Behaviour
                 _isAutoCentering = false;
             }
         }
+        SettleAfterRelease();
         if (!ListensToKeys || !_isCreated || TextField.Focused is not null || CanvasGroup.RefusesInput(Object))
             return;
         if (Input.WasPressed(Key.Up, includeRepeats: true))

@@ -1,4 +1,5 @@
 using Whirlo.Game.Battle.Match;
+using Whirlo.Game.Screens.Battle.Intro;
 using Whirlo.Game.Screens.Battle.Matchmaking;
 using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Competition.Leagues;
@@ -48,6 +49,17 @@ public sealed class OpponentColourTests : PieceTest
 
         Assert.Equal(Saved(EmberSaw), BladeColourOf(setup.PlayerPresentation.ModelPreview));
         Assert.False(BladeColourOf(setup.OpponentPresentation.ModelPreview).IsValid);
+    }
+
+    [Fact]
+    public void TheBattleIntroPaintsOnlyThePlayersSide()
+    {
+        Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
+        RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
+        var intro = Views.GetView<BattleIntroScreen>()!.Object;
+
+        Assert.Equal(Saved(EmberSaw), BladeColourOf(intro.Find("PlayerSide")!.GetInChildren<WhirloModelPreview>()!));
+        Assert.False(BladeColourOf(intro.Find("OpponentSide")!.GetInChildren<WhirloModelPreview>()!).IsValid);
     }
 
     [Fact]

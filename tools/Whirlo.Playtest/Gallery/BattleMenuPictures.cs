@@ -34,6 +34,27 @@ internal static class BattleMenuPictures
         yield return Steps.Run(1);
     }
 
+    /// <summary>The player has painted the top that the computer also fights with: only the player's side wears the paint.</summary>
+    [Picture("BattleSetupScreen-SameTop")]
+    private static IEnumerator SameTop()
+    {
+        var top = WhirloDatabase.Instance.Get(Player.GetSelectedWhirlo().Id)!;
+        foreach (var part in new[] { top.Blade, top.Ratchet, top.Bit })
+        {
+            var paint = part.PartColors.AlternativeColorDefinitions.FirstOrDefault(id =>
+                ZimPartColorDatabase.Instance.Dictionary.GetValueOrDefault(id) is { IsLocked: false }
+            );
+            if (paint is { IsValid: true })
+                Player.SavePartColor(top.Id, paint, part.PartType, top.Id, Player.GetLoadoutIndex());
+        }
+        Battle.SetOpponentParts(top.Blade, top.Bit, top.Ratchet, 1, 1, 1, null, null, null);
+        yield return Steps.Show<BattleSetupScreen>(
+            EViewLayer.Main,
+            new BattleSetupScreenViewInfo(null, false, null, EBattleType.CustomExhibitionBattle)
+        );
+        yield return Steps.Run(1);
+    }
+
     [Picture("ArenaSelectionScreen")]
     private static IEnumerator Arenas()
     {

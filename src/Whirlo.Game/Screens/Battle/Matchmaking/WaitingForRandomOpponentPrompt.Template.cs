@@ -10,6 +10,8 @@ partial class WaitingForRandomOpponentPrompt
         (_playerInfo, _playerZimInfo, _playerZimModel, _playerAugments) = player;
         var (opponentSide, opponent) = Side(Theme.Opponent, "OpponentSide");
         (_opponentInfo, _opponentZimInfo, _opponentZimModel, _opponentAugments) = opponent;
+        // A rival shows the colours its game sent; a computer stand-in, its models' own.
+        _opponentZimModel.UsePlayerColors = false;
         _opponentSide = opponentSide;
 
         _opponentPreviewRoot = Panel(

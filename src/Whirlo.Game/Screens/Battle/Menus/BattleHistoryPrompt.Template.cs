@@ -189,7 +189,8 @@ public sealed class BattleHistoryEntry : Behaviour
                         Subheading().Saying("VS").Tinted(Theme.Reward).Wide(70).Aligned(Alignment.Center),
                         Column(
                                 _opponentName = Caption().Tinted(Theme.Opponent).Named("OpponentName"),
-                                (_opponentBladeDisplay = Piece<WhirloInfoDisplay>()).Flex()
+                                // Its snapshot keeps no colours, and the opponent fought in its models' own.
+                                (_opponentBladeDisplay = Piece<WhirloInfoDisplay>().Configure(top => top.UsePlayerColors = false)).Flex()
                             )
                             .Gap(4)
                             .Flex(),
@@ -230,6 +231,10 @@ public sealed class WhirloInfoDisplay : Behaviour
     private WhirloModelPreview _WhirloPrevire = null!;
 
     public string ShownName => _ZimNameField.Text;
+    public WhirloModelPreview ModelPreview => _WhirloPrevire;
+
+    /// <summary>Off for the opponent's side, whose model keeps its own colours.</summary>
+    public bool UsePlayerColors { get; set; } = true;
 
     public void Setup(IReadonlyWhirloSaveData snapshot)
     {
@@ -248,6 +253,7 @@ public sealed class WhirloInfoDisplay : Behaviour
             Log.Error(StringUtils.SafeFormat("Cannot find zim defintion for BitId: {0}", snapshot.BitId.name));
         _RatchettField.Text = (ratchet ?? fallback).Ratchet.Name;
         _BitField.Text = (bit ?? fallback).Bit.Name;
+        _WhirloPrevire.UsePlayerColors = UsePlayerColors;
         _WhirloPrevire.Initialize(
             new WhirloParts
             {

@@ -12,8 +12,9 @@ partial class BattleSetupScreen
 
     protected override SceneObject Build()
     {
-        _playerPresentation = new ZimPresentation(Theme.Player, "Player");
-        _opponentPresentation = new ZimPresentation(Theme.Opponent, "Opponent");
+        _playerPresentation = new ZimPresentation(Theme.Player, "Player", wearsPlayersColours: true);
+        // The computer fights in its models' own colours, whatever the player has painted on the same tops.
+        _opponentPresentation = new ZimPresentation(Theme.Opponent, "Opponent", wearsPlayersColours: false);
         _editOpponentButton = SecondaryButton("UI/BattleSetup/EditOpponent", EditOpponentLoadout, Glyph.Edit).Named("EditOpponent");
         _editOpponentAugmentsButton = SecondaryButton("UI/BattleSetup/EditOpponentCores", EditOpponentAugments, Glyph.Star)
             .Named("EditOpponentCores");
@@ -39,7 +40,7 @@ partial class BattleSetupScreen
     }
 
     /// <summary>One side of the face-off: the top's name, level and tag above its model, and its deck below.</summary>
-    public sealed class ZimPresentation(Color color, string side)
+    public sealed class ZimPresentation(Color color, string side, bool wearsPlayersColours)
     {
         private WhirloModelPreview _whirloModelPreview = null!;
         private WhirloBattleInfoDisplay _infoDisplay = null!;
@@ -48,11 +49,13 @@ partial class BattleSetupScreen
 
         public AugmentDeckDisplayVS PowerCoreDeckDisplay => _augmentDeckDisplay;
         public WhirloBattleInfoDisplay InfoDisplay => _infoDisplay;
+        public WhirloModelPreview ModelPreview => _whirloModelPreview;
 
         public Shape Build(SceneObject edits)
         {
             _infoDisplay = Piece<WhirloBattleInfoDisplay>();
             _preview = Layers(Halo(color).Fill(new Insets(-30, -30)), _whirloModelPreview = Piece<WhirloModelPreview>()).FlexHeight();
+            _whirloModelPreview.UsePlayerColors = wearsPlayersColours;
             _augmentDeckDisplay = Piece<AugmentDeckDisplayVS>();
             return Panel(_infoDisplay.Tall(130), _preview, _augmentDeckDisplay.Tall(130), edits.Tall(Theme.ButtonHeight))
                 .Outlined(color.WithAlpha(0.6f))

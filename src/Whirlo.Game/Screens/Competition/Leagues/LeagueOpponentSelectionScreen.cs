@@ -65,10 +65,14 @@ public sealed class LeagueOpponentEntry : Behaviour
         _infoLayoutWithProfile = Row((_portraitDisplay = Piece<PortraitDisplay>()).Sized(84), _playerNameText = NameLabel(28).Flex())
             .Gap(16)
             .Tall(90);
+        // A league opponent is played by the computer, in its models' own colours.
         var face = Card(
                 Row(_difficultyText = Heading().Flex(), _zimTypeImage = Icon(Glyph.Star, Theme.QuietText, 44)).Tall(52),
                 _infoLayoutWithProfile,
-                Layers(Halo(Theme.Opponent.WithAlpha(0.35f)).Fill(new Insets(-20, -20)), _preview = Piece<WhirloModelPreview>())
+                Layers(
+                        Halo(Theme.Opponent.WithAlpha(0.35f)).Fill(new Insets(-20, -20)),
+                        _preview = Piece<WhirloModelPreview>().Configure(preview => preview.UsePlayerColors = false)
+                    )
                     .FlexHeight(),
                 _zimNameText = NameLabel(34),
                 _zimVariantText = Caption(),

@@ -506,6 +506,39 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Fact]
+    public void A_full_card_stands_out_from_an_empty_one_of_every_type()
+    {
+        var types = AugmentTypeDatabase.Instance.Dictionary.Values.DistinctBy(type => new Augment(0, type, 1, 1).Color).ToList();
+        Assert.True(types.Count >= 4, $"{types.Count} colours of cores");
+        foreach (var type in types)
+        {
+            var (empty, full) = (Card(0), Card(1));
+            Run(0.5f);
+
+            // The contrast of the two faces, as between text and its ground: a glance in the corner of the screen must tell them apart.
+            var contrast = (Luminance(full.FaceColor) + 0.05f) / (Luminance(empty.FaceColor) + 0.05f);
+            Assert.True(contrast >= 3, $"{type.Id}: a full card's face is only {contrast:0.00} times as bright as an empty one's");
+            Assert.True(Luminance(full.Rim.Color) > 2 * Luminance(empty.Rim.Color), $"{type.Id}: the rims look alike");
+            Assert.Equal((true, 0f), (full.Rim.Glow > 10, empty.Rim.Glow));
+
+            ChargeDisplay Card(float charge)
+            {
+                var card = Template.Make(new ChargeDisplay());
+                card.Object.Spawn();
+                card.Init(new Augment(0, type, 1, 1));
+                card.UpdateFillAmount(charge);
+                return card;
+            }
+        }
+
+        static float Luminance(Color color)
+        {
+            static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+            return color.A * (0.2126f * Linear(color.R) + 0.7152f * Linear(color.G) + 0.0722f * Linear(color.B));
+        }
+    }
+
+    [Fact]
     public void A_charge_spark_lands_on_its_target_and_strikes_once()
     {
         var impacts = 0;

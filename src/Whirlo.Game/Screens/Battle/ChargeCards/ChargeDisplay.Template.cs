@@ -40,14 +40,14 @@ partial class ChargeDisplay
     private UiRect _stars = null!;
 
     private Shape _chargeBar = null!;
+    private Shape _shade = null!;
+    private Color _color = Theme.Edge;
 
     /// <summary>The card's face as its charge colours it.</summary>
     public Color FaceColor => _face.Color;
 
     /// <summary>The rim's colour and the size of its glow.</summary>
     public (Color Color, float Glow) Rim => (_rim.OutlineColor, _rim.GlowSize);
-    private Shape _shade = null!;
-    private Color _color = Theme.Edge;
 
     private void ShowLook(Augment core)
     {

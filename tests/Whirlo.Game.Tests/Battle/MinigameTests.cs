@@ -2,6 +2,7 @@ using Whirlo.Engine.Animation;
 using Whirlo.Engine.UI;
 using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.ChargeCards;
+using Whirlo.Game.Screens.Battle.Intro;
 
 namespace Whirlo.Game.Tests.Battle;
 
@@ -92,6 +93,45 @@ public sealed class MinigameTests : BattleTest
         Assert.False(bonus.Object.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(1.3f)]
+    [InlineData(2.6f)]
+    public void The_intro_count_gives_way_to_the_launch_count_once_the_player_swipes(float swipeAfter)
+    {
+        var (screen, intro) = LaunchWithIntroCount();
+        var launchNumber = screen.TurnStart.TimerText;
+        var counting = Routine.Start(intro.StartCountdown(BattleIntroScreen.LaunchIsCountingDown));
+        Run(swipeAfter);
+        Assert.True(intro.IsShowing);
+
+        screen.OnStartRoundMiniGameClick();
+        var launchShowed = false;
+        for (var step = 0; step < 300; step++)
+        {
+            Step();
+            var launchShows = launchNumber.Object.ActiveInHierarchy && launchNumber.Text != "";
+            launchShowed |= launchShows;
+            Assert.False(launchShows && intro.IsShowing, $"Both counts show: {intro.Shown} and {launchNumber.Text}");
+        }
+
+        Assert.True(launchShowed);
+        Assert.True(counting.IsDone);
+    }
+
+    [Fact]
+    public void Without_the_launch_timer_the_intro_counts_to_its_end()
+    {
+        BattleManager.Settings.DisableRoundStartTimer = true;
+        var (screen, intro) = LaunchWithIntroCount();
+        Routine.Start(intro.StartCountdown(BattleIntroScreen.LaunchIsCountingDown));
+        Run(0.5f);
+        screen.OnStartRoundMiniGameClick();
+
+        Run(3);
+        Assert.Equal("Battle!", intro.Shown);
+    }
+
     [Fact]
     public void A_drain_during_an_attack_empties_the_defenders_cards_charge_by_charge_down_to_what_the_meter_keeps()
     {
@@ -121,6 +161,19 @@ public sealed class MinigameTests : BattleTest
 
         Assert.Equal((false, 5f), (drain.IsDraining, OpponentCores.CurrentCharges));
         Assert.Empty(drain.Cards);
+    }
+
+    /// <summary>The first launch's screen as it opens, the player done aiming, and the intro's count beside it.</summary>
+    private (LauncherMiniGameScreen Screen, BattleIntroCountdown Intro) LaunchWithIntroCount()
+    {
+        var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        Screens.Hold(screen);
+        Routine.Start(screen.Init(new LauncherMiniGameScreenViewInfo(Battle, IsForMatchStart: true)));
+        Step();
+        screen.OnLauncherReady();
+        var intro = Template.Make(new BattleIntroCountdown());
+        intro.Object.Spawn();
+        return (screen, intro);
     }
 
     /// <summary>The launch screen with that side's hand, behind an attack on screen, and the attack's drain display of that side.</summary>
@@ -450,6 +503,39 @@ public sealed class MinigameTests : BattleTest
 
         defender.Play();
         Assert.All(targets, target => Assert.Equal(1, target.Get<CanvasGroup>()!.Alpha));
+    }
+
+    [Fact]
+    public void A_full_card_stands_out_from_an_empty_one_of_every_type()
+    {
+        var types = AugmentTypeDatabase.Instance.Dictionary.Values.DistinctBy(type => new Augment(0, type, 1, 1).Color).ToList();
+        Assert.True(types.Count >= 4, $"{types.Count} colours of cores");
+        foreach (var type in types)
+        {
+            var (empty, full) = (Card(0), Card(1));
+            Run(0.5f);
+
+            // The contrast of the two faces, as between text and its ground: a glance in the corner of the screen must tell them apart.
+            var contrast = (Luminance(full.FaceColor) + 0.05f) / (Luminance(empty.FaceColor) + 0.05f);
+            Assert.True(contrast >= 3, $"{type.Id}: a full card's face is only {contrast:0.00} times as bright as an empty one's");
+            Assert.True(Luminance(full.Rim.Color) > 2 * Luminance(empty.Rim.Color), $"{type.Id}: the rims look alike");
+            Assert.Equal((true, 0f), (full.Rim.Glow > 10, empty.Rim.Glow));
+
+            ChargeDisplay Card(float charge)
+            {
+                var card = Template.Make(new ChargeDisplay());
+                card.Object.Spawn();
+                card.Init(new Augment(0, type, 1, 1));
+                card.UpdateFillAmount(charge);
+                return card;
+            }
+        }
+
+        static float Luminance(Color color)
+        {
+            static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+            return color.A * (0.2126f * Linear(color.R) + 0.7152f * Linear(color.G) + 0.0722f * Linear(color.B));
+        }
     }
 
     [Fact]

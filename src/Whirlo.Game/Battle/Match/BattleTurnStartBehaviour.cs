@@ -23,6 +23,9 @@ public sealed class BattleTurnStartBehaviour : Behaviour
 
     public static BattleSettings Settings => BattleManager.Settings;
 
+    /// <summary>A countdown runs, in its pause or with its number showing.</summary>
+    public bool IsCountingDown => _countdown is { IsDone: false } && CountdownGroup.ActiveInHierarchy;
+
     /// <summary>Starts the countdown from the beginning, also when it is already running.</summary>
     public void StartCountdown()
     {

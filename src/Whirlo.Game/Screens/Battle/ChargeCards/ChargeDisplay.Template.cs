@@ -5,6 +5,12 @@ partial class ChargeDisplay
     public const float CardWidth = 150;
     public const float CardHeight = 214;
 
+    /// <summary>How far a full card's face is taken from its type's colour towards the panel's, which keeps white words readable.</summary>
+    private const float FullFaceDepth = 0.12f;
+
+    /// <summary>The darkness laid over an empty card's emblem and stars.</summary>
+    private const float EmptyShade = 0.5f;
+
     /// <summary>The card as the battle shows it: stars for the tier, the level beneath and the multiplier as a factor.</summary>
     public static Template<ChargeDisplay> InBattle(float activatedSizeMultiplier = 1.15f) =>
         Template.Of(() =>
@@ -34,35 +40,52 @@ partial class ChargeDisplay
     private UiRect _stars = null!;
 
     private Shape _chargeBar = null!;
+    private Shape _shade = null!;
     private Color _color = Theme.Edge;
+
+    /// <summary>The card's face as its charge colours it.</summary>
+    public Color FaceColor => _face.Color;
+
+    /// <summary>The rim's colour and the size of its glow.</summary>
+    public (Color Color, float Glow) Rim => (_rim.OutlineColor, _rim.GlowSize);
 
     private void ShowLook(Augment core)
     {
-        var color = _color = core.Color;
-        _chargeBar.Color = color;
+        _color = core.Color;
         ShowCharge(ChargePercent);
-        _rim.OutlineColor = color;
-        _rim.GlowColor = color.WithAlpha(0.7f);
+        _rim.GlowColor = _color.WithAlpha(0.8f);
         for (var i = 0; i < _stars.Children.Count; i++)
             _stars.Children[i].SetActive(i < core.TierNumber);
     }
 
-    // An empty card is dim, a charging one brightens with its fill, and a full one glows in its type's colour.
+    // An empty card sits dark behind a faint edge, a charging one brightens with its fill, and a full one lights up: a face in its
+    // type's colour, a bright rim with a glow, and white words. Full and empty must tell apart at a glance in the corner of the screen.
     private void ShowCharge(float percent)
     {
         var share = Math.Clamp(percent, 0, 1);
-        _face.Color = Color.Lerp(Color.Lerp(_color, Theme.Panel, 0.8f), Color.Lerp(_color, Theme.Panel, 0.35f), share);
+        var isFull = share >= 1;
+        _face.Color = isFull
+            ? Color.Lerp(_color, Theme.Panel, FullFaceDepth)
+            : Color.Lerp(Color.Lerp(_color, Theme.Well, 0.86f), Color.Lerp(_color, Theme.Panel, 0.6f), share);
+        _shade.Color = Theme.Night.WithAlpha(isFull ? 0 : EmptyShade * (1 - share));
+        _rim.OutlineColor = isFull ? Color.Lerp(_color, Theme.Text, 0.45f) : _color.WithAlpha(0.35f + 0.35f * share);
+        _chargeBar.Color = isFull ? Color.Lerp(_color, Theme.Text, 0.55f) : _color;
         _chargeBar.FillAmount = share;
+        _nameText.Color = isFull ? Theme.Text : Theme.QuietText;
+        _tierLevelText.Color = isFull ? Theme.Text : Color.Lerp(Theme.QuietText, Theme.Text, 0.5f * share);
+        // White words on a light face, a green or a cyan one, need a dark edge to read.
+        foreach (var label in (ReadOnlySpan<Label>)[_nameText, _tierLevelText])
+            (label.OutlineWidth, label.OutlineColor) = (isFull ? 2 : 0, Theme.Ink.WithAlpha(0.75f));
     }
 
     protected override SceneObject Build()
     {
         _face = Plate(Theme.Panel, Theme.CornerRadius).Shaded(Theme.Sheen).Fill();
-        _rim = Plate(Color.Clear, Theme.CornerRadius).Outlined(Theme.Edge, 3).Configure(rim => rim.HitTarget = false).Fill();
-        var full = new Clip(0.35f).Float(size => _rim.GlowSize = size, 0, 22, Ease.Out).Float(width => _rim.OutlineWidth = width, 3, 5);
+        _rim = Plate(Color.Clear, Theme.CornerRadius).Outlined(Theme.Edge, 2).Configure(rim => rim.HitTarget = false).Fill();
+        var full = new Clip(0.35f).Float(size => _rim.GlowSize = size, 0, 24, Ease.Out).Float(width => _rim.OutlineWidth = width, 2, 5);
         var empty = new Clip(0.2f)
             .Towards(() => _rim.GlowSize, size => _rim.GlowSize = size, 0)
-            .Float(width => _rim.OutlineWidth = width, 5, 3);
+            .Float(width => _rim.OutlineWidth = width, 5, 2);
         _animator = new Animator()
             .State("Empty", empty)
             .State("Full", full)
@@ -99,10 +122,12 @@ partial class ChargeDisplay
             .Object;
         _dissipateVFX = Plate(Theme.Danger.WithAlpha(0.35f), Theme.CornerRadius).Glowing(Theme.Danger, 26).Fill().Inactive();
 
+        _shade = Plate(Color.Clear, Theme.CornerRadius).Configure(shade => shade.HitTarget = false);
         var card = Area(
                 _face,
                 _stars,
                 visual,
+                _shade.Fill(),
                 _nameText = Caption()
                     .TextSize(22)
                     .Tinted(Theme.QuietText)

@@ -3,6 +3,8 @@ namespace Whirlo.Game.Screens.Battle.Intro;
 /// <summary>Counts the launch in, one text after another: "3", "2", "1", then the start call.</summary>
 public sealed class BattleIntroCountdown : Behaviour
 {
+    private const float GiveWaySeconds = 0.15f;
+
     private Label _text = null!;
 
     /// <param name="Localize">The text is a term to translate.</param>
@@ -15,15 +17,35 @@ public sealed class BattleIntroCountdown : Behaviour
 
     public string Shown => _text.Text;
 
-    public IEnumerator StartCountdown()
+    /// <summary>A text of the count is on screen where a player can read it.</summary>
+    public bool IsShowing => _text.Object.ActiveInHierarchy && _text.Text != "" && _text.Color.A > 0.05f;
+
+    /// <param name="giveWay">
+    /// Once it holds, the count fades out and ends early: another count has taken the screen, and two numbers at once read as none.
+    /// </param>
+    public IEnumerator StartCountdown(Func<bool>? giveWay = null)
     {
         foreach (var (index, entry) in TextsToShow.Index())
         {
+            if (giveWay?.Invoke() == true)
+                break;
             _text.Text = entry.Localize ? Localization.Get(entry.Text) : entry.Text;
             var isLast = index == TextsToShow.Count - 1;
             this.Get<Animator>()!.SetTrigger(isLast ? "Go" : "Tick");
-            yield return Wait.Seconds(SecPerText);
+            if (giveWay is null)
+                yield return Wait.Seconds(SecPerText);
+            else
+            {
+                var until = Time.Now + SecPerText;
+                yield return Wait.Until(() => Time.Now >= until || giveWay());
+            }
         }
+
+        if (giveWay?.Invoke() != true || _text.Text == "")
+            yield break;
+        this.Get<Animator>()!.SetTrigger("Away");
+        yield return Wait.Seconds(GiveWaySeconds);
+        _text.Text = "";
     }
 
     protected override SceneObject Build()
@@ -38,6 +60,11 @@ public sealed class BattleIntroCountdown : Behaviour
             .Scale(_text, 0.4f, 1.15f, Ease.OutBack)
             .Tint(color => _text.Color = color, Theme.Reward, Theme.Reward.WithAlpha(0), Ease.In)
             .Sound(0, "BattleGo");
-        return root.With(new Animator().State("Waiting").Triggered("Tick", pop).Triggered("Go", go));
+        var away = new Clip(GiveWaySeconds)
+            .Towards(() => _text.Color.A, alpha => _text.Color = _text.Color.WithAlpha(alpha), 0, Ease.Linear)
+            .Scale(_text, 1, 0.7f, Ease.In);
+        return root.With(
+            new Animator().State("Waiting").Triggered("Tick", pop).Triggered("Go", go).Triggered("Away", away, then: "Gone").State("Gone")
+        );
     }
 }

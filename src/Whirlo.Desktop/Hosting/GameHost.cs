@@ -13,6 +13,7 @@ public static class GameHost
         Device.Host = device;
         Device.IsDeveloper = options.IsDeveloper;
         ChromiumPages.Install();
+        SceneMemory.Install();
         GameStartup.Start();
     }
 }

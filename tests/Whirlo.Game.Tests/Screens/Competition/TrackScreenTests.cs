@@ -51,6 +51,10 @@ public sealed class TrackScreenTests : PieceTest
         Assert.True(row.Y >= bar.YMax && bar.Y >= next.YMax, $"{row}, {bar} and {next} overlap");
         // The page ends at the screen's bottom margin, not a bare block above it.
         Assert.InRange(next.Y, 30, 80);
+        // The way to the next reward stands on the panel's right, so the panel has no bare half.
+        var step = Piece(screen, "NextStep");
+        Assert.True(step.XMax >= next.XMax - 60 && step.X > next.X + next.Width / 2, $"the step {step} leaves the panel {next} bare");
+        Assert.True(step.Y >= next.Y && step.YMax <= next.YMax, $"the step {step} spills out of the panel {next}");
         var tile = Piece(screen, "TrackStep1");
         Assert.True(tile.Height >= row.Height - 40, $"the tiles {tile} leave their row {row} half empty");
         var cut = screen
@@ -105,6 +109,8 @@ public sealed class TrackScreenTests : PieceTest
         RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
 
         Assert.Contains($"3/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
+        // Half way through the fourth step, which runs from 200 to 300.
+        Assert.Contains("50 / 100 XP", TextsOf(screen.Find("NextStep")!));
         Assert.Equal(new TrackXpInfo(250, 250), Player.GetTrackXpInfo(Legacy));
         Assert.False(Views.IsViewLoaded(typeof(TrackRewardUnlockPrompt)));
         Run(3);

@@ -36,6 +36,7 @@ public sealed class TrackScreenTests : PieceTest
 
     [Theory]
     [InlineData(1920, 1080, "en")]
+    [InlineData(1920, 1080, "es")]
     [InlineData(1920, 1440, "en")]
     [InlineData(1920, 1440, "es")]
     [InlineData(2520, 1080, "es")]
@@ -62,6 +63,13 @@ public sealed class TrackScreenTests : PieceTest
             .Where(label => label.Object.ActiveInHierarchy && label.IsVisible && label.IsOverflowing)
             .Select(label => label.Text);
         Assert.Empty(cut);
+
+        // The legacy track's extra button leaves the count of collected steps on one line.
+        Click(screen.Find("LegacyTab"));
+        RunUntil(() => !screen.IsRefreshing);
+        Run(0.5f);
+        var count = screen.Find("Pill")!.GetInChildren<Label>()!;
+        Assert.True(count.LineCount == 1, $"\"{count.Text}\" takes {count.LineCount} lines");
     }
 
     [Fact]

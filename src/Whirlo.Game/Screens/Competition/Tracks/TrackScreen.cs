@@ -464,14 +464,18 @@ public sealed class TrackScreen : View
                     Row(
                             Tabs(_seasonTab, _legacyTab).Object,
                             Spacer(),
-                            Pill(_collectedCountTxt = Caption(), Theme.Reward),
                             _legacyIdButton,
                             SecondaryButton("UI/Track/Scan", OnScan, "scan").Named("TrackScan")
                         )
                         .Gap(16)
                         .Tall(80),
                     _rowArea = Area(row.Fill()).Tall(286).With(_trackAnimator).Named("TrackRow"),
-                    Panel(Row(_xp = Figure(), Spacer()).Tall(40), _fillImage = Bar(Theme.Reward, 28)).Gap(12).Named("TrackXp"),
+                    Panel(
+                            Row(_xp = Figure(), Spacer(), Pill(_collectedCountTxt = Caption(), Theme.Reward)).Tall(40),
+                            _fillImage = Bar(Theme.Reward, 28)
+                        )
+                        .Gap(12)
+                        .Named("TrackXp"),
                     _nextPanel = Panel(
                             Row(
                                     _nextIcon = Picture().Sized(200),

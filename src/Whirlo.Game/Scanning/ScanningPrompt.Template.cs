@@ -3,9 +3,10 @@ namespace Whirlo.Game.Scanning;
 partial class ScanningPrompt
 {
     // The camera's picture at 16:9, and the square in its middle where markers are read: a third of the picture's height. On a
-    // 16:9 window the picture takes most of the height under the title, with the help in a column beside it; a 4:3 window has
-    // the height for a larger picture, with the help in a wide strip under it.
-    private float PictureWidth => IsStacked ? 1400 : 1232;
+    // 16:9 window the picture stands beside a column of help, with the way to scan without a camera in a strip under it; a 4:3
+    // window has the height for a larger picture, with that hint and a drawing of the square in a column beside it and the help in
+    // a wide strip under both.
+    private float PictureWidth => IsStacked ? 1520 : 1232;
     private float PictureHeight => PictureWidth * 9 / 16;
     private float SquareSide => PictureHeight / 3;
     private bool IsStacked { get; set; }
@@ -37,33 +38,67 @@ partial class ScanningPrompt
         var heading = Heading("UI/Scan/HowTo").Tinted(Theme.Player);
         _descriptionLabel = Body(CurrentDescription);
         var steps = new[] { Step("1", "UI/Scan/StepOne"), Step("2", null, out _stepTwoLabel) };
-        var hints = new SceneObject[]
-        {
-            Remember(_productOnlyObjects, Row(Icon("image", Theme.QuietText, 40), Caption("UI/Scan/PictureHint").Flex()).Gap(16)),
-            Remember(_friendOnlyObjects, Row(Icon("qr-code", Theme.QuietText, 40), Caption("UI/Scan/FriendHint").Flex()).Gap(16)),
-        };
         var help = IsStacked
             ? Panel(
-                    Row(
-                            Column([heading, _descriptionLabel, Spacer().FlexHeight(), .. hints]).Gap(18).Flex().FlexHeight(),
-                            Column(steps).Gap(22).Flex()
-                        )
+                    Row(Column(heading, _descriptionLabel).Gap(18).Flex().FlexHeight(), Column(steps).Gap(22).Flex())
                         .Gap(Theme.CardGap * 2)
+                        .FlexHeight()
                 )
-                .Wide(PictureWidth + 12)
-            : Panel([heading, _descriptionLabel, .. steps, Spacer().FlexHeight(), .. hints]).Gap(22).Flex().Tall(PictureHeight + 12);
+                .FlexHeight()
+            : Panel([heading, _descriptionLabel, .. steps, HowToHold().Named("ScanDiagram").FlexHeight()]).Gap(22).Flex().FlexHeight();
         help.Named("ScanHelp");
+        var hint = Panel(
+                IsStacked ? HowToHold().Named("ScanDiagram").FlexHeight() : null,
+                Remember(_productOnlyObjects, Hint("image", "UI/Scan/PictureHint")),
+                Remember(_friendOnlyObjects, Hint("qr-code", "UI/Scan/FriendHint"))
+            )
+            .Aligned(Alignment.Center)
+            .Gap(24)
+            .FlexHeight()
+            .Named("ScanHint");
+        if (IsStacked)
+            hint.Flex();
 
         _codeScanner = new ReadQRCode();
         var page = Column(
                 Row(BackButton(OnCloseClick), Title("UI/Hub/Scan").Flex()).Named("TitleBar").Gap(30).Tall(96),
-                Centered(IsStacked ? Column(camera, help).Gap(Theme.CardGap * 2) : Row(camera, help).Gap(Theme.CardGap)).Flex().FlexHeight()
+                IsStacked
+                    ? Column(Row(camera, hint).Gap(Theme.CardGap), help).Gap(Theme.CardGap).FlexHeight()
+                    : Row(Column(camera, hint).Gap(Theme.CardGap).FlexHeight(), help).Gap(Theme.CardGap).FlexHeight()
             )
             .Gap(26)
             .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 36, 44));
         var root = BareScreen(page, FriendResult());
         root.Add(_codeScanner);
         return root;
+    }
+
+    // A small drawing of the read square with a marker nearly filling its inner outline, as large as the room under the steps lets it be.
+    private static UiRect HowToHold()
+    {
+        const float side = 300;
+        const float corner = side / 4;
+        UiRect Bracket(Alignment where) =>
+            Area(Plate(Theme.Player, 3).Sized(corner, 8).Pin(where), Plate(Theme.Player, 3).Sized(8, corner).Pin(where)).Fill();
+        var drawing = ScaleToFit.Square(
+            side,
+            Plate(Theme.Player.WithAlpha(0.06f), 8),
+            Bracket(Alignment.TopLeft),
+            Bracket(Alignment.TopRight),
+            Bracket(Alignment.BottomLeft),
+            Bracket(Alignment.BottomRight),
+            Plate(Theme.Text.WithAlpha(0), 6).Outlined(Theme.Text.WithAlpha(0.5f), 3).Sized(side / 2 + 12).Pin(Alignment.Center),
+            Icon("qr-code", Theme.Text, side / 2 - 8).Pin(Alignment.Center)
+        );
+        return Column(drawing.FlexHeight()).Pad(0, 12);
+    }
+
+    // How else to scan: under the picture, the icon before its words; beside it, in a narrow column, the icon above them.
+    private UiRect Hint(string glyph, string term)
+    {
+        var icon = Icon(glyph, Theme.Player, IsStacked ? 72 : 48);
+        var text = Body(term).Tinted(Theme.QuietText);
+        return IsStacked ? Centered(icon, text.Aligned(Alignment.Center)).Gap(20) : Row(icon, text.Flex()).Gap(20);
     }
 
     private static T Remember<T>(List<SceneObject?> list, T item)

@@ -36,6 +36,7 @@ public sealed class TrackScreenTests : PieceTest
 
     [Theory]
     [InlineData(1920, 1080, "en")]
+    [InlineData(1920, 1080, "es")]
     [InlineData(1920, 1440, "en")]
     [InlineData(1920, 1440, "es")]
     [InlineData(2520, 1080, "es")]
@@ -51,6 +52,10 @@ public sealed class TrackScreenTests : PieceTest
         Assert.True(row.Y >= bar.YMax && bar.Y >= next.YMax, $"{row}, {bar} and {next} overlap");
         // The page ends at the screen's bottom margin, not a bare block above it.
         Assert.InRange(next.Y, 30, 80);
+        // The way to the next reward stands on the panel's right, so the panel has no bare half.
+        var step = Piece(screen, "NextStep");
+        Assert.True(step.XMax >= next.XMax - 60 && step.X > next.X + next.Width / 2, $"the step {step} leaves the panel {next} bare");
+        Assert.True(step.Y >= next.Y && step.YMax <= next.YMax, $"the step {step} spills out of the panel {next}");
         var tile = Piece(screen, "TrackStep1");
         Assert.True(tile.Height >= row.Height - 40, $"the tiles {tile} leave their row {row} half empty");
         var cut = screen
@@ -58,6 +63,13 @@ public sealed class TrackScreenTests : PieceTest
             .Where(label => label.Object.ActiveInHierarchy && label.IsVisible && label.IsOverflowing)
             .Select(label => label.Text);
         Assert.Empty(cut);
+
+        // The legacy track's extra button leaves the count of collected steps on one line.
+        Click(screen.Find("LegacyTab"));
+        RunUntil(() => !screen.IsRefreshing);
+        Run(0.5f);
+        var count = screen.Find("Pill")!.GetInChildren<Label>()!;
+        Assert.True(count.LineCount == 1, $"\"{count.Text}\" takes {count.LineCount} lines");
     }
 
     [Fact]
@@ -105,6 +117,8 @@ public sealed class TrackScreenTests : PieceTest
         RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
 
         Assert.Contains($"3/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
+        // Half way through the fourth step, which runs from 200 to 300.
+        Assert.Contains("50 / 100 XP", TextsOf(screen.Find("NextStep")!));
         Assert.Equal(new TrackXpInfo(250, 250), Player.GetTrackXpInfo(Legacy));
         Assert.False(Views.IsViewLoaded(typeof(TrackRewardUnlockPrompt)));
         Run(3);

@@ -63,10 +63,15 @@ public sealed class ProfileAndSettingsTests : PieceTest
         Assert.Equal(lines, tiles.Select(tile => tile.Y).Distinct().Count());
         // On the taller window all of them show at once, with nothing to scroll to.
         if (lines > 1)
+        {
             Assert.All(
                 tiles,
                 tile => Assert.True(badges.Contains(tile.Min) && badges.Contains(tile.Max - Vector2.One), $"{tile} leaves {badges}")
             );
+            // They reach across the panel as far on its right as on its left, with no gap beside the last of a line.
+            var (left, right) = (tiles.Min(tile => tile.X) - badges.X, badges.XMax - tiles.Max(tile => tile.XMax));
+            Assert.True(Math.Abs(right - left) <= 8, $"{left} left of the badges, {right} right of them");
+        }
     }
 
     [Fact]

@@ -140,34 +140,45 @@ public sealed class TallWindowLayoutTests : PieceTest
     }
 
     [Theory]
-    [InlineData(1920, 1080, "en", 0.72f)]
-    [InlineData(1920, 1080, "es", 0.72f)]
-    [InlineData(1440, 1080, "en", 0.8f)]
-    [InlineData(1440, 1080, "es", 0.8f)]
+    [InlineData(1920, 1080, "en", EScanningMode.Product)]
+    [InlineData(1920, 1080, "es", EScanningMode.Product)]
+    [InlineData(1920, 1080, "es", EScanningMode.FriendCode)]
+    [InlineData(1440, 1080, "en", EScanningMode.Product)]
+    [InlineData(1440, 1080, "es", EScanningMode.Product)]
+    [InlineData(1440, 1080, "es", EScanningMode.FriendCode)]
     public void TheScannersCameraAndItsHelpFillThePageBelowTheTitleAndTheHelpKeepsToItsPanel(
         int width,
         int height,
         string language,
-        float share
+        EScanningMode mode
     )
     {
         Display.Resize(width, height);
         Localization.Language = language;
         BackButtonHandler.Create();
         WebCamTextureImage.SetCameraPermission(true);
-        Views.ShowView(typeof(ScanningPrompt), EViewLayer.Prompt, new ScanningPromptViewInfo(false, EScanningMode.Product, null));
+        Views.ShowView(typeof(ScanningPrompt), EViewLayer.Prompt, new ScanningPromptViewInfo(false, mode, null));
         RunUntil(() => Views.IsViewRevealed(typeof(ScanningPrompt)) && !Views.IsTransitioning());
         var scanner = Views.GetView<ScanningPrompt>()!;
 
-        var (camera, help) = (((UiRect)scanner.Find("Camera")!).ScreenRect, ((UiRect)scanner.Find("ScanHelp")!).ScreenRect);
-        var page = ((UiRect)scanner.Find("TitleBar")!).ScreenRect.Y;
-        var used = Math.Max(camera.YMax, help.YMax) - Math.Min(camera.Y, help.Y);
-        Assert.True(used > share * page, $"the camera and its help take {used} of the {page} under the title");
-        foreach (var label in scanner.Find("ScanHelp")!.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
+        Rect Piece(string name) => ((UiRect)scanner.Find(name)!).ScreenRect;
+        var (camera, help, hint, title) = (Piece("Camera"), Piece("ScanHelp"), Piece("ScanHint"), Piece("TitleBar"));
+        // The camera keeps the shape of its picture.
+        Assert.InRange(camera.Width / camera.Height, 1.7f, 1.85f);
+        // Together the pieces cover the page under the title, with no band beside or above the camera.
+        var (left, right) = (MathF.Min(camera.X, MathF.Min(help.X, hint.X)), MathF.Max(camera.XMax, MathF.Max(help.XMax, hint.XMax)));
+        var (foot, top) = (MathF.Min(camera.Y, MathF.Min(help.Y, hint.Y)), MathF.Max(camera.YMax, MathF.Max(help.YMax, hint.YMax)));
+        Assert.True(right - left >= title.Width - 4, $"the scanner takes {right - left} of the page's {title.Width} across");
+        Assert.True(top - foot > 0.9f * title.Y, $"the scanner takes {top - foot} of the {title.Y} under the title");
+        foreach (var (piece, name) in new[] { (camera, "Camera"), (help, "ScanHelp"), (hint, "ScanHint") })
+        foreach (var other in new[] { camera, help, hint }.Where(other => other != piece))
+            Assert.False(piece.Overlaps(other), $"{name} {piece} overlaps {other}");
+        foreach (var (box, name) in new[] { (help, "ScanHelp"), (hint, "ScanHint") })
+        foreach (var label in scanner.Find(name)!.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
         {
             Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
             var text = ((UiRect)label.Object).ScreenRect;
-            Assert.True(text.Y >= help.Y && text.YMax <= help.YMax, $"\"{label.Text}\" runs out of the help's panel");
+            Assert.True(text.Y >= box.Y && text.YMax <= box.YMax, $"\"{label.Text}\" runs out of its panel");
         }
     }
 

@@ -40,6 +40,9 @@ public sealed class TrackScreen : View
     private Label _nextDescription = null!;
     private Label _nextXp = null!;
     private Label _nextCaption = null!;
+    private Label _nextStepXp = null!;
+    private ProgressBar _nextStepBar = null!;
+    private Shape _nextStep = null!;
     private UiRect _rowArea = null!;
     private UiRect _page = null!;
     private Vector2 _tileSize = new(224, 256);
@@ -409,6 +412,8 @@ public sealed class TrackScreen : View
         _nextIcon.Rect.Size = new Vector2(ShapeBlend.Between(200, 380, t));
         (_nextCaption.FontSize, _nextName.FontSize) = (ShapeBlend.Between(24, 30, t), ShapeBlend.Between(36, 48, t));
         (_nextDescription.FontSize, _nextXp.FontSize) = (ShapeBlend.Between(28, 34, t), ShapeBlend.Between(30, 38, t));
+        _nextStepXp.FontSize = ShapeBlend.Between(30, 38, t);
+        _nextStep.Rect.Width = ShapeBlend.Between(660, 700, t);
         _page.Gap(ShapeBlend.Between(26, 44, t));
         _page.MarkLayoutDirty();
     }
@@ -433,6 +438,10 @@ public sealed class TrackScreen : View
         _nextName.Term = next.Step.Reward.DisplayName.Term;
         _nextDescription.Term = next.Step.Reward.RewardDescription.Term;
         _nextXp.Bind(() => Localization.Get("UI/Track/XpToGo").SafeFormat(next.EndXp - shownXp));
+        // The way through this one step, from where the step before it ended to where this reward is reached.
+        var into = Math.Clamp(shownXp - next.StartXp, 0, next.EndXp - next.StartXp);
+        _nextStepXp.Bind(() => Localization.Get("UI/Track/Xp").SafeFormat(into, next.EndXp - next.StartXp));
+        _nextStepBar.Value = next.EndXp > next.StartXp ? into / (float)(next.EndXp - next.StartXp) : 0;
     }
 
     protected override SceneObject Build()
@@ -455,25 +464,32 @@ public sealed class TrackScreen : View
                     Row(
                             Tabs(_seasonTab, _legacyTab).Object,
                             Spacer(),
-                            Pill(_collectedCountTxt = Caption(), Theme.Reward),
                             _legacyIdButton,
                             SecondaryButton("UI/Track/Scan", OnScan, "scan").Named("TrackScan")
                         )
                         .Gap(16)
                         .Tall(80),
                     _rowArea = Area(row.Fill()).Tall(286).With(_trackAnimator).Named("TrackRow"),
-                    Panel(Row(_xp = Figure(), Spacer()).Tall(40), _fillImage = Bar(Theme.Reward, 28)).Gap(12).Named("TrackXp"),
+                    Panel(
+                            Row(_xp = Figure(), Spacer(), Pill(_collectedCountTxt = Caption(), Theme.Reward)).Tall(40),
+                            _fillImage = Bar(Theme.Reward, 28)
+                        )
+                        .Gap(12)
+                        .Named("TrackXp"),
                     _nextPanel = Panel(
                             Row(
                                     _nextIcon = Picture().Sized(200),
-                                    Column(
-                                            _nextCaption = Caption("UI/Track/Next"),
-                                            _nextName = Heading(),
-                                            _nextDescription = Body(),
-                                            _nextXp = Figure().Tinted(Theme.Reward)
-                                        )
+                                    Column(_nextCaption = Caption("UI/Track/Next"), _nextName = Heading(), _nextDescription = Body())
                                         .Gap(8)
-                                        .Flex()
+                                        .Flex(),
+                                    _nextStep = Well(
+                                            Row(_nextStepXp = Figure(), Spacer(), _nextXp = Figure().Tinted(Theme.Reward)).Tall(48),
+                                            _nextStepBar = Bar(Theme.Reward, 28)
+                                        )
+                                        .Pad(28)
+                                        .Gap(16)
+                                        .Wide(560)
+                                        .Named("NextStep")
                                 )
                                 .Gap(36)
                         )

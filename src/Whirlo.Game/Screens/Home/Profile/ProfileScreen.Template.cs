@@ -38,6 +38,7 @@ partial class ProfileScreen
         var badgeLines = badgeGrid.Get<GridLayout>()!;
         badgeLines.Constraint = GridConstraint.FixedRowCount;
         var badgeRow = Scroll(badgeGrid, Axis.Horizontal).Tall(210);
+        var spread = badgeRow.Object.Add(new SpreadBadges(badgeRow, badgeLines, ProfileBadgeItem.CellSize(badgeScale), _badges.Length));
         var badges = Panel(
                 Row(Heading("UI/Profile/Badges").Flex(), LinkButton("UI/Profile/ArrangeBadges", OnShowBadges).Named("ArrangeBadges")),
                 badgeRow,
@@ -79,8 +80,34 @@ partial class ProfileScreen
                 portraitFrame.Height = side + 20;
                 badgeLines.ConstraintCount = t > 0.5f ? 2 : 1;
                 badgeRow.Rect.Height = badgeLines.ConstraintCount * (ProfileBadgeItem.CellSize(badgeScale).Y + 16) - 2;
+                spread.Fit();
                 root.MarkLayoutDirty();
             })
         );
+    }
+
+    /// <summary>
+    /// When every badge shows at once, the tiles widen a little to reach across the panel instead of leaving a gap on its right;
+    /// a set that scrolls keeps their own width.
+    /// </summary>
+    private sealed class SpreadBadges(ScrollView row, GridLayout lines, Vector2 cell, int count) : Behaviour
+    {
+        private const float MostWidening = 1.25f;
+
+        public void Fit()
+        {
+            var room = row.Viewport.Width;
+            var columns = (int)MathF.Ceiling(count / (float)Math.Max(1, lines.ConstraintCount));
+            if (room <= 0 || columns == 0)
+                return;
+            var across = (room - (columns - 1) * lines.Spacing.X) / columns;
+            var width = across > cell.X && across <= cell.X * MostWidening ? MathF.Floor(across) : cell.X;
+            if (width == lines.CellSize.X)
+                return;
+            lines.CellSize = new Vector2(width, cell.Y);
+            row.Content.MarkLayoutDirty();
+        }
+
+        protected override void OnRectResized() => Fit();
     }
 }

@@ -327,25 +327,6 @@ public sealed class LoadoutEditingTests : PieceTest
         Assert.True(screen.Object.Find("RatchetColors")!.ActiveInHierarchy);
     }
 
-    [Theory]
-    [InlineData("Venom", "Scan Volt Viper to unlock this colour.")]
-    [InlineData("GildedEmberSaw", "Earn this colour on the season track.")]
-    public void ALockedColourSaysWhereItComesFromAndChangesNothing(string color, string notice)
-    {
-        Player.AddWhirlo(TideTalon);
-        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(Player.GetWhirlo(EmberSaw), true, 0));
-        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true });
-        Run(0.5f);
-
-        Press(screen.Object.Find("BladeColors"));
-        Press(screen.Object.Find($"Color{color}"));
-        Run(0.3f);
-
-        Assert.Contains(notice, Scenes.FindAll<Toast>().SelectMany(toast => TextsOf(toast.Object)));
-        Assert.True(screen.Object.Find($"Color{color}")!.ActiveInHierarchy);
-        Assert.False(Player.GetSavedPartColor(EmberSaw, EWhirloPart.Blade, EmberSaw, 0).IsValid);
-    }
-
     [Fact]
     public void AWaitingSaveAnswersAgainOnceThePreviewHasFinishedCollapsingOrExpanding()
     {

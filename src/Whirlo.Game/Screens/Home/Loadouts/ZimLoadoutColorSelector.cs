@@ -100,21 +100,10 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
 
     public void OnToggleVisibility() => SetVisibility(!IsVisible, notify: true);
 
-    /// <summary>A locked colour changes nothing and leaves the row open, saying where the colour comes from.</summary>
     public void OnTileClicked(ZimLoadoutColorTile tile)
     {
-        if (tile.ZimPartColor is not { } color)
+        if (tile.ZimPartColor is not { } color || color.IsLocked)
             return;
-        if (color.IsLocked)
-        {
-            Toast.Show(
-                color.ZimToUnlockId.IsValid
-                    ? Localization.Get("UI/Loadout/ColorLockedTop").SafeFormat(tile.BladeName)
-                    : Localization.Get("UI/Loadout/ColorLockedTrack"),
-                Glyph.Lock
-            );
-            return;
-        }
         ClearButtonsColorSelection();
         tile.SetPartColor(_collectionId, _partType, _zimPartIdToApplyColor, _loadoutIndex);
         tile.SetAsSelected(true);

@@ -55,6 +55,23 @@ internal static class BattleMenuPictures
         yield return Steps.Run(1);
     }
 
+    /// <summary>
+    /// The computer fights with a three-piece blade whose chip and layer come from another top, as a random opponent may: its side
+    /// shows the pieces that the battle will field.
+    /// </summary>
+    [Picture("BattleSetupScreen-ThreePieceOpponent")]
+    private static IEnumerator ThreePieceOpponent()
+    {
+        var threePiece = WhirloDatabase.Instance.Dictionary.Values.Where(top => top.IsDwemBlade).ToList();
+        var (own, lender) = (threePiece[0], threePiece[^1]);
+        Battle.SetOpponentParts(own.Id, own.Id, own.Id, lender.Id, lender.Id, own.Id);
+        yield return Steps.Show<BattleSetupScreen>(
+            EViewLayer.Main,
+            new BattleSetupScreenViewInfo(null, false, null, EBattleType.CustomExhibitionBattle)
+        );
+        yield return Steps.Run(1);
+    }
+
     [Picture("ArenaSelectionScreen")]
     private static IEnumerator Arenas()
     {

@@ -29,12 +29,16 @@ public sealed class BattleModule(AssetReference config) : BaseModule(config), IB
         SetOpponentAugments(GetOpponentAugments());
     }
 
+    /// <summary>The opponent's top as a loadout, a three-piece blade with its pieces, as the battle will field it.</summary>
     public PlayerZimLoadout GetOpponentZimLoadout() =>
         new()
         {
             BladeId = _opponentData.BladeId,
             BitId = _opponentData.BitId,
             RatchetId = _opponentData.RatchetId,
+            BladeChipId = _opponentData.BladeChipId,
+            BladeLayerId = _opponentData.BladeLayerId,
+            RizozEingId = _opponentData.RizozEingId,
         };
 
     public PlayerWhirloData GetTemporaryOpponentData(

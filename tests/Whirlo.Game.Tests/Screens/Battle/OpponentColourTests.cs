@@ -30,6 +30,13 @@ public sealed class OpponentColourTests : PieceTest
         Module<IBattleModule>().SetOpponentParts(WhirloParts.FromDefinition(Top("EmberSaw")));
     }
 
+    /// <summary>The next test starts with no battle chosen.</summary>
+    public override void Dispose()
+    {
+        BattleManager.BattleType = EBattleType.None;
+        base.Dispose();
+    }
+
     private static ZimPartColorDefinition? Colour(PartColorDefinitionId id) =>
         ZimPartColorDatabase.Instance.Dictionary.GetValueOrDefault(id);
 
@@ -49,6 +56,26 @@ public sealed class OpponentColourTests : PieceTest
 
         Assert.Equal(Saved(EmberSaw), BladeColourOf(setup.PlayerPresentation.ModelPreview));
         Assert.False(BladeColourOf(setup.OpponentPresentation.ModelPreview).IsValid);
+    }
+
+    [Fact]
+    public void TheSetUpShowsAComputerOpponentsThreePieceBladeWithThePiecesItWillFight()
+    {
+        // A random opponent may take its chip and layer from another three-piece top than its blade.
+        var threePiece = WhirloDatabase.Instance.Dictionary.Values.Where(top => top.IsDwemBlade).ToList();
+        var (own, lender) = (threePiece[0], threePiece[^1]);
+        Assert.NotEqual(own.Id, lender.Id);
+        Module<IBattleModule>().SetOpponentParts(own.Id, own.Id, own.Id, lender.Id, lender.Id, own.Id);
+        var setup = Open<BattleSetupScreen>(new BattleSetupScreenViewInfo(null, false, null, EBattleType.CustomExhibitionBattle));
+        var preview = setup.OpponentPresentation.ModelPreview;
+        RunUntil(() => preview.HasFinishedLoading && preview.LoadedTop is not null);
+
+        var fielded = Player.GetOpponentWhirloData()!.Parts;
+        foreach (var piece in new[] { EWhirloPart.BladeChip, EWhirloPart.BladeLayer, EWhirloPart.RizozEing })
+        {
+            Assert.NotNull(fielded.GetPart(piece));
+            Assert.Same(fielded.GetPart(piece), preview.GetLoadedPart(piece));
+        }
     }
 
     [Fact]
@@ -72,6 +99,44 @@ public sealed class OpponentColourTests : PieceTest
 
         Assert.Equal(Saved(EmberSaw), BladeColourOf(player.ModelPreview));
         Assert.False(BladeColourOf(opponent.ModelPreview).IsValid);
+    }
+
+    /// <summary>An online room that still holds two players, whose rival chose pearl for every part.</summary>
+    private static PartColorDefinitionId LeaveAnOldRoomOpen()
+    {
+        var pearl = new PartColorDefinitionId("Pearl");
+        SceneObject.Create("Room").Add(new Room(2));
+        var top = Top("EmberSaw");
+        Module<IBattleModule>().SetOpponentParts(top.Blade, top.Bit, top.Ratchet, 1, 1, 1, pearl, pearl, pearl, null, null, null);
+        return pearl;
+    }
+
+    [Fact]
+    public void AnOldRoomsRivalLendsItsColoursToNoSetUpOrHistoryRow()
+    {
+        LeaveAnOldRoomOpen();
+        Player.AddBattle(Player.GetPlayerWhirloData(), Player.GetOpponent(), Player.GetOpponentWhirloData()!, EBattleType.QuickBattle);
+        Player.UpdateLastBattleResult(EBattleResultType.PlayerWonMatch);
+        var setup = Open<BattleSetupScreen>(new BattleSetupScreenViewInfo(null, false, null, EBattleType.CustomExhibitionBattle));
+        Assert.False(BladeColourOf(setup.OpponentPresentation.ModelPreview).IsValid);
+
+        var row = Open<BattleHistoryPrompt>(new BattleHistoryPromptViewInfo(null, null)).Rows.First(row => row.Object.ActiveSelf);
+        Assert.False(BladeColourOf(row.Object.GetAllInChildren<WhirloInfoDisplay>()[1].ModelPreview).IsValid);
+    }
+
+    [Theory]
+    [InlineData(EBattleType.QuickBattle, false)]
+    [InlineData(EBattleType.RandomOnlineBattle, true)]
+    [InlineData(EBattleType.FriendBattle, true)]
+    public void TheIntroShowsTheRoomsColoursOnlyOnTheRivalOfAnOnlineBattle(EBattleType battle, bool isRival)
+    {
+        var pearl = LeaveAnOldRoomOpen();
+        BattleManager.BattleType = battle;
+        Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
+        RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
+        var opponent = Views.GetView<BattleIntroScreen>()!.Object.Find("OpponentSide")!.GetInChildren<WhirloModelPreview>()!;
+
+        Assert.Equal(isRival ? pearl : PartColorDefinitionId.Invalid, BladeColourOf(opponent));
     }
 
     [Theory]

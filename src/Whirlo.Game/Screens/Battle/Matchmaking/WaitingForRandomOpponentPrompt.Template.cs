@@ -12,6 +12,7 @@ partial class WaitingForRandomOpponentPrompt
         (_opponentInfo, _opponentZimInfo, _opponentZimModel, _opponentAugments) = opponent;
         // A rival shows the colours its game sent; a computer stand-in, its models' own.
         _opponentZimModel.UsePlayerColors = false;
+        _opponentZimModel.ShowsRoomRival = true;
         _opponentSide = opponentSide;
 
         _opponentPreviewRoot = Panel(

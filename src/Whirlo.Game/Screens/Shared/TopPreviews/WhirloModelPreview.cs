@@ -20,8 +20,14 @@ public sealed partial class WhirloModelPreview : Behaviour
     /// <summary>Raised for bit, blade and ratchet once a whole top is ready, and for a single part once that is.</summary>
     public event Action<EWhirloPart>? OnPartsLoaded;
 
-    /// <summary>Paints the player's saved colours. Without it the top has its own, or in an online battle the opponent's.</summary>
+    /// <summary>Paints the player's saved colours. Without it the top has its own, or those of the rival it shows.</summary>
     public bool UsePlayerColors { get; set; } = true;
+
+    /// <summary>
+    /// Set by a screen of an online match's own run that shows the rival in the room: while the room holds both players, the top
+    /// wears the colours the rival's game sent. Any other opponent keeps its models' own, whatever room is still open.
+    /// </summary>
+    public bool ShowsRoomRival { get; set; }
 
     /// <summary>Shown from the first frame on, when it has a blade, a ratchet and a bit.</summary>
     public WhirloParts InitialParts { get; set; } = new();
@@ -196,7 +202,7 @@ public sealed partial class WhirloModelPreview : Behaviour
             var loadoutIndex = GameEngine.Module<IPlayerModule>().GetLoadoutIndex();
             instance.TryLoadSavedPartColor(blade, part, GetLoadedPart(part), loadoutIndex, useUiMaterialVersion: true);
         }
-        else if (IsMultiplayer)
+        else if (ShowsRoomRival && IsMultiplayer)
         {
             var opponent = GameEngine.Module<IBattleModule>().OpponentData;
             var color = part switch

@@ -93,10 +93,11 @@ partial class ScanningPrompt
         return Column(drawing.FlexHeight()).Pad(0, 12);
     }
 
-    // The cells of a shipped card's marker inside its dark frame, a row to a line from the top, light where a cell is set.
-    private static readonly string[] MarkerCells = ["010001", "011101", "111111", "000111", "010011", "100011"];
+    // The cells inside the drawn marker's dark frame, a row to a line from the top, light where a cell is set. They look like a
+    // card's but are no code of either line, so that a picture of this page dropped on the scanner unlocks nothing.
+    internal static readonly string[] MarkerCells = ["100110", "011010", "110011", "001101", "101000", "010111"];
 
-    // A card's marker as the cards print it: a dark square framed one cell wide round six by six cells, on a light margin of one
+    // A marker drawn as the cards print theirs: a dark square framed one cell wide round six by six cells, on a light margin of one
     // cell with round corners.
     private static UiRect CardMarker(float side)
     {

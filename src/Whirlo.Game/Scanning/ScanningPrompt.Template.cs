@@ -6,7 +6,7 @@ partial class ScanningPrompt
     // 16:9 window the picture stands beside a column of help, with the way to scan without a camera in a strip under it; a 4:3
     // window has the height for a larger picture, with that hint and a drawing of the square in a column beside it and the help in
     // a wide strip under both.
-    private float PictureWidth => IsStacked ? 1520 : 1232;
+    private float PictureWidth => IsStacked ? 1440 : 1232;
     private float PictureHeight => PictureWidth * 9 / 16;
     private float SquareSide => PictureHeight / 3;
     private bool IsStacked { get; set; }
@@ -88,9 +88,33 @@ partial class ScanningPrompt
             Bracket(Alignment.BottomLeft),
             Bracket(Alignment.BottomRight),
             Plate(Theme.Text.WithAlpha(0), 6).Outlined(Theme.Text.WithAlpha(0.5f), 3).Sized(side / 2 + 12).Pin(Alignment.Center),
-            Icon("qr-code", Theme.Text, side / 2 - 8).Pin(Alignment.Center)
+            CardMarker(side / 2 - 4).Pin(Alignment.Center)
         );
         return Column(drawing.FlexHeight()).Pad(0, 12);
+    }
+
+    // The cells inside the drawn marker's dark frame, a row to a line from the top, light where a cell is set. They look like a
+    // card's but are no code of either line, so that a picture of this page dropped on the scanner unlocks nothing.
+    internal static readonly string[] MarkerCells = ["100110", "011010", "110011", "001101", "101000", "010111"];
+
+    // A marker drawn as the cards print theirs: a dark square framed one cell wide round six by six cells, on a light margin of one
+    // cell with round corners.
+    private static UiRect CardMarker(float side)
+    {
+        // Neighbouring light cells overlap a little, so that no dark hairline shows between them.
+        var (cell, seam) = (side / 10, side / 200);
+        var cells = new List<SceneObject?>
+        {
+            Plate(Theme.Text, cell * 0.6f).Fill(),
+            Plate(Theme.Ink).Sized(cell * 8).Pin(Alignment.Center),
+        };
+        for (var row = 0; row < MarkerCells.Length; row++)
+        for (var column = 0; column < MarkerCells[row].Length; column++)
+            if (MarkerCells[row][column] == '1')
+                cells.Add(
+                    Plate(Theme.Text).Sized(cell + seam * 2).Pin(Alignment.TopLeft, cell * (column + 2) - seam, cell * (row + 2) - seam)
+                );
+        return Layers(cells.ToArray()).Named("CardMarker").Sized(side);
     }
 
     // How else to scan: under the picture, the icon before its words; beside it, in a narrow column, the icon above them.

@@ -1,4 +1,5 @@
 using OpenCvSharp;
+using Whirlo.Game.Scanning;
 using Whirlo.Game.Scanning.Markers;
 using Whirlo.Playtest.Scanning;
 
@@ -232,5 +233,40 @@ public sealed class CameraLikeFrameTests
 
         Assert.Equal(0, wrong);
         Assert.True(read >= frames * 0.98, $"{read} of {frames} frames read.");
+    }
+}
+
+public sealed class HelpDrawingMarkerTests
+{
+    // The help's marker as a flat picture on white: the dark frame and its cells, at 12 pixels a cell.
+    private static Mat Drawn(string[] cells, int cell = 12, int picture = 240)
+    {
+        var image = new Mat(picture, picture, MatType.CV_8UC1, new Scalar(250));
+        var offset = (picture - cell * 10) / 2;
+        image.Rectangle(new OpenCvSharp.Rect(offset + cell, offset + cell, cell * 8, cell * 8), new Scalar(10), -1);
+        for (var row = 0; row < cells.Length; row++)
+        for (var column = 0; column < cells[row].Length; column++)
+            if (cells[row][column] == '1')
+                image.Rectangle(
+                    new OpenCvSharp.Rect(offset + cell * (column + 2), offset + cell * (row + 2), cell, cell),
+                    new Scalar(250),
+                    -1
+                );
+        return image;
+    }
+
+    [Fact]
+    public void The_scanners_drawing_of_a_marker_reads_as_no_code_of_either_line()
+    {
+        // The cells of the card with code 11, drawn the same way, read as its index: the picture is one the readers understand.
+        using (var card = Drawn(["010001", "011101", "111111", "000111", "010011", "100011"]))
+        using (var reader = new ArucoCodeReader(false))
+            Assert.Equal([10], reader.detectMarkers(card).Select(marker => marker.id));
+        using var image = Drawn(ScanningPrompt.MarkerCells);
+        foreach (var legacy in new[] { false, true })
+        {
+            using var reader = new ArucoCodeReader(legacy);
+            Assert.Empty(reader.detectMarkers(image));
+        }
     }
 }

@@ -71,6 +71,10 @@ public sealed class ProfileAndSettingsTests : PieceTest
             // They reach across the panel as far on its right as on its left, with no gap beside the last of a line.
             var (left, right) = (tiles.Min(tile => tile.X) - badges.X, badges.XMax - tiles.Max(tile => tile.XMax));
             Assert.True(Math.Abs(right - left) <= 8, $"{left} left of the badges, {right} right of them");
+            // The two lines take the panel's spare room, so that its hint stands as close to its foot as the heading to its top.
+            var (heading, hint) = (Piece("ArrangeBadges"), Piece("BadgesHint"));
+            var (overHeading, underHint) = (badges.YMax - heading.YMax, hint.Y - badges.Y);
+            Assert.True(underHint <= overHeading + 12, $"{overHeading} over the heading, {underHint} under the hint");
         }
     }
 

@@ -42,7 +42,7 @@ partial class ProfileScreen
         var badges = Panel(
                 Row(Heading("UI/Profile/Badges").Flex(), LinkButton("UI/Profile/ArrangeBadges", OnShowBadges).Named("ArrangeBadges")),
                 badgeRow,
-                Caption("UI/Profile/BadgesHint")
+                Caption("UI/Profile/BadgesHint").Named("BadgesHint")
             )
             .Gap(14)
             .FlexHeight()
@@ -80,6 +80,9 @@ partial class ProfileScreen
                 portraitFrame.Height = side + 20;
                 badgeLines.ConstraintCount = t > 0.5f ? 2 : 1;
                 badgeRow.Rect.Height = badgeLines.ConstraintCount * (ProfileBadgeItem.CellSize(badgeScale).Y + 16) - 2;
+                // Both lines take what room the panel has left under them, so that its hint closes it.
+                var rowRoom = badgeRow.Object.GetOrAdd<LayoutElement>();
+                (rowRoom.MinHeight, rowRoom.FlexibleHeight) = badgeLines.ConstraintCount > 1 ? (badgeRow.Rect.Height, 1) : (-1, -1);
                 spread.Fit();
                 root.MarkLayoutDirty();
             })
@@ -87,8 +90,8 @@ partial class ProfileScreen
     }
 
     /// <summary>
-    /// When every badge shows at once, the tiles widen a little to reach across the panel instead of leaving a gap on its right;
-    /// a set that scrolls keeps their own width.
+    /// When every badge shows at once, the tiles widen a little to reach across the panel instead of leaving a gap on its right,
+    /// and in two lines grow a little taller to fill the room above the hint; a set that scrolls keeps their own size.
     /// </summary>
     private sealed class SpreadBadges(ScrollView row, GridLayout lines, Vector2 cell, int count) : Behaviour
     {
@@ -102,9 +105,12 @@ partial class ProfileScreen
                 return;
             var across = (room - (columns - 1) * lines.Spacing.X) / columns;
             var width = across > cell.X && across <= cell.X * MostWidening ? MathF.Floor(across) : cell.X;
-            if (width == lines.CellSize.X)
+            var rows = Math.Max(1, lines.ConstraintCount);
+            var down = (row.Viewport.Height - (rows - 1) * lines.Spacing.Y) / rows;
+            var height = rows > 1 && down > cell.Y ? MathF.Floor(MathF.Min(down, cell.Y * MostWidening)) : cell.Y;
+            if (width == lines.CellSize.X && height == lines.CellSize.Y)
                 return;
-            lines.CellSize = new Vector2(width, cell.Y);
+            lines.CellSize = new Vector2(width, height);
             row.Content.MarkLayoutDirty();
         }
 

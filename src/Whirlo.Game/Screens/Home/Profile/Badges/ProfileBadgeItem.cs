@@ -82,7 +82,8 @@ public sealed class ProfileBadgeItem : Behaviour
                 _name = Caption().TextSize(Theme.SmallestText + (Scale > 1 ? 2 : 0)).Aligned(Alignment.Center).Tall(30 * Scale)
             )
             .Pad(12 * Scale, 12 * Scale)
-            .Gap(6 * Scale);
+            .Gap(6 * Scale)
+            .Aligned(Alignment.Center);
         _lockedIcon = Area(Disc(Theme.Well, 46).Pin(Alignment.Center), Icon(Glyph.Lock, Theme.QuietText, 28).Pin(Alignment.Center))
             .Sized(46)
             .Pin(Alignment.TopRight, 10, 10);

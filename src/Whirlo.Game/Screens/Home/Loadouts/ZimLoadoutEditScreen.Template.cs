@@ -43,24 +43,14 @@ partial class ZimLoadoutEditScreen
                     )
                 ).FlexHeight(),
                 Caption("UI/Loadout/SwapHint"),
-                Row(
-                        ChangeButton("Blade", OnSelectPartBlade),
-                        ChangeButton("Ratchet", OnSelectPartRatchet),
-                        ChangeButton("Bit", OnSelectPartBit)
-                    )
-                    .Gap(12)
+                PartListButtons()
             )
             .Gap(18)
             .FlexHeight();
         // An opponent may take any part there is, so its lists are open too.
         _customizablePartsInfosContainer = Column(
                 (_customizablePartsInfos = Piece<CustomizableZimPartsInfoDisplay>()).FlexHeight(),
-                Row(
-                        ChangeButton("Blade", OnSelectPartBlade),
-                        ChangeButton("Ratchet", OnSelectPartRatchet),
-                        ChangeButton("Bit", OnSelectPartBit)
-                    )
-                    .Gap(12)
+                PartListButtons()
             )
             .Gap(18)
             .FlexHeight();
@@ -119,6 +109,11 @@ partial class ZimLoadoutEditScreen
         _notificationScreenClear = root.Add<NewsNotificationScreenClear>();
         return root;
     }
+
+    /// <summary>The buttons that open the list of every blade, ratchet or bit to take one from.</summary>
+    private UiRect PartListButtons() =>
+        Row(ChangeButton("Blade", OnSelectPartBlade), ChangeButton("Ratchet", OnSelectPartRatchet), ChangeButton("Bit", OnSelectPartBit))
+            .Gap(12);
 
     private static UButton ChangeButton(string part, Action onClick)
     {

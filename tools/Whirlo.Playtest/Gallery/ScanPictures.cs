@@ -40,6 +40,8 @@ internal static class ScanPictures
         var reader = Sight.Ui.GetView<ScanningPrompt>()!.Reader;
         reader.CheckQRCode(Whirlo.Game.Screens.Competition.Friends.MyFriendCodePrompt.Payload("65538#77"));
         reader.ScannedFriendCode();
+        // The gallery has no server, so the request itself fails; the picture shows the answer a server gives once it is back.
+        yield return Steps.Run(1);
         reader.OnFriendAddResult(true);
         yield return Steps.Run(0.5f);
     }

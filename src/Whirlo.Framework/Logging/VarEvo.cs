@@ -121,7 +121,13 @@ public sealed partial class VarEvo : Behaviour
         if (!LogToFile || (_fileLogQ.IsEmpty && _unwritten.Count == 0))
             return;
         if (_unwritten.Count > 0 && Time.Unscaled < _retryAt && maxEntries < int.MaxValue)
+        {
+            // Until the next try, new lines join the waiting ones under the same limit, so a busy game cannot pile them up.
+            while (_fileLogQ.TryDequeue(out var waiting))
+                _unwritten.Add(waiting + "\n");
+            DropOldestUnwritten();
             return;
+        }
 
         var lines = new StringBuilder();
         foreach (var line in _unwritten)
@@ -149,11 +155,7 @@ public sealed partial class VarEvo : Behaviour
         {
             // The lines wait for room, as many as the limit allows, so that the log still tells what happened while the disk was full.
             _unwritten.AddRange(taken);
-            if (_unwritten.Count > MaxUnwrittenLines)
-            {
-                _lostLines += _unwritten.Count - MaxUnwrittenLines;
-                _unwritten.RemoveRange(0, _unwritten.Count - MaxUnwrittenLines);
-            }
+            DropOldestUnwritten();
             _retryAt = Time.Unscaled + RetrySeconds;
             // Said only once a failure: the report is itself an entry that waits.
             if (!_hasReportedWriteFailure)
@@ -164,6 +166,14 @@ public sealed partial class VarEvo : Behaviour
             }
             _hasReportedWriteFailure = true;
         }
+    }
+
+    private void DropOldestUnwritten()
+    {
+        if (_unwritten.Count <= MaxUnwrittenLines)
+            return;
+        _lostLines += _unwritten.Count - MaxUnwrittenLines;
+        _unwritten.RemoveRange(0, _unwritten.Count - MaxUnwrittenLines);
     }
 
     /// <summary>All of the text or none: a write that fails part way leaves the file as it was, not with half a line.</summary>

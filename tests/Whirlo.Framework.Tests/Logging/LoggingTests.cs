@@ -61,6 +61,29 @@ public sealed class LoggingTests : EngineTest
     }
 
     [Fact]
+    public void WhileTheFileCannotBeWrittenNoMoreLinesWaitThanTheLimit()
+    {
+        var path = Path.Combine(Host.DataFolder, "QVX000000001.log");
+        Directory.CreateDirectory(path);
+        SceneObject.Create("Log").Add(new VarEvo { LogToFile = true, FilterByTags = false });
+        Log.Info("first");
+        Step();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            for (var i = 0; i < 600; i++)
+                Log.Info($"busy {frame} {i}");
+            Step();
+        }
+        Directory.Delete(path);
+        World.Quit();
+
+        var lines = File.ReadAllLines(path);
+        Assert.InRange(lines.Length, 5000, 5002);
+        Assert.EndsWith("\tLOG\tbusy 19 599", lines[^2], StringComparison.Ordinal);
+        Assert.Matches(@"\tWRN\t7\d\d\d lines of the log were lost while its file could not be written\.$", lines[^1]);
+    }
+
+    [Fact]
     public void FilesAreNumberedOnFromTheHighestAndOldOnesAreDeleted()
     {
         (string Name, double Days)[] files =

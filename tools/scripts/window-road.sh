@@ -46,6 +46,17 @@ result_screen() {
   done
 }
 
+# A power core that levels up at the match's end asks which stat grows: the Attack box is framed in orange, the Defense box in
+# blue, under the prompt's cyan tab.
+level_up_prompt() {
+  local attack defense tab
+  read -r -d '' attack defense tab < <(xwd -id "$window" -silent |
+    python3 tools/scripts/xshot.py pixel 290 330 989 330 640 121) || true
+  ((16#${attack:0:2} >= 0xE0 && 16#${attack:2:2} <= 0x90 && 16#${attack:4:2} <= 0x70)) &&
+    ((16#${defense:0:2} <= 0x90 && 16#${defense:4:2} >= 0xE0)) &&
+    ((16#${tab:0:2} <= 0x50 && 16#${tab:2:2} >= 0xB0 && 16#${tab:4:2} >= 0xE0))
+}
+
 wait_yellow() {
   local x=$1 y=$2 limit=${3:-20} start=$SECONDS
   until yellow "$x" "$y"; do
@@ -214,6 +225,12 @@ shots=0
 while :; do
   ((SECONDS - start < 600)) || fail "The exhibition was not over after ten minutes"
   if result_screen; then break; fi
+  if level_up_prompt; then
+    shoot core-level-up
+    click 385 330
+    sleep 2
+    continue
+  fi
   if yellow 740 672; then
     click 640 660
     sleep 1.2

@@ -225,14 +225,14 @@ public sealed partial class BattleIntroScreen : View
         // The tutorial explains the launch first and lets the player start it when the explanation is done.
         if (BattleManager.BattleType == EBattleType.Tutorial)
             yield break;
-        yield return _countdown.StartCountdown(LaunchIsCountingDown);
+        yield return _countdown.StartCountdown(LaunchNumberIn);
         _countdown.Object.SetActive(false);
     }
 
     /// <summary>
     /// The launch screen counts the swipe window down once the player starts swiping; that count decides when the tops fly, so this
-    /// one gives way to it.
+    /// one gives way to it, in time for that count's first number.
     /// </summary>
-    public static bool LaunchIsCountingDown() =>
-        ViewUtility.UIModule.GetView<LauncherMiniGameScreen>() is { } launcher && launcher.TurnStart.IsCountingDown;
+    public static float? LaunchNumberIn() =>
+        ViewUtility.UIModule.GetView<LauncherMiniGameScreen>() is { } launcher ? launcher.TurnStart.SecondsBeforeNumber : null;
 }

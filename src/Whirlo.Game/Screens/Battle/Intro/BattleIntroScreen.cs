@@ -150,8 +150,7 @@ public sealed partial class BattleIntroScreen : View
         var opponentForComparison = _playerModule.GetOpponentWhirloData();
         _zimRight.UsePlayerColors = false;
         // Only a battle that meets its rival in a room shows that rival's colours; a computer opponent keeps its models' own.
-        _zimRight.ShowsRoomRival =
-            BattleManager.BattleType is EBattleType.RandomOnlineBattle or EBattleType.FriendBattle or EBattleType.BattleLeague;
+        _zimRight.ShowsRoomRival = BattleManager.MeetsRoomRival;
         _zimRight.Initialize(opponentForComparison?.Parts);
 
         var levels = GameEngine.Module<ILevelUpModule>();

@@ -106,6 +106,21 @@ public sealed class BattleDisplayTests : PieceTest
     }
 
     [Fact]
+    public void EachSidesWonPointsLightInThatSidesColourAndTheRestStayDark()
+    {
+        var score = Place(new BattleScreenScoreDisplay(4));
+        score.SetValues(3, 1, 2);
+        Run(2);
+
+        Assert.Equal([Theme.Player, Theme.Edge, Theme.Edge, Theme.Edge], score.PlayerPointMarkers.Select(Shown));
+        Assert.Equal([Theme.Opponent, Theme.Opponent, Theme.Edge, Theme.Edge], score.OpponentPointMarkers.Select(Shown));
+
+        // The colour of the topmost disc that shows.
+        static Color Shown(BattlePointMarker marker) =>
+            marker.Object.GetAllInChildren<Shape>().Last(disc => disc.Object.ActiveInHierarchy && disc.Color.A > 0).Color;
+    }
+
+    [Fact]
     public void HiddenPointsDoNotHoldUpTheEndOfAMatch()
     {
         var score = Place(new BattleScreenScoreDisplay(4));

@@ -76,7 +76,7 @@ public sealed class MatchTests : BattleTest
 
         Assert.InRange(OpponentTop.Health, 1, OpponentTop.MaxHealth - 1);
         Assert.False(Match.IsRoundFinished);
-        Assert.DoesNotContain(Logged, entry => entry.Message.StartsWith("Cannot resolve finish"));
+        AssertLogged("Cannot resolve finish: there is no finish!");
         Assert.Same(spare, PlayerCores.Slots[0].Augment);
         Assert.Equal((1f, 2f), (PlayerCores.CurrentCharges, OpponentCores.CurrentCharges));
 

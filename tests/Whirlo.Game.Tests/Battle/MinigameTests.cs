@@ -101,7 +101,7 @@ public sealed class MinigameTests : BattleTest
     {
         var (screen, intro) = LaunchWithIntroCount();
         var launchNumber = screen.TurnStart.TimerText;
-        var counting = Routine.Start(intro.StartCountdown(BattleIntroScreen.LaunchIsCountingDown));
+        var counting = Routine.Start(intro.StartCountdown(BattleIntroScreen.LaunchNumberIn));
         Run(swipeAfter);
         Assert.True(intro.IsShowing);
 
@@ -119,12 +119,39 @@ public sealed class MinigameTests : BattleTest
         Assert.True(counting.IsDone);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.2f)]
+    [InlineData(1.3f)]
+    [InlineData(3.4f)]
+    public void The_intro_shows_its_start_call_before_it_gives_way_to_the_launch_count(float swipeAfter)
+    {
+        var (screen, intro) = LaunchWithIntroCount();
+        var launchNumber = screen.TurnStart.TimerText;
+        var startCall = Localization.Get("UI/BattleIntroScreen/BattleStart");
+        var counting = Routine.Start(intro.StartCountdown(BattleIntroScreen.LaunchNumberIn));
+        var (startCallSeen, swipeAt) = (0f, Time.Now + swipeAfter);
+        while (!(launchNumber.Object.ActiveInHierarchy && launchNumber.Text != ""))
+        {
+            if (Time.Now >= swipeAt && !screen.TurnStart.IsCountingDown)
+                screen.OnStartRoundMiniGameClick();
+            Step();
+            if (intro.IsShowing && intro.Shown == startCall)
+                startCallSeen += Time.Delta;
+        }
+
+        Assert.True(startCallSeen >= 0.2f, $"The start call showed for {startCallSeen:0.00} s");
+        Assert.False(intro.IsShowing);
+        Step();
+        Assert.True(counting.IsDone);
+    }
+
     [Fact]
     public void Without_the_launch_timer_the_intro_counts_to_its_end()
     {
         BattleManager.Settings.DisableRoundStartTimer = true;
         var (screen, intro) = LaunchWithIntroCount();
-        Routine.Start(intro.StartCountdown(BattleIntroScreen.LaunchIsCountingDown));
+        Routine.Start(intro.StartCountdown(BattleIntroScreen.LaunchNumberIn));
         Run(0.5f);
         screen.OnStartRoundMiniGameClick();
 

@@ -44,6 +44,15 @@ internal static class BattlePictures
         yield return Steps.Run(0.25f);
     }
 
+    /// <summary>An online battle whose other player has not answered a turn for a while.</summary>
+    [Picture("BattleScreen-Waiting")]
+    private static IEnumerator HudWaiting()
+    {
+        yield return Hud();
+        Sight.Ui.GetView<BattleScreen>()!.ShowWaitingForPlayerPrompt();
+        yield return Steps.Run(0.1f);
+    }
+
     [Picture(nameof(BattleRoundPrompt))]
     private static IEnumerator RoundBanner()
     {

@@ -30,6 +30,10 @@ public sealed partial class BattleManager : Behaviour
     /// <summary>The kind of battle being entered or fought; set before the battle scene loads.</summary>
     public static EBattleType BattleType { get; set; }
 
+    /// <summary>The battle is fought against a player met in a room, whose chosen colours its top wears.</summary>
+    public static bool MeetsRoomRival =>
+        BattleType is EBattleType.RandomOnlineBattle or EBattleType.FriendBattle or EBattleType.BattleLeague;
+
     /// <summary>Tells the home screen where to return to; it resets the value.</summary>
     public static EBattleType FinishedBattleType { get; set; }
 

@@ -30,9 +30,10 @@ public sealed class BattleRound(int round)
 
     private IEnumerator Resolve(int playerScore, int opponentScore, Action<int, int>? onEnded, bool skipCutscene)
     {
-        // Most turns leave the round open: the tops only need their orbits back.
+        // Most turns leave the round open and end up here, reported, after every attack: the tops only need their orbits back.
         if (_finish is null)
         {
+            Log.Error("Cannot resolve finish: there is no finish!");
             yield return BattleManager.Instance?.OrbitManager?.RestoreDefaultOrbitsIfNecessary();
             yield break;
         }

@@ -6,6 +6,7 @@ namespace Whirlo.Game.Battle.Match;
 public sealed class BattleTurnStartBehaviour : Behaviour
 {
     private Routine? _countdown;
+    private float _numberShowsAt;
 
     /// <summary>Raised once when a countdown runs out, and by <see cref="StartGame"/>.</summary>
     public event Action? OnStartGame;
@@ -25,6 +26,9 @@ public sealed class BattleTurnStartBehaviour : Behaviour
 
     /// <summary>A countdown runs, in its pause or with its number showing.</summary>
     public bool IsCountingDown => _countdown is { IsDone: false } && CountdownGroup.ActiveInHierarchy;
+
+    /// <summary>Seconds until a running countdown shows its number, 0 once it shows; none while no countdown runs.</summary>
+    public float? SecondsBeforeNumber => IsCountingDown ? Math.Max(0, _numberShowsAt - Time.Now) : null;
 
     /// <summary>Starts the countdown from the beginning, also when it is already running.</summary>
     public void StartCountdown()
@@ -60,6 +64,7 @@ public sealed class BattleTurnStartBehaviour : Behaviour
     private IEnumerator CountDown()
     {
         ShowNumber(false);
+        _numberShowsAt = Time.Now + TimeBeforeCountdown;
         yield return Wait.Seconds(TimeBeforeCountdown);
 
         ShowNumber(true);

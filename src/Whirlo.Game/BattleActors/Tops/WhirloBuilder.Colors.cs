@@ -13,10 +13,13 @@ partial class WhirloBuilder
         Bit?.TryLoadSavedPartColor(top.Blade, EWhirloPart.Bit, top.Bit, loadout, useUiMaterialVersion: false);
     }
 
-    /// <summary>Paints them as the other player of an online battle chose. A computer opponent keeps its models' own colours.</summary>
+    /// <summary>
+    /// Paints them as the other player of an online battle chose. A computer opponent keeps its models' own colours, also while a
+    /// room of an earlier online battle still holds two players.
+    /// </summary>
     public void LoadZimOpponentPartsColor()
     {
-        if (LobbyLauncher.Instance is not { PlayerCount: > 1 })
+        if (!BattleManager.MeetsRoomRival || LobbyLauncher.Instance is not { PlayerCount: > 1 })
             return;
 
         var opponent = GameEngine.Module<IBattleModule>().OpponentData;

@@ -32,6 +32,7 @@ public partial class LobbyLauncher : Behaviour
     private NetworkPlayerController? _localPlayer;
     private Routine? _responseTimer;
     private Routine? _forceDisconnectTimer;
+    private float _forceDisconnectAt;
     private ChatServer? _presence;
 
     // A player may leave before the service has answered a request to enter, or even before the connection is up: the answer then
@@ -63,6 +64,10 @@ public partial class LobbyLauncher : Behaviour
 
     public float ForceDisconnectTimeLimit { get; set; } = 60;
     public float ResponseTimeLimit => _responseTimeLimit;
+
+    /// <summary>Seconds left before a silent other player is taken for gone; the whole limit while no turn waits for an answer.</summary>
+    public float SecondsBeforeForcedDisconnect =>
+        _forceDisconnectTimer is null ? ForceDisconnectTimeLimit : Math.Max(0, _forceDisconnectAt - Time.Now);
 
     /// <summary>This device accepts the attacks of both players.</summary>
     public bool IsMasterClient => _isMasterClient;
@@ -261,6 +266,7 @@ public partial class LobbyLauncher : Behaviour
     {
         StopTimers();
         _responseTimer = StartRoutine(RunResponseTimer());
+        _forceDisconnectAt = Time.Now + ForceDisconnectTimeLimit;
         _forceDisconnectTimer = StartRoutine(RunForceDisconnectTimer());
     }
 

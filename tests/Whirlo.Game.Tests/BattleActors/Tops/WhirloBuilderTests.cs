@@ -82,11 +82,24 @@ public sealed class WhirloBuilderTests : PlayerTest
         }
     }
 
-    [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void OnlyAnOnlineOpponentWearsChosenColoursAlsoOnAThreePieceBlade(int players, bool isPainted)
+    /// <summary>The next test starts with no battle chosen.</summary>
+    public override void Dispose()
     {
+        BattleManager.BattleType = EBattleType.None;
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData(EBattleType.RandomOnlineBattle, 1, false)]
+    [InlineData(EBattleType.RandomOnlineBattle, 2, true)]
+    [InlineData(EBattleType.FriendBattle, 2, true)]
+    [InlineData(EBattleType.BattleLeague, 2, true)]
+    [InlineData(EBattleType.QuickBattle, 2, false)]
+    [InlineData(EBattleType.CustomExhibitionBattle, 2, false)]
+    public void OnlyALiveRoomRivalWearsChosenColoursAlsoOnAThreePieceBlade(EBattleType battle, int players, bool isPainted)
+    {
+        // A room that holds two players may be left open from an earlier online battle while the player now fights the computer.
+        BattleManager.BattleType = battle;
         SceneObject.Create("Room").Add(new Room(players));
         var top = WhirloDatabase.Instance.Get(VoltViper)!;
         Module<IBattleModule>()

@@ -1,6 +1,7 @@
 using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.Hud;
 using Whirlo.Game.Screens.Battle.Intro;
+using Whirlo.Game.Tests.Progression.Player;
 using Whirlo.Game.Tests.Screens.Shared;
 using ChargedSlot = Whirlo.Game.Screens.Battle.AttackResolution.AttackSequencePowerCoreDisplay.ChargedSlot;
 
@@ -84,6 +85,39 @@ public sealed class BattleDisplayTests : PieceTest
         Assert.Equal((1f, 1f), (health.Fill, health.Shadow));
         screen.UpdateOpponentHealthBar(-3);
         Assert.Equal(0, screen.OpponentHealth.Fill);
+    }
+
+    [Fact]
+    public void AnOnlineTurnLeftUnansweredShowsTheTimeLeftBeforeTheMatchIsLeftUntilTheAnswerComes()
+    {
+        var lobby = SceneObject.Create("Lobby").Add(new FakeLobby());
+        var screen = Open<BattleScreen>();
+        lobby.StartResponseTimer();
+        Run(lobby.ResponseTimeLimit - 0.2f);
+        Assert.False(screen.IsWaitingNoticeShown);
+
+        Run(0.4f);
+        Assert.True(screen.IsWaitingNoticeShown);
+        var left = lobby.ForceDisconnectTimeLimit - lobby.ResponseTimeLimit - 0.2f;
+        Assert.Equal($"Your opponent is not answering. Leaving in {(int)left} s", screen.WaitingNoticeText);
+
+        lobby.StopResponseTimer();
+        Assert.False(screen.IsWaitingNoticeShown);
+    }
+
+    [Fact]
+    public void EachSidesWonPointsLightInThatSidesColourAndTheRestStayDark()
+    {
+        var score = Place(new BattleScreenScoreDisplay(4));
+        score.SetValues(3, 1, 2);
+        Run(2);
+
+        Assert.Equal([Theme.Player, Theme.Edge, Theme.Edge, Theme.Edge], score.PlayerPointMarkers.Select(Shown));
+        Assert.Equal([Theme.Opponent, Theme.Opponent, Theme.Edge, Theme.Edge], score.OpponentPointMarkers.Select(Shown));
+
+        // The colour of the topmost disc that shows.
+        static Color Shown(BattlePointMarker marker) =>
+            marker.Object.GetAllInChildren<Shape>().Last(disc => disc.Object.ActiveInHierarchy && disc.Color.A > 0).Color;
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 namespace Whirlo.Game.Screens.Battle.Hud;
 
-/// <summary>One point that a side can win: dark, lit in the side's colour for a win, or crossed for a loss.</summary>
+/// <summary>
+/// One point that a side can win: dark until it is won. The player's points count as wins and the opponent's as the player's losses;
+/// either way a won point lights in its side's colour, so that the score reads at a glance.
+/// </summary>
 public sealed class BattlePointMarker(Color litColor) : Behaviour
 {
     private const float PopSeconds = 0.35f;
@@ -63,7 +66,7 @@ public sealed class BattlePointMarker(Color litColor) : Behaviour
     {
         var dot = Disc(Theme.Edge, 26).Named("Dot");
         var lit = Disc(litColor, 26).Glowing(litColor.WithAlpha(0.7f), 12).Named("Lit");
-        var lost = Disc(Theme.Well, 26).Outlined(Theme.QuietText, 2).Named("Lost");
+        var lost = Disc(litColor, 26).Glowing(litColor.WithAlpha(0.7f), 12).Outlined(Theme.Text.WithAlpha(0.55f), 2).Named("Lost");
         var root = Area(dot.Pin(Alignment.Center), lit.Pin(Alignment.Center), lost.Pin(Alignment.Center)).Sized(30);
         var animator = new Animator()
             .Parameter("State")

@@ -61,10 +61,17 @@ partial class BattleScreen
             .Aligned(Alignment.BottomRight)
             .Named("TurnButtons");
 
-        _waitingForOpponentPrompt = Pill(_disconnectFromMatchText = Subheading().TextSize(26), Theme.Panel)
+        // Light words on the panel, with the opponent's colour at its edge, below the top bar where the arena is quiet.
+        _disconnectFromMatchText = Figure().TextSize(26).Named("Countdown");
+        _waitingForOpponentPrompt = Plate(Theme.Panel.WithAlpha(0.95f), 14)
+            .Slanted()
             .Outlined(Theme.Opponent)
+            .Holding(
+                Row(Icon(Glyph.Offline, Theme.Opponent, 30), _disconnectFromMatchText).Gap(12).Aligned(Alignment.Center).Pad(24, 0).Fill()
+            )
+            .Sized(700, 60)
             .Named("WaitingForOpponent")
-            .Pin(Alignment.Top, 0, 200)
+            .Pin(Alignment.Top, 0, 244)
             .Object;
 
         var layout = Column(

@@ -19,6 +19,7 @@ public sealed partial class BattleScreen : View
     public const float DisconnectSeconds = 60;
 
     private BattleManager? _battleManager;
+    private LobbyLauncher? _lobby;
     private float _previousPlayerHealth = 1;
     private float _previousOpponentHealth = 1;
     private float _previousPlayerBurstHealth = 1;
@@ -199,11 +200,12 @@ public sealed partial class BattleScreen : View
 
     public void Quit() => _battleManager?.Quit();
 
+    /// <summary>Counts down to the moment at which the silent other player is taken for gone.</summary>
     public void ShowWaitingForPlayerPrompt()
     {
         _waitingForOpponentPrompt.SetActive(true);
         StopRoutine(_countdown);
-        _countdown = StartRoutine(Countdown(DisconnectSeconds));
+        _countdown = StartRoutine(Countdown(LobbyLauncher.Instance?.SecondsBeforeForcedDisconnect ?? DisconnectSeconds));
     }
 
     public void HideWaitingForPlayerPrompt()
@@ -289,6 +291,12 @@ public sealed partial class BattleScreen : View
         _playerInfoContainerInitPos = _playerInfoContainer.AnchoredPosition;
         _opponentInfoContainerInitPos = _opponentInfoContainer.AnchoredPosition;
         _waitingForOpponentPrompt.SetActive(false);
+        if (LobbyLauncher.Instance is { } lobby && _lobby is null)
+        {
+            _lobby = lobby;
+            lobby.OnResponseTimeLimitReached += ShowWaitingForPlayerPrompt;
+            lobby.OnStopResponseTimer += HideWaitingForPlayerPrompt;
+        }
         yield return null;
     }
 
@@ -296,6 +304,11 @@ public sealed partial class BattleScreen : View
 
     protected override void OnDestroy_Internal()
     {
+        if (_lobby is { } lobby)
+        {
+            lobby.OnResponseTimeLimitReached -= ShowWaitingForPlayerPrompt;
+            lobby.OnStopResponseTimer -= HideWaitingForPlayerPrompt;
+        }
         if (_battleManager is not { } battle)
             return;
         battle.PlayerTop.UpdateHealth -= UpdatePlayerHealthBar;

@@ -20,32 +20,41 @@ public sealed class BattleIntroCountdown : Behaviour
     /// <summary>A text of the count is on screen where a player can read it.</summary>
     public bool IsShowing => _text.Object.ActiveInHierarchy && _text.Text != "" && _text.Color.A > 0.05f;
 
-    /// <param name="giveWay">
-    /// Once it holds, the count fades out and ends early: another count has taken the screen, and two numbers at once read as none.
+    /// <param name="giveWayIn">
+    /// Seconds until another count takes the screen, or none while no other count runs. Once there is one, the count skips its
+    /// numbers, shows its start call until just before the other count's number appears, and fades out: two numbers at once read as
+    /// none, but the start call is never skipped.
     /// </param>
-    public IEnumerator StartCountdown(Func<bool>? giveWay = null)
+    public IEnumerator StartCountdown(Func<float?>? giveWayIn = null)
     {
+        var startCallShown = false;
         foreach (var (index, entry) in TextsToShow.Index())
         {
-            if (giveWay?.Invoke() == true)
+            if (GivesWay())
                 break;
-            _text.Text = entry.Localize ? Localization.Get(entry.Text) : entry.Text;
             var isLast = index == TextsToShow.Count - 1;
-            this.Get<Animator>()!.SetTrigger(isLast ? "Go" : "Tick");
-            if (giveWay is null)
-                yield return Wait.Seconds(SecPerText);
-            else
-            {
-                var until = Time.Now + SecPerText;
-                yield return Wait.Until(() => Time.Now >= until || giveWay());
-            }
+            Show(entry, isLast);
+            startCallShown = isLast;
+            var until = Time.Now + SecPerText;
+            yield return Wait.Until(() => Time.Now >= until || GivesWay());
         }
 
-        if (giveWay?.Invoke() != true || _text.Text == "")
+        if (!GivesWay() || TextsToShow.Count == 0)
             yield break;
+        if (!startCallShown)
+            Show(TextsToShow[^1], isLast: true);
+        yield return Wait.Until(() => (giveWayIn!() ?? 0) <= GiveWaySeconds);
         this.Get<Animator>()!.SetTrigger("Away");
         yield return Wait.Seconds(GiveWaySeconds);
         _text.Text = "";
+
+        bool GivesWay() => giveWayIn?.Invoke() is not null;
+    }
+
+    private void Show(CountdownText entry, bool isLast)
+    {
+        _text.Text = entry.Localize ? Localization.Get(entry.Text) : entry.Text;
+        this.Get<Animator>()!.SetTrigger(isLast ? "Go" : "Tick");
     }
 
     protected override SceneObject Build()

@@ -150,8 +150,7 @@ public sealed partial class BattleIntroScreen : View
         var opponentForComparison = _playerModule.GetOpponentWhirloData();
         _zimRight.UsePlayerColors = false;
         // Only a battle that meets its rival in a room shows that rival's colours; a computer opponent keeps its models' own.
-        _zimRight.ShowsRoomRival =
-            BattleManager.BattleType is EBattleType.RandomOnlineBattle or EBattleType.FriendBattle or EBattleType.BattleLeague;
+        _zimRight.ShowsRoomRival = BattleManager.MeetsRoomRival;
         _zimRight.Initialize(opponentForComparison?.Parts);
 
         var levels = GameEngine.Module<ILevelUpModule>();
@@ -225,14 +224,14 @@ public sealed partial class BattleIntroScreen : View
         // The tutorial explains the launch first and lets the player start it when the explanation is done.
         if (BattleManager.BattleType == EBattleType.Tutorial)
             yield break;
-        yield return _countdown.StartCountdown(LaunchIsCountingDown);
+        yield return _countdown.StartCountdown(LaunchNumberIn);
         _countdown.Object.SetActive(false);
     }
 
     /// <summary>
     /// The launch screen counts the swipe window down once the player starts swiping; that count decides when the tops fly, so this
-    /// one gives way to it.
+    /// one gives way to it, in time for that count's first number.
     /// </summary>
-    public static bool LaunchIsCountingDown() =>
-        ViewUtility.UIModule.GetView<LauncherMiniGameScreen>() is { } launcher && launcher.TurnStart.IsCountingDown;
+    public static float? LaunchNumberIn() =>
+        ViewUtility.UIModule.GetView<LauncherMiniGameScreen>() is { } launcher ? launcher.TurnStart.SecondsBeforeNumber : null;
 }

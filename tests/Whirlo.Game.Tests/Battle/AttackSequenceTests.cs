@@ -119,19 +119,33 @@ public sealed class AttackSequenceTests : BattleTest
     }
 
     [Fact]
-    public void With_the_shipped_tuning_the_wire_carries_the_draw_that_the_attack_used()
+    public void The_wire_carries_a_base_attack_drawn_apart_from_the_one_the_drawn_attack_plays_with()
     {
         OpenBattle();
-        for (var turn = 0; turn < 50; turn++)
+        var stats = BattleManager.DamageStats;
+        var middle = MathF.Ceiling(stats.WhirloAttackStatMultiplier * BattleManager.PlayerData.AttackStatValue);
+        var (low, high) = (stats.RandomAttackLowThreshold * middle, middle * stats.RandomAttackHighThreshold);
+        var differing = 0;
+        for (var turn = 0; turn < 20; turn++)
         {
             Hold(PlayerCores, 99, "Pulse", "FlameRush", "ThunderFang");
             var original = Attacks.GetAttackSequence(isPlayerAttacking: true);
-
-            Assert.Equal(
-                original.Attacks.Select(attack => MathF.Ceiling(attack.Attacker.AttackDefinition.AttackValue)),
-                Rebuild(original).Attacks.Select(attack => attack.Attacker.AttackDefinition.AttackValue)
-            );
+            var rebuilt = Rebuild(original);
+            foreach (var (drawn, wire) in original.Attacks.Zip(rebuilt.Attacks).Where(pair => !pair.First.IsCombo))
+            {
+                var single = (SingleAttack)drawn.Attacker.AttackDefinition;
+                var played = single.AttackValue / stats.GetSingleAttackMultiplier(single.Index) - single[0].AttackStat;
+                Assert.InRange(drawn.Attacker.BaseAttack, low, high);
+                Assert.Equal(
+                    MathF.Ceiling((drawn.Attacker.BaseAttack + single[0].AttackStat) * stats.GetSingleAttackMultiplier(single.Index)),
+                    wire.Attacker.AttackDefinition.AttackValue
+                );
+                if (MathF.Abs(played - drawn.Attacker.BaseAttack) > 0.01f)
+                    differing++;
+            }
         }
+
+        Assert.True(differing > 10, $"Only {differing} attacks played with another draw than their record carries.");
     }
 
     [Fact]

@@ -99,6 +99,9 @@ public sealed class FakePeer : NetworkPlayerController
 
     public override void UpdateLauncherMiniGameCharge(float charge, int playerNumber) => Calls.Add($"charge {playerNumber}");
 
+    public override void SetZimParts(string bit, string blade, string ratchet, int playerNumber) =>
+        Calls.Add($"parts {bit} {blade} {ratchet} {playerNumber}");
+
     public override void ResyncGameStates(NetworkResyncContainer container) => Resync = container;
 
     public override void GetPreciseLauncherState() => Calls.Add("ask state");

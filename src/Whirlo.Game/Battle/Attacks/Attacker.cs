@@ -26,7 +26,10 @@ public sealed class Attacker
     public Whirlo Whirlo { get; }
     public bool HasAdvantage { get; }
 
-    /// <summary>The draw that the attack's value was computed from, and that its wire record carries.</summary>
+    /// <summary>
+    /// What the wire record carries. A drawn attack draws it apart from the value it plays with, so only a rebuilt attack
+    /// plays with this one.
+    /// </summary>
     public float BaseAttack { get; }
     public IAttackDefinition AttackDefinition { get; }
     public float TotalAttack { get; }
@@ -41,10 +44,9 @@ public sealed class Attacker
     public static Attacker Draw(Whirlo whirlo, PlayerWhirloData data, int slot, ComboMatchInfo combo, bool hasAdvantage)
     {
         var stats = BattleManager.DamageStats;
+        var played = stats.GetBaseAttack(data.AttackStatValue);
+        IAttackDefinition definition = combo.IsInRange(slot) ? new ComboAttack(data, combo, played) : new SingleAttack(data, slot, played);
         var baseAttack = stats.GetBaseAttack(data.AttackStatValue);
-        IAttackDefinition definition = combo.IsInRange(slot)
-            ? new ComboAttack(data, combo, baseAttack)
-            : new SingleAttack(data, slot, baseAttack);
         var burstPercent = stats.GetBurstDamagePercent() * definition.BurstDamageMultiplier;
         return new(whirlo, data, hasAdvantage, baseAttack, definition, burstPercent);
     }

@@ -75,7 +75,7 @@ public partial class NetworkPlayerController : Behaviour
     public virtual void SetAugmentLoadoutAndDeck(NetworkAugmentLoadoutContainer container, int playerNumber) =>
         Send("RPCSetAugmentLoadoutAndDeck", JsonConvert.SerializeObject(container), Text(playerNumber));
 
-    public void SetZimParts(string bit, string blade, string ratchet, int playerNumber) =>
+    public virtual void SetZimParts(string bit, string blade, string ratchet, int playerNumber) =>
         Send("RPCSetZimParts", bit, blade, ratchet, Text(playerNumber));
 
     public void StartLauncherMiniGame() => Send("RPCStartLauncherMiniGame");
@@ -195,7 +195,7 @@ public partial class NetworkPlayerController : Behaviour
                 battle.SetAugmentLoadoutAndDeck(cores, coresOf == LocalNumber, isFromPeer);
                 return true;
             case "RPCSetZimParts":
-                // No flow sends it either; the other device may name its own top's parts, never this player's.
+                // The other device may name its own top's parts, never this player's.
                 var partsOfMine = arguments.Int(3) == LocalNumber;
                 if (Battle is not { } partsBattle || (isFromPeer && partsOfMine))
                     return false;

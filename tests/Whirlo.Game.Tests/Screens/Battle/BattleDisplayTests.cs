@@ -121,6 +121,35 @@ public sealed class BattleDisplayTests : PieceTest
     }
 
     [Fact]
+    public void AHitThatTakesOnlyASliverOfHealthFloatsAPointLostAndNeverABlock()
+    {
+        var opponent = Template.Make(new Whirlo { PlayerType = EPlayerType.Opponent });
+        opponent.Movement.Enabled = false;
+        opponent.Object.Spawn();
+        var battle = SceneObject
+            .Create("Battle")
+            .Add(
+                new BattleManager
+                {
+                    PlayerTop = Template.Make(new Whirlo { PlayerType = EPlayerType.Player }),
+                    OpponentTop = opponent,
+                    MainCamera = new SceneObject().Add<Camera>(),
+                    MainScreen = ScreenId.Invalid,
+                    SettingsAsset = Content.Require<BattleSettings>("battle/settings"),
+                    Match = Content.Require<BattleMatch>("battle/match"),
+                }
+            );
+        Step();
+        opponent.ResetHealthValues();
+        var screen = Open<BattleScreen>(new BattleScreenViewInfo(battle));
+
+        opponent.TakeDamage(0.4f, 0);
+
+        Assert.Contains(" - 1", TextsOf(screen.Object));
+        Assert.DoesNotContain("Damage Blocked", TextsOf(screen.Object));
+    }
+
+    [Fact]
     public void HiddenPointsDoNotHoldUpTheEndOfAMatch()
     {
         var score = Place(new BattleScreenScoreDisplay(4));

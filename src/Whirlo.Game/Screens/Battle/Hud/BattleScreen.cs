@@ -375,12 +375,16 @@ public sealed partial class BattleScreen : View
         {
             PlayDamageReceivedOn(isPlayer);
             var top = isPlayer ? _battleManager?.PlayerTop : _battleManager?.OpponentTop;
-            (isPlayer ? _playerDamageText : _opponentDamageText).Float((int)MathF.Round((previous - health) * (top?.MaxHealth ?? 0)));
+            (isPlayer ? _playerDamageText : _opponentDamageText).Float(HealthLost(previous, health, top?.MaxHealth ?? 0));
         }
         if (health >= 1)
             gauge.Shadow = shadow = health;
         previous = health;
     }
+
+    /// <summary>The health that a fall of the bar stands for, in whole points: a sliver of a point still counts as one, not as a block.</summary>
+    private static int HealthLost(float previous, float health, float maxHealth) =>
+        Math.Max(1, (int)MathF.Round((previous - health) * maxHealth));
 
     private void PlayDamageReceivedOn(bool isPlayer)
     {

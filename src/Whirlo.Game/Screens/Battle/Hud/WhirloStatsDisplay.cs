@@ -29,7 +29,7 @@ public sealed class WhirloStatsDisplay(EPlayerType player) : Behaviour
         OnRandomize?.Invoke();
         Refresh();
         if (player == EPlayerType.Player && LobbyLauncher.Instance?.LocalPlayer is { } networked)
-            Log.Info($"WhirloStatsDisplay: the parts of player {networked.PlayerNumber} changed; the room has no channel for them yet.");
+            networked.SetZimParts(Stats.Bit.AssetName, Stats.Blade.AssetName, Stats.Ratchet.AssetName, networked.PlayerNumber);
     }
 
     public void Refresh()
@@ -65,11 +65,7 @@ public sealed class WhirloStatsDisplay(EPlayerType player) : Behaviour
     {
         if (BattleManager.Instance is null)
             return;
-        var data = Stats;
-        var isValid =
-            (data.AttackStatValue != 0 || data.DefenseStatValue != 0 || data.StaminaStatValue != 0 || data.BurstStatValue != 0)
-            && Types.Contains(data.WhirloType);
-        if (!RandomizeOnStart && isValid)
+        if (!RandomizeOnStart && Stats.IsValid)
             Refresh();
         else
             OnRandomizeStatClick();

@@ -102,6 +102,13 @@ public sealed class TutorialStagesTests : PieceTest
         Assert.False(screen.AcceptLoadoutBtn.Interactable);
         Assert.False(Prompt.IsClickBlockerActive);
 
+        // Nothing else on the screen answers while the hint waits for the drag: not its way back, nor the emptying of its slots.
+        Click(screen.Find("Back"));
+        Click(screen.Find("Empty"));
+        Run(1);
+        Assert.True(Views.IsViewRevealed(typeof(AugmentLoadoutScreen)));
+        Assert.Equal(screen.Slots.Count - 1, screen.Slots.Count(slot => slot.HasAugment));
+
         Click(Prompt.Find("TutorialSkip"));
         RunUntilStep(EFtuePromptStep.Battle_Welcome);
         Assert.True(Tutorial.IstageCompleted(FtueStages.Augments));

@@ -96,6 +96,10 @@ public sealed partial class PlayerModule
         var type = WhirloStatTypeUtility.GetWhirloType(loadout);
         var size = NumberOfPowerCoresInLoadout();
 
+        // The tutorial's copy of a top lends the starting cores that its lists show, under the same numbers, and stores nothing.
+        if (FtuePrompt.IsRunning && _playerSaveData.FindZim(top.Id) != top)
+            return [.. GetAllPlayerPowerCores().Where(core => Fits(core, type)).Take(size)];
+
         if (loadout.PowerCoreIds is { } slots && slots.Count == size && !IsUsingConsumedPowerCores(slots))
         {
             var stored = BuildKnownCores(slots.Select(slot => (slot, CoreIn(slot)))).Where(core => Fits(core, type)).ToList();

@@ -21,6 +21,32 @@ public sealed class PowerCoreTests : PlayerTest
     }
 
     [Fact]
+    public void TheTutorialsCopyOfATopLendsTheStartingCoresAndLeavesThePlayersOwnLoadoutAlone()
+    {
+        Own("Dash", "StoneWall", "Strike", "FlameRush", "RazorGale", "ThunderFang", "FlameRush");
+        var mine = Player.GetWhirlo(EmberSaw);
+        mine.GetLoadout(0).PowerCoreIds = [6, 5, 4, 3, 0];
+        Backend.Uploads = 0;
+
+        FtuePrompt.IsRunning = true;
+        try
+        {
+            var lent = Player.GetFtueZimCollection().First(top => top.Id == EmberSaw);
+            var cores = Player.GetPowerCoresForLoadout(lent, 0);
+            // The same cores, by the same numbers, as the power-core screen's lists show during the tutorial.
+            var starting = Player.GetAllPlayerPowerCores().Where(core => core.WhirloType!.CompareType(EWhirloType.Attack)).Take(5);
+            Assert.Equal(starting.Select(core => (core.PowerCoreIndex, core.Name)), cores.Select(core => (core.PowerCoreIndex, core.Name)));
+        }
+        finally
+        {
+            FtuePrompt.IsRunning = false;
+        }
+
+        Assert.Equal([6, 5, 4, 3, 0], Player.GetWhirlo(EmberSaw).GetLoadout(0).PowerCoreIds);
+        Assert.Equal(0, Backend.Uploads);
+    }
+
+    [Fact]
     public void ATierUpFreesSlotsThatNewCoresReuse()
     {
         Own("FlameRush", "StoneWall", "Strike", "Cyclone");

@@ -96,16 +96,17 @@ public sealed partial class PlayerModule
         var type = WhirloStatTypeUtility.GetWhirloType(loadout);
         var size = NumberOfPowerCoresInLoadout();
 
-        // The tutorial's copy of a top lends the starting cores that its lists show, under the same numbers, and stores nothing.
-        if (FtuePrompt.IsRunning && _playerSaveData.FindZim(top.Id) != top)
-            return [.. GetAllPlayerPowerCores().Where(core => Fits(core, type)).Take(size)];
-
         if (loadout.PowerCoreIds is { } slots && slots.Count == size && !IsUsingConsumedPowerCores(slots))
         {
             var stored = BuildKnownCores(slots.Select(slot => (slot, CoreIn(slot)))).Where(core => Fits(core, type)).ToList();
             if (stored.Count == size)
                 return stored;
         }
+
+        // A copy of a top that the record does not hold, such as the tutorial's, is filled with the cores that the lists beside it
+        // show, under the same numbers, and keeps them to itself: stored, they would land in the player's own top of that name.
+        if (_playerSaveData.FindZim(top.Id) != top)
+            return [.. GetAllPlayerPowerCores().Where(core => Fits(core, type)).Take(size)];
 
         var cores = BuildKnownCores(_playerSaveData.GetPowerCores()).Where(core => Fits(core, type)).Take(size).ToList();
         ChangeAndSave(record => record.SetZimPowerCoreLoadout(top.Id, loadoutIndex, cores.ConvertAll(core => core.PowerCoreIndex)));

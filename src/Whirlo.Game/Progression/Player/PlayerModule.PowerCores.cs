@@ -103,6 +103,11 @@ public sealed partial class PlayerModule
                 return stored;
         }
 
+        // A copy of a top that the record does not hold, such as the tutorial's, is filled with the cores that the lists beside it
+        // show, under the same numbers, and keeps them to itself: stored, they would land in the player's own top of that name.
+        if (_playerSaveData.FindZim(top.Id) != top)
+            return [.. GetAllPlayerPowerCores().Where(core => Fits(core, type)).Take(size)];
+
         var cores = BuildKnownCores(_playerSaveData.GetPowerCores()).Where(core => Fits(core, type)).Take(size).ToList();
         ChangeAndSave(record => record.SetZimPowerCoreLoadout(top.Id, loadoutIndex, cores.ConvertAll(core => core.PowerCoreIndex)));
         return cores;

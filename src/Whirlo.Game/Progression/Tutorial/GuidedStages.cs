@@ -18,7 +18,10 @@ public abstract class FTUEGuidedStage : FTUEStageDefinition
 
     protected static PlayerZimCollectionEntry? FirstTop() => GameEngine.Module<IPlayerModule>().GetZimCollection().FirstOrDefault();
 
-    /// <summary>Clears what this stage put on the overlay, which stays open for the next stage.</summary>
+    /// <summary>
+    /// Clears what this stage put on the overlay, which stays open for the next stage. The screen beneath waits again until the next
+    /// stage asks the player to act on it: putting the drag hint away lowers the overlay's block on clicks, which stays up.
+    /// </summary>
     protected void ClearPrompt(Action onSkip)
     {
         if (!s_prompt.IsAlive())
@@ -28,6 +31,7 @@ public abstract class FTUEGuidedStage : FTUEStageDefinition
         s_prompt.RemoveDrag();
         s_prompt.RemoveClickArea();
         s_prompt.RemoveHighlightArea();
+        s_prompt.SetClickBlocker(true);
     }
 
     protected void HandOver(object? data)

@@ -20,6 +20,40 @@ public sealed class PowerCoreTests : PlayerTest
         Assert.Equal(stored.SequenceEqual(expected) ? 0 : 1, Backend.Uploads);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTutorialsCopyOfATopLendsTheStartingCoresAndLeavesThePlayersOwnLoadoutAlone(bool quitWasAskedAndCancelled)
+    {
+        Own("Dash", "StoneWall", "Strike", "FlameRush", "RazorGale", "ThunderFang", "FlameRush");
+        Player.GetWhirlo(EmberSaw).GetLoadout(0).PowerCoreIds = [6, 5, 4, 3, 0];
+        Backend.Uploads = 0;
+
+        FtuePrompt.IsRunning = true;
+        try
+        {
+            var lent = Player.GetFtueZimCollection().First(top => top.Id == EmberSaw);
+            var starting = Player.GetAllPlayerPowerCores().Where(core => core.WhirloType!.CompareType(EWhirloType.Attack)).Take(5).ToList();
+            // Asking to quit the tutorial lowers its flag, and keeping on with it does not raise it again.
+            if (quitWasAskedAndCancelled)
+                FtuePrompt.IsRunning = false;
+            var cores = Player.GetPowerCoresForLoadout(lent, 0);
+            if (!quitWasAskedAndCancelled)
+                // The same cores, by the same numbers, as the power-core screen's lists show during the tutorial.
+                Assert.Equal(
+                    starting.Select(core => (core.PowerCoreIndex, core.Name)),
+                    cores.Select(core => (core.PowerCoreIndex, core.Name))
+                );
+        }
+        finally
+        {
+            FtuePrompt.IsRunning = false;
+        }
+
+        Assert.Equal([6, 5, 4, 3, 0], Player.GetWhirlo(EmberSaw).GetLoadout(0).PowerCoreIds);
+        Assert.Equal(0, Backend.Uploads);
+    }
+
     [Fact]
     public void ATierUpFreesSlotsThatNewCoresReuse()
     {

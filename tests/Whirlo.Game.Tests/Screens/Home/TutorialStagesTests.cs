@@ -23,7 +23,10 @@ public sealed class TutorialStagesTests : PieceTest
     public void TheTopTappedInTheLockerIsTheOneTheDetailsAndThePowerCoreStagesShow()
     {
         Tutorial.CompleteAllStages();
-        var hub = Open<HomeScreen>();
+        // The hub is the main screen, as in the game, so each stage's screen takes its place.
+        Views.ShowView(typeof(HomeScreen), EViewLayer.Main);
+        RunUntil(() => Views.IsViewRevealed(typeof(HomeScreen)) && !Views.IsTransitioning());
+        var hub = Views.GetView<HomeScreen>()!;
         Tutorial.ResetFTUEStage(FtueStages.ZimLocker);
         Tutorial.StartStage(FtueStages.ZimLocker, null);
         RunUntilStep(EFtuePromptStep.ZimLocker_Welcome);
@@ -51,6 +54,12 @@ public sealed class TutorialStagesTests : PieceTest
         RunUntilStep(EFtuePromptStep.Augments_Intro);
         var cores = (AugmentLoadoutScreenViewInfo)Views.GetView<AugmentLoadoutScreen>()!.ViewInfo!;
         Assert.Equal(first.Zim.Id, cores.PlayerZimCollectionEntry.Id);
+
+        // The power cores' first step only explains, so the screen behind it waits: its way back does not take the player away.
+        Click(Views.GetView<AugmentLoadoutScreen>()!.Find("Back"));
+        Run(1);
+        Assert.True(Views.IsViewRevealed(typeof(AugmentLoadoutScreen)));
+        Assert.Equal(EFtuePromptStep.Augments_Intro, Prompt.CurrentStep?.StepId);
     }
 
     [Fact]
@@ -101,6 +110,13 @@ public sealed class TutorialStagesTests : PieceTest
         Assert.All(screen.Slots, slot => Assert.Equal(slot == screen.Slots[3], slot.Droppable.CanDrop));
         Assert.False(screen.AcceptLoadoutBtn.Interactable);
         Assert.False(Prompt.IsClickBlockerActive);
+
+        // Nothing else on the screen answers while the hint waits for the drag: not its way back, nor the emptying of its slots.
+        Click(screen.Find("Back"));
+        Click(screen.Find("Empty"));
+        Run(1);
+        Assert.True(Views.IsViewRevealed(typeof(AugmentLoadoutScreen)));
+        Assert.Equal(screen.Slots.Count - 1, screen.Slots.Count(slot => slot.HasAugment));
 
         Click(Prompt.Find("TutorialSkip"));
         RunUntilStep(EFtuePromptStep.Battle_Welcome);

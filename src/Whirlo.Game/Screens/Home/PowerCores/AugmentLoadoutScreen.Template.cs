@@ -16,6 +16,8 @@ partial class AugmentLoadoutScreen
     private AugmentZimSlot[] _augmentZimSlots = [];
     private UButton _revertButton = null!;
     private UButton _acceptLoadoutBtn = null!;
+    private UButton _emptyButton = null!;
+    private UButton _backButton = null!;
     private Label _topName = null!;
     private TypePill _typePill = null!;
 
@@ -37,7 +39,9 @@ partial class AugmentLoadoutScreen
                 SlotRow(_augmentZimSlots),
                 Row(
                         _revertButton.Compact(),
-                        SecondaryButton("UI/AugmentsLoadoutScreen/Empty", () => OnEmptyLoadout(), "trash").Named("Empty").Compact(),
+                        (
+                            _emptyButton = SecondaryButton("UI/AugmentsLoadoutScreen/Empty", () => OnEmptyLoadout(), "trash").Named("Empty")
+                        ).Compact(),
                         _acceptLoadoutBtn
                     )
                     .Gap(16)
@@ -57,6 +61,7 @@ partial class AugmentLoadoutScreen
             Row(lists.Flex().FlexHeight(), Layers(loadout, details, burn).Wide(SidePanelWidth).FlexHeight()).Gap(40),
             corner: sort
         );
+        _backButton = root.Find("Back")!.Get<UButton>()!;
         AddModeStates(
             root,
             new Dictionary<EMode, SceneObject[]>

@@ -212,9 +212,11 @@ public sealed partial class AugmentLoadoutScreen : View
             .Where(tile => tile.Draggable.IsDraggable)
             .MinBy(tile => Vector2.Distance(tile.Rect.ScreenRect.Center, position));
 
+    /// <summary>Every control of the screen, its way back and its emptying included: the tutorial leaves the player one drag.</summary>
     public void SetAllInputInteractions(bool allowed)
     {
         _revertButton.Interactable = _acceptLoadoutBtn.Interactable = _sortDropdown.Interactable = allowed;
+        _emptyButton.Interactable = _backButton.Interactable = allowed;
         if (allowed)
             RefreshAcceptButton();
         foreach (var slot in _augmentZimSlots)

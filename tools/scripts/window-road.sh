@@ -46,6 +46,15 @@ result_screen() {
   done
 }
 
+# A power core that levels up at the match's end asks which of its stats grows: its attack card is framed in orange, on the left,
+# and its defence card in blue, on the right.
+core_level_up() {
+  local colours
+  mapfile -t colours < <(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel 291 330 798 330)
+  ((16#${colours[0]:0:2} >= 0xE0 && 16#${colours[0]:2:2} >= 0x50 && 16#${colours[0]:2:2} <= 0x80 && 16#${colours[0]:4:2} <= 0x50)) &&
+    ((16#${colours[1]:0:2} <= 0x60 && 16#${colours[1]:2:2} >= 0x70 && 16#${colours[1]:2:2} <= 0xA0 && 16#${colours[1]:4:2} >= 0xE0))
+}
+
 wait_yellow() {
   local x=$1 y=$2 limit=${3:-20} start=$SECONDS
   until yellow "$x" "$y"; do
@@ -214,6 +223,12 @@ shots=0
 while :; do
   ((SECONDS - start < 600)) || fail "The exhibition was not over after ten minutes"
   if result_screen; then break; fi
+  if core_level_up; then
+    shoot core-level-up
+    click 385 330
+    sleep 2
+    continue
+  fi
   if yellow 740 672; then
     click 640 660
     sleep 1.2

@@ -45,4 +45,22 @@ public sealed class ArenaCarouselTests : PieceTest
         screen.OnConfirm();
         Assert.Equal(screen.Arenas[lockedIndex - 1].Arena, confirmed);
     }
+
+    [Fact]
+    public void ACentredRowRestsUntilItIsMoved()
+    {
+        var screen = Open<ArenaSelectionScreen>(new ArenaSelectionScreenViewInfo(false, null, null));
+        Click(screen.Object.Find("NextArena"));
+        RunUntil(() => !screen.Carousel.IsGliding);
+
+        var glidingFrames = 0;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Step();
+            glidingFrames += screen.Carousel.IsGliding ? 1 : 0;
+        }
+
+        Assert.Equal(0, glidingFrames);
+        Assert.Equal(1, screen.Carousel.CurrentIndex);
+    }
 }

@@ -33,6 +33,18 @@ public sealed class BattleIntroTests : PieceTest
         Assert.False(intro.Countdown.Object.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("EmberSaw", "Underdog", "Favourite")]
+    [InlineData("MossOrbit", "Favourite", "Underdog")]
+    public void BothSidesOfTheVersusWearTheirStanding(string opponentTop, string player, string opponent)
+    {
+        Module<IBattleModule>().SetOpponentParts(WhirloParts.FromDefinition(Top(opponentTop)));
+        Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
+        RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
+
+        Assert.Equal((player, opponent), Views.GetView<BattleIntroScreen>()!.Standings);
+    }
+
     [Fact]
     public void TheTutorialsBattleGoesToItsLaunchWithoutACount()
     {

@@ -148,9 +148,11 @@ public sealed class BattleMenusFlowTests : PieceTest
     public void PickingARecordReplaysItsOpponentAndBackingOutOfThatSetupReturnsToTheHistory()
     {
         BattleModule.SetOpponentParts(WhirloParts.FromDefinition(Top("TideTalon")));
-        Player.AddBattle(Player.GetPlayerWhirloData(), Player.GetOpponent(), Player.GetOpponentWhirloData()!, EBattleType.QuickBattle);
+        var recorded = new PlayerProfile(12, 34, 5678);
+        Player.AddBattle(Player.GetPlayerWhirloData(), recorded, Player.GetOpponentWhirloData()!, EBattleType.QuickBattle);
         Player.UpdateLastBattleResult(EBattleResultType.PlayerWonMatch);
         BattleModule.SetOpponentParts(WhirloParts.FromDefinition(Top("MossOrbit")));
+        Player.SetOpponentProfile(new PlayerProfile(1, 2, 3));
         var flow = new BattleMenusFlow(
             GameScenes.Battle,
             [new(typeof(ExhibitionBattlePrompt), EViewLayer.Prompt, () => new ExhibitionBattlePromptViewInfo())],
@@ -164,6 +166,8 @@ public sealed class BattleMenusFlowTests : PieceTest
 
         Assert.Equal(EBattleType.RecentExhibitionBattle, flow.BattleType);
         Assert.Equal(TideTalon, BattleModule.OpponentData.BladeId);
+        // The rematch is against the whirler that the record names, not whoever was met last.
+        Assert.Equal(recorded.GetFullName(), Player.GetOpponent().GetFullName());
         var setup = Views.GetView<BattleSetupScreen>()!;
         Assert.False(setup.AreOpponentEditsShown);
         Assert.StartsWith("Tide Talon", setup.OpponentPresentation.InfoDisplay.ShownName);

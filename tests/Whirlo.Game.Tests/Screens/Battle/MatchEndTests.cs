@@ -22,6 +22,8 @@ public sealed class MatchEndTests : PieceTest
         Assert.Equal($"+ {reward}", screen.SeasonXpText);
         Assert.Equal(before + reward, SeasonXp);
         Assert.Equal("+ 0", screen.PartsXpText);
+        // A match that gives the parts nothing says so beside the other totals, as they do.
+        Assert.True(screen.IsPartsXpShown);
     }
 
     [Fact]

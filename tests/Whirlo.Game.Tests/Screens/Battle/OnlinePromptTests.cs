@@ -117,6 +117,19 @@ public sealed class OnlinePromptTests : PieceTest
     }
 
     [Fact]
+    public void BothSidesOfTheSearchNameTheirTopsByTheBlade()
+    {
+        BattleManager.BattleType = EBattleType.RandomOnlineBattle;
+        var wait = Open<WaitingForRandomOpponentPrompt>(new WaitingForRandomOpponentPromptViewInfo(null, false));
+        var own = Player.GetPlayerWhirloData(refreshPowerCores: true);
+        var blade = own.Blade.LocalizedName.ToString();
+        Assert.Equal(blade, wait.PlayerZimInfo.ShownName);
+
+        wait.SetOpponentData(own);
+        Assert.Equal((blade, blade), (wait.PlayerZimInfo.ShownName, wait.OpponentZimInfo.ShownName));
+    }
+
+    [Fact]
     public void AFoundOpponentShowsBothSidesOneUnderdogAndStopsTheWaitLimit()
     {
         BattleManager.BattleType = EBattleType.RandomOnlineBattle;

@@ -83,6 +83,9 @@ partial class BattleIntroScreen
         public WhirloModelPreview Model { get; private set; } = null!;
         public SceneObject PlayerCard { get; private set; } = null!;
 
+        /// <summary>The underdog or favourite tag that the side wears; empty when it wears none.</summary>
+        public string Standing => _tagPill.Object.ActiveSelf ? _tag.Text : "";
+
         public void ShowPlayer(string name, int attack, int defense, PlayerProfile? profile)
         {
             _name.Text = name;
@@ -98,7 +101,6 @@ partial class BattleIntroScreen
             _topName.Text = name;
             _level.Text = Localization.Get("UI/Parts/Level").SafeFormat(level);
             _tag.Term = isUnderdog ? "UI/BattleIntroScreen/Underdog" : "UI/BattleIntroScreen/Favourite";
-            _tagPill.Object.SetActive(isPlayer);
             _type.Show(type);
         }
 

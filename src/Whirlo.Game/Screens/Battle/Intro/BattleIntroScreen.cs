@@ -21,6 +21,9 @@ public sealed partial class BattleIntroScreen : View
     public (int Attack, int Defense) PlayerFigures { get; private set; }
 
     public bool SkippedIntro => _skippedIntro;
+
+    /// <summary>The tags of the two sides: one is the underdog, the other the favourite.</summary>
+    public (string Player, string Opponent) Standings => (_playerSide.Standing, _opponentSide.Standing);
     public BattleIntroCountdown Countdown => _countdown;
 
     /// <summary>The sums of the three main parts' attack and of their defence.</summary>
@@ -169,7 +172,7 @@ public sealed partial class BattleIntroScreen : View
         _opponentSide.ShowTop(
             opponentData?.GetWhirloName() ?? "",
             $"{opponentData?.WhirloLevel ?? 1}",
-            isUnderdog: false,
+            !isUnderdog,
             opponentData?.WhirloType ?? default
         );
 

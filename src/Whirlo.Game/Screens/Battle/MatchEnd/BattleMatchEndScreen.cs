@@ -50,6 +50,7 @@ public sealed partial class BattleMatchEndScreen : View
     public string SeasonXpText => _seasonalTrackXPDisplay.Text;
     public string PowerCoresXpText => _powerCoresXPDisplay.Text;
     public string PartsXpText => _zimPartsXPDisplay.Text;
+    public bool IsPartsXpShown => _zimPartsXPDisplay.Object.ActiveSelf;
     public IReadOnlyList<Augment> PowerCoresToLevel => _powerCoresToLevel;
 
     private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
@@ -152,8 +153,9 @@ public sealed partial class BattleMatchEndScreen : View
         }
 
         _zimModelpreview.SetVisible(true);
-        // The parts' total is shown only when there is one to add up.
-        _zimPartsXPDisplay.Object.SetActive(_info.ZimPartsXP > 0);
+        // Beside the season's and the cores' totals the parts' shows too, even at nothing, as theirs do; the tutorial's match shows
+        // the parts alone and says nothing of a gain that it does not give.
+        _zimPartsXPDisplay.Object.SetActive(!_info.IsFtue || _info.ZimPartsXP > 0);
         _zimPartsXPDisplay.UpdateXPText(_info.ZimPartsXP);
         _zimPartsDisplay.PlayXPSequenceBlade(XpStepDuration);
         yield return Wait.Seconds(XpStepDuration);

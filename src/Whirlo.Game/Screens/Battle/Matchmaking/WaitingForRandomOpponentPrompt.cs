@@ -127,7 +127,9 @@ public sealed partial class WaitingForRandomOpponentPrompt : View
         _playerData.Augments?.SetDeck(cores);
         _playerInfo.Initialize(name, Number(_playerData.AttackStatValue), Number(_playerData.DefenseStatValue));
         _playerInfo.PortraitDisplay.Refresh();
-        _playerZimInfo.Initialize(BattleSetupScreen.TopName(loadout), Number(_playerData.WhirloLevel), isUnderdog: false);
+        // Named by its blade, as the opponent's top is once it is found, so that the two sides read alike.
+        var blade = WhirloDatabase.Instance.TryGetValue(loadout.BladeId, out var top) ? top.DisplayName : "";
+        _playerZimInfo.Initialize(blade, Number(_playerData.WhirloLevel), isUnderdog: false);
         _playerZimInfo.HideTags();
         _playerZimModel.Initialize(loadout);
         _playerAugments.Refresh(cores);

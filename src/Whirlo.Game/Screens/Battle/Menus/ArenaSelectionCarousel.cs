@@ -174,9 +174,11 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
         if (_items.Count == 0)
             return;
         var delta = Time.UnscaledDelta;
+        var moved = _position != _lastPosition;
         _velocity = delta > 0 ? (_position - _lastPosition) / delta : 0;
         _lastPosition = _position;
-        if (!_isAutoCentering && !_isPointerDown && Math.Abs(_velocity) < VelocityThreshold)
+        // Only a row that moved slows into a snap: one at rest stays put, rather than gliding to where it already is.
+        if (moved && !_isAutoCentering && !_isPointerDown && Math.Abs(_velocity) < VelocityThreshold)
             _allowAutoCentering = true;
 
         CheckCurIndex();

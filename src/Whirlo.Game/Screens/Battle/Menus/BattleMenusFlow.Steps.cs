@@ -225,6 +225,9 @@ partial class BattleMenusFlow
         {
             case EBattleType.RecentExhibitionBattle:
                 SetOpponentFromRecord(battleSaveData);
+                // A rematch is against the whirler that its row names; without this the battle would show whoever came last.
+                if (battleSaveData?.Opponent is { } opponent)
+                    Player.SetOpponentProfile(opponent);
                 Ui.ShowView(BATTLE_SETUP_VIEW, EViewLayer.Prompt, info);
                 _shownPromptsViewTypes.Add(BATTLE_SETUP_VIEW);
                 info.OnBack = () => BeginRecentBattle(_onBackFromHistory, skipViewIntro: true);

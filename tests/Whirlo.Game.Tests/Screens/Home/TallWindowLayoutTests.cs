@@ -180,6 +180,21 @@ public sealed class TallWindowLayoutTests : PieceTest
             var text = ((UiRect)label.Object).ScreenRect;
             Assert.True(text.Y >= box.Y && text.YMax <= box.YMax, $"\"{label.Text}\" runs out of its panel");
         }
+        if (width < 1.5f * height)
+        {
+            // The wide help strip under the camera holds its words down to its foot, and the side column's hint keeps to a few lines.
+            var lowest = scanner
+                .Find("ScanHelp")!
+                .GetAllInChildren<Graphic>()
+                .Where(piece => piece.Object.ActiveInHierarchy && piece.Object != scanner.Find("ScanHelp"))
+                .Min(piece => ((UiRect)piece.Object).ScreenRect.Y);
+            Assert.True(lowest - help.Y < 0.1f * help.Height, $"the help leaves {lowest - help.Y} of its {help.Height} bare at its foot");
+            var words = scanner
+                .Find("ScanHint")!
+                .GetAllInChildren<Label>()
+                .Single(label => label.Object.ActiveInHierarchy && label.Text.Length > 20);
+            Assert.InRange(words.LineCount, 1, 5);
+        }
     }
 
     [Theory]

@@ -87,13 +87,13 @@ public sealed class TallWindowLayoutTests : PieceTest
             Assert.True(title.Object.ActiveInHierarchy, $"the set {set.Name} has no title");
             Assert.False(title.IsOverflowing, $"the title {set.Name} is cut");
             Assert.True(((UiRect)title.Object).ScreenRect.Y > group.ZimPartDisplays[0].Rect.ScreenRect.YMax - 1);
-            // Across a line of its own from the title, the set says how many parts it holds; beside another, the title has the room.
+            // None of these sets fills a line, so none says how many parts it holds: each title spans only its own tiles, the last
+            // set's too, alone on its line.
             var count = group.Find("PartCount")!.Get<Label>()!;
-            var alone = set.Name == "Sunforged";
-            Assert.Equal(alone, count.Object.ActiveInHierarchy);
+            Assert.False(count.Object.ActiveInHierarchy, $"the set {set.Name} counts its parts");
             Assert.Equal(set.Parts.Count == 1 ? "1 part" : $"{set.Parts.Count} parts", count.Text);
-            if (alone)
-                Assert.InRange(((UiRect)count.Object).ScreenRect.XMax, boxes[set.Name].XMax - 4, boxes[set.Name].XMax + 1);
+            var tiles = group.ZimPartDisplays.Select(tile => tile.Rect.ScreenRect).ToList();
+            Assert.InRange(boxes[set.Name].XMax, tiles.Max(tile => tile.XMax) - 1, tiles.Max(tile => tile.XMax) + 1);
         }
     }
 

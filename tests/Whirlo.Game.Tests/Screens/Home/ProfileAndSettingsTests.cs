@@ -75,6 +75,9 @@ public sealed class ProfileAndSettingsTests : PieceTest
             var (heading, hint) = (Piece("ArrangeBadges"), Piece("BadgesHint"));
             var (overHeading, underHint) = (badges.YMax - heading.YMax, hint.Y - badges.Y);
             Assert.True(underHint <= overHeading + 12, $"{overHeading} over the heading, {underHint} under the hint");
+            // Grown to reach across, the tiles keep the shape that they have on a wide window.
+            var shape = ProfileBadgeItem.CellSize().Y / ProfileBadgeItem.CellSize().X;
+            Assert.All(tiles, tile => Assert.InRange(tile.Height / tile.Width, shape * 0.98f, shape * 1.02f));
         }
     }
 

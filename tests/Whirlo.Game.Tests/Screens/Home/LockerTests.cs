@@ -51,6 +51,16 @@ public sealed class LockerTests : PieceTest
         set.Initialize(entries, "First Spark", null, null, null, showAsCompleted: true, completedXp: 100);
         Run(0.2f);
 
+        AssertBannerEndsOverTheTiles(set);
+
+        // A window that widens while the set shows lays the title out again.
+        set.Object.Wide(width * 1.5f);
+        Run(0.2f);
+        AssertBannerEndsOverTheTiles(set);
+    }
+
+    private static void AssertBannerEndsOverTheTiles(ZimCollectionDisplay set)
+    {
         var tiles = set.ZimDisplays.Select(tile => tile.Rect.ScreenRect).ToList();
         var banner = set.Object.GetAllInChildren<Label>().Single(label => label.Text.Contains("100", StringComparison.Ordinal));
         var bannerEnd = ((UiRect)banner.Object.Parent!).ScreenRect.XMax;

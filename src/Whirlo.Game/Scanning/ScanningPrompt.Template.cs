@@ -6,7 +6,7 @@ partial class ScanningPrompt
     // 16:9 window the picture stands beside a column of help, with the way to scan without a camera in a strip under it; a 4:3
     // window has the height for a larger picture, with that hint and a drawing of the square in a column beside it and the help in
     // a wide strip under both, its words and two steps on three tiles side by side.
-    private float PictureWidth => IsStacked ? 1376 : 1232;
+    private float PictureWidth => IsStacked ? 1344 : 1232;
     private float PictureHeight => PictureWidth * 9 / 16;
     private float SquareSide => PictureHeight / 3;
     private bool IsStacked { get; set; }
@@ -130,7 +130,7 @@ partial class ScanningPrompt
             .Outlined(Theme.Player.WithAlpha(0.6f), 3)
             .Holding(Icon(glyph, Theme.Player, IsStacked ? 48 : 40).Pin(Alignment.Center));
         return IsStacked
-            ? Centered(badge, Caption(term).Tinted(Theme.Text).Aligned(Alignment.Center)).Gap(16).Pad(22, 24)
+            ? Centered(badge, Caption(term).Tinted(Theme.Text).Aligned(Alignment.Center)).Gap(16).Pad(12, 24)
             : Row(badge, Body(term).Flex()).Gap(24).Pad(28, 12);
     }
 

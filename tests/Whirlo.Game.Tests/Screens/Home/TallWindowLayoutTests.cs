@@ -193,7 +193,7 @@ public sealed class TallWindowLayoutTests : PieceTest
                 .Find("ScanHint")!
                 .GetAllInChildren<Label>()
                 .Single(label => label.Object.ActiveInHierarchy && label.Text.Length > 20);
-            Assert.InRange(words.LineCount, 1, 5);
+            Assert.InRange(words.LineCount, 1, 4);
         }
     }
 

@@ -5,8 +5,8 @@ partial class ScanningPrompt
     // The camera's picture at 16:9, and the square in its middle where markers are read: a third of the picture's height. On a
     // 16:9 window the picture stands beside a column of help, with the way to scan without a camera in a strip under it; a 4:3
     // window has the height for a larger picture, with that hint and a drawing of the square in a column beside it and the help in
-    // a wide strip under both.
-    private float PictureWidth => IsStacked ? 1440 : 1232;
+    // a wide strip under both, its words and two steps on three tiles side by side.
+    private float PictureWidth => IsStacked ? 1344 : 1232;
     private float PictureHeight => PictureWidth * 9 / 16;
     private float SquareSide => PictureHeight / 3;
     private bool IsStacked { get; set; }
@@ -40,24 +40,29 @@ partial class ScanningPrompt
         var steps = new[] { Step("1", "UI/Scan/StepOne"), Step("2", null, out _stepTwoLabel) };
         var help = IsStacked
             ? Panel(
-                    Row(Column(heading, _descriptionLabel).Gap(18).Flex().FlexHeight(), Column(steps).Gap(22).Flex())
-                        .Gap(Theme.CardGap * 2)
+                    heading,
+                    Row(
+                            HelpTile(Row(Icon(Glyph.Scan, Theme.Player, 56), _descriptionLabel.Flex()).Gap(20), 1),
+                            HelpTile(steps[0], 0.9f),
+                            HelpTile(steps[1], 1.2f)
+                        )
+                        .Gap(Theme.CardGap)
                         .FlexHeight()
                 )
+                .Gap(18)
                 .FlexHeight()
             : Panel([heading, _descriptionLabel, .. steps, HowToHold().Named("ScanDiagram").FlexHeight()]).Gap(22).Flex().FlexHeight();
         help.Named("ScanHelp");
-        var hint = Panel(
-                IsStacked ? HowToHold().Named("ScanDiagram").FlexHeight() : null,
-                Remember(_productOnlyObjects, Hint("image", "UI/Scan/PictureHint")),
-                Remember(_friendOnlyObjects, Hint("qr-code", "UI/Scan/FriendHint"))
-            )
-            .Aligned(Alignment.Center)
-            .Gap(24)
+        var hints = new[]
+        {
+            Remember(_productOnlyObjects, Hint("image", "UI/Scan/PictureHint")),
+            Remember(_friendOnlyObjects, Hint("qr-code", "UI/Scan/FriendHint")),
+        };
+        // Under the picture the hint is a strip of its own, lit like the picture's square, since a picture dropped anywhere on the
+        // window is read; in the side column it is a tile under the drawing.
+        var hint = (IsStacked ? Panel(HowToHold().Named("ScanDiagram").FlexHeight(), HintStrip(hints)).Gap(24).Flex() : HintStrip(hints))
             .FlexHeight()
             .Named("ScanHint");
-        if (IsStacked)
-            hint.Flex();
 
         _codeScanner = new ReadQRCode();
         var page = Column(
@@ -117,13 +122,33 @@ partial class ScanningPrompt
         return Layers(cells.ToArray()).Named("CardMarker").Sized(side);
     }
 
-    // How else to scan: under the picture, the icon before its words; beside it, in a narrow column, the icon above them.
+    // How else to scan: under the picture, the icon on its disc before the words; beside it, in a narrow column, the icon above
+    // them, in smaller words so that they keep to a few lines.
     private UiRect Hint(string glyph, string term)
     {
-        var icon = Icon(glyph, Theme.Player, IsStacked ? 72 : 48);
-        var text = Body(term).Tinted(Theme.QuietText);
-        return IsStacked ? Centered(icon, text.Aligned(Alignment.Center)).Gap(20) : Row(icon, text.Flex()).Gap(20);
+        var badge = Disc(Theme.Raised, IsStacked ? 84 : 72)
+            .Outlined(Theme.Player.WithAlpha(0.6f), 3)
+            .Holding(Icon(glyph, Theme.Player, IsStacked ? 48 : 40).Pin(Alignment.Center));
+        return IsStacked
+            ? Centered(badge, Caption(term).Tinted(Theme.Text).Aligned(Alignment.Center)).Gap(16).Pad(12, 24)
+            : Row(badge, Body(term).Flex()).Gap(24).Pad(28, 12);
     }
+
+    private static Shape HintStrip(UiRect[] hints) =>
+        Column(hints)
+            .Aligned(Alignment.Center)
+            .Add(new Shape { Color = Theme.Player.WithAlpha(0.07f), CornerRadius = Theme.CornerRadius })
+            .Outlined(Theme.Player.WithAlpha(0.45f));
+
+    // One of the three tiles of the help strip on a 4:3 window, its words in the middle of its height; the longest words get the
+    // widest tile.
+    private static Shape HelpTile(UiRect content, float weight) =>
+        Column(content)
+            .Pad(24, 16)
+            .Aligned(Alignment.Center)
+            .Add(new Shape { Color = Theme.Raised.WithAlpha(0.55f), CornerRadius = 16 })
+            .Flex(weight)
+            .FlexHeight();
 
     private static T Remember<T>(List<SceneObject?> list, T item)
         where T : SceneObject

@@ -26,6 +26,22 @@ public sealed class BattleEntryMenuTests : PieceTest
     }
 
     [Fact]
+    public void TheModeCardsTakeAsMuchOfA4To3WindowsHeightAsOfA16To9OnesOnceResizedToIt()
+    {
+        var section = Show<BattleSubSection>();
+        section.Page.SetActive(true);
+        Run(0.2f);
+        float Share(string card) => ((UiRect)section.Find(card)!.Children.First()).ScreenRect.Height / Display.Height;
+        var wide = Share("QuickBattle");
+
+        Display.Resize(1920, 1440);
+        Run(0.2f);
+
+        foreach (var card in new[] { "QuickBattle", "League" })
+            Assert.True(Share(card) >= 0.95f * wide, $"{card} takes {Share(card)} of a 4:3 window's height, {wide} of a 16:9 one's");
+    }
+
+    [Fact]
     public void EntryTapsCloserThanASecondToTheLastAcceptedOneAreIgnored()
     {
         var prompt = Open<QuickBattleSelectionPrompt>();

@@ -30,6 +30,31 @@ public sealed class LeagueHubTests : PieceTest
     }
 
     [Theory]
+    [InlineData("en", 1920, 1080)]
+    [InlineData("es", 1440, 1080)]
+    public void TheKindsOfWorldEventAreTallLitCardsSideBySideThatKeepToThePage(string language, int width, int height)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        var hub = Open<BattleLeagueSelectionPrompt>(new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.WorldEvents));
+        Run(0.5f);
+
+        var kinds = hub.Object.GetAllInChildren<WorldEventButton>().ToList();
+        Assert.Equal(3, kinds.Count);
+        var cards = kinds.Select(kind => ((UiRect)kind.Object.Children.First().Children.First()).ScreenRect).ToList();
+        foreach (var card in cards)
+        {
+            // Half the window's height or more on either shape, rather than a short plate between two bare bands.
+            Assert.True(card.Height >= 0.5f * height, $"a card {card.Height} high in a window {height} high");
+            Assert.True(card.X >= 0 && card.XMax <= width, $"{card} leaves the window");
+        }
+        foreach (var (card, next) in cards.Zip(cards.Skip(1)))
+            Assert.True(card.XMax <= next.X, $"{card} overlaps {next}");
+        foreach (var label in hub.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
+            Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
+    }
+
+    [Theory]
     [InlineData("en", 1024, 768)]
     [InlineData("es", 1920, 1080)]
     public void TheStepsUnderTheLeaguePlacesStandAsOneBandOfEqualHeight(string language, int width, int height)

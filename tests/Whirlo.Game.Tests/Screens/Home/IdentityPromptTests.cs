@@ -8,6 +8,31 @@ public sealed class IdentityPromptTests : PieceTest
 {
     private static readonly string[] Words = ["Mango", "Apple", "Cherry", "Banana"];
 
+    [Theory]
+    [InlineData(1920, 1080, "en")]
+    [InlineData(1440, 1080, "en")]
+    [InlineData(1440, 1080, "es")]
+    public void TheFirstChoiceTakesAsMuchOfA4To3WindowAsOfA16To9One(int width, int height, string language)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        var prompt = Open<RestoreOrCreateIdChoicePrompt>();
+        Run(0.5f);
+
+        foreach (var choice in new[] { "NewPlayer", "Returning" })
+        {
+            var card = prompt.Find(choice)!.Parent!;
+            while (card.Name != "Card")
+                card = card.Parent!;
+            var box = ((UiRect)card).ScreenRect;
+            // On a 16:9 window each card is some 46% of the window's height; a 4:3 one's taller page shows them no smaller a share.
+            Assert.True(box.Height > 0.44f * height, $"{choice} is {box.Height} high in a window {height} high");
+            Assert.True(box.Y >= 0 && box.YMax <= height && box.X >= 0 && box.XMax <= width, $"{choice} {box} leaves the window");
+        }
+        foreach (var label in prompt.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
+            Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
+    }
+
     [Fact]
     public void ThePickerSortsItsWordsButReportsPlacesInTheGivenOrder()
     {

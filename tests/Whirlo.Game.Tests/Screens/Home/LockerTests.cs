@@ -38,6 +38,41 @@ public sealed class LockerTests : PieceTest
         }
     }
 
+    [Theory]
+    [InlineData(1, 1400)]
+    [InlineData(4, 1400)]
+    [InlineData(4, 2600)]
+    [InlineData(6, 2600)]
+    public void ASetsBannerEndsOverItsLastColumnOfTilesHoweverWideTheList(int tops, int width)
+    {
+        var set = Show<ZimCollectionDisplay>();
+        set.Object.Wide(width).Tall(600);
+        var entries = Enumerable.Repeat(Player.GetWhirlo(EmberSaw), tops);
+        set.Initialize(entries, "First Spark", null, null, null, showAsCompleted: true, completedXp: 100);
+        Run(0.2f);
+
+        AssertBannerEndsOverTheTiles(set);
+
+        // A window that widens while the set shows lays the title out again.
+        set.Object.Wide(width * 1.5f);
+        Run(0.2f);
+        AssertBannerEndsOverTheTiles(set);
+    }
+
+    private static void AssertBannerEndsOverTheTiles(ZimCollectionDisplay set)
+    {
+        var tiles = set.ZimDisplays.Select(tile => tile.Rect.ScreenRect).ToList();
+        var banner = set.Object.GetAllInChildren<Label>().Single(label => label.Text.Contains("100", StringComparison.Ordinal));
+        var bannerEnd = ((UiRect)banner.Object.Parent!).ScreenRect.XMax;
+        // A set of fewer tiles than a usual set of four reaches as far as four would, so that the banners of a list line up.
+        var columns = tiles.Select(tile => tile.X).Distinct().Count();
+        var grid = set.Container.Get<GridLayout>()!;
+        var scale = set.Container.ScreenRect.Width / set.Container.Width;
+        var (cell, gap) = (grid.CellSize.X * scale, grid.Spacing.X * scale);
+        var reach = set.Container.ScreenRect.X + Math.Max(columns, 4) * (cell + gap) - gap;
+        Assert.InRange(bannerEnd, reach - 2, reach + 2);
+    }
+
     [Fact]
     public void ATapOnACollaborationTileDoesNothing()
     {

@@ -102,6 +102,27 @@ public sealed class NamePickerTests : PieceTest
         AssertRestsOn(picker, list);
     }
 
+    [Fact]
+    public void AWheelBuiltOnAWideWindowShowsAsManyWordsAsOneBuiltOnA4To3OnceTheWindowTakesThatShape()
+    {
+        float Shown(WhirlerNameRolladex picker) => ((UiRect)picker.Find("Words")!).ScreenRect.Height;
+        var (picker, list) = Picker(sortedPlace: 12);
+        var wide = Shown(picker);
+
+        Display.Resize(1440, 1080);
+        Run(1);
+        var built = Show<WhirlerNameRolladex>();
+        Run(0.5f);
+        Assert.Equal(Shown(built), Shown(picker), 0.5f);
+        Assert.NotEqual(wide, Shown(picker), 0.5f);
+        // The band still holds the word it held, in the middle of the taller wheel.
+        Assert.Equal(Sorted[12], picker.CurrentName);
+        AssertRestsOn(picker, list);
+        var band = ((UiRect)picker.Find("Band")!).ScreenRect;
+        var words = ((UiRect)picker.Find("Words")!).ScreenRect;
+        Assert.Equal(words.Center.Y, band.Center.Y, 0.5f);
+    }
+
     private (WhirlerNameRolladex Picker, ScrollView List) Picker(int sortedPlace)
     {
         var picker = Show<WhirlerNameRolladex>();

@@ -75,7 +75,36 @@ public sealed class ProfileAndSettingsTests : PieceTest
             var (heading, hint) = (Piece("ArrangeBadges"), Piece("BadgesHint"));
             var (overHeading, underHint) = (badges.YMax - heading.YMax, hint.Y - badges.Y);
             Assert.True(underHint <= overHeading + 12, $"{overHeading} over the heading, {underHint} under the hint");
+            // Grown to reach across, the tiles keep the shape that they have on a wide window.
+            var shape = ProfileBadgeItem.CellSize().Y / ProfileBadgeItem.CellSize().X;
+            Assert.All(tiles, tile => Assert.InRange(tile.Height / tile.Width, shape * 0.98f, shape * 1.02f));
         }
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, "en")]
+    [InlineData(1920, 1440, "en")]
+    [InlineData(1920, 1440, "es")]
+    public void TheBadgeScreensPanelsReachDownToItsButtonAndHoldEveryBadge(int width, int height, string language)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        var screen = Open<BadgesSelectionScreen>();
+        Run(0.5f);
+
+        Rect Piece(string name) => ((UiRect)screen.Find(name)!).ScreenRect;
+        var (all, worn, done) = (Piece("AllBadges"), Piece("WornBadges"), Piece("BadgesDone"));
+        // Screen rectangles count upwards from the window's foot. Side by side, neither panel stops short, leaving the page bare
+        // above the button; on a 4:3 window the worn badges stand above the others, which reach down to it.
+        var beside = width > 1.5f * height;
+        Assert.Equal(beside, worn.Y < all.YMax);
+        foreach (var (panel, name) in beside ? new[] { (all, "the badges"), (worn, "the worn badges") } : [(all, "the badges")])
+            Assert.True(panel.Y - done.YMax < 0.05f * height, $"{name} end {panel.Y - done.YMax} above the button");
+        var tiles = screen.Object.GetAllInChildren<ProfileBadgeItem>().Select(tile => tile.Rect.ScreenRect).ToList();
+        Assert.Equal(BadgeDatabase.Instance.Ids.Count(), tiles.Count);
+        Assert.All(tiles, tile => Assert.True(all.Contains(tile.Min) && all.Contains(tile.Max - Vector2.One), $"{tile} leaves {all}"));
+        foreach (var label in screen.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
+            Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
     }
 
     [Fact]

@@ -87,13 +87,13 @@ public sealed class TallWindowLayoutTests : PieceTest
             Assert.True(title.Object.ActiveInHierarchy, $"the set {set.Name} has no title");
             Assert.False(title.IsOverflowing, $"the title {set.Name} is cut");
             Assert.True(((UiRect)title.Object).ScreenRect.Y > group.ZimPartDisplays[0].Rect.ScreenRect.YMax - 1);
-            // Across a line of its own from the title, the set says how many parts it holds; beside another, the title has the room.
+            // None of these sets fills a line, so none says how many parts it holds: each title spans only its own tiles, the last
+            // set's too, alone on its line.
             var count = group.Find("PartCount")!.Get<Label>()!;
-            var alone = set.Name == "Sunforged";
-            Assert.Equal(alone, count.Object.ActiveInHierarchy);
+            Assert.False(count.Object.ActiveInHierarchy, $"the set {set.Name} counts its parts");
             Assert.Equal(set.Parts.Count == 1 ? "1 part" : $"{set.Parts.Count} parts", count.Text);
-            if (alone)
-                Assert.InRange(((UiRect)count.Object).ScreenRect.XMax, boxes[set.Name].XMax - 4, boxes[set.Name].XMax + 1);
+            var tiles = group.ZimPartDisplays.Select(tile => tile.Rect.ScreenRect).ToList();
+            Assert.InRange(boxes[set.Name].XMax, tiles.Max(tile => tile.XMax) - 1, tiles.Max(tile => tile.XMax) + 1);
         }
     }
 
@@ -179,6 +179,21 @@ public sealed class TallWindowLayoutTests : PieceTest
             Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
             var text = ((UiRect)label.Object).ScreenRect;
             Assert.True(text.Y >= box.Y && text.YMax <= box.YMax, $"\"{label.Text}\" runs out of its panel");
+        }
+        if (width < 1.5f * height)
+        {
+            // The wide help strip under the camera holds its words down to its foot, and the side column's hint keeps to a few lines.
+            var lowest = scanner
+                .Find("ScanHelp")!
+                .GetAllInChildren<Graphic>()
+                .Where(piece => piece.Object.ActiveInHierarchy && piece.Object != scanner.Find("ScanHelp"))
+                .Min(piece => ((UiRect)piece.Object).ScreenRect.Y);
+            Assert.True(lowest - help.Y < 0.1f * help.Height, $"the help leaves {lowest - help.Y} of its {help.Height} bare at its foot");
+            var words = scanner
+                .Find("ScanHint")!
+                .GetAllInChildren<Label>()
+                .Single(label => label.Object.ActiveInHierarchy && label.Text.Length > 20);
+            Assert.InRange(words.LineCount, 1, 4);
         }
     }
 

@@ -89,6 +89,17 @@ public sealed partial class BattleSubSection : HomeScreenSubSection
             emblem: 1.4f
         );
         _offlineBlocker = Pill(Subheading("UI/BattleMenus/Offline"), Theme.Locked).Pin(Alignment.Top, 0, 24).Inactive();
-        return Centered(Row(_quickBattleButton.Wide(720), Layers(_battleLeagueButton, _offlineBlocker).Wide(720)).Gap(Theme.CardGap * 3));
+        var cards = Row(_quickBattleButton.Wide(720), Layers(_battleLeagueButton, _offlineBlocker).Wide(720)).Gap(Theme.CardGap * 3);
+        // The cards take as much of a 4:3 window's taller page as they take of a 16:9 one's, rather than stand between bare bands.
+        UiRect[] faces = [.. new[] { _quickBattleButton, _battleLeagueButton }.Select(card => (UiRect)card.Object.Children.First())];
+        return Centered(cards)
+            .With(
+                new ShapeBlend(t =>
+                {
+                    foreach (var face in faces)
+                        face.Height = ShapeBlend.Between(620, 940, t);
+                    cards.MarkLayoutDirty();
+                })
+            );
     }
 }

@@ -31,11 +31,27 @@ public sealed class WorldEventButton(WorldEventType type, string glyph, Color co
         );
         _xpLabel = Caption();
         _xpLabel.Bind(() => Localization.Get(XpLoc).SafeFormat(FirstPlaceXp(_type)));
-        return Column(
-                BattleModeCard.Make($"UI/Leagues/EventType/{_type}", $"UI/Leagues/EventHint/{_type}", glyph, color, onClick),
-                Centered(Row(Pill(_timeLabel, color), Pill(_xpLabel, Theme.Reward)).Gap(14)).Tall(48)
-            )
-            .Gap(16)
-            .Flex();
+        // Lit in its kind's colour like the battle tab's cards, and as tall as the page lets it be on either shape of window.
+        var card = BattleModeCard.Make(
+            $"UI/Leagues/EventType/{_type}",
+            $"UI/Leagues/EventHint/{_type}",
+            glyph,
+            color,
+            onClick,
+            WideHeight,
+            ShapeGradient.Diagonal(Color.Lerp(Theme.Panel, color, 0.4f), Color.Rgb(0x17204E))
+        );
+        var face = (UiRect)card.Object.Children.First();
+        var column = Column(card, Centered(Row(Pill(_timeLabel, color), Pill(_xpLabel, Theme.Reward)).Gap(14)).Tall(48)).Gap(16).Flex();
+        return column.With(
+            new ShapeBlend(t =>
+            {
+                face.Height = ShapeBlend.Between(WideHeight, TallHeight, t);
+                column.MarkLayoutDirty();
+            })
+        );
     }
+
+    private const float WideHeight = 600;
+    private const float TallHeight = 860;
 }

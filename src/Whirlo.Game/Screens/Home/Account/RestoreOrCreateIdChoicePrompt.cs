@@ -36,10 +36,14 @@ public sealed class RestoreOrCreateIdChoicePrompt : View
         }
     }
 
+    // A 4:3 window's taller page shows the wordmark and the two choices larger and further apart, rather than the 16:9 page's
+    // set in the middle of wide bare bands.
+    private static bool Tall => ShapeBlend.Now > 0.5f;
+
     protected override SceneObject Build() =>
         BareScreen(
             Centered(
-                    Logo.Wordmark(150),
+                    Logo.Wordmark(Tall ? 190 : 150),
                     Subheading("UI/Account/Welcome").Tinted(Theme.QuietText).Aligned(Alignment.Center),
                     Row(
                             Choice(
@@ -62,7 +66,7 @@ public sealed class RestoreOrCreateIdChoicePrompt : View
                         .Gap(Theme.CardGap * 2)
                         .Aligned(Alignment.Center)
                 )
-                .Gap(40)
+                .Gap(Tall ? 64 : 40)
                 .Fill()
         );
 
@@ -70,12 +74,13 @@ public sealed class RestoreOrCreateIdChoicePrompt : View
     {
         var button = (name == "NewPlayer" ? MainButton(title, onClick, glyph) : AccentButton(title, onClick, glyph)).Named(name);
         return Card(
-                Centered(HaloIcon(glyph, color, 110, 170, spread: 50)).Tall(190),
+                Centered(Tall ? HaloIcon(glyph, color, 150, 230, spread: 70) : HaloIcon(glyph, color, 110, 170, spread: 50))
+                    .Tall(Tall ? 300 : 190),
                 Body(hint).Aligned(Alignment.Center).Tall(100),
-                button.Wide(470)
+                button.Wide(Tall ? 500 : 470)
             )
-            .Pad(40, 36)
-            .Gap(24)
-            .Wide(570);
+            .Pad(40, Tall ? 52 : 36)
+            .Gap(Tall ? 32 : 24)
+            .Wide(Tall ? 620 : 570);
     }
 }

@@ -51,7 +51,21 @@ partial class WhirlerNameRolladex
             ArrowButton("caret-down", Grabbing(() => Step(1)), 72).Named("WordDown").With(new HeldStepper(() => StepHeld(1)))
         );
         _frame = Well(wheel, controls).Pad(16, 16).Gap(14);
-        return _frame;
+        // A window that changes shape after the wheel is built shows the count of words that one built in that shape shows.
+        return _frame.With(new ShapeBlend(t => ShowWords(wheel, t > 0.5f ? TallWindowWords : 5)));
+    }
+
+    private void ShowWords(UiRect wheel, int words)
+    {
+        if (words == _visibleWords)
+            return;
+        _visibleWords = words;
+        _nameContainerParent.Pad(new Insets(0, 0, Margin, Margin));
+        wheel.Height = WhirlerNameContainer.Height * words;
+        wheel.MarkLayoutDirty();
+        KeepMaskAligned();
+        if (_isCreated && !_scrollRect.IsDragging)
+            RunMove(AutoCenter());
     }
 
     /// <summary>Stretches a filling piece across its parent as a strip of this height, centred at a share of the parent's height.</summary>

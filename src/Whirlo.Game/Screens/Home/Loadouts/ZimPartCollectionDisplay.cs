@@ -39,7 +39,8 @@ public sealed class ZimPartCollectionDisplay : Behaviour
     public void HideExtraInfos(bool hideLevel) => _displays.ForEach(tile => tile.HideExtraInfos(hideLevel));
 
     /// <summary>
-    /// The count at the far end of the title, for a group with lines of its own; beside another group, the title keeps the width.
+    /// The count at the far end of the title, for a group that fills its lines; a smaller one is as wide as its tiles, and its title
+    /// keeps the width.
     /// </summary>
     public void ShowCount(bool show)
     {
@@ -53,8 +54,7 @@ public sealed class ZimPartCollectionDisplay : Behaviour
 
     protected override SceneObject Build()
     {
-        // The count at the line's far end spans the title across the set's width, so that a set of fewer parts than a line holds
-        // reads as the whole set rather than a line left unfinished.
+        // The count stands at the far end of a set that fills its lines, across from the title.
         _collectionNameContainer = Row(
                 _collectionName = Heading().Flex(),
                 _partCount = Caption().Named("PartCount").Aligned(Alignment.Right)

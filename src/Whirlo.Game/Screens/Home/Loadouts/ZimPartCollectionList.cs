@@ -62,19 +62,22 @@ public sealed class ZimPartCollectionList : Behaviour
         _collections = FillCollectionsDataFromPartsList(sorting, MergeByName(GatherCandidates()));
         foreach (var (index, line) in Lines(_collections).Index())
         {
-            // Sets too small to fill a line share one, each as wide as its tiles, rather than each leave a line mostly bare.
-            var shared = line.Count > 1 ? Row().Gap(Theme.CardGap).Named("SharedLine") : null;
+            // Sets too small to fill a line share one, each as wide as its tiles, rather than each leave a line mostly bare; one left
+            // alone on a line keeps to its tiles too, so that its title does not run on over the empty room. Only a set that fills
+            // its line says how many parts it holds, at the line's far end.
+            var fills = line.Count == 1 && TileCount(line[0]) >= TilesPerLine;
+            var shared = fills ? null : Row().Gap(Theme.CardGap).Named("SharedLine");
             if (shared is not null)
                 _partDisplaysParent.Holding(shared);
             foreach (var group in line)
             {
                 var display = _groups.Instantiate(shared);
                 if (shared is not null)
-                    display.Object.Wide(WidthOf(TileCount(group)));
+                    display.Object.Wide(WidthOf(Math.Max(1, TileCount(group))));
                 _displays.Add(display);
                 _lineOf.Add(index);
                 display.Initialize(_usedPart, group.Parts, group.Name, OnZimClicked, _toggleGroup);
-                display.ShowCount(shared is null);
+                display.ShowCount(fills);
             }
         }
         SelectDefaultZim();

@@ -10,6 +10,7 @@ public sealed class ZimCollectionDisplay : Behaviour
     private CompletionInfo _completedInfo = null!;
     private CompletionInfo _incompleteInfo = null!;
     private NewsNotificationScreenClear _notificationScreenClear = null!;
+    private BannerReach _bannerReach = null!;
 
     public UiRect Container { get; private set; } = null!;
     public UiRect Root => Rect;
@@ -40,6 +41,7 @@ public sealed class ZimCollectionDisplay : Behaviour
         _completedInfo.Show(showAsCompleted, completedXp);
         _incompleteInfo.Show(showAsIncomplete, incompleteXp);
         IsInitialized = true;
+        _bannerReach.Fit();
     }
 
     /// <summary>A group of collaborations. Such a group counts as completed only while it is empty.</summary>
@@ -56,6 +58,7 @@ public sealed class ZimCollectionDisplay : Behaviour
         _completedInfo.Show(false, 0);
         _incompleteInfo.Show(false, 0);
         IsInitialized = true;
+        _bannerReach.Fit();
     }
 
     /// <summary>The tile of that very entry.</summary>
@@ -73,7 +76,7 @@ public sealed class ZimCollectionDisplay : Behaviour
     {
         _completedInfo = new CompletionInfo(Glyph.Confirm, "UI/Locker/Completed", Theme.Success);
         _incompleteInfo = new CompletionInfo(Glyph.Trophy, "UI/Locker/CompleteFor", Theme.Reward);
-        var title = Row(
+        UiRect title = Row(
                 _icon = Picture().Sized(40),
                 _collectionName = Heading().Named("GroupTitle"),
                 Spacer(),
@@ -87,6 +90,7 @@ public sealed class ZimCollectionDisplay : Behaviour
         _tiles.Parent = Container;
         var root = Column(title, Container).Gap(18);
         _notificationScreenClear = root.Add<NewsNotificationScreenClear>();
+        _bannerReach = root.Add(new BannerReach(title, Container, () => _displays.Count));
         return root;
     }
 
@@ -98,6 +102,35 @@ public sealed class ZimCollectionDisplay : Behaviour
         _collectionName.Text = groupName;
         _icon.Object.SetActive(icon is not null);
         _icon.Sprite = icon;
+    }
+
+    /// <summary>
+    /// Ends the title's row, and so its banner, over the last column of tiles that the group fills, rather than at the far side of
+    /// a wide window with empty columns between. Groups of fewer tiles than a usual set reach as far as one, so that the banners of
+    /// the sets stand one above the other.
+    /// </summary>
+    private sealed class BannerReach(UiRect title, UiRect tiles, Func<int> count) : Behaviour
+    {
+        private const int FewestColumns = 4;
+
+        public void Fit()
+        {
+            var grid = tiles.Get<GridLayout>()!;
+            // The tiles stretch across the group, so its own width is theirs.
+            var (cell, gap, room) = (grid.CellSize.X, grid.Spacing.X, Rect.Width);
+            if (room <= 0)
+                return;
+            var fits = Math.Max(1, (int)MathF.Floor((room + gap) / (cell + gap)));
+            var columns = Math.Min(fits, Math.Max(count(), FewestColumns));
+            var inset = MathF.Max(0, MathF.Floor(room - (columns * cell + (columns - 1) * gap)));
+            var row = title.Get<LayoutGroup>()!;
+            if (row.Padding.Right == inset)
+                return;
+            row.Padding = row.Padding with { Right = inset };
+            title.MarkLayoutDirty();
+        }
+
+        protected override void OnRectResized() => Fit();
     }
 
     /// <summary>A banner beside the group's title.</summary>

@@ -90,8 +90,8 @@ partial class ProfileScreen
     }
 
     /// <summary>
-    /// When every badge shows at once, the tiles widen a little to reach across the panel instead of leaving a gap on its right,
-    /// and in two lines grow a little taller to fill the room above the hint; a set that scrolls keeps their own size.
+    /// When every badge shows at once, the tiles grow a little to reach across the panel instead of leaving a gap on its right,
+    /// and in two lines stand in the middle of the room above the hint; a set that scrolls keeps their own size.
     /// </summary>
     private sealed class SpreadBadges(ScrollView row, GridLayout lines, Vector2 cell, int count) : Behaviour
     {
@@ -107,10 +107,14 @@ partial class ProfileScreen
             var width = across > cell.X && across <= cell.X * MostWidening ? MathF.Floor(across) : cell.X;
             var rows = Math.Max(1, lines.ConstraintCount);
             var down = (row.Viewport.Height - (rows - 1) * lines.Spacing.Y) / rows;
-            var height = rows > 1 && down > cell.Y ? MathF.Floor(MathF.Min(down, cell.Y * MostWidening)) : cell.Y;
-            if (width == lines.CellSize.X && height == lines.CellSize.Y)
+            // The tiles keep their shape, growing down only as much as across; what room is left above the hint is shared out
+            // over and under the lines.
+            var height = rows > 1 && down > cell.Y ? MathF.Floor(MathF.Min(down, cell.Y * width / cell.X)) : cell.Y;
+            var spare = rows > 1 ? MathF.Max(0, MathF.Floor((down - height) * rows / 2)) : 0;
+            if (width == lines.CellSize.X && height == lines.CellSize.Y && spare == lines.Padding.Top)
                 return;
             lines.CellSize = new Vector2(width, height);
+            lines.Padding = new Insets(0, 0, spare, 0);
             row.Content.MarkLayoutDirty();
         }
 

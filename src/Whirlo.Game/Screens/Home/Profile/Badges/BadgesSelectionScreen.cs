@@ -64,35 +64,41 @@ public sealed class BadgesSelectionScreen : View
 
     protected override SceneObject Build()
     {
+        // A 4:3 window has the height to wear the badges in a strip above them, which leaves the badges the page's width for
+        // larger tiles; a 16:9 one has them side by side.
+        var stacked = ShapeBlend.Now > 0.5f;
+        var scale = stacked ? 1.7f : 1.25f;
         _collections =
         [
             Template.Make(
                 new ProfileBadgeCollection("UI/Badges/Battle", ["BurstMaster", "RailRider", "IronWall", "ComboArtist", "Champion"])
+                {
+                    TileScale = scale,
+                }
             ),
-            Template.Make(new ProfileBadgeCollection("UI/Badges/Collection", ["FirstSpin", "Collector", "OldGuard"])),
+            Template.Make(new ProfileBadgeCollection("UI/Badges/Collection", ["FirstSpin", "Collector", "OldGuard"]) { TileScale = scale }),
         ];
         _slots = [.. Enumerable.Range(0, SlotCount).Select(_ => Piece<ProfileBadgeItemSlot>())];
         var list = Scroll(Column([.. _collections.Select(each => (SceneObject)each.Object)]).Gap(30));
-        var worn = Panel(
-                Heading("UI/Badges/Worn"),
-                Layers(
-                        Radiance(Theme.Reward).Fill(new Insets(0, 0, -60, -60)),
-                        Row([.. _slots.Select(each => (SceneObject)each.Object)]).Gap(Theme.CardGap).Aligned(Alignment.Center)
-                    )
-                    .Tall(220),
-                Caption("UI/Badges/Hint")
-            )
-            .Gap(24)
-            .Wide(560);
+        var slots = Layers(
+            Radiance(Theme.Reward).Fill(new Insets(0, 0, -60, -60)),
+            Row([.. _slots.Select(each => (SceneObject)each.Object)]).Gap(Theme.CardGap).Aligned(Alignment.Center)
+        );
+        var worn = stacked
+            ? Panel(
+                    Row(Column(Heading("UI/Badges/Worn"), Caption("UI/Badges/Hint")).Gap(16).Flex(), slots.Sized(560, 170))
+                        .Gap(Theme.CardGap * 2)
+                )
+                .Named("WornBadges")
+            // Beside the badges, the worn ones stand in the middle of a panel that ends with the badges' own.
+            : Panel(Heading("UI/Badges/Worn"), slots.FlexHeight(), Caption("UI/Badges/Hint")).Gap(24).Wide(560).Named("WornBadges");
+        var badges = Panel(stacked ? list.FlexHeight() : list.Prefer(BadgeListHeight)).Named("AllBadges");
         return Screen(
             "UI/Badges/Title",
             OnClose,
-            // The badges' panel is as tall as the badges, so that a tall window shows no empty box below them.
-            Row(
-                    Column(Panel(list.Prefer(BadgeListHeight)).Flex(), Spacer().FlexHeight()).Flex().FlexHeight(),
-                    Column(worn, Spacer().FlexHeight()).Wide(560).FlexHeight()
-                )
-                .Gap(30),
+            stacked
+                ? Column(worn, badges.FlexHeight()).Gap(Theme.CardGap).FlexHeight()
+                : Row(badges.Flex().FlexHeight(), worn.FlexHeight()).Gap(30).FlexHeight(),
             buttons: [MainButton("UI/Common/Done", OnAccept, Glyph.Confirm).Named("BadgesDone")]
         );
     }

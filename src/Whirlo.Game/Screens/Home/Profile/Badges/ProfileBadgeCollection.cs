@@ -8,8 +8,8 @@ public sealed class ProfileBadgeCollection(string titleTerm, IReadOnlyList<strin
     public ProfileBadgeCollection()
         : this("", []) { }
 
-    // The badge screen has room to show each badge well above the profile's size.
-    private const float TileScale = 1.25f;
+    /// <summary>How much larger than the profile's the tiles are: the badge screen has room to show each badge well above that size.</summary>
+    public float TileScale { get; init; } = 1.25f;
 
     public IReadOnlyList<ProfileBadgeItem> Badges => _badges;
 

@@ -7,6 +7,22 @@ internal static class HubPictures
     [Picture("HomeScreen")]
     private static IEnumerator Home() => Steps.Run(0.5f);
 
+    // A player may wear every badge from the profile, where there is no limit; the header has to find room for them all.
+    [Picture("HomeScreen-AllBadges")]
+    private static IEnumerator AllBadges()
+    {
+        var player = GameEngine.Module<IPlayerModule>();
+        foreach (var badge in BadgeDatabase.Instance.Ids)
+        {
+            player.UnlockBadge(badge);
+            player.SetBadgeSelectionState(badge, true);
+        }
+        var profile = player.GetPlayerProfile()!;
+        (profile.FirstName, profile.SecondName, profile.Suffix) = (9, 61, 99999);
+        GameEngine.Module<IUIModule>().GetView<HomeScreen>()!.RefreshHeader();
+        yield return Steps.Run(0.5f);
+    }
+
     [Picture("ZimLockerSubSection")]
     private static IEnumerator Locker()
     {

@@ -133,6 +133,27 @@ public sealed class ProfileAndSettingsTests : PieceTest
     }
 
     [Fact]
+    public void ABadgeStillToBeEarnedRefusesTheClickThatAnEarnedOneTakes()
+    {
+        var (earned, locked) = (new BadgeId("FirstSpin"), new BadgeId("BurstMaster"));
+        Player.UnlockBadge(earned);
+        var screen = Open<ProfileScreen>();
+        Run(0.5f);
+        List<string> sounds = [];
+        Audio.Played += sounds.Add;
+
+        Click(screen.Find("Badge" + locked.name));
+        Assert.Equal([UiSound.Deny], sounds);
+        sounds.Clear();
+        Click(screen.Find("Badge" + earned.name));
+        Audio.Played -= sounds.Add;
+
+        Assert.Contains(UiSound.Click, sounds);
+        Assert.DoesNotContain(UiSound.Deny, sounds);
+        Assert.Equal([earned], Player.SelectedBadges);
+    }
+
+    [Fact]
     public void TheSwitchesAreStoredTogetherAndTheMusicFollowsThem()
     {
         var speaker = new Speaker();

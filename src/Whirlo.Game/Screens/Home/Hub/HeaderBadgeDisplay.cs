@@ -6,7 +6,11 @@ public sealed class HeaderBadgeDisplay : Behaviour
     private Image _image = null!;
     private SceneObject _vfx = null!;
 
-    public void Initialize(BadgeId id) => _image.Sprite = BadgeDatabase.Instance.Dictionary.GetValueOrDefault(id)?.Sprite;
+    public void Initialize(BadgeId id)
+    {
+        _image.Sprite = BadgeDatabase.Instance.Dictionary.GetValueOrDefault(id)?.Sprite;
+        Object.Name = "Worn" + id.name;
+    }
 
     public void PlayVfx()
     {

@@ -9,6 +9,7 @@ public sealed class ProfileBadgeItem : Behaviour
     private Image _image = null!;
     private Label _name = null!;
     private RedDotNewsNotification _newsNotification = null!;
+    private UButton _button = null!;
     private bool _isLocked = true;
     private bool _isInitialized;
     private IPlayerModule _playerModule = null!;
@@ -42,8 +43,7 @@ public sealed class ProfileBadgeItem : Behaviour
         _isLocked = false;
         SetSelectedState(_playerModule.IsBadgeSelected(id), updatePlayerModule: false);
         _isLocked = !_playerModule.IsBadgeUnlocked(id);
-        _lockedIcon.SetActive(_isLocked);
-        _image.Color = _isLocked ? Theme.Locked.WithAlpha(0.6f) : Color.White;
+        ShowLock();
         _newsNotification.ChangeID(id.ToString());
         _newsNotification.AddToGroup(NewsNotificationIDs.NewsGroupNotificationIDs.NEW_BADGE, allowNewGroupCreation: true);
     }
@@ -69,8 +69,15 @@ public sealed class ProfileBadgeItem : Behaviour
     protected override void OnCreated()
     {
         _playerModule = GameEngine.Module<IPlayerModule>();
-        _lockedIcon.SetActive(true);
+        ShowLock();
         _selectedBackground.SetActive(false);
+    }
+
+    // A badge still to be earned refuses a click as any other control that is off, rather than rising under the pointer.
+    private void ShowLock()
+    {
+        _lockedIcon.SetActive(_isLocked);
+        _button.Interactable = !_isLocked;
     }
 
     protected override SceneObject Build()
@@ -89,6 +96,6 @@ public sealed class ProfileBadgeItem : Behaviour
             .Pin(Alignment.TopRight, 10, 10);
         _newsNotification = NewMarker();
         var cell = CellSize(Scale);
-        return Tappable(Layers(face, _lockedIcon, _newsNotification), OnClick).Sized(cell.X, cell.Y);
+        return (_button = Tappable(Layers(face, _lockedIcon, _newsNotification), OnClick)).Sized(cell.X, cell.Y);
     }
 }

@@ -69,8 +69,8 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
     public void Initialize(LeagueSlot? leagueSlot, BattleLeagueSelectionPrompt battleLeagueSelectionPrompt, bool isSpecialEvent)
     {
         (_leagueSlot, _battleLeagueSelectionPrompt) = (leagueSlot, battleLeagueSelectionPrompt);
-        if (_notificationDot is not null && leagueSlot is { IsJoined: false })
-            _notificationDot.SetActive(leagueSlot.Invites.Count > 0);
+        // The dot stands for an invitation still to answer: once it is declined or accepted, the dot goes with it.
+        _notificationDot?.SetActive(leagueSlot is { IsJoined: false, Invites.Count: > 0 });
 
         var inProgress = leagueSlot is not null && !(leagueSlot.IsComplete && leagueSlot.ViewedResult);
         _noLeagueContainer?.SetActive(!inProgress);

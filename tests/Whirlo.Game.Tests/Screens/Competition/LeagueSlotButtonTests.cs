@@ -102,6 +102,27 @@ public sealed class LeagueSlotButtonTests : PieceTest
     }
 
     [Fact]
+    public void AnEventThatBeginsWhileItsPlaceShowsTurnsToItsTimeRemainingAndATapOpensIt()
+    {
+        var start = Clock.UtcNow + TimeSpan.FromMinutes(2);
+        var (button, hub) = Place(EventSlot(start, start.AddDays(5)), isSpecialEvent: true);
+        Assert.Equal("Starts in", button.TimerCaption);
+
+        TestClock.Advance(TimeSpan.FromMinutes(2) + TimeSpan.FromSeconds(1));
+        Step();
+        Assert.True(button.HasSpecialEventStarted);
+        Assert.Equal("Time left", button.TimerCaption);
+        Assert.True(button.IsTimerIconShown);
+        Assert.Equal("4 23 59", button.Countdown);
+
+        Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+        button.OnClick();
+        Step();
+        Assert.False(Views.IsViewLoaded(typeof(SpecialLeagueStartInPrompt)));
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueBattleSelection, hub.CurrentState);
+    }
+
+    [Fact]
     public void AnEventThatHasEndedShowsItIsOverUntilItsResultIsSeen()
     {
         var start = Clock.UtcNow - TimeSpan.FromDays(6);

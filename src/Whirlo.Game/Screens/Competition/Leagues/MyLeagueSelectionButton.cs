@@ -161,10 +161,15 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
             );
             return;
         }
-        if (_specialEventData is { } data && TimeUntilStart(data) is { } untilStart && untilStart > TimeSpan.Zero)
+        if (_specialEventData is { } data && TimeUntilStart(data) is { } untilStart)
         {
-            ShowTime(untilStart);
-            return;
+            if (untilStart > TimeSpan.Zero)
+            {
+                ShowTime(untilStart);
+                return;
+            }
+            // An event that begins while its place shows counts down to its end from then on, and a tap opens it.
+            _hasSpecialEventStarted = true;
         }
         var left = slot.EndDate - DateTime.SpecifyKind(BackendManager.Instance.CurrentServerTime, DateTimeKind.Utc);
         if (left > TimeSpan.Zero)

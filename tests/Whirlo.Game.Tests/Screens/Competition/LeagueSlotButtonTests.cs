@@ -60,6 +60,30 @@ public sealed class LeagueSlotButtonTests : PieceTest
         Assert.Equal("07 00 00", empty.Countdown);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAnsweredInvitationTakesTheDotAwayWhetherThePlaceIsLeftEmptyOrJoined(bool accepted)
+    {
+        var invited = new LeagueSlot { SlotId = 1, LeagueId = "league-w" };
+        invited.Invites.Add(new LeagueInvite { LeagueId = "league-w", Player = new PlayerProfile(0, 0, 1) });
+        var (button, hub) = Place(invited, isSpecialEvent: false);
+        Assert.True(button.IsDotShown);
+
+        // Declining leaves the place empty after the next sync; accepting joins it and clears its invitations.
+        var answered = accepted
+            ? new LeagueSlot
+            {
+                SlotId = 1,
+                LeagueId = "league-w",
+                IsJoined = true,
+            }
+            : null;
+        button.Initialize(answered, hub, isSpecialEvent: false);
+        Step();
+        Assert.False(button.IsDotShown);
+    }
+
     [Fact]
     public void AnEventThatHasNotBegunCountsToItsStartInUtcWhateverTheLocalZoneAndATapShowsTheWait()
     {
@@ -75,6 +99,27 @@ public sealed class LeagueSlotButtonTests : PieceTest
 
         button.OnClick();
         RunUntil(() => Views.IsViewRevealed(typeof(SpecialLeagueStartInPrompt)));
+    }
+
+    [Fact]
+    public void AnEventThatBeginsWhileItsPlaceShowsTurnsToItsTimeRemainingAndATapOpensIt()
+    {
+        var start = Clock.UtcNow + TimeSpan.FromMinutes(2);
+        var (button, hub) = Place(EventSlot(start, start.AddDays(5)), isSpecialEvent: true);
+        Assert.Equal("Starts in", button.TimerCaption);
+
+        TestClock.Advance(TimeSpan.FromMinutes(2) + TimeSpan.FromSeconds(1));
+        Step();
+        Assert.True(button.HasSpecialEventStarted);
+        Assert.Equal("Time left", button.TimerCaption);
+        Assert.True(button.IsTimerIconShown);
+        Assert.Equal("4 23 59", button.Countdown);
+
+        Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+        button.OnClick();
+        Step();
+        Assert.False(Views.IsViewLoaded(typeof(SpecialLeagueStartInPrompt)));
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueBattleSelection, hub.CurrentState);
     }
 
     [Fact]

@@ -69,8 +69,8 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
     public void Initialize(LeagueSlot? leagueSlot, BattleLeagueSelectionPrompt battleLeagueSelectionPrompt, bool isSpecialEvent)
     {
         (_leagueSlot, _battleLeagueSelectionPrompt) = (leagueSlot, battleLeagueSelectionPrompt);
-        if (_notificationDot is not null && leagueSlot is { IsJoined: false })
-            _notificationDot.SetActive(leagueSlot.Invites.Count > 0);
+        // The dot stands for an invitation still to answer: once it is declined or accepted, the dot goes with it.
+        _notificationDot?.SetActive(leagueSlot is { IsJoined: false, Invites.Count: > 0 });
 
         var inProgress = leagueSlot is not null && !(leagueSlot.IsComplete && leagueSlot.ViewedResult);
         _noLeagueContainer?.SetActive(!inProgress);
@@ -161,10 +161,15 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
             );
             return;
         }
-        if (_specialEventData is { } data && TimeUntilStart(data) is { } untilStart && untilStart > TimeSpan.Zero)
+        if (_specialEventData is { } data && TimeUntilStart(data) is { } untilStart)
         {
-            ShowTime(untilStart);
-            return;
+            if (untilStart > TimeSpan.Zero)
+            {
+                ShowTime(untilStart);
+                return;
+            }
+            // An event that begins while its place shows counts down to its end from then on, and a tap opens it.
+            _hasSpecialEventStarted = true;
         }
         var left = slot.EndDate - DateTime.SpecifyKind(BackendManager.Instance.CurrentServerTime, DateTimeKind.Utc);
         if (left > TimeSpan.Zero)

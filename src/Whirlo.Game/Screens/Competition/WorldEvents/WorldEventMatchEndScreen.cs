@@ -20,6 +20,7 @@ public sealed class WinLossTick : Behaviour
     private Animator _animator = null!;
     private Shape _mark = null!;
     private Image _glyph = null!;
+    private UiRect _cross = null!;
 
     /// <summary>Null while the match is still to come.</summary>
     public bool? Result { get; private set; }
@@ -37,7 +38,9 @@ public sealed class WinLossTick : Behaviour
         Result = win;
         _animator.SetBool(IsWin, win);
         _animator.SetBool(Skip, skipAnim);
-        (_mark.Color, _glyph.Sprite) = (win ? Theme.Success : Theme.Danger, Sprite.Glyph(win ? Glyph.Confirm : Glyph.Close));
+        _mark.Color = win ? Theme.Success : Theme.Danger;
+        _glyph.Object.SetActive(win);
+        _cross.SetActive(!win);
         if (skipAnim)
             _animator.Play(Shown);
         else
@@ -50,6 +53,9 @@ public sealed class WinLossTick : Behaviour
         _mark = Disc(Theme.Success, 64);
         _glyph = Icon(Glyph.Confirm, Theme.Ink, 34).Under(_mark);
         _glyph.Pin(Alignment.Center);
+        // A loss is a bare cross as bold as the tick of a win; the icon font's crosses come ringed or boxed and read as a dot here.
+        _cross = Layers(CrossBar(45), CrossBar(-45)).Sized(40).Under(_mark);
+        _cross.Pin(Alignment.Center);
         var reveal = new Clip(0.45f).Active(_mark, true).Scale(_mark, 0.2f, 1f, Ease.OutBack).Sound(0, "TrackRewardReveal");
         _animator = new Animator()
             .Parameter(IsWin)
@@ -58,6 +64,14 @@ public sealed class WinLossTick : Behaviour
             .State(Shown, new Clip(0).Active(_mark, true).Scale(_mark, 1f, 1f))
             .Triggered(Play, reveal, then: Shown);
         return Layers(slot, _mark).Sized(64).With(_animator);
+    }
+
+    private static Shape CrossBar(float angle)
+    {
+        var bar = Plate(Theme.Ink, 5).Sized(38, 10);
+        bar.Pin(Alignment.Center);
+        bar.Object.LocalEulerAngles = new Vector3(0, 0, angle);
+        return bar;
     }
 }
 

@@ -115,6 +115,42 @@ public sealed class SceneRendererTests : EngineTest
     }
 
     /// <summary>
+    /// A multisampled buffer takes some 30 MB at 720p, and on a software driver all of it is system memory. When a model appears in the
+    /// frame that no longer draws the world, as the result after a match does, or the world appears behind a model, the one buffer
+    /// stands in for the other: at no moment of that frame do both live.
+    /// </summary>
+    [Fact]
+    public void AModelAppearingAsTheWorldGoesOrTheWorldAppearingBehindAModelTakesNoSecondMultisampledBuffer()
+    {
+        var camera = NewCamera(Blue);
+        Ball(Green, new Vector3(0, 0, 10), 2, layer: 0);
+        var shown = Place(ModelView.Create(2), 600, 0, 400);
+        MeshRenderer.Create(Meshes.Sphere, Flat(Red)).Under(shown.Stage);
+        NewCanvas().Holding(shown);
+        var tally = Place(new UiRect().Add(new Tally(_renderer.Scene)), 0, 400, 40);
+        NewCanvas(layer: 1).Holding(tally);
+        Draw();
+        int withWorld = _renderer.Scene.ObjectCount;
+
+        camera.Enabled = false;
+        var appearing = Place(ModelView.Create(2), -600, 0, 300);
+        MeshRenderer.Create(Meshes.Sphere, Flat(Green)).Under(appearing.Stage);
+        NewCanvas().Holding(appearing);
+        Assert.Equal([Red, Green], Draw((600, 0), (-600, 0)));
+        Assert.Equal(withWorld + 1, tally.Seen);
+
+        appearing.Stage.Rotate(Vector3.Up * 10);
+        Draw();
+        int withoutWorld = _renderer.Scene.ObjectCount;
+
+        camera.Enabled = true;
+        appearing.Stage.Rotate(Vector3.Up * 10);
+        Assert.Equal([Red, Green, Green], Draw((600, 0), (-600, 0), (0, 0)));
+        // The window's resolved buffer is all that the world adds.
+        Assert.Equal(withoutWorld + 1, tally.Seen);
+    }
+
+    /// <summary>
     /// On a software driver Skia's textures live in system memory. A picture kept for a screen that is hidden, as the hub's are during a
     /// match, must not hold its texture for the rest of the match.
     /// </summary>
@@ -398,5 +434,13 @@ public sealed class SceneRendererTests : EngineTest
         using var image = _renderer.Capture();
         using var bitmap = SKBitmap.FromImage(image);
         return [.. points.Select(point => Color.Rgb((uint)bitmap.GetPixel(240 + point.X / 4, 135 - point.Y / 4)))];
+    }
+
+    /// <summary>Notes how many objects the renderer holds at the moment that it is drawn.</summary>
+    private sealed class Tally(SceneRenderer scene) : Graphic
+    {
+        public int Seen { get; private set; }
+
+        protected override void Draw(DrawContext context) => Seen = scene.ObjectCount;
     }
 }

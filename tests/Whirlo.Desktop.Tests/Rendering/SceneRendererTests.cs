@@ -303,6 +303,46 @@ public sealed class SceneRendererTests : EngineTest
             Assert.True(risen[index].R > bare[index].R + 0.01f, $"at {points[index]} the floor shows {risen[index]} under the risen spot");
     }
 
+    /// <summary>
+    /// The scene that replaces another is built while the old one still stands, so that it shows at once; on the graphics card the old
+    /// scene's meshes and pictures go before the new scene's are made, so that no frame holds both.
+    /// </summary>
+    [Fact]
+    public void ASceneThatReplacesAnotherIsDrawnOnlyOnceTheOldScenesMeshesAndPicturesAreFreed()
+    {
+        Tally? tally = null;
+        SceneObject Stage(Mesh mesh, Color color)
+        {
+            var model = Place(ModelView.Create(2), 600, 0, 400);
+            MeshRenderer.Create(mesh, Flat(color)).Under(model.Stage);
+            tally = Place(new UiRect().Add(new Tally(_renderer.Scene)), 0, 400, 40);
+            return new SceneObject("Stage").Holding(
+                new SceneObject().With(
+                    new Camera
+                    {
+                        IsMain = true,
+                        Background = Blue,
+                        Glow = 0,
+                    }
+                ),
+                new SceneObject { LocalPosition = new(0, 0, 10), LocalScale = new(2) }.With(new MeshRenderer(mesh, Flat(color))),
+                new UiRect().With(new Canvas()).Holding(model),
+                new UiRect().With(new Canvas { SortingLayer = 1 }).Holding(tally)
+            );
+        }
+        Content.Register(new Template("Old", () => Stage(Meshes.Sphere, Red)));
+        Content.Register(new Template("New", () => Stage(Meshes.Box, Green)));
+
+        Scenes.Load("Old");
+        Assert.Equal([Red, Red, Blue], Draw((600, 40), (0, 40), (-800, 0)));
+        int old = _renderer.Scene.ObjectCount;
+
+        Scenes.Load("New");
+        Assert.Equal([Green, Green, Blue], Draw((600, 40), (0, 40), (-800, 0)));
+        Assert.Equal(old, tally!.Seen);
+        Assert.Equal(old, _renderer.Scene.ObjectCount);
+    }
+
     [Fact]
     public void LoadingAndUnloadingASceneAHundredTimesLeavesNothingBehind()
     {

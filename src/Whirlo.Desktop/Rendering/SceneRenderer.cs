@@ -123,6 +123,13 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         var canvas = _scratch.Get(Scratch.Multisampled, view.Width, view.Height);
         var background = view.Background.Scaled(view.Background.A);
         canvas.Bind(view.Width, view.Height);
+        // In a larger buffer's corner only the corner is wiped: the software driver would otherwise fill every sample of the whole.
+        bool isInCorner = canvas.Width > view.Width || canvas.Height > view.Height;
+        if (isInCorner)
+        {
+            _gl.Enable(EnableCap.ScissorTest);
+            _gl.Scissor(0, 0, (uint)view.Width, (uint)view.Height);
+        }
         _gl.ClearColor(background.R, background.G, background.B, glows ? 0 : background.A);
         // Under a sky the old colours need not be wiped first: all of them are painted over.
         _gl.Clear(IsInsideSky(view) ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
@@ -132,6 +139,8 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
             _gl.Clear(ClearBufferMask.DepthBufferBit);
             _painter.Paint(overlay, glows);
         }
+        if (isInCorner)
+            _gl.Disable(EnableCap.ScissorTest);
 
         if (glows)
             _glow.Draw(canvas, view.Width, view.Height, view.Glow, framebuffer);

@@ -54,6 +54,7 @@ public sealed class FrameRenderer : IDisposable
     public void Draw()
     {
         AwaitLastFrame();
+        Scene.BeginFrame();
         var canvas = FitSurface().Canvas;
         var view = Camera.Main is { TargetTexture: null } camera ? camera.Look() : null;
         // Under a canvas that hides the whole window, the world would be drawn for nothing.

@@ -15,6 +15,7 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
     private readonly ScenePainter _painter;
     private readonly GlowPass _glow;
     private readonly Dictionary<ILifetime, KeptPicture> _pictures = [];
+    private int _atBeginning;
 
     public SceneRenderer(GL gl, GRContext skia)
     {
@@ -58,6 +59,23 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         return picture.Image.ToRasterImage(ensurePixelData: true);
     }
 
+    /// <summary>
+    /// Call it before anything of the frame is drawn. It frees the meshes, textures and pictures of what has gone since the last frame,
+    /// a closed scene's or view's, before those of the scene or view that replaced it are made in this frame.
+    /// </summary>
+    public void BeginFrame()
+    {
+        _atBeginning = ObjectCount;
+        foreach (var (owner, picture) in _pictures)
+        {
+            if (owner.IsGone && _pictures.Remove(owner))
+                picture.Dispose();
+        }
+        _assets.FreeUnused();
+        if (ObjectCount != _atBeginning)
+            _skia.ResetContext();
+    }
+
     /// <summary>Call it when Skia has flushed, so that no picture is freed before it is drawn.</summary>
     public void EndFrame()
     {
@@ -67,12 +85,11 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
             if ((owner.IsGone || picture.IdleFrames++ > FramesToKeepPictures) && _pictures.Remove(owner))
                 picture.Dispose();
         }
-        _assets.FreeUnused();
         _scratch.FreeUnused();
         if (ObjectCount != before)
             _skia.ResetContext();
         // Buffers and textures go in numbers when a scene or a view closes: that is when the heap has room to give back.
-        if (ObjectCount < before)
+        if (ObjectCount < Math.Max(before, _atBeginning))
             NativeHeap.Trim();
     }
 
@@ -106,6 +123,13 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
         var canvas = _scratch.Get(Scratch.Multisampled, view.Width, view.Height);
         var background = view.Background.Scaled(view.Background.A);
         canvas.Bind(view.Width, view.Height);
+        // In a larger buffer's corner only the corner is wiped: the software driver would otherwise fill every sample of the whole.
+        bool isInCorner = canvas.Width > view.Width || canvas.Height > view.Height;
+        if (isInCorner)
+        {
+            _gl.Enable(EnableCap.ScissorTest);
+            _gl.Scissor(0, 0, (uint)view.Width, (uint)view.Height);
+        }
         _gl.ClearColor(background.R, background.G, background.B, glows ? 0 : background.A);
         // Under a sky the old colours need not be wiped first: all of them are painted over.
         _gl.Clear(IsInsideSky(view) ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
@@ -115,6 +139,8 @@ public sealed class SceneRenderer : ISceneRenderer, IDisposable
             _gl.Clear(ClearBufferMask.DepthBufferBit);
             _painter.Paint(overlay, glows);
         }
+        if (isInCorner)
+            _gl.Disable(EnableCap.ScissorTest);
 
         if (glows)
             _glow.Draw(canvas, view.Width, view.Height, view.Glow, framebuffer);

@@ -115,6 +115,42 @@ public sealed class SceneRendererTests : EngineTest
     }
 
     /// <summary>
+    /// A multisampled buffer takes some 30 MB at 720p, and on a software driver all of it is system memory. When a model appears in the
+    /// frame that no longer draws the world, as the result after a match does, or the world appears behind a model, the one buffer
+    /// stands in for the other: at no moment of that frame do both live.
+    /// </summary>
+    [Fact]
+    public void AModelAppearingAsTheWorldGoesOrTheWorldAppearingBehindAModelTakesNoSecondMultisampledBuffer()
+    {
+        var camera = NewCamera(Blue);
+        Ball(Green, new Vector3(0, 0, 10), 2, layer: 0);
+        var shown = Place(ModelView.Create(2), 600, 0, 400);
+        MeshRenderer.Create(Meshes.Sphere, Flat(Red)).Under(shown.Stage);
+        NewCanvas().Holding(shown);
+        var tally = Place(new UiRect().Add(new Tally(_renderer.Scene)), 0, 400, 40);
+        NewCanvas(layer: 1).Holding(tally);
+        Draw();
+        int withWorld = _renderer.Scene.ObjectCount;
+
+        camera.Enabled = false;
+        var appearing = Place(ModelView.Create(2), -600, 0, 300);
+        MeshRenderer.Create(Meshes.Sphere, Flat(Green)).Under(appearing.Stage);
+        NewCanvas().Holding(appearing);
+        Assert.Equal([Red, Green], Draw((600, 0), (-600, 0)));
+        Assert.Equal(withWorld + 1, tally.Seen);
+
+        appearing.Stage.Rotate(Vector3.Up * 10);
+        Draw();
+        int withoutWorld = _renderer.Scene.ObjectCount;
+
+        camera.Enabled = true;
+        appearing.Stage.Rotate(Vector3.Up * 10);
+        Assert.Equal([Red, Green, Green], Draw((600, 0), (-600, 0), (0, 0)));
+        // The window's resolved buffer is all that the world adds.
+        Assert.Equal(withoutWorld + 1, tally.Seen);
+    }
+
+    /// <summary>
     /// On a software driver Skia's textures live in system memory. A picture kept for a screen that is hidden, as the hub's are during a
     /// match, must not hold its texture for the rest of the match.
     /// </summary>
@@ -267,6 +303,46 @@ public sealed class SceneRendererTests : EngineTest
             Assert.True(risen[index].R > bare[index].R + 0.01f, $"at {points[index]} the floor shows {risen[index]} under the risen spot");
     }
 
+    /// <summary>
+    /// The scene that replaces another is built while the old one still stands, so that it shows at once; on the graphics card the old
+    /// scene's meshes and pictures go before the new scene's are made, so that no frame holds both.
+    /// </summary>
+    [Fact]
+    public void ASceneThatReplacesAnotherIsDrawnOnlyOnceTheOldScenesMeshesAndPicturesAreFreed()
+    {
+        Tally? tally = null;
+        SceneObject Stage(Mesh mesh, Color color)
+        {
+            var model = Place(ModelView.Create(2), 600, 0, 400);
+            MeshRenderer.Create(mesh, Flat(color)).Under(model.Stage);
+            tally = Place(new UiRect().Add(new Tally(_renderer.Scene)), 0, 400, 40);
+            return new SceneObject("Stage").Holding(
+                new SceneObject().With(
+                    new Camera
+                    {
+                        IsMain = true,
+                        Background = Blue,
+                        Glow = 0,
+                    }
+                ),
+                new SceneObject { LocalPosition = new(0, 0, 10), LocalScale = new(2) }.With(new MeshRenderer(mesh, Flat(color))),
+                new UiRect().With(new Canvas()).Holding(model),
+                new UiRect().With(new Canvas { SortingLayer = 1 }).Holding(tally)
+            );
+        }
+        Content.Register(new Template("Old", () => Stage(Meshes.Sphere, Red)));
+        Content.Register(new Template("New", () => Stage(Meshes.Box, Green)));
+
+        Scenes.Load("Old");
+        Assert.Equal([Red, Red, Blue], Draw((600, 40), (0, 40), (-800, 0)));
+        int old = _renderer.Scene.ObjectCount;
+
+        Scenes.Load("New");
+        Assert.Equal([Green, Green, Blue], Draw((600, 40), (0, 40), (-800, 0)));
+        Assert.Equal(old, tally!.Seen);
+        Assert.Equal(old, _renderer.Scene.ObjectCount);
+    }
+
     [Fact]
     public void LoadingAndUnloadingASceneAHundredTimesLeavesNothingBehind()
     {
@@ -398,5 +474,13 @@ public sealed class SceneRendererTests : EngineTest
         using var image = _renderer.Capture();
         using var bitmap = SKBitmap.FromImage(image);
         return [.. points.Select(point => Color.Rgb((uint)bitmap.GetPixel(240 + point.X / 4, 135 - point.Y / 4)))];
+    }
+
+    /// <summary>Notes how many objects the renderer holds at the moment that it is drawn.</summary>
+    private sealed class Tally(SceneRenderer scene) : Graphic
+    {
+        public int Seen { get; private set; }
+
+        protected override void Draw(DrawContext context) => Seen = scene.ObjectCount;
     }
 }

@@ -30,6 +30,8 @@ internal static class OnlinePictures
             (row.Friend!.Profile!.Wins, row.Friend.Profile.Losses) = Record(index);
             row.Initialize(row.Friend, showBattleButton: true, list.GetFakeFriendStatus);
         }
+        // The picture shows the made-up friends' statuses as real friends would have them.
+        list.ForceRefreshFriendsStatus();
         yield return Steps.Run(0.5f);
     }
 

@@ -89,7 +89,7 @@ public sealed class FriendsScreenTests : PieceTest
     }
 
     [Fact]
-    public void TheMadeUpListHasTwentyFriendsOfFixedStatusesThatTheRowsShow()
+    public void TheMadeUpListHasTwentyFriendsOfFixedStatusesThatTheRowsLeaveUnshown()
     {
         var prompt = Open<FriendSelectionPrompt>();
         prompt.FriendsList.FillWithFakeFriends = true;
@@ -99,9 +99,14 @@ public sealed class FriendsScreenTests : PieceTest
         Assert.Equal(20, rows.Count);
         Assert.Equal(
             [(EFriendStatus.Online, 12), (EFriendStatus.InBattle, 4), (EFriendStatus.Offline, 4)],
-            rows.GroupBy(row => prompt.FriendsList.GetFakeFriendStatus(row.Friend!)).Select(group => (group.Key, group.Count()))
+            new[] { EFriendStatus.Online, EFriendStatus.InBattle, EFriendStatus.Offline }.Select(status =>
+                (status, rows.Count(row => prompt.FriendsList.GetFakeFriendStatus(row.Friend!) == status))
+            )
         );
-        Assert.All(rows, row => Assert.Equal(prompt.FriendsList.GetFakeFriendStatus(row.Friend!), row.Status));
+        // Nothing to ask about a made-up friend: every row keeps its first look, and none counts as online, now or after a refresh.
+        Run(prompt.FriendsList.FriendStatusRefreshInterval + 0.1f);
+        Assert.All(rows, row => Assert.Equal(EFriendStatus.Offline, row.Status));
+        Assert.StartsWith("0 of 20", prompt.FriendsList.TitleText, StringComparison.OrdinalIgnoreCase);
         Assert.All(rows, row => Assert.InRange(row.PlayerProfile!.Suffix, 0, 99));
         Assert.Equal(20, rows.Select(NameOf).Distinct().Count());
         Assert.Equal(EFriendStatus.Offline, prompt.FriendsList.GetFakeFriendStatus(new Friend()));

@@ -89,6 +89,31 @@ public sealed class FriendsScreenTests : PieceTest
     }
 
     [Fact]
+    public void TheBackKeyStepsBackThroughTheAddFriendPromptOneStepAPressBeforeTheFriendsPageCloses()
+    {
+        Open<FriendSelectionPrompt>();
+        var prompt = Open<AddFriendPrompt>(new AddFriendPromptViewInfo());
+        prompt.SetMode(AddFriendPrompt.EMode.FailedToAdd);
+        Run(0.5f);
+
+        void Back()
+        {
+            Send(InputKind.KeyDown, key: Key.Escape);
+            Run(0.5f);
+        }
+        Back();
+        Assert.Equal(AddFriendPrompt.EMode.AddById, prompt.CurrentMode);
+        Back();
+        Assert.Equal(AddFriendPrompt.EMode.Main, prompt.CurrentMode);
+        Assert.True(Views.IsViewRevealed(typeof(FriendSelectionPrompt)));
+        Back();
+        RunUntil(() => !Views.IsViewLoaded(typeof(AddFriendPrompt)));
+        Assert.True(Views.IsViewRevealed(typeof(FriendSelectionPrompt)));
+        Back();
+        RunUntil(() => !Views.IsViewLoaded(typeof(FriendSelectionPrompt)));
+    }
+
+    [Fact]
     public void TheMadeUpListHasTwentyFriendsOfFixedStatusesThatTheRowsLeaveUnshown()
     {
         var prompt = Open<FriendSelectionPrompt>();

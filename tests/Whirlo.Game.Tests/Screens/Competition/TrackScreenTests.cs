@@ -229,6 +229,19 @@ public sealed class TrackScreenTests : PieceTest
     }
 
     [Fact]
+    public void EnterInTheLegacyIdConfirmsItAsTheButtonDoes()
+    {
+        var prompt = Open<TrackFerroIDPrompt>(new TrackFerroIDPromptViewInfo(null));
+        Click(prompt.Object.GetInChildren<TextField>());
+        Input.Enqueue(new InputEvent(InputKind.Text, default, Text: "NoSuchWords7"));
+        Step();
+        Send(InputKind.KeyDown, key: Key.Enter);
+        Run(1);
+
+        Assert.Equal(TrackFerroIDPrompt.State.Failure, prompt.CurrentState);
+    }
+
+    [Fact]
     public void ClosingWithoutACheckReportsNoSuccess()
     {
         var reported = new List<bool>();

@@ -30,6 +30,8 @@ internal static class OnlinePictures
             (row.Friend!.Profile!.Wins, row.Friend.Profile.Losses) = Record(index);
             row.Initialize(row.Friend, showBattleButton: true, list.GetFakeFriendStatus);
         }
+        // The picture shows the made-up friends' statuses as real friends would have them.
+        list.ForceRefreshFriendsStatus();
         yield return Steps.Run(0.5f);
     }
 
@@ -45,7 +47,13 @@ internal static class OnlinePictures
     private static IEnumerator Delete()
     {
         yield return Steps.Show<FriendSelectionPrompt>(EViewLayer.Prompt);
-        Sight.Ui.GetView<FriendSelectionPrompt>()!.ShowDeleteFriendConfirmationPrompt(new PlayerProfile(14, 57, 88));
+        var prompt = Sight.Ui.GetView<FriendSelectionPrompt>()!;
+        yield return Steps.Run(0.5f);
+        // The friend asked about is on the list behind the question, with another.
+        Player.AddFriend(Pending(14, 57, 88, EFriendState.Friends));
+        Player.AddFriend(Pending(3, 12, 41, EFriendState.Friends));
+        prompt.ForceUpdateWholeFriendsList();
+        prompt.ShowDeleteFriendConfirmationPrompt(new PlayerProfile(14, 57, 88));
         yield return Steps.Run(0.5f);
     }
 

@@ -89,6 +89,34 @@ public sealed class FriendRequestTests : ServerTest
     }
 
     [Fact]
+    public void EnterInTheNumberSendsTheRequestOnceANumberIsTyped()
+    {
+        Assert.True(WhirlerNameUtility.GetSplitIntName(_other.Name, out var first, out var second, out var suffix));
+        var prompt = Open<AddFriendPrompt>(new AddFriendPromptViewInfo());
+        prompt.SetMode(AddFriendPrompt.EMode.AddById);
+        Settle();
+        prompt.SetWords(first, second);
+        var field = prompt.Find("FriendNumber")!.Get<TextField>()!;
+        void Send(InputEvent input)
+        {
+            Input.Enqueue(input);
+            Step();
+        }
+
+        field.Focus();
+        Send(new(InputKind.KeyDown, default, Key: Key.Enter));
+        Settle();
+        Assert.Equal(AddFriendPrompt.EMode.AddById, prompt.CurrentMode);
+
+        field.Focus();
+        Send(new(InputKind.Text, default, Text: suffix.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        Send(new(InputKind.KeyDown, default, Key: Key.Enter));
+        Settle();
+        Assert.Equal(AddFriendPrompt.EMode.InviteSent, prompt.CurrentMode);
+        Assert.Equal([$"{MyName} Pending in"], _other.Relations());
+    }
+
+    [Fact]
     public void AnIncomingRequestIsAcceptedFromItsRowAndTheListIsRebuilt()
     {
         _other.Ask(MyName).Ok();

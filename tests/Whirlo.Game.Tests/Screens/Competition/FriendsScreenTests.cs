@@ -89,7 +89,32 @@ public sealed class FriendsScreenTests : PieceTest
     }
 
     [Fact]
-    public void TheMadeUpListHasTwentyFriendsOfFixedStatusesThatTheRowsShow()
+    public void TheBackKeyStepsBackThroughTheAddFriendPromptOneStepAPressBeforeTheFriendsPageCloses()
+    {
+        Open<FriendSelectionPrompt>();
+        var prompt = Open<AddFriendPrompt>(new AddFriendPromptViewInfo());
+        prompt.SetMode(AddFriendPrompt.EMode.FailedToAdd);
+        Run(0.5f);
+
+        void Back()
+        {
+            Send(InputKind.KeyDown, key: Key.Escape);
+            Run(0.5f);
+        }
+        Back();
+        Assert.Equal(AddFriendPrompt.EMode.AddById, prompt.CurrentMode);
+        Back();
+        Assert.Equal(AddFriendPrompt.EMode.Main, prompt.CurrentMode);
+        Assert.True(Views.IsViewRevealed(typeof(FriendSelectionPrompt)));
+        Back();
+        RunUntil(() => !Views.IsViewLoaded(typeof(AddFriendPrompt)));
+        Assert.True(Views.IsViewRevealed(typeof(FriendSelectionPrompt)));
+        Back();
+        RunUntil(() => !Views.IsViewLoaded(typeof(FriendSelectionPrompt)));
+    }
+
+    [Fact]
+    public void TheMadeUpListHasTwentyFriendsOfFixedStatusesThatTheRowsLeaveUnshown()
     {
         var prompt = Open<FriendSelectionPrompt>();
         prompt.FriendsList.FillWithFakeFriends = true;
@@ -99,9 +124,14 @@ public sealed class FriendsScreenTests : PieceTest
         Assert.Equal(20, rows.Count);
         Assert.Equal(
             [(EFriendStatus.Online, 12), (EFriendStatus.InBattle, 4), (EFriendStatus.Offline, 4)],
-            rows.GroupBy(row => prompt.FriendsList.GetFakeFriendStatus(row.Friend!)).Select(group => (group.Key, group.Count()))
+            new[] { EFriendStatus.Online, EFriendStatus.InBattle, EFriendStatus.Offline }.Select(status =>
+                (status, rows.Count(row => prompt.FriendsList.GetFakeFriendStatus(row.Friend!) == status))
+            )
         );
-        Assert.All(rows, row => Assert.Equal(prompt.FriendsList.GetFakeFriendStatus(row.Friend!), row.Status));
+        // Nothing to ask about a made-up friend: every row keeps its first look, and none counts as online, now or after a refresh.
+        Run(prompt.FriendsList.FriendStatusRefreshInterval + 0.1f);
+        Assert.All(rows, row => Assert.Equal(EFriendStatus.Offline, row.Status));
+        Assert.StartsWith("0 of 20", prompt.FriendsList.TitleText, StringComparison.OrdinalIgnoreCase);
         Assert.All(rows, row => Assert.InRange(row.PlayerProfile!.Suffix, 0, 99));
         Assert.Equal(20, rows.Select(NameOf).Distinct().Count());
         Assert.Equal(EFriendStatus.Offline, prompt.FriendsList.GetFakeFriendStatus(new Friend()));

@@ -17,7 +17,7 @@ public sealed class TrackRewardLayoutTests : PieceTest
     private static TrackRewardItem SeasonItem<T>() =>
         Season.Steps.SelectMany(step => step.Reward.Items).First(item => item.ObjectData is T);
 
-    /// <summary>B badge, P portrait, F frame, C power core, X season experience, T a top with its cores.</summary>
+    /// <summary>B badge, P portrait, F frame, C power core, X season experience, T a top with its cores, G a gilded part.</summary>
     private static TrackRewardItem Item(char kind) =>
         kind switch
         {
@@ -47,6 +47,7 @@ public sealed class TrackRewardLayoutTests : PieceTest
                 ObjectData = new TrackRewardXpDefinition { XP = 100 },
             },
             'T' => SeasonItem<TrackRewardZimWithAugmentsDefinition>(),
+            'G' => SeasonItem<TrackRewardZimPartDefinition>(),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
 
@@ -111,6 +112,18 @@ public sealed class TrackRewardLayoutTests : PieceTest
             Assert.Contains(Logged, entry => entry.Message.Contains("Got 0 instead.", StringComparison.Ordinal));
             Assert.True(prompt.Find("Great")!.Get<global::Whirlo.Framework.UI.Buttons.UButton>()!.Interactable);
         }
+    }
+
+    [Fact]
+    public void ARevealedPartIsNamedWithItsTopAsTheCollectPromptNamesIt()
+    {
+        var collect = Open<TrackRewardPrompt>();
+        collect.Refresh(new TrackRewardPromptViewInfo(Tracks.GetActiveSeasonTrackId(), Step("CG"), _ => { }, (_, _) => { }, 1));
+        Step();
+        var reveal = Open<TrackRewardUnlockPrompt>(new TrackRewardUnlockPromptViewInfo(Step("CG"), null));
+
+        Assert.Equal([StepName, "Gilded colour (Ember Saw)"], ShownTexts(collect.ShownContainer!.Displays));
+        Assert.Contains("Gilded colour (Ember Saw)", TextsOf(reveal.Find("Reveal2")!));
     }
 
     [Fact]

@@ -100,6 +100,31 @@ public sealed class TrackScreenTests : PieceTest
     }
 
     [Fact]
+    public void TheBackKeyLeavesTheCollectPromptAndTheScreenUnderItWhereTheyAre()
+    {
+        // 100 XP reach the badge and a core: the next reward is then the portrait, 100 XP away, while the two are handed out.
+        var screen = OpenOnLegacy(new TrackXpInfo(100, 0));
+        var first = WaitForPrompt(LegacyTrack.Steps[0]);
+        Assert.Contains("Sensei Portrait", TextsOf(screen.Find("NextReward")!));
+        Assert.Contains("100 XP to go", TextsOf(screen.Find("NextReward")!));
+
+        Send(InputKind.KeyDown, key: Key.Escape);
+        Run(1);
+        Assert.True(Views.IsViewRevealed(typeof(TrackScreen)) && Views.IsViewRevealed(typeof(TrackRewardPrompt)));
+        Assert.False(Views.IsViewLoaded(typeof(global::Whirlo.Game.Screens.Home.Hub.HomeScreen)));
+        Click(first.Find("CollectAll"));
+        Run(0.5f);
+        Click(first.Find("ConfirmCollectAll"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+        Assert.Equal(new TrackXpInfo(100, 100), Player.GetTrackXpInfo(Legacy));
+
+        // With the prompt gone the key leaves the screen again.
+        Run(0.5f);
+        Send(InputKind.KeyDown, key: Key.Escape);
+        RunUntil(() => Views.IsViewLoaded(typeof(global::Whirlo.Game.Screens.Home.Hub.HomeScreen)));
+    }
+
+    [Fact]
     public void CollectAllAfterOneCollectPaysTheRestAndLeavesProgressInsideAStepToCome()
     {
         // 250 XP: three steps reached and half of the fourth.
@@ -201,6 +226,19 @@ public sealed class TrackScreenTests : PieceTest
         Assert.False(Player.HasEnderedQuorlId());
         prompt.OnClose();
         Assert.Equal([false], reported);
+    }
+
+    [Fact]
+    public void EnterInTheLegacyIdConfirmsItAsTheButtonDoes()
+    {
+        var prompt = Open<TrackFerroIDPrompt>(new TrackFerroIDPromptViewInfo(null));
+        Click(prompt.Object.GetInChildren<TextField>());
+        Input.Enqueue(new InputEvent(InputKind.Text, default, Text: "NoSuchWords7"));
+        Step();
+        Send(InputKind.KeyDown, key: Key.Enter);
+        Run(1);
+
+        Assert.Equal(TrackFerroIDPrompt.State.Failure, prompt.CurrentState);
     }
 
     [Fact]

@@ -20,6 +20,12 @@ partial class AddFriendPrompt
             .Named("MainPanel");
 
         _whirlerIdNumber = TextInput("UI/Account/NumberPlaceholder", SuffixLength, TextContent.Digits).Named("FriendNumber");
+        // Enter in the number sends the request, as the send button would.
+        _whirlerIdNumber.Submitted += _ =>
+        {
+            if (_sendButton.Interactable)
+                OnConfirmFriendId();
+        };
         _firstNameBtn = WordButton(_firstNameLabel = NameLabel(40), OnChangeFirstName, "FriendFirstWord", "UI/Account/FirstWord");
         _secondNameBtn = WordButton(_secondNameLabel = NameLabel(40), OnChangeSecondName, "FriendSecondWord", "UI/Account/SecondWord");
         _addByIdPrompt = Column(

@@ -138,7 +138,10 @@ public sealed partial class AddFriendPrompt : View
         }
     }
 
-    public override void Back() => OnCloseButton();
+    // The back key steps back within this prompt, like its close button, rather than reaching the friends page under it.
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnCloseButton);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnCloseButton);
 
     public bool TryParseSuffix(out int suffix)
     {

@@ -75,7 +75,8 @@ public sealed partial class FriendsList : Behaviour
             }
             var isFriend = friend.State == EFriendState.Friends;
             var row = _friendDisplayTemplate.Instantiate(isFriend ? _friendDisplayContainer : _friendDisplayPendingContainer);
-            row.Initialize(friend, _showBattleButton, FillWithFakeFriends ? GetFakeFriendStatus : null);
+            // Made-up friends have no user name to ask the presence channel about: their rows keep the look they start with.
+            row.Initialize(friend, _showBattleButton, getStatusFallback: null);
             (isFriend ? _friendDisplays : _pendingDisplays).Add(row);
             row.OnFriendDisplayClicked += SelectSingleFriend;
             row.OnBattlePlayerClicked += BattleFriend;

@@ -84,7 +84,7 @@ public sealed class TrackFerroIDPrompt : View
     {
         _mainStep = Column(
                 Message("UI/Track/LegacyId/Ask"),
-                _inputField = TextInput("UI/Track/LegacyId/Placeholder", 40),
+                _inputField = TextInput("UI/Track/LegacyId/Placeholder", 40).Configure(field => field.Submitted += _ => OnEnterId()),
                 Centered(_confirmButton = MainButton("UI/Track/LegacyId/Confirm", OnEnterId, Glyph.Confirm).Named("ConfirmId"))
                     .Tall(Theme.ButtonHeight)
             )

@@ -164,6 +164,14 @@ public sealed class TrackRewardPrompt : View
         _info.OnCollectAll(_info.TrackId);
     }
 
+    // The rewards wait to be collected: the back key leaves them where they are, and does not reach the screen under the prompt,
+    // whose leaving would strand the prompt with no one to pay what it shows.
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(HoldBackKey);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(HoldBackKey);
+
+    private static void HoldBackKey() { }
+
     protected override IEnumerator Initialize_Internal()
     {
         if (ViewInfo is TrackRewardPromptViewInfo info)

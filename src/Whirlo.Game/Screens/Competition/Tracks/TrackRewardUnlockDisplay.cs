@@ -36,6 +36,9 @@ public sealed class TrackRewardUnlockDisplay : Behaviour
             _trackRewardUnlockZimAugmentDisplay.ResetVFX();
             return;
         }
+        // A part is named with the top it belongs to, as the collect prompt names it.
+        if (item.Type == TrackRewardType.ZimPart)
+            _text.Bind(() => RewardsInfoPrompt.GetRewardString(item));
         var sprite = item.ObjectData switch
         {
             TrackRewardBadgeDefinition badge when BadgeDatabase.Instance.TryGetValue(badge.BadgeId, out var found) => found.Sprite,

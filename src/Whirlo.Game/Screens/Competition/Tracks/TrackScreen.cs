@@ -283,6 +283,8 @@ public sealed class TrackScreen : View
             yield return null;
         }
         SetXpBar(baseXp, total);
+        // The next reward follows the bar: the steps it has just reached are being handed out.
+        ShowNextReward(definition, baseXp);
         yield return Wait.Seconds(AfterXpBarFilledDelay);
         yield return PlayCollection();
         _scrollRect.Horizontal = true;

@@ -119,6 +119,15 @@ internal static class BattlePictures
     [Picture("BattleMatchEndScreen-Defeat")]
     private static IEnumerator MatchEndDefeat() => MatchEndOf(playerWin: false, seconds: 6);
 
+    [Picture("BattleMatchEndScreen-Tutorial")]
+    private static IEnumerator MatchEndTutorial()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        var info = new BattleMatchEndScreenViewInfo(true, 0, true, false, EBattleType.Tutorial);
+        yield return Steps.Show<BattleMatchEndScreen>(EViewLayer.Prompt, info);
+        yield return Steps.Run(3);
+    }
+
     [Picture(nameof(WhirloPartLevelUpPrompt))]
     private static IEnumerator PartLevelUp()
     {

@@ -8,6 +8,20 @@ public sealed class MatchEndTests : PieceTest
 {
     private static int TrackReward(bool won) => Module<ITrackModule>().GetTrackRewardAmount(won ? XpAction.WinMatch : XpAction.LoseMatch);
 
+    [Fact]
+    public void TheTutorialsLonePartsPanelKeepsItsRowsTogetherInsteadOfSpreadingThemDownThePage()
+    {
+        var screen = Open<BattleMatchEndScreen>(new BattleMatchEndScreenViewInfo(true, 0, IsFtue: true, false, EBattleType.Tutorial));
+        RunUntil(() => screen.AreButtonsShown);
+
+        var rows = screen.Object.GetAllInChildren<ZimPartInfoDisplay>().Select(row => ((UiRect)row.Object).ScreenRect).ToList();
+        var page = ((UiRect)screen.Object).ScreenRect;
+        Assert.Equal(3, rows.Count);
+        var (low, high) = (rows.Min(row => row.Y), rows.Max(row => row.YMax));
+        Assert.True(high - low < page.Height * 0.35f, $"The three rows spread over {high - low:0} of {page.Height:0}");
+        Assert.InRange((low + high) / 2 - page.Y, page.Height * 0.4f, page.Height * 0.65f);
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, false)]

@@ -17,6 +17,7 @@ partial class BattleMatchEndScreen
     private XPRewardDisplay _zimPartsXPDisplay = null!;
     private SceneObject _seasonPanel = null!;
     private SceneObject _coresPanel = null!;
+    private SceneObject[] _lonePartsMargins = [];
 
     protected override SceneObject Build()
     {
@@ -39,7 +40,9 @@ partial class BattleMatchEndScreen
         var cores = Step("UI/MatchEnd/PowerCores", "cpu", _powerCoresXPDisplay, _augmentListDisplay.Tall(190));
         var parts = Step("UI/MatchEnd/Parts", "gear-six", _zimPartsXPDisplay, _zimPartsDisplay);
         (_seasonPanel, _coresPanel) = (season.Object, cores.Object);
-        var rewards = Column(season, cores, parts).Gap(16).Wide(900);
+        // Alone, the parts panel stands in the middle at about the height it has beside the other two, not stretched to the foot.
+        _lonePartsMargins = [Spacer().FlexHeight(), Spacer().FlexHeight()];
+        var rewards = Column(_lonePartsMargins[0], season, cores, parts, _lonePartsMargins[1]).Gap(16).Wide(900);
 
         _rematchButton = SecondaryButton("UI/Battle/Rematch", OnRematchClick, "arrow-counter-clockwise").Named("Rematch").Wide(340);
         _doneButton = MainButton("UI/Common/Done", OnDoneClick, Glyph.Confirm).Named("Done").Wide(340);

@@ -93,6 +93,7 @@ public sealed partial class BattleMatchEndScreen : View
         SetActiveState([_loseText, _loseBg], !_info.PlayerWin);
         // The tutorial's match moves neither the season track nor the cores on, so it shows only the top's parts.
         SetActiveState([_seasonPanel, _coresPanel], !_info.IsFtue);
+        SetActiveState(_lonePartsMargins, _info.IsFtue);
     }
 
     public static void SetActiveState(IEnumerable<SceneObject> objects, bool isActive)

@@ -23,6 +23,25 @@ public sealed class WhirloTests : BattleSceneTest
     }
 
     [Fact]
+    public void TheTutorialRivalShrugsOffItsFirstBurstHitButNotAFinish()
+    {
+        OpponentTop.InitializeWhirloFtueOpponent();
+        Assert.Equal(1, OpponentTop.MaxHealth);
+
+        OpponentTop.TakeDamage(0, OpponentTop.MaxBurstHealth * 3);
+        Assert.False(OpponentTop.IsDefeated);
+        Assert.Equal(OpponentTop.MaxBurstHealth, OpponentTop.BurstHealth);
+
+        OpponentTop.InitializeWhirloFtueOpponent();
+        OpponentTop.TakeDamage(0, Whirlo.LethalDamage);
+        Assert.True(OpponentTop is { IsBursted: true, IsDead: false });
+
+        OpponentTop.ResetHealthValues();
+        OpponentTop.TakeDamage(1, 0);
+        Assert.True(OpponentTop.IsDead);
+    }
+
+    [Fact]
     public void ATopMovesAgainOnlyWhenEveryHoldIsReleased()
     {
         PlayerTop.TryGet();

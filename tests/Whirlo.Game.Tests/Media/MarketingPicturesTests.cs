@@ -28,6 +28,27 @@ public sealed class MarketingPicturesTests : ServerTest
     }
 
     [Fact]
+    public void APictureThatCannotBeHadStopsTheWaitingMarkEvenWhenTheHubFadesTheCardsAgain()
+    {
+        StartRegistered();
+        var carousel = Carousel();
+        carousel.Rebuild(Stack("scan.jpg", "no-such-picture.jpg"), false, null);
+        var (shown, missing) = (carousel.Cards[0], carousel.Cards[1]);
+        RunUntil(() => shown.DownloadedTexture is not null && Logged.Any(entry => entry.Level == LogLevel.Error));
+        Run(1);
+        var waiting = (MarketingPublicationElement card) => card.Object.Find("Waiting")!.ActiveSelf;
+
+        Assert.Null(missing.DownloadedTexture);
+        Assert.Equal((false, false), (waiting(shown), waiting(missing)));
+        // Each return to the hub fades the cards out and in again.
+        carousel.SetFade(0);
+        Assert.Equal((true, false), (waiting(shown), waiting(missing)));
+        carousel.FadeIn();
+        Run(1);
+        Assert.Equal((false, false), (waiting(shown), waiting(missing)));
+    }
+
+    [Fact]
     public void ALateCopyGivesWayToTheShownPictureAndUnpublishedPicturesAreReleased()
     {
         var (first, copy, other) = (Picture(), Picture(), Picture());

@@ -1,5 +1,9 @@
 using Whirlo.Game.Media.WhereToBuy;
+using Whirlo.Game.Telemetry;
+using Whirlo.Game.Telemetry.Events;
 using Whirlo.Game.Tests.Screens.Shared;
+using Whirlo.Sdk.Telemetry;
+using Whirlo.Sdk.Telemetry.Events;
 
 namespace Whirlo.Game.Tests.Media;
 
@@ -15,6 +19,8 @@ public sealed class ShopLinkPromptTests : PieceTest
     {
         var shops = new FailingShops(Module<IShopLinkModule>(), failure);
         ReplaceModule<IShopLinkModule>(shops);
+        var events = new SentEvents();
+        OrvTallyxEvents.SetKelvoxGoSdk(events);
         var prompt = Open<ShopLinkPrompt>(new ShopLinkPromptViewInfo("whirlo-gale-heron", "GaleHeron"));
         prompt.ToggleScreenState(ShopLinkScreenState.Location);
         prompt.OnCountrySelected();
@@ -36,10 +42,11 @@ public sealed class ShopLinkPromptTests : PieceTest
 
         if (!retry)
             return;
-        // Asking again asks the finder once more.
+        // Asking again asks the finder once more, for the country already chosen, which is not chosen a second time.
         prompt.OnRetryClick();
         Assert.Equal(2, shops.Asked);
         Assert.Contains(Localization.Get(said), Shown(prompt));
+        Assert.Equal(["true"], events.Sent.OfType<ShopLinkWhereToBuyEventData>().Select(sent => sent.PassedAgeGate));
     }
 
     private static List<string> Shown(ShopLinkPrompt prompt) =>
@@ -49,6 +56,33 @@ public sealed class ShopLinkPromptTests : PieceTest
                 .Where(label => label.IsVisible && label.Object.ActiveInHierarchy)
                 .Select(label => label.Text),
         ];
+
+    /// <summary>Keeps what the game records, and does nothing else.</summary>
+    private sealed class SentEvents : ITallyxService
+    {
+        public List<EventData> Sent { get; } = [];
+        public string Name => "events";
+
+        public void SendEvent(string playerID, EventData eventData) => Sent.Add(eventData);
+
+        public IFlushingEventRegistry GetFlushingEventRegistry() => throw new NotSupportedException();
+
+        public void Flush() { }
+
+        public void Shutdown() { }
+
+        public void ShutdownService() { }
+
+        public PlayerHeader FindPlayerHeader(string playerID) => new();
+
+        public PlayerHeader GetDefaultPlayerHeader() => new();
+
+        public void CommitPlayerHeader(string playerID, PlayerHeader playerHeader) { }
+
+        public void RemovePlayerHeader(string playerID) { }
+
+        public string GetDeviceID() => "device";
+    }
 
     /// <summary>The real countries, and lookups that all fail the same way.</summary>
     private sealed class FailingShops(IShopLinkModule real, ShopLookupFailure failure) : IShopLinkModule

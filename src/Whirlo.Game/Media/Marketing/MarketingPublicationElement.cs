@@ -9,6 +9,7 @@ public sealed class MarketingPublicationElement : Behaviour
     private SceneObject _waiting = null!;
     private RawImage _backdrop = null!;
     private Texture? _softCopy;
+    private bool _pictureMissing;
 
     private static readonly Color BackdropTint = new(0.2f, 0.22f, 0.36f, 1);
 
@@ -36,6 +37,7 @@ public sealed class MarketingPublicationElement : Behaviour
 
     public void ResetUI()
     {
+        _pictureMissing = false;
         _waiting.SetActive(true);
         Title.Text = SubTitle.Text = TextBody.Text = "";
         Image.Color = _backdrop.Color = new Color(0, 0, 0, 1);
@@ -63,6 +65,7 @@ public sealed class MarketingPublicationElement : Behaviour
     public void SetTexture(Texture texture)
     {
         DownloadedTexture = texture;
+        _pictureMissing = false;
         Image.Texture = texture;
         // The copy behind is blurred, so that it lends the bands the picture's colours and not a second, larger picture.
         if (_softCopy is null || !ReferenceEquals(texture, _softCopySource))
@@ -88,7 +91,7 @@ public sealed class MarketingPublicationElement : Behaviour
 
     /// <summary>
     /// The words fade with their panels, so that a card never shows text without the picture behind it. A card that is not fully
-    /// shown says that it is waiting.
+    /// shown says that it is waiting, unless its picture could not be had, for which there is nothing to wait.
     /// </summary>
     public void SetFade(float fade)
     {
@@ -96,7 +99,7 @@ public sealed class MarketingPublicationElement : Behaviour
         TitlePanel.Alpha = fade;
         TextBodyPanel.Alpha = fade;
         Title.Alpha = SubTitle.Alpha = TextBody.Alpha = fade;
-        _waiting.SetActive(fade < 1);
+        _waiting.SetActive(fade < 1 && !_pictureMissing);
     }
 
     /// <summary>Runs on the shared runner, so a card replaced meanwhile only stops it.</summary>
@@ -118,7 +121,11 @@ public sealed class MarketingPublicationElement : Behaviour
             if (!request.Succeeded)
             {
                 if (elem.IsAlive())
+                {
                     Log.Error(request.Error?.Message ?? "The picture could not be downloaded.");
+                    elem._pictureMissing = true;
+                    elem._waiting.SetActive(false);
+                }
                 yield break;
             }
             picture = MarketingPictures.Keep(pub.image, request.Result);

@@ -139,7 +139,8 @@ public sealed partial class ShopLinkPrompt : View
         _finderUnusable.SetActive(availabilities is null && failure is ShopLookupFailure.Unusable);
     }
 
-    public void OnRetryClick() => InitializeWhereToBuy();
+    /// <summary>Asks the finder again for the country already chosen; no country is chosen anew, so nothing is recorded.</summary>
+    public void OnRetryClick() => RequestStores();
 
     /// <summary>Whole years from a birth date to now. A birthday that falls today has been reached; 29 February waits for 1 March.</summary>
     public static int AgeOn(DateTime birth, DateTime now)
@@ -179,6 +180,13 @@ public sealed partial class ShopLinkPrompt : View
 
     private void InitializeWhereToBuy()
     {
+        _noProductsText.SetActive(false);
+        RecordShopLinkWhereToBuyEvent(true);
+        RequestStores();
+    }
+
+    private void RequestStores()
+    {
         var country = _selectedCountry!;
         _noProductsText.SetActive(false);
         _loadFailed.SetActive(false);
@@ -186,7 +194,6 @@ public sealed partial class ShopLinkPrompt : View
         _finderUnusable.SetActive(false);
         _productParent.DestroyChildren();
         _waiting.SetActive(true);
-        RecordShopLinkWhereToBuyEvent(true);
         _shopLinkModule.GetProductAvailablites(
             _productId.GetIdForCountry(country.CountryCode),
             country.CountryCode,

@@ -311,10 +311,9 @@ public sealed partial class FtuePrompt : View
     /// </summary>
     private void KeepBackKey()
     {
-        if (!_holdsBackKey || BattleManager.Instance is not null)
-            return;
         BackButtonHandler.UnregisterHandler(OnBackKey);
-        BackButtonHandler.RegisterHandler(OnBackKey);
+        if (_holdsBackKey && BattleManager.Instance is null)
+            BackButtonHandler.RegisterHandler(OnBackKey);
     }
 
     /// <summary>Answers the question to leave the tutorial with "stay"; otherwise the steps' own controls lead on.</summary>

@@ -87,6 +87,12 @@ public sealed class ScanPermissionDeniedPrompt : View
 
     public override void Back() => CancelRequest();
 
+    // The back key closes this notice and the scanner with it, as its close button does; otherwise the scanner alone would go and
+    // leave the notice standing over the screen beneath.
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(CancelRequest);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(CancelRequest);
+
     protected override SceneObject Build() =>
         Dialog(
             "UI/Scan/Denied/Title",

@@ -136,6 +136,7 @@ partial class FtuePrompt
 
     protected override void Update_Internal()
     {
+        KeepBackKey();
         PlaceScrim();
         PlacePanel();
     }

@@ -41,6 +41,7 @@ public sealed partial class FtuePrompt : View
     private LastShownData? _lastShownData;
     private LastHighlightData? _lastHighlightedData;
     private LastClickData? _lastClickedData;
+    private bool _holdsBackKey;
 
     static FtuePrompt() => World.Resetting += () => IsRunning = false;
 
@@ -294,7 +295,33 @@ public sealed partial class FtuePrompt : View
             ui.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.Home));
     }
 
-    public override void OnHide() => IsRunning = false;
+    public override void OnReveal() => _holdsBackKey = true;
+
+    public override void OnHide()
+    {
+        IsRunning = false;
+        _holdsBackKey = false;
+        BackButtonHandler.UnregisterHandler(OnBackKey);
+    }
+
+    /// <summary>
+    /// The screens that the steps walk through take the back key as they open, after this overlay: it takes the key back above theirs,
+    /// so that a press cannot carry the player off the screen a step points at, as a tap cannot. In a battle the launcher keeps the
+    /// key, whose question to give up ends the tutorial as well.
+    /// </summary>
+    private void KeepBackKey()
+    {
+        BackButtonHandler.UnregisterHandler(OnBackKey);
+        if (_holdsBackKey && BattleManager.Instance is null)
+            BackButtonHandler.RegisterHandler(OnBackKey);
+    }
+
+    /// <summary>Answers the question to leave the tutorial with "stay"; otherwise the steps' own controls lead on.</summary>
+    private void OnBackKey()
+    {
+        if (IsQuitShown)
+            OnQuitCancelled();
+    }
 
     protected override IEnumerator Initialize_Internal()
     {
@@ -315,6 +342,7 @@ public sealed partial class FtuePrompt : View
     protected override void OnDestroy_Internal()
     {
         ScreenEvents.OnResolutionChanged -= OnResolutionChanged;
+        BackButtonHandler.UnregisterHandler(OnBackKey);
         FTUECoroutineHelper.StopAll();
         IsRunning = false;
     }

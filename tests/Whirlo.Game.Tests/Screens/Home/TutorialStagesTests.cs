@@ -63,6 +63,49 @@ public sealed class TutorialStagesTests : PieceTest
     }
 
     [Fact]
+    public void TheBackKeyLeavesThePlayerOnTheScreenAStepPointsAtAndAnswersTheQuestionToLeaveWithStay()
+    {
+        BackButtonHandler.Create();
+        Tutorial.CompleteAllStages();
+        Views.ShowView(typeof(HomeScreen), EViewLayer.Main);
+        RunUntil(() => Views.IsViewRevealed(typeof(HomeScreen)) && !Views.IsTransitioning());
+        var hub = Views.GetView<HomeScreen>()!;
+        Tutorial.ResetFTUEStage(FtueStages.ZimLocker);
+        Tutorial.StartStage(FtueStages.ZimLocker, null);
+        RunUntilStep(EFtuePromptStep.ZimLocker_Welcome);
+        RunUntil(() => hub.GetSubSection() == HomeScreen.ESection.ZimLocker);
+
+        // The locker, and then the top's details, each open after the overlay and take the key for themselves as they do.
+        Back();
+        Assert.Equal(HomeScreen.ESection.ZimLocker, hub.GetSubSection());
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.ZimLocker_Scan);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntil(() => Prompt.IsClickAreaActive);
+        Click(Prompt.Find("TapTarget"));
+        RunUntilStep(EFtuePromptStep.ZimDetails_Stats);
+        Back();
+        Assert.Equal(typeof(ZimDetailsScreen), Views.MainView?.GetType());
+        Assert.Equal(EFtuePromptStep.ZimDetails_Stats, Prompt.CurrentStep?.StepId);
+
+        Click(Prompt.Find("TutorialClose"));
+        Run(0.5f);
+        Assert.True(Prompt.IsQuitShown);
+        Back();
+        Assert.False(Prompt.IsQuitShown);
+        Assert.True(FtuePrompt.IsRunning);
+        Assert.Equal(typeof(ZimDetailsScreen), Views.MainView?.GetType());
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.ZimDetails_Modify);
+    }
+
+    private void Back()
+    {
+        Send(InputKind.KeyDown, key: Key.Escape);
+        Run(1.5f);
+    }
+
+    [Fact]
     public void AfterTheWindowIsResizedTheTapTargetStillLiesOverTheTopItPointsAt()
     {
         Tutorial.CompleteAllStages();

@@ -41,6 +41,11 @@ public sealed partial class WhirlerIDCreationScreen : View
             onCancel();
     }
 
+    // The back key does what the screen's back button does, and does not reach a screen under this one.
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnCancel);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnCancel);
+
     public void OnCreateUserSuccess(CreateUserResponse response)
     {
         // The backend has already registered the name that was sent; the wheels may have turned since.

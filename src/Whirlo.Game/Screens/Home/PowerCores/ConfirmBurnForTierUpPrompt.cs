@@ -29,8 +29,12 @@ public sealed partial class ConfirmBurnForTierUpPrompt : View
 
     public override void Back() => OnCancelClick();
 
+    // The back key answers no, rather than leaving the cores screen under the question with the burn still waiting on it.
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnCancelClick);
+
     public override void OnHide()
     {
+        BackButtonHandler.UnregisterHandler(OnCancelClick);
         var answer = _onResult;
         _onResult = null;
         answer?.Invoke(_hasConfirmed);

@@ -9,6 +9,11 @@ public sealed class NotEnoughAugmentsPrompt : View
 
     public override void Back() => CloseSelf();
 
+    // The back key closes this notice, as its button does, rather than leaving the cores screen under it.
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(CloseSelf);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(CloseSelf);
+
     protected override IEnumerator? Initialize_Internal()
     {
         if (ViewInfo is NotEnoughAugmentsPromptViewInfo info)

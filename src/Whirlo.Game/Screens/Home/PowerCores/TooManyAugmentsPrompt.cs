@@ -5,6 +5,11 @@ public sealed class TooManyAugmentsPrompt : View
 {
     public override void Back() => CloseSelf();
 
+    // The back key closes this notice, as its button does, rather than leaving the cores screen under it.
+    public override void OnReveal() => BackButtonHandler.RegisterHandler(CloseSelf);
+
+    public override void OnHide() => BackButtonHandler.UnregisterHandler(CloseSelf);
+
     protected override SceneObject Build() =>
         Dialog(
             "UI/TooManyCores/Title",

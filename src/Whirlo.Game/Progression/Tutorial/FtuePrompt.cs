@@ -42,6 +42,7 @@ public sealed partial class FtuePrompt : View
     private LastHighlightData? _lastHighlightedData;
     private LastClickData? _lastClickedData;
     private bool _holdsBackKey;
+    private Action? _backKeyHandler;
 
     static FtuePrompt() => World.Resetting += () => IsRunning = false;
 
@@ -301,7 +302,7 @@ public sealed partial class FtuePrompt : View
     {
         IsRunning = false;
         _holdsBackKey = false;
-        BackButtonHandler.UnregisterHandler(OnBackKey);
+        BackButtonHandler.UnregisterHandler(BackKeyHandler);
     }
 
     /// <summary>
@@ -311,10 +312,13 @@ public sealed partial class FtuePrompt : View
     /// </summary>
     private void KeepBackKey()
     {
-        BackButtonHandler.UnregisterHandler(OnBackKey);
+        BackButtonHandler.UnregisterHandler(BackKeyHandler);
         if (_holdsBackKey && BattleManager.Instance is null)
-            BackButtonHandler.RegisterHandler(OnBackKey);
+            BackButtonHandler.RegisterHandler(BackKeyHandler);
     }
+
+    // Made once: the overlay takes the key back every frame, and a new delegate each time would be garbage.
+    private Action BackKeyHandler => _backKeyHandler ??= OnBackKey;
 
     /// <summary>Answers the question to leave the tutorial with "stay"; otherwise the steps' own controls lead on.</summary>
     private void OnBackKey()
@@ -342,7 +346,7 @@ public sealed partial class FtuePrompt : View
     protected override void OnDestroy_Internal()
     {
         ScreenEvents.OnResolutionChanged -= OnResolutionChanged;
-        BackButtonHandler.UnregisterHandler(OnBackKey);
+        BackButtonHandler.UnregisterHandler(BackKeyHandler);
         FTUECoroutineHelper.StopAll();
         IsRunning = false;
     }

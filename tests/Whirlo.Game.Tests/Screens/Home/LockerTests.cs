@@ -1,4 +1,5 @@
 using Whirlo.Game.Media.WhereToBuy;
+using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Screens.Home.Locker;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -36,6 +37,38 @@ public sealed class LockerTests : PieceTest
         {
             FtuePrompt.IsRunning = false;
         }
+    }
+
+    [Fact]
+    public void ASetJustCompletedComesIntoViewOnceAndThenTheSelectedTopAgain()
+    {
+        Module<IFTUEModule>().CompleteAllStages();
+        var last = ZimCollectionDatabase.Instance.GetOrderedCollections().Last();
+        foreach (var top in last.Zims)
+            Player.AddWhirlo(top);
+        ZimLockerSubSection.LastestCollectionCompleted = last.XpActionOnCompletion;
+        var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));
+        var locker = hub.Object.GetInChildren<ZimLockerSubSection>()!;
+        var list = locker.Object.GetInChildren<ScrollView>()!;
+
+        bool InView(Func<ZimCollectionDisplay, bool> which)
+        {
+            var set = locker.CollectionDisplays.Single(which);
+            return set.ZimDisplays.All(tile => list.Viewport.ScreenRect.Contains(tile.Rect.ScreenRect.Center));
+        }
+        bool Completed(ZimCollectionDisplay set) => set.ZimDisplays.Any(tile => tile.Zim?.Id == last.Zims[0]);
+        bool Selected(ZimCollectionDisplay set) => set.ZimDisplays.Any(tile => tile.Zim?.Id == Player.GetSelectedWhirlo().Id);
+
+        Run(1.5f);
+        Assert.True(InView(Completed), "the set just completed is out of sight");
+        Assert.Equal(XpAction.None, ZimLockerSubSection.LastestCollectionCompleted);
+
+        hub.GoToSubSection(HomeScreen.ESection.Home);
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+        hub.GoToSubSection(HomeScreen.ESection.ZimLocker);
+        Run(1.5f);
+        Assert.True(InView(set => Selected(set) && !Completed(set)), "the selected top is out of sight");
+        Assert.False(InView(Completed));
     }
 
     [Theory]

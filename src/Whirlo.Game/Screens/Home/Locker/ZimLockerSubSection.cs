@@ -59,6 +59,7 @@ public sealed partial class ZimLockerSubSection : HomeScreenSubSection
 
         var selected = player.GetSelectedWhirlo();
         ZimDisplay? selectedTile = null;
+        var jumpsToCompletedSet = false;
         foreach (var list in _lists)
         {
             var display = _groups.Instantiate();
@@ -69,7 +70,7 @@ public sealed partial class ZimLockerSubSection : HomeScreenSubSection
                 if (display.IsCompleted)
                 {
                     display.ShowAsCompleted(list.XpOnCompletion);
-                    TrySetAsLatestCollection(list.XpAction, display);
+                    jumpsToCompletedSet |= TrySetAsLatestCollection(list.XpAction, display);
                 }
                 else
                 {
@@ -89,7 +90,8 @@ public sealed partial class ZimLockerSubSection : HomeScreenSubSection
         _selectedSummary.Show(selected);
         SyncSortTabs();
         StopRoutine(_scrollRoutine);
-        _scrollRoutine = StartRoutine(ScrollTo(selectedTile));
+        // A set that has just been completed is what the player comes to see, this once, rather than the selected top.
+        _scrollRoutine = jumpsToCompletedSet ? null : StartRoutine(ScrollTo(selectedTile));
     }
 
     public void ToggleZimsVisibility(bool isActive)
@@ -210,17 +212,22 @@ public sealed partial class ZimLockerSubSection : HomeScreenSubSection
         ShowHideElements();
     }
 
-    private void TrySetAsLatestCollection(XpAction action, ZimCollectionDisplay display)
+    private bool TrySetAsLatestCollection(XpAction action, ZimCollectionDisplay display)
     {
         if (action == XpAction.None || action != LastestCollectionCompleted)
-            return;
+            return false;
         GameEngine.CoroutineRunner(JumpToCollection(display));
+        return true;
     }
 
+    /// <summary>Brings the set's title to the top of the list once every group has laid itself out.</summary>
     private IEnumerator JumpToCollection(ZimCollectionDisplay display)
     {
         yield return Wait.EndOfFrame;
         LastestCollectionCompleted = XpAction.None;
+        while (!display.Object.IsDoomed && !_collectionDisplays.TrueForAll(each => each.IsInitialized))
+            yield return null;
+        yield return null;
         if (display.Object.IsDoomed || _scrollRect.HiddenSize.Y <= 0)
             yield break;
         var offset = _scrollRect.Content.ScreenRect.YMax - display.Root.ScreenRect.YMax;

@@ -3,6 +3,7 @@ using Whirlo.Game.Scanning.Influencer;
 using Whirlo.Game.Scanning.Prompts;
 using Whirlo.Game.Scanning.Unlock;
 using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Competition.Tracks;
 
 namespace Whirlo.Game.Scanning;
 
@@ -177,6 +178,17 @@ partial class ReadQRCode
         PauseCamera();
         if (_uiModule.IsViewRevealed(typeof(ScanningPrompt)))
             _uiModule.CloseView(typeof(ScanningPrompt), CloseScanner);
+        // Closing the scanner this way skips its close callback, so the track it was opened from is brought up to date here, once
+        // the player has read what the card gave. The scanner is gone by then; the routine runs on its own.
+        if (_uiModule.IsViewRevealed(typeof(TrackScreen)))
+            GameEngine.CoroutineRunner(RefreshTrackAfterLegacyResult(_uiModule));
+    }
+
+    private static IEnumerator RefreshTrackAfterLegacyResult(IUIModule ui)
+    {
+        yield return Wait.While(() => ui.IsViewRevealed(typeof(LegacyIdScannedPrompt)));
+        if (ui.IsViewRevealed(typeof(TrackScreen)))
+            ui.GetView<TrackScreen>()?.RefreshActiveTrack();
     }
 
     private void RewardOwnedTop(WhirloDefinition top)

@@ -1,3 +1,5 @@
+using Whirlo.Game.Scanning;
+using Whirlo.Game.Scanning.Prompts;
 using Whirlo.Game.Screens.Competition.Tracks;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -239,6 +241,33 @@ public sealed class TrackScreenTests : PieceTest
         Run(1);
 
         Assert.Equal(TrackFerroIDPrompt.State.Failure, prompt.CurrentState);
+    }
+
+    [Fact]
+    public void ALegacyCardScannedFromTheTrackBringsTheTrackUpToDateOnceItsResultIsCollected()
+    {
+        WebCamTextureImage.SetCameraPermission(true);
+        var screen = OpenOnLegacy(new TrackXpInfo(0, 0));
+        RunUntil(() => !screen.IsRefreshing && screen.DisplayedTrack == Legacy);
+        Assert.Contains($"0 / {LegacyTrack.GetTotalXP()} XP", TextsOf(screen.Object));
+
+        Click(screen.Find("TrackScan"));
+        RunUntil(() => Views.IsViewRevealed(typeof(ScanningPrompt)) && !Views.IsTransitioning());
+        var scanner = Views.GetView<ScanningPrompt>()!;
+        Assert.Equal(EScanningMode.LegacyTrack, scanner.Reader.ScanningMode);
+        // The scan pays what reaches the first step, then closes the scanner without its close control.
+        Assert.Equal(LegacyTrack.Steps[0].XP, Tracks.GetTrackRewardAmount(XpAction.LegacyScannedWhirlo));
+        scanner.Reader.HandleLegacyCode(7);
+        RunUntil(() => Views.IsViewRevealed(typeof(LegacyIdScannedPrompt)) && !Views.IsViewLoaded(typeof(ScanningPrompt)));
+        RunUntil(() => !Views.IsTransitioning());
+        Run(0.5f);
+        Assert.False(Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+
+        Click(Views.GetView<LegacyIdScannedPrompt>()!.Find("Collect"));
+        Click(WaitForPrompt(LegacyTrack.Steps[0]).Find("Collect"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+        Assert.Contains($"{LegacyTrack.Steps[0].XP} / {LegacyTrack.GetTotalXP()} XP", TextsOf(screen.Object));
+        Assert.Contains($"1/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
     }
 
     [Fact]

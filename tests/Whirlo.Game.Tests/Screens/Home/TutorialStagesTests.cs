@@ -19,11 +19,10 @@ public sealed class TutorialStagesTests : PieceTest
         Run(1);
     }
 
-    [Fact]
-    public void TheTopTappedInTheLockerIsTheOneTheDetailsAndThePowerCoreStagesShow()
+    /// <summary>The hub is the main screen, as in the game, so each stage's screen takes its place.</summary>
+    private HomeScreen StartLockerStageOnTheHub()
     {
         Tutorial.CompleteAllStages();
-        // The hub is the main screen, as in the game, so each stage's screen takes its place.
         Views.ShowView(typeof(HomeScreen), EViewLayer.Main);
         RunUntil(() => Views.IsViewRevealed(typeof(HomeScreen)) && !Views.IsTransitioning());
         var hub = Views.GetView<HomeScreen>()!;
@@ -31,6 +30,13 @@ public sealed class TutorialStagesTests : PieceTest
         Tutorial.StartStage(FtueStages.ZimLocker, null);
         RunUntilStep(EFtuePromptStep.ZimLocker_Welcome);
         RunUntil(() => hub.GetSubSection() == HomeScreen.ESection.ZimLocker);
+        return hub;
+    }
+
+    [Fact]
+    public void TheTopTappedInTheLockerIsTheOneTheDetailsAndThePowerCoreStagesShow()
+    {
+        var hub = StartLockerStageOnTheHub();
         Assert.True(Prompt.HighlightedZone.Width > 0);
 
         Click(Prompt.Find("TutorialNext"));
@@ -66,14 +72,7 @@ public sealed class TutorialStagesTests : PieceTest
     public void TheBackKeyLeavesThePlayerOnTheScreenAStepPointsAtAndAnswersTheQuestionToLeaveWithStay()
     {
         BackButtonHandler.Create();
-        Tutorial.CompleteAllStages();
-        Views.ShowView(typeof(HomeScreen), EViewLayer.Main);
-        RunUntil(() => Views.IsViewRevealed(typeof(HomeScreen)) && !Views.IsTransitioning());
-        var hub = Views.GetView<HomeScreen>()!;
-        Tutorial.ResetFTUEStage(FtueStages.ZimLocker);
-        Tutorial.StartStage(FtueStages.ZimLocker, null);
-        RunUntilStep(EFtuePromptStep.ZimLocker_Welcome);
-        RunUntil(() => hub.GetSubSection() == HomeScreen.ESection.ZimLocker);
+        var hub = StartLockerStageOnTheHub();
 
         // The locker, and then the top's details, each open after the overlay and take the key for themselves as they do.
         Back();

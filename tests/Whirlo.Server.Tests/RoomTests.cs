@@ -119,6 +119,37 @@ public sealed class RoomTests : ApiTest
     }
 
     [Fact]
+    public async Task A_player_back_on_a_new_connection_takes_the_place_of_the_old_one_that_the_server_still_holds()
+    {
+        var (hostPlayer, guestPlayer) = (Server.NewPlayer(nameNumber: 1), Server.NewPlayer(nameNumber: 2));
+        await using var host = await Enter(hostPlayer);
+        await using var stale = await Enter(guestPlayer);
+        await host.Invoke<Entry>("CreateRoom", "duel", 2, false, null);
+        await stale.Invoke<Entry>("JoinRoom", "duel");
+        await stale.Invoke<Controller>("Spawn");
+        await host.Invoke<bool>("SetRoomOpen", false);
+        Assert.Equal($"PlayerEntered {guestPlayer.Name} 2", host.Next());
+        Assert.StartsWith("ControllerSpawned", host.Next());
+
+        // The old connection is still open, as a dropped line is until the server notices: the room is full and closed.
+        await using var back = await Enter(guestPlayer);
+        var entry = await back.Invoke<Entry>("JoinRoom", "duel");
+        Assert.Equal((0, 2), (entry.Code, entry.Players.Count));
+        Assert.Equal(
+            [$"ControllersRemoved {guestPlayer.Name}", $"PlayerLeft {guestPlayer.Name} 1", $"PlayerEntered {guestPlayer.Name} 2"],
+            new[] { host.Next(), host.Next(), host.Next() }
+        );
+        Assert.Equal($"PlayerEntered {guestPlayer.Name} 2", stale.Next());
+
+        // The old connection is in no room now: its calls go nowhere, and its going tells the others nothing.
+        Assert.False(await stale.Invoke<bool>("Call", guestPlayer.Name, "Step", new List<string?>()));
+        await stale.DisposeAsync();
+        host.HearsNothing();
+        Assert.Equal(guestPlayer.Name, (await back.Invoke<Controller>("Spawn")).Id);
+        Assert.Equal($"ControllerSpawned {guestPlayer.Name},{guestPlayer.Name}", host.Next());
+    }
+
+    [Fact]
     public async Task Only_a_registered_player_may_connect()
     {
         await Assert.ThrowsAnyAsync<Exception>(() => HubClient.Connect(Url, null));

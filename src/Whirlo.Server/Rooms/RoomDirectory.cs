@@ -112,6 +112,30 @@ internal sealed class RoomDirectory
     }
 
     /// <summary>
+    /// Takes a player out of a named room in which they are still on another connection, as after a dropped line that the server has
+    /// not noticed yet, so that they can come back on this one: the room would be full of their own ghost. Gives the room, the old
+    /// connection and the controllers that went with it, as a leave would; nothing when the player is not in the room elsewhere.
+    /// </summary>
+    public (Room Room, string Connection, List<RoomController> Removed)? RemoveEarlierConnection(
+        string connection,
+        string player,
+        string name
+    )
+    {
+        lock (_lock)
+        {
+            if (!_rooms.TryGetValue(name, out var room))
+                return null;
+            var earlier = room.Members.Find(member => member.Player == player && member.Connection != connection).Connection;
+            if (earlier is null)
+                return null;
+            var removed = room.Controllers.Where(controller => controller.Owner == player).ToList();
+            RemoveLocked(earlier);
+            return (room, earlier, removed);
+        }
+    }
+
+    /// <summary>
     /// Joins the oldest visible, open room with space, or makes one for two. A room that has once been full is never joined at
     /// random again, even when it is opened for a player to come back: its battle has begun, and a newcomer there would wait for good.
     /// </summary>

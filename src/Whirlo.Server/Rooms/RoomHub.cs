@@ -34,7 +34,15 @@ internal sealed class RoomHub(RoomDirectory rooms) : Hub
     {
         if (rooms.RoomOf(Context.ConnectionId)?.Name != name)
             await LeaveRoom();
-        return await Announce(rooms.Join(Context.ConnectionId, Player, name ?? ""));
+        // The others hear of the old connection leaving before this one enters, as when the server notices a dropped line in time;
+        // the old connection hears of its own player entering, which a game takes as its cue to leave.
+        var earlier = rooms.RemoveEarlierConnection(Context.ConnectionId, Player, name ?? "");
+        if (earlier is var (room, _, removed))
+            await AnnounceLeave(room, removed);
+        var entry = await Announce(rooms.Join(Context.ConnectionId, Player, name ?? ""));
+        if (earlier is var (_, connection, _) && entry.Code == RoomRefusal.None)
+            await Clients.Client(connection).SendAsync("PlayerEntered", Player, entry.Players.Count);
+        return entry;
     }
 
     public async Task<RoomEntry> JoinRandomRoom()
@@ -46,8 +54,12 @@ internal sealed class RoomHub(RoomDirectory rooms) : Hub
     public async Task LeaveRoom()
     {
         var (room, removed) = rooms.Leave(Context.ConnectionId);
-        if (room is null)
-            return;
+        if (room is not null)
+            await AnnounceLeave(room, removed);
+    }
+
+    private async Task AnnounceLeave(RoomDirectory.Room room, List<RoomController> removed)
+    {
         var others = Clients.Clients(rooms.ConnectionsIn(room));
         if (removed.Count > 0)
             await others.SendAsync("ControllersRemoved", removed.Select(controller => controller.Id).ToList());

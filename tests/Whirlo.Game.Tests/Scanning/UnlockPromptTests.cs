@@ -49,6 +49,22 @@ public sealed class UnlockPromptTests : ScanTest
     }
 
     [Fact]
+    public void EachPressOfTheBackKeyPagesOnByOneTop()
+    {
+        BackButtonHandler.Create();
+        ScanUnlockRewardInfo[] rewards = [new(Top("TideTalon"), []), new(Top("VoltViper"), []), new(Top("TideTalon"), [])];
+        var prompt = Open<ScanUnlockCompletedPrompt>(new ScanUnlockCompletedPromptViewInfo(rewards));
+        Run(1);
+
+        for (var page = 1; page <= 2; page++)
+        {
+            Send(InputKind.KeyDown, key: Key.Escape);
+            Run(0.5f);
+            Assert.Equal(page, prompt.CurrentRewardIndex);
+        }
+    }
+
+    [Fact]
     public void AnUnknownTopIdLeavesTheRewardWithoutATop()
     {
         var reward = new ScanUnlockRewardInfo(new WhirloDatabaseId("NoSuchTop"), []);

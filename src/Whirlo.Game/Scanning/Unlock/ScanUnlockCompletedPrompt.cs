@@ -75,7 +75,9 @@ public sealed partial class ScanUnlockCompletedPrompt : View
         InitAndShowCurrentReward();
     }
 
-    public override void Back() => NextReward();
+    // The handler registered at the reveal has paged on already, and paging is no view's transition that would hold the key back
+    // from the top view as well: a second page here would skip a top with every press.
+    public override void Back() { }
 
     public override void OnReveal() => BackButtonHandler.RegisterHandler(NextReward);
 

@@ -43,6 +43,32 @@ public sealed class HubTests : PieceTest
     }
 
     [Fact]
+    public void TheLockerButtonsDotForNewColoursGoesOutOnceTheLockerIsOpenedAndStaysOut()
+    {
+        Player.ShowNewColorNotification(Module<INewsNotificationModule>(), EmberSaw, []);
+        var hub = Open<HomeScreen>();
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+        RedDotNewsNotification LockerDot() =>
+            hub.Find("Locker")!
+                .GetAllInChildren<RedDotNewsNotification>()
+                .Single(dot => dot.ID == NewsNotificationIDs.HOME_SCREEN_ZIMLOCKER_BTN);
+        Assert.True(LockerDot().RedDotIcon.ActiveInHierarchy);
+
+        Click(hub.Find("Locker"));
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.ZimLocker).IsRevealed);
+        Click(hub.Find("Home"));
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+        Assert.False(LockerDot().RedDotIcon.ActiveSelf);
+
+        // A hub built again, after a battle or a top's details, asks the module and must not light it again.
+        Views.CloseView(typeof(HomeScreen));
+        RunUntil(() => !Views.IsViewLoaded(typeof(HomeScreen)));
+        hub = Open<HomeScreen>();
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+        Assert.False(LockerDot().RedDotIcon.ActiveSelf);
+    }
+
+    [Fact]
     public void TheProfilePutsTheSectionAwayAndBringsItBackWhenItCloses()
     {
         var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));

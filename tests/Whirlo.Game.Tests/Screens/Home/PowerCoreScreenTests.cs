@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Home.Locker;
 using Whirlo.Game.Screens.Home.PowerCores;
 using Whirlo.Game.Tests.Screens.Shared;
 using static Whirlo.Game.Screens.Home.PowerCores.AugmentLoadoutItemsList;
@@ -23,6 +24,29 @@ public sealed class PowerCoreScreenTests : PieceTest
     {
         var cell = TierUpAugmentDisplay.CellSize;
         Assert.Equal((float?)height, AugmentLoadoutItemsList.GridHeight(width, cores, cell, new Vector2(20), 100));
+    }
+
+    [Fact]
+    public void TheDotOnTheTopsOfACoresTypeGoesOutOnceThePlayerHasLookedAtTheirCores()
+    {
+        var type = WhirloStatTypeUtility.GetWhirloType(Owned.GetLoadout(0));
+        var slot = Player.GetAllPlayerPowerCores().First().PowerCoreIndex;
+        Player.ShowNewAugmentNotification(type, slot);
+        var tile = Show<ZimDisplay>();
+        tile.Initialize(Owned, null, allowRedDotNotification: true, null, null);
+        bool TypeDotShows() =>
+            tile
+                .Object.GetAllInChildren<RedDotNewsNotification>()
+                .Any(dot => dot.ID == type.ToString() && dot.RedDotIcon.ActiveInHierarchy);
+        Assert.True(TypeDotShows());
+
+        OpenLoadout();
+        Send(InputKind.KeyDown, key: Key.Escape);
+        RunUntil(() => !Views.IsViewLoaded(typeof(AugmentLoadoutScreen)));
+
+        tile.Initialize(Owned, null, allowRedDotNotification: true, null, null);
+        Assert.False(TypeDotShows());
+        Assert.False(Module<INewsNotificationModule>().IsActive(FormattableString.Invariant($"PowerCore_{slot}")));
     }
 
     [Fact]

@@ -29,6 +29,8 @@ public sealed partial class ZimLockerSubSection : HomeScreenSubSection
     public override IEnumerator Show()
     {
         BackButtonHandler.RegisterHandler(HandleBack);
+        // The dot on the locker's button has led the player here; the tiles keep their own dots until the locker is left.
+        GameEngine.Module<INewsNotificationModule>().Hide(NewsNotificationIDs.HOME_SCREEN_ZIMLOCKER_BTN);
         _isLoadingZimDetails = false;
         Refresh();
         if (FtuePrompt.IsRunning && !_isSubscribedToTutorial)

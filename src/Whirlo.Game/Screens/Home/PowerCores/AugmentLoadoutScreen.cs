@@ -108,7 +108,12 @@ public sealed partial class AugmentLoadoutScreen : View
 
     public override void OnReveal() => BackButtonHandler.RegisterHandler(OnBackOut);
 
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnBackOut);
+    public override void OnHide()
+    {
+        BackButtonHandler.UnregisterHandler(OnBackOut);
+        // The new cores' dots go out with their tiles, and so does the dot that led here from the tops of this type.
+        GameEngine.Module<INewsNotificationModule>().Hide(_whirloType.ToString());
+    }
 
     protected override void OnDestroy_Internal()
     {

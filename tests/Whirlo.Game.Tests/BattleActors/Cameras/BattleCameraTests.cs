@@ -89,14 +89,27 @@ public sealed class BattleCameraTests : BattleSceneTest
     [Fact]
     public void WithTheRumbleSwitchedOffTheBattleCameraStaysStill()
     {
+        var rig = SceneObject
+            .Create("Rig")
+            .Add(
+                new VirtualCamera
+                {
+                    Noise = new() { Enabled = false, AmplitudeGain = 0.5f },
+                }
+            );
+        var shaped = SceneObject.Create("Shake").Add(new VirtualCameraShake { Camera = rig, Magnitude = 4 });
         var player = GameEngine.Module<IPlayerModule>();
         player.SetIsVibrationOn(false);
+        shaped.Shake();
         CameraShake.ShakeBig();
-        Assert.False(LiveCamera.Noise is { Enabled: true });
+        Run(0.1f);
+        Assert.False(LiveCamera.Noise is { Enabled: true } || rig.Noise is { Enabled: true } || rig.Noise!.AmplitudeGain != 0.5f);
 
         player.SetIsVibrationOn(true);
+        shaped.Shake();
         CameraShake.ShakeBig();
-        Assert.True(LiveCamera.Noise is { Enabled: true });
+        Run(0.1f);
+        Assert.True(LiveCamera.Noise is { Enabled: true } && rig.Noise is { Enabled: true, AmplitudeGain: > 3 });
     }
 
     [Theory]

@@ -65,6 +65,19 @@ public sealed class BattleCameraTests : BattleSceneTest
     }
 
     [Fact]
+    public void TheTopDownCameraKeepsTheTargetsItWasGiven()
+    {
+        CameraManager.Instance!.ShowTopDown();
+        var topDown = LiveCamera;
+        (topDown.Follow, topDown.LookAt) = (PlayerTop.Object, OpponentTop.Object);
+        CameraManager.Instance.ShowDefaultCamera();
+
+        CameraManager.Instance.ShowTopDown();
+        Assert.Same(topDown, LiveCamera);
+        Assert.Equal((PlayerTop.Object, OpponentTop.Object), (topDown.Follow, topDown.LookAt));
+    }
+
+    [Fact]
     public void ShakesLeaveNoCameraTremblingOrAdrift()
     {
         var first = LiveCamera;

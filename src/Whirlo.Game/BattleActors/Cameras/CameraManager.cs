@@ -16,7 +16,8 @@ public sealed class CameraManager : Behaviour
 
     public void ShowThirdPerson(Whirlo follow, Whirlo lookAt) => Show(_defaultCamera, follow, lookAt);
 
-    public void ShowTopDown() => Show(_topDownCamera, follow: null, lookAt: null);
+    /// <summary>Leaves the top-down camera's targets as they are.</summary>
+    public void ShowTopDown() => Show(_topDownCamera);
 
     public void ShowOrbitCamera(Whirlo target) => Show(_orbitCamera, target, target);
 
@@ -55,6 +56,11 @@ public sealed class CameraManager : Behaviour
     private void Show(VirtualCamera shown, SceneObject? follow, SceneObject? lookAt)
     {
         (shown.Follow, shown.LookAt) = (follow, lookAt);
+        Show(shown);
+    }
+
+    private void Show(VirtualCamera shown)
+    {
         foreach (var camera in (ReadOnlySpan<VirtualCamera>)[_defaultCamera, _defendCamera, _topDownCamera, _orbitCamera])
             camera.Object.SetActive(camera == shown);
     }

@@ -1,6 +1,9 @@
 namespace Whirlo.Game.BattleActors.Cameras;
 
-/// <summary>Plays a shaped shake on one virtual camera. Shakes may overlap; the camera is as it was once the last has ended.</summary>
+/// <summary>
+/// Plays a shaped shake on one virtual camera. Shakes may overlap; the camera is as it was once the last has ended. Like every shake,
+/// it stays still while the player has switched shakes off.
+/// </summary>
 public sealed class VirtualCameraShake : Behaviour
 {
     private static readonly Dictionary<VirtualCamera, Rest> Shaken = [];
@@ -16,7 +19,7 @@ public sealed class VirtualCameraShake : Behaviour
 
     public void Shake()
     {
-        if (IsActiveAndEnabled)
+        if (IsActiveAndEnabled && CameraShake.IsAllowed)
             StartRoutine(HandleShake());
     }
 

@@ -65,6 +65,19 @@ public sealed class BattleCameraTests : BattleSceneTest
     }
 
     [Fact]
+    public void TheTopDownCameraKeepsTheTargetsItWasGiven()
+    {
+        CameraManager.Instance!.ShowTopDown();
+        var topDown = LiveCamera;
+        (topDown.Follow, topDown.LookAt) = (PlayerTop.Object, OpponentTop.Object);
+        CameraManager.Instance.ShowDefaultCamera();
+
+        CameraManager.Instance.ShowTopDown();
+        Assert.Same(topDown, LiveCamera);
+        Assert.Equal((PlayerTop.Object, OpponentTop.Object), (topDown.Follow, topDown.LookAt));
+    }
+
+    [Fact]
     public void ShakesLeaveNoCameraTremblingOrAdrift()
     {
         var first = LiveCamera;
@@ -89,14 +102,27 @@ public sealed class BattleCameraTests : BattleSceneTest
     [Fact]
     public void WithTheRumbleSwitchedOffTheBattleCameraStaysStill()
     {
+        var rig = SceneObject
+            .Create("Rig")
+            .Add(
+                new VirtualCamera
+                {
+                    Noise = new() { Enabled = false, AmplitudeGain = 0.5f },
+                }
+            );
+        var shaped = SceneObject.Create("Shake").Add(new VirtualCameraShake { Camera = rig, Magnitude = 4 });
         var player = GameEngine.Module<IPlayerModule>();
         player.SetIsVibrationOn(false);
+        shaped.Shake();
         CameraShake.ShakeBig();
-        Assert.False(LiveCamera.Noise is { Enabled: true });
+        Run(0.1f);
+        Assert.False(LiveCamera.Noise is { Enabled: true } || rig.Noise is { Enabled: true } || rig.Noise!.AmplitudeGain != 0.5f);
 
         player.SetIsVibrationOn(true);
+        shaped.Shake();
         CameraShake.ShakeBig();
-        Assert.True(LiveCamera.Noise is { Enabled: true });
+        Run(0.1f);
+        Assert.True(LiveCamera.Noise is { Enabled: true } && rig.Noise is { Enabled: true, AmplitudeGain: > 3 });
     }
 
     [Theory]

@@ -31,6 +31,7 @@ public sealed class AccountTests : PlayerTest
     [InlineData("track step")]
     [InlineData("legacy threshold")]
     [InlineData("legacy id")]
+    [InlineData("core pack")]
     public void AKillLeavesAllOfAChangeOrNoneOfIt(string change)
     {
         var make = Prepare(change);
@@ -231,6 +232,8 @@ public sealed class AccountTests : PlayerTest
                 return () => tracks.SetRewardAsShown(season, step.Reward);
             case "legacy threshold":
                 return () => tracks.AddTrackXp(tracks.Config.LegacyThresholdForAction[0].AtXpThreshold, TrackType.Legacy);
+            case "core pack":
+                return () => new PowerCorePackRewardDefinition { PackSize = 3 }.RewardPlayer();
             default:
                 return () => RunToEnd(Player.EnterFerroId("GrimViper77", null));
         }

@@ -18,6 +18,12 @@ public partial interface IPlayerModule : IBaseModule
     /// <summary>Writes the save file without uploading.</summary>
     void SavePlayerDataLocal();
 
+    /// <summary>
+    /// Runs a change of several steps, each of which may save, and saves once after it: a kill or a full disk on the way then leaves
+    /// the file with all of the change or none of it, never half a reward.
+    /// </summary>
+    void SaveOnceAfter(Action change);
+
     /// <summary>Starts over with a new record. When the backend is asked and refuses, the record stays.</summary>
     void DeleteUserAccount(Action? onSuccess, Action? onFailure, bool deleteServerAccount);
 

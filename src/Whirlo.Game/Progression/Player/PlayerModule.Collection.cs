@@ -55,11 +55,13 @@ public sealed partial class PlayerModule
         SavePlayerData();
     }
 
-    public void AddWhirlo(WhirloDatabaseId top, int bladeVariant = 0, int ratchetVariant = 0, int bitVariant = 0)
-    {
-        CheckForCollectionUnlock(top);
-        ChangeAndSave(record => record.AddWhirlo(top, bladeVariant, ratchetVariant, bitVariant));
-    }
+    /// <summary>The top and the experience of the collections that it completes reach the file together.</summary>
+    public void AddWhirlo(WhirloDatabaseId top, int bladeVariant = 0, int ratchetVariant = 0, int bitVariant = 0) =>
+        SaveOnceAfter(() =>
+        {
+            CheckForCollectionUnlock(top);
+            ChangeAndSave(record => record.AddWhirlo(top, bladeVariant, ratchetVariant, bitVariant));
+        });
 
     public void AddWhirloVariant(WhirloDatabaseId top, EWhirloPart partType, int variant) =>
         ChangeAndSave(record => record.AddWhirloVariant(top, partType, variant));
@@ -92,12 +94,16 @@ public sealed partial class PlayerModule
             GameEngine.Module<ITrackModule>().TrackAction(collection.XpActionOnCompletion);
     }
 
+    /// <summary>The top and its cores reach the file together.</summary>
     private void CompleteUnlock(WhirloDatabaseId top, IReadOnlyList<Augment> cores)
     {
-        AddWhirlo(top);
-        foreach (var core in cores)
-            ShowNewAugmentNotification(TypeOf(core), AddPowerCore(core));
-        SavePlayerData();
+        SaveOnceAfter(() =>
+        {
+            AddWhirlo(top);
+            foreach (var core in cores)
+                ShowNewAugmentNotification(TypeOf(core), AddPowerCore(core));
+            SavePlayerData();
+        });
 
         TryGetColorsUnlocked(top, out var colorsByTop);
         foreach (var (recolorable, colors) in colorsByTop)

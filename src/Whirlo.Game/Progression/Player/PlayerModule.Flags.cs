@@ -26,8 +26,12 @@ public sealed partial class PlayerModule
         var isValid = WhirlerNameUtility.IsValidNameFormat(id);
         if (isValid)
         {
-            GameEngine.Module<ITrackModule>().TrackAction(XpAction.LegacyEnteredQuorlId);
-            ChangeAndSave(record => record.HasEnterQuorlId = true);
+            // Together, so that the experience can be earned only once.
+            SaveOnceAfter(() =>
+            {
+                GameEngine.Module<ITrackModule>().TrackAction(XpAction.LegacyEnteredQuorlId);
+                ChangeAndSave(record => record.HasEnterQuorlId = true);
+            });
         }
         onComplete?.Invoke(isValid);
     }

@@ -16,6 +16,8 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     private readonly SaveId _saveId = new("PlayerSaveData");
     private ILevelUpModule _levelUpModule = null!;
     private PlayerSaveData _playerSaveData = null!;
+    private int _saveHolds;
+    private bool _isSaveOwed;
 
     public PlayerSaveData PlayerSaveData => _playerSaveData;
 
@@ -28,11 +30,35 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
 
     public void SavePlayerData()
     {
+        if (IsSaveHeld())
+            return;
         SavePlayerDataLocal();
         StartCoroutine(BackendManager.Instance.SetSaveData_CR(null));
     }
 
-    public void SavePlayerDataLocal() => TrySavePlayerDataLocal();
+    public void SavePlayerDataLocal()
+    {
+        if (!IsSaveHeld())
+            TrySavePlayerDataLocal();
+    }
+
+    public void SaveOnceAfter(Action change)
+    {
+        _saveHolds++;
+        try
+        {
+            change();
+        }
+        finally
+        {
+            _saveHolds--;
+            if (_saveHolds == 0 && _isSaveOwed)
+            {
+                _isSaveOwed = false;
+                SavePlayerData();
+            }
+        }
+    }
 
     /// <summary>False when the disk refused the record or its secrets; the old file is left as it was.</summary>
     private bool TrySavePlayerDataLocal()
@@ -88,6 +114,13 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
         SterilizePowerCores();
         UpgradePowerCoreData();
         NamePlayerInTelemetry();
+    }
+
+    /// <summary>Inside <see cref="SaveOnceAfter"/> a save is only noted, to be made at its end.</summary>
+    private bool IsSaveHeld()
+    {
+        _isSaveOwed |= _saveHolds > 0;
+        return _saveHolds > 0;
     }
 
     private static void StoreSecret(string key, string? value)

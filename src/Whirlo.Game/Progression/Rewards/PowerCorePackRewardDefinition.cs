@@ -10,14 +10,19 @@ public sealed class PowerCorePackRewardDefinition : RewardDefinition
 
     public Augment Generate() => Roll.Generate();
 
+    /// <summary>The whole pack reaches the save file in one write.</summary>
     public override void RewardPlayer()
     {
+        var player = GameEngine.Module<IPlayerModule>();
         List<Augment> cores = [];
-        while (cores.Count < PackSize)
+        player.SaveOnceAfter(() =>
         {
-            cores.Add(Generate());
-            GameEngine.Module<IPlayerModule>().AddPowerCore(cores[^1]);
-        }
+            while (cores.Count < PackSize)
+            {
+                cores.Add(Generate());
+                player.AddPowerCore(cores[^1]);
+            }
+        });
         OnPowerCoresGenerated?.Invoke(cores);
     }
 }

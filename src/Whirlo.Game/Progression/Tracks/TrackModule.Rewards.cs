@@ -17,8 +17,12 @@ partial class TrackModule
             isOnTrack = true;
             if (reached > shown)
             {
-                AddRewardsToSaveGame(rewards);
-                SetXpAsShown(trackId, reached);
+                // The rewards and the mark that they were paid reach the file together, so that a kill pays them once.
+                Player.SaveOnceAfter(() =>
+                {
+                    AddRewardsToSaveGame(rewards);
+                    SetXpAsShown(trackId, reached);
+                });
                 return;
             }
         }
@@ -29,7 +33,7 @@ partial class TrackModule
             Log.Warning($"The rewards '{rewards.DisplayName.Term}' of track {trackId.name} were already collected.");
             return;
         }
-        AddRewardsToSaveGame(rewards);
+        Player.SaveOnceAfter(() => AddRewardsToSaveGame(rewards));
     }
 
     private void AddRewardsToSaveGame(TrackStepRewardsDefinition rewards)

@@ -35,14 +35,20 @@ public sealed partial class TrackModule(AssetReference configPath) : BaseModule<
         }
 
         var before = Player.GetTrackXpInfo(trackId).baseXp;
-        SetBaseXp(trackId, before + amount);
         if (type == TrackType.Season)
         {
+            SetBaseXp(trackId, before + amount);
             TallyxEventCaller.RecordSeasonXpEvent(trackId.ToString(), amount);
             return true;
         }
-        TallyxEventCaller.RecordLegacyXpEvent(trackId.ToString(), amount);
-        TrackAction(Config.GetXpActionForLegacyThreshold(before, before + amount));
+
+        // The legacy experience and the season experience of the threshold that it crosses reach the file together.
+        Player.SaveOnceAfter(() =>
+        {
+            SetBaseXp(trackId, before + amount);
+            TallyxEventCaller.RecordLegacyXpEvent(trackId.ToString(), amount);
+            TrackAction(Config.GetXpActionForLegacyThreshold(before, before + amount));
+        });
         return true;
     }
 

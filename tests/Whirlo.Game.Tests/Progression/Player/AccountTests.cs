@@ -25,6 +25,39 @@ public sealed class AccountTests : PlayerTest
         Assert.Equal([EWhirloType.Attack, EWhirloType.Defense, EWhirloType.Stamina, EWhirloType.Balance], types.Order());
     }
 
+    // What the save file holds as each write begins is what a kill at that moment leaves: the old record or the whole change.
+    [Theory]
+    [InlineData("unlock battle")]
+    [InlineData("track step")]
+    [InlineData("legacy threshold")]
+    [InlineData("legacy id")]
+    [InlineData("core pack")]
+    public void AKillLeavesAllOfAChangeOrNoneOfIt(string change)
+    {
+        var make = Prepare(change);
+        var file = Path.GetFullPath(SavePath(".bin"));
+        var before = File.ReadAllBytes(file);
+        List<byte[]> leftByAKill = [];
+        AtomicFile.DraftFilter = (path, draft) =>
+        {
+            if (Path.GetFullPath(path) == file)
+                leftByAKill.Add(File.ReadAllBytes(path));
+            return draft;
+        };
+        try
+        {
+            make();
+        }
+        finally
+        {
+            AtomicFile.DraftFilter = null;
+        }
+
+        var after = File.ReadAllBytes(file);
+        Assert.NotEqual(before, after);
+        Assert.All(leftByAKill, left => Assert.True(left.SequenceEqual(before) || left.SequenceEqual(after)));
+    }
+
     [Fact]
     public void SecretsLiveInTheProtectedStoreAndInNoFileOrLog()
     {
@@ -183,5 +216,26 @@ public sealed class AccountTests : PlayerTest
             text => text.Contains(Token) || text.Contains(TransferCode)
         );
         Assert.Equivalent(new[] { Token, TransferCode }, Host.Secrets.Values, strict: true);
+    }
+
+    private Action Prepare(string change)
+    {
+        var tracks = Module<ITrackModule>();
+        switch (change)
+        {
+            case "unlock battle":
+                Player.GetUnlockedZimData(VoltViper);
+                return () => Player.FinishedZimUnlock(VoltViper, addPowerCores: true);
+            case "track step":
+                var season = tracks.GetActiveSeasonTrackId();
+                var step = tracks.GetTrack(season)!.Steps.First(step => step.Reward.Items.Count > 1);
+                return () => tracks.SetRewardAsShown(season, step.Reward);
+            case "legacy threshold":
+                return () => tracks.AddTrackXp(tracks.Config.LegacyThresholdForAction[0].AtXpThreshold, TrackType.Legacy);
+            case "core pack":
+                return () => new PowerCorePackRewardDefinition { PackSize = 3 }.RewardPlayer();
+            default:
+                return () => RunToEnd(Player.EnterFerroId("GrimViper77", null));
+        }
     }
 }

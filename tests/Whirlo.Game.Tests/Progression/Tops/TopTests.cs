@@ -80,6 +80,68 @@ public sealed class TopTests : GameTest
         Assert.Equal(1120 * 1.05f + 7, shown, 0.001f);
     }
 
+    // Each slot's attack is its own power of ten, so a total spells out which slots it counted; the other stats are two, three and
+    // four times the attack. At no experience and level 1 every factor is 1.
+    [Theory]
+    [InlineData("blade ratchet bit", 111, 111)]
+    [InlineData("blade ratchet bit chip layer ring", 111011, 111111)]
+    [InlineData("blade ratchet bit chip ring", 101011, 101111)]
+    [InlineData("blade ratchet bit layer ring", 111, 110111)]
+    [InlineData("chip layer ring", 111000, 111000)]
+    [InlineData("ratchet", 10, 10)]
+    [InlineData("", 0, 0)]
+    public void BattleTotalsCountThePiecesInsteadOfTheBladeAndMenusAddThemToIt(string slots, int battle, int shown)
+    {
+        var parts = new WhirloParts();
+        var attack = 1;
+        foreach (var slot in new[] { "bit", "ratchet", "blade", "chip", "layer", "ring" })
+        {
+            if (slots.Split(' ').Contains(slot))
+                parts.SetPart(
+                    new()
+                    {
+                        Attack = attack,
+                        Defense = 2 * attack,
+                        Stamina = 3 * attack,
+                        Burst = 4 * attack,
+                    },
+                    Slot(slot)
+                );
+            attack *= 10;
+        }
+
+        parts.CalculateStatMultiplers();
+        parts.GetStats(1, 1, 1, out var shownAttack, out var shownDefense, out var shownStamina, out var shownBurst);
+
+        Assert.Equal(
+            (battle, 2 * battle, 3 * battle, 4 * battle),
+            ((int)parts.Attack, (int)parts.Defense, (int)parts.Stamina, (int)parts.Burst)
+        );
+        Assert.Equal((shown, 2 * shown, 3 * shown, 4 * shown), ((int)shownAttack, (int)shownDefense, (int)shownStamina, (int)shownBurst));
+    }
+
+    [Fact]
+    public void AnEmptySlotIsNamedAndASinglePieceShowsTheBlade()
+    {
+        var parts = new WhirloParts
+        {
+            Blade = new() { Attack = 40 },
+            RizozEing = new() { Attack = 7 },
+        };
+
+        parts.GetSinglePartStats(EWhirloPart.RizozEing, 1, out var ring, out _, out _, out _);
+        parts.SetPart(new() { Attack = 99 }, EWhirloPart.Undefined);
+
+        Assert.Equal(40, ring);
+        Assert.Null(parts.GetPart(EWhirloPart.Undefined));
+        Assert.Equal(
+            "MISSING BIT|MISSING RATCHET|MISSING BLADE CHIP|MISSING BLADE LAYER",
+            string.Join('|', parts.BitName, parts.RatchetName, parts.BladeChipName, parts.BladeLayerName)
+        );
+        Assert.Equal(10 * 1.1f * 1.2f, WhirloParts.GetStatValue(10, [1.1f, 1.2f]), 0.0001f);
+        Assert.Equal(10, WhirloParts.GetStatValue(10, null));
+    }
+
     [Fact]
     public void OnlyAChangeOfTypeReplacesTheDeck()
     {
@@ -116,6 +178,17 @@ public sealed class TopTests : GameTest
     [InlineData("EmberSaw", "Ember Saw 3-62SK")]
     [InlineData("VoltViper", "Volt Viper Z 2-54FG")]
     public void TheNameSpellsOutTheParts(string top, string expected) => Assert.Equal(expected, BattleData(top).GetWhirloName());
+
+    private static EWhirloPart Slot(string name) =>
+        name switch
+        {
+            "bit" => EWhirloPart.Bit,
+            "ratchet" => EWhirloPart.Ratchet,
+            "blade" => EWhirloPart.Blade,
+            "chip" => EWhirloPart.BladeChip,
+            "layer" => EWhirloPart.BladeLayer,
+            _ => EWhirloPart.RizozEing,
+        };
 
     private static WhirloDefinition Top(string id) => Tops.Dictionary[new WhirloDatabaseId(id)];
 

@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Competition.Tracks;
+
 namespace Whirlo.Game.Tests.Progression.Tracks;
 
 public sealed class TrackModuleTests : GameTest
@@ -184,6 +186,32 @@ public sealed class TrackModuleTests : GameTest
 
         Assert.Equal((section, flow), (step.GetHighlightedSection(), step.GetFlow(Season)));
         Assert.Equal(TrackRewardFlow.FlowE_LeagacyTrackWithPowerCores, step.GetFlow(Legacy));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(99, 0)]
+    [InlineData(100, 1)]
+    [InlineData(299, 1)]
+    [InlineData(300, 2)]
+    [InlineData(600, 3)]
+    [InlineData(700, 3)]
+    public void AStepIsReachedAtTheSumOfItsOwnAndTheEarlierSteps(int shownXp, int collected)
+    {
+        TrackRewardStep Step(int xp, string? visual = null) =>
+            new()
+            {
+                XP = xp,
+                Reward = new() { FeatureRewardVisual = visual },
+            };
+        var steps = new[] { Step(100), Step(200, "featured/early"), Step(300, "featured/late") };
+        var track = new TrackDefinition { Steps = [.. steps] };
+
+        Assert.Equal(600, track.GetTotalXP());
+        Assert.Equal([100, 300, 600], steps.Select(track.GetXpAmountToReward));
+        Assert.Equal(600, track.GetXpAmountToReward(Step(5)));
+        Assert.Same(steps[2].Reward, track.FeaturedReward);
+        Assert.Equal(collected, TrackSteps.CollectedCount(track, shownXp));
     }
 
     private static (int Season, int Legacy) Xp() => (Player.GetTrackXpInfo(Season).baseXp, Player.GetTrackXpInfo(Legacy).baseXp);

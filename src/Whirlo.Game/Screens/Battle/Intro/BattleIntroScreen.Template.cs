@@ -14,6 +14,7 @@ partial class BattleIntroScreen
     private SceneObject _getReadyContainer = null!;
     private UButton _getReadyButton = null!;
     private UButton _skipEverythingButton = null!;
+    private SceneObject _waitingForOpponent = null!;
 
     protected override SceneObject Build()
     {
@@ -44,7 +45,11 @@ partial class BattleIntroScreen
         _getReadyButton.Clicked += OnReadyClicked;
         _getReadyContainer = Centered(Title("UI/BattleIntroScreen/GetReady"), _getReadyButton).Gap(30).Fill();
 
-        var body = Area(vsBody, _countdown, _getReadyContainer, _skipEverythingButton).Named("Body").Fill();
+        _waitingForOpponent = Row(Waiting(48), Body("UI/Minigames/WaitingForOpponent"))
+            .Gap(16)
+            .Named("WaitingForOpponent")
+            .Pin(Alignment.Center);
+        var body = Area(vsBody, _countdown, _getReadyContainer, _waitingForOpponent, _skipEverythingButton).Named("Body").Fill();
         var group = body.Group();
         var intro = new Clip(VersusSeconds)
             .Fade(group, 0, 1, Ease.Out)

@@ -15,6 +15,9 @@ public enum ERequestResult
 /// <param name="record">The body of a POST; null for a GET.</param>
 public sealed class BackendRequest(string url, object? record = null)
 {
+    // A member the server sends as null keeps its default: an empty list or text, never a null that a reader would trip over.
+    private static readonly JsonSerializerSettings Reading = new() { NullValueHandling = NullValueHandling.Ignore };
+
     /// <summary>Its query may hold a transfer code.</summary>
     public string Url { get; } = url;
     public Dictionary<string, string> Headers { get; } = [];
@@ -46,7 +49,7 @@ public sealed class BackendRequest(string url, object? record = null)
     {
         try
         {
-            value = JsonConvert.DeserializeObject<T>(json ?? "");
+            value = JsonConvert.DeserializeObject<T>(json ?? "", Reading);
         }
         catch (Exception exception)
             when (exception is JsonException or FormatException or OverflowException or ArgumentException or InvalidCastException)
@@ -77,5 +80,5 @@ public sealed class BackendRequest(string url, object? record = null)
 
     /// <summary>Throws when the answer is not such a record.</summary>
     public T Read<T>()
-        where T : class => JsonConvert.DeserializeObject<T>(Text) ?? throw new JsonSerializationException("The answer is empty.");
+        where T : class => JsonConvert.DeserializeObject<T>(Text, Reading) ?? throw new JsonSerializationException("The answer is empty.");
 }

@@ -102,4 +102,24 @@ public sealed class BattleIntroTests : PieceTest
         Run(1);
         Assert.Equal("2", intro.Countdown.Shown);
     }
+
+    [Fact]
+    public void OnlineAnOpponentWhoNeverReportsReadyIsTakenForGoneWhenTheRoomsLimitRunsOut()
+    {
+        var room = SceneObject.Create("Room").Add(new FakeRoom { ForceDisconnectTimeLimit = 20 });
+        var gone = 0;
+        room.OnPlayerExitRoom += () => gone++;
+        BattleManager.BattleType = EBattleType.RandomOnlineBattle;
+        Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
+        RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
+        var intro = Views.GetView<BattleIntroScreen>()!;
+
+        RunUntil(() => room.Local.Calls.Contains("ready"), limitSeconds: 6);
+        Run(15);
+        Assert.Equal(0, gone);
+        Assert.True(intro.IsWaitingForOpponent);
+        Run(6);
+        Assert.Equal(1, gone);
+        Assert.False(intro.Countdown.IsShowing);
+    }
 }

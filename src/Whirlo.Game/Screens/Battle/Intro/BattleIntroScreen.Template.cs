@@ -45,9 +45,24 @@ partial class BattleIntroScreen
         _getReadyButton.Clicked += OnReadyClicked;
         _getReadyContainer = Centered(Title("UI/BattleIntroScreen/GetReady"), _getReadyButton).Gap(30).Fill();
 
-        _waitingForOpponent = Row(Waiting(48), Body("UI/Minigames/WaitingForOpponent"))
-            .Gap(16)
+        // The notice sits on a plate of its own, so that it reads over the arena behind it.
+        _waitingForOpponent = Row(Waiting(56), Subheading("UI/Minigames/WaitingForOpponent").Aligned(Alignment.Center))
+            .Gap(18)
             .Named("WaitingForOpponent")
+            .Pad(30, 14)
+            .Aligned(Alignment.Center)
+            .Snug()
+            .Add(
+                new Shape
+                {
+                    Color = Theme.Night.WithAlpha(0.82f),
+                    CornerRadius = 10,
+                    Slant = Theme.Slant,
+                    OutlineWidth = 2,
+                    OutlineColor = Theme.Edge,
+                    HitTarget = null,
+                }
+            )
             .Pin(Alignment.Center);
         var body = Area(vsBody, _countdown, _getReadyContainer, _waitingForOpponent, _skipEverythingButton).Named("Body").Fill();
         var group = body.Group();

@@ -14,7 +14,8 @@ partial class BackendManager
     {
         var request = Request("api/league/create/", HeaderMode.Token, new CreateLeagueRequest([.. friends], duration + 1));
         yield return request.Send();
-        if (request.TryRead(out ServerLeagueInfoMinimal? league))
+        // The league is known by its id alone: an answer without one made nothing the player could play in.
+        if (request.TryRead(out ServerLeagueInfoMinimal? league) && !string.IsNullOrEmpty(league.id))
         {
             onResult(true, league.id);
             Log.Info("League Id: " + league.id);

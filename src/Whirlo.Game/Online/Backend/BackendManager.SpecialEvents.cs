@@ -16,7 +16,7 @@ partial class BackendManager
     {
         var request = Request("api/specialEvent/join/", HeaderMode.Token, new SpecialEventJoinRequest(specialEventId));
         yield return request.Send();
-        if (request.TryRead(out SpecialEventRawData? joined))
+        if (request.TryRead(out SpecialEventRawData? joined) && !string.IsNullOrEmpty(joined.id))
         {
             joinSpecialEventResult(ESpecialEventError.None, joined, specialEventId);
             TallyxEventCaller.RecordJoinedLeagueEvent(Player.GetFullPlayerName(), joined.league ?? "");

@@ -46,4 +46,22 @@ public sealed class GarbledAnswerTests : ServerTest
             Enumerable.Range(0, 3).Count(slot => Player.GetLeagueSlot(slot) is not null),
             Player.GetSpecialEvents().Count
         );
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"id\":null}")]
+    [InlineData("{\"id\":\"\"}")]
+    public void ALeagueOrEventAnswerWithoutItsIdIsNoSuccess(string answer)
+    {
+        using var backend = new CannedBackend(Host, answer);
+
+        Assert.Equal(
+            (false, ""),
+            Await<(bool, string)>(report => Routine.Start(Backend.CreateLeague([], 0, (ok, league) => report((ok, league)))))
+        );
+        var (error, joined) = Await<(ESpecialEventError, SpecialEventRawData?)>(report =>
+            Backend.JoinSpecialEvent("WHIRLO-OPEN", (kind, record, _) => report((kind, record)))
+        );
+        Assert.Equal((ESpecialEventError.Unknown, null), (error, joined));
+    }
 }

@@ -107,4 +107,6 @@ public sealed class FakePeer : NetworkPlayerController
     public override void GetPreciseLauncherState() => Calls.Add("ask state");
 
     public override void ForfeitMatch() => Calls.Add("forfeit");
+
+    public override void ReadyForLauncherMiniGame() => Calls.Add("ready");
 }

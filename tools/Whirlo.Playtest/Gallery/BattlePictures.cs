@@ -26,6 +26,29 @@ internal static class BattlePictures
         yield return Steps.Run(0.75f);
     }
 
+    /// <summary>Online, after the versus, while the other game has not reached its launch yet.</summary>
+    [Picture("BattleIntroScreen-Waiting")]
+    private static IEnumerator IntroWaiting()
+    {
+        // A room that holds this game's player only: its report of being ready goes nowhere, so no answer comes.
+        SceneObject.Create("Room").Add(new WaitingRoom());
+        yield return BattleCommands.Open();
+        yield return Steps.Run(0.5f);
+        Sight.Ui.GetView<BattleIntroScreen>()!.OnSkipEverything();
+        yield return Steps.Run(2);
+    }
+
+    private sealed class WaitingRoom : LobbyLauncher
+    {
+        private readonly NetworkPlayerController _own = new SceneObject().Add<NetworkPlayerController>();
+        private readonly NetworkPlayerController _other = new SceneObject().Add<NetworkPlayerController>();
+
+        public override NetworkPlayerController? LocalPlayer => _own;
+        public override NetworkPlayerController? RemotePlayer => _other;
+        public override int PlayerCount => 2;
+        public override bool IsConnected => true;
+    }
+
     [Picture(nameof(BattleScreen))]
     private static IEnumerator Hud()
     {

@@ -87,12 +87,13 @@ partial class BackendManager
         Log.Info($"{LogPrefix}Getting Profile of users: '{ListToString(userNames)}'");
         yield return request.Send();
         CheckError(request);
-        if (!request.TryRead(out DisplayUsersResult[]? users))
+        if (!request.TryRead(out DisplayUsersResult?[]? answer))
         {
             Log.Error("Failed to get friend profiles. Reason: " + request.FailureText);
             yield break;
         }
 
+        var users = answer.OfType<DisplayUsersResult>().ToArray();
         Log.Warning($"{LogPrefix}GetProfiles() RESPONSE={new DisplayUsersResponse(users)}");
         results.AddRange(users.Select(ReadProfile));
         Log.Info($"Get friend profiles... total friends for user: {users.Length}");

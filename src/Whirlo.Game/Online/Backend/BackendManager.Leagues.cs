@@ -14,7 +14,8 @@ partial class BackendManager
     {
         var request = Request("api/league/create/", HeaderMode.Token, new CreateLeagueRequest([.. friends], duration + 1));
         yield return request.Send();
-        if (request.TryRead(out ServerLeagueInfoMinimal? league))
+        // The league is known by its id alone: an answer without one made nothing the player could play in.
+        if (request.TryRead(out ServerLeagueInfoMinimal? league) && !string.IsNullOrEmpty(league.id))
         {
             onResult(true, league.id);
             Log.Info("League Id: " + league.id);
@@ -49,8 +50,9 @@ partial class BackendManager
     {
         var request = Request("api/league/mine/?linelen=-1", HeaderMode.Token);
         yield return request.Send();
-        if (request.TryRead(out ServerLeagueInfo[]? leagues))
+        if (request.TryRead(out ServerLeagueInfo?[]? answer))
         {
+            var leagues = Usable(answer);
             yield return Player.SyncLeaguesToPlayerData(new LeagueSyncResult { leagues = leagues }, DateTime.MinValue);
             Log.Info($"League Sync with server... total leagues for user: {leagues.Length}");
         }
@@ -116,6 +118,20 @@ partial class BackendManager
         var friends = (answer as JArray)?.OfType<JObject>().Select(friend => friend.ToObject<Dictionary<string, object?>>()!).ToList();
         onSuccess(friends);
         Log.Info($"Friend status for league slot: {leagueSlot}... total friends in league for user: {friends?.Count ?? 0}");
+    }
+
+    // A cut or broken answer may hold nulls where leagues or their players should be, or a league without the id by which every
+    // action names it; those are left out, the rest is kept.
+    private static ServerLeagueInfo[] Usable(ServerLeagueInfo?[] leagues)
+    {
+        var usable = leagues.OfType<ServerLeagueInfo>().Where(league => league.id != "").ToArray();
+        foreach (var league in usable)
+        {
+            league.leaderboard = [.. league.leaderboard.OfType<ServerPlayerInfo>()];
+            foreach (var player in league.leaderboard)
+                player.scores = player.scores?.OfType<ServerPlayerScore>().ToArray();
+        }
+        return usable;
     }
 
     private IEnumerator PostLeagueAction(string action, object record, string successLine, string failureLine, Action<bool>? onResult)

@@ -70,7 +70,18 @@ partial class BackendManager
             Log.Error($"Error getting Battle Tracks (error: {request.Error})");
             onError(request.Error);
         }
-        else if (Deliver(request, resp, "Battle Tracks") is { } failure)
+        else if (
+            Deliver<BackendTrackInfo.TrackList>(
+                request,
+                list =>
+                {
+                    list.tracks.RemoveAll(track => track is null);
+                    resp(list);
+                },
+                "Battle Tracks"
+            ) is
+            { } failure
+        )
         {
             onError(failure.Message);
         }
@@ -83,7 +94,14 @@ partial class BackendManager
         CheckError(request);
         LogResult(request);
         // An answer that cannot be read counts as a failure, so that the hub falls back on its own cards.
-        if (!request.IsSuccess || Deliver(request, resp, "Marketing Publication Stack") is not null)
+        // A null where a stack or a card should be is left out: the carousel draws what is there.
+        void Tidied(MarketingPublicationStackList list)
+        {
+            list.stacks.RemoveAll(stack => stack is null);
+            list.stacks.ForEach(stack => stack.publications.RemoveAll(publication => publication is null));
+            resp(list);
+        }
+        if (!request.IsSuccess || Deliver<MarketingPublicationStackList>(request, Tidied, "Marketing Publication Stack") is not null)
         {
             const string error = "Error getting Marketing Publication Stack";
             Log.Error(error);

@@ -16,7 +16,7 @@ partial class BackendManager
     {
         var request = Request("api/specialEvent/join/", HeaderMode.Token, new SpecialEventJoinRequest(specialEventId));
         yield return request.Send();
-        if (request.TryRead(out SpecialEventRawData? joined))
+        if (request.TryRead(out SpecialEventRawData? joined) && !string.IsNullOrEmpty(joined.id))
         {
             joinSpecialEventResult(ESpecialEventError.None, joined, specialEventId);
             TallyxEventCaller.RecordJoinedLeagueEvent(Player.GetFullPlayerName(), joined.league ?? "");
@@ -39,8 +39,10 @@ partial class BackendManager
     {
         var request = Request("api/specialEvent/mine/", HeaderMode.Token);
         yield return request.Send();
-        if (request.TryRead(out List<SpecialEventRawData>? events))
+        if (request.TryRead(out List<SpecialEventRawData?>? answer))
         {
+            // An event without an id cannot be told apart from any other, so it is no event the player can take part in.
+            List<SpecialEventRawData> events = [.. answer.OfType<SpecialEventRawData>().Where(each => !string.IsNullOrEmpty(each.id))];
             Player.SyncSpecialEvents(events);
             Log.Info($"Special Events Sync with server... total events for user: {events.Count}");
         }

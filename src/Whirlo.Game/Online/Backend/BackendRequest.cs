@@ -15,6 +15,10 @@ public enum ERequestResult
 /// <param name="record">The body of a POST; null for a GET.</param>
 public sealed class BackendRequest(string url, object? record = null)
 {
+    // A member of an answer that the server sends as null keeps its default: an empty list or text, never a null that a reader would
+    // trip over. The records that travel inside answers as text, a save or a profile, are read as the game writes them.
+    private static readonly JsonSerializerSettings Answers = new() { NullValueHandling = NullValueHandling.Ignore };
+
     /// <summary>Its query may hold a transfer code.</summary>
     public string Url { get; } = url;
     public Dictionary<string, string> Headers { get; } = [];
@@ -42,11 +46,14 @@ public sealed class BackendRequest(string url, object? record = null)
 
     /// <summary>False for a text that is empty, null or not of that form.</summary>
     public static bool TryParse<T>(string? json, [NotNullWhen(true)] out T? value)
+        where T : class => TryParse(json, null, out value);
+
+    private static bool TryParse<T>(string? json, JsonSerializerSettings? settings, [NotNullWhen(true)] out T? value)
         where T : class
     {
         try
         {
-            value = JsonConvert.DeserializeObject<T>(json ?? "");
+            value = JsonConvert.DeserializeObject<T>(json ?? "", settings);
         }
         catch (Exception exception)
             when (exception is JsonException or FormatException or OverflowException or ArgumentException or InvalidCastException)
@@ -73,9 +80,9 @@ public sealed class BackendRequest(string url, object? record = null)
 
     /// <summary>False when the request failed, or its answer is not such a record.</summary>
     public bool TryRead<T>([NotNullWhen(true)] out T? answer)
-        where T : class => TryParse(IsSuccess ? Text : null, out answer);
+        where T : class => TryParse(IsSuccess ? Text : null, Answers, out answer);
 
     /// <summary>Throws when the answer is not such a record.</summary>
     public T Read<T>()
-        where T : class => JsonConvert.DeserializeObject<T>(Text) ?? throw new JsonSerializationException("The answer is empty.");
+        where T : class => JsonConvert.DeserializeObject<T>(Text, Answers) ?? throw new JsonSerializationException("The answer is empty.");
 }

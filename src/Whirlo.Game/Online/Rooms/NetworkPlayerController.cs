@@ -83,7 +83,7 @@ public partial class NetworkPlayerController : Behaviour
     public virtual void UpdateLauncherMiniGameCharge(float charge, int playerNumber) =>
         Send("RPCUpdateLauncherMiniGameCharge", Text(charge), Text(playerNumber));
 
-    public void ReadyForLauncherMiniGame() => Send("RPCReadyForLauncherMiniGame");
+    public virtual void ReadyForLauncherMiniGame() => Send("RPCReadyForLauncherMiniGame");
 
     public void ReadyForGameplayScene() => Send("RPCReadyForGameplayScene");
 

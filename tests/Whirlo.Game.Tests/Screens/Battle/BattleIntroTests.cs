@@ -1,4 +1,5 @@
 using Whirlo.Game.Screens.Battle.Intro;
+using Whirlo.Game.Tests.Battle;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Battle;
@@ -63,5 +64,62 @@ public sealed class BattleIntroTests : PieceTest
                 $"The count shows {intro.Countdown.Shown}"
             );
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlineTheLaunchIsCountedInOnceBothDevicesHaveReportedReady(bool peerFirst)
+    {
+        // What this device sends goes to the fake's own player; what reaches it arrives on the two controllers the room holds.
+        const string peer = "327683#42";
+        var room = SceneObject.Create("Room").Add(new FakeRoom());
+        var (mine, theirs) = (NetworkPlayerController.Create(room, MyName, MyName), NetworkPlayerController.Create(room, peer, peer));
+        BattleManager.BattleType = EBattleType.FriendBattle;
+        Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
+        RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
+        var intro = Views.GetView<BattleIntroScreen>()!;
+        Run(0.5f);
+        intro.OnSkipEverything();
+
+        RunUntil(() => room.Local.Calls.Contains("ready"), limitSeconds: 5);
+        Run(2);
+        Assert.Single(room.Local.Calls, call => call == "ready");
+        Assert.False(intro.Countdown.IsShowing);
+        Assert.True(intro.IsWaitingForOpponent);
+
+        // The first report alone, this device's or the other's, starts nothing.
+        var (first, second) = peerFirst ? ((theirs, peer), (mine, MyName)) : ((mine, MyName), (theirs, peer));
+        first.Item1.Receive(first.Item2, "RPCReadyForLauncherMiniGame", []);
+        Run(1);
+        Assert.False(intro.Countdown.IsShowing);
+        second.Item1.Receive(second.Item2, "RPCReadyForLauncherMiniGame", []);
+        RunUntil(() => intro.Countdown.Shown == "3", limitSeconds: 1);
+        Assert.False(intro.IsWaitingForOpponent);
+
+        // A repeated report counts in no second time.
+        theirs.Receive(peer, "RPCReadyForLauncherMiniGame", []);
+        Run(1);
+        Assert.Equal("2", intro.Countdown.Shown);
+    }
+
+    [Fact]
+    public void OnlineAnOpponentWhoNeverReportsReadyIsTakenForGoneWhenTheRoomsLimitRunsOut()
+    {
+        var room = SceneObject.Create("Room").Add(new FakeRoom { ForceDisconnectTimeLimit = 20 });
+        var gone = 0;
+        room.OnPlayerExitRoom += () => gone++;
+        BattleManager.BattleType = EBattleType.RandomOnlineBattle;
+        Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
+        RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
+        var intro = Views.GetView<BattleIntroScreen>()!;
+
+        RunUntil(() => room.Local.Calls.Contains("ready"), limitSeconds: 6);
+        Run(15);
+        Assert.Equal(0, gone);
+        Assert.True(intro.IsWaitingForOpponent);
+        Run(6);
+        Assert.Equal(1, gone);
+        Assert.False(intro.Countdown.IsShowing);
     }
 }

@@ -14,6 +14,7 @@ partial class BattleIntroScreen
     private SceneObject _getReadyContainer = null!;
     private UButton _getReadyButton = null!;
     private UButton _skipEverythingButton = null!;
+    private SceneObject _waitingForOpponent = null!;
 
     protected override SceneObject Build()
     {
@@ -44,7 +45,26 @@ partial class BattleIntroScreen
         _getReadyButton.Clicked += OnReadyClicked;
         _getReadyContainer = Centered(Title("UI/BattleIntroScreen/GetReady"), _getReadyButton).Gap(30).Fill();
 
-        var body = Area(vsBody, _countdown, _getReadyContainer, _skipEverythingButton).Named("Body").Fill();
+        // The notice sits on a plate of its own, so that it reads over the arena behind it.
+        _waitingForOpponent = Row(Waiting(56), Subheading("UI/Minigames/WaitingForOpponent").Aligned(Alignment.Center))
+            .Gap(18)
+            .Named("WaitingForOpponent")
+            .Pad(30, 14)
+            .Aligned(Alignment.Center)
+            .Snug()
+            .Add(
+                new Shape
+                {
+                    Color = Theme.Night.WithAlpha(0.82f),
+                    CornerRadius = 10,
+                    Slant = Theme.Slant,
+                    OutlineWidth = 2,
+                    OutlineColor = Theme.Edge,
+                    HitTarget = null,
+                }
+            )
+            .Pin(Alignment.Center);
+        var body = Area(vsBody, _countdown, _getReadyContainer, _waitingForOpponent, _skipEverythingButton).Named("Body").Fill();
         var group = body.Group();
         var intro = new Clip(VersusSeconds)
             .Fade(group, 0, 1, Ease.Out)

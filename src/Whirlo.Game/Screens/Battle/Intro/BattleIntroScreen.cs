@@ -11,11 +11,14 @@ public sealed record BattleIntroScreenViewInfo : IViewInfo;
 public sealed partial class BattleIntroScreen : View
 {
     private const string LauncherName = "DefaultZimLauncher";
+    private const float WaitingNoticeSeconds = 0.6f;
 
     private IPlayerModule _playerModule = null!;
     private Routine? _skipping;
     private bool _skippedIntro;
     private bool _handedOver;
+    private bool _countingIn;
+    private LobbyLauncher? _room;
 
     /// <summary>The player's figures as the versus panel shows them.</summary>
     public (int Attack, int Defense) PlayerFigures { get; private set; }
@@ -25,6 +28,9 @@ public sealed partial class BattleIntroScreen : View
     /// <summary>The tags of the two sides: one is the underdog, the other the favourite.</summary>
     public (string Player, string Opponent) Standings => (_playerSide.Standing, _opponentSide.Standing);
     public BattleIntroCountdown Countdown => _countdown;
+
+    /// <summary>The launch waits for the other device of an online battle, and says so.</summary>
+    public bool IsWaitingForOpponent => _waitingForOpponent.ActiveInHierarchy;
 
     /// <summary>The sums of the three main parts' attack and of their defence.</summary>
     public static (int Attack, int Defense) FiguresOf(params WhirloPartDefinition?[] parts) =>
@@ -59,15 +65,55 @@ public sealed partial class BattleIntroScreen : View
         _handedOver = true;
         _skipEverythingButton.Object.SetActive(false);
         _getReadyContainer.SetActive(false);
-        StartRoutine(ShowCountdown());
+        ReadyUp();
     }
 
-    public void OnAllPlayersReadyForMiniGame() => StartRoutine(ShowCountdown());
+    /// <summary>Both devices of an online battle have reached the launch, so both count it in together.</summary>
+    public void OnAllPlayersReadyForMiniGame()
+    {
+        if (_countingIn || !_handedOver)
+            return;
+        _waitingForOpponent.SetActive(false);
+        _room?.StopResponseTimer();
+        CountIn();
+    }
 
     public void OnReadyClicked()
     {
         _getReadyContainer.SetActive(false);
         _getReadyButton.Clicked -= OnReadyClicked;
+        ReadyUp();
+    }
+
+    /// <summary>
+    /// Offline the launch is counted in at once. Online this device tells the room it is ready and waits for the other one, under
+    /// the room's time limit: a device that never answers is taken for gone once that runs out.
+    /// </summary>
+    private void ReadyUp()
+    {
+        if (LobbyLauncher.Instance is { LocalPlayer: { } local } room)
+        {
+            StartRoutine(ShowWaitingForOpponent());
+            room.StartResponseTimer();
+            local.ReadyForLauncherMiniGame();
+            return;
+        }
+        CountIn();
+    }
+
+    // A ready peer answers within moments; only a longer wait says what the launch is waiting for.
+    private IEnumerator ShowWaitingForOpponent()
+    {
+        yield return Wait.Seconds(WaitingNoticeSeconds);
+        if (!_countingIn)
+            _waitingForOpponent.SetActive(true);
+    }
+
+    private void CountIn()
+    {
+        if (_countingIn)
+            return;
+        _countingIn = true;
         StartRoutine(ShowCountdown());
     }
 
@@ -107,7 +153,11 @@ public sealed partial class BattleIntroScreen : View
         SetUp();
     }
 
-    protected override void OnDestroy_Internal() => UnregisterEvents();
+    protected override void OnDestroy_Internal()
+    {
+        UnregisterEvents();
+        _room?.OnReadyForMiniGame -= OnAllPlayersReadyForMiniGame;
+    }
 
     private void SetUp()
     {
@@ -179,7 +229,13 @@ public sealed partial class BattleIntroScreen : View
         _getReadyContainer.SetActive(false);
         _countdown.Object.SetActive(false);
         _vsContainer.SetActive(false);
+        _waitingForOpponent.SetActive(false);
         _skipEverythingButton.Clicked += OnSkipEverything;
+        if (LobbyLauncher.Instance is { } launcher && _room is null)
+        {
+            _room = launcher;
+            launcher.OnReadyForMiniGame += OnAllPlayersReadyForMiniGame;
+        }
 
         if (_playerModule.GetSelectedBattleMode() != EBattleType.UnlockZim)
             ReportMatch(playerData, opponentData);

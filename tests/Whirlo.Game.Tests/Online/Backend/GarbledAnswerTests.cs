@@ -1,0 +1,67 @@
+namespace Whirlo.Game.Tests.Online.Backend;
+
+/// <summary>Answers that a broken or cut-off server might give with a success status: none may crash the game or pass for data.</summary>
+public sealed class GarbledAnswerTests : ServerTest
+{
+    public GarbledAnswerTests() => StartRegistered(3, 5);
+
+    [Theory]
+    [InlineData("[null]")]
+    [InlineData("[{}]")]
+    [InlineData("[{\"username\":null,\"players\":null,\"leaderboard\":[null]}]")]
+    [InlineData("[{\"league_id\":\"x\"")]
+    [InlineData("null")]
+    [InlineData("{\"tracks\":[null],\"stacks\":[null]}")]
+    [InlineData("\"text\"")]
+    [InlineData("")]
+    public void EveryReadingEndpointSurvivesTheAnswerAndKeepsWhatTheGameHeld(string answer)
+    {
+        var before = Held();
+        using var backend = new CannedBackend(Host, answer);
+
+        RunToEnd(Backend.UpdateFriendList());
+        RunToEnd(Backend.SyncLeagues());
+        RunToEnd(Backend.SyncSpecialEvents_CR());
+        List<PlayerProfile> profiles = [];
+        RunToEnd(Backend.GetProfiles(["196611#7"], profiles));
+        RunToEnd(Backend.GetFriendStatusForLeague(1, _ => { }));
+        var tracks = Await<object>(done => Backend.GetBattleTracks(list => done(list), error => done(error)));
+        var stacks = Await<object>(done => Backend.GetMarketingPublicationStacks(list => done(list), error => done(error)));
+        var time = Await<long>(done => Backend.CheckServerTime(done));
+        Settle();
+
+        Assert.Equal("", string.Join("\n", TakeFaults()));
+        Assert.All(profiles, profile => Assert.NotNull(profile));
+        Assert.Equal(0, time);
+        Assert.True(tracks is string || tracks is BackendTrackInfo.TrackList { tracks: var list } && list.TrueForAll(t => t is not null));
+        Assert.True(
+            stacks is string || stacks is MarketingPublicationStackList { stacks: var held } && held.TrueForAll(s => s is not null)
+        );
+        Assert.Equal(before, Held());
+    }
+
+    private static (int, int, int) Held() =>
+        (
+            Player.GetFriends()?.Count ?? 0,
+            Enumerable.Range(0, 3).Count(slot => Player.GetLeagueSlot(slot) is not null),
+            Player.GetSpecialEvents().Count
+        );
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"id\":null}")]
+    [InlineData("{\"id\":\"\"}")]
+    public void ALeagueOrEventAnswerWithoutItsIdIsNoSuccess(string answer)
+    {
+        using var backend = new CannedBackend(Host, answer);
+
+        Assert.Equal(
+            (false, ""),
+            Await<(bool, string)>(report => Routine.Start(Backend.CreateLeague([], 0, (ok, league) => report((ok, league)))))
+        );
+        var (error, joined) = Await<(ESpecialEventError, SpecialEventRawData?)>(report =>
+            Backend.JoinSpecialEvent("WHIRLO-OPEN", (kind, record, _) => report((kind, record)))
+        );
+        Assert.Equal((ESpecialEventError.Unknown, null), (error, joined));
+    }
+}

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using SkiaSharp;
 using Whirlo.Desktop.Rendering;
 using Whirlo.Game.Screens.Home.Hub;
 
@@ -113,7 +114,8 @@ internal static class BenchCommands
             Invariant($"\"residentMb\":{process.WorkingSet64 / 1e6:0},\"peakMb\":{process.PeakWorkingSet64 / 1e6:0},")
             + Invariant($"\"managedMb\":{GC.GetTotalMemory(forceFullCollection: false) / 1e6:0.0},")
             + Invariant($"\"committedMb\":{GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0},")
-            + Invariant($"\"cHeapMb\":{(inUse + mapped) / 1e6:0.0},\"cMappedMb\":{mapped / 1e6:0.0},\"cHeapFreeMb\":{free / 1e6:0.0}");
+            + Invariant($"\"cHeapMb\":{(inUse + mapped) / 1e6:0.0},\"cMappedMb\":{mapped / 1e6:0.0},\"cHeapFreeMb\":{free / 1e6:0.0}")
+            + Invariant($",\"compiledMaps\":{CompiledCodeMaps()},\"fontCacheMb\":{SKGraphics.GetFontCacheUsed() / 1e6:0.0}");
         if (game.HasRenderer)
         {
             var (kept, keptBytes) = game.Renderer.SkiaCache;
@@ -123,6 +125,22 @@ internal static class BenchCommands
         }
         game.Say(Json(line + Invariant($",\"sceneObjects\":{Scenes.AllRoots.Sum(root => root.SelfAndDescendants().Count())}")));
         yield break;
+    }
+
+    /// <summary>
+    /// The process's anonymous executable mappings: code compiled while it runs outside the runtime's own, which keeps its code in a
+    /// shared-memory file. On the software renderer they are its shaders, one or more for each new combination of shader and state that
+    /// it meets, so their count tells whether a rise in memory goes with new shaders. Zero where the system does not list its mappings.
+    /// </summary>
+    private static int CompiledCodeMaps()
+    {
+        const string Maps = "/proc/self/maps";
+        if (!File.Exists(Maps))
+            return 0;
+        // "start-end perms offset device inode [path]": anonymous mappings have inode 0 and no path.
+        return File.ReadLines(Maps)
+            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Count(fields => fields.Length == 5 && fields[1].Contains('x') && fields[4] == "0");
     }
 
     private static double Percentile(double[] sorted, double share) =>

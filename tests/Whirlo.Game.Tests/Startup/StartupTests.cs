@@ -133,6 +133,24 @@ public sealed class StartupTests : GameTest
         RunUntil(() => IsIn);
     }
 
+    [Fact]
+    public void AReturningPlayerIsGreetedInTheirOwnLanguageFromTheFirstFrame()
+    {
+        _backend.Answer(isValid: true);
+        GameStartup.Start();
+        RunUntil(() => IsIn);
+        Module<IPlayerModule>().SetLanguage("es");
+        World.Reset();
+        SceneObject.Create("Backend").Add(new ScriptedBackend()).Answer(isValid: true);
+
+        GameStartup.Start();
+        Step();
+
+        Assert.Contains(CanvasQuery.VisibleLabels(), label => label.Item.Text == "Tomando impulso");
+        RunUntil(() => IsIn);
+        Assert.Equal("es", Localization.Language);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not a save")]

@@ -35,7 +35,7 @@ public sealed partial class AppLaunchScreen : Behaviour
             onAccepted?.Invoke();
             return;
         }
-        _downloadSizeText.Format("UI/Startup/DownloadSize", StringUtil.FileSizeToString(byteCount));
+        _downloadSizeText.Format("UI/Startup/DownloadSize", FormatByte.FormatByteToOrdinal(byteCount, culture: Localization.Culture));
         _acceptDownloadCallback = onAccepted;
         _downloadSizePopup.SetActive(true);
     }

@@ -13,6 +13,8 @@ public sealed class AppLauncher(AppLaunchScreen launchScreen) : Behaviour
 
     protected override void OnCreated()
     {
+        // The player's language is in their record, which is read only once the modules start.
+        Localization.Language = Preferences.GetString(PlayerModule.LanguagePreference, Localization.Language);
         Device.KeepsScreenAwake = true;
         Device.AllowsMultiTouch = false;
         BackButtonHandler.Create();

@@ -15,6 +15,25 @@ public sealed class LaunchLayoutTests : GameTest
         screen.Object.GetAllInChildren<Behaviour>().First(piece => piece.Object.Name == name).Rect.ScreenRect;
 
     [Theory]
+    [InlineData("en", 1024, "1024 b will be downloaded")]
+    [InlineData("en", 1025, "1.00 Kb will be downloaded")]
+    [InlineData("en", 1_234_567, "1.18 Mb will be downloaded")]
+    [InlineData("en", 48_300_000, "46.06 Mb will be downloaded")]
+    [InlineData("es", 1024, "Se descargarán 1024 b")]
+    [InlineData("es", 1536, "Se descargarán 1,5 Kb")]
+    [InlineData("es", 1_234_567, "Se descargarán 1,18 Mb")]
+    [InlineData("es", 3_221_225_472, "Se descargarán 3 Gb")]
+    public void TheDownloadSizeIsWrittenTheWayTheLanguageWritesNumbers(string language, ulong bytes, string expected)
+    {
+        Localization.Language = language;
+        var screen = Template.Of<AppLaunchScreen>().Instantiate();
+        screen.ShowDownloadRequired(bytes, null);
+        Step();
+
+        Assert.Contains(expected, screen.Object.GetAllInChildren<Label>().Where(label => label.IsVisible).Select(label => label.Text));
+    }
+
+    [Theory]
     [InlineData(1920, 1080, "en", false)]
     [InlineData(1920, 1080, "es", false)]
     [InlineData(1920, 1080, "es", true)]

@@ -121,13 +121,7 @@ public sealed class StartupTests : GameTest
         SceneObject.Create("Launcher").Add(new AppLauncher(screen) { AddressableLabelsToDownload = ["tops"] });
 
         foreach (
-            var text in (string[])
-                [
-                    "The game could not get ready.",
-                    "The size of the new content could not be found.",
-                    "2 KB will be downloaded.",
-                    "The new content could not be downloaded.",
-                ]
+            var text in (string[])["Failed to initialize", "Failed to get download size", "2 Kb will be downloaded", "Failed to download"]
         )
         {
             Run(1);
@@ -137,6 +131,24 @@ public sealed class StartupTests : GameTest
         }
 
         RunUntil(() => IsIn);
+    }
+
+    [Fact]
+    public void AReturningPlayerIsGreetedInTheirOwnLanguageFromTheFirstFrame()
+    {
+        _backend.Answer(isValid: true);
+        GameStartup.Start();
+        RunUntil(() => IsIn);
+        Module<IPlayerModule>().SetLanguage("es");
+        World.Reset();
+        SceneObject.Create("Backend").Add(new ScriptedBackend()).Answer(isValid: true);
+
+        GameStartup.Start();
+        Step();
+
+        Assert.Contains(CanvasQuery.VisibleLabels(), label => label.Item.Text == "Tomando impulso");
+        RunUntil(() => IsIn);
+        Assert.Equal("es", Localization.Language);
     }
 
     [Theory]

@@ -5,12 +5,17 @@ public sealed partial class PlayerModule
     /// <summary>The audio buses that count as music; all others are sound effects.</summary>
     public static readonly AudioBus[] MUSIC_BUSES = [AudioBus.Music];
 
+    /// <summary>
+    /// The language that the record last put into effect, kept beside it for the launch screen, which speaks before the record is read.
+    /// </summary>
+    public const string LanguagePreference = "language";
+
     private GameSettings GameSettings => _playerSaveData.GameSettings;
 
     /// <summary>Puts the record's settings into effect. They are in the record already, so nothing is written.</summary>
     public void LoadGameSettings()
     {
-        Localization.Language = GetLanguage();
+        ApplyLanguage(GetLanguage());
         MuteMusic(!IsMusicOn());
         MuteSfx(!IsSfxOn());
     }
@@ -20,8 +25,14 @@ public sealed partial class PlayerModule
     public void SetLanguage(string language)
     {
         GameSettings.Language = language;
-        Localization.Language = language;
+        ApplyLanguage(language);
         SavePlayerData();
+    }
+
+    private static void ApplyLanguage(string language)
+    {
+        Localization.Language = language;
+        Preferences.SetString(LanguagePreference, Localization.Language);
     }
 
     public bool IsMusicOn() => GameSettings.IsMusicOn;

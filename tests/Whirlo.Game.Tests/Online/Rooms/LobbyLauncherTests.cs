@@ -22,6 +22,19 @@ public sealed class LobbyLauncherTests : ServerTest
 
     private string RoomsUrl => Server.Address + "/hubs/rooms";
 
+    /// <summary>
+    /// The next messages about players coming and going, passing over the calls and controllers that the launcher's own traffic puts
+    /// between them in whatever order it happens to arrive.
+    /// </summary>
+    private static List<string> NextAboutPlayers(HubClient peer, int count)
+    {
+        List<string> heard = [];
+        while (heard.Count < count && peer.Next() is var message && message != "nothing")
+            if (message.StartsWith("Player", StringComparison.Ordinal))
+                heard.Add(message);
+        return heard;
+    }
+
     [Fact]
     public async Task A_random_room_is_remembered_for_a_reconnection_and_a_later_join_goes_to_the_named_room()
     {
@@ -44,10 +57,7 @@ public sealed class LobbyLauncherTests : ServerTest
         _lobby.ReconnectToRoom();
         RunUntilDelivered(() => _lobby.IsConnected && _lobby.RoomPlayerCount == 2);
         Assert.Equal(randomRoom, _lobby.CurrentRoomName);
-        Assert.Equal(
-            [$"PlayerLeft {MyName} 1", $"PlayerEntered {MyName} 2"],
-            new[] { peer.Next(), peer.Next() }.Where(m => m.StartsWith("Player"))
-        );
+        Assert.Equal([$"PlayerLeft {MyName} 1", $"PlayerEntered {MyName} 2"], NextAboutPlayers(peer, 2));
 
         // A named room asked for while the connection is down is the room joined, not another random one.
         await peer.Invoke<Entry>("CreateRoom", "9#123", 2, false, new Dictionary<string, string> { ["Password"] = "9#123" });

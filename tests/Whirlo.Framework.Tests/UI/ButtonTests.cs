@@ -70,6 +70,24 @@ public sealed class ButtonTests : EngineTest
     }
 
     [Fact]
+    public void CodeMaySwitchOffWhatAClickMayNot()
+    {
+        var locked = Spawn(new UToggleButton { DisabledWhenToggledOn = true });
+        var group = Spawn(new UToggleGroup());
+        var grouped = Toggle("g", group);
+        Step();
+
+        locked.OnPointerClick(new PointerEvent());
+        grouped.OnPointerClick(new PointerEvent());
+        Assert.Equal((true, true, 0), (locked.ToggledOn, grouped.ToggledOn, _events.Count));
+
+        grouped.SetToggleValue(true);
+        Assert.Empty(_events);
+        grouped.Toggle();
+        Assert.Equal((false, "g False"), (grouped.ToggledOn, string.Join(',', _events)));
+    }
+
+    [Fact]
     public void AToggleShownAgainHasItsFinalLookAtOnce()
     {
         var look = 0f;

@@ -102,6 +102,23 @@ public sealed class DragAndDropTests : CanvasTest
     }
 
     [Fact]
+    public void OnlyTheItemBeingDraggedCanEndTheDrag()
+    {
+        Press(100, 300);
+        Run(0.5f);
+        MoveTo(600, 200);
+
+        Assert.False(_items[1].EndDrag());
+        _items[2].SetDragAndDropActive(false);
+        _items[3].Object.SetActive(false);
+
+        Assert.True(_items[0].IsPickedUp);
+        Assert.Equal(["start"], _heard);
+        var told = Logged.Where(entry => entry.Message.StartsWith("EndDrag", StringComparison.Ordinal)).ToList();
+        Assert.Equal([new LogEntry(LogLevel.Info, "EndDrag called on an object that was not the object currently being dragged.")], told);
+    }
+
+    [Fact]
     public void PickUpOnMoveNeedsNoHoldEvenForAQuickMouse()
     {
         _items[0].PickUpOnMove = true;

@@ -68,15 +68,19 @@ public sealed class Draggable : PassthroughBehaviour
             return;
         IsDraggable = isActive;
         ResetDragPrepData();
-        if (!isActive)
+        if (!isActive && IsPickedUp)
             EndDrag();
     }
 
-    /// <summary>Puts the item back in its place. False when it was not picked up.</summary>
+    /// <summary>Puts the item back in its place. False when it was not picked up; another item's drag goes on.</summary>
     public bool EndDrag()
     {
         if (!IsPickedUp)
+        {
+            if (s_currentDraggable is not null)
+                Log.Info("EndDrag called on an object that was not the object currently being dragged.");
             return false;
+        }
         s_currentDraggable = null;
         _draggingOverDroppable = null;
         MarkPassthroughsChanged();
@@ -183,7 +187,8 @@ public sealed class Draggable : PassthroughBehaviour
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        EndDrag();
+        if (IsPickedUp)
+            EndDrag();
     }
 
     private void TickDrag(float deltaTime)

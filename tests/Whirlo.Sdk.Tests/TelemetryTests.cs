@@ -60,6 +60,7 @@ public sealed class TelemetryTests : SdkTest
 
     [Theory]
     [InlineData(500, 2)]
+    [InlineData(200, 2)]
     [InlineData(404, 1)]
     [InlineData(401, 1)]
     [InlineData(null, 0)]

@@ -103,6 +103,20 @@ public sealed class TelemetryTests : SdkTest
     }
 
     [Fact]
+    public void ASpoolThatCannotBeWrittenCostsOnlyTheCopyOnDisk()
+    {
+        // A file where the spool's folder belongs makes every write to it fail, as a full disk does.
+        Directory.CreateDirectory(Config.PersistentDataPath);
+        File.WriteAllText(Paths.GetTALLYXDataPath(Config), "");
+        Sdk.AddService(Service.Tallyx);
+        Tallyx.SendEvent("", new EventData_Note { Message = "kept" });
+        Tallyx.SendEvent("", new EventData_ClientSessionEnd());
+        Tallyx.SendEvent("", new EventData_Note { Message = "last" });
+        Sdk.Shutdown();
+        Assert.Equal("note clientsession_end note", string.Join(' ', Lines.Select(Name)));
+    }
+
+    [Fact]
     public async Task TheSpoolIsBoundedInAgeAndSize()
     {
         (char Mark, int Length, int Days)[] files = [('e', 0, 0), ('a', 400000, 1), ('b', 400000, 2), ('c', 400000, 3), ('d', 10, 8)];

@@ -60,6 +60,7 @@ public sealed class TelemetryTests : SdkTest
 
     [Theory]
     [InlineData(500, 2)]
+    [InlineData(200, 2)]
     [InlineData(404, 1)]
     [InlineData(401, 1)]
     [InlineData(null, 0)]
@@ -99,6 +100,20 @@ public sealed class TelemetryTests : SdkTest
 
         await Eventually(() => Directory.GetFiles(SpoolFolder) is []);
         Assert.Contains("\"event_name\":\"note\"", Lines.First());
+    }
+
+    [Fact]
+    public void ASpoolThatCannotBeWrittenCostsOnlyTheCopyOnDisk()
+    {
+        // A file where the spool's folder belongs makes every write to it fail, as a full disk does.
+        Directory.CreateDirectory(Config.PersistentDataPath);
+        File.WriteAllText(Paths.GetTALLYXDataPath(Config), "");
+        Sdk.AddService(Service.Tallyx);
+        Tallyx.SendEvent("", new EventData_Note { Message = "kept" });
+        Tallyx.SendEvent("", new EventData_ClientSessionEnd());
+        Tallyx.SendEvent("", new EventData_Note { Message = "last" });
+        Sdk.Shutdown();
+        Assert.Equal("note clientsession_end note", string.Join(' ', Lines.Select(Name)));
     }
 
     [Fact]

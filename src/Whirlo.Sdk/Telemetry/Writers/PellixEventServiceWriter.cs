@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.IO.Compression;
 using System.Net;
 using System.Text;
@@ -122,7 +123,9 @@ public sealed class PellixEventServiceWriter : IWriter, IDisposable
         request.Content.Headers.ContentType = new(JsonContent.MediaType);
         using var response = await _configuration.HttpClient.SendAsync(request).ConfigureAwait(false);
         var answer = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-        if (response.IsSuccessStatusCode)
+        // The service answers with the number of records it wrote. Any other body, such as the page of a network that sends every
+        // request to its own sign-in, did not come from it, and the batch must stay for a later try.
+        if (response.IsSuccessStatusCode && int.TryParse(answer.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out _))
         {
             Log.Info($"TALLYX request was successful.  Wrote {answer} records.");
             return true;

@@ -96,11 +96,12 @@ public sealed class CheatItemBoolInput : CheatItemBase
     protected override void Init() => Show(((CheatDataBoolInput)Data).GetCheatDefaultValue?.Invoke() ?? false);
 
     protected override SceneObject BuildInput() =>
-        Row(Spacer().Flex(), _boolValueTxt = Figure().Wide(90), _toggle = Switch(OnChanged)).Gap(16);
+        Row(Spacer().Flex(), _boolValueTxt = Figure().Aligned(Alignment.Right).Wide(200), _toggle = Switch(OnChanged).Named("Switch"))
+            .Gap(16);
 
     private void OnChanged(bool value)
     {
-        _boolValueTxt.Term = value ? "UI/Dev/On" : "UI/Dev/Off";
+        _boolValueTxt.Term = StateTerm(value);
         ((CheatDataBoolInput)Data).Execute(value);
         AfterRun?.Invoke();
     }
@@ -108,8 +109,11 @@ public sealed class CheatItemBoolInput : CheatItemBase
     private void Show(bool value)
     {
         _toggle.SetToggleValue(value, triggerEvents: false, forceState: true);
-        _boolValueTxt.Term = value ? "UI/Dev/On" : "UI/Dev/Off";
+        _boolValueTxt.Term = StateTerm(value);
     }
+
+    // The cheat's state reads as the value it holds, apart from the panel's own on/off switch.
+    private static string StateTerm(bool value) => value ? "UI/Dev/True" : "UI/Dev/False";
 }
 
 public sealed class CheatItemStringInput : CheatItemBase

@@ -64,7 +64,10 @@ public static class GameCheats
             scale =>
             {
                 cheats.CheatTimeScale = scale;
-                Time.Scale = scale;
+                if (cheats is CheatModule { CheatPanelInstance: { } panel })
+                    panel.SetTimeScale(scale);
+                else
+                    Time.Scale = scale;
             },
             () => cheats.CheatTimeScale,
             0.1f,

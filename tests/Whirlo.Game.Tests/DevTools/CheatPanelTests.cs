@@ -55,6 +55,61 @@ public sealed class CheatPanelTests : PieceTest
         Assert.NotEqual(colours[1], colours[2]);
     }
 
+    [Fact]
+    public void AnOnOffCheatReadsAsTheValueItHoldsAndASwitchRunsItWithTheNewOne()
+    {
+        var runs = new List<bool>();
+        var isSlow = true;
+        Cheats.AddCheatBoolInput(
+            "Slow",
+            "Switches",
+            on =>
+            {
+                runs.Add(on);
+                isSlow = on;
+            },
+            () => isSlow
+        );
+        var panel = OpenPanel();
+        Click(panel.Find("CategorySwitches"));
+        Step();
+        var item = panel.Find("CheatSlow")!;
+        Assert.Contains("TRUE", TextsOf(item));
+
+        Click(item.Find("Switch"));
+        Assert.Equal([false], runs);
+        Assert.Contains("FALSE", TextsOf(item));
+        Assert.DoesNotContain("TRUE", TextsOf(item));
+    }
+
+    [Fact]
+    public void ATimeScaleChosenWhileThePanelHoldsTheGameStillBeginsWhenItLetsGo()
+    {
+        CheatPanel.PauseGameWhileActive = true;
+        GameCheats.Register(Cheats);
+        var panel = OpenPanel();
+        Click(panel.Find($"Category{GameCheats.GameCategory}"));
+        Step();
+        Assert.Equal(0, Time.Scale);
+
+        var scale = Slide(panel, "CheatTimeScale", 0.6f);
+        Assert.InRange(scale, 2, 3);
+        Assert.Equal(0, Time.Scale);
+        Assert.Equal(scale, Cheats.CheatTimeScale);
+
+        Cheats.ToggleCheatPanel();
+        RunUntil(() => !Views.IsViewLoaded(typeof(CheatPanel)));
+        Assert.Equal(scale, Time.Scale);
+
+        // With the game running, the new pace is taken at once.
+        CheatPanel.PauseGameWhileActive = false;
+        panel = OpenPanel();
+        Click(panel.Find($"Category{GameCheats.GameCategory}"));
+        Step();
+        var slower = Slide(panel, "CheatTimeScale", 0.2f);
+        Assert.Equal(slower, Time.Scale);
+    }
+
     private CheatPanel OpenPanel()
     {
         Cheats.ToggleCheatPanel();

@@ -58,6 +58,8 @@ public sealed class CheatPanelTests : PieceTest
     [Fact]
     public void AnOnOffCheatReadsAsTheValueItHoldsAndASwitchRunsItWithTheNewOne()
     {
+        // The panel holds the game still, and its switches still move.
+        CheatPanel.PauseGameWhileActive = true;
         var runs = new List<bool>();
         var isSlow = true;
         Cheats.AddCheatBoolInput(
@@ -76,10 +78,40 @@ public sealed class CheatPanelTests : PieceTest
         var item = panel.Find("CheatSlow")!;
         Assert.Contains("TRUE", TextsOf(item));
 
+        var knob = item.Find("Switch")!.GetAllInChildren<Shape>()[^1].Rect;
+        var onAt = knob.AnchoredPosition.X;
+
         Click(item.Find("Switch"));
+        Step(30);
+        Assert.Equal(0, Time.Scale);
         Assert.Equal([false], runs);
         Assert.Contains("FALSE", TextsOf(item));
         Assert.DoesNotContain("TRUE", TextsOf(item));
+        Assert.Equal(-onAt, knob.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void AListAsksForItsEntriesAgainWhenItOpensAndKeepsTheChoiceMade()
+    {
+        List<string> trees = ["Ash", "Birch"];
+        var runs = new List<string>();
+        Cheats.AddCheatDropdownInput("Tree", "Woods", (string tree) => runs.Add(tree), () => [.. trees], () => "", hasFilter: false);
+        var panel = OpenPanel();
+        Click(panel.Find("CategoryWoods"));
+        Step();
+        var item = panel.Find("CheatTree")!;
+        var choices = item.Find("Choices")!.Get<Dropdown>()!;
+        choices.Value = 1;
+
+        trees.Insert(0, "Alder");
+        Click(item.Find("Choices"));
+        Assert.True(choices.IsOpen);
+        Assert.Equal(["Alder", "Ash", "Birch"], choices.Options);
+        Assert.Equal("Birch", choices.SelectedText);
+
+        choices.Close();
+        Click(item.Find("Run"));
+        Assert.Equal(["Birch"], runs);
     }
 
     [Fact]

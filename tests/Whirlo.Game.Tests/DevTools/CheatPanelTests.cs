@@ -115,6 +115,24 @@ public sealed class CheatPanelTests : PieceTest
     }
 
     [Fact]
+    public void TheTopsToSelectGoByTheirShownNamesAndTheOneChosenIsSelected()
+    {
+        GameCheats.Register(Cheats);
+        var panel = OpenPanel();
+        Click(panel.Find($"Category{GameCheats.CollectionCategory}"));
+        Step();
+        var choices = panel.Find("CheatSelectTop")!.Find("Choices")!.Get<Dropdown>()!;
+        var owned = Player.GetZimCollection().ConvertAll(entry => WhirloDatabase.Instance.Get(entry.Id)!);
+        Assert.Equal(owned.ConvertAll(top => top.DisplayName), choices.Options);
+        Assert.Equal(WhirloDatabase.Instance.Get(Player.GetSelectedWhirlo().Id)!.DisplayName, choices.SelectedText);
+
+        var other = owned.FindIndex(top => top.Id != Player.GetSelectedWhirlo().Id);
+        choices.Value = other;
+        Click(panel.Find("CheatSelectTop")!.Find("Run"));
+        Assert.Equal(owned[other].Id, Player.GetSelectedWhirlo().Id);
+    }
+
+    [Fact]
     public void ATimeScaleChosenWhileThePanelHoldsTheGameStillBeginsWhenItLetsGo()
     {
         CheatPanel.PauseGameWhileActive = true;

@@ -96,11 +96,12 @@ public sealed class CheatItemBoolInput : CheatItemBase
     protected override void Init() => Show(((CheatDataBoolInput)Data).GetCheatDefaultValue?.Invoke() ?? false);
 
     protected override SceneObject BuildInput() =>
-        Row(Spacer().Flex(), _boolValueTxt = Figure().Wide(90), _toggle = Switch(OnChanged)).Gap(16);
+        Row(Spacer().Flex(), _boolValueTxt = Figure().Aligned(Alignment.Right).Wide(200), _toggle = Switch(OnChanged).Named("Switch"))
+            .Gap(16);
 
     private void OnChanged(bool value)
     {
-        _boolValueTxt.Term = value ? "UI/Dev/On" : "UI/Dev/Off";
+        _boolValueTxt.Term = StateTerm(value);
         ((CheatDataBoolInput)Data).Execute(value);
         AfterRun?.Invoke();
     }
@@ -108,8 +109,11 @@ public sealed class CheatItemBoolInput : CheatItemBase
     private void Show(bool value)
     {
         _toggle.SetToggleValue(value, triggerEvents: false, forceState: true);
-        _boolValueTxt.Term = value ? "UI/Dev/On" : "UI/Dev/Off";
+        _boolValueTxt.Term = StateTerm(value);
     }
+
+    // The cheat's state reads as the value it holds, apart from the panel's own on/off switch.
+    private static string StateTerm(bool value) => value ? "UI/Dev/True" : "UI/Dev/False";
 }
 
 public sealed class CheatItemStringInput : CheatItemBase
@@ -129,7 +133,7 @@ public sealed class CheatItemStringInput : CheatItemBase
 public abstract class CheatItemDropdownBase : CheatItemBase
 {
     private TextField _inputField = null!;
-    private Dropdown _dropdown = null!;
+    private RefreshableDropdown _dropdown = null!;
     private List<string> _allOptions = [];
     private List<string> _shownOptions = [];
 
@@ -157,7 +161,13 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     {
         _inputField = TextInput("UI/Dev/Filter").Wide(180);
         _inputField.ValueChanged += _ => SetOptions(_dropdown.SelectedText);
-        _dropdown = DropdownBox().Named("Choices");
+        _dropdown = DropdownBox<RefreshableDropdown>().Named("Choices");
+        // The list is asked afresh each time it opens, so it offers what the game holds now; the choice stays while it is offered.
+        _dropdown.RefreshOptions = () =>
+        {
+            _allOptions = Options();
+            SetOptions(_dropdown.SelectedText);
+        };
         return Row(_inputField, _dropdown.Flex(), RunButton(() => ExecuteAction(_dropdown.Value))).Gap(16);
     }
 
@@ -174,6 +184,19 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     {
         if (index >= 0 && index < _shownOptions.Count)
             Execute(_allOptions.IndexOf(_shownOptions[index]));
+    }
+}
+
+/// <summary>A dropdown that asks for its options again before it opens.</summary>
+public sealed class RefreshableDropdown : Dropdown
+{
+    public Action? RefreshOptions { get; set; }
+
+    public override void OnPointerClick(PointerEvent pointer)
+    {
+        if (IsInteractable && !IsOpen)
+            RefreshOptions?.Invoke();
+        base.OnPointerClick(pointer);
     }
 }
 

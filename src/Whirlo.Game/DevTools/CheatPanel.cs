@@ -87,6 +87,15 @@ public sealed partial class CheatPanel : View
 
     public void UpdateCheaterIndicator(bool isEnabled) => _cheaterIndicator.Object.SetActive(isEnabled);
 
+    /// <summary>Sets the pace of the game; while the panel holds the game still, the new pace begins when it lets go.</summary>
+    public void SetTimeScale(float scale)
+    {
+        if (_isPausing)
+            _timeScaleBeforePause = scale;
+        else
+            Time.Scale = scale;
+    }
+
     public void ButtonLeftClicked() => ApplyAlignment(Alignment = EAlignment.Left);
 
     public void ButtonRightClicked() => ApplyAlignment(Alignment = EAlignment.Right);

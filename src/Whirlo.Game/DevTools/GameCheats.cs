@@ -30,9 +30,9 @@ public static class GameCheats
         cheats.AddCheatDropdownInput(
             "Select Top",
             CollectionCategory,
-            (string name) => SelectTop(name),
-            () => Player.GetZimCollection().ConvertAll(entry => entry.Id.name),
-            () => Player.GetSelectedWhirlo().Id.name,
+            (ICheatMetaData entry) => SelectTop(entry),
+            OwnedTops,
+            () => ShownName(Player.GetSelectedWhirlo().Id),
             hasFilter: false
         );
 
@@ -64,7 +64,10 @@ public static class GameCheats
             scale =>
             {
                 cheats.CheatTimeScale = scale;
-                Time.Scale = scale;
+                if (cheats is CheatModule { CheatPanelInstance: { } panel })
+                    panel.SetTimeScale(scale);
+                else
+                    Time.Scale = scale;
             },
             () => cheats.CheatTimeScale,
             0.1f,
@@ -150,11 +153,17 @@ public static class GameCheats
         Player.SavePlayerData();
     }
 
-    private static void SelectTop(string name)
+    /// <summary>The tops the player owns, by their shown name, as the other lists of the panel name them.</summary>
+    public static List<ICheatMetaData> OwnedTops() =>
+        Player.GetZimCollection().ConvertAll(entry => (ICheatMetaData)new CheatMetaData(ShownName(entry.Id), entry.Id, entry.Id.name));
+
+    private static string ShownName(WhirloDatabaseId id) => WhirloDatabase.Instance.Get(id)?.DisplayName ?? id.name;
+
+    private static void SelectTop(ICheatMetaData entry)
     {
-        if (Player.GetZimCollection().Find(entry => entry.Id.name == name) is { } entry)
+        if (entry is CheatMetaData { value: WhirloDatabaseId id } && Player.DoesAlreadyOwnZim(id))
         {
-            Player.SelectWhirlo(entry.Id);
+            Player.SelectWhirlo(id);
             Player.SavePlayerData();
         }
     }

@@ -55,6 +55,111 @@ public sealed class CheatPanelTests : PieceTest
         Assert.NotEqual(colours[1], colours[2]);
     }
 
+    [Fact]
+    public void AnOnOffCheatReadsAsTheValueItHoldsAndASwitchRunsItWithTheNewOne()
+    {
+        // The panel holds the game still, and its switches still move.
+        CheatPanel.PauseGameWhileActive = true;
+        var runs = new List<bool>();
+        var isSlow = true;
+        Cheats.AddCheatBoolInput(
+            "Slow",
+            "Switches",
+            on =>
+            {
+                runs.Add(on);
+                isSlow = on;
+            },
+            () => isSlow
+        );
+        var panel = OpenPanel();
+        Click(panel.Find("CategorySwitches"));
+        Step();
+        var item = panel.Find("CheatSlow")!;
+        Assert.Contains("TRUE", TextsOf(item));
+
+        var knob = item.Find("Switch")!.GetAllInChildren<Shape>()[^1].Rect;
+        var onAt = knob.AnchoredPosition.X;
+
+        Click(item.Find("Switch"));
+        Step(30);
+        Assert.Equal(0, Time.Scale);
+        Assert.Equal([false], runs);
+        Assert.Contains("FALSE", TextsOf(item));
+        Assert.DoesNotContain("TRUE", TextsOf(item));
+        Assert.Equal(-onAt, knob.AnchoredPosition.X);
+    }
+
+    [Fact]
+    public void AListAsksForItsEntriesAgainWhenItOpensAndKeepsTheChoiceMade()
+    {
+        List<string> trees = ["Ash", "Birch"];
+        var runs = new List<string>();
+        Cheats.AddCheatDropdownInput("Tree", "Woods", (string tree) => runs.Add(tree), () => [.. trees], () => "", hasFilter: false);
+        var panel = OpenPanel();
+        Click(panel.Find("CategoryWoods"));
+        Step();
+        var item = panel.Find("CheatTree")!;
+        var choices = item.Find("Choices")!.Get<Dropdown>()!;
+        choices.Value = 1;
+
+        trees.Insert(0, "Alder");
+        Click(item.Find("Choices"));
+        Assert.True(choices.IsOpen);
+        Assert.Equal(["Alder", "Ash", "Birch"], choices.Options);
+        Assert.Equal("Birch", choices.SelectedText);
+
+        choices.Close();
+        Click(item.Find("Run"));
+        Assert.Equal(["Birch"], runs);
+    }
+
+    [Fact]
+    public void TheTopsToSelectGoByTheirShownNamesAndTheOneChosenIsSelected()
+    {
+        GameCheats.Register(Cheats);
+        var panel = OpenPanel();
+        Click(panel.Find($"Category{GameCheats.CollectionCategory}"));
+        Step();
+        var choices = panel.Find("CheatSelectTop")!.Find("Choices")!.Get<Dropdown>()!;
+        var owned = Player.GetZimCollection().ConvertAll(entry => WhirloDatabase.Instance.Get(entry.Id)!);
+        Assert.Equal(owned.ConvertAll(top => top.DisplayName), choices.Options);
+        Assert.Equal(WhirloDatabase.Instance.Get(Player.GetSelectedWhirlo().Id)!.DisplayName, choices.SelectedText);
+
+        var other = owned.FindIndex(top => top.Id != Player.GetSelectedWhirlo().Id);
+        choices.Value = other;
+        Click(panel.Find("CheatSelectTop")!.Find("Run"));
+        Assert.Equal(owned[other].Id, Player.GetSelectedWhirlo().Id);
+    }
+
+    [Fact]
+    public void ATimeScaleChosenWhileThePanelHoldsTheGameStillBeginsWhenItLetsGo()
+    {
+        CheatPanel.PauseGameWhileActive = true;
+        GameCheats.Register(Cheats);
+        var panel = OpenPanel();
+        Click(panel.Find($"Category{GameCheats.GameCategory}"));
+        Step();
+        Assert.Equal(0, Time.Scale);
+
+        var scale = Slide(panel, "CheatTimeScale", 0.6f);
+        Assert.InRange(scale, 2, 3);
+        Assert.Equal(0, Time.Scale);
+        Assert.Equal(scale, Cheats.CheatTimeScale);
+
+        Cheats.ToggleCheatPanel();
+        RunUntil(() => !Views.IsViewLoaded(typeof(CheatPanel)));
+        Assert.Equal(scale, Time.Scale);
+
+        // With the game running, the new pace is taken at once.
+        CheatPanel.PauseGameWhileActive = false;
+        panel = OpenPanel();
+        Click(panel.Find($"Category{GameCheats.GameCategory}"));
+        Step();
+        var slower = Slide(panel, "CheatTimeScale", 0.2f);
+        Assert.Equal(slower, Time.Scale);
+    }
+
     private CheatPanel OpenPanel()
     {
         Cheats.ToggleCheatPanel();

@@ -12,6 +12,9 @@ internal static class DevToolPictures
     [Picture("CheatPanel-Collection")]
     private static IEnumerator Collection() => OpenPanel(GameCheats.CollectionCategory, CheatPanel.EAlignment.Center);
 
+    [Picture("CheatPanel-Player")]
+    private static IEnumerator PlayerCheats() => OpenPanel(GameCheats.PlayerCategory, CheatPanel.EAlignment.Left);
+
     [Picture("CheatPanel-Right")]
     private static IEnumerator Right() => OpenPanel(GameCheats.GameCategory, CheatPanel.EAlignment.Right);
 

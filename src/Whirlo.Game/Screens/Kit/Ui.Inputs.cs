@@ -29,11 +29,14 @@ partial class Ui
                 : Theme.Edge;
     }
 
-    public static Dropdown DropdownBox(Action<int>? onChanged = null)
+    public static Dropdown DropdownBox(Action<int>? onChanged = null) => DropdownBox<Dropdown>(onChanged);
+
+    public static T DropdownBox<T>(Action<int>? onChanged = null)
+        where T : Dropdown, new()
     {
         var caption = Figure().Flex();
         var face = Row(caption, Icon(Glyph.Expand, Theme.Player, 30)).Pad(24, 0).Add(InputBox());
-        var dropdown = Control(new Dropdown { Caption = caption }, face).Tall(InputHeight);
+        var dropdown = Control(new T { Caption = caption }, face).Tall(InputHeight);
         dropdown.ValueChanged += onChanged;
         return dropdown;
     }

@@ -83,9 +83,10 @@ partial class Ui
             OffStateClip = To(0),
         };
         show(shown);
+        // A switch answers in real time, so that it still moves while the game is held still or slowed.
         return Control(toggle, face, UiSound.Toggle)
             .With(
-                new Animator()
+                new Animator { UsesUnscaledTime = true }
                     .State("Start")
                     .State(UToggleButton.OffStateName, toggle.OffStateClip)
                     .State(UToggleButton.OnStateName, toggle.OnStateClip)

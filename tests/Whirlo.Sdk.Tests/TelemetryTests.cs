@@ -113,7 +113,8 @@ public sealed class TelemetryTests : SdkTest
         Tallyx.SendEvent("", new EventData_ClientSessionEnd());
         Tallyx.SendEvent("", new EventData_Note { Message = "last" });
         Sdk.Shutdown();
-        Assert.Equal("note clientsession_end note", string.Join(' ', Lines.Select(Name)));
+        // The session's end closes its batch, so the two batches may arrive in either order.
+        Assert.Equal(["clientsession_end", "note", "note"], Lines.Select(Name).Order());
     }
 
     [Fact]

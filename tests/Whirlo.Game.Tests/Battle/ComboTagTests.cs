@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Battle.ChargeCards;
 using Whirlo.Game.Screens.Battle.Hud;
 using static Whirlo.Game.Screens.Kit.Ui;
 
@@ -31,5 +32,33 @@ public sealed class ComboTagTests : BattleTest
 
         screen.SetTopPanelsDisplay(true);
         Assert.True(tag.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ACombosNameStandsClearOfTheTagsOnItsCards()
+    {
+        Display.Resize(1920, 1080);
+        OpenBattle();
+        Hold(PlayerCores, 0, "Strike", "FlameRush", "ThunderFang");
+        var root = Area().With(new Canvas());
+        root.Spawn();
+        var screen = Template.Make<BattleScreen>().Under(root);
+        screen.RefreshAugments();
+        var hand = screen.Find("PlayerHand")!;
+        // The tags of the combo's cards, as the match lights them.
+        foreach (var card in hand.GetAllInChildren<ChargeDisplay>())
+            card.SetComboHighlightActive(true, isFull: true);
+        Run(0.5f);
+        var name = (
+            (UiRect)hand.GetAllInChildren<Label>().Single(label => label.Text.StartsWith("Combo ", StringComparison.Ordinal)).Object.Parent!
+        ).ScreenRect;
+        var tags = hand.GetAllInChildren<Label>()
+            .Where(label => label.Term == "UI/Minigames/Combo")
+            .Select(label => ((UiRect)label.Object.Parent!).ScreenRect)
+            .ToList();
+        Assert.NotEmpty(tags);
+        // Screen rectangles count upwards: the name stands above the highest tag, with a card gap's room between.
+        var clearance = name.Y - tags.Max(tag => tag.YMax);
+        Assert.True(clearance >= 0.9f * Theme.CardGap, $"the combo's name is {clearance} above its cards' tags");
     }
 }

@@ -40,6 +40,10 @@ public sealed class MarketingPicturesTests : ServerTest
 
         Assert.Null(missing.DownloadedTexture);
         Assert.Equal((false, false), (waiting(shown), waiting(missing)));
+        // In place of a black box, the card says that its picture is missing.
+        var face = (MarketingPublicationElement card) => card.Object.Find("NoPicture")!.ActiveInHierarchy;
+        Assert.Equal((false, true), (face(shown), face(missing)));
+        Assert.False(missing.Image.Object.ActiveInHierarchy);
         // Each return to the hub fades the cards out and in again.
         carousel.SetFade(0);
         Assert.Equal((true, false), (waiting(shown), waiting(missing)));

@@ -222,6 +222,33 @@ public sealed class NativeVideoPathTests : PieceTest
         }
     }
 
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void OnATallWindowTheClipsStayBesidePlaylistsShortEnoughToLeaveThemTheRoom(int longest, bool under)
+    {
+        Display.Resize(1920, 1440);
+        HostedVideoData Videos(string name, int count) =>
+            new()
+            {
+                name = name,
+                videos = [.. Enumerable.Range(0, count).Select(i => new HostedVideo { name = $"{name} {i}", thumbnail = "" })],
+            };
+        _screen.OnPlaylistInfoReceived(Videos("Getting started", longest));
+        _screen.OnPlaylistInfoReceived(Videos("Battle tips", 1));
+        Run(0.5f);
+
+        var clips = ((UiRect)Piece("HowToPlay")).ScreenRect;
+        var tiles = _screen.Rows.SelectMany(row => row.Tiles).Select(tile => tile.Rect.ScreenRect).ToList();
+        var right = tiles.Max(tile => tile.XMax);
+        Assert.Equal(under, clips.YMax <= tiles.Min(tile => tile.Y) + 1);
+        // Beside, the clips take the right of the page that the short playlists leave; under, the longest playlist reaches it.
+        Assert.True(
+            under ? right > 0.75f * 1920 : clips.X >= right && clips.X < 0.7f * 1920,
+            $"tiles end at {right}, the clips at {clips}"
+        );
+    }
+
     private SceneObject Piece(string name) => _screen.Find(name)!;
 
     private Label Label(string name) => Piece(name).Get<Label>()!;

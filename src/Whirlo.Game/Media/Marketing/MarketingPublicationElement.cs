@@ -7,6 +7,7 @@ public sealed class MarketingPublicationElement : Behaviour
     private float _fadeInTime;
     private bool _fadingIn;
     private SceneObject _waiting = null!;
+    private SceneObject _noPicture = null!;
     private RawImage _backdrop = null!;
     private Texture? _softCopy;
     private bool _pictureMissing;
@@ -37,7 +38,7 @@ public sealed class MarketingPublicationElement : Behaviour
 
     public void ResetUI()
     {
-        _pictureMissing = false;
+        ShowPictureMissing(false);
         _waiting.SetActive(true);
         Title.Text = SubTitle.Text = TextBody.Text = "";
         Image.Color = _backdrop.Color = new Color(0, 0, 0, 1);
@@ -65,7 +66,7 @@ public sealed class MarketingPublicationElement : Behaviour
     public void SetTexture(Texture texture)
     {
         DownloadedTexture = texture;
-        _pictureMissing = false;
+        ShowPictureMissing(false);
         Image.Texture = texture;
         // The copy behind is blurred, so that it lends the bands the picture's colours and not a second, larger picture.
         if (_softCopy is null || !ReferenceEquals(texture, _softCopySource))
@@ -123,8 +124,9 @@ public sealed class MarketingPublicationElement : Behaviour
                 if (elem.IsAlive())
                 {
                     Log.Error(request.Error?.Message ?? "The picture could not be downloaded.");
-                    elem._pictureMissing = true;
+                    elem.ShowPictureMissing(true);
                     elem._waiting.SetActive(false);
+                    elem.FadeIn();
                 }
                 yield break;
             }
@@ -135,6 +137,20 @@ public sealed class MarketingPublicationElement : Behaviour
         pub.LoadedImage = picture;
         elem.SetTexture(picture);
     }
+
+    /// <summary>
+    /// A card whose picture could not be had shows a lit face that says so, as a video tile does, under its name and text, rather
+    /// than a black box.
+    /// </summary>
+    private void ShowPictureMissing(bool isMissing)
+    {
+        _pictureMissing = isMissing;
+        _noPicture.SetActive(isMissing);
+        Image.Object.SetActive(!isMissing);
+        _backdrop.Object.SetActive(!isMissing);
+    }
+
+    public bool IsPictureMissing => _pictureMissing;
 
     public void SetTitleVisible()
     {
@@ -177,6 +193,19 @@ public sealed class MarketingPublicationElement : Behaviour
                 // and the picture's edges fade into that copy.
                 (_backdrop = new UiRect("Backdrop").Add(new RawImage { Fit = ImageFit.Cover })).Fill(),
                 (Image = new UiRect("Image").Add(new RawImage { Fit = ImageFit.Contain, Feather = EdgeFade })).Fill(),
+                _noPicture = Area(
+                        Plate(Color.White).Configure(plate => plate.Gradient = ShapeGradient.Vertical(Theme.Raised, Theme.Well)).Fill(),
+                        Centered(
+                                Icon("image", Theme.QuietText, 96),
+                                Caption("UI/Videos/NoPicture").Tinted(Theme.QuietText).Aligned(Alignment.Center)
+                            )
+                            .Gap(12)
+                            // Above the card's name and text, which stand at its foot.
+                            .Fill(new Insets(0, 0, 40, 250))
+                    )
+                    .Named("NoPicture")
+                    .Fill()
+                    .Inactive(),
                 Column(
                         Spacer(),
                         TitlePanel = Backing(

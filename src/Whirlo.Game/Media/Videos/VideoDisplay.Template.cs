@@ -5,6 +5,9 @@ partial class VideoDisplay
     private const float ThumbnailWidth = 448;
     private const float ThumbnailHeight = 252;
 
+    /// <summary>The width of a tile, its picture and the card's margins.</summary>
+    public const float TileWidth = ThumbnailWidth + 40;
+
     protected override SceneObject Build()
     {
         var play = Tappable(Disc(Theme.Panel.WithAlpha(0.8f), 96).Holding(Icon("play", Theme.Player, 48)), OnPlayClick, UiSound.Confirm)
@@ -58,7 +61,7 @@ partial class VideoDisplay
                     .Tall(72)
             )
             .Named("Video")
-            .Wide(ThumbnailWidth + 40);
+            .Wide(TileWidth);
     }
 
     private static UButton Toggle(string glyph, Color lit, Action onClick, out SceneObject on, out Image off)

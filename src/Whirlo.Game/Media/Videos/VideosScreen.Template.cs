@@ -40,7 +40,7 @@ partial class VideosScreen
             .Fill()
             .Inactive();
         _listColumn = Column(featured, Layers(lists.Fill(), _fetching).Flex().FlexHeight()).Gap(24).Flex().FlexHeight();
-        var main = Row(_listColumn, _clips).Gap(36).Named("Lists");
+        var main = Row(_listColumn, _clips).Gap(36).Aligned(Alignment.TopLeft).Named("Lists");
         _playlistMainDisplay = [main];
         _webviewPlayerDisplay = [player];
         _hostedVideoAPI.OnPlaylistReady += OnPlaylistReady;
@@ -51,11 +51,13 @@ partial class VideosScreen
 
     /// <summary>
     /// Beside the playlists on a wide window, the clips stand in a column of their own; on a taller one they line up under the
-    /// playlists, so that neither side is left half empty.
+    /// playlists, so that neither side is left half empty. Playlists so short that their videos fit beside the column keep it
+    /// there, rather than leaving the right of a tall page bare above the clips.
     /// </summary>
     private void PlaceClips(float t)
     {
-        var under = t > 0.5f;
+        _shape = t;
+        var under = t > 0.5f && PlaylistsNeedTheWidth();
         var grid = _clipContainer.Get<GridLayout>()!;
         (grid.Constraint, grid.ConstraintCount) = under ? (GridConstraint.FixedRowCount, 1) : (GridConstraint.FixedColumnCount, 1);
         var stillWidth = under ? 224 : ClipDisplay.StillWidth;
@@ -66,10 +68,21 @@ partial class VideosScreen
             clip.FitStill(stillWidth);
         _clips.Object.SetParent(under ? _listColumn : _listColumn.Parent);
         _clips.Rect.Width = under ? 0 : ClipsWidth;
-        // Under the playlists the panel is as tall as its clips; beside them it runs down the page.
+        // Under the playlists, or beside short ones on a tall window, the panel is as tall as its clips rather than a bare plate
+        // down the page; beside them on a wide window it runs down the page.
         var element = _clips.Object.Get<LayoutElement>()!;
-        (element.FlexibleHeight, element.PreferredHeight) = under ? (0, -1) : (1, 0);
+        (element.FlexibleHeight, element.PreferredHeight) = t > 0.5f ? (0, -1) : (1, 0);
         _listColumn.MarkLayoutDirty();
+    }
+
+    private bool PlaylistsNeedTheWidth()
+    {
+        var longest = Rows.Select(row => row.Tiles.Count).DefaultIfEmpty(0).Max();
+        if (longest == 0)
+            return true;
+        const float gap = 24;
+        var room = _listColumn.Parent is UiRect page && page.Width > 0 ? page.Width - ClipsWidth - 36 : 1800 - ClipsWidth - 36;
+        return longest * VideoDisplay.TileWidth + (longest - 1) * gap > room;
     }
 
     /// <summary>The engine's player with its loading mark, pause control and scrubber; and the featured video with its strip.</summary>

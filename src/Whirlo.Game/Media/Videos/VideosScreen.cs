@@ -24,6 +24,7 @@ public sealed partial class VideosScreen : View
     private Template<PlaylistEntryDisplay> _rowTemplate = null!;
     private Template<ClipDisplay> _clipTemplate = null!;
     private const float ClipsWidth = 700;
+    private float _shape;
 
     private UiRect _clipContainer = null!;
     private Shape _clips = null!;
@@ -88,6 +89,7 @@ public sealed partial class VideosScreen : View
     {
         ShowFetching(false);
         _rowTemplate.Instantiate(_playlistContainer).Initialize(playlist);
+        PlaceClips(_shape);
     }
 
     public void PlayVideo(HostedVideo video)

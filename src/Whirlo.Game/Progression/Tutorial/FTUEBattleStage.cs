@@ -104,15 +104,21 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
         s_prompt.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_Rules, Progress(1), LauncherStep, null);
     }
 
-    private void LauncherStep() =>
+    private void LauncherStep()
+    {
         s_prompt!.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_Launcher, Progress(2), LauncherGoStep, null);
+        // The pad that the step speaks of stands lit, which keeps the explanation above the launcher instead of over its hint.
+        if (_minigameScreen is { } launcher)
+            s_prompt.SetupHighlightArea(launcher.FtueSwipeZone, -1, 150, 240, saveData: true, resetHand: true);
+    }
 
     private void LauncherGoStep()
     {
         if (_minigameScreen is not { } launcher)
             return;
         s_prompt!.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_LauncherGo, Progress(3), null, null);
-        s_prompt.SetupClickArea(launcher.FtueSwipeZone, null, -30, 130, saveData: true);
+        // The hand points at the pad from its side, clear of the call above it and the hint under it.
+        s_prompt.SetupClickArea(launcher.FtueSwipeZone, null, 0, 130, saveData: true);
         s_prompt.SetClickBlocker(false);
         SetMetersBlocked(true, true);
         launcher.SetIsMinigameStartBlocked(false);

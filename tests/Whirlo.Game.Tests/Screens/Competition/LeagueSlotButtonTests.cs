@@ -138,6 +138,22 @@ public sealed class LeagueSlotButtonTests : PieceTest
         Assert.False(button.IsInProgressShown);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void AnOverLeaguesBandReadsOnOneLineOnACardAsNarrowAsTheHubsAt16To9(string language)
+    {
+        Display.Resize(1280, 720);
+        Localization.Language = language;
+        var slot = EventSlot(Clock.UtcNow - TimeSpan.FromDays(6), Clock.UtcNow - TimeSpan.FromHours(1));
+        var (button, _) = Place(slot, isSpecialEvent: true);
+        Step();
+        var band = button.Find("LeagueOver")!.GetAllInChildren<Label>().Single(label => label.Term == "UI/Leagues/Slot/Completed");
+        Assert.True(button.IsCompletedShown);
+        Assert.Equal(1, band.LineCount);
+        Assert.False(band.IsOverflowing, $"\"{band.Text}\" is cut");
+    }
+
     [Fact]
     public void AnEventWhoseRecordIsMissingHidesItsPlace()
     {

@@ -101,6 +101,25 @@ public sealed class IdentityCreationTests : ServerTest
         Assert.Equal(words[^1], first.CurrentName);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void TheWheelsTakeThePageHeightLeavingNoBareBandAboveOrBelowThem(int width, int height)
+    {
+        Display.Resize(width, height);
+        var screen = OpenCreation(() => { });
+        Run(0.5f);
+        Rect Piece(string name) => ((UiRect)screen.Find(name)!).ScreenRect;
+        var hint = screen.Object.GetAllInChildren<Label>().Single(label => label.Term == "UI/Account/CreateHint").Rect.ScreenRect;
+        var (name, wheel) = (Piece("NamePreview"), Piece("FirstWord"));
+        // Screen rectangles count upwards from the window's foot.
+        var (above, below) = (name.Y - wheel.YMax, wheel.Y - hint.YMax);
+        Assert.True(above >= 0 && below >= 0, $"the wheel overlaps: {above} above, {below} below");
+        Assert.True(Math.Max(above, below) < 0.06f * height, $"bands of {above} and {below} in a window {height} high");
+        foreach (var label in screen.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
+            Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
+    }
+
     private WhirlerIDCreationScreen OpenCreation(Action onDone)
     {
         BootModules();

@@ -8,6 +8,38 @@ public sealed class IdentityPromptTests : PieceTest
 {
     private static readonly string[] Words = ["Mango", "Apple", "Cherry", "Banana"];
 
+    [Fact]
+    public void TheFirstChoiceFollowsTheWindowWhenItChangesShapeAndItsButtonsStillAnswer()
+    {
+        Display.Resize(1920, 1080);
+        var chosen = new List<string>();
+        var prompt = Open<RestoreOrCreateIdChoicePrompt>(
+            new RestoreOrCreateIdChoicePromptViewInfo(() => chosen.Add("new"), () => chosen.Add("returning"))
+        );
+        Run(0.5f);
+        float CardHeight()
+        {
+            var card = prompt.Find("NewPlayer")!.Parent!;
+            while (card.Name != "Card")
+                card = card.Parent!;
+            return ((UiRect)card).ScreenRect.Height;
+        }
+        var wide = CardHeight();
+
+        Display.Resize(1440, 1080);
+        Run(0.5f);
+        // Built on the wide window, the cards stood some 40% of a 4:3 one's height; laid out again they take its larger share.
+        Assert.True(CardHeight() > 0.44f * 1080, $"{CardHeight()} high on 4:3 against {wide} on 16:9");
+        Click(prompt.Find("NewPlayer"));
+        Click(prompt.Find("Returning"));
+
+        Display.Resize(1920, 1080);
+        Run(0.5f);
+        Assert.Equal(wide, CardHeight(), 0.5f);
+        Click(prompt.Find("NewPlayer"));
+        Assert.Equal(["new", "returning", "new"], chosen);
+    }
+
     [Theory]
     [InlineData(1920, 1080, "en")]
     [InlineData(1440, 1080, "en")]

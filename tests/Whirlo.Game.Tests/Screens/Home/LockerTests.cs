@@ -106,6 +106,48 @@ public sealed class LockerTests : PieceTest
         Assert.InRange(bannerEnd, reach - 2, reach + 2);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    public void TheLockersSetsOfFourSpanItsListOnAWindowOfAnyWidth(int width, int height)
+    {
+        Module<IFTUEModule>().CompleteAllStages();
+        Display.Resize(width, height);
+        var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));
+        Run(1.5f);
+        var locker = hub.Object.GetInChildren<ZimLockerSubSection>()!;
+        var list = locker.Object.GetInChildren<ScrollView>()!.Viewport.ScreenRect;
+        var summary = locker.Object.GetInChildren<LockerTopSummary>()!.Rect.ScreenRect;
+        var set = locker.CollectionDisplays.First(display => display.ZimDisplays.Count == 4);
+        var tiles = set.ZimDisplays.Select(tile => tile.Rect.ScreenRect).ToList();
+        // Each set of four reaches across the list, with no empty column beside it, and the selected top keeps its room.
+        var bare = list.XMax - tiles.Max(tile => tile.XMax);
+        Assert.True(bare < 0.02f * width, $"{bare} bare beside a set in a list {list.Width} wide");
+        Assert.True(summary.X > tiles.Max(tile => tile.XMax), "the selected top overlaps the tiles");
+        Assert.True(summary.Width >= 0.29f * height, $"the selected top is {summary.Width} wide");
+        Assert.All(tiles, tile => Assert.InRange(tile.Height / tile.Width, 0.98f * 290 / 283, 1.02f * 290 / 283));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void TheStandaloneLockersTilesGrowToFillItsPageAcrossOrDown(int width, int height)
+    {
+        Display.Resize(width, height);
+        var screen = Open<ZimLockerScreen>(new ZimLockerScreenViewInfo());
+        Run(1);
+        var page = screen.Object.GetInChildren<ScrollView>()!.Viewport.ScreenRect;
+        var tiles = screen.Object.GetAllInChildren<ZimDisplay>().Select(tile => tile.Rect.ScreenRect).ToList();
+        Assert.Equal(Player.GetZimCollection().Count, tiles.Count);
+        var (across, down) = (tiles.Max(tile => tile.XMax) - page.X, page.YMax - tiles.Min(tile => tile.Y));
+        Assert.True(
+            across > 0.9f * page.Width || down > 0.9f * page.Height,
+            $"tiles take {across} of {page.Width} across, {down} of {page.Height} down"
+        );
+        Assert.All(tiles, tile => Assert.True(page.Contains(tile.Min) && page.Contains(tile.Max - Vector2.One), $"{tile} leaves {page}"));
+    }
+
     [Fact]
     public void ATapOnACollaborationTileDoesNothing()
     {

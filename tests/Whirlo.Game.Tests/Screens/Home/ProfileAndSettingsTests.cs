@@ -108,6 +108,47 @@ public sealed class ProfileAndSettingsTests : PieceTest
     }
 
     [Fact]
+    public void TheBadgeScreenFollowsTheWindowIntoTheOtherShapeKeepingTheWornBadges()
+    {
+        var ids = BadgeDatabase.Instance.Ids.ToArray();
+        foreach (var id in ids.Take(3))
+            Player.UnlockBadge(id);
+        Display.Resize(1920, 1080);
+        var screen = Open<BadgesSelectionScreen>();
+        Run(0.5f);
+        ProfileBadgeItem Tile(BadgeId id) => screen.Find("Badge" + id.name)!.GetInChildren<ProfileBadgeItem>()!;
+        Tile(ids[0]).OnClick();
+        Tile(ids[2]).OnClick();
+        Rect Piece(string name) => ((UiRect)screen.Find(name)!).ScreenRect;
+        // A share of the window's width, which the two shapes can be compared by.
+        float TileWidth() => screen.Object.GetAllInChildren<ProfileBadgeItem>()[0].Rect.ScreenRect.Width / Display.Width;
+        var wideTile = TileWidth();
+        Assert.True(Piece("WornBadges").Y < Piece("AllBadges").YMax, "side by side on a 16:9 window");
+
+        foreach (var (width, height, beside) in new[] { (1440, 1080, false), (1920, 1080, true), (1440, 1080, false) })
+        {
+            Display.Resize(width, height);
+            Run(0.5f);
+            var (all, worn) = (Piece("AllBadges"), Piece("WornBadges"));
+            // Screen rectangles count upwards: stacked, the worn badges stand wholly above the others.
+            Assert.Equal(beside, worn.Y < all.YMax);
+            Assert.Equal(BadgeDatabase.Instance.Ids.Count(), screen.Object.GetAllInChildren<ProfileBadgeItem>().Count);
+            Assert.Equal(
+                [ids[0], ids[2], null],
+                screen.Object.GetAllInChildren<ProfileBadgeItemSlot>().Select(slot => slot.Badge?.BadgeId).ToArray()
+            );
+        }
+        Assert.True(TileWidth() > wideTile * 1.2f, $"tiles {TileWidth()} on the tall window against {wideTile} on the wide one");
+
+        // The rebuilt tiles and slots still take and give badges.
+        Tile(ids[1]).OnClick();
+        var slots = screen.Object.GetAllInChildren<ProfileBadgeItemSlot>();
+        Assert.Equal(ids[1], slots[2].Badge!.BadgeId);
+        slots[0].OnEmpty();
+        Assert.Equal([ids[2], ids[1]], Player.SelectedBadges);
+    }
+
+    [Fact]
     public void BadgesGoIntoTheFirstFreeSlotAndComeOffWithIt()
     {
         var ids = BadgeDatabase.Instance.Ids.ToArray();

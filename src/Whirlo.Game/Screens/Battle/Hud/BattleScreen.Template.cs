@@ -103,9 +103,9 @@ partial class BattleScreen
         var pill = Pill(combo = Subheading().TextSize(24).Tinted(Theme.Ink), Theme.Reward).Named("Combo");
         var cards = Row().Gap(Theme.CardGap).Named("Cards");
         display = cards.Add(new AugmentLoadoutDisplay { Player = side, Template = ChargeDisplay.InBattle() });
-        // The cards of a combo wear a tag above them, which the player's combo must clear.
+        // The cards of a combo wear a tag above them, which the player's combo clears by a card gap.
         var hand = (isPlayer ? Column(pill, cards) : Column(cards, pill))
-            .Gap(isPlayer ? 46 : 10)
+            .Gap(isPlayer ? 58 : 10)
             .Aligned(isPlayer ? Alignment.BottomLeft : Alignment.TopRight)
             .Named(isPlayer ? "PlayerHand" : "OpponentHand");
         hand.Pivot = new Vector2(isPlayer ? 0 : 1, isPlayer ? 0 : 1);

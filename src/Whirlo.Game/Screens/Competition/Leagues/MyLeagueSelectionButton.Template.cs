@@ -30,13 +30,22 @@ partial class MyLeagueSelectionButton
         _timeRemainingBackground = Plate(Theme.Player, 14).Slanted().Fill();
         _timeRemainingContainer = Layers(_timeRemainingBackground, Row(caption.Flex(), time).Gap(16).Pad(22, 8)).Named("TimeLeft");
 
-        _vfxElectric = Icon("lightning", Theme.Ink, 40).Breathing(0.2f, 0.8f);
+        _vfxElectric = Icon("lightning", Theme.Ink, 34).Breathing(0.2f, 0.8f);
         _completedLeagueBackground = Plate(Theme.Reward, 14).Slanted().Fill();
         _leagueCompletedContainer = Layers(
                 _completedLeagueBackground,
-                Row(Icon("flag-checkered", Theme.Ink, 34), Body("UI/Leagues/Slot/Completed").Tinted(Theme.Ink).Flex(), _vfxElectric)
-                    .Gap(14)
-                    .Pad(22, 8)
+                // The band reads on one line: its words shrink a little on a narrow card rather than break over two.
+                Row(
+                        Icon("flag-checkered", Theme.Ink, 34),
+                        Body("UI/Leagues/Slot/Completed")
+                            .Tinted(Theme.Ink)
+                            .Configure(label => (label.Wrap, label.AutoSize, label.MinFontSize) = (false, true, Theme.SmallestText))
+                            .Named("LeagueOverText")
+                            .Flex(),
+                        _vfxElectric
+                    )
+                    .Gap(10)
+                    .Pad(18, 8)
             )
             .Named("LeagueOver");
         _leagueInProgressContainer = Layers(_timeRemainingContainer, _leagueCompletedContainer).Tall(72).Named("InProgress");

@@ -37,50 +37,69 @@ public sealed class RestoreOrCreateIdChoicePrompt : View
     }
 
     // A 4:3 window's taller page shows the wordmark and the two choices larger and further apart, rather than the 16:9 page's
-    // set in the middle of wide bare bands.
-    private static bool Tall => ShapeBlend.Now > 0.5f;
+    // set in the middle of wide bare bands. The page is laid out again when the window crosses from one shape to the other.
+    private bool _tall;
+    private UiRect _page = null!;
 
-    protected override SceneObject Build() =>
-        BareScreen(
-            Centered(
-                    Logo.Wordmark(Tall ? 190 : 150),
-                    Subheading("UI/Account/Welcome").Tinted(Theme.QuietText).Aligned(Alignment.Center),
-                    Row(
-                            Choice(
-                                "UI/Account/NewPlayer",
-                                "UI/Account/NewPlayerHint",
-                                "user-plus",
-                                Theme.Reward,
-                                OnCreateAccount,
-                                "NewPlayer"
-                            ),
-                            Choice(
-                                "UI/Account/Returning",
-                                "UI/Account/ReturningHint",
-                                "cloud-arrow-down",
-                                Theme.Player,
-                                OnRestoreCode,
-                                "Returning"
-                            )
+    protected override SceneObject Build()
+    {
+        _tall = ShapeBlend.Now > 0.5f;
+        _page = Area(Lay(_tall)).Fill().Named("ChoicePage");
+        _page.With(new ShapeBlend(t => Arrange(tall: t > 0.5f)));
+        return BareScreen(_page);
+    }
+
+    private void Arrange(bool tall)
+    {
+        if (tall == _tall)
+            return;
+        _tall = tall;
+        _page.DestroyChildren();
+        Lay(tall).Spawn(_page);
+        _page.MarkLayoutDirty();
+    }
+
+    private UiRect Lay(bool tall) =>
+        Centered(
+                Logo.Wordmark(tall ? 190 : 150),
+                Subheading("UI/Account/Welcome").Tinted(Theme.QuietText).Aligned(Alignment.Center),
+                Row(
+                        Choice(
+                            "UI/Account/NewPlayer",
+                            "UI/Account/NewPlayerHint",
+                            "user-plus",
+                            Theme.Reward,
+                            OnCreateAccount,
+                            "NewPlayer",
+                            tall
+                        ),
+                        Choice(
+                            "UI/Account/Returning",
+                            "UI/Account/ReturningHint",
+                            "cloud-arrow-down",
+                            Theme.Player,
+                            OnRestoreCode,
+                            "Returning",
+                            tall
                         )
-                        .Gap(Theme.CardGap * 2)
-                        .Aligned(Alignment.Center)
-                )
-                .Gap(Tall ? 64 : 40)
-                .Fill()
-        );
+                    )
+                    .Gap(Theme.CardGap * 2)
+                    .Aligned(Alignment.Center)
+            )
+            .Gap(tall ? 64 : 40)
+            .Fill();
 
-    private static Shape Choice(string title, string hint, string glyph, Color color, Action onClick, string name)
+    private static Shape Choice(string title, string hint, string glyph, Color color, Action onClick, string name, bool tall)
     {
         var button = (name == "NewPlayer" ? MainButton(title, onClick, glyph) : AccentButton(title, onClick, glyph)).Named(name);
         return Card(
-                Centered(Tall ? HaloIcon(glyph, color, 150, 230, spread: 70) : HaloIcon(glyph, color, 110, 170, spread: 50))
-                    .Tall(Tall ? 300 : 190),
+                Centered(tall ? HaloIcon(glyph, color, 150, 230, spread: 70) : HaloIcon(glyph, color, 110, 170, spread: 50))
+                    .Tall(tall ? 300 : 190),
                 Body(hint).Aligned(Alignment.Center).Tall(100),
-                button.Wide(Tall ? 500 : 470)
+                button.Wide(tall ? 500 : 470)
             )
-            .Pad(40, Tall ? 52 : 36)
-            .Gap(Tall ? 32 : 24)
-            .Wide(Tall ? 620 : 570);
+            .Pad(40, tall ? 52 : 36)
+            .Gap(tall ? 32 : 24)
+            .Wide(tall ? 620 : 570);
     }
 }

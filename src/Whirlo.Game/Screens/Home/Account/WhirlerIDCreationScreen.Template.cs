@@ -4,8 +4,9 @@ partial class WhirlerIDCreationScreen
 {
     protected override SceneObject Build()
     {
-        _firstNameRolladex = Piece<WhirlerNameRolladex>().Named("FirstWord");
-        _secondNameRolladex = Piece<WhirlerNameRolladex>().Named("SecondWord");
+        // On a 4:3 window the wheels show more words, so that the page's height goes to them rather than to bare bands.
+        _firstNameRolladex = Template.Make(new WhirlerNameRolladex { TallWindowWords = 9 }).Named("FirstWord");
+        _secondNameRolladex = Template.Make(new WhirlerNameRolladex { TallWindowWords = 9 }).Named("SecondWord");
         var pickers = Row(Picker("UI/Account/FirstWord", _firstNameRolladex), Picker("UI/Account/SecondWord", _secondNameRolladex))
             .Gap(40)
             .Aligned(Alignment.Center);
@@ -19,7 +20,7 @@ partial class WhirlerIDCreationScreen
         return Screen(
             "UI/Account/CreateTitle",
             OnCancel,
-            Column(preview, pickers.FlexHeight(), Caption("UI/Account/CreateHint").Aligned(Alignment.Center)).Gap(22),
+            Column(preview, pickers.FlexHeight(), Caption("UI/Account/CreateHint").Aligned(Alignment.Center).Named("CreateHint")).Gap(22),
             buttons: [_waiting, _createButton]
         );
     }

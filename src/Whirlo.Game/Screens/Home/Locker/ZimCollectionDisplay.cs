@@ -12,6 +12,9 @@ public sealed class ZimCollectionDisplay : Behaviour
     private NewsNotificationScreenClear _notificationScreenClear = null!;
     private BannerReach _bannerReach = null!;
 
+    /// <summary>The height of the group's title row and the gap under it, over its tiles.</summary>
+    public const float TitleRoom = 56 + 18;
+
     public UiRect Container { get; private set; } = null!;
     public UiRect Root => Rect;
     public bool IsInitialized { get; private set; }
@@ -67,6 +70,18 @@ public sealed class ZimCollectionDisplay : Behaviour
     public void ShowAsCompleted(int xp) => _completedInfo.Show(true, xp);
 
     public void ShowAsIncomplete(int xp) => _incompleteInfo.Show(true, xp);
+
+    /// <summary>Sizes the tiles at <paramref name="scale"/> times their usual cell, for a page that has the room for larger ones.</summary>
+    public void ScaleTiles(float scale)
+    {
+        var grid = Container.Get<GridLayout>()!;
+        var cell = ZimDisplay.CellSize * scale;
+        if (grid.CellSize == cell)
+            return;
+        grid.CellSize = cell;
+        Container.MarkLayoutDirty();
+        _bannerReach.Fit();
+    }
 
     public void ToggleZimModels(bool isActive) => _displays.ForEach(tile => tile.ToggleZimModel(isActive));
 

@@ -9,6 +9,11 @@ public sealed record ZimLockerScreenViewInfo : IViewInfo;
 public sealed class ZimLockerScreen : View
 {
     private Template<ZimCollectionDisplay> _groups = null!;
+    private ScrollView _scroll = null!;
+    private ZimCollectionDisplay? _shown;
+
+    /// <summary>The largest that tiles grow over their usual size to fill the page.</summary>
+    public const float LargestTileScale = 1.6f;
 
     private static IUIModule UiModule => GameEngine.Module<IUIModule>();
 
@@ -23,7 +28,33 @@ public sealed class ZimLockerScreen : View
         if (!UiModule.IsViewRevealed(typeof(PlayerInformationHeader)))
             UiModule.ShowView(typeof(PlayerInformationHeader), EViewLayer.Prompt);
         var collection = GameEngine.Module<IPlayerModule>().GetZimCollection();
-        _groups.Instantiate().Initialize(collection, Localization.Get("UI/Locker/Collection"), OnZimClicked, null, null);
+        _shown = _groups.Instantiate();
+        _shown.Initialize(collection, Localization.Get("UI/Locker/Collection"), OnZimClicked, null, null);
+        FitTiles();
+    }
+
+    /// <summary>
+    /// Grows the tiles, in as many columns as suits them, until the collection fills the page's width or height, rather than
+    /// leaving a short collection one row of small tiles over a bare page. A collection too long for the page keeps the usual
+    /// tiles and scrolls.
+    /// </summary>
+    private void FitTiles()
+    {
+        if (_shown is null || _shown.ZimDisplays.Count == 0)
+            return;
+        var (width, height) = (_scroll.Viewport.Width, _scroll.Viewport.Height - ZimCollectionDisplay.TitleRoom);
+        if (width <= 0 || height <= 0)
+            return;
+        var (cell, gap, count) = (ZimDisplay.CellSize, Theme.CardGap, _shown.ZimDisplays.Count);
+        var best = 1f;
+        for (var columns = 1; columns <= count; columns++)
+        {
+            var rows = (count + columns - 1) / columns;
+            var across = (width - (columns - 1) * gap) / (columns * cell.X);
+            var down = (height - (rows - 1) * gap) / (rows * cell.Y);
+            best = MathF.Max(best, MathF.Min(across, down));
+        }
+        _shown.ScaleTiles(MathF.Floor(MathF.Min(best, LargestTileScale) * 100) / 100);
     }
 
     protected override SceneObject Build()
@@ -34,7 +65,7 @@ public sealed class ZimLockerScreen : View
         return Screen(
             "UI/Hub/Locker",
             OnHomeClick,
-            Scroll(content),
+            (_scroll = Scroll(content)).Object.With(new OnResized(FitTiles)),
             buttons: [SecondaryButton("UI/Hub/Home", OnHomeClick, Glyph.Home), MainButton("UI/Hub/Battle", OnBattleClick, Glyph.Battle)]
         );
     }
@@ -43,5 +74,10 @@ public sealed class ZimLockerScreen : View
     {
         if (tile.Zim is { } entry)
             UiModule.ShowView(typeof(ZimDetailsScreen), EViewLayer.Main, new ZimDetailsScreenViewInfo(entry));
+    }
+
+    private sealed class OnResized(Action fit) : Behaviour
+    {
+        protected override void OnRectResized() => fit();
     }
 }

@@ -28,7 +28,44 @@ partial class ZimLockerSubSection
 
         _battleButton = MainButton("UI/Locker/ToBattle", OnBattleClick, Glyph.Battle).Compact().Named("LockerBattle").Inactive();
         var list = Column(Row([.. _sortTabs, Spacer(), _battleButton]).Gap(14).Tall(64), _scrollRect.FlexHeight()).Gap(22);
-        return Row(list.Flex().FlexHeight(), (_selectedSummary = Piece<LockerTopSummary>()).Wide(560).FlexHeight()).Gap(Theme.CardGap + 10);
+        _selectedSummary = Piece<LockerTopSummary>();
+        var page = Row(list.Flex().FlexHeight(), _selectedSummary.Wide(SummaryWidth).FlexHeight()).Gap(PageGap);
+        return page.With(new WidthFit(() => FitToWidth(page)));
+    }
+
+    private const float SummaryWidth = 560;
+    private const float PageGap = Theme.CardGap + 10;
+
+    // What the list takes beside its tiles: the scroll bar's lane.
+    private const float ListMargin = 18;
+
+    /// <summary>The largest that tiles grow on a window wider than 16:9.</summary>
+    public const float WidestTileScale = 1.3f;
+
+    private float _tileScale = 1;
+
+    /// <summary>
+    /// A 16:9 page holds sets of four tiles across the list. A wider window grows the tiles, up to a point, so that a set still
+    /// spans the list, and gives the rest of the width to the selected top, rather than leaving empty columns beside every set.
+    /// </summary>
+    private void FitToWidth(UiRect page)
+    {
+        if (page.Width <= 0)
+            return;
+        var (cell, gap) = (ZimDisplay.CellSize.X, Theme.CardGap);
+        var room = page.Width - PageGap - SummaryWidth - ListMargin - 3 * gap;
+        _tileScale = MathF.Floor(Math.Clamp(room / (4 * cell), 1, WidestTileScale) * 100) / 100;
+        var list = 4 * cell * _tileScale + 3 * gap + ListMargin;
+        _selectedSummary.Rect.Width = MathF.Max(SummaryWidth, page.Width - PageGap - list);
+        _collectionDisplays.ForEach(display => display.ScaleTiles(_tileScale));
+        page.MarkLayoutDirty();
+    }
+
+    private sealed class WidthFit(Action fit) : Behaviour
+    {
+        protected override void OnFirstFrame() => fit();
+
+        protected override void OnRectResized() => fit();
     }
 
     private void SyncSortTabs()

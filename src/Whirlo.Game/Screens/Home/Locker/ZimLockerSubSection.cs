@@ -65,6 +65,7 @@ public sealed partial class ZimLockerSubSection : HomeScreenSubSection
         foreach (var list in _lists)
         {
             var display = _groups.Instantiate();
+            display.ScaleTiles(_tileScale);
             display.Initialize(list.Zims, list.LocalizedName, OnZimClicked, null, list.Icon);
             selectedTile ??= display.ZimDisplays.FirstOrDefault(tile => tile.Zim?.Id == selected.Id && tile.IsOwned);
             if (list is { ShowCompleteCollectionData: true, XpOnCompletion: > 0 })
@@ -84,6 +85,7 @@ public sealed partial class ZimLockerSubSection : HomeScreenSubSection
         if (_sortMode == ESortMode.Collection && _collectionList is { CollabCollectionIds.Count: > 0 })
         {
             var display = _groups.Instantiate();
+            display.ScaleTiles(_tileScale);
             display.Initialize(_collectionList.CollabCollectionIds, _collectionList.LocalizedName, _collectionList.Icon);
             _collectionDisplays.Add(display);
         }

@@ -15,6 +15,9 @@ public sealed class BadgesSelectionScreen : View
     private ProfileBadgeItemSlot[] _slots = [];
     private List<ProfileBadgeItem> _badges = [];
     private List<ProfileBadgeItem> _selectedBadges = [];
+    private UiRect _page = null!;
+    private bool? _stacked;
+    private bool _isInitialized;
 
     public void OnAccept() => CloseSelf();
 
@@ -28,18 +31,8 @@ public sealed class BadgesSelectionScreen : View
 
     protected override IEnumerator Initialize_Internal()
     {
-        (_badges, _selectedBadges) = ([], []);
-        foreach (var collection in _collections)
-        {
-            collection.Initialize();
-            foreach (var tile in collection.Badges)
-            {
-                tile.OnClickEvent += OnBadgeClicked;
-                _badges.Add(tile);
-            }
-        }
-        foreach (var slot in _slots)
-            slot.OnEmptied += OnSlotEmptied;
+        _isInitialized = true;
+        Wire([]);
         yield return null;
     }
 
@@ -64,9 +57,61 @@ public sealed class BadgesSelectionScreen : View
 
     protected override SceneObject Build()
     {
+        _stacked = ShapeBlend.Now > 0.5f;
+        _page = Column(Lay(_stacked.Value)).FlexHeight().Named("BadgePage");
+        _page.With(new ShapeBlend(t => Arrange(stacked: t > 0.5f)));
+        return Screen(
+            "UI/Badges/Title",
+            OnClose,
+            _page,
+            buttons: [MainButton("UI/Common/Done", OnAccept, Glyph.Confirm).Named("BadgesDone")]
+        );
+    }
+
+    /// <summary>
+    /// Lays the page out for the window's shape, again whenever the window crosses between wide and tall, keeping the badges that
+    /// the slots wear in their places.
+    /// </summary>
+    private void Arrange(bool stacked)
+    {
+        if (stacked == _stacked)
+            return;
+        _stacked = stacked;
+        var worn = _slots.Select(slot => slot.Badge?.BadgeId).ToArray();
+        _page.DestroyChildren();
+        Lay(stacked).Spawn(_page);
+        _page.MarkLayoutDirty();
+        if (_isInitialized)
+            Wire(worn);
+    }
+
+    // Fills the tiles and slots just built, and puts the badges that the old slots wore back into theirs.
+    private void Wire(BadgeId?[] worn)
+    {
+        (_badges, _selectedBadges) = ([], []);
+        foreach (var collection in _collections)
+        {
+            collection.Initialize();
+            foreach (var tile in collection.Badges)
+            {
+                tile.OnClickEvent += OnBadgeClicked;
+                _badges.Add(tile);
+            }
+        }
+        foreach (var slot in _slots)
+            slot.OnEmptied += OnSlotEmptied;
+        foreach (var (slot, id) in _slots.Zip(worn))
+            if (id is { } badge && _badges.Find(tile => tile.BadgeId == badge) is { } tile)
+            {
+                slot.Populate(tile);
+                _selectedBadges.Add(tile);
+            }
+    }
+
+    private SceneObject Lay(bool stacked)
+    {
         // A 4:3 window has the height to wear the badges in a strip above them, which leaves the badges the page's width for
         // larger tiles; a 16:9 one has them side by side.
-        var stacked = ShapeBlend.Now > 0.5f;
         var scale = stacked ? 1.7f : 1.25f;
         _collections =
         [
@@ -93,13 +138,8 @@ public sealed class BadgesSelectionScreen : View
             // Beside the badges, the worn ones stand in the middle of a panel that ends with the badges' own.
             : Panel(Heading("UI/Badges/Worn"), slots.FlexHeight(), Caption("UI/Badges/Hint")).Gap(24).Wide(560).Named("WornBadges");
         var badges = Panel(stacked ? list.FlexHeight() : list.Prefer(BadgeListHeight)).Named("AllBadges");
-        return Screen(
-            "UI/Badges/Title",
-            OnClose,
-            stacked
-                ? Column(worn, badges.FlexHeight()).Gap(Theme.CardGap).FlexHeight()
-                : Row(badges.Flex().FlexHeight(), worn.FlexHeight()).Gap(30).FlexHeight(),
-            buttons: [MainButton("UI/Common/Done", OnAccept, Glyph.Confirm).Named("BadgesDone")]
-        );
+        return stacked
+            ? Column(worn, badges.FlexHeight()).Gap(Theme.CardGap).FlexHeight()
+            : Row(badges.Flex().FlexHeight(), worn.FlexHeight()).Gap(30).FlexHeight();
     }
 }

@@ -170,6 +170,32 @@ public sealed class LoadoutEditingTests : PieceTest
         Assert.Equal(Player.GetZimCollection().FindIndex(entry => entry.Id == MossOrbit), slots.IndexOf(EWhirloPart.Blade));
     }
 
+    [Fact]
+    public void ANewColourIsMarkedOnTheEditAndColourButtonsUntilThePlayerHasBeenInTheEditor()
+    {
+        Player.AddWhirlo(TideTalon);
+        Player.ShowNewColorNotification(Module<INewsNotificationModule>(), EmberSaw, [new PartColorDefinitionId("Midnight")]);
+        // The locker opens the details on the main layer, which the editor then takes over.
+        Views.ShowView(typeof(ZimDetailsScreen), EViewLayer.Main, new ZimDetailsScreenViewInfo(Player.GetWhirlo(EmberSaw)));
+        RunUntil(() => Views.IsViewRevealed(typeof(ZimDetailsScreen)) && !Views.IsTransitioning());
+        var details = Views.GetView<ZimDetailsScreen>()!;
+        Assert.True(Dot(details.ButtonModifyZim.Object));
+
+        details.EditZimLoadout();
+        RunUntil(() =>
+            WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true } && !Views.IsTransitioning()
+        );
+        var colours = Views.GetView<ZimLoadoutEditScreen>()!.Object.Find("BladeColors")!;
+        Assert.True(Dot(colours));
+        Views.GetView<ZimLoadoutEditScreen>()!.OnCancelClick();
+        RunUntil(() => Views.IsViewRevealed(typeof(ZimDetailsScreen)) && !Views.IsTransitioning());
+
+        Assert.Equal((false, false), (IsMarkedNew($"Edit_{EmberSaw}"), IsMarkedNew($"ColorSelector_{EmberSaw}")));
+        Assert.False(Dot(colours) || Dot(Views.GetView<ZimDetailsScreen>()!.ButtonModifyZim.Object));
+
+        static bool Dot(SceneObject button) => button.GetInChildren<RedDotNewsNotification>()!.RedDotIcon.ActiveSelf;
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

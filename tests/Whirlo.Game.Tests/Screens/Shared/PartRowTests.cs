@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Home.TopDetails;
+
 namespace Whirlo.Game.Tests.Screens.Shared;
 
 public sealed class PartRowTests : PieceTest
@@ -84,6 +86,26 @@ public sealed class PartRowTests : PieceTest
         Assert.Equal(((int)attack, EWhirloType.Attack), (stats.Attack, stats.TypePill.Type));
         Assert.Equal(attack / StatBar.FullValue, stats.GetInChildren<ProgressBar>()!.Value);
         Assert.InRange(attack / StatBar.FullValue, 0.4f, 0.9f);
+    }
+
+    [Fact]
+    public void TheTopDetailsCallTheTypeFromExactStatsWhereOtherPanelsUseTheShownWholeNumbers()
+    {
+        // At blade level 3 this loadout stands at 69.2 attack, 49.9 defense and 35.8 stamina: a lead of 52.7, short of the 53 an
+        // attack top needs, while the whole numbers shown (69, 49, 35) lead by 54.
+        var entry = Player.GetWhirlo(EmberSaw);
+        entry.GetLoadout(0).BitId = new WhirloDatabaseId("CoralBastion");
+        var levels = Module<ILevelUpModule>();
+        Player.AddXpToPart(EmberSaw, EWhirloPart.Blade, Enumerable.Range(0, 100_000).First(xp => levels.GetPartLevel(xp) == 3));
+
+        var stats = Show<ZimStatsFromLoadout>();
+        stats.Refresh(entry.GetLoadout(0));
+        var details = Open<ZimDetailsScreen>(new ZimDetailsScreenViewInfo(entry));
+        Run(0.5f);
+
+        Assert.Equal((69, 49, 35), (stats.Attack, stats.Defense, stats.Stamina));
+        Assert.Equal(EWhirloType.Attack, stats.TypePill.Type);
+        Assert.Equal(EWhirloType.Balance, details.Object.GetInChildren<ZimStatsFromLoadout>()!.TypePill.Type);
     }
 
     private static IEnumerable<float> Fills(ZimPartsInfoDisplay panel) =>

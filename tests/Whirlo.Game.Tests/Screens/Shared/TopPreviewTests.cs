@@ -107,6 +107,36 @@ public sealed class TopPreviewTests : PieceTest
     }
 
     [Fact]
+    public void EachOfThePlayersLoadoutsWearsItsOwnColoursWhicheverLoadoutWasPickedLast()
+    {
+        var color = ZimPartColorDatabase.Instance.Dictionary[new PartColorDefinitionId("Midnight")];
+        if (color.ZimToUnlockId.IsValid)
+            Player.AddWhirlo(color.ZimToUnlockId);
+        var entry = Player.GetWhirlo(EmberSaw);
+        var (first, second) = (entry.GetLoadout(0), entry.GetLoadout(1));
+        Player.SavePartColor(EmberSaw, color.Id, EWhirloPart.Blade, EmberSaw, 1);
+
+        // The locker's tile shows the first loadout while the second is the one picked for battle.
+        Player.SelectLoadout(1);
+        Assert.False(BladeColorOf(first).IsValid);
+        Assert.Equal(color.Id, BladeColorOf(second));
+        Player.SelectLoadout(0);
+        Assert.Equal(color.Id, BladeColorOf(second));
+
+        // A set of parts that is no loadout of the player's wears the colours of the loadout picked.
+        Player.SelectLoadout(1);
+        Load(Top("EmberSaw"));
+        Assert.Equal(color.Id, _preview.LoadedTop!.AppliedColor);
+
+        PartColorDefinitionId BladeColorOf(PlayerZimLoadout loadout)
+        {
+            _preview.Initialize(loadout);
+            RunUntil(() => _preview.HasFinishedLoading);
+            return _preview.LoadedTop!.AppliedColor;
+        }
+    }
+
+    [Fact]
     public void ExpandingSpreadsThePartsAndEditingTheBladeHidesTheOthers()
     {
         Load(Top("NovaDrake"));

@@ -77,7 +77,9 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
         }
         SetVisibility(false, notify: false);
         RefreshSwatch();
+        // The button's mark belongs to the top's edit mark, so it clears with it when the player leaves the editor.
         _newsNotification.ChangeID($"ColorSelector_{collection}");
+        _newsNotification.AddToGroup($"Edit_{collection}", allowNewGroupCreation: true);
     }
 
     public void SetVisibility(bool isVisible, bool notify)

@@ -48,8 +48,10 @@ partial class ZimDetailsScreen
             .Wide(ShapeBlend.Between(600, 640, ShapeBlend.Now));
 
         _augmentsList = Piece<AugmentDisplayList>();
+        _stats = Piece<ZimStatsFromLoadout>();
+        _stats.TypeFromExactStats = true;
         StatsContainer = Panel(
-                (_stats = Piece<ZimStatsFromLoadout>()).Named("Stats"),
+                _stats.Named("Stats"),
                 Divider(),
                 Row(
                         Icon(Glyph.Trophy, Theme.Reward, 34),

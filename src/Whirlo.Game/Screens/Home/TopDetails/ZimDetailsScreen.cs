@@ -194,7 +194,9 @@ public sealed partial class ZimDetailsScreen : View
             SelectLoadout(latest);
             _wins.Text = _zimEntry.BattlesWon.ToString(CultureInfo.InvariantCulture);
             _losses.Text = _zimEntry.BattlesLost.ToString(CultureInfo.InvariantCulture);
+            // The edit mark leads the top's group, which the colour buttons of the editor join, so it still lights for itself.
             _editNewsNotification.ChangeID($"Edit_{_zimEntry.Id}");
+            _editNewsNotification.AddToGroup(_editNewsNotification.ID, allowNewGroupCreation: true);
             _favoriteToggle.SetToggleValue(Player.IsZimFavorite(_zimEntry.Id), triggerEvents: false, forceState: true);
             if (WhirloDatabase.Instance.Get(_zimEntry.Id) is { Banner.IsValid: true } definition)
                 yield return _banner.LoadSprite(definition.Banner);

@@ -16,6 +16,12 @@ public sealed class ZimStatsFromLoadout : Behaviour
     public int Stamina { get; private set; }
     public int Burst { get; private set; }
 
+    /// <summary>
+    /// The type is read from the whole numbers the bars show, so a top a fraction short of a lead is not called by it; the top
+    /// details read the exact totals instead.
+    /// </summary>
+    public bool TypeFromExactStats { get; set; }
+
     public void Refresh(PlayerZimLoadout? loadout)
     {
         if (loadout is null)
@@ -43,7 +49,11 @@ public sealed class ZimStatsFromLoadout : Behaviour
         _burstStatValueBar.Show(burst);
 
         if (parts is { Blade: { } blade, Ratchet: { } ratchet, Bit: { } bit })
-            TypePill.Show(WhirloStatTypeUtility.GetWhirloType(blade, ratchet, bit, Attack, Defense, Stamina));
+            TypePill.Show(
+                TypeFromExactStats
+                    ? WhirloStatTypeUtility.GetWhirloType(blade, ratchet, bit, attack, defense, stamina)
+                    : WhirloStatTypeUtility.GetWhirloType(blade, ratchet, bit, Attack, Defense, Stamina)
+            );
     }
 
     protected override SceneObject Build() =>

@@ -16,6 +16,7 @@ public sealed partial class WhirloModelPreview : Behaviour
     private Routine? _globalLoading;
     private bool _hasFinishedLoading;
     private bool _isLeftSpinning;
+    private int? _colorLoadoutIndex;
 
     /// <summary>Raised for bit, blade and ratchet once a whole top is ready, and for a single part once that is.</summary>
     public event Action<EWhirloPart>? OnPartsLoaded;
@@ -106,6 +107,23 @@ public sealed partial class WhirloModelPreview : Behaviour
         return top?.GetPart(part);
     }
 
+    /// <summary>
+    /// Colours are kept per loadout, so one of the player's own loadouts wears those saved for it, whichever loadout was picked
+    /// last; a set of parts or a record that no top holds wears those of the picked loadout.
+    /// </summary>
+    private static int? LoadoutIndexOf(PlayerZimLoadout loadout)
+    {
+        foreach (var entry in GameEngine.Module<IPlayerModule>().GetZimCollection())
+        {
+            for (var index = 0; index < entry.LoadoutCount; index++)
+            {
+                if (ReferenceEquals(entry.GetLoadout(index), loadout))
+                    return index;
+            }
+        }
+        return null;
+    }
+
     private void Request(PlayerZimLoadout? loadout, WhirloParts? parts)
     {
         _queuedSingleParts.Clear();
@@ -125,6 +143,7 @@ public sealed partial class WhirloModelPreview : Behaviour
             return;
         }
 
+        _colorLoadoutIndex = loadout is null ? null : LoadoutIndexOf(loadout);
         var owner = loadout is null ? parts!.Blade?.Whirlo : WhirloDatabase.Instance.Get(loadout.BladeId);
         _isLeftSpinning = owner?.IsLeftSpinning ?? false;
         SetBladeApex(loadout?.IsBladeApex ?? false);
@@ -199,7 +218,7 @@ public sealed partial class WhirloModelPreview : Behaviour
 
         if (UsePlayerColors)
         {
-            var loadoutIndex = GameEngine.Module<IPlayerModule>().GetLoadoutIndex();
+            var loadoutIndex = _colorLoadoutIndex ?? GameEngine.Module<IPlayerModule>().GetLoadoutIndex();
             instance.TryLoadSavedPartColor(blade, part, GetLoadedPart(part), loadoutIndex, useUiMaterialVersion: true);
         }
         else if (ShowsRoomRival && IsMultiplayer)

@@ -484,7 +484,7 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Fact]
-    public void The_defender_parries_only_on_the_lit_target()
+    public void The_defender_parries_dead_centre_on_either_target_and_nowhere_else()
     {
         RealRailFinish();
         var results = new List<ERushvaneFinishResult>();
@@ -495,16 +495,21 @@ public sealed class MinigameTests : BattleTest
             defender.Init(new RushvaneFinishDefenseMinigameViewInfo((result, _) => results.Add(result), ERushvaneFinishPrecision.Great))
         );
 
-        foreach (var onTarget in (bool[])[false, true])
+        foreach (var place in (string[])["lit", "hidden", "between"])
         {
             defender.Play();
             var lit = defender.ActiveTarget;
             var hidden = targets.Single(target => target != lit);
-            defender.Indicator.Object.Position = (onTarget ? lit : hidden).Position;
+            defender.Indicator.Object.Position = place switch
+            {
+                "lit" => lit.Position,
+                "hidden" => hidden.Position,
+                _ => (lit.Position + hidden.Position) / 2,
+            };
             defender.OnCheckIndicatorPosition();
         }
 
-        Assert.Equal([ERushvaneFinishResult.Missed, ERushvaneFinishResult.Successfully], results);
+        Assert.Equal([ERushvaneFinishResult.Successfully, ERushvaneFinishResult.Successfully, ERushvaneFinishResult.Missed], results);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Whirlo.Game.Battle.RailFinish;
 
 /// <summary>
 /// The defender's half of the rail finish: one of two targets lights up, the indicator sweeps along a course through both, and only
-/// a tap that stops it squarely on the lit target parries, before the time runs out.
+/// a tap that stops it squarely on a target parries, before the time runs out. The first target it touches is the one judged.
 /// </summary>
 public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigameView
 {
@@ -32,10 +32,10 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
         if (!IsPlaying)
             return;
 
-        // Only the lit target counts: the other one is hidden.
+        // The lit target is the one to aim for, but a stop dead centre on the other one, which the course also crosses, parries too.
         foreach (var target in (ReadOnlySpan<UiRect>)[_targetLeft, _targetRight])
         {
-            if (!target.ActiveSelf || !Indicator.HitTarget(target, out var overlap))
+            if (!Indicator.HitTarget(target, out var overlap))
                 continue;
             Audio.Play(MinigameSounds.RailConfirm);
             if (Indicator.GetPrecision(overlap) == ERushvaneFinishPrecision.Perfect)

@@ -37,6 +37,21 @@ public sealed class BattleDisplayTests : PieceTest
     }
 
     [Fact]
+    public void TheImpactsOfOneHitAddUpInItsRisingNumberAndALaterHitStartsAfresh()
+    {
+        var text = Show<DamageText>();
+        text.Float(3);
+        Run(0.3f);
+        text.Float(7);
+        Assert.Equal(" - 10", text.Text);
+
+        Run(DamageText.RiseSeconds + 0.1f);
+        Assert.Equal("", text.Text);
+        text.Float(4);
+        Assert.Equal(" - 4", text.Text);
+    }
+
+    [Fact]
     public void PointsLightOneAfterAnotherAndAScoreOfNoneTurnsThemOffAtOnce()
     {
         var score = Place(new BattleScreenScoreDisplay(4));

@@ -382,9 +382,8 @@ public sealed partial class BattleScreen : View
         previous = health;
     }
 
-    /// <summary>The health that a fall of the bar stands for, in whole points: a sliver of a point still counts as one, not as a block.</summary>
-    private static int HealthLost(float previous, float health, float maxHealth) =>
-        Math.Max(1, (int)MathF.Round((previous - health) * maxHealth));
+    /// <summary>The health that a fall of the bar stands for, in points.</summary>
+    private static float HealthLost(float previous, float health, float maxHealth) => (previous - health) * maxHealth;
 
     private void PlayDamageReceivedOn(bool isPlayer)
     {

@@ -10,6 +10,7 @@ public sealed class DamageText : Behaviour
     private Vector2 _startingLocalPosition;
     private Vector2 _endingLocalPosition;
     private Routine? _movingText;
+    private float _floatingDamage;
 
     public float UpwardsDistance { get; init; } = 50;
     public Color DamageColor { get; init; } = Theme.Opponent;
@@ -53,10 +54,17 @@ public sealed class DamageText : Behaviour
         _damageText.Text = "";
     }
 
-    /// <summary>Shows the damage and lets it rise.</summary>
-    public void Float(int damageAmount, string note = "")
+    /// <summary>Whether a floated number is still rising.</summary>
+    public bool IsRising => _movingText is { IsDone: false };
+
+    /// <summary>
+    /// Shows a loss of health and lets it rise. A hit lands in several impacts, and those that come while its number still rises
+    /// add up into it, so that the number ends as the hit's whole damage; a sliver of a point still reads as one.
+    /// </summary>
+    public void Float(float damageAmount, string note = "")
     {
-        ShowDamage(damageAmount, note);
+        _floatingDamage = (IsRising ? _floatingDamage : 0) + damageAmount;
+        ShowDamage(Math.Max(1, (int)MathF.Round(_floatingDamage)), note);
         if (ShowDamageValues)
             _movingText = StartRoutine(MoveTextUp());
     }

@@ -46,7 +46,7 @@ public sealed class OnlineLaunchTests : BattleTest
         Run(1);
         Assert.Equal(1, ReadyReports);
         Assert.True(_screen.IsShowingWaitingNotice);
-        Assert.Equal((false, 0f), (gauge.IsCharging, gauge.ChargePercent));
+        Assert.Equal((false, false, 0f), (gauge.IsWaitingForFirstSwipe, gauge.IsCharging, gauge.ChargePercent));
         Assert.False(_screen.TurnStart.IsCountingDown);
         Assert.Equal(ELauncherState.RoundMinigameReady, _screen.GetPreciseLauncherState);
         Assert.True(_room.SecondsBeforeForcedDisconnect < _room.ForceDisconnectTimeLimit);
@@ -114,6 +114,8 @@ public sealed class OnlineLaunchTests : BattleTest
         Run(_room.ResponseTimeLimit + 0.5f);
         Assert.Equal(1, notAnswering);
         Assert.True(_screen.IsShowingWaitingNotice);
+        // A reconnection meanwhile resumes the battle from the phase that it reads here.
+        Assert.Equal(isRoundStart ? EMatchState.Launcher : EMatchState.Gameplay, _screen.GetCurrentLauncherState());
 
         RunUntil(() => Screens.Shown<PlayerDisconnectedPromptViewInfo>().Count > 0, limitSeconds: 12);
         var prompt = Assert.Single(Screens.Shown<PlayerDisconnectedPromptViewInfo>());

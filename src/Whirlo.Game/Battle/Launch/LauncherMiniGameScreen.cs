@@ -130,7 +130,13 @@ public sealed partial class LauncherMiniGameScreen : View
         // Online both devices swipe in the same window: this one says it is ready, and the launch begins once the room has heard
         // from both.
         if (IsOnline)
+        {
+            // The gauge shows meanwhile, also when the automatic start came during the aiming, so that the battle reads as at its
+            // launch to a resync; it says that the swiping comes next.
+            _roundLauncherMiniGame.Object.SetActive(true);
+            _roundLauncherMiniGame.HoldForStart();
             ReportReady();
+        }
         else
             BeginSwipeLaunch();
         OnMinigameStarted?.Invoke();

@@ -32,6 +32,7 @@ partial class LauncherMiniGameScreen
     private Animator _powerCoreChargedAnimator = null!;
     private RoundLauncherMiniGame _roundLauncherMiniGame = null!;
     private RoundStartChargeBar _roundStartChargeBar = null!;
+    private SceneObject _waitForOtherPlayer = null!;
 
     protected override SceneObject Build()
     {
@@ -53,6 +54,7 @@ partial class LauncherMiniGameScreen
         // The bonus bar that the first launch's orbs fly to comes with the launch gauge, so the gauge is built before the orbs.
         var round = RoundLaunch();
         var orbs = Area().Named("Orbs").Fill();
+        var waiting = WaitingNotice();
         _chargeEmitter = orbs.Add(
             new ChargeEmitter
             {
@@ -82,6 +84,7 @@ partial class LauncherMiniGameScreen
             round,
             AimPanel(),
             TurnStartPanel(),
+            waiting,
             ResultBanner(),
             AutoStartNotice(),
             (_backButton = BackButton(OnBackClick).Sized(76).Pin(Alignment.TopLeft, 30, 150)),
@@ -310,6 +313,33 @@ partial class LauncherMiniGameScreen
         return panel.Rect;
     }
 
+    // Built before the turn-start panel, which hides it whenever that shows. It reads on its own plate over the spinning tops, and
+    // stands outside the panel because at a round's launch the panel is not up yet while the game waits for the other one.
+    private UiRect WaitingNotice()
+    {
+        var notice = Row(Waiting(56), Subheading("UI/Minigames/WaitingForOpponent").Aligned(Alignment.Center))
+            .Gap(18)
+            .Named("WaitingForOpponent")
+            .Pad(30, 14)
+            .Aligned(Alignment.Center)
+            .Snug()
+            .Add(
+                new Shape
+                {
+                    Color = Theme.Night.WithAlpha(0.82f),
+                    CornerRadius = 10,
+                    Slant = Theme.Slant,
+                    OutlineWidth = 2,
+                    OutlineColor = Theme.Edge,
+                    HitTarget = null,
+                }
+            )
+            .Pin(Alignment.Center, 0, -40);
+        _waitForOtherPlayer = notice.Object;
+        _waitForOtherPlayer.SetActive(false);
+        return (UiRect)notice.Object;
+    }
+
     private UiRect TurnStartPanel()
     {
         var timer = Hero().Saying("3").TextSize(200).Rimmed();
@@ -317,7 +347,6 @@ partial class LauncherMiniGameScreen
         var background = Halo(Theme.Player.WithAlpha(0.45f)).Sized(420);
         var countdown = Area(background.Pin(Alignment.Center), timer.Fill()).Named("Countdown").Sized(420);
         var start = MainButton("UI/Minigames/Start", () => _battleTurnStartBehavior.StartGame(), Glyph.Next).Named("StartTurn").Wide(360);
-        var waiting = Row(Waiting(48), Body("UI/Minigames/WaitingForOpponent")).Gap(16).Named("WaitingForOpponent");
         // The call sits on a plate of its own, so that it reads over the tops that spin beneath it.
         _tapToChargeText = Row(Subheading("UI/Minigames/GetReady").Tinted(Theme.Player).Aligned(Alignment.Center))
             .Named("GetReady")
@@ -339,7 +368,7 @@ partial class LauncherMiniGameScreen
         _startMiniGameButton = SecondaryButton("UI/Minigames/StartNow", () => _battleTurnStartBehavior.StartGame(), Glyph.Next)
             .Named("StartNow")
             .Wide(320);
-        var panel = Column(countdown, _tapToChargeText, start, _startMiniGameButton, waiting)
+        var panel = Column(countdown, _tapToChargeText, start, _startMiniGameButton)
             .Named("TurnStart")
             .Gap(12)
             .Aligned(Alignment.Center)
@@ -348,7 +377,7 @@ partial class LauncherMiniGameScreen
             new BattleTurnStartBehaviour
             {
                 StartMiniGameButton = start,
-                WaitForOtherPlayer = waiting,
+                WaitForOtherPlayer = _waitForOtherPlayer,
                 CountdownGroup = countdown,
                 BackgroundImage = background,
                 TimerText = timer,

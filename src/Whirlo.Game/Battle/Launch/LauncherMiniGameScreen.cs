@@ -12,6 +12,7 @@ public sealed record LauncherMiniGameScreenViewInfo(BattleManager BattleManager,
 public sealed partial class LauncherMiniGameScreen : View
 {
     private const string ChargedTrigger = "Charged";
+    private const float WaitingNoticeSeconds = 0.6f;
 
     private BattleManager? _battleManager;
     private SceneObject? _launcher;
@@ -24,6 +25,9 @@ public sealed partial class LauncherMiniGameScreen : View
     private bool _isForFTUE;
     private bool _displayedChargedVFX;
     private bool _isLaunching;
+    private bool _isWaitingForPlayers;
+    private LobbyLauncher? _room;
+    private Routine? _waitingNotice;
     private Routine? _autoStartRoutine;
     private Routine? _unlockRoutine;
     private ELauncherState _currentLauncherState;
@@ -60,6 +64,12 @@ public sealed partial class LauncherMiniGameScreen : View
 
     /// <summary>The launcher is waiting to be aimed and confirmed.</summary>
     public bool IsAiming => _placeLauncherContent.ActiveSelf;
+
+    /// <summary>Online, this device has said it is ready to begin and waits for the other one.</summary>
+    public bool IsWaitingForPlayers => _isWaitingForPlayers;
+
+    /// <summary>The notice that the game waits for the other device shows.</summary>
+    public bool IsShowingWaitingNotice => _waitForOtherPlayer.ActiveInHierarchy;
 
     /// <summary>The player's charging slider is sweeping.</summary>
     public bool IsCharging => _chargeUpButton.ActiveSelf && _playerInput.ActiveSlider?.Notch.IsMoving == true;
@@ -106,7 +116,8 @@ public sealed partial class LauncherMiniGameScreen : View
     public void OnStartRoundMiniGameClick()
     {
         StopAutoStart();
-        if (_blockMinigameStart)
+        // Online, a second start while this device waits would only tell the other one again.
+        if (_blockMinigameStart || _isWaitingForPlayers)
             return;
 
         SetAiming(false);
@@ -116,17 +127,40 @@ public sealed partial class LauncherMiniGameScreen : View
             launcher.CanMoveLauncher = false;
         Battle.ToggleLauncherCameraSpeed(false);
 
-        _battleTurnStartBehavior.Object.SetActive(true);
-        _roundLauncherMiniGame.Object.SetActive(true);
-        _roundLauncherMiniGame.StartMiniGame();
-        _launcherMiniGameBackground.SetActive(false);
-        _tapToChargeText.SetActive(false);
-        _startMiniGameButton.SetActive(false);
-        // With the round timer switched off the panel keeps its start button, which it showed on enabling, and nothing counts down.
-        if (!BattleManager.Settings.DisableRoundStartTimer)
-            _battleTurnStartBehavior.StartCountdown();
-        _currentLauncherState = ELauncherState.RoundMinigame;
+        // Online both devices swipe in the same window: this one says it is ready, and the launch begins once the room has heard
+        // from both.
+        if (IsOnline)
+        {
+            // The gauge shows meanwhile, also when the automatic start came during the aiming, so that the battle reads as at its
+            // launch to a resync; it says that the swiping comes next.
+            _roundLauncherMiniGame.Object.SetActive(true);
+            _roundLauncherMiniGame.HoldForStart();
+            ReportReady();
+        }
+        else
+            BeginSwipeLaunch();
         OnMinigameStarted?.Invoke();
+    }
+
+    /// <summary>Online, the room has heard from both devices that they are ready: both begin together.</summary>
+    public void OnAllPlayersReadyForMiniGame()
+    {
+        // The room reports every further ready it hears once all are; only a device that waits has anything to begin.
+        if (!_isWaitingForPlayers)
+            return;
+        Log.Info("Done waiting for players");
+        StopWaiting();
+        LobbyLauncher.Instance?.StopResponseTimer();
+        if (!_isForRoundStart)
+        {
+            OnLauncherMiniSequenceDone();
+            OnStartChargeUpClick();
+            LobbyLauncher.Instance?.ResetAllPlayersReadiness();
+            return;
+        }
+
+        _playerInput.Object.SetActive(false);
+        BeginSwipeLaunch();
     }
 
     /// <summary>The turn-start countdown has run out.</summary>
@@ -139,6 +173,17 @@ public sealed partial class LauncherMiniGameScreen : View
             // The countdown and the start button may both ask; the tops fly once.
             if (!_isLaunching)
                 StartRoutine(LaunchSequence());
+            return;
+        }
+
+        if (IsOnline)
+        {
+            // The next to start the charging is the other device's ready, or this one's when the other was first.
+            if (_isWaitingForPlayers)
+                return;
+            _battleTurnStartBehavior.ToggleStartMiniGameButton(false);
+            _startMiniGameButton.SetActive(false);
+            ReportReady();
             return;
         }
 
@@ -349,6 +394,8 @@ public sealed partial class LauncherMiniGameScreen : View
 
     public void SwitchToRoundMiniGame()
     {
+        // After a reconnection both devices begin this phase afresh, and report ready again.
+        StopWaiting();
         _startMiniGameButton.SetActive(true);
         SetAiming(true);
         ShowMeters(false);
@@ -359,6 +406,7 @@ public sealed partial class LauncherMiniGameScreen : View
 
     public void SwitchToRegularMiniGame()
     {
+        StopWaiting();
         _startMiniGameButton.SetActive(true);
         ShowAugments();
         _roundLauncherMiniGame.Object.SetActive(false);
@@ -465,6 +513,7 @@ public sealed partial class LauncherMiniGameScreen : View
     protected override void OnDestroy_Internal()
     {
         BackButtonHandler.UnregisterHandler(OnBackClick);
+        _room?.OnReadyForMiniGame -= OnAllPlayersReadyForMiniGame;
         DestroyLauncher();
     }
 
@@ -486,9 +535,59 @@ public sealed partial class LauncherMiniGameScreen : View
             _startMiniGameButton.SetActive(true);
         else if (!PlayerModule.IsUnlockingNewZim())
             ShowLauncherMiniGame(true);
-        LobbyLauncher.Instance?.ResetAllPlayersReadiness();
+        if (LobbyLauncher.Instance is { } room && _room is null)
+        {
+            _room = room;
+            room.OnReadyForMiniGame += OnAllPlayersReadyForMiniGame;
+            room.ResetAllPlayersReadiness();
+        }
         _backButton.SetActive(BattleManager.BattleType != EBattleType.UnlockZim);
         yield return null;
+    }
+
+    private void BeginSwipeLaunch()
+    {
+        _battleTurnStartBehavior.Object.SetActive(true);
+        _roundLauncherMiniGame.Object.SetActive(true);
+        _roundLauncherMiniGame.StartMiniGame();
+        _launcherMiniGameBackground.SetActive(false);
+        _tapToChargeText.SetActive(false);
+        _startMiniGameButton.SetActive(false);
+        // With the round timer switched off the panel keeps its start button, which it showed on enabling, and nothing counts down.
+        if (!BattleManager.Settings.DisableRoundStartTimer)
+            _battleTurnStartBehavior.StartCountdown();
+        _currentLauncherState = ELauncherState.RoundMinigame;
+    }
+
+    /// <summary>
+    /// Tells the room that this device is ready and waits for the other one, under the room's time limit: once that runs out the
+    /// battle says the other player is not answering, and a device that stays silent is in the end taken for gone.
+    /// </summary>
+    private void ReportReady()
+    {
+        if (LobbyLauncher.Instance is not { LocalPlayer: { } local } room)
+            return;
+        _isWaitingForPlayers = true;
+        _waitingNotice?.Stop();
+        _waitingNotice = StartRoutine(ShowWaitingNotice());
+        room.StartResponseTimer();
+        local.ReadyForLauncherMiniGame();
+    }
+
+    // A ready peer answers within moments; only a longer wait says what the launch is waiting for.
+    private IEnumerator ShowWaitingNotice()
+    {
+        yield return Wait.Seconds(WaitingNoticeSeconds);
+        if (_isWaitingForPlayers)
+            _battleTurnStartBehavior.ToggleWaitForOtherPlayer(true);
+    }
+
+    private void StopWaiting()
+    {
+        _isWaitingForPlayers = false;
+        _waitingNotice?.Stop();
+        _waitingNotice = null;
+        _battleTurnStartBehavior.ToggleWaitForOtherPlayer(false);
     }
 
     private void BeginTurnCountdown()
@@ -590,7 +689,7 @@ public sealed partial class LauncherMiniGameScreen : View
         _tapToChargeText.SetActive(false);
         DestroyLauncher();
         _isPreAugmentCharging = false;
-        _battleTurnStartBehavior.ToggleWaitForOtherPlayer(false);
+        StopWaiting();
         _isForRoundStart = false;
         _roundLauncherMiniGame.Object.SetActive(false);
     }

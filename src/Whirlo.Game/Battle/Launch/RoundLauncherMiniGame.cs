@@ -44,6 +44,13 @@ public sealed partial class RoundLauncherMiniGame : Behaviour
         _drain = StartRoutine(Drain());
     }
 
+    /// <summary>Online, the swipe that starts has been made and the gauge waits for the other device: swipes add nothing yet.</summary>
+    public void HoldForStart()
+    {
+        _allowToSwipeToStart = false;
+        SetText("UI/Minigames/SwipeSoon");
+    }
+
     public void StopMiniGame()
     {
         _allowToCharge = false;

@@ -1,0 +1,137 @@
+using Whirlo.Game.Screens.Battle.OnlineNotices;
+
+namespace Whirlo.Game.Tests.Battle;
+
+/// <summary>Online, each launch and each turn's charging begins on both devices once the room has heard that both are ready.</summary>
+public sealed class OnlineLaunchTests : BattleTest
+{
+    private const string Peer = "327683#42";
+
+    // What this device sends goes to the fake's own player; what reaches it arrives on the two controllers the room holds.
+    private readonly FakeRoom _room;
+    private readonly NetworkPlayerController _mine;
+    private readonly NetworkPlayerController _theirs;
+    private readonly LauncherMiniGameScreen _screen;
+
+    public OnlineLaunchTests()
+    {
+        _room = SceneObject.Create("Room").Add(new FakeRoom());
+        StartMatch(EBattleType.FriendBattle);
+        (_mine, _theirs) = (NetworkPlayerController.Create(_room, MyName, MyName), NetworkPlayerController.Create(_room, Peer, Peer));
+        BattleManager.Settings.OnlineAutoStartDelay = 10;
+        BattleManager.Settings.RoundStartTimerDuration = 3;
+        _screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        Screens.Hold(_screen);
+        Routine.Start(_screen.Init(new LauncherMiniGameScreenViewInfo(Battle, IsForMatchStart: false)));
+        Step();
+    }
+
+    private int ReadyReports => _room.Local.Calls.Count(call => call == "ready");
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rounds_swipe_launch_begins_once_both_devices_have_reported_ready(bool peerFirst)
+    {
+        var gauge = _screen.RoundLauncher;
+        _screen.SetIsForRoundStart(true);
+        _screen.ShowLauncherMiniGame(isForMatchStart: false);
+        _screen.OnReveal();
+        _screen.OnLauncherReady();
+        Assert.Equal(ELauncherState.RoundMinigameReady, _screen.GetPreciseLauncherState);
+
+        // The first swipe says this player is ready; until the other is too, nothing charges and nothing counts down.
+        gauge.UpdateChargePercent(1);
+        gauge.UpdateChargePercent(0.2f);
+        Run(1);
+        Assert.Equal(1, ReadyReports);
+        Assert.True(_screen.IsShowingWaitingNotice);
+        Assert.Equal((false, false, 0f), (gauge.IsWaitingForFirstSwipe, gauge.IsCharging, gauge.ChargePercent));
+        Assert.False(_screen.TurnStart.IsCountingDown);
+        Assert.Equal(ELauncherState.RoundMinigameReady, _screen.GetPreciseLauncherState);
+        Assert.True(_room.SecondsBeforeForcedDisconnect < _room.ForceDisconnectTimeLimit);
+
+        BothReport(peerFirst, between: () => Assert.False(gauge.IsCharging));
+        Assert.True(gauge.IsCharging);
+        Assert.True(_screen.TurnStart.IsCountingDown);
+        Assert.Equal(ELauncherState.RoundMinigame, _screen.GetPreciseLauncherState);
+        Assert.False(_screen.IsShowingWaitingNotice);
+        Assert.Equal(_room.ForceDisconnectTimeLimit, _room.SecondsBeforeForcedDisconnect);
+
+        // A report heard again later starts the launch no second time, which would empty the gauge.
+        gauge.UpdateChargePercent(0.2f);
+        _theirs.Receive(Peer, "RPCReadyForLauncherMiniGame", []);
+        Step();
+        Assert.Equal(0.2f, gauge.ChargePercent, tolerance: 0.01f);
+        Assert.Equal(1, ReadyReports);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_turns_charging_begins_once_both_devices_have_reported_ready(bool peerFirst)
+    {
+        _screen.OnReveal();
+
+        // The turn's countdown runs out on this device; it says so and waits.
+        RunUntil(() => ReadyReports > 0, limitSeconds: 5);
+        Run(1);
+        Assert.Equal(1, ReadyReports);
+        Assert.True(_screen.IsShowingWaitingNotice);
+        Assert.NotEqual(ELauncherState.Gameplay, _screen.GetPreciseLauncherState);
+        Assert.False(_screen.PlayerInput.Object.ActiveInHierarchy && _screen.IsCharging);
+
+        // The start button, pressed while waiting, tells the room nothing new.
+        _screen.TurnStart.StartGame();
+        Assert.Equal(1, ReadyReports);
+
+        BothReport(peerFirst, between: () => Assert.NotEqual(ELauncherState.Gameplay, _screen.GetPreciseLauncherState));
+        Assert.Equal(ELauncherState.Gameplay, _screen.GetPreciseLauncherState);
+        Assert.False(_screen.IsShowingWaitingNotice);
+        // The next turn's reports start from nothing again.
+        Assert.False(_mine.IsReadyForLauncherMiniGame || _theirs.IsReadyForLauncherMiniGame);
+        Assert.Equal(_room.ForceDisconnectTimeLimit, _room.SecondsBeforeForcedDisconnect);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_device_that_never_reports_ready_is_called_not_answering_and_then_taken_for_gone(bool isRoundStart)
+    {
+        _room.ForceDisconnectTimeLimit = 12;
+        var notAnswering = 0;
+        _room.OnResponseTimeLimitReached += () => notAnswering++;
+        if (isRoundStart)
+        {
+            _screen.SetIsForRoundStart(true);
+            _screen.ShowLauncherMiniGame(isForMatchStart: false);
+        }
+        _screen.OnReveal();
+
+        // No player input: the automatic start, or the turn's countdown, reports this device ready.
+        RunUntil(() => ReadyReports > 0, limitSeconds: 11);
+        _mine.Receive(MyName, "RPCReadyForLauncherMiniGame", []);
+        Run(_room.ResponseTimeLimit + 0.5f);
+        Assert.Equal(1, notAnswering);
+        Assert.True(_screen.IsShowingWaitingNotice);
+        // A reconnection meanwhile resumes the battle from the phase that it reads here.
+        Assert.Equal(isRoundStart ? EMatchState.Launcher : EMatchState.Gameplay, _screen.GetCurrentLauncherState());
+
+        RunUntil(() => Screens.Shown<PlayerDisconnectedPromptViewInfo>().Count > 0, limitSeconds: 12);
+        var prompt = Assert.Single(Screens.Shown<PlayerDisconnectedPromptViewInfo>());
+        Assert.False(prompt.IsPlayerDisconnected);
+        Assert.True(_room.IsResyncHost);
+        Assert.Equal(isRoundStart ? ELauncherState.RoundMinigameReady : ELauncherState.None, _screen.GetPreciseLauncherState);
+    }
+
+    /// <summary>Both devices' reports reach this one, the other's first or this one's own.</summary>
+    private void BothReport(bool peerFirst, Action between)
+    {
+        var (first, second) = peerFirst ? ((_theirs, Peer), (_mine, MyName)) : ((_mine, MyName), (_theirs, Peer));
+        first.Item1.Receive(first.Item2, "RPCReadyForLauncherMiniGame", []);
+        Run(1);
+        between();
+        second.Item1.Receive(second.Item2, "RPCReadyForLauncherMiniGame", []);
+        Step();
+    }
+}

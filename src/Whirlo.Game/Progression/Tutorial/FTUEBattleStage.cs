@@ -112,7 +112,8 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
         if (_minigameScreen is not { } launcher)
             return;
         s_prompt!.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_LauncherGo, Progress(3), null, null);
-        s_prompt.SetupClickArea(launcher.FtueSwipeZone, null, -30, 130, saveData: true);
+        // Beside the zone, pointing along the swipe: above it the hand would hide the zone's own heading.
+        s_prompt.SetupClickArea(launcher.FtueSwipeZone, null, 0, 130, saveData: true);
         s_prompt.SetClickBlocker(false);
         SetMetersBlocked(true, true);
         launcher.SetIsMinigameStartBlocked(false);

@@ -414,11 +414,15 @@ public sealed partial class FtuePrompt : View
     private IEnumerator ReapplyAfterResize()
     {
         yield return null;
+        // Laying a highlight out again takes the rest of the screen; a step that lets the player act around it (a swipe, the
+        // attack button) keeps it free.
+        var blocks = _clicksBlocker.ActiveSelf;
         _reapplyDrag?.Invoke();
         if (_lastHighlightedData is { } highlight)
             SetupHighlightArea(highlight.Zone, highlight.ArrowAngle, highlight.ArrowDistance, highlight.ArrowWidth, true, true);
         if (_lastClickedData is { } click)
             SetupClickArea(click.Zone, click.OnAreaClicked, click.HandAngle, click.HandDistance, true, click.HandOnTarget);
+        SetClickBlocker(blocks);
     }
 
     private IEnumerator ShowBackground(EFtuePromptStep stepId)

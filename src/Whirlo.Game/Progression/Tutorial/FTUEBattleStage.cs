@@ -112,7 +112,7 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
         if (_minigameScreen is not { } launcher)
             return;
         s_prompt!.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_LauncherGo, Progress(3), null, null);
-        // Beside the zone, pointing along the swipe: above it the hand would hide the zone's own heading.
+        // Beside the zone: above it the hand would hide the zone's own heading.
         s_prompt.SetupClickArea(launcher.FtueSwipeZone, null, 0, 130, saveData: true);
         s_prompt.SetClickBlocker(false);
         SetMetersBlocked(true, true);

@@ -87,11 +87,12 @@ swipes() {
   for i in $(seq "$1"); do drag 530 598 960 598; done
 }
 
-# The tutorial's Continue sits under its explanation, which is at the bottom or the top, on the left or in the middle. A flash of
-# the battle's effects is not a Continue, so the yellow must hold for a moment.
+# The tutorial's Continue sits under its explanation, which is at the bottom or the top (under the tutorial's header, or higher
+# where the battle keeps the top to itself), on the left or in the middle. A flash of the battle's effects is not a Continue, so
+# the yellow must hold for a moment.
 next_place() {
   local place
-  for place in "830 672" "700 672" "830 345"; do
+  for place in "830 672" "700 672" "830 398" "830 345"; do
     # shellcheck disable=SC2086
     if yellow $place && sleep 0.5 && yellow $place; then
       echo "$place"

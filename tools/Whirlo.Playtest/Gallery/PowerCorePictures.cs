@@ -1,3 +1,4 @@
+using Whirlo.Game.Progression.Tutorial;
 using Whirlo.Game.Screens.Home.PowerCores;
 using static Whirlo.Game.Screens.Home.PowerCores.AugmentLoadoutItemsList;
 
@@ -20,6 +21,23 @@ internal static class PowerCorePictures
             new AugmentLoadoutScreenViewInfo(Player.GetSelectedWhirlo(), 0, EListMode.CollectionManagement)
         );
         yield return Steps.Run(1);
+    }
+
+    // The tutorial's drag, with the core on its way: the lit frame must sit on the emptied slot alone, clear of Equip.
+    [Picture("FtuePrompt-CoreDrop")]
+    private static IEnumerator TutorialCoreDrop()
+    {
+        yield return Steps.Show<AugmentLoadoutScreen>(
+            EViewLayer.Main,
+            new AugmentLoadoutScreenViewInfo(Player.GetSelectedWhirlo(), 0, EListMode.PlayerLoadout)
+        );
+        var slot = Screen.Slots[3];
+        slot.ClearAugment(sendReturnEvent: true);
+        yield return Steps.Show<FtuePrompt>(EViewLayer.Prompt);
+        var prompt = Sight.Ui.GetView<FtuePrompt>()!;
+        prompt.ShowStep(FtuePromptCategory.Augment, EFtuePromptStep.Augments_Drag, 1 / 3f, null, null);
+        prompt.SetupDragDestination(slot.Face, new Vector2(15, 15), Vector2.Zero);
+        yield return Steps.Run(0.8f);
     }
 
     [Picture("AugmentLoadoutScreen-NoCores")]

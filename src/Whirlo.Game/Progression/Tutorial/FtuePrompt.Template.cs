@@ -25,7 +25,17 @@ partial class FtuePrompt
     private Shape[] _scrim = [];
     private UiRect _headers = null!;
     private SceneObject _close = null!;
-    private (Alignment Panel, Alignment Header)? _placement;
+    private (Alignment Panel, Alignment Header, bool HeaderShown)? _placement;
+
+    /// <summary>
+    /// The header hangs under the screens' own top bar (the hub's portrait and name, a screen's title and its way back), which the
+    /// player still reads through the dim.
+    /// </summary>
+    private const float HeaderTop = 150;
+
+    /// <summary>Where a panel at the top starts: under the screens' top bar, or under the header when it shows.</summary>
+    private const float PanelTop = 250;
+    private const float PanelTopBelowHeader = 330;
 
     /// <summary>Half a layer's span: more than the views of one layer ever number, and still under the next layer.</summary>
     private const int ABOVE_LAYER_PEERS = UIModule.LAYER_SORTING_OFFSET / 2;
@@ -72,7 +82,7 @@ partial class FtuePrompt
         _expandedHeader = Template.Make(new FtuePromptHeader(isCollapsed: false));
         var headers = Tappable(Layers(_collapsedHeader, _expandedHeader), OnToggleHeaderState)
             .Named("TutorialHeader")
-            .Pin(Alignment.Top, 0, 30);
+            .Pin(Alignment.Top, 0, HeaderTop);
         _headers = headers.Rect;
 
         // Both point back at the highlight from wherever their angle puts them.
@@ -158,7 +168,7 @@ partial class FtuePrompt
                 : hole.XMax < size.X * 0.45f ? 1
                 : 0;
             isTall = hole.Height > size.Y * 0.45f;
-            reachesTop = hole.YMax > size.Y - 150;
+            reachesTop = hole.YMax > size.Y - PanelTopBelowHeader;
         }
         var vertical = isLow
             ? (Alignment.TopLeft, Alignment.Top, Alignment.TopRight)
@@ -171,11 +181,13 @@ partial class FtuePrompt
             !reachesTop || side == 0 ? Alignment.Top
             : side < 0 ? Alignment.TopLeft
             : Alignment.TopRight;
-        if ((panel, header) == _placement)
+        var headerShown = _prevCategory != FtuePromptCategory.NONE && !KeepsTopClear;
+        if ((panel, header, headerShown) == _placement)
             return;
-        _placement = (panel, header);
-        _background.Pin(panel, panel is Alignment.Top or Alignment.Bottom ? 0 : Theme.ScreenMargin, isLow ? 250 : 40);
-        _headers.Pin(header, header == Alignment.Top ? 0 : Theme.ScreenMargin, 30);
+        _placement = (panel, header, headerShown);
+        var top = headerShown ? PanelTopBelowHeader : PanelTop;
+        _background.Pin(panel, panel is Alignment.Top or Alignment.Bottom ? 0 : Theme.ScreenMargin, isLow ? top : 40);
+        _headers.Pin(header, header == Alignment.Top ? 0 : Theme.ScreenMargin, HeaderTop);
     }
 
     /// <summary>Dims all but the highlighted rectangle.</summary>

@@ -41,6 +41,7 @@ public sealed partial class FtuePrompt : View
     private LastShownData? _lastShownData;
     private LastHighlightData? _lastHighlightedData;
     private LastClickData? _lastClickedData;
+    private Action? _reapplyDrag;
     private bool _holdsBackKey;
     private Action? _backKeyHandler;
 
@@ -154,6 +155,9 @@ public sealed partial class FtuePrompt : View
         SetClickBlocker(false);
         _draggingCoroutine?.Stop();
         _draggingCoroutine = Host.Start(DragHint(fromZone, toZone));
+        // A resize lays the hint out again as a hint, which leaves the tile free to be dragged.
+        _lastHighlightedData = null;
+        _reapplyDrag = () => SetupDragIndications(fromZone, toZone, handAngle, handDistance);
     }
 
     public void SetupDragDestination(UiRect endZone, Vector2 extension, Vector2 offset)
@@ -161,6 +165,8 @@ public sealed partial class FtuePrompt : View
         SetupHighlightArea(endZone, -1, 150, 240, saveData: true, resetHand: false);
         SetClickBlocker(false);
         CopyZone(endZone, extension, offset);
+        _lastHighlightedData = null;
+        _reapplyDrag = () => SetupDragDestination(endZone, extension, offset);
     }
 
     public void RemoveClickArea()
@@ -173,7 +179,7 @@ public sealed partial class FtuePrompt : View
 
     public void RemoveHighlightArea()
     {
-        _lastHighlightedData = null;
+        (_lastHighlightedData, _reapplyDrag) = (null, null);
         _highlightedZone.SetActive(false);
         _highlightedZoneBorder.SetActive(false);
         _arrow.SetActive(false);
@@ -181,6 +187,7 @@ public sealed partial class FtuePrompt : View
 
     public void RemoveDrag()
     {
+        _reapplyDrag = null;
         SetClickBlocker(false);
         _handAnimator.SetBool(IS_DRAGGING_BOOL, false);
         _handAnimator.SetBool(IS_DRAGING_DOWN_BOOL, false);
@@ -407,10 +414,15 @@ public sealed partial class FtuePrompt : View
     private IEnumerator ReapplyAfterResize()
     {
         yield return null;
+        // Laying a highlight out again takes the rest of the screen; a step that lets the player act around it (a swipe, the
+        // attack button) keeps it free.
+        var blocks = _clicksBlocker.ActiveSelf;
+        _reapplyDrag?.Invoke();
         if (_lastHighlightedData is { } highlight)
             SetupHighlightArea(highlight.Zone, highlight.ArrowAngle, highlight.ArrowDistance, highlight.ArrowWidth, true, true);
         if (_lastClickedData is { } click)
             SetupClickArea(click.Zone, click.OnAreaClicked, click.HandAngle, click.HandDistance, true, click.HandOnTarget);
+        SetClickBlocker(blocks);
     }
 
     private IEnumerator ShowBackground(EFtuePromptStep stepId)

@@ -239,7 +239,8 @@ public sealed class FTUEAugmentStage : FTUEGuidedStage
         _toDrag.Draggable.WillStartDragging -= DragStarting;
         _toDrag.Draggable.OnStopDragging -= DragStopped;
         _toDrag.Draggable.OnStopDragging += DragStopped;
-        s_prompt!.SetupDragDestination(_dragTo.Rect, new Vector2(50, 50), new Vector2(0, -20));
+        // The frame goes round the slot itself, not the name under it, with the same room as every other highlight.
+        s_prompt!.SetupDragDestination(_dragTo.Face, new Vector2(15, 15), Vector2.Zero);
     }
 
     private void Dropped(Draggable? dropped)

@@ -35,6 +35,27 @@ public sealed class TutorialOverlayTests : PieceTest
         Assert.Equal(1, taps);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AResizeLaysTheHighlightOverTheTargetAgainAndKeepsTheRestOfTheScreenAsTheStepLeftIt(bool blocks)
+    {
+        var prompt = Open<FtuePrompt>();
+        var target = new UiRect("Target").Sized(200, 100).Pin(Alignment.BottomRight, 40, 40).Under(Root);
+        prompt.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_LauncherGo, 0, null, null);
+        // A swipe or the attack button is played around the highlight, so such a step frees the screen after pointing.
+        prompt.SetupClickArea(target, null, -30, 130, saveData: true);
+        prompt.SetClickBlocker(blocks);
+        Run(0.5f);
+
+        Display.Resize(1024, 768);
+        Run(0.5f);
+
+        Assert.Equal(blocks, prompt.IsClickBlockerActive);
+        var zone = ((UiRect)prompt.Find("HighlightedZone")!).ScreenRect;
+        Assert.True(Vector2.Distance(zone.Center, target.ScreenRect.Center) < 1.5f, $"{zone} is off {target.ScreenRect}");
+    }
+
     [Fact]
     public void LeavingCompletesEveryStage()
     {

@@ -166,4 +166,81 @@ public sealed class TutorialStagesTests : PieceTest
         Assert.Equal(Player.GetZimCollection()[0].Id, Views.GetView<ZimDetailsScreen>()!.ZimEntry!.Id);
         Assert.True(Prompt.IsClickAreaActive);
     }
+
+    private static Rect ScreenRectOf(string name) => ((UiRect)Prompt.Find(name)!).ScreenRect;
+
+    [Fact]
+    public void TheHeaderLeavesThePlayersNameInTheHubReadable()
+    {
+        var hub = StartLockerStageOnTheHub();
+        var profile = hub.Object.GetAllInChildren<HomeScreenHeader>().Single().Rect.ScreenRect;
+
+        Assert.False(ScreenRectOf("TutorialHeader").Overlaps(profile), $"{ScreenRectOf("TutorialHeader")} covers {profile}");
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.ZimLocker_Scan);
+        Assert.True(Prompt.IsHeaderCollapsed);
+        Assert.False(ScreenRectOf("TutorialHeader").Overlaps(profile), $"{ScreenRectOf("TutorialHeader")} covers {profile}");
+        // The explanation at the top still keeps below the header.
+        Assert.False(
+            ScreenRectOf("TutorialHeader").Overlaps(ScreenRectOf("TutorialNext")),
+            $"{ScreenRectOf("TutorialHeader")} {ScreenRectOf("TutorialNext")} {profile}"
+        );
+    }
+
+    private (AugmentLoadoutScreen Screen, TierUpAugmentDisplay Core, AugmentZimSlot Slot) StartDragStep()
+    {
+        Tutorial.CompleteAllStages();
+        Tutorial.ResetFTUEStage(FtueStages.Augments);
+        Tutorial.StartStage(FtueStages.Augments, null);
+        RunUntilStep(EFtuePromptStep.Augments_Intro);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.Augments_Drag);
+        var screen = Views.GetView<AugmentLoadoutScreen>()!;
+        var stage = (FTUEAugmentStage)FTUEStageDatabase.Instance.Dictionary[FtueStages.Augments];
+        return (screen, stage.CoreToDrag!, screen.Slots[3]);
+    }
+
+    [Fact]
+    public void WhileTheCoreIsDraggedTheFrameHugsTheEmptySlotAndLeavesEquipClear()
+    {
+        var (screen, core, slot) = StartDragStep();
+        var from = core.Rect.ScreenRect.Center;
+        var to = slot.Face.ScreenRect.Center;
+        Send(InputKind.PointerMove, from);
+        Send(InputKind.PointerDown, from);
+        for (var i = 1; i <= 5; i++)
+            Send(InputKind.PointerMove, from + (to - from) * (i / 10f));
+        Run(0.2f);
+
+        var zone = ScreenRectOf("HighlightedZone");
+        var face = slot.Face.ScreenRect;
+        Assert.True(Vector2.Distance(zone.Center, face.Center) < 1.5f, $"The frame {zone} is off the slot {face}");
+        Assert.InRange(zone.Width - face.Width, 1, face.Width * 0.4f);
+        Assert.InRange(zone.Height - face.Height, 1, face.Height * 0.4f);
+        Assert.False(zone.Overlaps(screen.AcceptLoadoutBtn.Rect.ScreenRect), $"The frame {zone} lies over Equip");
+        Send(InputKind.PointerMove, to);
+        Send(InputKind.PointerUp, to);
+        RunUntilStep(EFtuePromptStep.Augments_PressOk);
+    }
+
+    [Fact]
+    public void AResizeDuringTheDragHintKeepsTheCoreDraggableAndTheHintOnIt()
+    {
+        var (screen, core, slot) = StartDragStep();
+        Display.Resize(1024, 768);
+        Run(0.5f);
+
+        Assert.False(Prompt.IsClickBlockerActive);
+        var zone = ScreenRectOf("HighlightedZone");
+        Assert.True(Vector2.Distance(zone.Center, core.Rect.ScreenRect.Center) < 1.5f, $"{zone} is off {core.Rect.ScreenRect}");
+        var from = core.Rect.ScreenRect.Center;
+        var to = slot.Face.ScreenRect.Center;
+        Send(InputKind.PointerMove, from);
+        Send(InputKind.PointerDown, from);
+        for (var i = 1; i <= 10; i++)
+            Send(InputKind.PointerMove, from + (to - from) * (i / 10f));
+        Send(InputKind.PointerUp, to);
+        RunUntilStep(EFtuePromptStep.Augments_PressOk);
+        Assert.True(slot.HasAugment);
+    }
 }

@@ -21,6 +21,9 @@ public sealed partial class AugmentZimSlot : Behaviour
 
     public UiRect DropContainer { get; private set; } = null!;
     public Droppable Droppable { get; private set; } = null!;
+
+    /// <summary>The slot's own square, without the name that may hang under it.</summary>
+    public UiRect Face => Droppable.Rect;
     public TierUpAugmentDisplay? Display { get; private set; }
     public bool HasAugment => Display.IsAlive();
 

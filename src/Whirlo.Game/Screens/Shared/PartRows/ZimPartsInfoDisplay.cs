@@ -107,6 +107,14 @@ public sealed class ZimPartsInfoDisplay : Behaviour
         row?.RefreshXPBar(ZimPartInfoDisplay.Fill(currentXp, xpToNextLevel));
     }
 
+    /// <summary>Shows the row's part again in the colour now saved for it.</summary>
+    public void RefreshColour(EWhirloPart part)
+    {
+        var index = Array.IndexOf(RowParts, part);
+        if (index >= 0 && _namedParts.GetPart(part) is { } definition)
+            ShowModel(index, definition);
+    }
+
     /// <summary>Null for a part that this panel has no row for.</summary>
     public ZimPartInfoDisplay? RowOf(EWhirloPart part) => _rows.ElementAtOrDefault(Array.IndexOf(RowParts, part));
 

@@ -255,6 +255,26 @@ public sealed class LoadoutEditingTests : PieceTest
     }
 
     [Fact]
+    public void AColourChosenInTheEditorRepaintsItsPartsRowAtOnce()
+    {
+        var midnight = ZimPartColorDatabase.Instance.Dictionary[new PartColorDefinitionId("Midnight")];
+        if (midnight.ZimToUnlockId.IsValid)
+            Player.AddWhirlo(midnight.ZimToUnlockId);
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(Player.GetWhirlo(EmberSaw), true, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true });
+        var rows = screen.Object.GetAllInChildren<ZimPartsInfoDisplay>().Single(panel => panel.Object.ActiveInHierarchy);
+        Run(0.5f);
+        Assert.False(Assert.Single(rows.GetAllInChildren<WhirloBlade>()).AppliedColor.IsValid);
+
+        var selector = screen.Object.GetAllInChildren<ZimLoadoutColorSelector>().First();
+        selector.OnShow();
+        selector.OnTileClicked(selector.Tiles.First(tile => tile.ZimPartColor?.Id == midnight.Id));
+        Run(0.5f);
+
+        Assert.Equal(midnight.Id, Assert.Single(rows.GetAllInChildren<WhirloBlade>()).AppliedColor);
+    }
+
+    [Fact]
     public void AComputerOpponentsTopWearsItsOwnColoursAndLeavesThePlayersAlone()
     {
         var midnight = new PartColorDefinitionId("Midnight");

@@ -75,6 +75,32 @@ public sealed class PartRowTests : PieceTest
     }
 
     [Fact]
+    public void ThePartModelsOfAPlayersLoadoutWearItsSavedColoursAndAnOpponentsTheirOwn()
+    {
+        var color = ZimPartColorDatabase.Instance.Dictionary[new PartColorDefinitionId("Midnight")];
+        if (color.ZimToUnlockId.IsValid)
+            Player.AddWhirlo(color.ZimToUnlockId);
+        Player.SavePartColor(EmberSaw, color.Id, EWhirloPart.Blade, EmberSaw, 0);
+        var loadout = Player.GetWhirlo(EmberSaw).GetLoadout(0);
+        var panel = Show(new ZimPartsInfoDisplay { ShowsPartModels = true });
+
+        panel.Initialize(Player.GetWhirlo(EmberSaw), 0);
+        Assert.Equal(color.Id, BladeModel().AppliedColor);
+
+        panel.RefreshPart(Top("EmberSaw").Blade, 1, 0, 100);
+        Assert.Equal(color.Id, BladeModel().AppliedColor);
+
+        panel.Initialize(loadout, _ => 1);
+        Assert.False(BladeModel().AppliedColor.IsValid);
+
+        WhirloPart BladeModel()
+        {
+            Run(0.5f);
+            return Assert.Single(panel.GetAllInChildren<WhirloBlade>());
+        }
+    }
+
+    [Fact]
     public void LoadoutStatsAreCutToWholeNumbersAndGiveTheType()
     {
         Player.AddXpToPart(EmberSaw, EWhirloPart.Blade, 500);

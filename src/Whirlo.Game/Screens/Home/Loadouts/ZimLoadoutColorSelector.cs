@@ -26,6 +26,9 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
     /// <summary>Pulls the blade apart, for the button that edits its pieces.</summary>
     public event Action? OnEditBladeParts;
 
+    /// <summary>A colour was chosen and saved for the part of this kind.</summary>
+    public event Action<EWhirloPart>? OnColorSaved;
+
     public bool IsVisible { get; private set; }
     public IReadOnlyList<ZimLoadoutColorTile> Tiles => _tiles;
 
@@ -109,6 +112,7 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
         ClearButtonsColorSelection();
         tile.SetPartColor(_collectionId, _partType, _zimPartIdToApplyColor, _loadoutIndex);
         tile.SetAsSelected(true);
+        OnColorSaved?.Invoke(_partType);
         Audio.Play("LockerColorApply");
         SetVisibility(false, notify: true);
         RefreshSwatch();

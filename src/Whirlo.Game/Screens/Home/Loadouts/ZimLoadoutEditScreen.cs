@@ -396,7 +396,10 @@ public sealed partial class ZimLoadoutEditScreen : View
             selector.Object.SetActive(_isEditingPlayerLoadout);
         _topColorSelector.Deactivate();
         foreach (var selector in ColorSelectors)
+        {
             selector.OnShown += OnColorSelectorShown;
+            selector.OnColorSaved += _partsInfos.RefreshColour;
+        }
         _topColorSelector.OnEditBladeParts += () => EditBladeParts(true);
         RefreshZimDetails();
 
@@ -425,7 +428,10 @@ public sealed partial class ZimLoadoutEditScreen : View
             display.ModelPreview.UsePlayerColors = true;
         }
         foreach (var selector in ColorSelectors)
+        {
             selector.OnShown -= OnColorSelectorShown;
+            selector.OnColorSaved -= _partsInfos.RefreshColour;
+        }
         StopRoutine(_partListRoutine);
     }
 

@@ -12,6 +12,9 @@ public sealed class ZimPartsInfoDisplay : Behaviour
     private PlayerZimLoadout? _currentLoadout;
     private Func<EWhirloPart, int>? _fixedLevels;
 
+    // The player's loadout that the rows show, whose saved colours the models wear; none for a computer opponent's.
+    private int? _loadoutIndex;
+
     // The pieces that the name is made of. They follow what is highlighted, which the loadout must not.
     private WhirloParts _namedParts = new();
     private int _xpGained;
@@ -45,16 +48,14 @@ public sealed class ZimPartsInfoDisplay : Behaviour
     {
         entry ??= Player.GetSelectedWhirlo();
         _fixedLevels = null;
-        Show(
-            entry.GetLoadout(loadoutIndex >= 0 && loadoutIndex < entry.LoadoutCount ? loadoutIndex : Player.GetLoadoutIndex()),
-            WhirloDatabase.Instance.TryGetWhirloDisplayName(entry.Id)
-        );
+        _loadoutIndex = loadoutIndex >= 0 && loadoutIndex < entry.LoadoutCount ? loadoutIndex : Player.GetLoadoutIndex();
+        Show(entry.GetLoadout(_loadoutIndex.Value), WhirloDatabase.Instance.TryGetWhirloDisplayName(entry.Id));
     }
 
     /// <summary>A loadout whose parts the player does not level, such as a computer opponent's: each row at the level given.</summary>
     public void Initialize(PlayerZimLoadout loadout, Func<EWhirloPart, int> levelOf)
     {
-        _fixedLevels = levelOf;
+        (_fixedLevels, _loadoutIndex) = (levelOf, null);
         Show(loadout, WhirloDatabase.Instance.TryGetWhirloDisplayName(loadout.BladeId));
     }
 
@@ -101,9 +102,17 @@ public sealed class ZimPartsInfoDisplay : Behaviour
         // Among whole parts, the chip stands for its blade.
         var row = RowOf(part) ?? (part == EWhirloPart.BladeChip ? RowOf(EWhirloPart.Blade) : null);
         if (row is not null)
-            _models.ElementAtOrDefault(Array.IndexOf(_rows, row))?.Initialize(definition);
+            ShowModel(Array.IndexOf(_rows, row), definition);
         row?.Refresh(definition, partLevel);
         row?.RefreshXPBar(ZimPartInfoDisplay.Fill(currentXp, xpToNextLevel));
+    }
+
+    /// <summary>Shows the row's part again in the colour now saved for it.</summary>
+    public void RefreshColour(EWhirloPart part)
+    {
+        var index = Array.IndexOf(RowParts, part);
+        if (index >= 0 && _namedParts.GetPart(part) is { } definition)
+            ShowModel(index, definition);
     }
 
     /// <summary>Null for a part that this panel has no row for.</summary>
@@ -154,12 +163,22 @@ public sealed class ZimPartsInfoDisplay : Behaviour
         {
             if (_namedParts.GetPart(part) is not { } definition)
                 continue;
-            _models.ElementAtOrDefault(index)?.Initialize(definition);
+            ShowModel(index, definition);
             row.Initialize(definition, LevelOf(part));
             row.RefreshXPBar(FillOf(part));
         }
         _zimName.Text = IsThreePiece(_namedParts.Blade) ? GetCombinedBladeName() : topName;
         _zimLevel.Format("UI/Parts/Level", LevelOf(EWhirloPart.Blade));
+    }
+
+    private void ShowModel(int row, WhirloPartDefinition definition)
+    {
+        if (_models.ElementAtOrDefault(row) is not { } model)
+            return;
+        if (_loadoutIndex is { } loadoutIndex && _namedParts.Blade is { } blade)
+            model.Initialize(definition, blade, loadoutIndex);
+        else
+            model.Initialize(definition);
     }
 
     private int LevelOf(EWhirloPart part) => _fixedLevels?.Invoke(part) ?? Levels.GetPartLevel(XpOf(part));

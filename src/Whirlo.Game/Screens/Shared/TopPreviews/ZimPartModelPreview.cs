@@ -18,6 +18,7 @@ public sealed class ZimPartModelPreview : Behaviour
     private Routine? _loadingRoutine;
     private float _spinAngle;
     private float _shownAt;
+    private (WhirloPartDefinition Blade, int LoadoutIndex)? _savedColourOf;
 
     /// <summary>In degrees per second. A part that stands still is drawn only once, which suits long lists.</summary>
     public float SpinSpeed { get; set; } = 40;
@@ -26,10 +27,16 @@ public sealed class ZimPartModelPreview : Behaviour
     public WhirloPart? PartInstance { get; private set; }
 
     /// <summary>While the preview is inactive, the load waits until it is enabled.</summary>
-    public void Initialize(WhirloPartDefinition? definition)
+    public void Initialize(WhirloPartDefinition? definition) => Initialize(definition, null);
+
+    /// <summary>A part of one of the player's loadouts, in the colour saved for it on that loadout of that blade.</summary>
+    public void Initialize(WhirloPartDefinition? definition, WhirloPartDefinition blade, int loadoutIndex) =>
+        Initialize(definition, (blade, loadoutIndex));
+
+    private void Initialize(WhirloPartDefinition? definition, (WhirloPartDefinition Blade, int LoadoutIndex)? savedColourOf)
     {
         Unload();
-        _zimPart = definition;
+        (_zimPart, _savedColourOf) = (definition, savedColourOf);
         if (IsActiveAndEnabled && definition is not null)
             _loadingRoutine = StartRoutine(Load(definition));
     }
@@ -52,7 +59,7 @@ public sealed class ZimPartModelPreview : Behaviour
     protected override void OnEnabled()
     {
         if (PartInstance is null)
-            Initialize(_zimPart);
+            Initialize(_zimPart, _savedColourOf);
     }
 
     protected override void OnDisabled() => AbandonLoad();
@@ -95,6 +102,8 @@ public sealed class ZimPartModelPreview : Behaviour
         var instance = _handle.Result.InstantiateObject(_zimParent);
         instance.SetLayerRecursive(UiCamera.UiLayer);
         (PartInstance, _shownAt) = (instance.Get<WhirloPart>(), Time.Now);
+        if (_savedColourOf is var (blade, loadoutIndex))
+            PartInstance?.TryLoadSavedPartColor(blade, part.PartType, part, loadoutIndex, useUiMaterialVersion: true);
 
         // A bit's shaft reaches above the height on which the ratchet rests.
         instance.LocalPosition = Vector3.Down * (PartInstance?.TopBound ?? 0) * (part.PartType == EWhirloPart.Bit ? 0.7f : 0.5f);

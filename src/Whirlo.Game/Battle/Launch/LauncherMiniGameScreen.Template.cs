@@ -317,22 +317,12 @@ partial class LauncherMiniGameScreen
     // stands outside the panel because at a round's launch the panel is not up yet while the game waits for the other one.
     private UiRect WaitingNotice()
     {
-        var notice = Row(Waiting(56), Subheading("UI/Minigames/WaitingForOpponent").Aligned(Alignment.Center))
-            .Gap(18)
-            .Named("WaitingForOpponent")
-            .Pad(30, 14)
-            .Aligned(Alignment.Center)
-            .Snug()
-            .Add(
-                new Shape
-                {
-                    Color = Theme.Night.WithAlpha(0.82f),
-                    CornerRadius = 10,
-                    Slant = Theme.Slant,
-                    OutlineWidth = 2,
-                    OutlineColor = Theme.Edge,
-                    HitTarget = null,
-                }
+        var notice = Callout(
+                Row(Waiting(56), Subheading("UI/Minigames/WaitingForOpponent").Aligned(Alignment.Center))
+                    .Gap(18)
+                    .Named("WaitingForOpponent"),
+                30,
+                14
             )
             .Pin(Alignment.Center, 0, -40);
         _waitForOtherPlayer = notice.Object;
@@ -348,23 +338,11 @@ partial class LauncherMiniGameScreen
         var countdown = Area(background.Pin(Alignment.Center), timer.Fill()).Named("Countdown").Sized(420);
         var start = MainButton("UI/Minigames/Start", () => _battleTurnStartBehavior.StartGame(), Glyph.Next).Named("StartTurn").Wide(360);
         // The call sits on a plate of its own, so that it reads over the tops that spin beneath it.
-        _tapToChargeText = Row(Subheading("UI/Minigames/GetReady").Tinted(Theme.Player).Aligned(Alignment.Center))
-            .Named("GetReady")
-            .Pad(26, 8)
-            .Aligned(Alignment.Center)
-            .Snug()
-            .Add(
-                new Shape
-                {
-                    Color = Theme.Night.WithAlpha(0.82f),
-                    CornerRadius = 10,
-                    Slant = Theme.Slant,
-                    OutlineWidth = 2,
-                    OutlineColor = Theme.Edge,
-                    HitTarget = null,
-                }
-            )
-            .Object;
+        _tapToChargeText = Callout(
+            Row(Subheading("UI/Minigames/GetReady").Tinted(Theme.Player).Aligned(Alignment.Center)).Named("GetReady"),
+            26,
+            8
+        ).Object;
         _startMiniGameButton = SecondaryButton("UI/Minigames/StartNow", () => _battleTurnStartBehavior.StartGame(), Glyph.Next)
             .Named("StartNow")
             .Wide(320);

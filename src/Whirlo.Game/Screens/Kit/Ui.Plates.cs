@@ -66,6 +66,23 @@ partial class Ui
                 }
             );
 
+    /// <summary>A line of words on a dark slanted plate of its own, so that it reads over a busy scene such as the arena.</summary>
+    public static Shape Callout(UiRect line, float padX, float padY) =>
+        line.Pad(padX, padY)
+            .Aligned(Alignment.Center)
+            .Snug()
+            .Add(
+                new Shape
+                {
+                    Color = Theme.Night.WithAlpha(0.82f),
+                    CornerRadius = 10,
+                    Slant = Theme.Slant,
+                    OutlineWidth = 2,
+                    OutlineColor = Theme.Edge,
+                    HitTarget = null,
+                }
+            );
+
     /// <summary>The dot that marks something new, pinned to its parent's top right corner.</summary>
     public static Shape NewDot() =>
         Disc(Theme.Opponent, 24).Named("NewDot").Glowing(Theme.Opponent, 12).Pin(Alignment.TopRight, -6, -8).Breathing(0.18f);

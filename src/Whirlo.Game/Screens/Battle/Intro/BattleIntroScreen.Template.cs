@@ -46,22 +46,12 @@ partial class BattleIntroScreen
         _getReadyContainer = Centered(Title("UI/BattleIntroScreen/GetReady"), _getReadyButton).Gap(30).Fill();
 
         // The notice sits on a plate of its own, so that it reads over the arena behind it.
-        _waitingForOpponent = Row(Waiting(56), Subheading("UI/Minigames/WaitingForOpponent").Aligned(Alignment.Center))
-            .Gap(18)
-            .Named("WaitingForOpponent")
-            .Pad(30, 14)
-            .Aligned(Alignment.Center)
-            .Snug()
-            .Add(
-                new Shape
-                {
-                    Color = Theme.Night.WithAlpha(0.82f),
-                    CornerRadius = 10,
-                    Slant = Theme.Slant,
-                    OutlineWidth = 2,
-                    OutlineColor = Theme.Edge,
-                    HitTarget = null,
-                }
+        _waitingForOpponent = Callout(
+                Row(Waiting(56), Subheading("UI/Minigames/WaitingForOpponent").Aligned(Alignment.Center))
+                    .Gap(18)
+                    .Named("WaitingForOpponent"),
+                30,
+                14
             )
             .Pin(Alignment.Center);
         var body = Area(vsBody, _countdown, _getReadyContainer, _waitingForOpponent, _skipEverythingButton).Named("Body").Fill();

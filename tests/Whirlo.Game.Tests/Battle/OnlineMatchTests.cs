@@ -46,6 +46,28 @@ public sealed class OnlineMatchTests : BattleTest
     }
 
     [Fact]
+    public void An_attack_still_to_play_when_the_resync_arrives_counts_once()
+    {
+        // A stall held this device back: the other device has played the attack and counts it in the view it sends.
+        OpponentCores.CurrentCharges = OpponentCores.GetMaxChargeForSlot(0);
+        Battle.NetworkTakeTurn(isPlayerAttacking: false, Attacks.GetAttackSequence(false).Serialize());
+        var attacks = Attacks.CurrentAttack!.Attacks;
+        var (health, burst) = (
+            PlayerTop.MaxHealth - attacks.Sum(a => a.TotalDamage),
+            PlayerTop.MaxBurstHealth - attacks.Sum(a => a.TotalBurstDamage)
+        );
+        Assert.True(health > 0 && burst > 0 && PlayerTop.Health == PlayerTop.MaxHealth);
+
+        _room.OnJoinRoomSuccess!();
+        Battle.ResyncGameState(new(1, EMatchState.AttackSequence, 70, 40, 0, health, burst, 0), isFromPeer: true);
+        RunUntil(() => !Attacks.IsAttacking);
+        Run(1);
+
+        Assert.Equal((health, burst, 70f, 40f), (PlayerTop.Health, PlayerTop.BurstHealth, OpponentTop.Health, OpponentTop.BurstHealth));
+        Assert.Equal((0, 0, false), (Match.PlayerScore, Match.OpponentScore, Battle.IsAwaitingResync));
+    }
+
+    [Fact]
     public void A_peer_back_before_the_backend_answers_still_gets_the_resync_from_the_side_that_stayed()
     {
         _room.OnPlayerEnterRoom!();

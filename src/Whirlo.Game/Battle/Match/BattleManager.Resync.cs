@@ -8,6 +8,7 @@ partial class BattleManager
     private bool _isAwaitingResyncCores;
     private bool _isAwaitingResyncCharge;
     private Routine? _resync;
+    private Routine? _adoption;
 
     /// <summary>True from this device's return to the room until the other device's resync arrives.</summary>
     public bool IsAwaitingResync { get; private set; }
@@ -81,6 +82,24 @@ partial class BattleManager
     {
         Log.Info($"Resyncing game state... Sync to match state: {host.MatchState}");
         (IsAwaitingResync, _isAwaitingResyncCores, _isAwaitingResyncCharge, _hasLostRoom) = (false, true, false, false);
+
+        // The other device took its view once its attack was over, so it already counts the attack that this device may still be
+        // playing, one that a stall held back. Taken now, that attack's hits and round would count twice.
+        _adoption?.Stop();
+        _adoption = AttackModule.IsAttacking ? StartRoutine(AdoptOnceAttackIsOver(host)) : null;
+        if (_adoption is null)
+            TakeHostView(host);
+    }
+
+    private IEnumerator AdoptOnceAttackIsOver(NetworkResyncContainer host)
+    {
+        yield return Wait.While(() => AttackModule.IsAttacking);
+        _adoption = null;
+        TakeHostView(host);
+    }
+
+    private void TakeHostView(NetworkResyncContainer host)
+    {
         SetHealth(PlayerTop, host.OpponentHealth, host.OpponentBurstHealth);
         SetHealth(OpponentTop, host.PlayerHealth, host.PlayerBurstHealth);
         Match.Resync(playerScore: host.OpponentRoundWins, opponentScore: host.PlayerRoundWins);

@@ -175,7 +175,8 @@ public partial class ChatServer : Behaviour
         if (BattleTarget == "")
             return;
         Log.Info("Rejecting battle request.");
-        Send(BattleTarget, _battleReject);
+        // The refusal names the room of the request it answers, so that the asker can tell it from one about a newer request.
+        Send(BattleTarget, _battleReject + TargetRoom);
         ClearRequests();
     }
 
@@ -288,6 +289,10 @@ public partial class ChatServer : Behaviour
             case _battleRequest or _leagueBattleRequest when !isFromSelf:
                 StartRoutine(OnBattleRequest(sender, text));
                 break;
+            case _battleReject when sender == BattleTarget && BattleTarget != "" && !AnswersCurrentRequest(text):
+                // A refusal can cross a new request on the way: the friend's prompt for a challenge given up closes only now.
+                Log.Info("Ignored a refusal of an earlier battle request from: " + sender);
+                break;
             case _battleReject when sender == BattleTarget && BattleTarget != "":
                 Log.Info("ChatServer::OnPrivateMessage: League battle request declined by: " + sender);
                 RaiseBattleRejected();
@@ -351,6 +356,9 @@ public partial class ChatServer : Behaviour
 
     private static string NewRoomName() => Players.GetIntName() + "#" + ((int)(Rng.Value * 100000)).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A refusal without a room comes from an older game, and answers whatever was asked last.</summary>
+    private bool AnswersCurrentRequest(string refusal) => refusal.Length == 1 || refusal[1..] == TargetRoom;
+
     private static string? Field(string text, int index) => text.Split('|') is var fields && index < fields.Length ? fields[index] : null;
 
     private static void LogUnrecognised(string sender, string text) =>
@@ -408,7 +416,7 @@ public partial class ChatServer : Behaviour
                 if (!IsInLeague(sender, slot))
                 {
                     Log.Warning("Refused a league battle request from a player outside the league.");
-                    Send(sender, _battleReject);
+                    Send(sender, _battleReject + room);
                     yield break;
                 }
             }
@@ -420,7 +428,7 @@ public partial class ChatServer : Behaviour
             if (_myStatus != EFriendStatus.Online)
             {
                 Log.Info("Auto rejecting battle request.");
-                Send(sender, _battleReject);
+                Send(sender, _battleReject + room);
                 yield break;
             }
             // Only friends may ask for a friend battle; the friend list is synced first for a sender not known yet.
@@ -430,7 +438,7 @@ public partial class ChatServer : Behaviour
                 if (!IsFriend(sender))
                 {
                     Log.Warning("Refused a battle request from a player who is not a friend.");
-                    Send(sender, _battleReject);
+                    Send(sender, _battleReject + room);
                     yield break;
                 }
             }

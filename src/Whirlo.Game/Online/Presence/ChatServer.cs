@@ -40,6 +40,7 @@ public partial class ChatServer : Behaviour
     private readonly Dictionary<string, int> _friendStatus = [];
     private readonly List<string> _registeredFriends = [];
     private readonly Queue<BattleRequestQueueContainer> _battleRequests = new();
+    private Routine? _nextRequestWait;
     private PresenceConnection? _client;
     private string _myName = "";
     private EFriendStatus _myStatus = EFriendStatus.Online;
@@ -188,6 +189,12 @@ public partial class ChatServer : Behaviour
     /// <summary>Shows the next queued request, unless one is shown already. Only now does it become the current target.</summary>
     public virtual void ShowBattleRequestPrompt()
     {
+        // The prompt just answered may still be on its way out; the next request waits for it instead of being dropped.
+        if (_battleRequests.Count > 0 && UI.IsTransitioning(typeof(BattleRequestPrompt)))
+        {
+            _nextRequestWait ??= StartRoutine(ShowBattleRequestPromptOnceSettled());
+            return;
+        }
         if (UI.IsViewRevealed(typeof(BattleRequestPrompt)) || !_battleRequests.TryDequeue(out var request))
             return;
         (BattleTarget, TargetRoom, BattleTargetSlot, WasInvited) = (
@@ -204,6 +211,13 @@ public partial class ChatServer : Behaviour
                 request.BattleTargetSlot == -1 ? EBattleType.FriendBattle : EBattleType.BattleLeague
             )
         );
+    }
+
+    private IEnumerator ShowBattleRequestPromptOnceSettled()
+    {
+        yield return Wait.Until(() => !UI.IsTransitioning(typeof(BattleRequestPrompt)));
+        _nextRequestWait = null;
+        ShowBattleRequestPrompt();
     }
 
     /// <summary>Asks that player to fetch their friend list again.</summary>

@@ -40,6 +40,7 @@ public partial class ChatServer : Behaviour
     private readonly Dictionary<string, int> _friendStatus = [];
     private readonly List<string> _registeredFriends = [];
     private readonly Queue<BattleRequestQueueContainer> _battleRequests = new();
+    private Routine? _nextRequestWait;
     private PresenceConnection? _client;
     private string _myName = "";
     private EFriendStatus _myStatus = EFriendStatus.Online;
@@ -175,7 +176,8 @@ public partial class ChatServer : Behaviour
         if (BattleTarget == "")
             return;
         Log.Info("Rejecting battle request.");
-        Send(BattleTarget, _battleReject);
+        // The refusal names the room of the request it answers, so that the asker can tell it from one about a newer request.
+        Send(BattleTarget, _battleReject + TargetRoom);
         ClearRequests();
     }
 
@@ -187,6 +189,12 @@ public partial class ChatServer : Behaviour
     /// <summary>Shows the next queued request, unless one is shown already. Only now does it become the current target.</summary>
     public virtual void ShowBattleRequestPrompt()
     {
+        // The prompt just answered may still be on its way out; the next request waits for it instead of being dropped.
+        if (_battleRequests.Count > 0 && UI.IsTransitioning(typeof(BattleRequestPrompt)))
+        {
+            _nextRequestWait ??= StartRoutine(ShowBattleRequestPromptOnceSettled());
+            return;
+        }
         if (UI.IsViewRevealed(typeof(BattleRequestPrompt)) || !_battleRequests.TryDequeue(out var request))
             return;
         (BattleTarget, TargetRoom, BattleTargetSlot, WasInvited) = (
@@ -203,6 +211,13 @@ public partial class ChatServer : Behaviour
                 request.BattleTargetSlot == -1 ? EBattleType.FriendBattle : EBattleType.BattleLeague
             )
         );
+    }
+
+    private IEnumerator ShowBattleRequestPromptOnceSettled()
+    {
+        yield return Wait.Until(() => !UI.IsTransitioning(typeof(BattleRequestPrompt)));
+        _nextRequestWait = null;
+        ShowBattleRequestPrompt();
     }
 
     /// <summary>Asks that player to fetch their friend list again.</summary>
@@ -288,6 +303,10 @@ public partial class ChatServer : Behaviour
             case _battleRequest or _leagueBattleRequest when !isFromSelf:
                 StartRoutine(OnBattleRequest(sender, text));
                 break;
+            case _battleReject when sender == BattleTarget && BattleTarget != "" && !AnswersCurrentRequest(text):
+                // A refusal can cross a new request on the way: the friend's prompt for a challenge given up closes only now.
+                Log.Info("Ignored a refusal of an earlier battle request from: " + sender);
+                break;
             case _battleReject when sender == BattleTarget && BattleTarget != "":
                 Log.Info("ChatServer::OnPrivateMessage: League battle request declined by: " + sender);
                 RaiseBattleRejected();
@@ -351,6 +370,9 @@ public partial class ChatServer : Behaviour
 
     private static string NewRoomName() => Players.GetIntName() + "#" + ((int)(Rng.Value * 100000)).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>A refusal without a room comes from an older game, and answers whatever was asked last.</summary>
+    private bool AnswersCurrentRequest(string refusal) => refusal.Length == 1 || refusal[1..] == TargetRoom;
+
     private static string? Field(string text, int index) => text.Split('|') is var fields && index < fields.Length ? fields[index] : null;
 
     private static void LogUnrecognised(string sender, string text) =>
@@ -408,7 +430,7 @@ public partial class ChatServer : Behaviour
                 if (!IsInLeague(sender, slot))
                 {
                     Log.Warning("Refused a league battle request from a player outside the league.");
-                    Send(sender, _battleReject);
+                    Send(sender, _battleReject + room);
                     yield break;
                 }
             }
@@ -420,7 +442,7 @@ public partial class ChatServer : Behaviour
             if (_myStatus != EFriendStatus.Online)
             {
                 Log.Info("Auto rejecting battle request.");
-                Send(sender, _battleReject);
+                Send(sender, _battleReject + room);
                 yield break;
             }
             // Only friends may ask for a friend battle; the friend list is synced first for a sender not known yet.
@@ -430,7 +452,7 @@ public partial class ChatServer : Behaviour
                 if (!IsFriend(sender))
                 {
                     Log.Warning("Refused a battle request from a player who is not a friend.");
-                    Send(sender, _battleReject);
+                    Send(sender, _battleReject + room);
                     yield break;
                 }
             }

@@ -32,7 +32,7 @@ public sealed class ChatServerTests : ServerTest
 
         await strange.Invoke<bool>("SendPrivate", MyName, $"b{stranger.Name}#5|0|1.0");
         Deliver();
-        Assert.Equal($"PrivateMessage {MyName} 0", strange.Next());
+        Assert.Equal($"PrivateMessage {MyName} 0{stranger.Name}#5", strange.Next());
         Assert.Empty(_screens.Shown<BattleRequestPromptViewInfo>());
 
         // The friend is not in the saved list yet: the channel syncs it before it believes the sender.
@@ -51,15 +51,40 @@ public sealed class ChatServerTests : ServerTest
         _chat.RefuseRequest();
         _chat.ShowBattleRequestPrompt();
         Deliver();
-        Assert.Equal($"PrivateMessage {MyName} 0", friendly.Next());
+        Assert.Equal($"PrivateMessage {MyName} 0{friend.Name}#1", friendly.Next());
         Assert.Equal($"{friend.Name}#2", _chat.TargetRoom);
+    }
+
+    [Fact]
+    public async Task A_refusal_answers_only_the_request_that_it_names_so_a_late_one_leaves_a_new_challenge_standing()
+    {
+        var friend = Server.NewPlayer(nameNumber: 9);
+        await using var friendly = await Speak(friend);
+        var refusals = 0;
+        _chat.BattleRejected += (_, _) => refusals++;
+
+        _chat.RequestBattle(friend.Name, 0);
+        var firstRoom = _chat.TargetRoom;
+        _chat.RequestBattle(friend.Name, 0);
+        Assert.NotEqual(firstRoom, _chat.TargetRoom);
+
+        // The friend's answer to the challenge given up arrives after the new one was sent: it is not an answer to that one.
+        await friendly.Invoke<bool>("SendPrivate", MyName, "0" + firstRoom);
+        Deliver();
+        Assert.Equal(0, refusals);
+
+        await friendly.Invoke<bool>("SendPrivate", MyName, "0" + _chat.TargetRoom);
+        RunUntilDelivered(() => refusals == 1);
+        // An older game names no room; its refusal is for the request that stands.
+        await friendly.Invoke<bool>("SendPrivate", MyName, "0");
+        RunUntilDelivered(() => refusals == 2);
     }
 
     [Theory]
     [InlineData("b", "v")]
     [InlineData("b{0}#1|0|2.0", "v")]
     [InlineData("l{0}#1|0|1.0|Name|x|NONE", null)]
-    [InlineData("l{0}#1|0|1.0|Name|1|NONE", "0")]
+    [InlineData("l{0}#1|0|1.0|Name|1|NONE", "0{0}#1")]
     [InlineData("bsomeone#1|0|1.0", null)]
     [InlineData("q|only", null)]
     [InlineData("i", null)]
@@ -74,7 +99,7 @@ public sealed class ChatServerTests : ServerTest
         if (answer is null)
             speaker.HearsNothing();
         else
-            Assert.Equal($"PrivateMessage {MyName} {answer}", speaker.Next());
+            Assert.Equal($"PrivateMessage {MyName} {string.Format(answer, other.Name)}", speaker.Next());
         Assert.Empty(_screens.Shown<BattleRequestPromptViewInfo>());
         Assert.Equal(("", ""), (_chat.TargetRoom, _chat.BattleTarget));
     }

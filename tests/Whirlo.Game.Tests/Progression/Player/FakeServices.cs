@@ -136,6 +136,18 @@ public sealed class FakeLobby : LobbyLauncher
 
     public override NetworkPlayerController? LocalPlayer => Local;
 
+    /// <summary>Whether the link to the room service is up.</summary>
+    public bool Connected { get; set; }
+
+    public override bool IsConnected => Connected;
+
+    /// <summary>The room service goes away under this device.</summary>
+    public void Drop()
+    {
+        Connected = false;
+        OnDisconnected();
+    }
+
     public override void JoinRoom(string roomId) => Calls.Add($"join {roomId}");
 
     public override void CreateNewRoom(string roomId) => Calls.Add($"create {roomId}");

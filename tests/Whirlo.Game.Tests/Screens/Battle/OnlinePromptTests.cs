@@ -187,6 +187,28 @@ public sealed class OnlinePromptTests : PieceTest
         Assert.Empty(Chat.Calls);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFriendLeavingTheRoomEndsTheRunUnlessTheRoomServiceIsGoingTooWhichTheErrorSays(bool serviceGoes)
+    {
+        _lobby.Connected = true;
+        Chat.ReceiveRequest("327683#42#5");
+        var request = Open<BattleRequestPrompt>(new BattleRequestPromptViewInfo(RivalName, EBattleType.FriendBattle));
+        Click(request.Find("AcceptBattle"));
+        var flow = request.FlowHandler!;
+        RunUntil(() => !IsOpen<BattleRequestPrompt>());
+
+        // A service that stops tells this device that the friend left a moment before it cuts this device off as well.
+        _lobby.OnPlayerExitRoom!();
+        Run(0.2f);
+        if (serviceGoes)
+            _lobby.Drop();
+        Run(2);
+
+        Assert.Equal((serviceGoes, serviceGoes), (IsOpen<JoinRoomErrorPrompt>(), flow.IsFlowInProgress));
+    }
+
     [Fact]
     public void TheWaitForAnAnswerOffersGivingUpOnceTheRoomExistsAndEndsAfterTheGraceTime()
     {

@@ -353,6 +353,30 @@ partial class BattleMenusFlow
     {
         if (Lobby is { } lobby)
             lobby.OnPlayerExitRoom -= OnPlayerQuitFriendBattle;
+        if (_host is { } host)
+            host.StartRoutine(CancelUnlessRoomDrops());
+        else
+            CancelOngoingFlow(skipNextViewChange: false);
+    }
+
+    /// <summary>
+    /// A room service that goes away cuts the players off one after the other, and the one cut off last first hears that the other
+    /// left. So the friend's leaving waits a moment for this device's own link to drop as well: then the room is lost, and the
+    /// player is told so, rather than being sent back as if the friend had backed out.
+    /// </summary>
+    private IEnumerator CancelUnlessRoomDrops()
+    {
+        var room = Lobby;
+        var giveUpAt = Time.Unscaled + RoomDropGraceSeconds;
+        while (room is { IsConnected: true } && Time.Unscaled < giveUpAt)
+            yield return null;
+        if (room is { IsConnected: false })
+        {
+            // The lost link tells the player by itself, unless it found the room handlers gone.
+            if (!Ui.IsViewLoaded(typeof(JoinRoomErrorPrompt)) && !Ui.IsTransitioning(typeof(JoinRoomErrorPrompt)))
+                OnFriendRoomLost();
+            yield break;
+        }
         CancelOngoingFlow(skipNextViewChange: false);
     }
 
@@ -366,7 +390,9 @@ partial class BattleMenusFlow
 
     private void OnPlayerPausedApp()
     {
-        OnPlayerQuitFriendBattle();
+        if (Lobby is { } lobby)
+            lobby.OnPlayerExitRoom -= OnPlayerQuitFriendBattle;
+        CancelOngoingFlow(skipNextViewChange: false);
         Lobby?.LeaveRoom();
     }
 

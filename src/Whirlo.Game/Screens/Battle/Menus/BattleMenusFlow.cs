@@ -20,6 +20,9 @@ public sealed partial class BattleMenusFlow
     public static readonly Type ZIM_CUSTOMIZATION_VIEW = typeof(ZimLoadoutEditScreen);
     public static readonly Type BATTLE_SETUP_VIEW = typeof(BattleSetupScreen);
 
+    /// <summary>Seconds that a friend's leaving waits to see whether this device is losing the room too.</summary>
+    private const float RoomDropGraceSeconds = 1.5f;
+
     private readonly List<Type> _shownPromptsViewTypes = [];
     private readonly SceneId _battleScene;
     private readonly ShowViewData[]? _toShowOnCancel;
@@ -183,6 +186,10 @@ public sealed partial class BattleMenusFlow
             yield return Wait.Until(() => IsRoomLost() || room.CheckForAllReadyPlayersForGameplay());
             if (IsRoomLost())
             {
+                // The friend leaving may be the first sign of the room service going: this device's own link drops a moment later.
+                var giveUpAt = Time.Unscaled + RoomDropGraceSeconds;
+                while (room.IsConnected && Time.Unscaled < giveUpAt)
+                    yield return null;
                 Log.Info("The battle room was lost while the players readied up");
                 if (room.IsConnected)
                     CancelOngoingFlow(skipNextViewChange: false);

@@ -9,12 +9,7 @@ public sealed class ComboTagTests : BattleTest
     [Fact]
     public void ACombosTagShowsOnlyWhileItsHandIsOnScreen()
     {
-        OpenBattle();
-        Hold(PlayerCores, 0, "Strike", "FlameRush", "ThunderFang");
-        var root = Area().With(new Canvas());
-        root.Spawn();
-        var screen = Template.Make<BattleScreen>().Under(root);
-        screen.RefreshAugments();
+        var screen = ScreenWithAComboInHand();
         Step();
         var tag = screen
             .Find("PlayerHand")!
@@ -38,12 +33,7 @@ public sealed class ComboTagTests : BattleTest
     public void ACombosNameStandsClearOfTheTagsOnItsCards()
     {
         Display.Resize(1920, 1080);
-        OpenBattle();
-        Hold(PlayerCores, 0, "Strike", "FlameRush", "ThunderFang");
-        var root = Area().With(new Canvas());
-        root.Spawn();
-        var screen = Template.Make<BattleScreen>().Under(root);
-        screen.RefreshAugments();
+        var screen = ScreenWithAComboInHand();
         var hand = screen.Find("PlayerHand")!;
         // The tags of the combo's cards, as the match lights them.
         foreach (var card in hand.GetAllInChildren<ChargeDisplay>())
@@ -60,5 +50,17 @@ public sealed class ComboTagTests : BattleTest
         // Screen rectangles count upwards: the name stands above the highest tag, with a card gap's room between.
         var clearance = name.Y - tags.Max(tag => tag.YMax);
         Assert.True(clearance >= 0.9f * Theme.CardGap, $"the combo's name is {clearance} above its cards' tags");
+    }
+
+    /// <summary>A battle screen whose player holds three cores that make a combo.</summary>
+    private BattleScreen ScreenWithAComboInHand()
+    {
+        OpenBattle();
+        Hold(PlayerCores, 0, "Strike", "FlameRush", "ThunderFang");
+        var root = Area().With(new Canvas());
+        root.Spawn();
+        var screen = Template.Make<BattleScreen>().Under(root);
+        screen.RefreshAugments();
+        return screen;
     }
 }

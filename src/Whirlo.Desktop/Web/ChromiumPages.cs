@@ -81,6 +81,8 @@ public static class ChromiumPages
                     }
                     var page = await found.NewPageAsync();
                     page.Client.MessageReceived += OnMessage;
+                    page.RequestFailed += OnRequestFailed;
+                    page.Response += OnResponse;
                     return page;
                 }
                 catch (Exception exception)
@@ -93,15 +95,42 @@ public static class ChromiumPages
         }
 
         public string? Failure { get; private set; }
+        public bool HasLoadFailed { get; private set; }
         public Texture? Frame { get; private set; }
 
         public void LoadHtml(string html)
         {
+            HasLoadFailed = false;
             Queue(async page => await page.SetContentAsync(html, new SetContentOptions { Timeout = 15_000 }));
             ExpectFrame();
         }
 
-        public void LoadUrl(string url) => Queue(async page => await page.GoToAsync(url, 15_000));
+        public void LoadUrl(string url)
+        {
+            HasLoadFailed = false;
+            Queue(async page => await page.GoToAsync(url, 15_000));
+        }
+
+        // A page, or a frame in it, that could not be fetched shows the browser's own error in its place; the game says so instead.
+        // A request cut short because another page replaced it is no failure.
+        private void OnRequestFailed(object? sender, RequestEventArgs failed)
+        {
+            if (failed.Request.IsNavigationRequest && failed.Request.FailureText != "net::ERR_ABORTED")
+                FailLoad($"{failed.Request.Url}: {failed.Request.FailureText}");
+        }
+
+        private void OnResponse(object? sender, ResponseCreatedEventArgs answered)
+        {
+            if (answered.Response.Request.IsNavigationRequest && (int)answered.Response.Status >= 400)
+                FailLoad($"{answered.Response.Url}: {(int)answered.Response.Status}");
+        }
+
+        private void FailLoad(string why) =>
+            MainThread.Post(() =>
+            {
+                Log.Warning("CallOnError[" + why + "]");
+                HasLoadFailed = true;
+            });
 
         public void Resize(int width, int height)
         {

@@ -6,6 +6,9 @@ public interface IWebPage : IDisposable
     /// <summary>Null while the page works; otherwise why it cannot show anything.</summary>
     string? Failure { get; }
 
+    /// <summary>The page last loaded, or a frame in it, could not be fetched; the next load starts afresh.</summary>
+    bool HasLoadFailed => false;
+
     /// <summary>The newest frame, or null until the first one arrives.</summary>
     Texture? Frame { get; }
 

@@ -88,16 +88,30 @@ public static class PictureCamera
         return frame;
     }
 
-    // Looks for a marker of either line in the picture, brought to a size where the readers find it.
+    // Looks for a marker of either line in the picture, brought to a size where the readers find it. The readers pass over an
+    // outline longer than a few times the picture's side, so when nothing is found a close-up whose marker nearly fills the photo
+    // is tried again on a margin as wide as the photo, which also gives a tightly cropped marker the light edge it needs.
     private static (Vector2 Centre, float Side)? FindMarker(Mat picture)
     {
         var shrink = Math.Min(1.0, 900.0 / Math.Max(picture.Width, picture.Height));
         using var small = new Mat();
         Cv2.Resize(picture, small, new OpenCvSharp.Size(), shrink, shrink, InterpolationFlags.Area);
+        if (Find(small) is { } found)
+            return (found.Centre / (float)shrink, found.Side / (float)shrink);
+        var margin = Math.Max(small.Width, small.Height) / 2;
+        using var padded = new Mat();
+        Cv2.CopyMakeBorder(small, padded, margin, margin, margin, margin, BorderTypes.Constant, new Scalar(200, 200, 200, 255));
+        return Find(padded) is { } close
+            ? ((close.Centre - new Vector2(margin, margin)) / (float)shrink, close.Side / (float)shrink)
+            : null;
+    }
+
+    private static (Vector2 Centre, float Side)? Find(Mat picture)
+    {
         foreach (var legacy in new[] { false, true })
         {
             using var reader = new ArucoCodeReader(legacy);
-            using var copy = small.Clone();
+            using var copy = picture.Clone();
             var markers = reader.detectMarkers(copy);
             if (markers.Count == 0)
                 continue;
@@ -105,7 +119,7 @@ public static class PictureCamera
             var side = 0f;
             for (var i = 0; i < 4; i++)
                 side += Vector2.Distance(marker.cornerPoints[i], marker.cornerPoints[(i + 1) % 4]) / 4;
-            return (marker.Centre / (float)shrink, side / (float)shrink);
+            return (marker.Centre, side);
         }
         return null;
     }

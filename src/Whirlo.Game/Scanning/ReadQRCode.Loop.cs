@@ -34,6 +34,34 @@ partial class ReadQRCode
     private bool _showingInvalidCodePrompt;
     private readonly Lock _shared = new();
 
+    // A dropped picture never changes, so unlike a camera it cannot be moved away once it has been dealt with: its result is
+    // shown once, and a picture that gives nothing says so once, after both readers have had a fair look at it.
+    private bool _isStill;
+    private volatile bool _stillSettled;
+    private bool _stillFrameCopied;
+    private int _stillLooks;
+    private int _stillQrMisses;
+    private int _stillPicture;
+    private bool _stillHadUnknownCode;
+
+    /// <summary>Scan steps that must find nothing on a dropped picture, and QR attempts on it, before the picture counts as unread.</summary>
+    public const int StillLooksBeforeUnread = 4;
+
+    /// <inheritdoc cref="StillLooksBeforeUnread"/>
+    public const int StillQrAttemptsBeforeUnread = 2;
+
+    /// <summary>The text for a dropped picture on which no code could be read.</summary>
+    public const string PictureUnread = "UI/Scan/PictureUnread";
+
+    /// <summary>The text for a dropped picture whose marker is no code of the game's.</summary>
+    public const string PictureUnknownCode = "UI/Scan/PictureUnknownCode";
+
+    /// <summary>A dropped picture gave nothing; the text says why. The scanner then waits for another picture.</summary>
+    public event Action<string>? PictureUnreadable;
+
+    /// <summary>The dropped picture in front of the scanner has been dealt with, and is looked at no more.</summary>
+    public bool IsStillPictureSettled => _stillSettled;
+
     /// <summary>Shows or hides the scanning feedback and swaps the start and stop controls.</summary>
     public event Action<bool>? ScanningToggled;
 
@@ -119,7 +147,14 @@ partial class ReadQRCode
             _actualWidth = stream.Width;
             _actualHeight = stream.Height;
             _colorBuffer = new byte[stream.Width * stream.Height * 4];
+            _isStill = stream is PictureStream;
+            _stillSettled = false;
+            _stillFrameCopied = false;
+            _stillQrMisses = 0;
+            _stillPicture++;
         }
+        _stillLooks = 0;
+        _stillHadUnknownCode = false;
         _detector ??= new ArucoCodeReader(isLegacy: false);
         _legacyDetector ??= new ArucoCodeReader(isLegacy: true);
         _rgbaMat?.Dispose();
@@ -142,7 +177,15 @@ partial class ReadQRCode
     public void OnCloseAllFriendResultPromptsClick()
     {
         HideFriendResult();
+        SettleStillPicture();
         _qrCodeProcessing = false;
+    }
+
+    // A closed result of a dropped picture: the same picture is not read again, so its prompt does not come straight back.
+    private void SettleStillPicture()
+    {
+        if (_isStill)
+            _stillSettled = true;
     }
 
     /// <summary>
@@ -161,6 +204,7 @@ partial class ReadQRCode
 
     public void OnInvalidQRCodeScanClosed()
     {
+        SettleStillPicture();
         _qrCodeProcessing = false;
         _scannedInvalidCode = false;
         _showingInvalidCodePrompt = false;
@@ -181,23 +225,44 @@ partial class ReadQRCode
     public bool DoScan()
     {
         var result = false;
-        if (_webCamTexture is { IsPlaying: true } stream && _isInitialized && _rgbaMat is { } frame)
+        if (_webCamTexture is { IsPlaying: true } stream && _isInitialized && _rgbaMat is { } frame && !_stillSettled)
         {
             if (_scannedValidTarget)
                 return true;
             bool delivered;
             lock (_shared)
+            {
                 delivered = stream.GetPixels(_colorBuffer);
+                _stillFrameCopied |= delivered && _isStill;
+            }
             if (delivered)
             {
                 FramesLookedAt++;
                 ScanFrame.CopyUpright(_colorBuffer, _actualWidth, _actualHeight, frame);
                 using var square = new Mat(frame, ScanFrame.CentreSquare(_actualWidth, _actualHeight));
                 result = _scanningMode == EScanningMode.LegacyTrack ? DetectLegacyMarkers(square) : DetectMarkers(square);
+                if (_isStill && !result && !_scannedValidTarget)
+                    _stillLooks++;
             }
         }
         HandlePendingQrResults();
+        CheckStillPictureUnread();
         return result;
+    }
+
+    // Once a dropped picture has had its looks from both readers and nothing came of them, the player is told, and the picture is left.
+    private void CheckStillPictureUnread()
+    {
+        if (!_isStill || _stillSettled || _scannedValidTarget || _quitQRThread || _stillLooks < StillLooksBeforeUnread)
+            return;
+        lock (_shared)
+        {
+            var pending = _scannedInvalidCode || _scannedFriendCode.Length > 0 || _specialEventJoinCode.Length > 0;
+            if (pending || _qrCodeProcessing || _stillQrMisses < StillQrAttemptsBeforeUnread)
+                return;
+            _stillSettled = true;
+        }
+        PictureUnreadable?.Invoke(_stillHadUnknownCode ? PictureUnknownCode : PictureUnread);
     }
 
     private void HandlePendingQrResults()
@@ -230,7 +295,10 @@ partial class ReadQRCode
             return false;
         var code = markers[0].id + 1;
         Log.Info("[SCAN CODE] Mark detected: " + code.ToString(CultureInfo.InvariantCulture));
-        return MarkerLookup?.Invoke(code) ?? TryCheckCode(code, EScanResult.Default);
+        var found = MarkerLookup?.Invoke(code) ?? TryCheckCode(code, EScanResult.Default);
+        // A code that nothing answers to and that started nothing.
+        _stillHadUnknownCode |= !found && !_scannedValidTarget;
+        return found;
     }
 
     /// <summary>Reads the square with the previous line's reader and hands a lone marker's code to the legacy track.</summary>
@@ -254,19 +322,26 @@ partial class ReadQRCode
         {
             try
             {
-                if (_isInitialized && !_qrCodeProcessing)
+                if (_isInitialized && !_qrCodeProcessing && !_stillSettled)
                 {
                     int width,
                         height;
+                    bool onStill;
+                    int picture;
                     lock (_shared)
                     {
-                        (width, height) = (_actualWidth, _actualHeight);
+                        (width, height, onStill, picture) = (_actualWidth, _actualHeight, _stillFrameCopied, _stillPicture);
                         if (working.Length != _colorBuffer.Length)
                             working = new byte[_colorBuffer.Length];
                         _colorBuffer.CopyTo(working, 0);
                     }
                     if (working.Length > 0 && QrDecoder(working, width, height) is { } text)
                         OnQrText(text);
+                    else if (onStill)
+                        lock (_shared)
+                            // A miss on the picture before counts for nothing on the next one.
+                            if (picture == _stillPicture)
+                                _stillQrMisses++;
                 }
             }
             catch (Exception error)

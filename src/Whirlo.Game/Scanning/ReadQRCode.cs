@@ -51,6 +51,7 @@ public sealed partial class ReadQRCode : Behaviour
     /// <summary>Ends the hold of a result prompt and lets the camera run again.</summary>
     public void OnAlreadyScannedPromptClosed()
     {
+        SettleStillPicture();
         _scannedValidTarget = false;
         _cameraPaused = false;
         _webCamTexture?.Play();

@@ -65,6 +65,7 @@ partial class ScanningPrompt
             .Named("ScanHint");
 
         _codeScanner = new ReadQRCode();
+        _codeScanner.PictureUnreadable += OnPictureRefused;
         var page = Column(
                 Row(BackButton(OnCloseClick), Title("UI/Hub/Scan").Flex()).Named("TitleBar").Gap(30).Tall(96),
                 IsStacked

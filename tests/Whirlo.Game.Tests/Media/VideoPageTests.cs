@@ -45,6 +45,53 @@ public sealed class VideoPageTests : GameTest
         Assert.Single(view.GetAllInChildren<Label>(), label => label.Object.Name == "NoBrowser" && label.Object.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_page_that_could_not_be_fetched_says_so_in_place_of_the_picture_until_another_loads()
+    {
+        var page = new FailingPage();
+        WebPages.Host = () => page;
+        try
+        {
+            var view = Template.Of<HostedWebView>().Instantiate(Canvas());
+            view.Rect.Stretch(0);
+            view.InitializeWebview("<iframe src=\"http://unreachable/\"></iframe>");
+            Run(1);
+            var notice = view.GetAllInChildren<Label>().Single(label => label.Object.Name == "NoBrowser");
+            Assert.True(notice.Object.ActiveInHierarchy);
+            Assert.Equal(Localization.Get("UI/Videos/PageFailed"), notice.Text);
+
+            page.HasLoadFailed = false;
+            Run(0.1f);
+            Assert.False(notice.Object.ActiveInHierarchy);
+        }
+        finally
+        {
+            WebPages.Host = null;
+        }
+    }
+
+    // A browser page whose last load failed, as when the video platform cannot be reached.
+    private sealed class FailingPage : IWebPage
+    {
+        public string? Failure => null;
+        public bool HasLoadFailed { get; set; } = true;
+        public Texture? Frame => null;
+
+        public void LoadHtml(string html) { }
+
+        public void LoadUrl(string url) { }
+
+        public void Resize(int width, int height) { }
+
+        public void SetPaused(bool isPaused) { }
+
+        public void Pointer(WebPointer kind, float x, float y) { }
+
+        public void Wheel(float x, float y, float deltaY) { }
+
+        public void Dispose() { }
+    }
+
     private static UiRect Canvas()
     {
         Display.Resize(1920, 1080);

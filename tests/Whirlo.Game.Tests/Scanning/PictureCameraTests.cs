@@ -39,6 +39,8 @@ public sealed class PictureCameraTests : IDisposable
     [InlineData(1600, 2200, 900)]
     [InlineData(300, 420, 160)]
     [InlineData(2000, 1000, 300)]
+    // A close-up, whose marker fills most of the photo.
+    [InlineData(600, 700, 400)]
     public void A_picture_of_any_size_is_framed_so_that_its_marker_reads(int width, int height, int side)
     {
         var frame = PictureCamera.Frame(Card(321, width, height, side), out var problem);

@@ -1,12 +1,19 @@
+using OpenCvSharp;
 using Whirlo.Game.Scanning;
 using Whirlo.Game.Scanning.Prompts;
+using Whirlo.Game.Scanning.Unlock;
 using Whirlo.Game.Tests.Screens.Shared;
+using Whirlo.Playtest.Scanning;
 
 namespace Whirlo.Game.Tests.Scanning;
 
-public sealed class ScanningPromptTests : PieceTest
+public sealed class ScanningPromptTests : PieceTest, IDisposable
 {
+    private readonly string _folder = Directory.CreateTempSubdirectory("whirlo-dropped").FullName;
+
     public ScanningPromptTests() => BackButtonHandler.Create();
+
+    void IDisposable.Dispose() => Directory.Delete(_folder, recursive: true);
 
     private ScanningPrompt OpenScanner(EScanningMode mode, bool legacy = false, Action? onClose = null)
     {
@@ -95,5 +102,91 @@ public sealed class ScanningPromptTests : PieceTest
         RunUntil(() => Views.IsViewRevealed(typeof(ScannedAlreadyPrompt)) && !Views.IsTransitioning());
 
         Assert.NotSame(prompt, Views.GetView<ScannedAlreadyPrompt>());
+    }
+
+    // The QR thread reads in real time while the game steps, so the wait gives it real time too.
+    private void RunInRealTime(float seconds, Func<bool>? until = null)
+    {
+        for (var elapsed = 0f; elapsed < seconds && until?.Invoke() != true; elapsed += FrameSeconds)
+        {
+            Thread.Sleep(2);
+            Step();
+        }
+    }
+
+    private static List<string> Notices() =>
+        [.. Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)];
+
+    // A card's marker on white, as a photo of a printed card; a blurred copy is a photo too shaken to read.
+    private string Card(string name, bool legacy, int index, bool blurred = false)
+    {
+        using var card = new Mat(700, 600, MatType.CV_8UC3, new Scalar(235, 238, 240));
+        using var marker = MarkerFrames.Marker(legacy, index, 400);
+        using var colour = new Mat();
+        Cv2.CvtColor(marker, colour, ColorConversionCodes.GRAY2BGR);
+        using (var place = new Mat(card, new OpenCvSharp.Rect(100, 80, 400, 400)))
+            colour.CopyTo(place);
+        if (blurred)
+            Cv2.GaussianBlur(card, card, new OpenCvSharp.Size(81, 81), 0);
+        var path = Path.Combine("/tmp/rsv-cards", name + ".png");
+        Directory.CreateDirectory("/tmp/rsv-cards");
+        Cv2.ImWrite(path, card);
+        return path;
+    }
+
+    [Theory]
+    // A shaken photo, a card of the first series in front of the current line's scanner, and a marker that no top answers to.
+    [InlineData("shaken", false, 4, true, ReadQRCode.PictureUnread)]
+    [InlineData("first-series", true, 6, false, ReadQRCode.PictureUnread)]
+    [InlineData("unknown", false, 499, false, ReadQRCode.PictureUnknownCode)]
+    public void A_dropped_picture_that_gives_nothing_says_so_once_and_a_new_picture_is_read_afresh(
+        string name,
+        bool legacy,
+        int index,
+        bool blurred,
+        string term
+    )
+    {
+        WebCamTextureImage.SetCameraPermission(true);
+        var scanner = OpenScanner(EScanningMode.Product);
+        var reports = new List<string>();
+        scanner.Reader.PictureUnreadable += reports.Add;
+
+        scanner.CameraView.ShowPicture(Card(name, legacy, index, blurred));
+        RunInRealTime(10, () => reports.Count > 0);
+
+        Assert.Equal([term], reports);
+        Assert.Contains(Localization.Get(term), Notices());
+        Assert.False(Views.IsViewLoaded(typeof(InvalidScannedQRCodePrompt)));
+
+        // It is not said again while the picture stays, and a good card dropped next is read.
+        RunInRealTime(2);
+        Assert.Single(reports);
+        scanner.CameraView.ShowPicture(Path.Combine(Content.Root, "..", "docs", "cards", "top-tide-talon.png"));
+        RunUntil(() => Views.IsViewLoaded(typeof(ScanUnlockPrompt)));
+    }
+
+    [Fact]
+    public void A_dropped_card_already_scanned_shows_its_prompt_once_rather_than_again_each_time_it_is_closed()
+    {
+        WebCamTextureImage.SetCameraPermission(true);
+        var tide = Top("TideTalon");
+        Player.AddWhirlo(tide.Id);
+        Player.SetZimScanned(tide.Id);
+        var scanner = OpenScanner(EScanningMode.Product);
+        var card = Path.Combine(Content.Root, "..", "docs", "cards", "top-tide-talon.png");
+
+        scanner.CameraView.ShowPicture(card);
+        RunUntil(() => Views.IsViewRevealed(typeof(ScannedAlreadyPrompt)) && !Views.IsTransitioning());
+        Views.GetView<ScannedAlreadyPrompt>()!.OnCloseClick();
+        RunInRealTime(2);
+
+        Assert.False(Views.IsViewLoaded(typeof(ScannedAlreadyPrompt)));
+        Assert.True(Views.IsViewRevealed(typeof(ScanningPrompt)));
+        Assert.Empty(Notices());
+
+        // Dropping it again is a new look, which says the same.
+        scanner.CameraView.ShowPicture(card);
+        RunUntil(() => Views.IsViewRevealed(typeof(ScannedAlreadyPrompt)));
     }
 }

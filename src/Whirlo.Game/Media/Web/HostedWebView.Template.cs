@@ -7,7 +7,7 @@ partial class HostedWebView
                 _container = Plate(Theme.Well, Theme.CornerRadius)
                     .Holding(
                         (_loading = Waiting()).Object,
-                        Layers(_notice = Message("UI/Videos/NoBrowser").Named("NoBrowser")).Pad(40).Fill(),
+                        Layers(_notice = Message(NoBrowser).Named("NoBrowser")).Pad(40).Fill(),
                         _webViewParent = Area((_picture = new UiRect("Page").Add(new RawImage { Fit = ImageFit.Contain })).Fill())
                             .Named("WebView")
                             .Fill()

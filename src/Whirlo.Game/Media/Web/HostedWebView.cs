@@ -7,6 +7,8 @@ namespace Whirlo.Game.Media.Web;
 public sealed partial class HostedWebView : Behaviour, IPointerDown, IPointerUp, IPointerMove, IScroll
 {
     private const float FirstShowSeconds = 0.5f;
+    private const string NoBrowser = "UI/Videos/NoBrowser";
+    private const string PageFailed = "UI/Videos/PageFailed";
     private const float RealignSeconds = 1;
 
     private SceneObject _container = null!;
@@ -112,15 +114,17 @@ public sealed partial class HostedWebView : Behaviour, IPointerDown, IPointerUp,
     {
         if (_webViewObject is not { } page)
             return;
-        var failure = page.Failure;
-        _notice.Object.SetActive(failure is not null);
-        _loading.Object.SetActive(failure is null && page.Frame is null);
+        var failed = page.Failure is not null || page.HasLoadFailed;
+        if (failed)
+            _notice.Term = page.Failure is not null ? NoBrowser : PageFailed;
+        _notice.Object.SetActive(failed);
+        _loading.Object.SetActive(!failed && page.Frame is null);
         if (page.Frame is { } frame && frame != _shownFrame)
         {
             _shownFrame = frame;
             _picture.Texture = frame;
         }
-        _picture.Object.SetActive(failure is null && page.Frame is not null);
+        _picture.Object.SetActive(!failed && page.Frame is not null);
     }
 
     protected override void OnDestroyed()

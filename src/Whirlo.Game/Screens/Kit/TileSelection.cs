@@ -29,4 +29,11 @@ public sealed class TileSelection<T>
         tile?.SetSelected(true);
         Changed?.Invoke(previous, tile);
     }
+
+    /// <summary>Keeps the same choice on a tile that its list has built again, without telling anyone: nothing was chosen.</summary>
+    public void Rebuilt(T? tile)
+    {
+        Selected = tile;
+        tile?.SetSelected(true);
+    }
 }

@@ -131,6 +131,32 @@ public sealed class LockerTests : PieceTest
 
     [Theory]
     [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    public void ANewPlayersTopsOfFourTypesShareOneLineInsteadOfEachStandingAloneOnOne(int width, int height)
+    {
+        Module<IFTUEModule>().CompleteAllStages();
+        Display.Resize(width, height);
+        var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));
+        var locker = hub.Object.GetInChildren<ZimLockerSubSection>()!;
+        locker.OnSortByType();
+        Run(1.5f);
+
+        var groups = locker.CollectionDisplays;
+        Assert.Equal(Player.GetZimCollection().Count, groups.Count);
+        var tiles = groups.SelectMany(group => group.ZimDisplays).Select(tile => tile.Rect.ScreenRect).OrderBy(tile => tile.X).ToList();
+        var list = locker.Object.GetInChildren<ScrollView>()!.Viewport.ScreenRect;
+        Assert.All(tiles, tile => Assert.Equal(tiles[0].Y, tile.Y, 0.5f));
+        Assert.All(tiles.Zip(tiles.Skip(1)), pair => Assert.True(pair.First.XMax < pair.Second.X, "two tiles overlap"));
+        Assert.True(tiles[^1].XMax <= list.XMax + 0.5f, "a tile runs out of the list");
+        // Each type's title stands over its own tile.
+        Assert.All(
+            groups,
+            group => Assert.True(((UiRect)group.Object.Find("GroupTitle")!).ScreenRect.XMax <= group.Rect.ScreenRect.XMax + 0.5f)
+        );
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
     public void TheStandaloneLockersTilesGrowToFillItsPageAcrossOrDown(int width, int height)
     {

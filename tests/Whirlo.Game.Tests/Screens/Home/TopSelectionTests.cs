@@ -1,4 +1,5 @@
 using Whirlo.Framework.UI.Buttons;
+using Whirlo.Game.Screens.Home.Locker;
 using Whirlo.Game.Screens.Home.TopSelection;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -91,6 +92,41 @@ public sealed class TopSelectionTests : PieceTest
         screen.OnBack();
         screen.OnBack();
         Assert.Equal(1, backs);
+    }
+
+    [Fact]
+    public void SetsOfATopOrTwoShareALineInsteadOfEachLeavingItBare()
+    {
+        foreach (var id in new[] { TideTalon, VoltViper, new WhirloDatabaseId("SunCleaver") })
+            Player.AddWhirlo(id);
+        Player.GetWhirlo(VoltViper).GetLoadout(1).BitId = TideTalon;
+        Player.SelectWhirlo(VoltViper, 1);
+
+        var screen = Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo());
+        Run(0.5f);
+
+        var list = screen.Object.GetInChildren<ZimCollectionList>()!;
+        List<ZimDisplay> tiles = [.. list.Object.GetAllInChildren<ZimDisplay>().Where(tile => tile.Zim is not null)];
+        float Top(WhirloDatabaseId id) => tiles.Single(tile => tile.Zim!.Id == id).Rect.ScreenRect.Y;
+        // The three sets of one top each stand on one line; the set of four fills a line of three and starts the next.
+        Assert.Equal(Top(TideTalon), Top(VoltViper), 0.5f);
+        Assert.Equal(Top(TideTalon), Top(new WhirloDatabaseId("SunCleaver")), 0.5f);
+        Assert.Equal(4, tiles.Count(tile => tile.Rect.ScreenRect.Y > Top(TideTalon) + 1));
+        Assert.Equal(VoltViper, list.Selected?.Zim?.Id);
+        // Each set's title stands over its own tiles, clear of the next set's.
+        var groups = list.Object.GetAllInChildren<ZimCollectionDisplay>().ToList();
+        foreach (
+            var (left, right) in groups.Zip(groups.Skip(1)).Where(pair => pair.First.Rect.ScreenRect.Y == pair.Second.Rect.ScreenRect.Y)
+        )
+            Assert.True(((UiRect)left.Object.Find("GroupTitle")!).ScreenRect.XMax <= right.Rect.ScreenRect.X);
+
+        // A wider window gives the list more columns: the first set's line takes the next set in beside it, and the top and
+        // loadout being looked at stay as they were.
+        Display.Resize(2560, 1080);
+        Run(0.5f);
+        tiles = [.. list.Object.GetAllInChildren<ZimDisplay>().Where(tile => tile.Zim is not null)];
+        Assert.Equal(Top(EmberSaw), Top(TideTalon), 0.5f);
+        Assert.Equal((VoltViper, 1), (list.Selected?.Zim?.Id, screen.CurrentLoadoutIndex));
     }
 
     [Theory]

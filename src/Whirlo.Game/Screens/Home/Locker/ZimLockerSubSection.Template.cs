@@ -57,7 +57,12 @@ partial class ZimLockerSubSection
         _tileScale = MathF.Floor(Math.Clamp(room / (4 * cell), 1, WidestTileScale) * 100) / 100;
         var list = 4 * cell * _tileScale + 3 * gap + ListMargin;
         _selectedSummary.Rect.Width = MathF.Max(SummaryWidth, page.Width - PageGap - list);
-        _collectionDisplays.ForEach(display => display.ScaleTiles(_tileScale));
+        foreach (var display in _collectionDisplays)
+        {
+            display.ScaleTiles(_tileScale);
+            if (display.Object.Parent?.Name == SharedLine)
+                display.Rect.Width = GroupWidth(display.ZimDisplays.Count);
+        }
         page.MarkLayoutDirty();
     }
 

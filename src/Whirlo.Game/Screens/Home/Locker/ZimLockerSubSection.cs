@@ -7,6 +7,8 @@ namespace Whirlo.Game.Screens.Home.Locker;
 public sealed partial class ZimLockerSubSection : HomeScreenSubSection
 {
     private const float RegroupSeconds = 0.14f;
+    private const int TilesPerLine = 4;
+    private const string SharedLine = "SharedLine";
 
     private readonly List<ZimCollectionDisplay> _collectionDisplays = [];
     private List<ListData> _lists = [];
@@ -62,10 +64,24 @@ public sealed partial class ZimLockerSubSection : HomeScreenSubSection
         var selected = player.GetSelectedWhirlo();
         ZimDisplay? selectedTile = null;
         var jumpsToCompletedSet = false;
-        foreach (var list in _lists)
+        var lines = LinesOf(_lists);
+        SceneObject? shared = null;
+        foreach (var (index, list) in _lists.Index())
         {
-            var display = _groups.Instantiate();
+            // Groups too small to fill a line share one, each as wide as its tiles: a few tops of each type sit side by side.
+            if (lines[index] is { Groups: > 1, First: var first })
+            {
+                if (first == index)
+                    _groupsParent.Holding(shared = Row().Gap(Theme.CardGap).Named(SharedLine));
+            }
+            else
+            {
+                shared = null;
+            }
+            var display = _groups.Instantiate(shared);
             display.ScaleTiles(_tileScale);
+            if (shared is not null)
+                display.Object.Wide(GroupWidth(list.Zims.Count));
             display.Initialize(list.Zims, list.LocalizedName, OnZimClicked, null, list.Icon);
             selectedTile ??= display.ZimDisplays.FirstOrDefault(tile => tile.Zim?.Id == selected.Id && tile.IsOwned);
             if (list is { ShowCompleteCollectionData: true, XpOnCompletion: > 0 })
@@ -97,6 +113,30 @@ public sealed partial class ZimLockerSubSection : HomeScreenSubSection
         // A set that has just been completed is what the player comes to see, this once, rather than the selected top.
         _scrollRoutine = jumpsToCompletedSet ? null : StartRoutine(ScrollTo(selectedTile));
     }
+
+    /// <summary>For each group, the first group of its line and how many groups the line holds.</summary>
+    private static List<(int First, int Groups)> LinesOf(List<ListData> lists)
+    {
+        List<(int First, int Groups)> lines = [];
+        var (first, room) = (0, 0);
+        foreach (var (index, list) in lists.Index())
+        {
+            var tiles = Math.Max(1, list.Zims.Count);
+            if (index > 0 && tiles <= room)
+                lines.Add((first, index - first + 1));
+            else
+            {
+                (first, room) = (index, TilesPerLine);
+                lines.Add((index, 1));
+            }
+            room = tiles > TilesPerLine ? 0 : room - tiles;
+        }
+        // A line's earlier groups learn how many joined them later.
+        return [.. lines.Select(line => (line.First, lines.Count(other => other.First == line.First)))];
+    }
+
+    private float GroupWidth(int tiles) =>
+        Math.Max(1, tiles) * ZimDisplay.CellSize.X * _tileScale + (Math.Max(1, tiles) - 1) * Theme.CardGap;
 
     public void ToggleZimsVisibility(bool isActive)
     {

@@ -14,6 +14,9 @@ public sealed class ZimCollectionList : Behaviour
 {
     public const string YOUR_BLADE_TERM = "UI/ZimSelectionScreen/RecentZim";
 
+    // The top selection screen leaves its list the width of three tiles.
+    private const int UsualColumns = 3;
+
     private readonly List<ZimCollectionDisplay> _displays = [];
     private List<CollectionData> _collections = [];
     private Template<ZimCollectionDisplay> _groups = null!;
@@ -22,6 +25,7 @@ public sealed class ZimCollectionList : Behaviour
     private UToggleGroup _toggleGroup = null!;
     private bool _alwaysHaveOneSelected = true;
     private Routine? _scrolling;
+    private int _columns;
 
     private readonly TileSelection<ZimDisplay> _selection = new();
 
@@ -45,14 +49,29 @@ public sealed class ZimCollectionList : Behaviour
         _collections = FillCollectionsDataFromZimsList(sorting, Player.GetZimCollection());
         if (RecentGroup() is { } recent)
             _collections.Insert(0, recent);
-        foreach (var group in _collections)
-        {
-            var display = _groups.Instantiate();
-            _displays.Add(display);
-            display.Initialize(group.Zims, group.Name, OnZimClicked, _toggleGroup, group.Icon);
-        }
+        LayGroups(ColumnsIn(_scrollRect.Viewport.Width));
         SelectDefaultZim();
         ScrollToSelection();
+    }
+
+    /// <summary>The groups line by line: a group fills lines of its own, and those that fit together share one.</summary>
+    public static List<List<CollectionData>> Lines(IReadOnlyList<CollectionData> groups, int columns)
+    {
+        List<List<CollectionData>> lines = [];
+        var room = 0;
+        foreach (var group in groups)
+        {
+            var tiles = Math.Max(1, group.Zims.Count);
+            if (lines.Count > 0 && tiles <= room)
+                lines[^1].Add(group);
+            else
+            {
+                lines.Add([group]);
+                room = columns;
+            }
+            room = tiles > columns ? 0 : room - tiles;
+        }
+        return lines;
     }
 
     public static List<CollectionData> FillCollectionsDataFromZimsList(EZimSortMode sorting, List<PlayerZimCollectionEntry> allZims)
@@ -122,7 +141,54 @@ public sealed class ZimCollectionList : Behaviour
         return _scrollRect.Named("TopList");
     }
 
+    // A window that changes the list's width changes how many tiles a line holds.
+    protected override void OnRectResized()
+    {
+        var columns = ColumnsIn(_scrollRect.Viewport.Width);
+        if (columns == _columns || _displays.Count == 0)
+            return;
+        var selected = Selected?.Zim;
+        LayGroups(columns);
+        if (selected is not null)
+            _selection.Rebuilt(_displays.Select(display => display.GetDisplay(selected)).FirstOrDefault(tile => tile is not null));
+        ScrollToSelection();
+    }
+
     private static string NameOf(PlayerZimCollectionEntry entry) => WhirloDatabase.Instance.Get(entry.Id)?.DisplayName ?? "";
+
+    /// <summary>How many tiles a line of the list holds; before the list has a width, as many as its screen gives it.</summary>
+    private static int ColumnsIn(float width)
+    {
+        var (cell, gap) = (ZimDisplay.CellSize.X, Theme.CardGap);
+        return width <= 0 ? UsualColumns : Math.Max(1, (int)MathF.Floor((width + gap) / (cell + gap)));
+    }
+
+    private static float WidthOf(int tiles) => tiles * ZimDisplay.CellSize.X + (tiles - 1) * Theme.CardGap;
+
+    /// <summary>
+    /// Sets too small to fill a line share it, each as wide as its tiles, rather than each stand alone over a line left mostly bare:
+    /// a player with a top or two of each set sees them side by side.
+    /// </summary>
+    private void LayGroups(int columns)
+    {
+        _columns = columns;
+        _zimDisplaysParent.DiscardChildren();
+        _displays.Clear();
+        foreach (var line in Lines(_collections, columns))
+        {
+            var shared = line is [var alone] && alone.Zims.Count >= columns ? null : Row().Gap(Theme.CardGap).Named("SharedLine");
+            if (shared is not null)
+                _zimDisplaysParent.Holding(shared);
+            foreach (var group in line)
+            {
+                var display = _groups.Instantiate(shared);
+                if (shared is not null)
+                    display.Object.Wide(WidthOf(Math.Max(1, group.Zims.Count)));
+                _displays.Add(display);
+                display.Initialize(group.Zims, group.Name, OnZimClicked, _toggleGroup, group.Icon);
+            }
+        }
+    }
 
     /// <summary>In a rematch, the top of the replayed battle comes first, in a group of its own that the record does not keep.</summary>
     private static CollectionData? RecentGroup()

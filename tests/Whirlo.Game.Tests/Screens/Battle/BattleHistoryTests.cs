@@ -118,4 +118,17 @@ public sealed class BattleHistoryTests : PieceTest
         Assert.Same(Player.GetBattleHistory()[2], picked);
         Assert.Equal(2, Player.GetReplayedBattle());
     }
+
+    [Fact]
+    public void AGivenUpBattlesRowShowsTheFlagOfTheGiveUpButtonRatherThanTheOfflineSign()
+    {
+        var top = Player.GetPlayerWhirloData();
+        Player.AddBattle(top, Player.GetOpponent(), top, EBattleType.RandomExhibitionBattle);
+        Player.UpdateLastBattleResult(R.PlayerForfeited);
+
+        var row = Open<BattleHistoryPrompt>(new BattleHistoryPromptViewInfo(null, null)).Rows[0];
+
+        Assert.Equal(BattleHistoryEntry.EStatus.Forfeit, row.Status);
+        Assert.Same(Sprite.Glyph("flag"), row.StatusPicture);
+    }
 }

@@ -82,6 +82,7 @@ public sealed class BattleHistoryEntry : Behaviour
     public BattleSaveData SaveData { get; private set; } = null!;
     public string TimeAgoText => _timeAgoField.Text;
     public EStatus Status { get; private set; }
+    public Sprite? StatusPicture => _victoryStatusImage.Sprite;
 
     public void Setup(BattleSaveData saveData, int battlesAgo, Action<BattleSaveData>? onBattleSelected)
     {
@@ -214,7 +215,8 @@ public sealed class BattleHistoryEntry : Behaviour
         {
             EStatus.Win => Glyph.Trophy,
             EStatus.RailFinish => Glyph.Star,
-            EStatus.Forfeit => Glyph.Offline,
+            // The flag that the player gave up under, not the sign of a lost connection.
+            EStatus.Forfeit => Glyph.GiveUp,
             _ => Glyph.Close,
         };
 }

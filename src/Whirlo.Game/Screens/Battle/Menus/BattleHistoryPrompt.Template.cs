@@ -142,9 +142,21 @@ public sealed class BattleHistoryEntry : Behaviour
         return ("UI/BattleHistory/" + (count == 1 ? one : many), count);
     }
 
-    /// <summary>Parts that the game no longer knows are shown, and kept, as a top that always exists.</summary>
+    /// <summary>
+    /// Parts that the game no longer knows are shown, and kept, as a top that always exists. The computer of an exhibition, which
+    /// fought under the computer's own name, gets that name back: the file keeps only the random name beneath it.
+    /// </summary>
     public static BattleSaveData ValidateBattleSaveData(BattleSaveData data)
     {
+        if (
+            data.BattleType
+                is EBattleType.CustomExhibitionBattle
+                    or EBattleType.RandomExhibitionBattle
+                    or EBattleType.Tutorial
+                    or EBattleType.UnlockZim
+            && data.Opponent is { IsHuman: true } opponent
+        )
+            opponent.SetAsAIProfile(useDefaultAIName: true);
         var fallback = WhirloDatabase.Instance.Ids.First();
         foreach (var side in new[] { data.PlayerLoadOut, data.OpponentLoadOut })
         {

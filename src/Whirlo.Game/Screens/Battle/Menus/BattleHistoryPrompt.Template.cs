@@ -156,7 +156,18 @@ public sealed class BattleHistoryEntry : Behaviour
                     or EBattleType.UnlockZim
             && data.Opponent is { IsHuman: true } opponent
         )
-            opponent.SetAsAIProfile(useDefaultAIName: true);
+        {
+            // A copy, so that nothing else holding that profile changes with it.
+            data.Opponent = new PlayerProfile(opponent.FirstName, opponent.SecondName, opponent.Suffix)
+            {
+                Wins = opponent.Wins,
+                Losses = opponent.Losses,
+                PortraitId = opponent.PortraitId,
+                PortraitFrameId = opponent.PortraitFrameId,
+                ClanId = opponent.ClanId,
+            };
+            data.Opponent.SetAsAIProfile(useDefaultAIName: true);
+        }
         var fallback = WhirloDatabase.Instance.Ids.First();
         foreach (var side in new[] { data.PlayerLoadOut, data.OpponentLoadOut })
         {

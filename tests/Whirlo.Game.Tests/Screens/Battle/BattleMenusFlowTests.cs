@@ -1,5 +1,6 @@
 using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Home.PowerCores;
 using Whirlo.Game.Screens.Home.TopSelection;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -202,5 +203,28 @@ public sealed class BattleMenusFlowTests : PieceTest
         Assert.False(Views.IsViewRevealed(typeof(ZimSelectionScreen)));
         Assert.Same(hub, Views.GetView<BattleLeagueSelectionPrompt>());
         Assert.Equal(page, hub.CurrentState);
+    }
+
+    [Fact]
+    public void OneChoiceOfTheSetupAtATimeUntilItIsAnsweredThenTheNextOpens()
+    {
+        var flow = NewFlow();
+        flow.BeginBattleSetup(EBattleType.RandomExhibitionBattle, null, null);
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleSetupScreen)) && !Views.IsTransitioning());
+        var setup = Views.GetView<BattleSetupScreen>()!;
+
+        Click(setup.Object.Find("ChangeTop"));
+        setup.EditPlayerAugments();
+        setup.OpenSelectBattleArenaView();
+        RunUntil(() => Views.IsViewRevealed(typeof(ZimSelectionScreen)) && !Views.IsTransitioning());
+        Step(30);
+        Assert.False(Views.IsViewLoaded(typeof(AugmentsSelectionScreen)));
+        Assert.False(Views.IsViewLoaded(typeof(ArenaSelectionScreen)));
+
+        Click(Views.GetView<ZimSelectionScreen>()!.Object.Find("Back"));
+        RunUntil(() => !Views.IsViewRevealed(typeof(ZimSelectionScreen)) && !Views.IsTransitioning());
+        Assert.True(flow.IsFlowInProgress);
+        Click(setup.Object.Find("ChangeCores"));
+        RunUntil(() => Views.IsViewRevealed(typeof(AugmentsSelectionScreen)) && !Views.IsTransitioning());
     }
 }

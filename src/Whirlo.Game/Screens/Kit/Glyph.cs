@@ -25,5 +25,6 @@ public static class Glyph
     public const string Settings = "gear";
     public const string Timer = "timer";
     public const string Offline = "wifi-slash";
+    public const string GiveUp = "flag";
     public const string Empty = "tray";
 }

@@ -118,4 +118,38 @@ public sealed class BattleHistoryTests : PieceTest
         Assert.Same(Player.GetBattleHistory()[2], picked);
         Assert.Equal(2, Player.GetReplayedBattle());
     }
+
+    [Fact]
+    public void AGivenUpBattlesRowShowsTheFlagOfTheGiveUpButtonRatherThanTheOfflineSign()
+    {
+        var top = Player.GetPlayerWhirloData();
+        Player.AddBattle(top, Player.GetOpponent(), top, EBattleType.RandomExhibitionBattle);
+        Player.UpdateLastBattleResult(R.PlayerForfeited);
+
+        var row = Open<BattleHistoryPrompt>(new BattleHistoryPromptViewInfo(null, null)).Rows[0];
+
+        Assert.Equal(BattleHistoryEntry.EStatus.Forfeit, row.Status);
+        Assert.Same(Sprite.Glyph("flag"), row.StatusPicture);
+    }
+
+    [Theory]
+    [InlineData(EBattleType.RandomExhibitionBattle, true)]
+    [InlineData(EBattleType.CustomExhibitionBattle, true)]
+    [InlineData(EBattleType.RandomOnlineBattle, false)]
+    public void AnExhibitionReadBackFromTheFileStillNamesAndReplaysTheComputerItFought(EBattleType type, bool isComputer)
+    {
+        var top = Player.GetPlayerWhirloData();
+        // As a profile comes back from the file: its random name only, taken for a whirler's.
+        var opponent = new PlayerProfile(4, 5, 6);
+        var whirlerName = opponent.GetFullName();
+        Player.AddBattle(top, opponent, top, type);
+        Player.UpdateLastBattleResult(R.PlayerWonMatch);
+        BattleSaveData? picked = null;
+
+        var prompt = Open<BattleHistoryPrompt>(new BattleHistoryPromptViewInfo(null, battle => picked = battle));
+        Click(prompt.Object.Find("Battle1"));
+
+        Assert.Contains(isComputer ? Player.GetDefaultAiName() : whirlerName, TextsOf(prompt.Object));
+        Assert.Equal(!isComputer, picked!.Opponent.IsHuman);
+    }
 }

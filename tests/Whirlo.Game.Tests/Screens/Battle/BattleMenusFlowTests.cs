@@ -1,4 +1,7 @@
 using Whirlo.Game.Screens.Battle.Menus;
+using Whirlo.Game.Screens.Competition.Leagues;
+using Whirlo.Game.Screens.Home.PowerCores;
+using Whirlo.Game.Screens.Home.TopSelection;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Battle;
@@ -177,5 +180,51 @@ public sealed class BattleMenusFlowTests : PieceTest
         RunUntil(() => Views.IsViewRevealed(typeof(BattleHistoryPrompt)) && !Views.IsTransitioning());
         Assert.Equal(EBattleType.RecentExhibitionBattle, flow.BattleType);
         Assert.False(Views.IsViewRevealed(typeof(BattleSetupScreen)));
+    }
+
+    [Fact]
+    public void ALeagueBoutAgainstTheComputerHidesTheLeagueHubAndBackingOutOfTheTopBringsItBackAsItWas()
+    {
+        var hubType = typeof(BattleLeagueSelectionPrompt);
+        Views.ShowView(hubType, EViewLayer.Prompt);
+        RunUntil(() => Views.IsViewRevealed(hubType) && !Views.IsTransitioning());
+        var hub = Views.GetView<BattleLeagueSelectionPrompt>()!;
+        var page = hub.CurrentState;
+        var flow = new BattleMenusFlow(GameScenes.Battle, [new(hubType, EViewLayer.Prompt, null)], null);
+
+        flow.BeginMyLeagueBattle();
+        RunUntil(() => Views.IsViewRevealed(typeof(ZimSelectionScreen)) && !Views.IsTransitioning());
+        Assert.False(Views.IsViewRevealed(hubType));
+        Assert.True(Views.IsViewLoaded(hubType));
+
+        Click(Views.GetView<ZimSelectionScreen>()!.Object.Find("Back"));
+        RunUntil(() => Views.IsViewRevealed(hubType) && !Views.IsTransitioning());
+        Assert.False(flow.IsFlowInProgress);
+        Assert.False(Views.IsViewRevealed(typeof(ZimSelectionScreen)));
+        Assert.Same(hub, Views.GetView<BattleLeagueSelectionPrompt>());
+        Assert.Equal(page, hub.CurrentState);
+    }
+
+    [Fact]
+    public void OneChoiceOfTheSetupAtATimeUntilItIsAnsweredThenTheNextOpens()
+    {
+        var flow = NewFlow();
+        flow.BeginBattleSetup(EBattleType.RandomExhibitionBattle, null, null);
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleSetupScreen)) && !Views.IsTransitioning());
+        var setup = Views.GetView<BattleSetupScreen>()!;
+
+        Click(setup.Object.Find("ChangeTop"));
+        setup.EditPlayerAugments();
+        setup.OpenSelectBattleArenaView();
+        RunUntil(() => Views.IsViewRevealed(typeof(ZimSelectionScreen)) && !Views.IsTransitioning());
+        Step(30);
+        Assert.False(Views.IsViewLoaded(typeof(AugmentsSelectionScreen)));
+        Assert.False(Views.IsViewLoaded(typeof(ArenaSelectionScreen)));
+
+        Click(Views.GetView<ZimSelectionScreen>()!.Object.Find("Back"));
+        RunUntil(() => !Views.IsViewRevealed(typeof(ZimSelectionScreen)) && !Views.IsTransitioning());
+        Assert.True(flow.IsFlowInProgress);
+        Click(setup.Object.Find("ChangeCores"));
+        RunUntil(() => Views.IsViewRevealed(typeof(AugmentsSelectionScreen)) && !Views.IsTransitioning());
     }
 }

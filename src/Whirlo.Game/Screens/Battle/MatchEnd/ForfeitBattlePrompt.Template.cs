@@ -10,10 +10,10 @@ partial class ForfeitBattlePrompt
         _blackBackground = Plate(Theme.Night).Named("Blackout").Fill();
         var box = DialogBox(
             Title("UI/Forfeit/Title"),
-            Centered(Icon("flag", Theme.Opponent, 110), Message("UI/Forfeit/Body").Tinted(Theme.QuietText)).Gap(18),
+            Centered(Icon(Glyph.GiveUp, Theme.Opponent, 110), Message("UI/Forfeit/Body").Tinted(Theme.QuietText)).Gap(18),
             [
                 SecondaryButton("UI/Forfeit/Keep", OnCancelClick).Named("KeepBattling").Wide(360),
-                DangerButton("UI/Forfeit/GiveUp", OnOkayClick, "flag").Named("GiveUp").Wide(360),
+                DangerButton("UI/Forfeit/GiveUp", OnOkayClick, Glyph.GiveUp).Named("GiveUp").Wide(360),
             ],
             width: 920
         );

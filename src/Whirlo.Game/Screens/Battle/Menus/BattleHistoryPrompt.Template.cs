@@ -82,6 +82,7 @@ public sealed class BattleHistoryEntry : Behaviour
     public BattleSaveData SaveData { get; private set; } = null!;
     public string TimeAgoText => _timeAgoField.Text;
     public EStatus Status { get; private set; }
+    public Sprite? StatusPicture => _victoryStatusImage.Sprite;
 
     public void Setup(BattleSaveData saveData, int battlesAgo, Action<BattleSaveData>? onBattleSelected)
     {
@@ -141,9 +142,32 @@ public sealed class BattleHistoryEntry : Behaviour
         return ("UI/BattleHistory/" + (count == 1 ? one : many), count);
     }
 
-    /// <summary>Parts that the game no longer knows are shown, and kept, as a top that always exists.</summary>
+    /// <summary>
+    /// Parts that the game no longer knows are shown, and kept, as a top that always exists. The computer of an exhibition, which
+    /// fought under the computer's own name, gets that name back: the file keeps only the random name beneath it.
+    /// </summary>
     public static BattleSaveData ValidateBattleSaveData(BattleSaveData data)
     {
+        if (
+            data.BattleType
+                is EBattleType.CustomExhibitionBattle
+                    or EBattleType.RandomExhibitionBattle
+                    or EBattleType.Tutorial
+                    or EBattleType.UnlockZim
+            && data.Opponent is { IsHuman: true } opponent
+        )
+        {
+            // A copy, so that nothing else holding that profile changes with it.
+            data.Opponent = new PlayerProfile(opponent.FirstName, opponent.SecondName, opponent.Suffix)
+            {
+                Wins = opponent.Wins,
+                Losses = opponent.Losses,
+                PortraitId = opponent.PortraitId,
+                PortraitFrameId = opponent.PortraitFrameId,
+                ClanId = opponent.ClanId,
+            };
+            data.Opponent.SetAsAIProfile(useDefaultAIName: true);
+        }
         var fallback = WhirloDatabase.Instance.Ids.First();
         foreach (var side in new[] { data.PlayerLoadOut, data.OpponentLoadOut })
         {
@@ -214,7 +238,8 @@ public sealed class BattleHistoryEntry : Behaviour
         {
             EStatus.Win => Glyph.Trophy,
             EStatus.RailFinish => Glyph.Star,
-            EStatus.Forfeit => Glyph.Offline,
+            // The flag that the player gave up under, not the sign of a lost connection.
+            EStatus.Forfeit => Glyph.GiveUp,
             _ => Glyph.Close,
         };
 }

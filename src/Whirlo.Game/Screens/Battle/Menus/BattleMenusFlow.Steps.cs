@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Screens.Home.Loadouts;
 using Whirlo.Game.Screens.Home.PowerCores;
 using Whirlo.Game.Screens.Home.TopDetails;
@@ -49,6 +50,9 @@ partial class BattleMenusFlow
         BeginFlow(EBattleType.BattleLeague);
         StartViewStep(SelectBattleZim(null, null));
         AddShownOnce(AUGMENT_SELECTION_VIEW);
+        // The league hub makes way while the top and cores are chosen; backing out brings it back on the page it was left on.
+        if (Ui.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)))
+            Ui.HideView(typeof(BattleLeagueSelectionPrompt));
     }
 
     public void OpenZimSelectionView(Action<PlayerZimCollectionEntry, int>? onZimSelected, Action? onCancel) =>

@@ -56,11 +56,15 @@ partial class BattleManager
 
         LobbyLauncher.Instance?.IsResyncHost = false;
         LobbyLauncher.Instance?.ResetAllPlayersReadiness();
+        if (_adoption is null)
+            Launcher?.RestartOnlineStart();
     }
 
     public void SwitchToRoundMiniGame()
     {
         Lobby?.ResetAttackAcknowledgements();
+        // A launch held for the other device's report is dropped, so the round's launch can begin again from its aiming.
+        Launcher?.SwitchToRoundMiniGame();
         StartNewRound();
     }
 
@@ -96,6 +100,7 @@ partial class BattleManager
         yield return Wait.While(() => AttackModule.IsAttacking);
         _adoption = null;
         TakeHostView(host);
+        Launcher?.RestartOnlineStart();
     }
 
     private void TakeHostView(NetworkResyncContainer host)

@@ -28,6 +28,9 @@ public class NoScreens : DispatchProxy
     public void Hold<T>(T view)
         where T : class, IView => _real[typeof(T)] = view;
 
+    /// <summary>As if the view had been shown and revealed.</summary>
+    public void Open<T>() => _open.Add(typeof(T));
+
     /// <summary>As the view would close itself.</summary>
     public void CloseViewOf<T>() => _open.Remove(typeof(T));
 
@@ -47,6 +50,8 @@ public class NoScreens : DispatchProxy
                 return _open.Contains(view);
             case (nameof(IUIModule.GetView), _) when _real.TryGetValue(method.GetGenericArguments()[0], out var real):
                 return real;
+            case (nameof(IUIModule.GetViewInstance), [Type view]) when _real.TryGetValue(view, out var instance):
+                return instance;
             case ($"get_{nameof(IUIModule.UICamera)}", _):
                 return _camera;
         }

@@ -124,6 +124,48 @@ public sealed class OnlineLaunchTests : BattleTest
         Assert.Equal(isRoundStart ? ELauncherState.RoundMinigameReady : ELauncherState.None, _screen.GetPreciseLauncherState);
     }
 
+    [Theory]
+    [InlineData(EMatchState.Gameplay, false)]
+    [InlineData(EMatchState.Gameplay, true)]
+    [InlineData(EMatchState.Launcher, false)]
+    [InlineData(EMatchState.Launcher, true)]
+    public void After_a_reconnection_the_start_counts_down_and_starts_by_itself_again(EMatchState phase, bool staysConnected)
+    {
+        // This device reported ready, by itself, just as the other dropped: the room forgets that report in the resync.
+        Screens.Open<LauncherMiniGameScreen>();
+        if (phase == EMatchState.Launcher)
+        {
+            _screen.SetIsForRoundStart(true);
+            _screen.ShowLauncherMiniGame(isForMatchStart: false);
+        }
+        _screen.OnReveal();
+        RunUntil(() => ReadyReports > 0, limitSeconds: 11);
+        Assert.Equal(phase, _screen.GetCurrentLauncherState());
+
+        if (staysConnected)
+        {
+            _room.OnPlayerExitRoom!();
+            _room.OnPlayerEnterRoom!();
+            RunUntil(() => _room.Local.Resync is not null);
+            Assert.Equal(phase, _room.Local.Resync!.MatchState);
+            Battle.ResyncGameState(_room.Local.Resync, isFromPeer: false);
+        }
+        else
+        {
+            _room.OnJoinRoomSuccess!();
+            Battle.ResyncGameState(new(1, phase, 100, 100, 0, 100, 100, 0), isFromPeer: true);
+        }
+        Step(2);
+
+        // Nobody presses: the device says it is ready again by itself, well before the room takes the other for gone.
+        Assert.False(_screen.IsWaitingForPlayers);
+        if (phase == EMatchState.Gameplay)
+            Assert.True(_screen.TurnStart.IsCountingDown);
+        RunUntil(() => ReadyReports > 1, limitSeconds: BattleManager.Settings.OnlineAutoStartDelay + 1);
+        Assert.True(_screen.IsWaitingForPlayers);
+        Assert.Equal(phase, _screen.GetCurrentLauncherState());
+    }
+
     /// <summary>Both devices' reports reach this one, the other's first or this one's own.</summary>
     private void BothReport(bool peerFirst, Action between)
     {

@@ -1,4 +1,6 @@
+using Newtonsoft.Json;
 using Whirlo.Game.Screens.Battle.OnlineNotices;
+using Whirlo.Game.Screens.Battle.Prompts;
 
 namespace Whirlo.Game.Tests.Battle;
 
@@ -67,6 +69,50 @@ public sealed class OnlineMatchTests : BattleTest
         Assert.Equal((0, 0, false), (Match.PlayerScore, Match.OpponentScore, Battle.IsAwaitingResync));
     }
 
+    [Theory]
+    [InlineData(EMatchState.Gameplay)]
+    [InlineData(EMatchState.Launcher)]
+    public void A_device_still_at_the_end_of_a_round_joins_the_later_round_of_the_other(EMatchState hostState)
+    {
+        // This device was away as its attack won round 1, and the other device went on into round 2 and played in it.
+        for (var turn = 0; turn < 20 && !Match.IsRoundFinished; turn++)
+            PlayTurn(playerAttacks: true);
+        Assert.Equal((1, true, 1), (Match.Round, Match.IsRoundFinished, Match.PlayerScore));
+        var banner = Assert.Single(Screens.Shown<BattleResultsPromptViewInfo>());
+
+        _room.OnJoinRoomSuccess!();
+        Battle.ResyncGameState(new(1, hostState, 70, 40, 0, 55, 30, 1, Round: 2), isFromPeer: true);
+        Run(1);
+
+        // With the other device at a round's launch, both begin the round after its round; otherwise this one joins its round.
+        var round = hostState == EMatchState.Launcher ? 3 : 2;
+        Assert.Equal((round, false, 1, 0), (Match.Round, Match.IsRoundFinished, Match.PlayerScore, Match.OpponentScore));
+        if (hostState != EMatchState.Launcher)
+            Assert.Equal((55f, 30f, 70f, 40f), (PlayerTop.Health, PlayerTop.BurstHealth, OpponentTop.Health, OpponentTop.BurstHealth));
+
+        // The banner of round 1 goes at last, and starts no further round.
+        banner.OnClose!();
+        Run(2);
+        Assert.Equal(round, Match.Round);
+        if (hostState != EMatchState.Launcher)
+            Assert.Equal(55f, PlayerTop.Health);
+    }
+
+    [Fact]
+    public void A_resync_from_an_older_game_without_a_round_leaves_the_round_as_it_is()
+    {
+        const string older = """
+            {"ResyncHostPlayerNumber":1,"MatchState":1,"PlayerHealth":40,"PlayerBurstHealth":30,"PlayerRoundWins":1,
+            "OpponentHealth":20,"OpponentBurstHealth":10,"OpponentRoundWins":2}
+            """;
+        var read = JsonConvert.DeserializeObject<NetworkResyncContainer>(older)!;
+        Assert.Equal(PeerView with { OpponentRoundWins = 2 }, read);
+
+        _room.OnJoinRoomSuccess!();
+        Battle.ResyncGameState(read, isFromPeer: true);
+        Assert.Equal((1, 2, 1), (Match.Round, Match.PlayerScore, Match.OpponentScore));
+    }
+
     [Fact]
     public void A_peer_back_before_the_backend_answers_still_gets_the_resync_from_the_side_that_stayed()
     {
@@ -89,7 +135,10 @@ public sealed class OnlineMatchTests : BattleTest
         Run(1);
 
         Assert.Equal(2, Match.Round);
-        Assert.Equal((0, EMatchState.Launcher), (_room.Local.Resync!.ResyncHostPlayerNumber, _room.Local.Resync.MatchState));
+        Assert.Equal(
+            (0, EMatchState.Launcher, 1),
+            (_room.Local.Resync!.ResyncHostPlayerNumber, _room.Local.Resync.MatchState, _room.Local.Resync.Round)
+        );
         Assert.Equal(["cores 1", "charge 1"], _room.Remote.Calls);
         Assert.False(_room.IsResyncHost || Screens.IsOpen<PlayerDisconnectedPrompt>());
     }

@@ -201,6 +201,8 @@ public sealed partial class LauncherMiniGameScreen : View
     /// <summary>Enters the charging phase.</summary>
     public void StartMiniGame()
     {
+        // The charging has begun, by whatever way: a start still counting would report this device ready again in its midst.
+        StopAutoStart();
         SetAiming(false);
         ShowAugments();
         _launcherMiniGameBackground.SetActive(true);
@@ -396,6 +398,8 @@ public sealed partial class LauncherMiniGameScreen : View
     {
         // After a reconnection both devices begin this phase afresh, and report ready again.
         StopWaiting();
+        if (!_isLaunching)
+            _isPreAugmentCharging = false;
         _startMiniGameButton.SetActive(true);
         SetAiming(true);
         ShowMeters(false);
@@ -415,6 +419,22 @@ public sealed partial class LauncherMiniGameScreen : View
         _chargeUpButton.SetActive(false);
         _attackButton.Object.SetActive(false);
         _battleTurnStartBehavior.ToggleStartMiniGameButton(true);
+    }
+
+    /// <summary>
+    /// Online, once a resync has cleared both devices' ready reports: the turn or round start that the battle was switched to
+    /// begins afresh, with its countdown and automatic start, as when it first opened. Neither device then waits on a player who
+    /// never presses, and a report made before the resync, now forgotten by the room, is made again.
+    /// </summary>
+    public void RestartOnlineStart()
+    {
+        if (!IsOnline || !UiModule.IsViewRevealed(GetType()) || _isPreAugmentCharging || _isLaunching)
+            return;
+
+        StopWaiting();
+        if (!_isForRoundStart)
+            BeginTurnCountdown();
+        StartAutoStart();
     }
 
     public void SetForNormalGameplay()

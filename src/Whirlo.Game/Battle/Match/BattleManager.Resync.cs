@@ -1,4 +1,5 @@
 using Whirlo.Game.Screens.Battle.OnlineNotices;
+using Whirlo.Game.Screens.Battle.Prompts;
 
 namespace Whirlo.Game.Battle.Match;
 
@@ -56,11 +57,15 @@ partial class BattleManager
 
         LobbyLauncher.Instance?.IsResyncHost = false;
         LobbyLauncher.Instance?.ResetAllPlayersReadiness();
+        if (_adoption is null)
+            Launcher?.RestartOnlineStart();
     }
 
     public void SwitchToRoundMiniGame()
     {
         Lobby?.ResetAttackAcknowledgements();
+        // A launch held for the other device's report is dropped, so the round's launch can begin again from its aiming.
+        Launcher?.SwitchToRoundMiniGame();
         StartNewRound();
     }
 
@@ -96,6 +101,7 @@ partial class BattleManager
         yield return Wait.While(() => AttackModule.IsAttacking);
         _adoption = null;
         TakeHostView(host);
+        Launcher?.RestartOnlineStart();
     }
 
     private void TakeHostView(NetworkResyncContainer host)
@@ -103,7 +109,30 @@ partial class BattleManager
         SetHealth(PlayerTop, host.OpponentHealth, host.OpponentBurstHealth);
         SetHealth(OpponentTop, host.PlayerHealth, host.PlayerBurstHealth);
         Match.Resync(playerScore: host.OpponentRoundWins, opponentScore: host.PlayerRoundWins);
+        var isCatchingUp = CatchUpWithRound(host.Round);
         SwitchTo(host.MatchState);
+        if (isCatchingUp && host.MatchState != EMatchState.Launcher)
+            StartNewTurn(shouldShowLauncherMiniGame: false);
+    }
+
+    /// <summary>
+    /// The other device went on to a later round while this one was away, mostly while this one still showed how the last round
+    /// ended. This device joins that round as it stands, with the health just taken: the next round that the banner would start
+    /// when it goes would reset both tops, and count one round more than the other device.
+    /// </summary>
+    private bool CatchUpWithRound(int hostRound)
+    {
+        if (hostRound <= Match.Round)
+            return false;
+
+        Log.Info($"Catching up from round {Match.Round} to round {hostRound}");
+        Match.ResyncRound(hostRound);
+        CloseIfShowing(typeof(BattleResultsPrompt));
+        BattleScreen?.HideButtons();
+        ShowTops(true);
+        foreach (var top in (ReadOnlySpan<Whirlo>)[PlayerTop, OpponentTop])
+            top.ResetRotationalValue();
+        return true;
     }
 
     private IEnumerator WaitForRoundGap()
@@ -111,7 +140,7 @@ partial class BattleManager
         var lobby = LobbyLauncher.Instance!;
         yield return Wait.Seconds(0.1f);
 
-        var state = MatchState;
+        var (state, round) = (MatchState, Match.Round);
         Log.Info($"Current match state: {state}");
         if (state == EMatchState.AttackSequence)
             yield return Wait.While(() => AttackModule.IsAttacking);
@@ -129,7 +158,8 @@ partial class BattleManager
             Match.PlayerScore,
             OpponentTop.Health,
             OpponentTop.BurstHealth,
-            Match.OpponentScore
+            Match.OpponentScore,
+            round
         );
         lobby.ResyncSetAsMasterClient();
         while (lobby.PlayerCount < 2 || lobby.RemotePlayer is null)

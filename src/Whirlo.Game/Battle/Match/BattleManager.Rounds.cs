@@ -159,7 +159,8 @@ partial class BattleManager
 
     private void OfferNextRound()
     {
-        if (!IsGone && !Match.IsMatchOver)
+        // Online, a resync may already have taken this device on into the other device's later round.
+        if (!IsGone && !Match.IsMatchOver && Match.IsRoundFinished)
             BattleScreen?.ShowEndRoundButtons(SkipNextRoundPrompt);
     }
 

@@ -95,6 +95,15 @@ public sealed class BattleMatch : DataAsset
     /// <summary>Takes over the scores of the device that stayed connected.</summary>
     public void Resync(int playerScore, int opponentScore) => OnRoundEnded(playerScore, opponentScore);
 
+    /// <summary>Opens a later round as the other device of an online battle has it, without a round prompt.</summary>
+    public void ResyncRound(int round)
+    {
+        if (round <= Round)
+            return;
+        OpenRound(round);
+        ForceScoreUpdate();
+    }
+
     public void OnRoundEnded(int playerScore, int opponentScore)
     {
         (PlayerScore, OpponentScore) = (ClampScore(playerScore), ClampScore(opponentScore));

@@ -29,6 +29,49 @@ public sealed class DamageArithmeticTests : GameTest
     }
 
     [Fact]
+    public void Defence_and_the_global_factors_round_up_and_the_two_shares_of_an_attack_make_it_whole()
+    {
+        // 0.5 x 9 x 1.25 = 5.625, 0.5 x 7 = 3.5; a tenth of 25 is 2.5, nine tenths 22.5.
+        Assert.Equal(
+            (6, 5, 7, 4),
+            (
+                _stats.ApplyDefenseAdvantage(9, true),
+                _stats.ApplyDefenseAdvantage(9, false),
+                _stats.ApplyTotalAttackMultiplier(7),
+                _stats.ApplyTotalDefenseMultiplier(7)
+            )
+        );
+        Assert.Equal((3, 22), (_stats.GetUnblockableDamage(25), _stats.GetBlockableDamage(25)));
+        Assert.Equal((1.25f, 1f), (_stats.DamageMitigationMultiplier(true), _stats.DamageMitigationMultiplier(false)));
+
+        // A defence stat of 30 is 7.5, rounded up to 8 and drawn between 6 and 10; the burst share lies between a tenth and a fifth.
+        var defences = Enumerable.Range(0, 500).Select(_ => _stats.GetBaseDefense(30)).ToList();
+        Assert.InRange(defences.Min(), 6f, 6.1f);
+        Assert.InRange(defences.Max(), 9.9f, 10f);
+        Assert.Equal(0f, _stats.GetBaseDefense(0));
+        var bursts = Enumerable.Range(0, 500).Select(_ => _stats.GetBurstDamagePercent()).ToList();
+        Assert.InRange(bursts.Min(), 0.1f, 0.102f);
+        Assert.InRange(bursts.Max(), 0.198f, 0.2f);
+    }
+
+    [Theory]
+    [InlineData(-1, 0.5f)]
+    [InlineData(0, 1f)]
+    [InlineData(2, 1.4f)]
+    [InlineData(3, 0.5f)]
+    [InlineData(int.MaxValue, 0.5f)]
+    public void A_slot_factor_outside_its_table_is_the_tables_default(int slot, float expected)
+    {
+        var stats = new BattleDamageStats
+        {
+            ComboAttackMultiplier = new() { DefaultValue = 0.5f, ValuePerSlotIndex = [1f, 1.2f, 1.4f] },
+        };
+
+        Assert.Equal(expected, stats.GetComboAttackMultiplier(slot));
+        Assert.Equal(1f, stats.GetSingleAttackMultiplier(slot));
+    }
+
+    [Fact]
     public void The_base_attack_is_drawn_around_the_rounded_up_stat()
     {
         var draws = Enumerable.Range(0, 500).Select(_ => _stats.GetBaseAttack(13)).ToList();

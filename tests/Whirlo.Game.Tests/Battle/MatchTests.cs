@@ -183,6 +183,62 @@ public sealed class MatchTests : BattleTest
         Assert.Equal((4, OpponentTop.MaxHealth), (Match.OpponentScore, OpponentTop.Health));
     }
 
+    // Each round: its winner (P or O), the winner's points and the loser's.
+    [Theory]
+    [InlineData("P1/0 P1/0 P1/0", 3, 0)]
+    [InlineData("P1/0 P1/0 P1/0 P1/0", 4, 0)]
+    [InlineData("O2/0 O3/0", 0, 4)]
+    [InlineData("P1/0 O1/-2", 0, 1)]
+    [InlineData("P3/1 O3/1", 4, 4)]
+    public void Rounds_add_their_finishs_points_and_keep_both_scores_between_nought_and_the_winning_score(
+        string rounds,
+        int playerScore,
+        int opponentScore
+    )
+    {
+        var match = new BattleMatch();
+        match.NewGame(EBattleType.QuickBattle, isFtue: false);
+        var played = rounds.Split(' ');
+
+        foreach (var round in played)
+        {
+            var points = round[1..].Split('/').Select(int.Parse).ToArray();
+            match.RecordFinishForCurrentRound(round[0] == 'P', new() { WinnerPointsGained = points[0], LoserPointsGained = points[1] });
+            match.EndCurrentRoundImmediately(null);
+            match.GoToNextRound(showRoundPrompt: false);
+        }
+
+        Assert.Equal((playerScore, opponentScore), (match.PlayerScore, match.OpponentScore));
+        Assert.Equal((playerScore == 4, opponentScore == 4), (match.PlayerWon, match.OpponentWon));
+        Assert.Equal((played.Length + 1, playerScore == 4 || opponentScore == 4), (match.Round, match.IsMatchOver));
+    }
+
+    [Theory]
+    [InlineData(EBattleType.QuickBattle, "open open player player")]
+    [InlineData(EBattleType.BattleLeague, "open open open open")]
+    public void An_automatic_finish_closes_its_round_and_every_later_one_for_its_winner(EBattleType type, string rounds)
+    {
+        var automatic = new BattleFinishType { WinnerPointsGained = 0 };
+        var match = new BattleMatch { InitialConfigurations = [new(EBattleType.QuickBattle, 3, PlayerWins: true, automatic)] };
+        var seen = new List<string>();
+
+        match.NewGame(type, isFtue: false);
+        for (var round = 1; round <= 4; round++)
+        {
+            Assert.Equal(round, match.Round);
+            seen.Add(
+                match.CurrentRound!.Result == EBattleResultType.PlayerWonRound ? "player"
+                : match.IsRoundFinished ? "other"
+                : "open"
+            );
+            match.GoToNextRound(showRoundPrompt: false);
+        }
+
+        Assert.Equal(rounds, string.Join(' ', seen));
+        match.NewGame(EBattleType.Tutorial, isFtue: true);
+        Assert.Equal((4, 3, 0, false), (match.Round, match.PlayerScore, match.OpponentScore, match.IsRoundFinished));
+    }
+
     [Fact]
     public void A_round_is_scored_once_and_only_with_a_finish()
     {

@@ -117,7 +117,8 @@ internal static class BenchCommands
             + Invariant($"\"committedMb\":{GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0},")
             + Invariant($"\"cHeapMb\":{(inUse + mapped) / 1e6:0.0},\"cMappedMb\":{mapped / 1e6:0.0},\"cHeapFreeMb\":{free / 1e6:0.0}")
             + Invariant($",\"compiledMaps\":{compiled.Maps},\"compiledKb\":{compiled.Kb}")
-            + Invariant($",\"fontCacheMb\":{SKGraphics.GetFontCacheUsed() / 1e6:0.0}");
+            + Invariant($",\"fontCacheMb\":{SKGraphics.GetFontCacheUsed() / 1e6:0.0}")
+            + Invariant($",\"drawingCacheMb\":{SKGraphics.GetResourceCacheTotalBytesUsed() / 1e6:0.0}");
         if (game.HasRenderer)
         {
             var (kept, keptBytes) = game.Renderer.SkiaCache;

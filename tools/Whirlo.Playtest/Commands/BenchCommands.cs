@@ -110,12 +110,15 @@ internal static class BenchCommands
         using var process = Process.GetCurrentProcess();
         var game = PlayedGame.Current;
         var (inUse, free, mapped) = NativeHeap.Usage();
+        var compiled = CompiledCode();
         var line =
             Invariant($"\"residentMb\":{process.WorkingSet64 / 1e6:0},\"peakMb\":{process.PeakWorkingSet64 / 1e6:0},")
             + Invariant($"\"managedMb\":{GC.GetTotalMemory(forceFullCollection: false) / 1e6:0.0},")
             + Invariant($"\"committedMb\":{GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0},")
             + Invariant($"\"cHeapMb\":{(inUse + mapped) / 1e6:0.0},\"cMappedMb\":{mapped / 1e6:0.0},\"cHeapFreeMb\":{free / 1e6:0.0}")
-            + Invariant($",\"compiledMaps\":{CompiledCodeMaps()},\"fontCacheMb\":{SKGraphics.GetFontCacheUsed() / 1e6:0.0}");
+            + Invariant($",\"compiledMaps\":{compiled.Maps},\"compiledKb\":{compiled.Kb}")
+            + Invariant($",\"fontCacheMb\":{SKGraphics.GetFontCacheUsed() / 1e6:0.0}")
+            + Invariant($",\"drawingCacheMb\":{SKGraphics.GetResourceCacheTotalBytesUsed() / 1e6:0.0}");
         if (game.HasRenderer)
         {
             var (kept, keptBytes) = game.Renderer.SkiaCache;
@@ -128,19 +131,29 @@ internal static class BenchCommands
     }
 
     /// <summary>
-    /// The process's anonymous executable mappings: code compiled while it runs outside the runtime's own, which keeps its code in a
-    /// shared-memory file. On the software renderer they are its shaders, one or more for each new combination of shader and state that
-    /// it meets, so their count tells whether a rise in memory goes with new shaders. Zero where the system does not list its mappings.
+    /// The process's anonymous executable mappings, and their size in KB: code compiled while it runs outside the runtime's own, which
+    /// keeps its code in a shared-memory file. On the software renderer they are its shaders, a few pages for each new combination of
+    /// shader and state that it meets, so they tell whether a rise in memory goes with new shaders. A new mapping can be a mere page,
+    /// so it is the size that says how much code there is. Zeros where the system does not list its mappings.
     /// </summary>
-    private static int CompiledCodeMaps()
+    private static (int Maps, long Kb) CompiledCode()
     {
         const string Maps = "/proc/self/maps";
         if (!File.Exists(Maps))
-            return 0;
+            return (0, 0);
+        var (count, bytes) = (0, 0L);
         // "start-end perms offset device inode [path]": anonymous mappings have inode 0 and no path.
-        return File.ReadLines(Maps)
-            .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            .Count(fields => fields.Length == 5 && fields[1].Contains('x') && fields[4] == "0");
+        foreach (var fields in File.ReadLines(Maps).Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
+        {
+            if (fields.Length != 5 || !fields[1].Contains('x') || fields[4] != "0")
+                continue;
+            var range = fields[0].Split('-');
+            count++;
+            bytes +=
+                long.Parse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture)
+                - long.Parse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+        }
+        return (count, bytes / 1024);
     }
 
     private static double Percentile(double[] sorted, double share) =>

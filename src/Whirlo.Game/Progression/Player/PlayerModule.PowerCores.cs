@@ -65,8 +65,10 @@ public sealed partial class PlayerModule
 
     public int AddPowerCore(AugmentTypeDefinitionId id, int tier, int xp, int attack, int defense)
     {
+        // A core given with levels starts with the experience of its own level, which above the first tier counts the tier's
+        // offset as well: with less it would earn its next level late, its bar standing empty meanwhile.
         if (xp == 0 && attack + defense > 0)
-            xp = _levelUpModule.GetMinimumXPForPowerCore(tier, attack + defense);
+            xp = _levelUpModule.GetMinimumXPForPowerCore(tier, new Augment(tier, null, attack, defense).Level);
 
         var slot = _playerSaveData.AddPowerCore(id, tier, xp, attack, defense);
         _allPowerCores = null;

@@ -70,6 +70,27 @@ public sealed class PowerCoreTests : PlayerTest
         Assert.Equal(Module<ILevelUpModule>().GetMinimumXPForPowerCore(0, 4), Stored().GetPowerCore(4)!.XP);
     }
 
+    // A core that a reward or a scan gives at some level starts that level's bar empty and takes its next level after the bar's
+    // span, as a core that climbed there does; above the first tier the level counts the tier's offset.
+    [Theory]
+    [InlineData(0, 2, 2)]
+    [InlineData(1, 2, 2)]
+    [InlineData(1, 1, 4)]
+    [InlineData(2, 3, 2)]
+    public void AGivenCoreStartsAtTheExperienceOfItsOwnLevel(int tier, int attack, int defense)
+    {
+        var levels = Module<ILevelUpModule>();
+        var slot = Player.AddPowerCore(new("Dash"), tier, 0, attack, defense);
+        var core = Player.GetPowerCoreById(slot);
+        var xp = Player.GetPowerCoreXP(slot);
+
+        levels.GetCurrentPowerCoreLevelXPValues(tier, xp, out var current, out var span, core.Level);
+        Assert.Equal(0, current);
+        Assert.True(span > 0);
+        Assert.False(levels.CanLevelUpPowerCore(tier, xp, span - 1, core.Level));
+        Assert.True(levels.CanLevelUpPowerCore(tier, xp, span, core.Level));
+    }
+
     [Fact]
     public void ARandomDrawTakesAFourthOfAKindOnlyWhenNothingElseIsLeft()
     {

@@ -34,12 +34,17 @@ partial class Ui
     public static T DropdownBox<T>(Action<int>? onChanged = null)
         where T : Dropdown, new()
     {
-        var caption = Figure().Flex();
-        var face = Row(caption, Icon(Glyph.Expand, Theme.Player, 30)).Pad(24, 0).Add(InputBox());
-        var dropdown = Control(new T { Caption = caption }, face).Tall(InputHeight);
+        var caption = Figure();
+        var dropdown = Control(new T { Caption = caption }, ChoiceFace(caption)).Tall(InputHeight);
         dropdown.ValueChanged += onChanged;
         return dropdown;
     }
+
+    /// <summary>A field with the dropdown's look whose click opens a chooser of the screen's own, such as a wheel of words.</summary>
+    public static UButton ChooserField(Label value, Action onClick) => Tappable(ChoiceFace(value).Tall(InputHeight), onClick);
+
+    /// <summary>A field under its caption.</summary>
+    public static UiRect Labelled(string term, SceneObject field) => Column(Caption(term), field).Gap(8);
 
     public static Slider SliderBar(Action<float>? onChanged = null)
     {
@@ -50,6 +55,14 @@ partial class Ui
         slider.Get<ControlLook>()!.Grows = false;
         slider.ValueChanged += onChanged;
         return slider;
+    }
+
+    /// <summary>The value and an arrow on the input box, as a choice that opens a list shows them.</summary>
+    private static UiRect ChoiceFace(Label value)
+    {
+        var face = Row(value.Flex(), Icon(Glyph.Expand, Theme.Player, 30)).Pad(24, 0);
+        face.Add(InputBox());
+        return face;
     }
 
     private static Shape InputBox() => new Shape { Color = Theme.Well, CornerRadius = 14 }.Outlined(Theme.Edge);

@@ -25,13 +25,20 @@ partial class Ui
     ) =>
         BareScreen(
             Column(
-                    Row(onBack is null ? null : BackButton(onBack), title.Flex(), corner).Named("TitleBar").Gap(30).Tall(96),
+                    TitleBar(onBack is null ? null : BackButton(onBack), title, corner),
                     body.Flex().FlexHeight(),
                     buttons is null ? null : Row(buttons).Named("Buttons").Aligned(Alignment.Right).Tall(Theme.ButtonHeight)
                 )
                 .Gap(26)
                 .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 36, 44))
         );
+
+    /// <summary>
+    /// The bar at the top of a <see cref="Screen(Label, Action, SceneObject, SceneObject[], SceneObject)"/>: the back button, the
+    /// title, which takes the room left, and what stands at its right; for a view that lays out the rest of its root itself.
+    /// </summary>
+    public static UiRect TitleBar(SceneObject? back, Label title, params SceneObject?[] corner) =>
+        Row([back, title.Flex(), .. corner]).Named("TitleBar").Gap(30).Tall(96);
 
     /// <summary>A full screen on the night backdrop, with layers that are all the caller's.</summary>
     public static UiRect BareScreen(params SceneObject?[] layers)

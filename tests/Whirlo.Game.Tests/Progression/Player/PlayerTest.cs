@@ -36,6 +36,16 @@ public abstract class PlayerTest : GameTest
 
     protected static void Register() => Player.RegisterUser(Registration, 1, 2);
 
+    /// <summary>Unlocks the Midnight colour where a top unlocks it and saves it on Ember Saw's blade in that loadout.</summary>
+    protected static ZimPartColorDefinition PaintEmberSawBladeMidnight(int loadout)
+    {
+        var color = ZimPartColorDatabase.Instance.Dictionary[new PartColorDefinitionId("Midnight")];
+        if (color.ZimToUnlockId.IsValid)
+            Player.AddWhirlo(color.ZimToUnlockId);
+        Player.SavePartColor(EmberSaw, color.Id, EWhirloPart.Blade, EmberSaw, loadout);
+        return color;
+    }
+
     /// <summary>What the save file holds now.</summary>
     protected static PlayerSaveData Stored() => Saves.LoadFile<PlayerSaveData>(SaveName, () => throw new FileNotFoundException());
 

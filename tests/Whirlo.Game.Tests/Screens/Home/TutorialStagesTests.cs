@@ -200,16 +200,23 @@ public sealed class TutorialStagesTests : PieceTest
         return (screen, stage.CoreToDrag!, screen.Slots[3]);
     }
 
-    [Fact]
-    public void WhileTheCoreIsDraggedTheFrameHugsTheEmptySlotAndLeavesEquipClear()
+    /// <summary>Presses on the core and moves the pointer that many tenths of the way to the slot; returns the slot's centre.</summary>
+    private Vector2 PressAndDrag(TierUpAugmentDisplay core, AugmentZimSlot slot, int tenths)
     {
-        var (screen, core, slot) = StartDragStep();
         var from = core.Rect.ScreenRect.Center;
         var to = slot.Face.ScreenRect.Center;
         Send(InputKind.PointerMove, from);
         Send(InputKind.PointerDown, from);
-        for (var i = 1; i <= 5; i++)
+        for (var i = 1; i <= tenths; i++)
             Send(InputKind.PointerMove, from + (to - from) * (i / 10f));
+        return to;
+    }
+
+    [Fact]
+    public void WhileTheCoreIsDraggedTheFrameHugsTheEmptySlotAndLeavesEquipClear()
+    {
+        var (screen, core, slot) = StartDragStep();
+        var to = PressAndDrag(core, slot, tenths: 5);
         Run(0.2f);
 
         var zone = ScreenRectOf("HighlightedZone");
@@ -233,12 +240,7 @@ public sealed class TutorialStagesTests : PieceTest
         Assert.False(Prompt.IsClickBlockerActive);
         var zone = ScreenRectOf("HighlightedZone");
         Assert.True(Vector2.Distance(zone.Center, core.Rect.ScreenRect.Center) < 1.5f, $"{zone} is off {core.Rect.ScreenRect}");
-        var from = core.Rect.ScreenRect.Center;
-        var to = slot.Face.ScreenRect.Center;
-        Send(InputKind.PointerMove, from);
-        Send(InputKind.PointerDown, from);
-        for (var i = 1; i <= 10; i++)
-            Send(InputKind.PointerMove, from + (to - from) * (i / 10f));
+        var to = PressAndDrag(core, slot, tenths: 10);
         Send(InputKind.PointerUp, to);
         RunUntilStep(EFtuePromptStep.Augments_PressOk);
         Assert.True(slot.HasAugment);

@@ -77,10 +77,7 @@ public sealed class PartRowTests : PieceTest
     [Fact]
     public void ThePartModelsOfAPlayersLoadoutWearItsSavedColoursAndAnOpponentsTheirOwn()
     {
-        var color = ZimPartColorDatabase.Instance.Dictionary[new PartColorDefinitionId("Midnight")];
-        if (color.ZimToUnlockId.IsValid)
-            Player.AddWhirlo(color.ZimToUnlockId);
-        Player.SavePartColor(EmberSaw, color.Id, EWhirloPart.Blade, EmberSaw, 0);
+        var color = PaintEmberSawBladeMidnight(loadout: 0);
         var loadout = Player.GetWhirlo(EmberSaw).GetLoadout(0);
         var panel = Show(new ZimPartsInfoDisplay { ShowsPartModels = true });
 

@@ -94,10 +94,7 @@ public sealed class TopPreviewTests : PieceTest
     [Fact]
     public void ASavedColourIsPaintedOnlyWhileThePlayersColoursAreUsed()
     {
-        var color = ZimPartColorDatabase.Instance.Dictionary[new PartColorDefinitionId("Midnight")];
-        if (color.ZimToUnlockId.IsValid)
-            Player.AddWhirlo(color.ZimToUnlockId);
-        Player.SavePartColor(EmberSaw, color.Id, EWhirloPart.Blade, EmberSaw, 0);
+        var color = PaintEmberSawBladeMidnight(loadout: 0);
         Load(Top("EmberSaw"));
         Assert.Equal(color.Id, _preview.LoadedTop!.AppliedColor);
 
@@ -109,12 +106,9 @@ public sealed class TopPreviewTests : PieceTest
     [Fact]
     public void EachOfThePlayersLoadoutsWearsItsOwnColoursWhicheverLoadoutWasPickedLast()
     {
-        var color = ZimPartColorDatabase.Instance.Dictionary[new PartColorDefinitionId("Midnight")];
-        if (color.ZimToUnlockId.IsValid)
-            Player.AddWhirlo(color.ZimToUnlockId);
+        var color = PaintEmberSawBladeMidnight(loadout: 1);
         var entry = Player.GetWhirlo(EmberSaw);
         var (first, second) = (entry.GetLoadout(0), entry.GetLoadout(1));
-        Player.SavePartColor(EmberSaw, color.Id, EWhirloPart.Blade, EmberSaw, 1);
 
         // The locker's tile shows the first loadout while the second is the one picked for battle.
         Player.SelectLoadout(1);

@@ -26,8 +26,8 @@ partial class AddFriendPrompt
             if (_sendButton.Interactable)
                 OnConfirmFriendId();
         };
-        _firstNameBtn = WordButton(_firstNameLabel = NameLabel(40), OnChangeFirstName, "FriendFirstWord", "UI/Account/FirstWord");
-        _secondNameBtn = WordButton(_secondNameLabel = NameLabel(40), OnChangeSecondName, "FriendSecondWord", "UI/Account/SecondWord");
+        _firstNameBtn = ChooserField(_firstNameLabel = NameLabel(40), OnChangeFirstName).Named("FriendFirstWord").Wide(310);
+        _secondNameBtn = ChooserField(_secondNameLabel = NameLabel(40), OnChangeSecondName).Named("FriendSecondWord").Wide(310);
         _addByIdPrompt = Column(
                 Message("UI/Friends/AddByNameBody"),
                 Row(
@@ -120,19 +120,6 @@ partial class AddFriendPrompt
             )
             .Named(name)
             .Flex();
-
-    private static UiRect Labelled(string term, SceneObject control) => Column(Caption(term), control).Gap(8);
-
-    private static UButton WordButton(Label word, Action onClick, string name, string term) =>
-        Tappable(
-                Row(word.Flex(), Icon(Glyph.Expand, Theme.Player, 30))
-                    .Pad(24, 0)
-                    .Tall(80)
-                    .Add(new Shape { Color = Theme.Well, CornerRadius = 14 }.Outlined(Theme.Edge)),
-                onClick
-            )
-            .Named(name)
-            .Wide(310);
 
     private static UiRect Outcome(string glyph, Color color, Label text, UButton button) =>
         Column(Centered(HaloIcon(glyph, color, 110, 160)), text, Row(button).Aligned(Alignment.Center)).Gap(24);

@@ -60,7 +60,7 @@ partial class BattleLeagueSelectionPrompt
         _myLeagueBattleSelectionRoot = _myLeagueBattleSelection.Object;
 
         _optionsButton = SecondaryButton("UI/Leagues/Options", OnOptionsClick, "dots-three-circle").Named("LeagueOptions").Compact();
-        _header = Row(BackButton(OnBackClick), (_title = Title("UI/Leagues/Title")).Flex(), _optionsButton).Gap(30).Tall(96);
+        _header = TitleBar(BackButton(OnBackClick), _title = Title("UI/Leagues/Title"), _optionsButton);
         _loading = Centered(Waiting(), Body("UI/Leagues/Loading").Tinted(Theme.QuietText).Aligned(Alignment.Center))
             .Gap(20)
             .Named("LeaguesLoading")

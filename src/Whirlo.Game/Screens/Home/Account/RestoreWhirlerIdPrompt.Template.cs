@@ -9,9 +9,9 @@ partial class RestoreWhirlerIdPrompt
         _whirlerIdNumber = TextInput("UI/Account/NumberPlaceholder", NumberLength, TextContent.Digits).Named("WhirlerNumber");
         _restoreCode = TextInput("UI/Account/CodePlaceholder", CodeLength, TextContent.Alphanumeric).Named("RestoreCode");
         var words = Row(
-                WordButton(_firstNameLabel = NameLabel(40), OnSelectFirstName, "FirstWord"),
-                WordButton(_secondNameLabel = NameLabel(40), OnSelectSecondName, "SecondWord"),
-                Column(Caption("UI/Account/Number"), _whirlerIdNumber.Wide(230)).Gap(8)
+                WordField("UI/Account/FirstWord", _firstNameLabel = NameLabel(40), OnSelectFirstName, "FirstWord"),
+                WordField("UI/Account/SecondWord", _secondNameLabel = NameLabel(40), OnSelectSecondName, "SecondWord"),
+                Labelled("UI/Account/Number", _whirlerIdNumber.Wide(230))
             )
             .Gap(20);
         var form = Panel(
@@ -90,18 +90,6 @@ partial class RestoreWhirlerIdPrompt
             .Wide(720);
     }
 
-    private static UiRect WordButton(Label word, Action onClick, string name) =>
-        Column(
-                Caption(name == "FirstWord" ? "UI/Account/FirstWord" : "UI/Account/SecondWord"),
-                Tappable(
-                        Row(word.Flex(), Icon(Glyph.Expand, Theme.Player, 30))
-                            .Pad(24, 0)
-                            .Tall(80)
-                            .Add(new Shape { Color = Theme.Well, CornerRadius = 14 }.Outlined(Theme.Edge)),
-                        onClick
-                    )
-                    .Named(name)
-            )
-            .Gap(8)
-            .Wide(330);
+    private static UiRect WordField(string term, Label word, Action onClick, string name) =>
+        Labelled(term, ChooserField(word, onClick).Named(name)).Wide(330);
 }

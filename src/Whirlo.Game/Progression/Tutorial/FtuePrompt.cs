@@ -90,6 +90,7 @@ public sealed partial class FtuePrompt : View
         _curStep = Array.FindLast(_steps, step => step.StepId == stepId);
         // A step that waits for the player to act on the screen has nothing to continue to.
         _nextButton.SetActive(onNext is not null);
+        HoldBackKey();
         _backgroundCoroutine?.Stop();
         _backgroundCoroutine = Host.Start(ShowBackground(stepId));
         if (category == FtuePromptCategory.NONE)
@@ -195,8 +196,10 @@ public sealed partial class FtuePrompt : View
         _draggingCoroutine = null;
     }
 
+    /// <summary>Ends the step on screen: its panel goes, and the back key goes back to the screens.</summary>
     public void HideBackground()
     {
+        BackButtonHandler.Release(BackKeyHandler);
         _isBackgroundShown = false;
         _backgroundAnim.SetBool(IS_IN, false);
     }
@@ -309,22 +312,23 @@ public sealed partial class FtuePrompt : View
     {
         IsRunning = false;
         _holdsBackKey = false;
-        BackButtonHandler.UnregisterHandler(BackKeyHandler);
+        BackButtonHandler.Release(BackKeyHandler);
     }
 
     /// <summary>
-    /// The screens that the steps walk through take the back key as they open, after this overlay: it takes the key back above theirs,
-    /// so that a press cannot carry the player off the screen a step points at, as a tap cannot. In a battle the launcher keeps the
-    /// key, whose question to give up ends the tutorial as well.
+    /// The screens that the steps walk through take the back key as they open, after this overlay: a step holds the key ahead of
+    /// theirs from its start to its end, so that a press cannot carry the player off the screen it points at, as a tap cannot, even in
+    /// the frame in which a screen opens. In a battle the launcher keeps the key, whose question to give up ends the tutorial as well.
     /// </summary>
-    private void KeepBackKey()
+    private void HoldBackKey()
     {
-        BackButtonHandler.UnregisterHandler(BackKeyHandler);
         if (_holdsBackKey && BattleManager.Instance is null)
-            BackButtonHandler.RegisterHandler(BackKeyHandler);
+            BackButtonHandler.Hold(BackKeyHandler);
+        else
+            BackButtonHandler.Release(BackKeyHandler);
     }
 
-    // Made once: the overlay takes the key back every frame, and a new delegate each time would be garbage.
+    // Made once, so that the handler that a step holds is the one that its end releases.
     private Action BackKeyHandler => _backKeyHandler ??= OnBackKey;
 
     /// <summary>Answers the question to leave the tutorial with "stay"; otherwise the steps' own controls lead on.</summary>
@@ -353,7 +357,7 @@ public sealed partial class FtuePrompt : View
     protected override void OnDestroy_Internal()
     {
         ScreenEvents.OnResolutionChanged -= OnResolutionChanged;
-        BackButtonHandler.UnregisterHandler(BackKeyHandler);
+        BackButtonHandler.Release(BackKeyHandler);
         FTUECoroutineHelper.StopAll();
         IsRunning = false;
     }

@@ -98,6 +98,28 @@ public sealed class TutorialStagesTests : PieceTest
         RunUntilStep(EFtuePromptStep.ZimDetails_Modify);
     }
 
+    [Fact]
+    public void AStepKeepsTheBackKeyFromAScreenThatTakesItAsItOpensAndGivesItBackWhenItEnds()
+    {
+        BackButtonHandler.Create();
+        StartLockerStageOnTheHub();
+        var reached = 0;
+        Action opened = () => reached++;
+
+        // A screen takes the key the moment it opens: a press before another frame has run still stays with the step.
+        BackButtonHandler.RegisterHandler(opened);
+        BackButtonHandler.TriggerBackEvent();
+        Assert.Equal(0, reached);
+        Run(1);
+        BackButtonHandler.TriggerBackEvent();
+        Assert.Equal(0, reached);
+
+        Prompt.HideBackground();
+        BackButtonHandler.TriggerBackEvent();
+        Assert.Equal(1, reached);
+        BackButtonHandler.UnregisterHandler(opened);
+    }
+
     private void Back()
     {
         Send(InputKind.KeyDown, key: Key.Escape);

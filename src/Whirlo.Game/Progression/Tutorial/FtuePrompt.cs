@@ -127,13 +127,15 @@ public sealed partial class FtuePrompt : View
     /// <param name="handOnTarget">
     /// Lets the hand rest on the target itself, at that distance from its centre, where everything around the target is taken.
     /// </param>
+    /// <param name="handClearOf">A part of the target, such as its word, that the hand resting on it goes further out to leave whole.</param>
     public void SetupClickArea(
         UiRect? zone,
         Action? onAreaClicked,
         float handAngle,
         float handDistance,
         bool saveData,
-        bool handOnTarget = false
+        bool handOnTarget = false,
+        UiRect? handClearOf = null
     )
     {
         if (zone is null)
@@ -142,9 +144,11 @@ public sealed partial class FtuePrompt : View
             return;
         }
         SetupHighlightArea(zone, -1, 150, 240, saveData: false, resetHand: true);
-        _lastClickedData = saveData ? new LastClickData(zone, onAreaClicked, handAngle, handDistance, handOnTarget) : null;
+        _lastClickedData = saveData ? new LastClickData(zone, onAreaClicked, handAngle, handDistance, handOnTarget, handClearOf) : null;
         _onAreaClicked = onAreaClicked;
         _clickArea.Object.SetActive(onAreaClicked is not null);
+        if (handOnTarget && handClearOf is not null)
+            handDistance = MathF.Max(handDistance, DistancePast(handClearOf, handAngle));
         PositionHand(handAngle, handDistance, handOnTarget);
         _handAnimator.SetBool(IS_CLICKING_BOOL, true);
     }
@@ -387,6 +391,21 @@ public sealed partial class FtuePrompt : View
         return first!.Value;
     }
 
+    /// <summary>
+    /// How far from the highlight's centre along that angle the hand's finger, up its middle, clears the far end of the part, with
+    /// room for the finger's width. The words of some languages run nearly to the end of their button.
+    /// </summary>
+    private float DistancePast(UiRect part, float angle)
+    {
+        const float fingerRoom = 22;
+        var across = MathF.Cos(angle * MathF.PI / 180);
+        if (MathF.Abs(across) < 0.1f)
+            return 0;
+        var bounds = BoundsOf(part);
+        var end = across > 0 ? bounds.XMax + fingerRoom - ZoneCenter().X : bounds.X - fingerRoom - ZoneCenter().X;
+        return end / across;
+    }
+
     private static Vector2 Along(float degrees, float distance)
     {
         var radians = degrees * MathF.PI / 180;
@@ -425,7 +444,15 @@ public sealed partial class FtuePrompt : View
         if (_lastHighlightedData is { } highlight)
             SetupHighlightArea(highlight.Zone, highlight.ArrowAngle, highlight.ArrowDistance, highlight.ArrowWidth, true, true);
         if (_lastClickedData is { } click)
-            SetupClickArea(click.Zone, click.OnAreaClicked, click.HandAngle, click.HandDistance, true, click.HandOnTarget);
+            SetupClickArea(
+                click.Zone,
+                click.OnAreaClicked,
+                click.HandAngle,
+                click.HandDistance,
+                true,
+                click.HandOnTarget,
+                click.HandClearOf
+            );
         SetClickBlocker(blocks);
     }
 
@@ -480,7 +507,14 @@ public sealed partial class FtuePrompt : View
 
     private sealed record LastHighlightData(UiRect Zone, float ArrowAngle, float ArrowDistance, float ArrowWidth);
 
-    private sealed record LastClickData(UiRect Zone, Action? OnAreaClicked, float HandAngle, float HandDistance, bool HandOnTarget);
+    private sealed record LastClickData(
+        UiRect Zone,
+        Action? OnAreaClicked,
+        float HandAngle,
+        float HandDistance,
+        bool HandOnTarget,
+        UiRect? HandClearOf
+    );
 
     /// <summary>Runs the overlay's routines on the tutorial's host, so that they end with it.</summary>
     private readonly record struct CoroutineHost(Behaviour Behaviour)

@@ -43,6 +43,7 @@ public sealed partial class FtuePrompt : View
     private LastClickData? _lastClickedData;
     private Action? _reapplyDrag;
     private bool _holdsBackKey;
+    private bool _isStepOn;
     private Action? _backKeyHandler;
 
     static FtuePrompt() => World.Resetting += () => IsRunning = false;
@@ -90,6 +91,7 @@ public sealed partial class FtuePrompt : View
         _curStep = Array.FindLast(_steps, step => step.StepId == stepId);
         // A step that waits for the player to act on the screen has nothing to continue to.
         _nextButton.SetActive(onNext is not null);
+        _isStepOn = true;
         HoldBackKey();
         _backgroundCoroutine?.Stop();
         _backgroundCoroutine = Host.Start(ShowBackground(stepId));
@@ -203,6 +205,7 @@ public sealed partial class FtuePrompt : View
     /// <summary>Ends the step on screen: its panel goes, and the back key goes back to the screens.</summary>
     public void HideBackground()
     {
+        _isStepOn = false;
         BackButtonHandler.Release(BackKeyHandler);
         _isBackgroundShown = false;
         _backgroundAnim.SetBool(IS_IN, false);
@@ -262,6 +265,8 @@ public sealed partial class FtuePrompt : View
         _quitBackground.SetActive(true);
         _quitContainer.SetActive(true);
         _quitAnim.SetBool(IS_IN, true);
+        // The question holds the key too, between steps as well, so that the back key answers it.
+        HoldBackKey();
     }
 
     /// <summary>Ends the whole tutorial.</summary>
@@ -290,6 +295,8 @@ public sealed partial class FtuePrompt : View
         _backgroundAnim.SetBool(IS_IN, true);
         SetVisibility(_lastPromptVisibility);
         IsRunning = true;
+        if (!_isStepOn)
+            BackButtonHandler.Release(BackKeyHandler);
     }
 
     public void LoadHomeScreen()

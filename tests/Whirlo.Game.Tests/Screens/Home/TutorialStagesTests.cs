@@ -117,6 +117,13 @@ public sealed class TutorialStagesTests : PieceTest
         Prompt.HideBackground();
         BackButtonHandler.TriggerBackEvent();
         Assert.Equal(1, reached);
+
+        // Between steps, the question to leave holds the key while it is up, and the key answers it with "stay".
+        Prompt.OnClose();
+        BackButtonHandler.TriggerBackEvent();
+        Assert.Equal((1, false), (reached, Prompt.IsQuitShown));
+        BackButtonHandler.TriggerBackEvent();
+        Assert.Equal(2, reached);
         BackButtonHandler.UnregisterHandler(opened);
     }
 

@@ -18,6 +18,22 @@ public sealed class UnlockPromptTests : ScanTest
         Assert.Contains("50", prompt.XpGainedText);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheSeasonExperienceAfterAnOwnedTopsCoresStandsLargeOnItsPage(int width, int height)
+    {
+        Display.Resize(width, height);
+        var prompt = Open<ScanUnlockPrompt>(new ScanUnlockPromptViewInfo([Core("Strike"), Core("Dash")], 120, null));
+        Run(1.5f);
+        prompt.OnNextClick();
+        Run(1);
+
+        var ticket = ((UiRect)prompt.Find("XpTicket")!).ScreenRect;
+        Assert.True(ticket.Width >= width * 0.28f, $"The ticket {ticket} is small on a page {width} wide");
+        Assert.True(ticket.X >= 0 && ticket.XMax <= width && ticket.Y >= 0 && ticket.YMax <= height, $"{ticket} leaves the page");
+    }
+
     [Fact]
     public void AKnownCollaborationHidesTheTopAndGoesByItsNumber()
     {

@@ -40,6 +40,22 @@ internal static class PowerCorePictures
         yield return Steps.Run(0.8f);
     }
 
+    // The tutorial's last power-core step, with the core in place: the hand points at Equip and leaves its word whole.
+    [Picture("FtuePrompt-Equip")]
+    private static IEnumerator TutorialEquip()
+    {
+        yield return Steps.Show<AugmentLoadoutScreen>(
+            EViewLayer.Main,
+            new AugmentLoadoutScreenViewInfo(Player.GetSelectedWhirlo(), 0, EListMode.PlayerLoadout)
+        );
+        yield return Steps.Show<FtuePrompt>(EViewLayer.Prompt);
+        var prompt = Sight.Ui.GetView<FtuePrompt>()!;
+        prompt.ShowStep(FtuePromptCategory.Augment, EFtuePromptStep.Augments_PressOk, 2 / 3f, null, null);
+        Screen.SetAllInputInteractions(false);
+        FTUEAugmentStage.PointAtEquip(prompt, Screen, () => { });
+        yield return Steps.Run(0.8f);
+    }
+
     [Picture("AugmentLoadoutScreen-NoCores")]
     private static IEnumerator NoFittingCores()
     {

@@ -7,8 +7,14 @@ namespace Whirlo.Framework.UI.Views;
 public sealed class BackButtonHandler : Behaviour
 {
     private static readonly List<Action?> Handlers = [];
+    private static Action? s_held;
 
-    static BackButtonHandler() => World.Resetting += ClearHandlers;
+    static BackButtonHandler() =>
+        World.Resetting += () =>
+        {
+            Handlers.Clear();
+            s_held = null;
+        };
 
     public static void Create() => SceneObject.Create(nameof(BackButtonHandler)).With(new BackButtonHandler()).MakePersistent();
 
@@ -17,6 +23,19 @@ public sealed class BackButtonHandler : Behaviour
 
     public static void UnregisterHandler(Action? handler) => Handlers.Remove(handler);
 
+    /// <summary>
+    /// Gives the key to this handler ahead of the whole stack, whatever registers after it, until it is released: for an overlay that
+    /// walks the player through screens which take the key for themselves as they open.
+    /// </summary>
+    public static void Hold(Action handler) => s_held = handler;
+
+    public static void Release(Action handler)
+    {
+        if (s_held == handler)
+            s_held = null;
+    }
+
+    /// <summary>Empties the stack; a held handler keeps the key.</summary>
     public static void ClearHandlers() => Handlers.Clear();
 
     /// <summary>Does nothing while the transition overlay is up.</summary>
@@ -24,6 +43,11 @@ public sealed class BackButtonHandler : Behaviour
     {
         if (GameEngine.FindModule<IUIModule>() is null || GameEngine.FindModule<IScreenTransitionModule>() is { IsBlockerActive: true })
             return;
+        if (s_held is { } held)
+        {
+            held();
+            return;
+        }
         Handlers.RemoveAll(handler => handler is null);
         Handlers.LastOrDefault()?.Invoke();
     }

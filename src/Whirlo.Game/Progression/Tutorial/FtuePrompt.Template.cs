@@ -146,7 +146,6 @@ partial class FtuePrompt
 
     protected override void Update_Internal()
     {
-        KeepBackKey();
         PlaceScrim();
         PlacePanel();
     }

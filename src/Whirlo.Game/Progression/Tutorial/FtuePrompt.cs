@@ -43,6 +43,7 @@ public sealed partial class FtuePrompt : View
     private LastClickData? _lastClickedData;
     private Action? _reapplyDrag;
     private bool _holdsBackKey;
+    private bool _isStepOn;
     private Action? _backKeyHandler;
 
     static FtuePrompt() => World.Resetting += () => IsRunning = false;
@@ -90,6 +91,8 @@ public sealed partial class FtuePrompt : View
         _curStep = Array.FindLast(_steps, step => step.StepId == stepId);
         // A step that waits for the player to act on the screen has nothing to continue to.
         _nextButton.SetActive(onNext is not null);
+        _isStepOn = true;
+        HoldBackKey();
         _backgroundCoroutine?.Stop();
         _backgroundCoroutine = Host.Start(ShowBackground(stepId));
         if (category == FtuePromptCategory.NONE)
@@ -126,13 +129,15 @@ public sealed partial class FtuePrompt : View
     /// <param name="handOnTarget">
     /// Lets the hand rest on the target itself, at that distance from its centre, where everything around the target is taken.
     /// </param>
+    /// <param name="handClearOf">A part of the target, such as its word, that the hand resting on it goes further out to leave whole.</param>
     public void SetupClickArea(
         UiRect? zone,
         Action? onAreaClicked,
         float handAngle,
         float handDistance,
         bool saveData,
-        bool handOnTarget = false
+        bool handOnTarget = false,
+        UiRect? handClearOf = null
     )
     {
         if (zone is null)
@@ -141,9 +146,11 @@ public sealed partial class FtuePrompt : View
             return;
         }
         SetupHighlightArea(zone, -1, 150, 240, saveData: false, resetHand: true);
-        _lastClickedData = saveData ? new LastClickData(zone, onAreaClicked, handAngle, handDistance, handOnTarget) : null;
+        _lastClickedData = saveData ? new LastClickData(zone, onAreaClicked, handAngle, handDistance, handOnTarget, handClearOf) : null;
         _onAreaClicked = onAreaClicked;
         _clickArea.Object.SetActive(onAreaClicked is not null);
+        if (handOnTarget && handClearOf is not null)
+            handDistance = MathF.Max(handDistance, DistancePast(handClearOf, handAngle));
         PositionHand(handAngle, handDistance, handOnTarget);
         _handAnimator.SetBool(IS_CLICKING_BOOL, true);
     }
@@ -195,8 +202,11 @@ public sealed partial class FtuePrompt : View
         _draggingCoroutine = null;
     }
 
+    /// <summary>Ends the step on screen: its panel goes, and the back key goes back to the screens.</summary>
     public void HideBackground()
     {
+        _isStepOn = false;
+        BackButtonHandler.Release(BackKeyHandler);
         _isBackgroundShown = false;
         _backgroundAnim.SetBool(IS_IN, false);
     }
@@ -255,6 +265,8 @@ public sealed partial class FtuePrompt : View
         _quitBackground.SetActive(true);
         _quitContainer.SetActive(true);
         _quitAnim.SetBool(IS_IN, true);
+        // The question holds the key too, between steps as well, so that the back key answers it.
+        HoldBackKey();
     }
 
     /// <summary>Ends the whole tutorial.</summary>
@@ -283,6 +295,8 @@ public sealed partial class FtuePrompt : View
         _backgroundAnim.SetBool(IS_IN, true);
         SetVisibility(_lastPromptVisibility);
         IsRunning = true;
+        if (!_isStepOn)
+            BackButtonHandler.Release(BackKeyHandler);
     }
 
     public void LoadHomeScreen()
@@ -309,22 +323,23 @@ public sealed partial class FtuePrompt : View
     {
         IsRunning = false;
         _holdsBackKey = false;
-        BackButtonHandler.UnregisterHandler(BackKeyHandler);
+        BackButtonHandler.Release(BackKeyHandler);
     }
 
     /// <summary>
-    /// The screens that the steps walk through take the back key as they open, after this overlay: it takes the key back above theirs,
-    /// so that a press cannot carry the player off the screen a step points at, as a tap cannot. In a battle the launcher keeps the
-    /// key, whose question to give up ends the tutorial as well.
+    /// The screens that the steps walk through take the back key as they open, after this overlay: a step holds the key ahead of
+    /// theirs from its start to its end, so that a press cannot carry the player off the screen it points at, as a tap cannot, even in
+    /// the frame in which a screen opens. In a battle the launcher keeps the key, whose question to give up ends the tutorial as well.
     /// </summary>
-    private void KeepBackKey()
+    private void HoldBackKey()
     {
-        BackButtonHandler.UnregisterHandler(BackKeyHandler);
         if (_holdsBackKey && BattleManager.Instance is null)
-            BackButtonHandler.RegisterHandler(BackKeyHandler);
+            BackButtonHandler.Hold(BackKeyHandler);
+        else
+            BackButtonHandler.Release(BackKeyHandler);
     }
 
-    // Made once: the overlay takes the key back every frame, and a new delegate each time would be garbage.
+    // Made once, so that the handler that a step holds is the one that its end releases.
     private Action BackKeyHandler => _backKeyHandler ??= OnBackKey;
 
     /// <summary>Answers the question to leave the tutorial with "stay"; otherwise the steps' own controls lead on.</summary>
@@ -353,7 +368,7 @@ public sealed partial class FtuePrompt : View
     protected override void OnDestroy_Internal()
     {
         ScreenEvents.OnResolutionChanged -= OnResolutionChanged;
-        BackButtonHandler.UnregisterHandler(BackKeyHandler);
+        BackButtonHandler.Release(BackKeyHandler);
         FTUECoroutineHelper.StopAll();
         IsRunning = false;
     }
@@ -381,6 +396,21 @@ public sealed partial class FtuePrompt : View
                 return (each, offset);
         }
         return first!.Value;
+    }
+
+    /// <summary>
+    /// How far from the highlight's centre along that angle the hand's finger, up its middle, clears the far end of the part, with
+    /// room for the finger's width. The words of some languages run nearly to the end of their button.
+    /// </summary>
+    private float DistancePast(UiRect part, float angle)
+    {
+        const float fingerRoom = 22;
+        var across = MathF.Cos(angle * MathF.PI / 180);
+        if (MathF.Abs(across) < 0.1f)
+            return 0;
+        var bounds = BoundsOf(part);
+        var end = across > 0 ? bounds.XMax + fingerRoom - ZoneCenter().X : bounds.X - fingerRoom - ZoneCenter().X;
+        return end / across;
     }
 
     private static Vector2 Along(float degrees, float distance)
@@ -421,7 +451,15 @@ public sealed partial class FtuePrompt : View
         if (_lastHighlightedData is { } highlight)
             SetupHighlightArea(highlight.Zone, highlight.ArrowAngle, highlight.ArrowDistance, highlight.ArrowWidth, true, true);
         if (_lastClickedData is { } click)
-            SetupClickArea(click.Zone, click.OnAreaClicked, click.HandAngle, click.HandDistance, true, click.HandOnTarget);
+            SetupClickArea(
+                click.Zone,
+                click.OnAreaClicked,
+                click.HandAngle,
+                click.HandDistance,
+                true,
+                click.HandOnTarget,
+                click.HandClearOf
+            );
         SetClickBlocker(blocks);
     }
 
@@ -476,7 +514,14 @@ public sealed partial class FtuePrompt : View
 
     private sealed record LastHighlightData(UiRect Zone, float ArrowAngle, float ArrowDistance, float ArrowWidth);
 
-    private sealed record LastClickData(UiRect Zone, Action? OnAreaClicked, float HandAngle, float HandDistance, bool HandOnTarget);
+    private sealed record LastClickData(
+        UiRect Zone,
+        Action? OnAreaClicked,
+        float HandAngle,
+        float HandDistance,
+        bool HandOnTarget,
+        UiRect? HandClearOf
+    );
 
     /// <summary>Runs the overlay's routines on the tutorial's host, so that they end with it.</summary>
     private readonly record struct CoroutineHost(Behaviour Behaviour)

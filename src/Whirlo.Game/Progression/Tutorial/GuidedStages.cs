@@ -251,10 +251,18 @@ public sealed class FTUEAugmentStage : FTUEGuidedStage
         s_prompt!.RemoveDrag();
         s_prompt.ShowStep(FtuePromptCategory.Augment, EFtuePromptStep.Augments_PressOk, Progress(2), null, null);
         _augmentsView.SetAllInputInteractions(false);
+        PointAtEquip(s_prompt, _augmentsView, Accept);
+    }
+
+    /// <summary>Makes the screen's Equip button the step's one tap target, with the hand on it.</summary>
+    public static void PointAtEquip(FtuePrompt prompt, AugmentLoadoutScreen screen, Action onAccept)
+    {
         // The overlay takes the press, but the button it points at must not look switched off.
-        _augmentsView.AcceptLoadoutBtn.Interactable = true;
-        // The button sits in a corner under the slots' names, so the hand rests on its far end rather than over a name.
-        s_prompt.SetupClickArea(_augmentsView.AcceptLoadoutBtn.Rect, Accept, -15, 112, saveData: true, handOnTarget: true);
+        screen.AcceptLoadoutBtn.Interactable = true;
+        // The button sits in a corner under the slots' names, so the hand rests on its far end rather than over a name, past its
+        // word.
+        var word = screen.AcceptLoadoutBtn.Object.GetAllInChildren<Label>().FirstOrDefault(label => label.Text.Length > 0)?.Rect;
+        prompt.SetupClickArea(screen.AcceptLoadoutBtn.Rect, onAccept, -15, 112, saveData: true, handOnTarget: true, handClearOf: word);
     }
 
     /// <summary>The tutorial's cores are lent, so nothing is saved: the battle stage takes the top from here.</summary>

@@ -75,12 +75,13 @@ partial class ScanUnlockPrompt
         return root;
     }
 
+    // The experience is all that its page shows, so its ticket stands large under the title rather than small in the rays.
     private static UiRect ScanTicket(out Label amount) =>
         Centered(
-                Plate(Theme.Reward, 18).Shaded(Theme.RewardFill).Slanted().Sized(420, 150).Pin(Alignment.Center),
-                Row(Icon(Glyph.Star, Theme.Ink, 64), amount = Title().TextSize(72).Tinted(Theme.Ink)).Gap(16).Pin(Alignment.Center)
+                Plate(Theme.Reward, 22).Shaded(Theme.RewardFill).Slanted().Sized(600, 210).Pin(Alignment.Center).Named("XpTicket"),
+                Row(Icon(Glyph.Star, Theme.Ink, 92), amount = Title().TextSize(104).Tinted(Theme.Ink)).Gap(22).Pin(Alignment.Center)
             )
-            .Tall(170);
+            .Tall(236);
 
     private SceneObject[] Tiles()
     {

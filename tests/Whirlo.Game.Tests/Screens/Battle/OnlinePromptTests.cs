@@ -20,6 +20,26 @@ public sealed class OnlinePromptTests : PieceTest
     private static bool IsOpen<T>() => Views.IsViewLoaded(typeof(T));
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheBattleRoomsCardsStandOnThePagesMiddleBesideItsDoors(int width, int height)
+    {
+        Display.Resize(width, height);
+        var room = Open<FriendBattleScreen>(new FriendBattleScreenViewInfo());
+        Run(0.5f);
+        Rect At(string name) => ((UiRect)room.Find(name)!).ScreenRect;
+
+        var (card, join, doors) = (At("Room"), At("Join"), At("Doors"));
+        var (top, bottom) = (card.YMax, join.Y);
+        // The doors' column stands in the middle of the page; the cards beside it stand level with it, not hanging from the top.
+        Assert.True(
+            MathF.Abs((top + bottom) / 2 - doors.Center.Y) < height * 0.05f,
+            $"The cards from {top} down to {bottom} hang off the middle of the doors {doors}"
+        );
+        Assert.True(doors.X > card.XMax && doors.X > join.XMax, $"The doors {doors} overlap the cards {card} {join}");
+    }
+
+    [Theory]
     [InlineData(false, false, "Your opponent did not come back in time, so the battle is yours.")]
     [InlineData(false, true, "The connection did not come back in time, so the battle counts as a loss.")]
     [InlineData(true, false, "Your opponent has given up. The battle is yours.")]

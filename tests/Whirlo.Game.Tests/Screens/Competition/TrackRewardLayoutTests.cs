@@ -114,6 +114,27 @@ public sealed class TrackRewardLayoutTests : PieceTest
         }
     }
 
+    [Theory]
+    [InlineData("C", "Reveal1", 0.2f)]
+    [InlineData("CB", "Reveal2", 0.18f)]
+    [InlineData("CBC", "Reveal3", 0.15f)]
+    [InlineData("CBCB", "Reveal4", 0.13f)]
+    public void FewRevealedRewardsStandLargerAndAllStayInsideTheDialog(string kinds, string layout, float share)
+    {
+        Views.ShowView(typeof(TrackRewardUnlockPrompt), EViewLayer.Prompt, new TrackRewardUnlockPromptViewInfo(Step(kinds), null));
+        RunUntil(() => Views.GetView<TrackRewardUnlockPrompt>()?.Find(layout) is { ActiveSelf: true } && !Views.IsTransitioning());
+        Run(kinds.Length + 1);
+        var prompt = Views.GetView<TrackRewardUnlockPrompt>()!;
+        var dialog = ((UiRect)prompt.Find("Dialog")!).ScreenRect;
+        var displays = prompt.Find(layout)!.GetAllInChildren<TrackRewardUnlockDisplay>().Select(each => each.Rect.ScreenRect).ToList();
+        var core = prompt.Find(layout)!.GetAllInChildren<SimpleAugmentDisplay>().First(tile => tile.Object.ActiveInHierarchy);
+
+        Assert.Equal(kinds.Length, displays.Count);
+        Assert.All(displays, each => Assert.True(dialog.Contains(each.Min) && dialog.Contains(each.Max), $"{each} leaves {dialog}"));
+        var height = core.Rect.ScreenRect.Height / Display.Height;
+        Assert.True(height >= share, $"The core stands {height} of the screen's height");
+    }
+
     [Fact]
     public void ARevealedPartIsNamedWithItsTopAsTheCollectPromptNamesIt()
     {

@@ -174,6 +174,29 @@ public sealed class LockerTests : PieceTest
         Assert.All(tiles, tile => Assert.True(page.Contains(tile.Min) && page.Contains(tile.Max - Vector2.One), $"{tile} leaves {page}"));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void FiveTopsInTheStandaloneLockerStandDownItsPageInItsMiddle(int width, int height)
+    {
+        Display.Resize(width, height);
+        // A new player's four tops and one more.
+        Player.AddWhirlo(TideTalon);
+        var screen = Open<ZimLockerScreen>(new ZimLockerScreenViewInfo());
+        Run(1);
+        var page = screen.Object.GetInChildren<ScrollView>()!.Viewport.ScreenRect;
+        var tiles = screen.Object.GetAllInChildren<ZimDisplay>().Select(tile => tile.Rect.ScreenRect).ToList();
+
+        Assert.Equal(5, tiles.Count);
+        var (left, right, lowest) = (
+            tiles.Min(tile => tile.X) - page.X,
+            page.XMax - tiles.Max(tile => tile.XMax),
+            tiles.Min(tile => tile.Y)
+        );
+        Assert.True(lowest - page.Y < page.Height * 0.25f, $"The lowest tile ends at {lowest}, over a bare lower part of {page}");
+        Assert.True(MathF.Abs(left - right) < 2, $"The tiles leave {left} on the left and {right} on the right");
+    }
+
     [Fact]
     public void ATapOnACollaborationTileDoesNothing()
     {

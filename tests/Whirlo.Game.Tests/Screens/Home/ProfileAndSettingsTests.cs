@@ -149,6 +149,39 @@ public sealed class ProfileAndSettingsTests : PieceTest
     }
 
     [Fact]
+    public void ACrossingIntoTheOtherShapeKeepsTheBadgesScrollAndTheirNewMarkers()
+    {
+        var ids = BadgeDatabase.Instance.Ids.ToArray();
+        foreach (var id in ids)
+            Player.UnlockBadge(id);
+        var news = Module<INewsNotificationModule>();
+        news.Show(ids[1].ToString());
+        news.Show(ids[6].ToString());
+        Display.Resize(1440, 1080);
+        var screen = Open<BadgesSelectionScreen>();
+        Run(0.5f);
+        ScrollView List() => screen.Find("AllBadges")!.GetInChildren<ScrollView>()!;
+        string[] Marked() =>
+            [
+                .. screen
+                    .Object.GetAllInChildren<ProfileBadgeItem>()
+                    .Where(tile => tile.Object.GetInChildren<RedDotNewsNotification>()!.RedDotIcon.ActiveSelf)
+                    .Select(tile => tile.BadgeId.name),
+            ];
+        List().VerticalPosition = 0.25f;
+        Run(0.5f);
+        var at = List().VerticalPosition;
+
+        foreach (var (width, height) in new[] { (1920, 1080), (1440, 1080) })
+        {
+            Display.Resize(width, height);
+            Run(0.5f);
+            Assert.Equal([ids[1].name, ids[6].name], Marked());
+        }
+        Assert.Equal(at, List().VerticalPosition, 0.02f);
+    }
+
+    [Fact]
     public void BadgesGoIntoTheFirstFreeSlotAndComeOffWithIt()
     {
         var ids = BadgeDatabase.Instance.Ids.ToArray();

@@ -98,6 +98,35 @@ public sealed class TutorialStagesTests : PieceTest
         RunUntilStep(EFtuePromptStep.ZimDetails_Modify);
     }
 
+    [Fact]
+    public void AStepKeepsTheBackKeyFromAScreenThatTakesItAsItOpensAndGivesItBackWhenItEnds()
+    {
+        BackButtonHandler.Create();
+        StartLockerStageOnTheHub();
+        var reached = 0;
+        Action opened = () => reached++;
+
+        // A screen takes the key the moment it opens: a press before another frame has run still stays with the step.
+        BackButtonHandler.RegisterHandler(opened);
+        BackButtonHandler.TriggerBackEvent();
+        Assert.Equal(0, reached);
+        Run(1);
+        BackButtonHandler.TriggerBackEvent();
+        Assert.Equal(0, reached);
+
+        Prompt.HideBackground();
+        BackButtonHandler.TriggerBackEvent();
+        Assert.Equal(1, reached);
+
+        // Between steps, the question to leave holds the key while it is up, and the key answers it with "stay".
+        Prompt.OnClose();
+        BackButtonHandler.TriggerBackEvent();
+        Assert.Equal((1, false), (reached, Prompt.IsQuitShown));
+        BackButtonHandler.TriggerBackEvent();
+        Assert.Equal(2, reached);
+        BackButtonHandler.UnregisterHandler(opened);
+    }
+
     private void Back()
     {
         Send(InputKind.KeyDown, key: Key.Escape);
@@ -228,6 +257,33 @@ public sealed class TutorialStagesTests : PieceTest
         Send(InputKind.PointerMove, to);
         Send(InputKind.PointerUp, to);
         RunUntilStep(EFtuePromptStep.Augments_PressOk);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, "en")]
+    [InlineData(1024, 768, "es")]
+    [InlineData(1024, 768, "en")]
+    public void TheHandOnEquipLeavesItsWordWhole(int width, int height, string language)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        var (screen, core, slot) = StartDragStep();
+        var (from, to) = (core.Rect.ScreenRect.Center, slot.Face.ScreenRect.Center);
+        Send(InputKind.PointerMove, from);
+        Send(InputKind.PointerDown, from);
+        for (var i = 1; i <= 10; i++)
+            Send(InputKind.PointerMove, from + (to - from) * (i / 10f));
+        Send(InputKind.PointerUp, to);
+        RunUntilStep(EFtuePromptStep.Augments_PressOk);
+        Run(1);
+
+        var word = screen.AcceptLoadoutBtn.Object.GetAllInChildren<Label>().Single(label => label.Text.Length > 0).Rect.ScreenRect;
+        var button = screen.AcceptLoadoutBtn.Rect.ScreenRect;
+        // The finger runs up the middle of the hand.
+        var hand = ScreenRectOf("HandIcon");
+        Assert.True(hand.Center.X - word.XMax >= width * 0.01f, $"The hand {hand} covers the end of the word {word}");
+        Assert.True(hand.Overlaps(button), $"The hand {hand} is off the button {button}");
+        Assert.True(hand.XMax <= width, $"The hand {hand} leaves the screen");
     }
 
     [Fact]

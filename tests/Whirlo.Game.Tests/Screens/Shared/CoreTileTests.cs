@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Home.PowerCores;
+
 namespace Whirlo.Game.Tests.Screens.Shared;
 
 public sealed class CoreTileTests : PieceTest
@@ -48,6 +50,23 @@ public sealed class CoreTileTests : PieceTest
         var tile = Show<TierUpAugmentDisplay>();
         tile.Init(Core("Cyclone", attack, 3, tierIndex), allowTierUp, Root);
         Assert.Equal(isReady, tile.Find("TierUpReady")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(0, 2)]
+    [InlineData(2, 3)]
+    public void TheDetailsBarOfACoreReadsAsItsTilesBar(int tierIndex, int attack)
+    {
+        var core = Core("Cyclone", attack, 3, tierIndex);
+        var tile = Show<TierUpAugmentDisplay>();
+        tile.Init(core, true, Root);
+        var panel = Show<AugmentTierUpPanel>();
+        panel.Refresh(core, "Ember Saw", null);
+        Run(2);
+
+        var (small, large) = (tile.Find("LevelBar")!.Get<ProgressBar>()!, panel.Find("LevelBar")!.Get<ProgressBar>()!);
+        Assert.Equal((small.Shown, small.Color), (large.Shown, large.Color));
     }
 
     [Fact]

@@ -130,6 +130,25 @@ public sealed class TopPreviewTests : PieceTest
         }
     }
 
+    [Theory]
+    [InlineData(EWhirloPart.Ratchet, 0.75f)]
+    [InlineData(EWhirloPart.Bit, 0.5f)]
+    public void APartShownAloneStandsInTheMiddleAsLargeAsItsOwnPreviewDrawsIt(EWhirloPart part, float largest)
+    {
+        Load(Top("NovaDrake"));
+        var view = _preview.Object.GetInChildren<ModelView>()!;
+        var whole = view.ViewSize;
+
+        _preview.ShowSinglePart(part);
+        Run(0.5f);
+        var shown = part == EWhirloPart.Bit ? _preview.LoadedBit! : _preview.LoadedRatchet!;
+        Assert.True(view.ViewSize <= whole * largest, $"The view spans {view.ViewSize} of the whole top's {whole}");
+        Assert.True(
+            MathF.Abs(shown.Object.LocalPosition.Y) <= shown.TopBound,
+            $"The {part} stands at {shown.Object.LocalPosition} rather than in the middle"
+        );
+    }
+
     [Fact]
     public void ExpandingSpreadsThePartsAndEditingTheBladeHidesTheOthers()
     {

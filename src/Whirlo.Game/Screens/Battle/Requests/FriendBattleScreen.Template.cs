@@ -9,12 +9,13 @@ partial class FriendBattleScreen
                     .Gap(18)
                     .Aligned(Alignment.Center),
                 Well(
-                        Row(Icon("hash", Theme.Edge, 60), (_roomIdDisplay = NameLabel(72).Tinted(Theme.Player).Named("RoomId")).Flex())
+                        Row(Icon("hash", Theme.Edge, 84), (_roomIdDisplay = NameLabel(96).Tinted(Theme.Player).Named("RoomId")).Flex())
                             .Gap(20)
                             .Aligned(Alignment.Center)
+                            .FlexHeight()
                     )
                     .Pad(28, 18)
-                    .Tall(136),
+                    .Tall(200),
                 Row(Icon("user", Theme.QuietText, 34), (_numberOfPlayersInLobby = Body().Named("RoomPlayers")).Flex())
                     .Gap(14)
                     .Aligned(Alignment.Center),
@@ -26,7 +27,8 @@ partial class FriendBattleScreen
             )
             .Outlined(Theme.Player.WithAlpha(0.6f))
             .Pad(new Insets(40, 36))
-            .Gap(24);
+            .Gap(28)
+            .Named("Room");
         var join = Card(
                 Row(
                         Icon("door-open", Theme.QuietText, 44),
@@ -36,7 +38,8 @@ partial class FriendBattleScreen
                     .Gap(Theme.CardGap)
                     .Aligned(Alignment.Center)
             )
-            .Pad(new Insets(40, 30));
+            .Pad(new Insets(40, 36))
+            .Named("Join");
         // The way into the arena stands out above the two side doors.
         var emblem = Area(
                 Radiance(Theme.Player).Sized(460).Pin(Alignment.Center),
@@ -52,11 +55,17 @@ partial class FriendBattleScreen
             )
             .Gap(18)
             .Aligned(Alignment.Center)
-            .Wide(460);
+            .Wide(460)
+            .Named("Doors");
         return Screen(
             "UI/Online/RoomTitle",
             Back,
-            Row(Column(room, join, Spacer().FlexHeight()).Gap(Theme.CardGap).Flex().FlexHeight(), Centered(doors).FlexHeight())
+            // Both sides stand on the page's middle, the room's code large, rather than the cards hanging from the top over a bare
+            // bottom.
+            Row(
+                    Column(Spacer().FlexHeight(), room, join, Spacer().FlexHeight()).Gap(Theme.CardGap * 2).Flex().FlexHeight(),
+                    Centered(doors).FlexHeight()
+                )
                 .Gap(Theme.CardGap * 3)
         );
     }

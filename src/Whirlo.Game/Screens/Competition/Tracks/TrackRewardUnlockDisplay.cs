@@ -131,6 +131,19 @@ public sealed class TrackRewardUnlockDisplayContainer : Behaviour
 
     protected override void OnDisabled() => StopRoutine(_reveal);
 
+    /// <summary>
+    /// How much larger than usual the displays stand: a lone reward or two take the room that four share, rather than a small tile in
+    /// a wide, bare panel.
+    /// </summary>
+    public float Scale =>
+        Slots switch
+        {
+            1 => 1.6f,
+            2 => 1.4f,
+            3 => 1.2f,
+            _ => 1,
+        };
+
     protected override SceneObject Build()
     {
         var row = Row().Gap(18);
@@ -140,6 +153,7 @@ public sealed class TrackRewardUnlockDisplayContainer : Behaviour
             display.Object.Under(row);
             _displays.Add(display);
         }
-        return Centered(row.Snug());
+        row.Snug().LocalScale = new Vector3(Scale);
+        return Centered(row);
     }
 }

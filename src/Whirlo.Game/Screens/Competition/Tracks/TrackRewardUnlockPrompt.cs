@@ -87,6 +87,7 @@ public sealed class TrackRewardUnlockPrompt : View
             return;
         }
         _shownContainer = Containers[items.Count - 1];
+        _stage.Height = RowHeight * _shownContainer.Scale;
         _shownContainer.Initialize(items, step);
     }
 

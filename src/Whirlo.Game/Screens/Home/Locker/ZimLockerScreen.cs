@@ -10,6 +10,7 @@ public sealed class ZimLockerScreen : View
 {
     private Template<ZimCollectionDisplay> _groups = null!;
     private ScrollView _scroll = null!;
+    private UiRect _content = null!;
     private ZimCollectionDisplay? _shown;
 
     /// <summary>The largest that tiles grow over their usual size to fill the page.</summary>
@@ -35,8 +36,10 @@ public sealed class ZimLockerScreen : View
 
     /// <summary>
     /// Grows the tiles, in as many columns as suits them, until the collection fills the page's width or height, rather than
-    /// leaving a short collection one row of small tiles over a bare page. A collection too long for the page keeps the usual
-    /// tiles and scrolls.
+    /// leaving a short collection one row of small tiles over a bare page. Of the ways to lay them out, it takes the one whose tiles
+    /// grow most, but weighs how much of the page's height they fill and how few cells of the grid they leave empty: five tops stand
+    /// three over two down the page rather than in one row over a bare lower half. The group stands in the middle of the page's
+    /// width. A collection too long for the page keeps the usual tiles and scrolls.
     /// </summary>
     private void FitTiles()
     {
@@ -46,20 +49,38 @@ public sealed class ZimLockerScreen : View
         if (width <= 0 || height <= 0)
             return;
         var (cell, gap, count) = (ZimDisplay.CellSize, Theme.CardGap, _shown.ZimDisplays.Count);
-        var best = 1f;
+        var (best, bestScore, bestColumns) = (0f, float.MinValue, count);
         for (var columns = 1; columns <= count; columns++)
         {
             var rows = (count + columns - 1) / columns;
             var across = (width - (columns - 1) * gap) / (columns * cell.X);
             var down = (height - (rows - 1) * gap) / (rows * cell.Y);
-            best = MathF.Max(best, MathF.Min(across, down));
+            var scale = MathF.Min(MathF.Min(across, down), LargestTileScale);
+            var filledDown = MathF.Min(1, (rows * cell.Y * scale + (rows - 1) * gap) / height);
+            var score = scale * (0.5f + 0.5f * filledDown) * MathF.Sqrt(count / (float)(rows * columns));
+            if (score > bestScore)
+                (best, bestScore, bestColumns) = (scale, score, columns);
         }
-        _shown.ScaleTiles(MathF.Floor(MathF.Min(best, LargestTileScale) * 100) / 100);
+        var content = _content.Get<ColumnLayout>()!;
+        var inset = 0f;
+        if (best < 1)
+            best = 1;
+        else
+        {
+            best = MathF.Floor(best * 100) / 100;
+            var block = bestColumns * cell.X * best + (bestColumns - 1) * gap;
+            inset = MathF.Max(0, MathF.Floor((width - block) / 2));
+        }
+        _shown.ScaleTiles(best);
+        if (content.Padding.Left == inset && content.Padding.Right == inset)
+            return;
+        content.Padding = content.Padding with { Left = inset, Right = inset };
+        _content.MarkLayoutDirty();
     }
 
     protected override SceneObject Build()
     {
-        var content = Column().Gap(30);
+        var content = _content = Column().Gap(30);
         _groups = TemplateOf<ZimCollectionDisplay>();
         _groups.Parent = content;
         return Screen(

@@ -35,7 +35,7 @@ partial class AugmentTierUpPanel
                 Centered(core),
                 Column(_attack = Stat("Stats/Attack", Theme.Attack, "sword"), _defense = Stat("Stats/Defense", Theme.Defense, "shield"))
                     .Gap(10),
-                Well(_xpLabel = Figure().TextSize(26), _xpFill = Bar(Theme.Player, 16)),
+                Well(_xpLabel = Figure().TextSize(26), (_xpFill = Bar(Theme.Player, 16)).Named("LevelBar")),
                 _readyLabel = Body().Aligned(Alignment.Center),
                 _zimLabel = Caption().Aligned(Alignment.Center),
                 Spacer().FlexHeight(),

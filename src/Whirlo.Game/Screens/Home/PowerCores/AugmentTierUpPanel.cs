@@ -46,8 +46,9 @@ public sealed partial class AugmentTierUpPanel : Behaviour
             Localization.Get("Stats/LevelColon"),
             level
         );
-        _xpFill.Value = (float)level / max;
-        _xpFill.Color = isPossible ? Theme.Reward : Theme.Player;
+        // The same bar as the core's tile in the list, in the same colours.
+        _xpFill.Value = TierUpAugmentDisplay.LevelShare(augment);
+        _xpFill.Color = TierUpAugmentDisplay.LevelColor(augment);
         var ready = isPossible ? "UI/AugmentsLoadoutScreen/TierUp/Available" : "UI/AugmentsLoadoutScreen/TierUp/Unavailable";
         _readyLabel.Format(ready, augment.Name);
         _readyLabel.Color = isPossible ? Theme.Reward : Theme.QuietText;

@@ -9,7 +9,10 @@ partial class TierUpAugmentDisplay
     {
         _tierContainer = Column(
                 _nameLabel = Figure().TextSize(Theme.SmallestText).Aligned(Alignment.Center),
-                Row(_tierLabel = Figure().TextSize(Theme.SmallestText).Tinted(Theme.QuietText), _tierFill = Bar(Theme.Player, 12))
+                Row(
+                        _tierLabel = Figure().TextSize(Theme.SmallestText).Tinted(Theme.QuietText),
+                        (_tierFill = Bar(Theme.Player, 12)).Named("LevelBar")
+                    )
                     .Gap(10)
                     .Pad(8, 0)
             )

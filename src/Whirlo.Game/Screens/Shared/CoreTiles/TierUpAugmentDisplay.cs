@@ -34,13 +34,19 @@ public sealed partial class TierUpAugmentDisplay : SimpleAugmentDisplay
     public override void RefreshAugment(Augment augment, float initialChargeLevel = 0)
     {
         base.RefreshAugment(augment, initialChargeLevel);
-        var ratio = (float)augment.Level / augment.MaxLevel;
+        var ratio = LevelShare(augment);
         _tierUpReadyEffect.SetActive(ratio >= 1 && _allowTierUp && augment.TierNumber < Augment.MAX_TIER);
         _nameLabel.Text = augment.Name;
         _tierLabel.Text = $"{Localization.Get("Stats/Tier")} {augment.TierNumber}";
-        _tierFill.Color = ratio >= 1 ? Theme.Reward : Theme.Player;
+        _tierFill.Color = LevelColor(augment);
         _tierFill.Snap(ratio);
     }
+
+    /// <summary>The share of its tier that a core has levelled, as its bars show it, wherever they stand.</summary>
+    public static float LevelShare(Augment augment) => (float)augment.Level / augment.MaxLevel;
+
+    /// <summary>A full bar is gold, whether or not the core can still rise a tier; a filling one is the player's colour.</summary>
+    public static Color LevelColor(Augment augment) => LevelShare(augment) >= 1 ? Theme.Reward : Theme.Player;
 
     public void SetAllowTierUp(bool allowTierUp)
     {

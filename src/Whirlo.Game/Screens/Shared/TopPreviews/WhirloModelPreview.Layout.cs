@@ -13,6 +13,17 @@ partial class WhirloModelPreview
     private static readonly Vector2 ExpandedRoom = new(146, 225);
     private static readonly Vector2 BladePiecesRoom = new(146, 160);
 
+    private EWhirloPart? _singlePart;
+
+    /// <summary>The width that a part shown alone needs, which the whole top's room would leave small.</summary>
+    private static float SinglePartRoom(EWhirloPart part) =>
+        part switch
+        {
+            EWhirloPart.Bit => 56,
+            EWhirloPart.Ratchet => 96,
+            _ => CollapsedRoom.X,
+        };
+
     private ModelView _view = null!;
     private SceneObject _zimParent = null!;
     private Animator _animator = null!;
@@ -76,6 +87,9 @@ partial class WhirloModelPreview
     {
         var size = Vector2.Max(Rect.Size, Vector2.One);
         var room = Vector2.Lerp(Vector2.Lerp(CollapsedRoom, ExpandedRoom, _expansion), BladePiecesRoom, _bladeExpansion);
+        var single = _expansion == 0 && _bladeExpansion == 0 ? _singlePart : null;
+        if (single is { } alone)
+            room *= SinglePartRoom(alone) / CollapsedRoom.X;
         var unitsPerCanvas = MathF.Max(room.X / size.X, room.Y / size.Y);
         _view.ViewSize = MathF.Min(size.X, size.Y) * unitsPerCanvas;
 
@@ -93,7 +107,8 @@ partial class WhirloModelPreview
 
             var isBlade = part == EWhirloPart.Blade;
             var half = Vector3.Up * instance.TopBound / 2;
-            var stacked = tilt * (Vector3.Up * (CalculatePartVerticalOffset(part) - TopModel.Height * 0.62f) + half);
+            var stacked =
+                single == part ? Vector3.Zero : tilt * (Vector3.Up * (CalculatePartVerticalOffset(part) - TopModel.Height * 0.62f) + half);
             var middle = Vector3.Lerp(stacked, Vector3.Up * (row - 1) * size.Y * unitsPerCanvas / 3, _expansion);
             middle = Vector3.Lerp(middle, isBlade ? Vector3.Up * 4 : middle + Vector3.Down * 40, _bladeExpansion);
 

@@ -56,8 +56,10 @@ public sealed partial class WhirloModelPreview : Behaviour
 
     public void SetVisible(bool isVisible) => _zimParent.SetActive(isVisible);
 
+    /// <summary>Shows that part alone, in the middle and as large as the room allows, as a part's own preview draws it.</summary>
     public void ShowSinglePart(EWhirloPart part)
     {
+        _singlePart = part;
         foreach (var each in MainParts)
             InstanceOf(each)?.Object.SetActive(each == part);
     }
@@ -136,6 +138,7 @@ public sealed partial class WhirloModelPreview : Behaviour
     private void InitCommon(PlayerZimLoadout? loadout, WhirloParts? parts)
     {
         AbandonLoads();
+        _singlePart = null;
         (_queuedInitLoadout, _queuedInitParts) = (loadout, parts);
         if (!IsLoadingWholeTop)
         {

@@ -17,6 +17,8 @@ public sealed class BadgesSelectionScreen : View
     private List<ProfileBadgeItem> _selectedBadges = [];
     private UiRect _page = null!;
     private bool? _stacked;
+    private ScrollView? _list;
+    private float? _scrolled;
     private bool _isInitialized;
 
     public void OnAccept() => CloseSelf();
@@ -70,7 +72,8 @@ public sealed class BadgesSelectionScreen : View
 
     /// <summary>
     /// Lays the page out for the window's shape, again whenever the window crosses between wide and tall, keeping the badges that
-    /// the slots wear in their places.
+    /// the slots wear in their places and the list where the player had scrolled it. The new tiles show the same new-badge markers,
+    /// which the player's record keeps.
     /// </summary>
     private void Arrange(bool stacked)
     {
@@ -78,11 +81,24 @@ public sealed class BadgesSelectionScreen : View
             return;
         _stacked = stacked;
         var worn = _slots.Select(slot => slot.Badge?.BadgeId).ToArray();
+        // A shape in which the list does not scroll keeps the position for the next one that does.
+        if (_list is { } old && old.HiddenSize.Y > 0)
+            _scrolled = old.VerticalPosition;
         _page.DestroyChildren();
         Lay(stacked).Spawn(_page);
         _page.MarkLayoutDirty();
         if (_isInitialized)
             Wire(worn);
+        if (_scrolled is { } position)
+            StartRoutine(ScrollBackTo(_list!, position));
+    }
+
+    // The new list knows how far it scrolls only once it is laid out.
+    private static IEnumerator ScrollBackTo(ScrollView list, float position)
+    {
+        yield return null;
+        if (list.IsAlive())
+            list.VerticalPosition = position;
     }
 
     // Fills the tiles and slots just built, and puts the badges that the old slots wore back into theirs.
@@ -125,6 +141,7 @@ public sealed class BadgesSelectionScreen : View
         ];
         _slots = [.. Enumerable.Range(0, SlotCount).Select(_ => Piece<ProfileBadgeItemSlot>())];
         var list = Scroll(Column([.. _collections.Select(each => (SceneObject)each.Object)]).Gap(30));
+        _list = list;
         var slots = Layers(
             Radiance(Theme.Reward).Fill(new Insets(0, 0, -60, -60)),
             Row([.. _slots.Select(each => (SceneObject)each.Object)]).Gap(Theme.CardGap).Aligned(Alignment.Center)

@@ -315,12 +315,13 @@ public sealed partial class FtuePrompt : View
     /// <summary>
     /// The screens that the steps walk through take the back key as they open, after this overlay: it takes the key back above theirs,
     /// so that a press cannot carry the player off the screen a step points at, as a tap cannot. In a battle the launcher keeps the
-    /// key, whose question to give up ends the tutorial as well.
+    /// key, whose question to give up ends the tutorial as well, except while the question to leave the tutorial is open: the key
+    /// answers that one with stay there too, rather than asking to give up over it.
     /// </summary>
     private void KeepBackKey()
     {
         BackButtonHandler.UnregisterHandler(BackKeyHandler);
-        if (_holdsBackKey && BattleManager.Instance is null)
+        if (_holdsBackKey && (BattleManager.Instance is null || IsQuitShown))
             BackButtonHandler.RegisterHandler(BackKeyHandler);
     }
 

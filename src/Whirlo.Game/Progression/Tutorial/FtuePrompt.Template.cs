@@ -108,7 +108,7 @@ partial class FtuePrompt
             Message("UI/Tutorial/QuitMessage"),
             [
                 SecondaryButton("UI/Tutorial/QuitNo", OnQuitCancelled).Named("TutorialStay"),
-                DangerButton("UI/Tutorial/QuitYes", OnQuitConfirmed).Named("TutorialLeave"),
+                DangerButton("UI/Tutorial/QuitYes", OnLeaveConfirmed).Named("TutorialLeave"),
             ]
         );
         _quitContainer = Centered(quit).Fill();

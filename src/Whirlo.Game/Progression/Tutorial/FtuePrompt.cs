@@ -266,6 +266,17 @@ public sealed partial class FtuePrompt : View
         CloseSelf();
     }
 
+    /// <summary>
+    /// The answer to leave: ends the tutorial and takes the player to the hub, as the screen beneath may still be locked down for a
+    /// step and shows the tutorial's own tops. In a battle the forced loss leads home through the match's end instead.
+    /// </summary>
+    public void OnLeaveConfirmed()
+    {
+        OnQuitConfirmed();
+        if (BattleManager.Instance is null)
+            LoadHomeScreen();
+    }
+
     /// <summary>Puts everything back as it was, and the tutorial goes on with its own tops and cores.</summary>
     public void OnQuitCancelled()
     {

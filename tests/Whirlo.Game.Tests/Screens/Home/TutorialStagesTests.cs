@@ -167,6 +167,27 @@ public sealed class TutorialStagesTests : PieceTest
         Assert.True(Prompt.IsClickAreaActive);
     }
 
+    [Fact]
+    public void LeavingTheTutorialDuringTheDragTakesThePlayerOffTheLockedScreenToTheHub()
+    {
+        Tutorial.CompleteAllStages();
+        Tutorial.ResetFTUEStage(FtueStages.Augments);
+        Tutorial.StartStage(FtueStages.Augments, null);
+        RunUntilStep(EFtuePromptStep.Augments_Intro);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.Augments_Drag);
+
+        Click(Prompt.Find("TutorialClose"));
+        Run(0.5f);
+        Click(Prompt.Find("TutorialLeave"));
+        RunUntil(() => Views.IsViewRevealed(typeof(HomeScreen)) && !Views.IsTransitioning());
+
+        Assert.False(Views.IsViewLoaded(typeof(FtuePrompt)));
+        Assert.False(Views.IsViewLoaded(typeof(AugmentLoadoutScreen)));
+        Assert.Equal(HomeScreen.ESection.Home, Views.GetView<HomeScreen>()!.GetSubSection());
+        Assert.True(Tutorial.DidCompleteAllStages());
+    }
+
     private static Rect ScreenRectOf(string name) => ((UiRect)Prompt.Find(name)!).ScreenRect;
 
     [Fact]

@@ -268,12 +268,13 @@ public sealed partial class FtuePrompt : View
 
     /// <summary>
     /// The answer to leave: ends the tutorial and takes the player to the hub, as the screen beneath may still be locked down for a
-    /// step and shows the tutorial's own tops. In a battle the forced loss leads home through the match's end instead.
+    /// step and shows the tutorial's own tops. In the hub the player stays where they are, as its locker shows their own tops again
+    /// by itself; in a battle the forced loss leads home through the match's end.
     /// </summary>
     public void OnLeaveConfirmed()
     {
         OnQuitConfirmed();
-        if (BattleManager.Instance is null)
+        if (BattleManager.Instance is null && !GameEngine.Module<IUIModule>().IsViewRevealed(typeof(HomeScreen)))
             LoadHomeScreen();
     }
 

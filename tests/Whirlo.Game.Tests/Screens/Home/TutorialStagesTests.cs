@@ -188,6 +188,21 @@ public sealed class TutorialStagesTests : PieceTest
         Assert.True(Tutorial.DidCompleteAllStages());
     }
 
+    [Fact]
+    public void LeavingTheTutorialInTheLockerKeepsThePlayerThere()
+    {
+        var hub = StartLockerStageOnTheHub();
+
+        Click(Prompt.Find("TutorialClose"));
+        Run(0.5f);
+        Click(Prompt.Find("TutorialLeave"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(FtuePrompt)));
+        Run(1);
+
+        Assert.Same(hub, Views.GetView<HomeScreen>());
+        Assert.Equal(HomeScreen.ESection.ZimLocker, hub.GetSubSection());
+    }
+
     private static Rect ScreenRectOf(string name) => ((UiRect)Prompt.Find(name)!).ScreenRect;
 
     [Fact]

@@ -48,7 +48,7 @@ partial class FtuePrompt
         _highlightedZone = Corner(Area().Named("HighlightedZone"));
         var border = Plate(Color.Clear, 18).Outlined(Theme.Player, 4).Glowing(Theme.Player.WithAlpha(0.6f), 22);
         border.Configure(plate => plate.HitTarget = false);
-        _highlightedZoneBorder = border.Fill(-6).Under(_highlightedZone).Object;
+        _highlightedZoneBorder = border.Fill(-6).Named("HighlightFrame").Under(_highlightedZone).Object;
 
         _clicksBlocker = Plate(Color.Clear).Named("ClickBlocker").Configure(plate => plate.HitTarget = true).Fill();
         var clickArea = Area().Named("TapTarget").Fill();
@@ -108,7 +108,7 @@ partial class FtuePrompt
             Message("UI/Tutorial/QuitMessage"),
             [
                 SecondaryButton("UI/Tutorial/QuitNo", OnQuitCancelled).Named("TutorialStay"),
-                DangerButton("UI/Tutorial/QuitYes", OnQuitConfirmed).Named("TutorialLeave"),
+                DangerButton("UI/Tutorial/QuitYes", OnLeaveConfirmed).Named("TutorialLeave"),
             ]
         );
         _quitContainer = Centered(quit).Fill();
@@ -122,7 +122,9 @@ partial class FtuePrompt
         _quitContainer.Add(_quitAnim);
 
         _draggingContainer = Area().Named("DraggingContainer").Fill();
-        _toDeactivateWhenHiding = [scrim, panel, headers, close];
+        // The frame goes too, or it would glow over the place of a control that has since gone, such as the launch's swipe zone. The
+        // highlight itself stays, so that showing the overlay again cannot bring back one that a step has taken away.
+        _toDeactivateWhenHiding = [scrim, panel, headers, close, _highlightedZoneBorder];
         _toDeactivateWhenQuitting = [panel, _hand, _arrow];
         _layer = Area(
                 scrim,

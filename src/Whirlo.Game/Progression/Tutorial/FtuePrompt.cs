@@ -278,6 +278,18 @@ public sealed partial class FtuePrompt : View
         CloseSelf();
     }
 
+    /// <summary>
+    /// The answer to leave: ends the tutorial and takes the player to the hub, as the screen beneath may still be locked down for a
+    /// step and shows the tutorial's own tops. In the hub the player stays where they are, as its locker shows their own tops again
+    /// by itself; in a battle the forced loss leads home through the match's end.
+    /// </summary>
+    public void OnLeaveConfirmed()
+    {
+        OnQuitConfirmed();
+        if (BattleManager.Instance is null && !GameEngine.Module<IUIModule>().IsViewRevealed(typeof(HomeScreen)))
+            LoadHomeScreen();
+    }
+
     /// <summary>Puts everything back as it was, and the tutorial goes on with its own tops and cores.</summary>
     public void OnQuitCancelled()
     {
@@ -295,7 +307,10 @@ public sealed partial class FtuePrompt : View
         _backgroundAnim.SetBool(IS_IN, true);
         SetVisibility(_lastPromptVisibility);
         IsRunning = true;
-        if (!_isStepOn)
+        // A step goes on holding the key as it did before the question, which in a battle is not at all.
+        if (_isStepOn)
+            HoldBackKey();
+        else
             BackButtonHandler.Release(BackKeyHandler);
     }
 
@@ -329,11 +344,13 @@ public sealed partial class FtuePrompt : View
     /// <summary>
     /// The screens that the steps walk through take the back key as they open, after this overlay: a step holds the key ahead of
     /// theirs from its start to its end, so that a press cannot carry the player off the screen it points at, as a tap cannot, even in
-    /// the frame in which a screen opens. In a battle the launcher keeps the key, whose question to give up ends the tutorial as well.
+    /// the frame in which a screen opens. In a battle the launcher keeps the key, whose question to give up ends the tutorial as well,
+    /// except while the question to leave the tutorial is open: the key answers that one with stay there too, rather than asking to
+    /// give up over it.
     /// </summary>
     private void HoldBackKey()
     {
-        if (_holdsBackKey && BattleManager.Instance is null)
+        if (_holdsBackKey && (BattleManager.Instance is null || IsQuitShown))
             BackButtonHandler.Hold(BackKeyHandler);
         else
             BackButtonHandler.Release(BackKeyHandler);

@@ -35,6 +35,33 @@ public sealed class TutorialOverlayTests : PieceTest
         Assert.Equal(1, taps);
     }
 
+    [Fact]
+    public void WhileTheOverlayStandsAsideTheHighlightsFrameIsGoneAndOnlyAHighlightStillSetComesBack()
+    {
+        var prompt = Open<FtuePrompt>();
+        var target = new UiRect("Target").Sized(200, 100).Pin(Alignment.BottomRight, 40, 40).Under(Root);
+        prompt.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_StacksTap, 0.75f, null, null);
+        prompt.SetupClickArea(target, null, 135, 190, saveData: true);
+        Run(0.5f);
+        var frame = prompt.Find("HighlightFrame")!;
+        Assert.True(frame.ActiveInHierarchy);
+
+        // The player attacks: the attack button goes, and the overlay stands aside for the attack.
+        prompt.RemoveClickArea();
+        prompt.SetVisibility(false);
+        Run(0.2f);
+        Assert.False(frame.ActiveInHierarchy);
+
+        prompt.SetVisibility(true);
+        Assert.True(frame.ActiveInHierarchy);
+
+        prompt.RemoveHighlightArea();
+        prompt.SetVisibility(false);
+        prompt.SetVisibility(true);
+        Assert.False(frame.ActiveInHierarchy);
+        Assert.Equal(default, prompt.HighlightedZone);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

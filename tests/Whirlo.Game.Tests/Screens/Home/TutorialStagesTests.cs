@@ -196,6 +196,42 @@ public sealed class TutorialStagesTests : PieceTest
         Assert.True(Prompt.IsClickAreaActive);
     }
 
+    [Fact]
+    public void LeavingTheTutorialDuringTheDragTakesThePlayerOffTheLockedScreenToTheHub()
+    {
+        Tutorial.CompleteAllStages();
+        Tutorial.ResetFTUEStage(FtueStages.Augments);
+        Tutorial.StartStage(FtueStages.Augments, null);
+        RunUntilStep(EFtuePromptStep.Augments_Intro);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.Augments_Drag);
+
+        Click(Prompt.Find("TutorialClose"));
+        Run(0.5f);
+        Click(Prompt.Find("TutorialLeave"));
+        RunUntil(() => Views.IsViewRevealed(typeof(HomeScreen)) && !Views.IsTransitioning());
+
+        Assert.False(Views.IsViewLoaded(typeof(FtuePrompt)));
+        Assert.False(Views.IsViewLoaded(typeof(AugmentLoadoutScreen)));
+        Assert.Equal(HomeScreen.ESection.Home, Views.GetView<HomeScreen>()!.GetSubSection());
+        Assert.True(Tutorial.DidCompleteAllStages());
+    }
+
+    [Fact]
+    public void LeavingTheTutorialInTheLockerKeepsThePlayerThere()
+    {
+        var hub = StartLockerStageOnTheHub();
+
+        Click(Prompt.Find("TutorialClose"));
+        Run(0.5f);
+        Click(Prompt.Find("TutorialLeave"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(FtuePrompt)));
+        Run(1);
+
+        Assert.Same(hub, Views.GetView<HomeScreen>());
+        Assert.Equal(HomeScreen.ESection.ZimLocker, hub.GetSubSection());
+    }
+
     private static Rect ScreenRectOf(string name) => ((UiRect)Prompt.Find(name)!).ScreenRect;
 
     [Fact]

@@ -52,6 +52,28 @@ public sealed class ComboTagTests : BattleTest
         Assert.True(clearance >= 0.9f * Theme.CardGap, $"the combo's name is {clearance} above its cards' tags");
     }
 
+    [Theory]
+    [InlineData("en", "×1.5")]
+    [InlineData("es", "×1,5")]
+    public void ACardsMultiplierHasTheDecimalMarkOfTheGamesLanguage(string language, string shown)
+    {
+        using var culture = new CultureScope("en-US");
+        Localization.Language = language;
+        try
+        {
+            var card = ScreenWithAComboInHand().Find("PlayerHand")!.GetAllInChildren<ChargeDisplay>().First();
+            card.Init(new AugmentLoadoutSlot(card.Augment, 1.5f));
+            Run(0.5f);
+
+            Assert.True(card.IsMultiplierShown);
+            Assert.Contains(card.Rect.GetAllInChildren<Label>(), label => label.Text == shown);
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
+
     /// <summary>A battle screen whose player holds three cores that make a combo.</summary>
     private BattleScreen ScreenWithAComboInHand()
     {

@@ -350,6 +350,35 @@ public sealed class MinigameTests : BattleTest
         }
     }
 
+    [Theory]
+    [InlineData("en", "2.5", "45%")]
+    [InlineData("es", "2,5", "45 %")]
+    public void The_rail_clock_and_the_launch_share_are_written_as_the_games_language_writes_numbers(
+        string language,
+        string clock,
+        string share
+    )
+    {
+        using var culture = new CultureScope("en-US");
+        Localization.Language = language;
+        try
+        {
+            RealRailFinish();
+            var defender = Template.Make(new RushvaneFinishDefenderScreen());
+            defender.Object.Spawn();
+            defender.SetTimeLeftText(2.5f);
+            var gauge = Gauge();
+            gauge.RefreshProgressBar(0.45f);
+
+            Assert.Equal(clock, defender.Rect.Find("TimeLeft")!.GetAllInChildren<Label>(includeInactive: true).Single().Text);
+            Assert.Contains(gauge.Rect.GetAllInChildren<Label>(includeInactive: true), label => label.Text == share);
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
+
     [Fact]
     public void A_hit_bar_hands_its_place_to_one_that_was_hidden()
     {

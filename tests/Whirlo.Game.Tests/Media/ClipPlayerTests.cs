@@ -175,12 +175,24 @@ public sealed class ClipPlayerTests : GameTest
     }
 
     [Theory]
-    [InlineData(0, "0.00")]
-    [InlineData(7, "0.07")]
-    [InlineData(325, "3.25")]
-    [InlineData(7500, "75.00")]
-    public void ATimelineReadsInSecondsToTheHundredth(long hundredths, string text) =>
-        Assert.Equal(text, VideoTimeline.SecondsText(hundredths));
+    [InlineData("en", 0, "0.00")]
+    [InlineData("en", 7, "0.07")]
+    [InlineData("en", 325, "3.25")]
+    [InlineData("en", 7500, "75.00")]
+    [InlineData("es", 325, "3,25")]
+    [InlineData("es", 7500, "75,00")]
+    public void ATimelineReadsInSecondsToTheHundredthWithTheDecimalMarkOfTheGamesLanguage(string language, long hundredths, string text)
+    {
+        Localization.Language = language;
+        try
+        {
+            Assert.Equal(text, VideoTimeline.SecondsText(hundredths));
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
 
     [Fact]
     public void TheShippedClipsDecode()

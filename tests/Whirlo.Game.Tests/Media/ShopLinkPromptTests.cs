@@ -12,6 +12,33 @@ public sealed class ShopLinkPromptTests : PieceTest
     public ShopLinkPromptTests() => BackButtonHandler.Create();
 
     [Theory]
+    [InlineData("en", "19.99 USD")]
+    [InlineData("es", "19,99 USD")]
+    public void AStoresPriceHasTheDecimalMarkOfTheGamesLanguage(string language, string shown)
+    {
+        using var culture = new CultureScope("en-US");
+        Localization.Language = language;
+        try
+        {
+            var tile = Template.Make(new ShopLinkProduct());
+            tile.Object.Spawn();
+            tile.Initialize(
+                new Availability
+                {
+                    price = new Price { currency = "USD", value = 19.99f },
+                },
+                _ => { }
+            );
+
+            Assert.Contains(tile.Object.GetAllInChildren<Label>(), label => label.Text == shown);
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
+
+    [Theory]
     [InlineData(ShopLookupFailure.Unreachable, "UI/WhereToBuy/LoadFailed", true)]
     [InlineData(ShopLookupFailure.Refused, "UI/WhereToBuy/FinderRefused", false)]
     [InlineData(ShopLookupFailure.Unusable, "UI/WhereToBuy/FinderUnusable", true)]

@@ -98,7 +98,7 @@ internal static class MinigamePictures
             .Range(0, 6)
             .Select(i =>
             {
-                var card = Template.Make(new ChargeDisplay { TierLevelFormat = "LV {1}", MultiplierFormat = "×0.#" });
+                var card = Template.Make(new ChargeDisplay { LevelTerm = "UI/Battle/CoreLevel", MultiplierFormat = "×0.#" });
                 card.Init(new AugmentLoadoutSlot(new Augment(i % 3, types[(i * 3) % types.Length], 1 + i, 2), i < 2 ? 1.5f : 0));
                 card.UpdateFillAmount(
                     i switch

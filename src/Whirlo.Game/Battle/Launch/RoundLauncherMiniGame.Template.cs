@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Whirlo.Game.Battle.Launch;
 
 partial class RoundLauncherMiniGame
@@ -21,12 +19,15 @@ partial class RoundLauncherMiniGame
     /// <summary>The area that measures swipes.</summary>
     public SwipeZone SwipeZone { get; private set; } = null!;
 
+    /// <summary>The charge as the game's language writes a share: "45%" in English, "45 %" in Spanish.</summary>
+    private static string Percent(float share) => string.Format(Localization.Culture, "{0:P0}", share);
+
     public void RefreshProgressBar(float progress)
     {
         var t = Math.Clamp(progress, 0, 1);
         _bar.FillAmount = Fill.Start + (Fill.End - Fill.Start) * t;
         _rootRotator.LocalEulerAngles = new Vector3(0, 0, Angle.Start + (Angle.End - Angle.Start) * t);
-        _percent.Text = string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(t * 100)}%");
+        _percent.Text = Percent(t);
         var grade = Rate(t);
         _grade.Term = grade switch
         {
@@ -60,7 +61,7 @@ partial class RoundLauncherMiniGame
                 _rootRotator = Area(Plate(Theme.Text, 4).Sized(10, 44).Pin(Alignment.Top, 0, -6)).Fill(),
                 Sparks().Configure(sparks => _vfxRoot = sparks.Get<ParticleSystem>()!).Pin(Alignment.Center),
                 Column(
-                        _percent = Figure().Saying("0%").TextSize(54).Aligned(Alignment.Center),
+                        _percent = Figure().Saying(Percent(0)).TextSize(54).Aligned(Alignment.Center),
                         _grade = Caption().Aligned(Alignment.Center)
                     )
                     .Aligned(Alignment.Center)

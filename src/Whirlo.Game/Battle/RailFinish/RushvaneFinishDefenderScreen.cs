@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Whirlo.Game.Battle.RailFinish;
 
 /// <summary>
@@ -64,7 +62,7 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
         _arrowToRightTarget.SetActive(!isLeft);
     }
 
-    public void SetTimeLeftText(float timeLeft) => _timeLeftText.Text = string.Format(CultureInfo.InvariantCulture, "{0:0.0}", timeLeft);
+    public void SetTimeLeftText(float timeLeft) => _timeLeftText.Text = string.Format(Localization.Culture, "{0:0.0}", timeLeft);
 
     protected override void OnUpdatePlay(float timePassed)
     {

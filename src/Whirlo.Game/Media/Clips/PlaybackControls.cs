@@ -47,9 +47,12 @@ public sealed class VideoTimeline : Behaviour
         VideoTimeLeftText?.Text = SecondsText(hundredths.Item2);
     }
 
-    /// <summary>Seconds with two decimals, such as 3.25 or 75.00.</summary>
+    /// <summary>Seconds with two decimals and the decimal mark of the game's language, such as 3.25 in English or 3,25 in Spanish.</summary>
     public static string SecondsText(long hundredths) =>
-        string.Create(CultureInfo.InvariantCulture, $"{hundredths / 100}.{hundredths % 100:00}");
+        string.Create(
+            CultureInfo.InvariantCulture,
+            $"{hundredths / 100}{Localization.Culture.NumberFormat.NumberDecimalSeparator}{hundredths % 100:00}"
+        );
 
     public void OnTimeChanged(float progress)
     {

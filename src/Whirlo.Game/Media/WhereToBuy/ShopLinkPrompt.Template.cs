@@ -132,7 +132,7 @@ public sealed class ShopLinkProduct : Behaviour
         (_productInfo, _onBuyClicked) = (availability, onBuyClicked);
         _storeName.Text = availability.store?.name ?? "";
         _price.Text = availability.price is { currency: [_, ..] currency, value: > 0 } price
-            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{price.value:0.00} {currency}")
+            ? string.Create(Localization.Culture, $"{price.value:0.00} {currency}")
             : "";
         _loadingCircle.SetActive(true);
         _storeLogo.Texture = null;

@@ -7,6 +7,24 @@ namespace Whirlo.Game.Tests.Screens.Home;
 public sealed class TopDetailsLayoutTests : PieceTest
 {
     [Theory]
+    [InlineData("en", 1, 2, "Win", "Losses")]
+    [InlineData("en", 0, 1, "Wins", "Loss")]
+    [InlineData("es", 1, 2, "Victoria", "Derrotas")]
+    [InlineData("es", 3, 1, "Victorias", "Derrota")]
+    public void TheRecordSaysOneBattleInTheSingular(string language, int won, int lost, string wins, string losses)
+    {
+        Localization.Language = language;
+        var top = Player.GetWhirlo(EmberSaw);
+        (top.BattlesWon, top.BattlesLost) = (won, lost);
+        var details = Open<ZimDetailsScreen>(new ZimDetailsScreenViewInfo(top));
+        Run(0.5f);
+
+        var row = details.Find("Wins")!.Parent!;
+        var shown = row.GetAllInChildren<Label>().Select(label => label.Text).Where(text => text.Length > 0).ToList();
+        Assert.Equal([$"{won}", wins, $"{lost}", losses], shown);
+    }
+
+    [Theory]
     [InlineData(1920, 1080, "en")]
     [InlineData(1920, 1080, "es")]
     [InlineData(1440, 1080, "en")]

@@ -77,7 +77,7 @@ public sealed partial class ChargeDisplay : Behaviour
         if (_multiplierText is null)
             return;
         if (_slot is not null)
-            _multiplierText.Text = _slot.DamageMultiplier.ToString(MultiplierFormat, CultureInfo.InvariantCulture);
+            _multiplierText.Text = _slot.DamageMultiplier.ToString(MultiplierFormat, Localization.Culture);
         HideValues();
     }
 

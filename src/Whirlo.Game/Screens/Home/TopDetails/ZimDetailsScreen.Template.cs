@@ -16,6 +16,8 @@ partial class ZimDetailsScreen
     private RedDotNewsNotification _editNewsNotification = null!;
     private Label _wins = null!;
     private Label _losses = null!;
+    private Label _winsCaption = null!;
+    private Label _lossesCaption = null!;
 
     public AugmentDisplayList AugmentsList => _augmentsList;
     public UButton ButtonModifyZim { get; private set; } = null!;
@@ -56,11 +58,11 @@ partial class ZimDetailsScreen
                 Row(
                         Icon(Glyph.Trophy, Theme.Reward, 34),
                         _wins = Figure().Named("Wins"),
-                        Caption("UI/TopDetails/Wins"),
+                        _winsCaption = Caption("UI/TopDetails/Wins"),
                         Spacer(),
                         Icon("skull", Theme.Danger, 34),
                         _losses = Figure().Named("Losses"),
-                        Caption("UI/TopDetails/Losses"),
+                        _lossesCaption = Caption("UI/TopDetails/Losses"),
                         IconButton(Glyph.Timer, OnShowHistory, 64).Named("History")
                     )
                     .Gap(12)

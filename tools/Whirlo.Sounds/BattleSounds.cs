@@ -44,7 +44,11 @@ public static class BattleSounds
                     }
                 )
                 .Add(0, Swish(0.95, 300, 6000) with { Attack = 0.85, Release = 0.1 }),
-        ["hit-light"] = () => new Mix(0.45).Add(0, Metal(1750, 0.22)).Add(0, Snap(0.07)).Add(0, Thump(0.12) with { Gain = 0.6 }),
+        ["hit-light"] = () =>
+            new Mix(0.45)
+                .Add(0, Metal(1750, 0.22) with { Modulation = (1.414, 0.3) })
+                .Add(0, Snap(0.07))
+                .Add(0, Thump(0.12) with { Gain = 0.6 }),
         ["hit-heavy"] = () =>
             new Mix(1)
                 .Add(0, Thump(0.45))

@@ -44,7 +44,11 @@ public static class BattleSounds
                     }
                 )
                 .Add(0, Swish(0.95, 300, 6000) with { Attack = 0.85, Release = 0.1 }),
-        ["hit-light"] = () => new Mix(0.45).Add(0, Metal(1750, 0.22)).Add(0, Snap(0.07)).Add(0, Thump(0.12) with { Gain = 0.6 }),
+        ["hit-light"] = () =>
+            new Mix(0.45)
+                .Add(0, Metal(1750, 0.22) with { Modulation = (1.414, 0.3) })
+                .Add(0, Snap(0.07))
+                .Add(0, Thump(0.12) with { Gain = 0.6 }),
         ["hit-heavy"] = () =>
             new Mix(1)
                 .Add(0, Thump(0.45))
@@ -140,8 +144,8 @@ public static class BattleSounds
         ["ice"] = () =>
             new Mix(1.3)
                 .Add(0, Snap(0.08))
-                .Add(0, Hiss(0.7))
-                .Scatter(0, 0.7, 20, chance => Metal(2600 + 2200 * chance, 0.25) with { Modulation = (2.76, 0.1) }),
+                .Add(0, Hiss(0.7) with { Gain = 0.1 })
+                .Scatter(0, 0.7, 20, chance => Metal(2600 + 1600 * chance, 0.25) with { Modulation = (2.76, 0.04) }),
         ["earth"] = () =>
             new Mix(1.4)
                 .Add(0, Thump(0.6))
@@ -151,7 +155,8 @@ public static class BattleSounds
         ["heal"] = () => new Mix(1.6).Run(0, 0.09, note => Bell(note) with { Attack = 0.04, Seconds = 1 }, 72, 76, 79, 83, 86, 91),
     };
 
-    private static Voice Shard(double chance) => Metal(1500 + 2600 * chance, 0.13) with { Gain = 0.25 };
+    // A light bend keeps the splinters ringing like metal without a spray of partials far above them.
+    private static Voice Shard(double chance) => Metal(1500 + 1800 * chance, 0.13) with { Gain = 0.25, Modulation = (1.414, 0.15) };
 
     private static Voice Drone(double note) =>
         new(Wave.Saw, 1.3, Voice.Note(note))

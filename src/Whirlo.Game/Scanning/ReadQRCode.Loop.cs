@@ -241,6 +241,9 @@ partial class ReadQRCode
                 ScanFrame.CopyUpright(_colorBuffer, _actualWidth, _actualHeight, frame);
                 using var square = new Mat(frame, ScanFrame.CentreSquare(_actualWidth, _actualHeight));
                 result = _scanningMode == EScanningMode.LegacyTrack ? DetectLegacyMarkers(square) : DetectMarkers(square);
+                // The scanner's beep, as it takes a code.
+                if (result)
+                    Audio.Play("ScanCodeRead");
                 if (_isStill && !result && !_scannedValidTarget)
                     _stillLooks++;
             }

@@ -57,6 +57,32 @@ public sealed class ScanLoopTests
         Assert.Equal(expected, codes);
     }
 
+    [Theory]
+    [InlineData(EScanningMode.Product, false, true)]
+    [InlineData(EScanningMode.LegacyTrack, true, true)]
+    [InlineData(EScanningMode.Product, true, false)]
+    public void The_scanner_beeps_once_as_it_takes_a_code_and_not_for_a_frame_it_cannot_read(
+        EScanningMode mode,
+        bool legacyMarker,
+        bool beeps
+    )
+    {
+        var (reader, _) = Scanner(MarkerFrames.Make(new Random(5), legacyMarker));
+        reader.ScanningMode = mode;
+        var sounds = new List<string>();
+        Audio.Played += sounds.Add;
+        try
+        {
+            reader.DoScan();
+        }
+        finally
+        {
+            Audio.Played -= sounds.Add;
+        }
+
+        Assert.Equal(beeps ? ["ScanCodeRead"] : [], sounds);
+    }
+
     [Fact]
     public void A_frame_taken_as_the_top_row_first_reaches_the_reader_mirrored_and_never_reads()
     {

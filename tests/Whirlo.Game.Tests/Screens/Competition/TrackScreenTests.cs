@@ -316,6 +316,14 @@ public sealed class TrackScreenTests : PieceTest
 
         Assert.Contains($"{total} / {total} XP", TextsOf(screen.Object));
         Assert.Contains($"{LegacyTrack.Steps.Count}/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
+        // The page below the bar tells that the track is done, with the reward it ended on, instead of standing bare.
+        var panel = screen.Find("NextReward")!;
+        Assert.True(panel.ActiveInHierarchy);
+        var last = Localization.Get(LegacyTrack.Steps[^1].Reward.DisplayName.Term);
+        Assert.Equal(
+            ["Track complete", last, "Every reward collected"],
+            TextsOf(panel).Intersect(["Track complete", last, "Every reward collected", "Next reward"])
+        );
     }
 
     [Fact]

@@ -93,6 +93,7 @@ public sealed class CheatModule(AssetReference config) : BaseModule<CheatModuleC
             GameEngine.AddComponent<CheatPanelToggler_LegacyInputManager>();
             GameCheats.Register(this);
             WorldEventCheats.Register();
+            TrackCheats.Register();
             OnlineCheats.Register();
         }
     }

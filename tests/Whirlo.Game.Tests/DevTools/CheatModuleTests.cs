@@ -113,6 +113,7 @@ public sealed class CheatModuleTests : GameTest
                     GameCheats.ToolsCategory,
                     GameCheats.GameCategory,
                     WorldEventCheats.Category,
+                    TrackCheats.Category,
                     OnlineCheats.Category,
                 ],
                 Module<ICheatModule>().CheatsByCategory.Keys

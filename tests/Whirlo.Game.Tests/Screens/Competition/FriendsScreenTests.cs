@@ -212,7 +212,7 @@ public sealed class FriendsScreenTests : PieceTest
         Localization.Language = language;
         Backend.HeldState = eNetworkState.ONLINE;
         Chat.Statuses[AddFriend(0, 0, 1).UserName!] = EFriendStatus.Online;
-        AddFriend(12, 40, 7, EFriendState.IncomingRequest);
+        AddFriend(1, 2, 1001, EFriendState.IncomingRequest);
         try
         {
             var prompt = Open<FriendSelectionPrompt>(new FriendSelectionPromptViewInfo(null, null, true, false, true));
@@ -238,6 +238,12 @@ public sealed class FriendsScreenTests : PieceTest
                 accept.XMax <= card.XMax && name.XMax <= ((UiRect)request.Find("DeclineFriend")!).ScreenRect.X,
                 $"{name} {accept} {card}"
             );
+            // The name keeps its size and the record reads on one line beside the answers.
+            var nameLabel = request.Find("FriendName")!.Get<Label>()!;
+            Assert.Equal((nameLabel.Text, nameLabel.FontSize), (nameLabel.Text, nameLabel.FittedFontSize));
+            var record = request.GetAllInChildren<Label>().Where(label => label.Text.Contains("0 ", StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(record);
+            Assert.All(record, label => Assert.True(label.LineCount == 1, $"\"{label.Text}\" takes {label.LineCount} lines"));
         }
         finally
         {

@@ -271,6 +271,35 @@ public sealed class TrackScreenTests : PieceTest
     }
 
     [Fact]
+    public void TheDeveloperLegacyActionsPayLegacyExperienceAndAnOpenScreenHandsItOutAtOnce()
+    {
+        global::Whirlo.Game.DevTools.TrackCheats.Register();
+        var cheats = Module<global::Whirlo.Game.DevTools.ICheatModule>().CheatsByCategory[
+            global::Whirlo.Game.DevTools.TrackCheats.Category
+        ];
+        void Press(string name) => ((global::Whirlo.Game.DevTools.CheatDataNoInput)cheats.Single(cheat => cheat.Name == name)).Execute();
+        var idXp = Tracks.GetTrackRewardAmount(XpAction.LegacyEnteredQuorlId);
+        var stadiumXp = Tracks.GetTrackRewardAmount(XpAction.LegacyScannedStadium);
+
+        // With no track screen open the experience is kept for the next time the legacy track shows.
+        Press("Track Quorl ID (2000XP)");
+        Press("Track Quorl ID 5x(10000XP)");
+        Assert.Equal(6 * idXp, Player.GetTrackXpInfo(Legacy).baseXp);
+        Assert.Equal(6 * idXp, Stored().TrackXpInfos[Legacy.Id].baseXp);
+
+        // Over the season track, the legacy track comes up and hands out the steps that the experience reached.
+        Player.SetTrackXpInfo(Legacy, new TrackXpInfo(0, 0));
+        var screen = Open<TrackScreen>();
+        RunUntil(() => !screen.IsRefreshing);
+        Press("Track Scaned Stadium 2x(5000XP)");
+        Assert.Equal(2 * stadiumXp, Player.GetTrackXpInfo(Legacy).baseXp);
+        RunUntil(() => screen.DisplayedTrack == Legacy);
+        Assert.Equal(LegacyTrack.Steps[0], WaitForPrompt(LegacyTrack.Steps[0]).Info!.Step);
+        Press("Track Scaned Stadium (2500XP)");
+        Assert.Equal(3 * stadiumXp, Player.GetTrackXpInfo(Legacy).baseXp);
+    }
+
+    [Fact]
     public void ClosingWithoutACheckReportsNoSuccess()
     {
         var reported = new List<bool>();
@@ -287,6 +316,14 @@ public sealed class TrackScreenTests : PieceTest
 
         Assert.Contains($"{total} / {total} XP", TextsOf(screen.Object));
         Assert.Contains($"{LegacyTrack.Steps.Count}/{LegacyTrack.Steps.Count} collected", TextsOf(screen.Object));
+        // The page below the bar tells that the track is done, with the reward it ended on, instead of standing bare.
+        var panel = screen.Find("NextReward")!;
+        Assert.True(panel.ActiveInHierarchy);
+        var last = Localization.Get(LegacyTrack.Steps[^1].Reward.DisplayName.Term);
+        Assert.Equal(
+            ["Track complete", last, "Every reward collected"],
+            TextsOf(panel).Intersect(["Track complete", last, "Every reward collected", "Next reward"])
+        );
     }
 
     [Fact]

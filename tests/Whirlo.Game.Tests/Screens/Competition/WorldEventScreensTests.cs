@@ -157,6 +157,26 @@ public sealed class WorldEventScreensTests : PieceTest
         Assert.False(Views.IsViewLoaded(typeof(LeagueOpponentSelectionScreen)));
     }
 
+    [Fact]
+    public void AnEventThatEndsWhileItsScreenShowsTurnsToItsEndAndNoLongerOffersToLeave()
+    {
+        Join(WorldEventType.SingleElimination);
+        var screen = Open<WorldEventScreen>();
+        var battle = screen.Find("EventBattle")!.Get<global::Whirlo.Framework.UI.Buttons.UButton>()!;
+        Assert.Equal("BATTLE", battle.TextLabel().Text.ToUpperInvariant());
+        Click(screen.Find("QuitEvent"));
+        Assert.True(screen.Find("QuitPrompt")!.ActiveSelf);
+
+        TestClock.Advance(TimeSpan.FromHours(2));
+        Run(0.2f);
+
+        // Leaving now would throw away the reward that the ended event holds.
+        Assert.False(screen.Find("QuitPrompt")!.ActiveSelf || screen.Find("QuitEvent")!.ActiveSelf);
+        Assert.Equal("OK", battle.TextLabel().Text);
+        Assert.Contains("Event over", TextsOf(screen.Find("EventStatus")!));
+        Assert.NotNull(Player.GetWorldEventSave());
+    }
+
     [Theory]
     [InlineData(1920, 1080, false)]
     [InlineData(2048, 1536, true)]

@@ -19,7 +19,9 @@ partial class FriendDisplay
                                         _timeSinceLastBattle = Caption()
                                     )
                                     .Gap(18),
-                                _statusRow = Row(statusDot, _onlineStatusLabel = Caption()).Gap(10)
+                                _statusRow = Row(statusDot, _onlineStatusLabel = Caption()).Gap(10),
+                                // A request has no presence to show: its time left takes that line, and the answers keep their room.
+                                _timeRemainingText = Caption().Named("RequestTimeLeft")
                             )
                             .Gap(4)
                             .Flex()
@@ -41,11 +43,7 @@ partial class FriendDisplay
                 MainButton("UI/Friends/Accept", OnYesClick, Glyph.Confirm).Named("AcceptFriend").Wide(350)
             )
             .Gap(14);
-        _pendingFooter = Row(
-                Column(_pendingWaiting, (_timeRemainingText = Caption().Named("RequestTimeLeft")).Aligned(Alignment.Right)).Gap(4),
-                _pendingActionRequired
-            )
-            .Gap(24);
+        _pendingFooter = Row(_pendingWaiting, _pendingActionRequired).Gap(24);
 
         var row = _buttonImage = Card(Row(who, _normalFooter, _pendingFooter).Gap(20)).Pad(new Insets(14, 24)).Tall(RowHeight);
 
@@ -61,6 +59,7 @@ partial class FriendDisplay
             .OnInteger(STATUS_PARAM, 4, "Pending");
         row.Object.Add(_anim);
         _pendingFooter.SetActive(false);
+        _timeRemainingText.Object.SetActive(false);
         return row;
     }
 

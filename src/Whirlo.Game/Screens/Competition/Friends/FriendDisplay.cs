@@ -63,6 +63,7 @@ public sealed partial class FriendDisplay : Behaviour
         _normalFooter.SetActive(false);
         _pendingFooter.SetActive(false);
         _statusRow.SetActive(false);
+        _timeRemainingText.Object.SetActive(false);
     }
 
     public void Initialize(Friend friend, bool showBattleButton, Func<Friend, EFriendStatus>? getStatusFallback)
@@ -94,6 +95,7 @@ public sealed partial class FriendDisplay : Behaviour
         _normalFooter.SetActive(!isPending);
         _statusRow.SetActive(!isPending);
         _pendingFooter.SetActive(isPending);
+        _timeRemainingText.Object.SetActive(isPending);
         _pendingWaiting.SetActive(Friend.State == EFriendState.WaitingOnResponse);
         _pendingActionRequired.SetActive(Friend.State == EFriendState.IncomingRequest);
         if (isPending && InvariantDate.TryParseUtc(Friend.FriendRequestExpiration, out var expiry))

@@ -432,14 +432,20 @@ public sealed class TrackScreen : View
 
     private void ShowNextReward(TrackDefinition? definition, int shownXp)
     {
-        var next = TrackSteps.States(definition, shownXp).FirstOrDefault(state => !state.IsCollected);
+        var states = TrackSteps.States(definition, shownXp);
+        // A track whose every step is collected shows its last reward as the one it ended on, rather than a bare half page.
+        var complete = states.Count > 0 && states.All(state => state.IsCollected);
+        var next = complete ? states[^1] : states.FirstOrDefault(state => !state.IsCollected);
         _nextPanel.SetActive(next.Step is not null);
         if (next.Step is null)
             return;
+        _nextCaption.Term = complete ? "UI/Track/Complete" : "UI/Track/Next";
         _nextIcon.Sprite = next.Step.Reward.TrackIcon;
         _nextName.Term = next.Step.Reward.DisplayName.Term;
         _nextDescription.Term = next.Step.Reward.RewardDescription.Term;
-        _nextXp.Bind(() => Localization.Get("UI/Track/XpToGo").SafeFormat(next.EndXp - shownXp));
+        _nextXp.Bind(() =>
+            complete ? Localization.Get("UI/Track/AllCollected") : Localization.Get("UI/Track/XpToGo").SafeFormat(next.EndXp - shownXp)
+        );
         // The way through this one step, from where the step before it ended to where this reward is reached.
         var into = Math.Clamp(shownXp - next.StartXp, 0, next.EndXp - next.StartXp);
         _nextStepXp.Bind(() => Localization.Get("UI/Track/Xp").SafeFormat(into, next.EndXp - next.StartXp));

@@ -47,6 +47,7 @@ public sealed partial class WorldEventScreen : View
     private IWorldEventModule _worldEventModule = null!;
     private PlayerZimCollectionEntry? _playerZimEntry;
     private WhirloDefinition? _whirloDefinition;
+    private bool _shownCompleted;
 
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
 
@@ -236,7 +237,25 @@ public sealed partial class WorldEventScreen : View
             panel.UpdateTimeLeft(left);
     }
 
-    protected override void Update_Internal() => UpdateTimeLeft();
+    protected override void Update_Internal()
+    {
+        UpdateTimeLeft();
+        if (_currentWorldEvent is { } save && !_shownCompleted && _worldEventModule.IsEventCompleted(save))
+            ShowEnded(save);
+    }
+
+    /// <summary>
+    /// An event that ends while its table shows turns to its end at once: its final standing, OK in place of battle, and no way left to
+    /// leave it, since leaving would throw away the reward that it now holds.
+    /// </summary>
+    private void ShowEnded(WorldEventSave save)
+    {
+        _shownCompleted = true;
+        CancelQuitTournament();
+        _quitButton.SetActive(false);
+        _worldEventModule.SimulateAIGames();
+        Refresh();
+    }
 
     /// <summary>Below 14:9 the panels stack in a narrower column beside the table.</summary>
     public void ApplyAspectRatio()
@@ -284,7 +303,8 @@ public sealed partial class WorldEventScreen : View
         _worldEventModule.SimulateAIGames();
         if (_currentWorldEvent is { } save)
         {
-            _quitButton.SetActive(!_worldEventModule.IsEventCompleted(save));
+            _shownCompleted = _worldEventModule.IsEventCompleted(save);
+            _quitButton.SetActive(!_shownCompleted);
             CancelQuitTournament();
             var collection = Player.GetZimCollection();
             _playerZimEntry = save.PlayerZimIndex >= 0 && save.PlayerZimIndex < collection.Count ? collection[save.PlayerZimIndex] : null;

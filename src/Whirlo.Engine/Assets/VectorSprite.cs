@@ -3,13 +3,23 @@ using Svg.Skia;
 
 namespace Whirlo.Engine.Assets;
 
-/// <summary>An SVG file. It is parsed when first shown, and painted once for each size class it is shown at.</summary>
+/// <summary>
+/// An SVG file. It is parsed when first shown, and painted once for each size class it is shown at. A painting that has not been
+/// drawn since the scene load before last is let go at the next one: kept for good, the paintings of a match's screens, at every size
+/// class their animations passed through, stayed in memory through every later match.
+/// </summary>
 internal sealed class VectorSprite : Sprite
 {
     private const int MaxPixels = 2048;
 
+    // The sprites that hold paintings, and how many scenes have been loaded: a painting remembers the count when it was last drawn.
+    private static readonly HashSet<VectorSprite> s_painted = [];
+    private static int s_sceneLoads;
+
     private readonly Lazy<SKSvg> _svg;
-    private readonly Dictionary<int, SKImage> _images = [];
+    private readonly Dictionary<int, (SKImage Image, int DrawnAt)> _images = [];
+
+    static VectorSprite() => Scenes.SceneLoaded += _ => LetGoOfUndrawn();
 
     public VectorSprite(string path)
     {
@@ -27,8 +37,9 @@ internal sealed class VectorSprite : Sprite
         var pixels = destination.Width * MathF.Sqrt(matrix.ScaleX * matrix.ScaleX + matrix.SkewY * matrix.SkewY);
         // Half-octave steps keep it sharp without a new image for every frame of a scaling animation.
         var width = (int)Math.Clamp(MathF.Pow(2, MathF.Ceiling(2 * MathF.Log2(Math.Max(pixels, 1))) / 2), 16, MaxPixels);
-        if (!_images.TryGetValue(width, out var image))
-            _images[width] = image = Paint(width);
+        var image = _images.TryGetValue(width, out var painted) ? painted.Image : Paint(width);
+        _images[width] = (image, s_sceneLoads);
+        s_painted.Add(this);
         canvas.DrawImage(image, destination, new SKSamplingOptions(SKFilterMode.Linear), paint);
     }
 
@@ -67,6 +78,26 @@ internal sealed class VectorSprite : Sprite
         || text.Contains("href=\"file", StringComparison.OrdinalIgnoreCase)
         || text.Contains("url(http", StringComparison.OrdinalIgnoreCase)
         || text.Contains("url(file", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>How many sizes it holds a painting of.</summary>
+    internal int PaintedSizes => _images.Count;
+
+    private static void LetGoOfUndrawn()
+    {
+        s_sceneLoads++;
+        foreach (var sprite in s_painted)
+        {
+            foreach (var (width, (image, drawnAt)) in sprite._images)
+            {
+                if (s_sceneLoads - drawnAt < 2)
+                    continue;
+                // Drawing that is queued for the graphics card holds a reference of its own.
+                image.Dispose();
+                _ = sprite._images.Remove(width);
+            }
+        }
+        _ = s_painted.RemoveWhere(sprite => sprite._images.Count == 0);
+    }
 
     private SKImage Paint(int width)
     {

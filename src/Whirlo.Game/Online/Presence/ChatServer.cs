@@ -80,7 +80,7 @@ public partial class ChatServer : Behaviour
     public EChatState CurrentChatStat { get; private set; }
     public string TargetRoom { get; protected set; } = "";
     public int? TargetArena { get; private set; }
-    public string BattleTarget { get; private set; } = "";
+    public string BattleTarget { get; protected set; } = "";
     public bool WasInvited { get; private set; }
     public int BattleTargetSlot { get; private set; } = -1;
 

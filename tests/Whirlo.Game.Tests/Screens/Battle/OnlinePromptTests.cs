@@ -208,25 +208,40 @@ public sealed class OnlinePromptTests : PieceTest
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AFriendLeavingTheRoomEndsTheRunUnlessTheRoomServiceIsGoingTooWhichTheErrorSays(bool serviceGoes)
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, true)]
+    public void AFriendLeavingTheRoomEndsTheRunUnlessTheRoomOrTheFriendsGameIsGoneWhichTheErrorSays(
+        bool serviceGoes,
+        bool friendGoesOffline,
+        bool isErrorShown
+    )
     {
         _lobby.Connected = true;
-        Chat.ReceiveRequest("327683#42#5");
+        Chat.Statuses[RivalName] = EFriendStatus.Online;
+        Chat.ReceiveRequest("327683#42#5", RivalName);
         var request = Open<BattleRequestPrompt>(new BattleRequestPromptViewInfo(RivalName, EBattleType.FriendBattle));
         Click(request.Find("AcceptBattle"));
         var flow = request.FlowHandler!;
         RunUntil(() => !IsOpen<BattleRequestPrompt>());
 
-        // A service that stops tells this device that the friend left a moment before it cuts this device off as well.
+        // A service that stops tells this device that the friend left a moment before it cuts this device off as well. A friend
+        // whose game was closed is dropped from the room, and from the presence service, in whichever order those notice it.
         _lobby.OnPlayerExitRoom!();
         Run(0.2f);
         if (serviceGoes)
             _lobby.Drop();
+        if (friendGoesOffline)
+            Chat.Statuses[RivalName] = EFriendStatus.Offline;
         Run(2);
 
-        Assert.Equal((serviceGoes, serviceGoes), (IsOpen<JoinRoomErrorPrompt>(), flow.IsFlowInProgress));
+        Assert.Equal((isErrorShown, isErrorShown), (IsOpen<JoinRoomErrorPrompt>(), flow.IsFlowInProgress));
+        if (!isErrorShown)
+            return;
+        Click(Views.GetView<JoinRoomErrorPrompt>()!.Find("JoinRoomErrorOk"));
+        RunUntil(() => !IsOpen<JoinRoomErrorPrompt>());
+        Assert.False(flow.IsFlowInProgress);
     }
 
     [Fact]

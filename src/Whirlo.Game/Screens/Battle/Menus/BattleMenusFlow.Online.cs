@@ -363,6 +363,8 @@ partial class BattleMenusFlow
     /// A room service that goes away cuts the players off one after the other, and the one cut off last first hears that the other
     /// left. So the friend's leaving waits a moment for this device's own link to drop as well: then the room is lost, and the
     /// player is told so, rather than being sent back as if the friend had backed out.
+    /// A friend whose game closed can also be seen leaving: a room still holding their dead link lets this device in, and drops
+    /// them a moment later. That battle is just as gone as a room that was already closed, and the player hears it the same way.
     /// </summary>
     private IEnumerator CancelUnlessRoomDrops()
     {
@@ -370,7 +372,7 @@ partial class BattleMenusFlow
         var giveUpAt = Time.Unscaled + RoomDropGraceSeconds;
         while (room is { IsConnected: true } && Time.Unscaled < giveUpAt)
             yield return null;
-        if (room is { IsConnected: false })
+        if (room is { IsConnected: false } || IsFriendsGameClosed())
         {
             // The lost link tells the player by itself, unless it found the room handlers gone.
             if (!Ui.IsViewLoaded(typeof(JoinRoomErrorPrompt)) && !Ui.IsTransitioning(typeof(JoinRoomErrorPrompt)))
@@ -379,6 +381,12 @@ partial class BattleMenusFlow
         }
         CancelOngoingFlow(skipNextViewChange: false);
     }
+
+    /// <summary>The presence service says that the player this battle is with has gone offline.</summary>
+    private static bool IsFriendsGameClosed() =>
+        ChatServer.Exists
+        && ChatServer.Instance is { BattleTarget: { Length: > 0 } friend } chat
+        && chat.GetFriendStatus(friend) == EFriendStatus.Offline;
 
     /// <summary>This device lost the room before the battle began, and nothing brings it back there: the battle cannot start.</summary>
     private void OnFriendRoomLost()

@@ -199,12 +199,7 @@ public sealed class TutorialStagesTests : PieceTest
     [Fact]
     public void LeavingTheTutorialDuringTheDragTakesThePlayerOffTheLockedScreenToTheHub()
     {
-        Tutorial.CompleteAllStages();
-        Tutorial.ResetFTUEStage(FtueStages.Augments);
-        Tutorial.StartStage(FtueStages.Augments, null);
-        RunUntilStep(EFtuePromptStep.Augments_Intro);
-        Click(Prompt.Find("TutorialNext"));
-        RunUntilStep(EFtuePromptStep.Augments_Drag);
+        StartDragStep();
 
         Click(Prompt.Find("TutorialClose"));
         Run(0.5f);

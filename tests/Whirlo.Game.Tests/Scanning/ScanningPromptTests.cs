@@ -128,8 +128,7 @@ public sealed class ScanningPromptTests : PieceTest, IDisposable
             colour.CopyTo(place);
         if (blurred)
             Cv2.GaussianBlur(card, card, new OpenCvSharp.Size(81, 81), 0);
-        var path = Path.Combine("/tmp/rsv-cards", name + ".png");
-        Directory.CreateDirectory("/tmp/rsv-cards");
+        var path = Path.Combine(_folder, name + ".png");
         Cv2.ImWrite(path, card);
         return path;
     }

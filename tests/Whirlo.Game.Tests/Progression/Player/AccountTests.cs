@@ -114,11 +114,11 @@ public sealed class AccountTests : PlayerTest
     public void ALongerListOfStartingCoresAddsOnlyTheNewRows()
     {
         var defaults = Player.GetDefaultPowerCores();
-        Record.PowerCoreCollection = [new(new("Cyclone"), 1, 500, 2, 2), null];
+        Record.PowerCoreCollection = [new(new("Cyclone"), 1, 600, 2, 2), null];
         Player.SavePlayerData();
         Restart();
 
-        Assert.Equal(500, Player.GetPowerCoreXP(0));
+        Assert.Equal(600, Player.GetPowerCoreXP(0));
         Assert.Null(Player.GetPowerCoreCollectionEntry(1));
         Assert.Equal(defaults.Skip(2).Select(core => core.Id), Record.PowerCoreCollection!.Skip(2).Select(core => core!.Id));
     }

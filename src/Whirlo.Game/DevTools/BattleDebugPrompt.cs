@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Whirlo.Game.DevTools;
 
 /// <summary>
@@ -77,7 +75,7 @@ public sealed partial class BattleDebugPrompt : View
                     "\n",
                     deck.Select(core =>
                         string.Format(
-                            CultureInfo.InvariantCulture,
+                            Localization.Culture,
                             Localization.Get("UI/Dev/CoreLine"),
                             core.Name,
                             core.TierNumber,
@@ -91,8 +89,9 @@ public sealed partial class BattleDebugPrompt : View
             );
         }
 
-        public static string Fraction(float value, float max) => string.Format(CultureInfo.InvariantCulture, "{0:0}/{1:0}", value, max);
+        public static string Fraction(float value, float max) => string.Format(Localization.Culture, "{0:0}/{1:0}", value, max);
 
-        public static string Stat(float? value) => (value ?? 0).ToString("0.00", CultureInfo.InvariantCulture);
+        /// <summary>With the decimal mark of the game's language, as the rest of the game writes its figures.</summary>
+        public static string Stat(float? value) => (value ?? 0).ToString("0.00", Localization.Culture);
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Whirlo.Game.DevTools;
 
 /// <summary>The damage dealt in battle, one line per hit, newest first, for the battle debug prompt. It lives for the whole run.</summary>
@@ -28,7 +26,7 @@ public static class BattleEventHistory
         var player = $"<color=green>{Localization.Get("UI/Dev/Player")}</color>";
         var opponent = $"<color=red>{Localization.Get("UI/Dev/Opponent")}</color>";
         return string.Format(
-            CultureInfo.InvariantCulture,
+            Localization.Culture,
             Localization.Get("UI/Dev/DamageLine"),
             isPlayerAttacking ? player : opponent,
             isPlayerAttacking ? opponent : player,

@@ -30,4 +30,25 @@ public sealed class BattleEventHistoryTests
             ["7.00", "0.50", "0.00"],
             [BattleDebugPrompt.PlayerInfo.Stat(7), BattleDebugPrompt.PlayerInfo.Stat(0.5f), BattleDebugPrompt.PlayerInfo.Stat(null)]
         );
+
+    // The figures are written as the rest of the game writes them, in its language rather than the system's.
+    [Theory]
+    [InlineData("en", "12.5", "87.5/100", "7.00")]
+    [InlineData("es", "12,5", "87,5/100", "7,00")]
+    public void TheFiguresTakeTheDecimalMarkOfTheGamesLanguage(string language, string damage, string health, string stat)
+    {
+        using var culture = new CultureScope(language == "en" ? "de-DE" : "en-US");
+        Localization.Language = language;
+        try
+        {
+            var line = BattleEventHistory.Describe(isPlayerAttacking: false, 12.5f, 3, 87.5f, 100);
+            Assert.Contains($" {damage} ", line);
+            Assert.EndsWith($" {health}", line);
+            Assert.Equal(stat, BattleDebugPrompt.PlayerInfo.Stat(7));
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
 }

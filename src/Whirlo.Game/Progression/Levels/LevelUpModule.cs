@@ -65,9 +65,11 @@ public sealed class LevelUpModule(AssetReference configPath) : BaseModule<LevelU
     private List<PowerCoreLevelXPDefinition> CoreLevels(int tierIndex) =>
         Config.PowerCoreTierXpDefinitions[tierIndex].PowerCoreLevelDefinitions;
 
-    private PowerCoreLevelXPDefinition CoreLevel(int tierIndex, int level)
-    {
-        var rows = CoreLevels(tierIndex);
-        return rows[Math.Clamp(level, 1, rows.Count) - 1];
-    }
+    /// <summary>The experience at which a core of that tier reaches the level.</summary>
+    public static int MinimumPowerCoreXP(PowerCoreXPDefinition tier, int level) => CoreLevel(tier.PowerCoreLevelDefinitions, level).XP;
+
+    private PowerCoreLevelXPDefinition CoreLevel(int tierIndex, int level) => CoreLevel(CoreLevels(tierIndex), level);
+
+    private static PowerCoreLevelXPDefinition CoreLevel(List<PowerCoreLevelXPDefinition> rows, int level) =>
+        rows[Math.Clamp(level, 1, rows.Count) - 1];
 }

@@ -20,15 +20,49 @@ public sealed partial class PlayerModule
             SavePlayerData();
     }
 
-    /// <summary>Turns levels that were summed over all lower tiers into a tier and the levels within it.</summary>
+    /// <summary>
+    /// Turns levels that were summed over all lower tiers into a tier and the levels within it, and gives a core that holds less
+    /// experience than its level starts at the experience of that start.
+    /// </summary>
     public void UpgradePowerCoreData()
     {
         var tiers = GameEngine.Module<IAugmentModule>().FactoryDefinition.Tiers;
+        var levels = PowerCoreLevels();
         var changed = false;
         foreach (var (_, core) in _playerSaveData.GetPowerCores())
+        {
             changed |= ConvertSummedLevels(core, tiers);
+            changed |= RaiseToLevelStart(core, tiers, levels);
+        }
         if (changed)
             SavePlayerData();
+    }
+
+    /// <summary>The level module starts after this one, so the cores' level table is read from that module's configuration.</summary>
+    private static IReadOnlyList<PowerCoreXPDefinition> PowerCoreLevels() =>
+        Content
+            .Load<LevelUpModuleConfig>(Content.Require<ModuleConfig>(ModuleConfig.ContentKey).LevelUpModuleConfig)
+            ?.PowerCoreTierXpDefinitions
+        ?? [];
+
+    /// <summary>
+    /// A core given above the first tier was once stored with the experience of its attack and defence levels alone, without the
+    /// tier's offset, so its bar stood empty until it had earned the difference.
+    /// </summary>
+    private static bool RaiseToLevelStart(
+        PlayerPowerCoreCollectionEntry core,
+        IReadOnlyList<AugmentTierDefinition> tiers,
+        IReadOnlyList<PowerCoreXPDefinition> levels
+    )
+    {
+        if (core.Tier < 0 || core.Tier >= Math.Min(tiers.Count, levels.Count))
+            return false;
+        var start = LevelUpModule.MinimumPowerCoreXP(levels[core.Tier], core.Attack + core.Defense + tiers[core.Tier].LevelOffset);
+        if (core.XP >= start)
+            return false;
+        Log.Info($"Raised the experience of a tier {core.Tier + 1} core from {core.XP} to the start of its level, {start}");
+        core.AddXp(start - core.XP);
+        return true;
     }
 
     /// <summary>A core whose levels fit its own tier is in the present form, and stays as it is.</summary>

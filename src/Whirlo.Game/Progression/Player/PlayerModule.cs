@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Screens.Kit;
 
 namespace Whirlo.Game.Progression.Player;
 
@@ -18,6 +19,7 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     private PlayerSaveData _playerSaveData = null!;
     private int _saveHolds;
     private bool _isSaveOwed;
+    private bool _isSaveFailing;
 
     public PlayerSaveData PlayerSaveData => _playerSaveData;
 
@@ -60,8 +62,20 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
         }
     }
 
-    /// <summary>False when the disk refused the record or its secrets; the old file is left as it was.</summary>
+    /// <summary>
+    /// False when the disk refused the record or its secrets; the old file is left as it was. The player hears of it once, at the
+    /// first of a run of failed saves.
+    /// </summary>
     private bool TrySavePlayerDataLocal()
+    {
+        var saved = WriteRecord();
+        if (!saved && !_isSaveFailing)
+            Toast.ShowFailure(Localization.Get("Player/SaveFailed"));
+        _isSaveFailing = !saved;
+        return saved;
+    }
+
+    private bool WriteRecord()
     {
         // The secrets go first, because this write may replace an older file that is their only other copy.
         try

@@ -110,15 +110,52 @@ public sealed class AccountTests : PlayerTest
         Assert.Equal(9, Record.BattlesWon);
     }
 
+    // The first save that the disk refuses tells the player, the rest of that run does not; a save that works says nothing and ends
+    // the run, so the next refusal is told again.
+    [Fact]
+    public void ARunOfSavesThatTheDiskRefusesIsToldOnceAndASaveThatWorksSaysNothing()
+    {
+        var notice = Localization.Get("Player/SaveFailed");
+        string[] Notices() =>
+            [.. Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)];
+        void Save(bool diskIsFull)
+        {
+            AtomicFile.DraftFilter = diskIsFull ? (_, draft) => new FullDisk(draft) : null;
+            try
+            {
+                Player.SavePlayerData();
+            }
+            finally
+            {
+                AtomicFile.DraftFilter = null;
+            }
+        }
+
+        Save(diskIsFull: true);
+        Assert.Equal([notice], Notices());
+        Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains("could not be written"));
+        Run(6);
+        Assert.Empty(Notices());
+
+        Save(diskIsFull: true);
+        Save(diskIsFull: true);
+        Assert.Empty(Notices());
+
+        Save(diskIsFull: false);
+        Assert.Empty(Notices());
+        Save(diskIsFull: true);
+        Assert.Equal([notice], Notices());
+    }
+
     [Fact]
     public void ALongerListOfStartingCoresAddsOnlyTheNewRows()
     {
         var defaults = Player.GetDefaultPowerCores();
-        Record.PowerCoreCollection = [new(new("Cyclone"), 1, 500, 2, 2), null];
+        Record.PowerCoreCollection = [new(new("Cyclone"), 1, 600, 2, 2), null];
         Player.SavePlayerData();
         Restart();
 
-        Assert.Equal(500, Player.GetPowerCoreXP(0));
+        Assert.Equal(600, Player.GetPowerCoreXP(0));
         Assert.Null(Player.GetPowerCoreCollectionEntry(1));
         Assert.Equal(defaults.Skip(2).Select(core => core.Id), Record.PowerCoreCollection!.Skip(2).Select(core => core!.Id));
     }
@@ -237,5 +274,29 @@ public sealed class AccountTests : PlayerTest
             default:
                 return () => RunToEnd(Player.EnterFerroId("GrimViper77", null));
         }
+    }
+
+    /// <summary>Refuses every byte, as a full disk does.</summary>
+    private sealed class FullDisk(Stream inner) : Stream
+    {
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position
+        {
+            get => inner.Position;
+            set => throw new NotSupportedException();
+        }
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device", 28);
+
+        public override void Flush() => inner.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

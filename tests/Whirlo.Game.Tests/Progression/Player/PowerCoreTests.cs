@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Whirlo.Game.Tests.Progression.Player;
 
 public sealed class PowerCoreTests : PlayerTest
@@ -151,6 +153,42 @@ public sealed class PowerCoreTests : PlayerTest
 
         Assert.Equal(1, Stored().GetPowerCore(0)!.Tier);
         Assert.Equal("Neutral/Darkness", Stored().GetPowerCore(1)!.Id.name);
+    }
+
+    // Cores given above the first tier were once stored with the experience of their attack and defence levels alone, below the
+    // start of their own level; read back, they stand at that start, and a record without such a core is written back unchanged.
+    [Fact]
+    public void ACoreStoredBelowTheExperienceOfItsLevelIsRaisedToItsStartAndAFineSaveIsLeftAsItWas()
+    {
+        var levels = Module<ILevelUpModule>();
+        var first = Record.PowerCoreCollection!.Count;
+        Record.PowerCoreCollection.AddRange([
+            new(new("Dash"), 0, 0, 1, 1),
+            new(new("Dash"), 1, 600, 2, 2),
+            new(new("Dash"), 2, levels.GetMinimumXPForPowerCore(2, 12), 1, 1),
+        ]);
+        Player.SavePlayerData();
+        var fine = JsonConvert.SerializeObject(Stored());
+        Restart();
+        Player.SavePlayerData();
+        Assert.Equal(fine, JsonConvert.SerializeObject(Stored()));
+
+        // Tier 2 with levels 2 and 2 is level 9, tier 3 with 3 and 3 level 16; the old record held the experience of levels 4 and 6.
+        Record.PowerCoreCollection!.Add(new(new("Dash"), 1, levels.GetMinimumXPForPowerCore(1, 4), 2, 2));
+        Record.PowerCoreCollection.Add(new(new("Dash"), 2, levels.GetMinimumXPForPowerCore(2, 6), 3, 3));
+        Player.SavePlayerData();
+        Restart();
+
+        var stored = Stored().PowerCoreCollection!.Skip(first).ToList();
+        Assert.True(levels.GetMinimumXPForPowerCore(1, 9) > levels.GetMinimumXPForPowerCore(1, 4));
+        Assert.Equal(
+            [0, 600, levels.GetMinimumXPForPowerCore(2, 12), levels.GetMinimumXPForPowerCore(1, 9), levels.GetMinimumXPForPowerCore(2, 16)],
+            stored.Select(core => core!.XP)
+        );
+        Assert.Equal(
+            [(0, 1, 1), (1, 2, 2), (2, 1, 1), (1, 2, 2), (2, 3, 3)],
+            stored.Select(core => (core!.Tier, core.Attack, core.Defense))
+        );
     }
 
     [Fact]

@@ -152,4 +152,33 @@ public sealed class BattleHistoryTests : PieceTest
         Assert.Contains(isComputer ? Player.GetDefaultAiName() : whirlerName, TextsOf(prompt.Object));
         Assert.Equal(!isComputer, picked!.Opponent.IsHuman);
     }
+
+    [Fact]
+    public void ARematchOfAnExhibitionReadBackFromTheFileNamesAndReplaysTheComputerAndARematchOfAWhirlerStillNamesThem()
+    {
+        var top = Player.GetPlayerWhirloData();
+        // As the file gives them back: separate profiles that bear the names alone, each taken for a whirler's.
+        (EBattleType Type, PlayerProfile Opponent)[] oldestFirst =
+        [
+            (EBattleType.RandomExhibitionBattle, new PlayerProfile(4, 5, 6)),
+            (EBattleType.RandomOnlineBattle, new PlayerProfile(7, 8, 9)),
+            (EBattleType.RecentExhibitionBattle, new PlayerProfile(7, 8, 9)),
+            (EBattleType.RecentExhibitionBattle, new PlayerProfile(4, 5, 6)),
+        ];
+        foreach (var (type, opponent) in oldestFirst)
+        {
+            Player.AddBattle(top, opponent, top, type);
+            Player.UpdateLastBattleResult(R.PlayerWonMatch);
+        }
+        var whirlerName = new PlayerProfile(7, 8, 9).GetFullName();
+        BattleSaveData? picked = null;
+
+        var prompt = Open<BattleHistoryPrompt>(new BattleHistoryPromptViewInfo(null, battle => picked = battle));
+        Click(prompt.Object.Find("Battle1"));
+
+        Assert.Contains(Player.GetDefaultAiName(), TextsOf(prompt.Rows[0].Object));
+        Assert.False(picked!.Opponent.IsHuman);
+        Assert.Contains(whirlerName, TextsOf(prompt.Rows[1].Object));
+        Assert.Contains(whirlerName, TextsOf(prompt.Rows[2].Object));
+    }
 }

@@ -144,18 +144,12 @@ public sealed class BattleHistoryEntry : Behaviour
 
     /// <summary>
     /// Parts that the game no longer knows are shown, and kept, as a top that always exists. The computer of an exhibition, which
-    /// fought under the computer's own name, gets that name back: the file keeps only the random name beneath it.
+    /// fought under the computer's own name, gets that name back: the file keeps only the random name beneath it. So does the computer
+    /// of a rematch of an exhibition, known by the name it shares with that exhibition's record.
     /// </summary>
     public static BattleSaveData ValidateBattleSaveData(BattleSaveData data)
     {
-        if (
-            data.BattleType
-                is EBattleType.CustomExhibitionBattle
-                    or EBattleType.RandomExhibitionBattle
-                    or EBattleType.Tutorial
-                    or EBattleType.UnlockZim
-            && data.Opponent is { IsHuman: true } opponent
-        )
+        if (data.Opponent is { IsHuman: true } opponent && (FoughtTheStockComputer(data.BattleType) || IsRematchOfAnExhibition(data)))
         {
             // A copy, so that nothing else holding that profile changes with it.
             data.Opponent = new PlayerProfile(opponent.FirstName, opponent.SecondName, opponent.Suffix)
@@ -191,6 +185,17 @@ public sealed class BattleHistoryEntry : Behaviour
         }
         return data;
     }
+
+    private static bool FoughtTheStockComputer(EBattleType type) =>
+        type is EBattleType.CustomExhibitionBattle or EBattleType.RandomExhibitionBattle or EBattleType.Tutorial or EBattleType.UnlockZim;
+
+    /// <summary>A rematch fights the replayed record's opponent under that opponent's profile, so both records bear one name.</summary>
+    private static bool IsRematchOfAnExhibition(BattleSaveData data) =>
+        data.BattleType == EBattleType.RecentExhibitionBattle
+        && GameEngine
+            .Module<IPlayerModule>()
+            .GetBattleHistory()
+            .Any(other => FoughtTheStockComputer(other.BattleType) && other.Opponent == data.Opponent);
 
     protected override SceneObject Build()
     {

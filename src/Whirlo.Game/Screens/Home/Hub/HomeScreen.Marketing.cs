@@ -7,6 +7,8 @@ namespace Whirlo.Game.Screens.Home.Hub;
 partial class HomeScreen
 {
     private readonly MarketingPublicationStackList _marketingPublicationStacks = new();
+
+    /// <summary>True while the carousel shows the held copy, not the built-in cards that stand in while the backend is away.</summary>
     private bool _didRebuildMarketingUIFirstTime;
 
     /// <summary>The six digits last drawn for a marketing account.</summary>
@@ -27,7 +29,14 @@ partial class HomeScreen
     private void OnMarketingPublicationStackError(string error)
     {
         if (this.IsAlive())
-            Carousel.RebuildOffline();
+            ShowBuiltInNews();
+    }
+
+    // The next answer is drawn even when it matches the held copy, so the backend's news come back once it answers again.
+    private void ShowBuiltInNews()
+    {
+        _didRebuildMarketingUIFirstTime = false;
+        Carousel.RebuildOffline();
     }
 
     private void OnMarketingPublicationStackReceived(MarketingPublicationStackList answer)
@@ -68,7 +77,7 @@ partial class HomeScreen
         if (_marketingPublicationStacks.Get(ActiveStackName(_marketingPublicationStacks)) is not { } stack)
         {
             Log.Error("Active Stack is null");
-            Carousel.RebuildOffline();
+            ShowBuiltInNews();
             return;
         }
 

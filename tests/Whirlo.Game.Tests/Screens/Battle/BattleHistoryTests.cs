@@ -120,6 +120,35 @@ public sealed class BattleHistoryTests : PieceTest
     }
 
     [Fact]
+    public void AnEmptyHistorySaysThatNoBattleWasPlayedYet()
+    {
+        var prompt = Open<BattleHistoryPrompt>(new BattleHistoryPromptViewInfo(null, null));
+        Assert.True(prompt.Object.Find("NoBattles")!.ActiveInHierarchy);
+        Assert.False(prompt.Object.Find("NoBattlesFiltered")!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void FiltersThatHideEveryBattleSaySoRatherThanThatNoBattleWasPlayed()
+    {
+        var top = Player.GetPlayerWhirloData();
+        Player.AddBattle(top, Player.GetOpponent(), top, EBattleType.RandomExhibitionBattle);
+        Player.UpdateLastBattleResult(R.PlayerWonMatch);
+        var prompt = Open<BattleHistoryPrompt>(new BattleHistoryPromptViewInfo(null, null));
+        Assert.False(prompt.Object.Find("NoBattles")!.ActiveInHierarchy);
+        Assert.False(prompt.Object.Find("NoBattlesFiltered")!.ActiveInHierarchy);
+
+        Click(prompt.Object.Find("FilterLeague"));
+        RunUntil(() => !prompt.IsFilling);
+        Assert.False(prompt.Object.Find("NoBattles")!.ActiveInHierarchy);
+        Assert.True(prompt.Object.Find("NoBattlesFiltered")!.ActiveInHierarchy);
+
+        Click(prompt.Object.Find("FilterLeague"));
+        RunUntil(() => !prompt.IsFilling);
+        Assert.False(prompt.Object.Find("NoBattlesFiltered")!.ActiveInHierarchy);
+        Assert.Single(prompt.Rows, row => row.Object.ActiveSelf);
+    }
+
+    [Fact]
     public void AGivenUpBattlesRowShowsTheFlagOfTheGiveUpButtonRatherThanTheOfflineSign()
     {
         var top = Player.GetPlayerWhirloData();

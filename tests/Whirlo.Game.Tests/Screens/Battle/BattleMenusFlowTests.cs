@@ -151,10 +151,12 @@ public sealed class BattleMenusFlowTests : PieceTest
     public void PickingARecordReplaysItsOpponentAndBackingOutOfThatSetupReturnsToTheHistory()
     {
         BattleModule.SetOpponentParts(WhirloParts.FromDefinition(Top("TideTalon")));
+        BattleModule.SetPartLevel(EWhirloPart.Blade, 4);
         var recorded = new PlayerProfile(12, 34, 5678);
         Player.AddBattle(Player.GetPlayerWhirloData(), recorded, Player.GetOpponentWhirloData()!, EBattleType.QuickBattle);
         Player.UpdateLastBattleResult(EBattleResultType.PlayerWonMatch);
         BattleModule.SetOpponentParts(WhirloParts.FromDefinition(Top("MossOrbit")));
+        BattleModule.SetPartLevel(EWhirloPart.Blade, 1);
         Player.SetOpponentProfile(new PlayerProfile(1, 2, 3));
         var flow = new BattleMenusFlow(
             GameScenes.Battle,
@@ -174,6 +176,8 @@ public sealed class BattleMenusFlowTests : PieceTest
         var setup = Views.GetView<BattleSetupScreen>()!;
         Assert.False(setup.AreOpponentEditsShown);
         Assert.StartsWith("Tide Talon", setup.OpponentPresentation.InfoDisplay.ShownName);
+        // The level shown is the recorded opponent's, the one that the rematch fields.
+        Assert.Equal(Localization.Get("UI/BattleSetup/Level").SafeFormat("4"), setup.OpponentPresentation.InfoDisplay.ShownLevel);
         Assert.False(Views.IsViewRevealed(typeof(BattleHistoryPrompt)));
 
         setup.OnBackClick();

@@ -13,6 +13,7 @@ partial class BattleHistoryPrompt
     private Template<BattleHistoryEntry> _battleEntryTemplate = null!;
     private SceneObject _battleEntriesContainer = null!;
     private SceneObject _emptyNotice = null!;
+    private SceneObject _filteredNotice = null!;
 
     protected override SceneObject Build()
     {
@@ -34,13 +35,15 @@ partial class BattleHistoryPrompt
         _battleEntryTemplate = TemplateOf<BattleHistoryEntry>();
         var list = ScrollList(_battleEntryTemplate);
         _battleEntriesContainer = list.Object;
-        _emptyNotice = EmptyState("UI/BattleHistory/None", Glyph.Timer).Fill().Inactive();
+        _emptyNotice = EmptyState("UI/BattleHistory/None", Glyph.Timer).Named("NoBattles").Fill().Inactive();
+        _filteredNotice = EmptyState("UI/BattleHistory/NoneFiltered", Glyph.Timer).Named("NoBattlesFiltered").Fill().Inactive();
 
         _titleLabel = Title();
         return Screen(
             _titleLabel,
             Back,
-            Column(Row(ratios, Spacer(), filters).Gap(Theme.CardGap), Layers(list.Fill(), _emptyNotice).FlexHeight()).Gap(22)
+            Column(Row(ratios, Spacer(), filters).Gap(Theme.CardGap), Layers(list.Fill(), _emptyNotice, _filteredNotice).FlexHeight())
+                .Gap(22)
         );
     }
 

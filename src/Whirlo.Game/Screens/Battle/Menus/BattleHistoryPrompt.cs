@@ -18,7 +18,9 @@ public sealed partial class BattleHistoryPrompt : View
     public IReadOnlyList<BattleHistoryEntry> Rows => _items;
     public float WinLossRatio => _winLossRatio;
     public float WinsByRushvaneFinishRatio => _winsByRushvaneFinishRatio;
-    public bool IsFilling => _fillRoutine is not null;
+
+    /// <summary>A fill that shows no row ends within its first step, before its handle is even kept.</summary>
+    public bool IsFilling => _fillRoutine is { IsDone: false };
 
     public override void Back()
     {
@@ -128,7 +130,9 @@ public sealed partial class BattleHistoryPrompt : View
             row.Setup(battle, i, _info?.OnBattleSelected);
             yield return null;
         }
-        _emptyNotice.SetActive(shown == 0);
+        // A history that the filters empty says so, rather than that no battle was ever played.
+        _emptyNotice.SetActive(_playerBattleHistory.Count == 0);
+        _filteredNotice.SetActive(shown == 0 && _playerBattleHistory.Count > 0);
         _fillRoutine = null;
     }
 }

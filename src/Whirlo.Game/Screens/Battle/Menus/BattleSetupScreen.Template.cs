@@ -108,6 +108,7 @@ public sealed class WhirloBattleInfoDisplay : Behaviour
     private bool _areTagsShown;
 
     public string ShownName => _whirloName.Text;
+    public string ShownLevel => _whirloLevel.Text;
     public bool IsUnderdogTagShown => _underdogTag.ActiveSelf;
     public bool IsFavouriteTagShown => _favoritedTag.ActiveSelf;
 

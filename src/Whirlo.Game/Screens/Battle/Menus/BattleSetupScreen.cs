@@ -229,7 +229,8 @@ public sealed partial class BattleSetupScreen : View
         _opponentPresentation.Setup(
             _battleModule.GetOpponentZimLoadout(),
             name,
-            Number(_battleModule.OpponentData.BladeLevel),
+            // A rematch fields the recorded opponent, whose level the battle module does not hold.
+            Number(opponent.Parts.BladeLevel),
             !isUnderdog,
             opponent
         );

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Whirlo.Game.DevTools;
 
 /// <summary>One cheat in the panel: its name, and the input of its kind.</summary>
@@ -283,8 +281,9 @@ public sealed class CheatItemSliderInput : CheatItemBase
     private void ShowValue(float value) =>
         _currentValueText.Text = Localization
             .Get("UI/Dev/CurrentValue")
-            .SafeFormat(Slider.Snap(value).ToString(Slider.UseWholeNumbers ? "0" : "0.00", CultureInfo.InvariantCulture));
+            .SafeFormat(Slider.Snap(value).ToString(Slider.UseWholeNumbers ? "0" : "0.00", Localization.Culture));
 
-    // The ends of the range: whole numbers plain, any other with two decimals.
-    private string Format(float value) => value.ToString(Slider.UseWholeNumbers ? "F0" : "F2", CultureInfo.InvariantCulture);
+    // The ends of the range: whole numbers plain, any other with two decimals, with the decimal mark of the game's language as
+    // the battle debug prompt and the rest of the game write theirs.
+    private string Format(float value) => value.ToString(Slider.UseWholeNumbers ? "F0" : "F2", Localization.Culture);
 }

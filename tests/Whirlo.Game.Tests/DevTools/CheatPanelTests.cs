@@ -160,6 +160,44 @@ public sealed class CheatPanelTests : PieceTest
         Assert.Equal(slower, Time.Scale);
     }
 
+    // The sliders write their figures as the battle debug prompt and the rest of the game do, in the game's language rather
+    // than the system's.
+    [Theory]
+    [InlineData("en", "de-DE", "0.10", "4.00", "Current value = 1.50")]
+    [InlineData("es", "en-US", "0,10", "4,00", "Valor actual = 1,50")]
+    public void ASliderWritesItsRangeAndValueWithTheDecimalMarkOfTheGamesLanguage(
+        string language,
+        string system,
+        string min,
+        string max,
+        string current
+    )
+    {
+        using var culture = new CultureScope(system);
+        Localization.Language = language;
+        try
+        {
+            Cheats.AddCheatSliderInput("Pace", "Dials", _ => { }, () => 1.5f, 0.1f, 4, 0.1f, useWholeNumbers: false);
+            Cheats.AddCheatSliderInput("Count", "Dials", _ => { }, () => 1200, 0, 5000, 50, useWholeNumbers: true);
+            var panel = OpenPanel();
+            Click(panel.Find("CategoryDials"));
+            Step();
+
+            var pace = TextsOf(panel.Find("CheatPace")!);
+            Assert.Contains(min, pace);
+            Assert.Contains(max, pace);
+            Assert.Contains(current, pace);
+            // Whole numbers have no mark to write, and no group separator either.
+            var count = TextsOf(panel.Find("CheatCount")!);
+            Assert.Contains("5000", count);
+            Assert.Contains(current[..^4] + "1200", count);
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
+
     private CheatPanel OpenPanel()
     {
         Cheats.ToggleCheatPanel();

@@ -133,7 +133,9 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     private TextField _inputField = null!;
     private RefreshableDropdown _dropdown = null!;
     private List<string> _allOptions = [];
-    private List<string> _shownOptions = [];
+
+    // The positions in the whole list of the entries that the filter lets through, in the order they are offered.
+    private List<int> _shownOptions = [];
 
     protected abstract bool HasFilter { get; }
 
@@ -148,6 +150,10 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     protected abstract string DefaultValue();
 
     protected abstract void Execute(int optionIndex);
+
+    /// <summary>Whether the entry at that position of the whole list passes the typed filter.</summary>
+    protected virtual bool Matches(int optionIndex, string filter) =>
+        _allOptions[optionIndex].Contains(filter, StringComparison.OrdinalIgnoreCase);
 
     protected override void Init()
     {
@@ -172,16 +178,17 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     private void SetOptions(string selected)
     {
         var filter = HasFilter ? _inputField.Text.Trim() : "";
-        _shownOptions = _allOptions.FindAll(option => option.Contains(filter, StringComparison.OrdinalIgnoreCase));
+        _shownOptions = [.. Enumerable.Range(0, _allOptions.Count).Where(index => filter == "" || Matches(index, filter))];
+        var shown = _shownOptions.ConvertAll(index => _allOptions[index]);
         _dropdown.ClearOptions();
-        _dropdown.AddOptions(_shownOptions);
-        _dropdown.SetWithoutNotify(Math.Max(0, _shownOptions.IndexOf(selected)));
+        _dropdown.AddOptions(shown);
+        _dropdown.SetWithoutNotify(Math.Max(0, shown.IndexOf(selected)));
     }
 
     private void ExecuteAction(int index)
     {
         if (index >= 0 && index < _shownOptions.Count)
-            Execute(_allOptions.IndexOf(_shownOptions[index]));
+            Execute(_shownOptions[index]);
     }
 }
 
@@ -230,6 +237,10 @@ public sealed class CheatItemDropdownInputWithMetaData : CheatItemDropdownBase
     protected override string DefaultValue() => ((CheatDataDropdownInputWithMetaData)Data).GetDropdownDefaultValue?.Invoke() ?? "";
 
     protected override void Execute(int optionIndex) => ((CheatDataDropdownInputWithMetaData)Data).Execute(_valuesInDropdown[optionIndex]);
+
+    // A labelled entry is found by its label or by its tags, such as the id of a top whose shown name is another.
+    protected override bool Matches(int optionIndex, string filter) =>
+        base.Matches(optionIndex, filter) || _valuesInDropdown[optionIndex].Tags.Contains(filter, StringComparison.OrdinalIgnoreCase);
 }
 
 public sealed class CheatItemSliderInput : CheatItemBase

@@ -115,6 +115,43 @@ public sealed class CheatPanelTests : PieceTest
     }
 
     [Fact]
+    public void ALabelledListIsFilteredByItsTagsAsWellAsItsLabelsAndRunsTheEntryShown()
+    {
+        List<ICheatMetaData> birds =
+        [
+            new CheatMetaData("Gale Heron", 1, "GaleHeron"),
+            new CheatMetaData("Prism Fox", 2, "PrismFox"),
+            new CheatMetaData("Tide Talon", 3, "TideTalon"),
+        ];
+        var runs = new List<object?>();
+        Cheats.AddCheatDropdownInput(
+            "Bird",
+            "Aviary",
+            (ICheatMetaData entry) => runs.Add(((CheatMetaData)entry).value),
+            () => birds,
+            () => "",
+            hasFilter: true
+        );
+        var panel = OpenPanel();
+        Click(panel.Find("CategoryAviary"));
+        Step();
+        var item = panel.Find("CheatBird")!;
+        var filter = item.Find("TextInput")!.Get<TextField>()!;
+        var choices = item.Find("Choices")!.Get<Dropdown>()!;
+
+        filter.Text = "talon";
+        Assert.Equal(["Tide Talon"], choices.Options);
+        // An id typed whole, as the top's tags hold it, finds it although its shown name has a space.
+        filter.Text = "prismfox";
+        Assert.Equal(["Prism Fox"], choices.Options);
+        Click(item.Find("Run"));
+        Assert.Equal([2], runs);
+
+        filter.Text = "";
+        Assert.Equal(["Gale Heron", "Prism Fox", "Tide Talon"], choices.Options);
+    }
+
+    [Fact]
     public void TheTopsToSelectGoByTheirShownNamesAndTheOneChosenIsSelected()
     {
         GameCheats.Register(Cheats);

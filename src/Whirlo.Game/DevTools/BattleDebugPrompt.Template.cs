@@ -34,7 +34,8 @@ partial class BattleDebugPrompt
             .Wide(1420);
         return ViewRoot(
             null,
-            Column(AccentButton("UI/Dev/BattleDebug", ToggleVisibility, "bug-beetle").Named("BattleDebug"), _promptObject)
+            // The button keeps to the corner whether the body is shown or not, so that it stays under the pointer that opened it.
+            Column(Row(AccentButton("UI/Dev/BattleDebug", ToggleVisibility, "bug-beetle").Named("BattleDebug")), _promptObject)
                 .Gap(12)
                 .Pin(Alignment.TopLeft, 24, 24)
         );

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Whirlo.Game.DevTools;
 
 /// <summary>One cheat in the panel: its name, and the input of its kind.</summary>
@@ -135,7 +133,9 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     private TextField _inputField = null!;
     private RefreshableDropdown _dropdown = null!;
     private List<string> _allOptions = [];
-    private List<string> _shownOptions = [];
+
+    // The positions in the whole list of the entries that the filter lets through, in the order they are offered.
+    private List<int> _shownOptions = [];
 
     protected abstract bool HasFilter { get; }
 
@@ -150,6 +150,10 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     protected abstract string DefaultValue();
 
     protected abstract void Execute(int optionIndex);
+
+    /// <summary>Whether the entry at that position of the whole list passes the typed filter.</summary>
+    protected virtual bool Matches(int optionIndex, string filter) =>
+        _allOptions[optionIndex].Contains(filter, StringComparison.OrdinalIgnoreCase);
 
     protected override void Init()
     {
@@ -174,16 +178,17 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     private void SetOptions(string selected)
     {
         var filter = HasFilter ? _inputField.Text.Trim() : "";
-        _shownOptions = _allOptions.FindAll(option => option.Contains(filter, StringComparison.OrdinalIgnoreCase));
+        _shownOptions = [.. Enumerable.Range(0, _allOptions.Count).Where(index => filter == "" || Matches(index, filter))];
+        var shown = _shownOptions.ConvertAll(index => _allOptions[index]);
         _dropdown.ClearOptions();
-        _dropdown.AddOptions(_shownOptions);
-        _dropdown.SetWithoutNotify(Math.Max(0, _shownOptions.IndexOf(selected)));
+        _dropdown.AddOptions(shown);
+        _dropdown.SetWithoutNotify(Math.Max(0, shown.IndexOf(selected)));
     }
 
     private void ExecuteAction(int index)
     {
         if (index >= 0 && index < _shownOptions.Count)
-            Execute(_allOptions.IndexOf(_shownOptions[index]));
+            Execute(_shownOptions[index]);
     }
 }
 
@@ -232,6 +237,10 @@ public sealed class CheatItemDropdownInputWithMetaData : CheatItemDropdownBase
     protected override string DefaultValue() => ((CheatDataDropdownInputWithMetaData)Data).GetDropdownDefaultValue?.Invoke() ?? "";
 
     protected override void Execute(int optionIndex) => ((CheatDataDropdownInputWithMetaData)Data).Execute(_valuesInDropdown[optionIndex]);
+
+    // A labelled entry is found by its label or by its tags, such as the id of a top whose shown name is another.
+    protected override bool Matches(int optionIndex, string filter) =>
+        base.Matches(optionIndex, filter) || _valuesInDropdown[optionIndex].Tags.Contains(filter, StringComparison.OrdinalIgnoreCase);
 }
 
 public sealed class CheatItemSliderInput : CheatItemBase
@@ -283,8 +292,9 @@ public sealed class CheatItemSliderInput : CheatItemBase
     private void ShowValue(float value) =>
         _currentValueText.Text = Localization
             .Get("UI/Dev/CurrentValue")
-            .SafeFormat(Slider.Snap(value).ToString(Slider.UseWholeNumbers ? "0" : "0.00", CultureInfo.InvariantCulture));
+            .SafeFormat(Slider.Snap(value).ToString(Slider.UseWholeNumbers ? "0" : "0.00", Localization.Culture));
 
-    // The ends of the range: whole numbers plain, any other with two decimals.
-    private string Format(float value) => value.ToString(Slider.UseWholeNumbers ? "F0" : "F2", CultureInfo.InvariantCulture);
+    // The ends of the range: whole numbers plain, any other with two decimals, with the decimal mark of the game's language as
+    // the battle debug prompt and the rest of the game write theirs.
+    private string Format(float value) => value.ToString(Slider.UseWholeNumbers ? "F0" : "F2", Localization.Culture);
 }

@@ -115,6 +115,43 @@ public sealed class CheatPanelTests : PieceTest
     }
 
     [Fact]
+    public void ALabelledListIsFilteredByItsTagsAsWellAsItsLabelsAndRunsTheEntryShown()
+    {
+        List<ICheatMetaData> birds =
+        [
+            new CheatMetaData("Gale Heron", 1, "GaleHeron"),
+            new CheatMetaData("Prism Fox", 2, "PrismFox"),
+            new CheatMetaData("Tide Talon", 3, "TideTalon"),
+        ];
+        var runs = new List<object?>();
+        Cheats.AddCheatDropdownInput(
+            "Bird",
+            "Aviary",
+            (ICheatMetaData entry) => runs.Add(((CheatMetaData)entry).value),
+            () => birds,
+            () => "",
+            hasFilter: true
+        );
+        var panel = OpenPanel();
+        Click(panel.Find("CategoryAviary"));
+        Step();
+        var item = panel.Find("CheatBird")!;
+        var filter = item.Find("TextInput")!.Get<TextField>()!;
+        var choices = item.Find("Choices")!.Get<Dropdown>()!;
+
+        filter.Text = "talon";
+        Assert.Equal(["Tide Talon"], choices.Options);
+        // An id typed whole, as the top's tags hold it, finds it although its shown name has a space.
+        filter.Text = "prismfox";
+        Assert.Equal(["Prism Fox"], choices.Options);
+        Click(item.Find("Run"));
+        Assert.Equal([2], runs);
+
+        filter.Text = "";
+        Assert.Equal(["Gale Heron", "Prism Fox", "Tide Talon"], choices.Options);
+    }
+
+    [Fact]
     public void TheTopsToSelectGoByTheirShownNamesAndTheOneChosenIsSelected()
     {
         GameCheats.Register(Cheats);
@@ -158,6 +195,44 @@ public sealed class CheatPanelTests : PieceTest
         Step();
         var slower = Slide(panel, "CheatTimeScale", 0.2f);
         Assert.Equal(slower, Time.Scale);
+    }
+
+    // The sliders write their figures as the battle debug prompt and the rest of the game do, in the game's language rather
+    // than the system's.
+    [Theory]
+    [InlineData("en", "de-DE", "0.10", "4.00", "Current value = 1.50")]
+    [InlineData("es", "en-US", "0,10", "4,00", "Valor actual = 1,50")]
+    public void ASliderWritesItsRangeAndValueWithTheDecimalMarkOfTheGamesLanguage(
+        string language,
+        string system,
+        string min,
+        string max,
+        string current
+    )
+    {
+        using var culture = new CultureScope(system);
+        Localization.Language = language;
+        try
+        {
+            Cheats.AddCheatSliderInput("Pace", "Dials", _ => { }, () => 1.5f, 0.1f, 4, 0.1f, useWholeNumbers: false);
+            Cheats.AddCheatSliderInput("Count", "Dials", _ => { }, () => 1200, 0, 5000, 50, useWholeNumbers: true);
+            var panel = OpenPanel();
+            Click(panel.Find("CategoryDials"));
+            Step();
+
+            var pace = TextsOf(panel.Find("CheatPace")!);
+            Assert.Contains(min, pace);
+            Assert.Contains(max, pace);
+            Assert.Contains(current, pace);
+            // Whole numbers have no mark to write, and no group separator either.
+            var count = TextsOf(panel.Find("CheatCount")!);
+            Assert.Contains("5000", count);
+            Assert.Contains(current[..^4] + "1200", count);
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
     }
 
     private CheatPanel OpenPanel()

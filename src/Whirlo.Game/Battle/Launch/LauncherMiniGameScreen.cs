@@ -65,6 +65,9 @@ public sealed partial class LauncherMiniGameScreen : View
     /// <summary>The launcher is waiting to be aimed and confirmed.</summary>
     public bool IsAiming => _placeLauncherContent.ActiveSelf;
 
+    /// <summary>The round's launch has not come to its swiping: the launcher is being aimed, or waits for the other device.</summary>
+    public bool IsBeforeSwipe => _isForRoundStart && !_isLaunching && (IsAiming || _isWaitingForPlayers);
+
     /// <summary>Online, this device has said it is ready to begin and waits for the other one.</summary>
     public bool IsWaitingForPlayers => _isWaitingForPlayers;
 
@@ -79,8 +82,9 @@ public sealed partial class LauncherMiniGameScreen : View
     private static bool IsOnline => LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null;
     private BattleManager Battle => _battleManager ?? BattleManager.Instance!;
 
+    // The aiming is the first half of a round's launch, though neither of the launch's panels shows yet.
     public EMatchState GetCurrentLauncherState() =>
-        _roundLauncherMiniGame.Object.ActiveSelf ? EMatchState.Launcher
+        _roundLauncherMiniGame.Object.ActiveSelf || IsAiming ? EMatchState.Launcher
         : _battleTurnStartBehavior.Object.ActiveSelf ? EMatchState.Gameplay
         : EMatchState.AttackSequence;
 

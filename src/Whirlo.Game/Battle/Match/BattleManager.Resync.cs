@@ -64,9 +64,13 @@ partial class BattleManager
     public void SwitchToRoundMiniGame()
     {
         Lobby?.ResetAttackAcknowledgements();
+        // Before the swiping, nothing of the round has been played: its launch only begins again from the aiming, as the same
+        // round, rather than as a next one that would count a round more and show the cores' meters over the aiming.
+        var isBeforeSwipe = Launcher is { IsBeforeSwipe: true } && IsLauncherRevealed;
         // A launch held for the other device's report is dropped, so the round's launch can begin again from its aiming.
         Launcher?.SwitchToRoundMiniGame();
-        StartNewRound();
+        if (!isBeforeSwipe)
+            StartNewRound();
     }
 
     public void SwitchToRegularMiniGame()

@@ -207,6 +207,31 @@ public sealed class OnlinePromptTests : PieceTest
         Assert.Empty(Chat.Calls);
     }
 
+    [Fact]
+    public void AChallengeTakenBackClosesUnansweredWhileItShowsAndLeavesTheQueueWhileItWaits()
+    {
+        Chat.ReceiveRequest("327683#42#5", RivalName);
+        Open<BattleRequestPrompt>(new BattleRequestPromptViewInfo(RivalName, EBattleType.FriendBattle));
+        // Taking back an earlier challenge of the same friend leaves the one that shows.
+        Chat.OnPrivateMessage(RivalName, "0327683#42#1");
+        Run(1);
+        Assert.True(IsOpen<BattleRequestPrompt>());
+
+        Chat.OnPrivateMessage(RivalName, "0327683#42#5");
+        RunUntil(() => !IsOpen<BattleRequestPrompt>());
+        Assert.Equal(["next request"], Chat.Calls);
+        Assert.Equal(("", ""), (Chat.BattleTarget, Chat.TargetRoom));
+        Assert.Empty(_lobby.Calls);
+
+        // One still waiting behind another goes from the queue, and the friend's other challenge stays.
+        Player.Friends.Add(new Friend { UserName = RivalName, State = EFriendState.Friends });
+        Chat.OnPrivateMessage(RivalName, "b327683#42#7|0|1.0");
+        Chat.OnPrivateMessage(RivalName, "b327683#42#8|0|1.0");
+        Run(0.5f);
+        Chat.OnPrivateMessage(RivalName, "0327683#42#7");
+        Assert.Equal(["327683#42#8"], Chat.QueuedRequests.Select(request => request.TargetRoom));
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]

@@ -108,6 +108,10 @@ partial class BattleMenusFlow
 
     public void OnFriendResponseTimerExpired()
     {
+        // The friend may still have the challenge in front of them: it is taken back, so that it closes there instead of leading
+        // into a room that nobody is in.
+        if (_isWaitingForFriend && ChatServer.Exists)
+            ChatServer.Instance.RefuseRequest();
         _shownPromptsViewTypes.Remove(BATTLE_WAITING_VIEW);
         CancelOngoingFlow(skipNextViewChange: false);
     }

@@ -233,14 +233,15 @@ public sealed class OnlinePromptTests : PieceTest
     }
 
     [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, true)]
-    [InlineData(true, true, true)]
-    public void AFriendLeavingTheRoomEndsTheRunUnlessTheRoomOrTheFriendsGameIsGoneWhichTheErrorSays(
+    [InlineData(false, null, false)]
+    [InlineData(true, null, true)]
+    [InlineData(false, 0.2f, true)]
+    [InlineData(true, 0.2f, true)]
+    [InlineData(false, 2.5f, false)]
+    public void AFriendLeavingTheRoomEndsTheRunWithANoticeThatSaysWhetherTheRoomOrTheFriendsGameIsGone(
         bool serviceGoes,
-        bool friendGoesOffline,
-        bool isErrorShown
+        float? friendOfflineAfter,
+        bool isRoomErrorShown
     )
     {
         _lobby.Connected = true;
@@ -252,21 +253,37 @@ public sealed class OnlinePromptTests : PieceTest
         RunUntil(() => !IsOpen<BattleRequestPrompt>());
 
         // A service that stops tells this device that the friend left a moment before it cuts this device off as well. A friend
-        // whose game was closed is dropped from the room, and from the presence service, in whichever order those notice it.
+        // whose game was closed is dropped from the room, and from the presence service, in whichever order those notice it, and
+        // the presence service can lag well behind.
         _lobby.OnPlayerExitRoom!();
         Run(0.2f);
         if (serviceGoes)
             _lobby.Drop();
-        if (friendGoesOffline)
+        if (friendOfflineAfter is { } offlineAfter)
+        {
+            Run(offlineAfter - 0.2f);
             Chat.Statuses[RivalName] = EFriendStatus.Offline;
-        Run(2);
+        }
+        Run(3);
 
-        Assert.Equal((isErrorShown, isErrorShown), (IsOpen<JoinRoomErrorPrompt>(), flow.IsFlowInProgress));
-        if (!isErrorShown)
+        Assert.Equal((isRoomErrorShown, isRoomErrorShown), (IsOpen<JoinRoomErrorPrompt>(), flow.IsFlowInProgress));
+        if (isRoomErrorShown)
+        {
+            Click(Views.GetView<JoinRoomErrorPrompt>()!.Find("JoinRoomErrorOk"));
+            RunUntil(() => !IsOpen<JoinRoomErrorPrompt>());
+            Assert.False(flow.IsFlowInProgress);
             return;
-        Click(Views.GetView<JoinRoomErrorPrompt>()!.Find("JoinRoomErrorOk"));
-        RunUntil(() => !IsOpen<JoinRoomErrorPrompt>());
-        Assert.False(flow.IsFlowInProgress);
+        }
+        // Backed out, or gone without the presence service saying so in time: the battle is off all the same, and the player hears it.
+        var notice = Views.GetView<HeadToHeadDeclinedPrompt>();
+        Assert.NotNull(notice);
+        Assert.Equal(
+            (
+                "Battle called off",
+                $"{WhirlerNameUtility.GetReadableName(RivalName)} left before the battle began. Try again later, or challenge another friend."
+            ),
+            (notice.TitleText, notice.DescriptionText)
+        );
     }
 
     [Fact]

@@ -383,7 +383,27 @@ partial class BattleMenusFlow
                 OnFriendRoomLost();
             yield break;
         }
+        OnFriendLeft();
+    }
+
+    /// <summary>
+    /// The friend backed out of the battle, or their game closed and the presence service has not said so yet. Either way the battle
+    /// is off, and the player is told, rather than finding themselves back in the menus without a word.
+    /// </summary>
+    private void OnFriendLeft()
+    {
+        var wasLeague = BattleType == EBattleType.BattleLeague;
+        var name =
+            _playerName != "" ? _playerName
+            : ChatServer.Exists && ChatServer.Instance.BattleTarget is { Length: > 0 } friend ? WhirlerNameUtility.GetReadableName(friend)
+            : "";
+        Log.Info("The friend left before the battle began");
         CancelOngoingFlow(skipNextViewChange: false);
+        Ui.ShowView(
+            typeof(HeadToHeadDeclinedPrompt),
+            EViewLayer.Prompt,
+            new HeadToHeadDeclinedPromptViewInfo(name, IsFriendBattle: !wasLeague, HasLeft: true)
+        );
     }
 
     /// <summary>The presence service says that the player this battle is with has gone offline.</summary>

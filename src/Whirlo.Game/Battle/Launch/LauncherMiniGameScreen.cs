@@ -65,8 +65,8 @@ public sealed partial class LauncherMiniGameScreen : View
     /// <summary>The launcher is waiting to be aimed and confirmed.</summary>
     public bool IsAiming => _placeLauncherContent.ActiveSelf;
 
-    /// <summary>The round's launch has not come to its swiping: the launcher is being aimed, or waits for the other device.</summary>
-    public bool IsBeforeSwipe => _isForRoundStart && !_isLaunching && (IsAiming || _isWaitingForPlayers);
+    /// <summary>The round's launch is under way and the tops have not flown yet: aiming, waiting for the other device, or swiping.</summary>
+    public bool IsBeforeLaunch => _isForRoundStart && !_isLaunching;
 
     /// <summary>Online, this device has said it is ready to begin and waits for the other one.</summary>
     public bool IsWaitingForPlayers => _isWaitingForPlayers;
@@ -410,6 +410,9 @@ public sealed partial class LauncherMiniGameScreen : View
         _playerInput.Object.SetActive(false);
         _battleTurnStartBehavior.ToggleStartMiniGameButton(false);
         _roundLauncherMiniGame.Object.SetActive(false);
+        // A swipe cut short leaves its countdown behind, which would fly the tops in the middle of the new aiming.
+        if (_isForRoundStart && !_isLaunching)
+            _battleTurnStartBehavior.Object.SetActive(false);
     }
 
     public void SwitchToRegularMiniGame()

@@ -16,7 +16,8 @@ internal static class WatchCommands
         var view = Sight.ViewNamed(arguments.Word());
         return Steps.Until(
             () => GameEngine.IsInitialized && !Sight.IsRevealed(view) && !Sight.Ui.IsTransitioning(view),
-            $"{view.Name} to close"
+            $"{view.Name} to close",
+            arguments.HasMore ? arguments.Number() : 60
         );
     }
 

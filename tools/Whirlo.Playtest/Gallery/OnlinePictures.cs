@@ -152,6 +152,13 @@ internal static class OnlinePictures
             new HeadToHeadDeclinedPromptViewInfo(new PlayerProfile(5, 11, 1234).GetFullName(), IsFriendBattle: true)
         );
 
+    [Picture("FriendLeftPrompt")]
+    private static IEnumerator FriendLeft() =>
+        Steps.Show<HeadToHeadDeclinedPrompt>(
+            EViewLayer.Prompt,
+            new HeadToHeadDeclinedPromptViewInfo(new PlayerProfile(5, 11, 1234).GetFullName(), IsFriendBattle: true, HasLeft: true)
+        );
+
     [Picture("PlayerDisconnectedPrompt")]
     private static IEnumerator Disconnected()
     {

@@ -65,6 +65,9 @@ public sealed partial class LauncherMiniGameScreen : View
     /// <summary>The launcher is waiting to be aimed and confirmed.</summary>
     public bool IsAiming => _placeLauncherContent.ActiveSelf;
 
+    /// <summary>The round's launch is under way and the tops have not flown yet: aiming, waiting for the other device, or swiping.</summary>
+    public bool IsBeforeLaunch => _isForRoundStart && !_isLaunching;
+
     /// <summary>Online, this device has said it is ready to begin and waits for the other one.</summary>
     public bool IsWaitingForPlayers => _isWaitingForPlayers;
 
@@ -79,8 +82,9 @@ public sealed partial class LauncherMiniGameScreen : View
     private static bool IsOnline => LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null;
     private BattleManager Battle => _battleManager ?? BattleManager.Instance!;
 
+    // The aiming is the first half of a round's launch, though neither of the launch's panels shows yet.
     public EMatchState GetCurrentLauncherState() =>
-        _roundLauncherMiniGame.Object.ActiveSelf ? EMatchState.Launcher
+        _roundLauncherMiniGame.Object.ActiveSelf || IsAiming ? EMatchState.Launcher
         : _battleTurnStartBehavior.Object.ActiveSelf ? EMatchState.Gameplay
         : EMatchState.AttackSequence;
 
@@ -406,6 +410,9 @@ public sealed partial class LauncherMiniGameScreen : View
         _playerInput.Object.SetActive(false);
         _battleTurnStartBehavior.ToggleStartMiniGameButton(false);
         _roundLauncherMiniGame.Object.SetActive(false);
+        // A swipe cut short leaves its countdown behind, which would fly the tops in the middle of the new aiming.
+        if (_isForRoundStart && !_isLaunching)
+            _battleTurnStartBehavior.Object.SetActive(false);
     }
 
     public void SwitchToRegularMiniGame()

@@ -81,7 +81,7 @@ public partial class ChatServer : Behaviour
     public string TargetRoom { get; protected set; } = "";
     public int? TargetArena { get; private set; }
     public string BattleTarget { get; protected set; } = "";
-    public bool WasInvited { get; private set; }
+    public bool WasInvited { get; protected set; }
     public int BattleTargetSlot { get; private set; } = -1;
 
     /// <summary>Requests that wait to be shown, the first next.</summary>
@@ -303,6 +303,9 @@ public partial class ChatServer : Behaviour
             case _battleRequest or _leagueBattleRequest when !isFromSelf:
                 StartRoutine(OnBattleRequest(sender, text));
                 break;
+            case _battleReject when WasInvited && sender == BattleTarget && BattleTarget != "":
+                OnRequestWithdrawn(sender, text);
+                break;
             case _battleReject when sender == BattleTarget && BattleTarget != "" && !AnswersCurrentRequest(text):
                 // A refusal can cross a new request on the way: the friend's prompt for a challenge given up closes only now.
                 Log.Info("Ignored a refusal of an earlier battle request from: " + sender);
@@ -310,6 +313,13 @@ public partial class ChatServer : Behaviour
             case _battleReject when sender == BattleTarget && BattleTarget != "":
                 Log.Info("ChatServer::OnPrivateMessage: League battle request declined by: " + sender);
                 RaiseBattleRejected();
+                break;
+            case _battleReject when !isFromSelf && IsQueuedRequest(sender, text):
+                Log.Info("A waiting battle request was withdrawn by: " + sender);
+                var kept = _battleRequests.Where(request => !IsRequest(request, sender, text)).ToList();
+                _battleRequests.Clear();
+                foreach (var request in kept)
+                    _battleRequests.Enqueue(request);
                 break;
             case _syncFriends:
                 Log.Info($"ChatServer::OnPrivateMessage: sender: {sender} requests syncFriends");
@@ -369,6 +379,30 @@ public partial class ChatServer : Behaviour
     }
 
     private static string NewRoomName() => Players.GetIntName() + "#" + ((int)(Rng.Value * 100000)).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The player who asked for the battle gave up on it. The request is closed unanswered while it shows; once it has been accepted
+    /// the room says by itself that nobody is there, and nothing is undone here.
+    /// </summary>
+    private void OnRequestWithdrawn(string sender, string refusal)
+    {
+        if (!AnswersCurrentRequest(refusal))
+        {
+            Log.Info("Ignored the withdrawal of an earlier battle request from: " + sender);
+            return;
+        }
+        Log.Info("Battle request withdrawn by: " + sender);
+        if (UI.IsViewRevealed(typeof(BattleRequestPrompt)) && UI.GetView<BattleRequestPrompt>() is { } prompt)
+        {
+            ClearRequests();
+            prompt.OnRequestWithdrawn();
+        }
+    }
+
+    private bool IsQueuedRequest(string sender, string refusal) => _battleRequests.Any(request => IsRequest(request, sender, refusal));
+
+    private static bool IsRequest(BattleRequestQueueContainer request, string sender, string refusal) =>
+        request.BattleTarget == sender && refusal.Length > 1 && refusal[1..] == request.TargetRoom;
 
     /// <summary>A refusal without a room comes from an older game, and answers whatever was asked last.</summary>
     private bool AnswersCurrentRequest(string refusal) => refusal.Length == 1 || refusal[1..] == TargetRoom;

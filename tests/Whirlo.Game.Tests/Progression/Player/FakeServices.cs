@@ -123,7 +123,7 @@ public sealed class FakeChat : ChatServer
 
     public override void ShowBattleRequestPrompt() => Calls.Add("next request");
 
-    public void ReceiveRequest(string room, string from = "") => (TargetRoom, BattleTarget) = (room, from);
+    public void ReceiveRequest(string room, string from = "") => (TargetRoom, BattleTarget, WasInvited) = (room, from, true);
 
     public void Reject() => RaiseBattleRejected();
 }

@@ -207,15 +207,41 @@ public sealed class OnlinePromptTests : PieceTest
         Assert.Empty(Chat.Calls);
     }
 
+    [Fact]
+    public void AChallengeTakenBackClosesUnansweredWhileItShowsAndLeavesTheQueueWhileItWaits()
+    {
+        Chat.ReceiveRequest("327683#42#5", RivalName);
+        Open<BattleRequestPrompt>(new BattleRequestPromptViewInfo(RivalName, EBattleType.FriendBattle));
+        // Taking back an earlier challenge of the same friend leaves the one that shows.
+        Chat.OnPrivateMessage(RivalName, "0327683#42#1");
+        Run(1);
+        Assert.True(IsOpen<BattleRequestPrompt>());
+
+        Chat.OnPrivateMessage(RivalName, "0327683#42#5");
+        RunUntil(() => !IsOpen<BattleRequestPrompt>());
+        Assert.Equal(["next request"], Chat.Calls);
+        Assert.Equal(("", ""), (Chat.BattleTarget, Chat.TargetRoom));
+        Assert.Empty(_lobby.Calls);
+
+        // One still waiting behind another goes from the queue, and the friend's other challenge stays.
+        Player.Friends.Add(new Friend { UserName = RivalName, State = EFriendState.Friends });
+        Chat.OnPrivateMessage(RivalName, "b327683#42#7|0|1.0");
+        Chat.OnPrivateMessage(RivalName, "b327683#42#8|0|1.0");
+        Run(0.5f);
+        Chat.OnPrivateMessage(RivalName, "0327683#42#7");
+        Assert.Equal(["327683#42#8"], Chat.QueuedRequests.Select(request => request.TargetRoom));
+    }
+
     [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, true)]
-    [InlineData(true, true, true)]
-    public void AFriendLeavingTheRoomEndsTheRunUnlessTheRoomOrTheFriendsGameIsGoneWhichTheErrorSays(
+    [InlineData(false, null, false)]
+    [InlineData(true, null, true)]
+    [InlineData(false, 0.2f, true)]
+    [InlineData(true, 0.2f, true)]
+    [InlineData(false, 2.5f, false)]
+    public void AFriendLeavingTheRoomEndsTheRunWithANoticeThatSaysWhetherTheRoomOrTheFriendsGameIsGone(
         bool serviceGoes,
-        bool friendGoesOffline,
-        bool isErrorShown
+        float? friendOfflineAfter,
+        bool isRoomErrorShown
     )
     {
         _lobby.Connected = true;
@@ -227,21 +253,37 @@ public sealed class OnlinePromptTests : PieceTest
         RunUntil(() => !IsOpen<BattleRequestPrompt>());
 
         // A service that stops tells this device that the friend left a moment before it cuts this device off as well. A friend
-        // whose game was closed is dropped from the room, and from the presence service, in whichever order those notice it.
+        // whose game was closed is dropped from the room, and from the presence service, in whichever order those notice it, and
+        // the presence service can lag well behind.
         _lobby.OnPlayerExitRoom!();
         Run(0.2f);
         if (serviceGoes)
             _lobby.Drop();
-        if (friendGoesOffline)
+        if (friendOfflineAfter is { } offlineAfter)
+        {
+            Run(offlineAfter - 0.2f);
             Chat.Statuses[RivalName] = EFriendStatus.Offline;
-        Run(2);
+        }
+        Run(3);
 
-        Assert.Equal((isErrorShown, isErrorShown), (IsOpen<JoinRoomErrorPrompt>(), flow.IsFlowInProgress));
-        if (!isErrorShown)
+        Assert.Equal((isRoomErrorShown, isRoomErrorShown), (IsOpen<JoinRoomErrorPrompt>(), flow.IsFlowInProgress));
+        if (isRoomErrorShown)
+        {
+            Click(Views.GetView<JoinRoomErrorPrompt>()!.Find("JoinRoomErrorOk"));
+            RunUntil(() => !IsOpen<JoinRoomErrorPrompt>());
+            Assert.False(flow.IsFlowInProgress);
             return;
-        Click(Views.GetView<JoinRoomErrorPrompt>()!.Find("JoinRoomErrorOk"));
-        RunUntil(() => !IsOpen<JoinRoomErrorPrompt>());
-        Assert.False(flow.IsFlowInProgress);
+        }
+        // Backed out, or gone without the presence service saying so in time: the battle is off all the same, and the player hears it.
+        var notice = Views.GetView<HeadToHeadDeclinedPrompt>();
+        Assert.NotNull(notice);
+        Assert.Equal(
+            (
+                "Battle called off",
+                $"{WhirlerNameUtility.GetReadableName(RivalName)} left before the battle began. Try again later, or challenge another friend."
+            ),
+            (notice.TitleText, notice.DescriptionText)
+        );
     }
 
     [Fact]

@@ -108,6 +108,10 @@ partial class BattleMenusFlow
 
     public void OnFriendResponseTimerExpired()
     {
+        // The friend may still have the challenge in front of them: it is taken back, so that it closes there instead of leading
+        // into a room that nobody is in.
+        if (_isWaitingForFriend && ChatServer.Exists)
+            ChatServer.Instance.RefuseRequest();
         _shownPromptsViewTypes.Remove(BATTLE_WAITING_VIEW);
         CancelOngoingFlow(skipNextViewChange: false);
     }
@@ -379,7 +383,27 @@ partial class BattleMenusFlow
                 OnFriendRoomLost();
             yield break;
         }
+        OnFriendLeft();
+    }
+
+    /// <summary>
+    /// The friend backed out of the battle, or their game closed and the presence service has not said so yet. Either way the battle
+    /// is off, and the player is told, rather than finding themselves back in the menus without a word.
+    /// </summary>
+    private void OnFriendLeft()
+    {
+        var wasLeague = BattleType == EBattleType.BattleLeague;
+        var name =
+            _playerName != "" ? _playerName
+            : ChatServer.Exists && ChatServer.Instance.BattleTarget is { Length: > 0 } friend ? WhirlerNameUtility.GetReadableName(friend)
+            : "";
+        Log.Info("The friend left before the battle began");
         CancelOngoingFlow(skipNextViewChange: false);
+        Ui.ShowView(
+            typeof(HeadToHeadDeclinedPrompt),
+            EViewLayer.Prompt,
+            new HeadToHeadDeclinedPromptViewInfo(name, IsFriendBattle: !wasLeague, HasLeft: true)
+        );
     }
 
     /// <summary>The presence service says that the player this battle is with has gone offline.</summary>

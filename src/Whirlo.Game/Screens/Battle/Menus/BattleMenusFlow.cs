@@ -191,8 +191,8 @@ public sealed partial class BattleMenusFlow
                 while (room.IsConnected && Time.Unscaled < giveUpAt)
                     yield return null;
                 Log.Info("The battle room was lost while the players readied up");
-                if (room.IsConnected)
-                    CancelOngoingFlow(skipNextViewChange: false);
+                if (room.IsConnected && !IsFriendsGameClosed())
+                    OnFriendLeft();
                 else
                     OnMultiplayerRoomJoinFail((short)RoomFailure.NoService, "The connection to the room dropped.");
                 yield break;

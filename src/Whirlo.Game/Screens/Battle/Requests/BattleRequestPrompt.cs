@@ -54,6 +54,14 @@ public sealed partial class BattleRequestPrompt : View
         ChatServer.Instance.ShowBattleRequestPrompt();
     }
 
+    /// <summary>The requester took the request back: it closes without an answer, and the next request that waits shows.</summary>
+    public void OnRequestWithdrawn()
+    {
+        StopTimeOut();
+        CloseSelf();
+        ChatServer.Instance.ShowBattleRequestPrompt();
+    }
+
     public override void Back() => OnDeclineClick();
 
     public override void OnReveal() => BackButtonHandler.RegisterHandler(Back);

@@ -60,6 +60,9 @@ public sealed class LeagueSelectPlayerToBattlePrompt : View
     /// <summary>No answer came: back to the league hub, out of the room that was made for the match.</summary>
     public void OnTimerExpired()
     {
+        // Taken back, so that the member who has not answered no longer sees it.
+        if (ChatServer.Exists)
+            ChatServer.Instance.RefuseRequest();
         var ui = ViewUtility.UIModule;
         if (ui.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)))
             ui.ShowView(typeof(BattleLeagueSelectionPrompt), EViewLayer.Prompt, null);

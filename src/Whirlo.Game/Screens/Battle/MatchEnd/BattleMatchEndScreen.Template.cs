@@ -9,7 +9,7 @@ partial class BattleMatchEndScreen
     private AugmentDisplayList _augmentListDisplay = null!;
     private WhirloModelPreview _zimModelpreview = null!;
     private ZimPartsInfoDisplay _zimPartsDisplay = null!;
-    private ZimPartsInfoDisplay _tutorialPartsDisplay = null!;
+    private ZimPartsInfoDisplay _partCardsDisplay = null!;
     private SceneObject _buttonContainer = null!;
     private UButton _rematchButton = null!;
     private UButton _doneButton = null!;
@@ -36,9 +36,9 @@ partial class BattleMatchEndScreen
         _zimPartsXPDisplay = Template.Make<XPRewardDisplay>();
         _augmentListDisplay = Piece<AugmentDisplayList>().Configure(list => list.TileTemplate = TemplateOf<EndScreenAugmentDisplay>());
         _zimPartsDisplay = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false });
-        // Alone after the tutorial, the parts have the room to show themselves: each on a card of its own with its model, the
-        // first look the player has at what the top is made of.
-        _tutorialPartsDisplay = Template.Make(
+        // Alone after the tutorial, or on a 4:3 window's taller panel, the parts have the room to show themselves: each on a card
+        // of its own with its model; after the tutorial, the first look the player has at what the top is made of.
+        _partCardsDisplay = Template.Make(
             new ZimPartsInfoDisplay
             {
                 ShowsHeader = false,
@@ -49,7 +49,7 @@ partial class BattleMatchEndScreen
 
         var season = Step("UI/MatchEnd/SeasonTrack", Glyph.Trophy, _seasonalTrackXPDisplay, null);
         var cores = Step("UI/MatchEnd/PowerCores", "cpu", _powerCoresXPDisplay, _augmentListDisplay.Tall(190));
-        var partRows = Column(_zimPartsDisplay, _tutorialPartsDisplay.Tall(TutorialPartsHeight));
+        var partRows = Column(_zimPartsDisplay, _partCardsDisplay.Tall(PartCardsHeight));
         var parts = Step("UI/MatchEnd/Parts", "gear-six", _zimPartsXPDisplay, partRows);
         (_seasonPanel, _coresPanel) = (season.Object, cores.Object);
         // Alone, the parts panel stands in the middle at about the height it has beside the other two, not stretched to the foot.
@@ -69,8 +69,8 @@ partial class BattleMatchEndScreen
         return BareScreen(body);
     }
 
-    /// <summary>The tutorial's part cards, taller on a 4:3 window, which has the height to spare.</summary>
-    private static float TutorialPartsHeight => ShapeBlend.Between(436, 560, ShapeBlend.Now);
+    /// <summary>The part cards' height, taller on a 4:3 window, which has the height to spare.</summary>
+    private static float PartCardsHeight => ShapeBlend.Between(436, 560, ShapeBlend.Now);
 
     /// <summary>One kind of experience: its icon, name and "+ n", and what shows it growing.</summary>
     private static Shape Step(string term, string glyph, XPRewardDisplay amount, SceneObject? detail) =>

@@ -39,6 +39,7 @@ public sealed partial class BattleMatchEndScreen : View
     private IPlayerModule _playerModule = null!;
     private ILevelUpModule _levelUpModule = null!;
     private BattleMatchEndScreenViewInfo _info = null!;
+    private bool _partCardsShown;
     private Routine? _xpSequence;
     private bool _isLeaving;
 
@@ -88,7 +89,7 @@ public sealed partial class BattleMatchEndScreen : View
     public void OnLevelUpPromptClosed() => _zimModelpreview.SetVisible(true);
 
     /// <summary>The part rows that this match's end shows.</summary>
-    private ZimPartsInfoDisplay PartsDisplay => _info.IsFtue ? _tutorialPartsDisplay : _zimPartsDisplay;
+    private ZimPartsInfoDisplay PartsDisplay => _partCardsShown ? _partCardsDisplay : _zimPartsDisplay;
 
     public void SetObjectStatesForMode()
     {
@@ -97,8 +98,9 @@ public sealed partial class BattleMatchEndScreen : View
         // The tutorial's match moves neither the season track nor the cores on, so it shows only the top's parts.
         SetActiveState([_seasonPanel, _coresPanel], !_info.IsFtue);
         SetActiveState(_lonePartsMargins, _info.IsFtue);
-        _zimPartsDisplay.Object.SetActive(!_info.IsFtue);
-        _tutorialPartsDisplay.Object.SetActive(_info.IsFtue);
+        _partCardsShown = _info.IsFtue || ShapeBlend.Now > 0.5f;
+        _zimPartsDisplay.Object.SetActive(!_partCardsShown);
+        _partCardsDisplay.Object.SetActive(_partCardsShown);
     }
 
     public static void SetActiveState(IEnumerable<SceneObject> objects, bool isActive)

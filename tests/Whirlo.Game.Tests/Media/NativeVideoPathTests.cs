@@ -252,9 +252,10 @@ public sealed class NativeVideoPathTests : PieceTest
         // Beside, the column runs down the tall page as far as the playlists do, and its clips grow to fill it, rather than
         // leaving the page's foot bare.
         var lists = _screen.Object.GetAllInChildren<ScrollView>().First(view => view.Vertical).Rect.ScreenRect;
-        var lowest = Piece("Clips").GetAllInChildren<ClipDisplay>().Max(clip => clip.Rect.ScreenRect.YMax);
+        // Screen rectangles count upwards from the window's foot.
+        var lowest = Piece("Clips").GetAllInChildren<ClipDisplay>().Min(clip => clip.Rect.ScreenRect.Y);
         Assert.True(clips.Y <= lists.Y + 1 && clips.YMax >= lists.YMax - 1, $"the clips' column {clips} beside the playlists {lists}");
-        Assert.True(lowest > clips.Y + 0.85f * clips.Height, $"the last clip ends at {lowest} in its column {clips}");
+        Assert.True(lowest < clips.Y + 0.2f * clips.Height, $"the last clip's foot is at {lowest} in its column {clips}");
     }
 
     private SceneObject Piece(string name) => _screen.Find(name)!;

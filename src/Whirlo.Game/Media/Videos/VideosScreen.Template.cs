@@ -40,7 +40,8 @@ partial class VideosScreen
             .Fill()
             .Inactive();
         _listColumn = Column(featured, Layers(lists.Fill(), _fetching).Flex().FlexHeight()).Gap(24).Flex().FlexHeight();
-        var main = Row(_listColumn, _clips).Gap(36).Aligned(Alignment.TopLeft).Named("Lists");
+        // The clips' sizes follow the page's, so they are worked out again whenever the page takes a new size.
+        var main = Row(_listColumn, _clips).Gap(36).Aligned(Alignment.TopLeft).Named("Lists").With(new PageResized(this));
         _playlistMainDisplay = [main];
         _webviewPlayerDisplay = [player];
         _hostedVideoAPI.OnPlaylistReady += OnPlaylistReady;
@@ -115,6 +116,11 @@ partial class VideosScreen
         var room = page.Height - 56 - 170 - (count - 1) * 24;
         var fitting = (room / count - 28) * 16 / 9;
         return Math.Clamp(fitting, ClipDisplay.StillWidth, Math.Max(ClipDisplay.StillWidth, widest));
+    }
+
+    private sealed class PageResized(VideosScreen screen) : Behaviour
+    {
+        protected override void OnRectResized() => screen.PlaceClips(screen._shape);
     }
 
     private bool PlaylistsNeedTheWidth()

@@ -247,6 +247,15 @@ public sealed class NativeVideoPathTests : PieceTest
             under ? right > 0.75f * 1920 : clips.X >= right && clips.X < 0.7f * 1920,
             $"tiles end at {right}, the clips at {clips}"
         );
+        if (under)
+            return;
+        // Beside, the column runs down the tall page as far as the playlists do, and its clips grow to fill it, rather than
+        // leaving the page's foot bare.
+        var lists = _screen.Object.GetAllInChildren<ScrollView>().First(view => view.Vertical).Rect.ScreenRect;
+        // Screen rectangles count upwards from the window's foot.
+        var lowest = Piece("Clips").GetAllInChildren<ClipDisplay>().Min(clip => clip.Rect.ScreenRect.Y);
+        Assert.True(clips.Y <= lists.Y + 1 && clips.YMax >= lists.YMax - 1, $"the clips' column {clips} beside the playlists {lists}");
+        Assert.True(lowest < clips.Y + 0.2f * clips.Height, $"the last clip's foot is at {lowest} in its column {clips}");
     }
 
     private SceneObject Piece(string name) => _screen.Find(name)!;

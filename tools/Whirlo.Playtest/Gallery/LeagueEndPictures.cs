@@ -61,6 +61,15 @@ internal static class LeagueEndPictures
         yield return Steps.Run(1.5f);
     }
 
+    [Picture("LeagueResultScreen-Pack")]
+    private static IEnumerator Pack()
+    {
+        yield return ShowLeagueEnd("TopNovaDrake", "CorePack3");
+        Sight.Ui.GetView<LeagueResultScreen>()!.Continue();
+        Sight.Ui.GetView<LeagueResultScreen>()!.Continue();
+        yield return Steps.Run(1.5f);
+    }
+
     /// <summary>A world event's third place: its season XP and two power cores.</summary>
     private static LeagueResultScreenViewInfo WorldEventEnd()
     {

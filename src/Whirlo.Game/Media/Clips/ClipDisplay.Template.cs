@@ -11,7 +11,16 @@ partial class ClipDisplay
             .With(new Mask())
             .Sized(StillWidth, StillWidth * 9 / 16);
         var face = Card(
-                Row(_still, Column(_titleText = Subheading().Named("ClipTitle"), Caption("UI/Clips/WithSubtitles")).Gap(6).Flex()).Gap(20)
+                Row(
+                        _still,
+                        Column(
+                                _titleText = Subheading().Configure(label => label.Wrap = true).Named("ClipTitle"),
+                                Caption("UI/Clips/WithSubtitles")
+                            )
+                            .Gap(6)
+                            .Flex()
+                    )
+                    .Gap(20)
             )
             .Pad(14, 14);
         return Tappable(face, OnPlayClick, UiSound.Confirm).Named("Clip").Tall(154);

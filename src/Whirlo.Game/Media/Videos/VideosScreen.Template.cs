@@ -40,7 +40,8 @@ partial class VideosScreen
             .Fill()
             .Inactive();
         _listColumn = Column(featured, Layers(lists.Fill(), _fetching).Flex().FlexHeight()).Gap(24).Flex().FlexHeight();
-        var main = Row(_listColumn, _clips).Gap(36).Aligned(Alignment.TopLeft).Named("Lists");
+        // The clips' sizes follow the page's, so they are worked out again whenever the page takes a new size.
+        var main = Row(_listColumn, _clips).Gap(36).Aligned(Alignment.TopLeft).Named("Lists").With(new PageResized(this));
         _playlistMainDisplay = [main];
         _webviewPlayerDisplay = [player];
         _hostedVideoAPI.OnPlaylistReady += OnPlaylistReady;
@@ -52,27 +53,74 @@ partial class VideosScreen
     /// <summary>
     /// Beside the playlists on a wide window, the clips stand in a column of their own; on a taller one they line up under the
     /// playlists, so that neither side is left half empty. Playlists so short that their videos fit beside the column keep it
-    /// there, rather than leaving the right of a tall page bare above the clips.
+    /// there, rather than leaving the right of a tall page bare above the clips; the column then takes the width the videos
+    /// leave and runs down the page, its clips grown to fill it.
     /// </summary>
     private void PlaceClips(float t)
     {
         _shape = t;
-        var under = t > 0.5f && PlaylistsNeedTheWidth();
+        var tall = t > 0.5f;
+        var under = tall && PlaylistsNeedTheWidth();
         var grid = _clipContainer.Get<GridLayout>()!;
         (grid.Constraint, grid.ConstraintCount) = under ? (GridConstraint.FixedRowCount, 1) : (GridConstraint.FixedColumnCount, 1);
-        var stillWidth = under ? 224 : ClipDisplay.StillWidth;
+        var panelWidth = tall && !under ? TallColumnWidth() : ClipsWidth;
+        var stillWidth =
+            under ? 224
+            : tall ? TallStillWidth(panelWidth)
+            : ClipDisplay.StillWidth;
         // Three across the page's width, less the panel's padding and the gaps between them.
-        var width = under ? (1920 - 120 - 56 - 2 * 16) / 3f : ClipsWidth - 56;
+        var width = under ? (1920 - 120 - 56 - 2 * 16) / 3f : panelWidth - 56;
         grid.CellSize = new Vector2(width, ClipDisplay.TileHeight(stillWidth));
+        grid.Spacing = new Vector2(tall && !under ? TallSpacing(stillWidth) : 16);
         foreach (var clip in _clipContainer.GetAllInChildren<ClipDisplay>())
             clip.FitStill(stillWidth);
         _clips.Object.SetParent(under ? _listColumn : _listColumn.Parent);
-        _clips.Rect.Width = under ? 0 : ClipsWidth;
-        // Under the playlists, or beside short ones on a tall window, the panel is as tall as its clips rather than a bare plate
-        // down the page; beside them on a wide window it runs down the page.
+        _clips.Rect.Width = under ? 0 : panelWidth;
+        // Under the playlists the panel is as tall as its clips rather than a bare plate down the page; beside them it runs down
+        // the page.
         var element = _clips.Object.Get<LayoutElement>()!;
-        (element.FlexibleHeight, element.PreferredHeight) = t > 0.5f ? (0, -1) : (1, 0);
+        (element.FlexibleHeight, element.PreferredHeight) = under ? (0, -1) : (1, 0);
         _listColumn.MarkLayoutDirty();
+    }
+
+    /// <summary>Beside short playlists on a tall page, the width that their longest row leaves, within reason.</summary>
+    private float TallColumnWidth()
+    {
+        if (_listColumn.Parent is not UiRect page || page.Width <= 0)
+            return ClipsWidth;
+        var longest = Math.Max(1, Rows.Select(row => row.Tiles.Count).DefaultIfEmpty(0).Max());
+        var videos = longest * VideoDisplay.TileWidth + (longest - 1) * 24;
+        return Math.Clamp(page.Width - videos - 36, ClipsWidth, 820);
+    }
+
+    /// <summary>The gap that spreads the clips down a tall page's column, within reason.</summary>
+    private float TallSpacing(float stillWidth)
+    {
+        var count = _clipContainer.GetAllInChildren<ClipDisplay>().Count();
+        if (count < 2 || _listColumn.Parent is not UiRect page || page.Height <= 0)
+            return 24;
+        var spare = page.Height - 56 - 170 - count * ClipDisplay.TileHeight(stillWidth);
+        return Math.Clamp(spare / (count - 1), 24, 48);
+    }
+
+    /// <summary>
+    /// The still that lets the clips fill a column down a tall page, leaving each tile room for its name beside it.
+    /// </summary>
+    private float TallStillWidth(float panelWidth)
+    {
+        var widest = panelWidth - 56 - 28 - 20 - 200;
+        if (_listColumn.Parent is not UiRect page || page.Height <= 0)
+            return Math.Min(widest, ClipDisplay.StillWidth);
+        var count = Math.Max(1, _clipContainer.GetAllInChildren<ClipDisplay>().Count());
+        // The panel's padding, its heading and the two lines under it.
+        var room = page.Height - 56 - 170 - (count - 1) * 24;
+        var fitting = (room / count - 28) * 16 / 9;
+        return Math.Clamp(fitting, ClipDisplay.StillWidth, Math.Max(ClipDisplay.StillWidth, widest));
+    }
+
+    private sealed class PageResized(VideosScreen screen) : Behaviour
+    {
+        protected override void OnRectResized() => screen.PlaceClips(screen._shape);
     }
 
     private bool PlaylistsNeedTheWidth()

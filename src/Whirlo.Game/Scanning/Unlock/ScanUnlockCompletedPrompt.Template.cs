@@ -7,6 +7,9 @@ partial class ScanUnlockCompletedPrompt
 {
     private const int CoreTiles = 5;
 
+    /// <summary>How large the top and its light stand: larger on a 4:3 window, whose taller middle they would otherwise leave half bare.</summary>
+    private static float Stage => ShapeBlend.Between(1.12f, 1.55f, ShapeBlend.Now);
+
     protected override SceneObject Build() =>
         BareScreen(
             Tappable(Area().Fill(), OnScreenClicked, sound: null).Named("Screen").Fill(),
@@ -14,10 +17,10 @@ partial class ScanUnlockCompletedPrompt
                     Hero("UI/Unlock/CompletedTitle").Tinted(Theme.Reward).TextSize(96),
                     _productNameText = Title().Aligned(Alignment.Center),
                     Area(
-                            Radiance(Theme.Reward).Sized(900).Pin(Alignment.Center, 0, 20),
-                            Halo(Theme.Player.WithAlpha(0.4f)).Sized(560).Pin(Alignment.Center, 0, 20),
+                            Radiance(Theme.Reward).Sized(900 * Stage).Pin(Alignment.Center, 0, 20),
+                            Halo(Theme.Player.WithAlpha(0.4f)).Sized(560 * Stage).Pin(Alignment.Center, 0, 20),
                             _zimUpPosition = Area().Sized(10).Pin(Alignment.Center, 0, 20),
-                            _preview = Piece<WhirloModelPreview>().Sized(440).Pin(Alignment.Center, 0, -70)
+                            _preview = Piece<WhirloModelPreview>().Sized(440 * Stage).Pin(Alignment.Center, 0, -70)
                         )
                         .FlexHeight(),
                     Centered(_augmentsContainer = Row(Tiles()).Gap(Theme.CardGap)).Tall(210),

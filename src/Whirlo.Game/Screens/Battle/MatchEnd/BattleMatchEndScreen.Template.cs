@@ -9,6 +9,7 @@ partial class BattleMatchEndScreen
     private AugmentDisplayList _augmentListDisplay = null!;
     private WhirloModelPreview _zimModelpreview = null!;
     private ZimPartsInfoDisplay _zimPartsDisplay = null!;
+    private ZimPartsInfoDisplay _partCardsDisplay = null!;
     private SceneObject _buttonContainer = null!;
     private UButton _rematchButton = null!;
     private UButton _doneButton = null!;
@@ -35,10 +36,21 @@ partial class BattleMatchEndScreen
         _zimPartsXPDisplay = Template.Make<XPRewardDisplay>();
         _augmentListDisplay = Piece<AugmentDisplayList>().Configure(list => list.TileTemplate = TemplateOf<EndScreenAugmentDisplay>());
         _zimPartsDisplay = Template.Make(new ZimPartsInfoDisplay { ShowsHeader = false });
+        // Alone after the tutorial, or on a 4:3 window's taller panel, the parts have the room to show themselves: each on a card
+        // of its own with its model; after the tutorial, the first look the player has at what the top is made of.
+        _partCardsDisplay = Template.Make(
+            new ZimPartsInfoDisplay
+            {
+                ShowsHeader = false,
+                ShowsPartModels = true,
+                ModelWidth = 150,
+            }
+        );
 
         var season = Step("UI/MatchEnd/SeasonTrack", Glyph.Trophy, _seasonalTrackXPDisplay, null);
         var cores = Step("UI/MatchEnd/PowerCores", "cpu", _powerCoresXPDisplay, _augmentListDisplay.Tall(190));
-        var parts = Step("UI/MatchEnd/Parts", "gear-six", _zimPartsXPDisplay, _zimPartsDisplay);
+        var partRows = Column(_zimPartsDisplay, _partCardsDisplay.Tall(PartCardsHeight));
+        var parts = Step("UI/MatchEnd/Parts", "gear-six", _zimPartsXPDisplay, partRows);
         (_seasonPanel, _coresPanel) = (season.Object, cores.Object);
         // Alone, the parts panel stands in the middle at about the height it has beside the other two, not stretched to the foot.
         _lonePartsMargins = [Spacer().FlexHeight(), Spacer().FlexHeight()];
@@ -56,6 +68,9 @@ partial class BattleMatchEndScreen
             .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 40, 40));
         return BareScreen(body);
     }
+
+    /// <summary>The part cards' height, taller on a 4:3 window, which has the height to spare.</summary>
+    private static float PartCardsHeight => ShapeBlend.Between(436, 560, ShapeBlend.Now);
 
     /// <summary>One kind of experience: its icon, name and "+ n", and what shows it growing.</summary>
     private static Shape Step(string term, string glyph, XPRewardDisplay amount, SceneObject? detail) =>

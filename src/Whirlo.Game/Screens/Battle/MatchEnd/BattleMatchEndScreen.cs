@@ -39,6 +39,7 @@ public sealed partial class BattleMatchEndScreen : View
     private IPlayerModule _playerModule = null!;
     private ILevelUpModule _levelUpModule = null!;
     private BattleMatchEndScreenViewInfo _info = null!;
+    private bool _partCardsShown;
     private Routine? _xpSequence;
     private bool _isLeaving;
 
@@ -87,6 +88,9 @@ public sealed partial class BattleMatchEndScreen : View
 
     public void OnLevelUpPromptClosed() => _zimModelpreview.SetVisible(true);
 
+    /// <summary>The part rows that this match's end shows.</summary>
+    private ZimPartsInfoDisplay PartsDisplay => _partCardsShown ? _partCardsDisplay : _zimPartsDisplay;
+
     public void SetObjectStatesForMode()
     {
         SetActiveState([_winText, _winBg], _info.PlayerWin);
@@ -94,6 +98,9 @@ public sealed partial class BattleMatchEndScreen : View
         // The tutorial's match moves neither the season track nor the cores on, so it shows only the top's parts.
         SetActiveState([_seasonPanel, _coresPanel], !_info.IsFtue);
         SetActiveState(_lonePartsMargins, _info.IsFtue);
+        _partCardsShown = _info.IsFtue || ShapeBlend.Now > 0.5f;
+        _zimPartsDisplay.Object.SetActive(!_partCardsShown);
+        _partCardsDisplay.Object.SetActive(_partCardsShown);
     }
 
     public static void SetActiveState(IEnumerable<SceneObject> objects, bool isActive)
@@ -127,8 +134,8 @@ public sealed partial class BattleMatchEndScreen : View
         foreach (var label in (ReadOnlySpan<XPRewardDisplay>)[_seasonalTrackXPDisplay, _powerCoresXPDisplay, _zimPartsXPDisplay])
             label.Object.SetActive(false);
 
-        _zimPartsDisplay.Initialize(null, -1);
-        _zimPartsDisplay.SetXPGain(_info.ZimPartsXP);
+        PartsDisplay.Initialize(null, -1);
+        PartsDisplay.SetXPGain(_info.ZimPartsXP);
         UpdatePowerCores();
         var entry = _playerModule.GetSelectedWhirlo();
         _zimModelpreview.Initialize(entry.GetLoadout(_playerModule.GetLoadoutIndex()));
@@ -158,11 +165,11 @@ public sealed partial class BattleMatchEndScreen : View
         // the parts alone and says nothing of a gain that it does not give.
         _zimPartsXPDisplay.Object.SetActive(!_info.IsFtue || _info.ZimPartsXP > 0);
         _zimPartsXPDisplay.UpdateXPText(_info.ZimPartsXP);
-        _zimPartsDisplay.PlayXPSequenceBlade(XpStepDuration);
+        PartsDisplay.PlayXPSequenceBlade(XpStepDuration);
         yield return Wait.Seconds(XpStepDuration);
-        _zimPartsDisplay.PlayXPSequenceRatchet(XpStepDuration);
+        PartsDisplay.PlayXPSequenceRatchet(XpStepDuration);
         yield return Wait.Seconds(XpStepDuration);
-        _zimPartsDisplay.PlayXPSequenceBit(XpStepDuration);
+        PartsDisplay.PlayXPSequenceBit(XpStepDuration);
         yield return Wait.Seconds(XpStepDuration + 0.2f);
 
         ShowPartLevelUps();
@@ -211,7 +218,7 @@ public sealed partial class BattleMatchEndScreen : View
 
     private void ShowPartLevelUps()
     {
-        var levelled = _zimPartsDisplay.GetLevelUpParts();
+        var levelled = PartsDisplay.GetLevelUpParts();
         if (levelled.Count == 0)
             return;
         var loadout = _playerModule.GetSelectedWhirlo().GetLoadout(_playerModule.GetLoadoutIndex());

@@ -58,6 +58,8 @@ public sealed class LeagueResultScreen : View
     }
 
     private const int CoreTiles = 4;
+    private const float RewardPictureSide = 340;
+    private const float XpRewardSide = 220;
 
     private static readonly Color Silver = Color.Rgb(0xC9D3EE);
     private static readonly Color Bronze = Color.Rgb(0xD98A4E);
@@ -280,6 +282,9 @@ public sealed class LeagueResultScreen : View
         _myLeagueRewardImage.Object.SetActive(reward.RewardImage is not null);
         _myLeagueRewardImage.Sprite = reward.RewardImage;
         _myLeagueRewardImageRectTrans.LocalEulerAngles = new Vector3(0, 0, reward.RewardImageRotation);
+        // A pack or a badge fills the halo; the experience badge stays smaller to leave room for its amount under it.
+        var side = reward is SeasonXPRewardDefinition ? XpRewardSide : RewardPictureSide;
+        (_myLeagueRewardImageRectTrans.Width, _myLeagueRewardImageRectTrans.Height) = (side, side);
         if (reward is SeasonXPRewardDefinition xp)
             _myleagueRewardImageText.Text = xp.SeasonXPAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         else if (
@@ -362,7 +367,7 @@ public sealed class LeagueResultScreen : View
                             Centered(
                                     // A top won is the prize of the whole league, so it stands larger than a picture of a reward.
                                     Halo(Theme.Reward.WithAlpha(0.5f)).Sized(420).Pin(Alignment.Center),
-                                    _myLeagueRewardImage = Picture().Sized(180),
+                                    _myLeagueRewardImage = Picture().Sized(RewardPictureSide),
                                     _zimModelPreview = Piece<WhirloModelPreview>().Sized(380),
                                     _myleagueRewardImageText = Hero().TextSize(56).Tinted(Theme.Reward).Pin(Alignment.Bottom)
                                 )

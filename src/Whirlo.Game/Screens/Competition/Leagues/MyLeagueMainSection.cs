@@ -38,8 +38,11 @@ public sealed class MyLeagueMainSection(BattleLeagueSelectionPrompt battleLeague
         _oneMonthLeagueSelectionButton = Slot("OneMonth", hub.OnOneMonthClick);
         return Column(
                 Caption("UI/Leagues/Slot/PageHint"),
+                // The three slots take the page's spare height, so that neither a wide nor a tall window leaves its foot bare.
                 Row(_oneDayLeagueSelectionButton.Flex(), _oneWeekLeagueSelectionButton.Flex(), _oneMonthLeagueSelectionButton.Flex())
-                    .Gap(Theme.CardGap * 2),
+                    .Gap(Theme.CardGap * 2)
+                    .Configure(row => row.Get<RowLayout>()!.StretchAcross = true)
+                    .FlexHeight(),
                 Row(
                         Step(1, "user-plus", "UI/Leagues/Slot/StepInvite"),
                         Step(2, Glyph.Battle, "UI/Leagues/Slot/StepBattle"),
@@ -81,7 +84,7 @@ public sealed class MyLeagueMainSection(BattleLeagueSelectionPrompt battleLeague
                     TitleTerm = $"UI/Leagues/Invite/{length}",
                     SubtitleTerm = $"UI/Leagues/Slot/{length}Hint",
                     BadgeTerm = $"UI/Leagues/Home/{length}",
-                    Height = 460,
+                    Height = 0,
                     Tapped = onTap,
                 }
             )

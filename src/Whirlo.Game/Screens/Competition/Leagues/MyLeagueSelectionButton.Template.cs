@@ -58,16 +58,33 @@ partial class MyLeagueSelectionButton
         var face = Card(
                 _specialEventButtonBackground,
                 top,
-                BadgeTerm is null
-                    ? Spacer().FlexHeight()
-                    : Centered(Hero(BadgeTerm).TextSize(110).Tinted(Theme.Player.WithAlpha(0.85f)).Rimmed()).FlexHeight(),
+                BadgeTerm is null ? Spacer().FlexHeight() : Stage(BadgeTerm),
                 Layers(_noLeagueContainer, _leagueInProgressContainer).Tall(72),
                 _notificationDot
             )
             .Pad(new Insets(28, 24))
             .Gap(16);
-        return Tappable(face, OnClick, UiSound.Confirm).Named("LeagueSlot").Object.Tall(Height);
+        var slot = Tappable(face, OnClick, UiSound.Confirm).Named("LeagueSlot").Object;
+        return Height > 0 ? slot.Tall(Height) : slot.FlexHeight();
     }
+
+    /// <summary>
+    /// The league's length on a lit stage that takes whatever height the card is given, so that a tall card shows it off rather
+    /// than leaving a gap between its heading and its foot.
+    /// </summary>
+    private static UiRect Stage(string badge) =>
+        Layers(
+                Halo(Theme.Player.WithAlpha(0.55f)).Fill(-20),
+                Plate(Color.Clear)
+                    .Outlined(Theme.Player.WithAlpha(0.3f), 3)
+                    .Configure(ring => ring.IsEllipse = true)
+                    .Sized(420, 170)
+                    .Pin(Alignment.Center, 0, -6)
+                    .Breathing(0.04f, 3),
+                Centered(Hero(badge).TextSize(110).Tinted(Theme.Player.WithAlpha(0.85f)).Rimmed())
+            )
+            .Named("Length")
+            .FlexHeight();
 
     private static UiRect Unit(out Label figure, string term) =>
         Row(figure = Figure().TextSize(36).Tinted(Theme.Ink), Caption(term).Tinted(Theme.Ink)).Gap(4).Snug();

@@ -117,6 +117,9 @@ public sealed class WorldEventPlayerZimPanel : Behaviour
 
     public WhirloModelPreview ModelPreview => _zimModelPreview;
 
+    /// <summary>The model above the name, taking the panel's spare height, for a column with height to give; else beside it.</summary>
+    public bool Stacked { get; init; }
+
     /// <summary>Name, type, level and model all come from the loadout saved with the event, whichever is selected now.</summary>
     public void Setup(WorldEventSave save, PlayerZimCollectionEntry playerZimEntry, WhirloDefinition? definition)
     {
@@ -138,6 +141,14 @@ public sealed class WorldEventPlayerZimPanel : Behaviour
     protected override SceneObject Build()
     {
         _zimImage = Halo(Theme.Player.WithAlpha(0.4f)).Fill(new Insets(-16, -16));
+        if (Stacked)
+            return Column(
+                    Layers(_zimImage, _zimModelPreview = Piece<WhirloModelPreview>()).FlexHeight(),
+                    _zimNameText = NameLabel(28).Aligned(Alignment.Center),
+                    _zimLevelText = Caption().Aligned(Alignment.Center),
+                    Centered(_zimTypeImage = Template.Make<TypePill>()).Tall(44)
+                )
+                .Gap(8);
         return Row(
                 Layers(_zimImage, _zimModelPreview = Piece<WhirloModelPreview>()).Sized(150),
                 Column(

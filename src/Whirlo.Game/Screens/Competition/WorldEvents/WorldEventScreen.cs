@@ -348,14 +348,17 @@ public sealed partial class WorldEventScreen : View
     )
     {
         status = Template.Make<WorldEventStatusPanel>();
-        zim = Template.Make<WorldEventPlayerZimPanel>();
+        zim = Template.Make(new WorldEventPlayerZimPanel { Stacked = thin });
         timer = Template.Make<WorldEventTimerPanel>();
         eliminatedBackground = Plate(Theme.Danger.WithAlpha(0.22f), Theme.CornerRadius)
             .Outlined(Theme.Danger)
             .Fill()
             .Named("EliminatedBackground");
         var statusPanel = Panel(eliminatedBackground, status.Object).Named("EventStatus");
-        zimRoot = Panel(zim.Object).Pad(new Insets(16, 22)).Named("EventTop");
+        zimRoot = Panel(thin ? zim.Object.FlexHeight() : zim.Object).Pad(new Insets(16, 22)).Named("EventTop");
+        // The thin column's top takes the height left under the place and the clock, rather than leaving it bare.
+        if (thin)
+            zimRoot.FlexHeight();
         var timerPanel = Panel(timer.Object).Pad(new Insets(14, 22)).Named("TimeLeft");
         return thin
             ? Column(statusPanel, timerPanel, zimRoot).Gap(12).Aligned(Alignment.Top).Wide(420).FlexHeight().Named("ThinPanels")

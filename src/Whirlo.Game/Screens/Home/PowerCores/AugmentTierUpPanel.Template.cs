@@ -26,7 +26,7 @@ partial class AugmentTierUpPanel
                     .Turning(24),
                 _augmentDisplay = Piece<SimpleAugmentDisplay>()
             )
-            .Sized(230);
+            .Sized(ShapeBlend.Between(230, 400, ShapeBlend.Now));
         _tierUpButton = MainButton("UI/AugmentsLoadoutScreen/TierUp/Button", OnTierUpClick, "arrow-fat-lines-up").Named("TierUp");
         _tierUpHighlight = Plate(Theme.Reward.WithAlpha(0), 14).Glowing(Theme.Reward.WithAlpha(0.7f), 28).Fill().Breathing(0.04f);
 
@@ -39,7 +39,8 @@ partial class AugmentTierUpPanel
                 _readyLabel = Body().Aligned(Alignment.Center),
                 _zimLabel = Caption().Aligned(Alignment.Center),
                 Spacer().FlexHeight(),
-                Layers(_tierUpHighlight, _tierUpButton).Tall(Theme.ButtonHeight)
+                // The button spans the panel, so that its glow, when a tier-up is ready, rims the button and not a bare box.
+                Layers(_tierUpHighlight, _tierUpButton.Fill()).Tall(Theme.ButtonHeight)
             )
             .Gap(18)
             .Named("TierUpPanel");

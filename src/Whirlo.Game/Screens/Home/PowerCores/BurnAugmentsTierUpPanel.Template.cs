@@ -15,6 +15,9 @@ partial class BurnAugmentsTierUpPanel
     private AugmentZimSlot[] _burnSlots = [];
     private UButton? _confirmButton;
 
+    /// <summary>The burn slots, larger on a 4:3 window, whose taller panel would otherwise leave them small in a bare middle.</summary>
+    private static float BurnSlotSide => ShapeBlend.Between(SlotSide, 214, ShapeBlend.Now);
+
     protected override SceneObject Build()
     {
         _burnSlots = [.. Enumerable.Range(0, BurnSlotCount).Select(_ => Template.Make(new AugmentZimSlot { Accent = Theme.Danger }))];
@@ -42,7 +45,7 @@ partial class BurnAugmentsTierUpPanel
                     )
                     .Gap(28),
                 Spacer().FlexHeight(),
-                Centered(Grid(new Vector2(SlotSide), [.. _burnSlots]).Gap(22).Wide(3 * SlotSide + 2 * 22).Named("BurnSlots")),
+                Centered(Grid(new Vector2(BurnSlotSide), [.. _burnSlots]).Gap(22).Wide(3 * BurnSlotSide + 2 * 22).Named("BurnSlots")),
                 Row(
                         Icon("fire", Theme.Danger, 34),
                         _burnProgressBar = Bar(Theme.Reward, 26),

@@ -30,8 +30,35 @@ internal static class PowerCoreScreenLayout
         var column = Column().Gap(34).Pad(new Insets(0, 6, 24, 6));
         var scroll = Scroll(column);
         content = column;
-        var notice = EmptyState("UI/AugmentsLoadoutScreen/NoCores", "lightning").Named("NoCores").Fill();
+        var notice = NoCoresNotice().Named("NoCores").Fill();
         return scroll.Holding(notice).With(new EmptyListNotice(column, notice));
+    }
+
+    /// <summary>Empty core sockets in the middle of the lists, what no fitting core means, and where cores come from.</summary>
+    private static UiRect NoCoresNotice()
+    {
+        static UiRect Socket(float side, Color edge) =>
+            Layers(Icon("hexagon", edge, side), Icon("hexagon", Theme.Well, side * 0.84f)).Sized(side);
+        var sockets = Row(
+                Socket(130, Theme.Edge),
+                Layers(
+                        Halo(Theme.Player.WithAlpha(0.45f)).Sized(300).Pin(Alignment.Center),
+                        Socket(190, Theme.Player.WithAlpha(0.6f)),
+                        Icon("lightning", Theme.Locked, 84)
+                    )
+                    .Sized(190),
+                Socket(130, Theme.Edge)
+            )
+            .Gap(-10)
+            .Aligned(Alignment.Center)
+            .Tall(220);
+        return Centered(
+                sockets,
+                Message("UI/AugmentsLoadoutScreen/NoCores").Wide(720),
+                Body("UI/AugmentsLoadoutScreen/NoCoresHint").Tinted(Theme.QuietText).Aligned(Alignment.Center).Wide(640)
+            )
+            .Gap(22)
+            .Pad(30);
     }
 
     /// <summary>A layer of the root's animator that shows the panels of each mode and hides the others.</summary>

@@ -136,7 +136,7 @@ public sealed class SaveModuleTests : FrameworkTest
         _saves.SaveFile(Id, new Diary { Text = "old" }, type);
         var folder = PathOf("");
         AtomicFile.DraftFilter = (path, stream) =>
-            path.StartsWith(folder, StringComparison.Ordinal) ? new FullDisk(stream, roomLeft) : stream;
+            path.StartsWith(folder, StringComparison.Ordinal) ? new FullDiskStream(stream, roomLeft) : stream;
         try
         {
             _saves.SaveFile(Id, new Diary { Text = new string('n', 5000) }, type);
@@ -186,37 +186,6 @@ public sealed class SaveModuleTests : FrameworkTest
             upgradeSaveData = new Diary { Text = Words };
             return true;
         }
-    }
-
-    /// <summary>Takes so many bytes, then fails as a full disk does.</summary>
-    private sealed class FullDisk(Stream inner, int room) : Stream
-    {
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position
-        {
-            get => inner.Position;
-            set => throw new NotSupportedException();
-        }
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            var taken = Math.Min(count, room);
-            inner.Write(buffer, offset, taken);
-            room -= taken;
-            if (taken < count)
-                throw new IOException("No space left on device", 28);
-        }
-
-        public override void Flush() => inner.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
 
     public sealed class Trap

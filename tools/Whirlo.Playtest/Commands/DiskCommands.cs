@@ -1,3 +1,5 @@
+using Whirlo.Tests;
+
 namespace Whirlo.Playtest.Commands;
 
 internal static class DiskCommands
@@ -67,33 +69,5 @@ internal static class DiskCommands
             {
                 // The rest is smaller still.
             }
-    }
-
-    /// <summary>Takes nothing: every write fails as it does on a full disk.</summary>
-    private sealed class FullDiskStream(Stream inner) : Stream
-    {
-        private const int NoSpace = 28;
-
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position
-        {
-            get => inner.Position;
-            set => throw new NotSupportedException();
-        }
-
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device", NoSpace);
-
-        public override void Flush() => inner.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

@@ -120,7 +120,7 @@ public sealed class AccountTests : PlayerTest
             [.. Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)];
         void Save(bool diskIsFull)
         {
-            AtomicFile.DraftFilter = diskIsFull ? (_, draft) => new FullDisk(draft) : null;
+            AtomicFile.DraftFilter = diskIsFull ? (_, draft) => new FullDiskStream(draft) : null;
             try
             {
                 Player.SavePlayerData();
@@ -274,29 +274,5 @@ public sealed class AccountTests : PlayerTest
             default:
                 return () => RunToEnd(Player.EnterFerroId("GrimViper77", null));
         }
-    }
-
-    /// <summary>Refuses every byte, as a full disk does.</summary>
-    private sealed class FullDisk(Stream inner) : Stream
-    {
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position
-        {
-            get => inner.Position;
-            set => throw new NotSupportedException();
-        }
-
-        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device", 28);
-
-        public override void Flush() => inner.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Whirlo.Playtest.Commands;
+
+/// <summary>
+/// The high-water mark of the process's resident memory, which Linux can start again from the present level; elsewhere there is none to
+/// read and nothing to reset.
+/// </summary>
+internal static class ResidentPeak
+{
+    private const string Status = "/proc/self/status";
+    private const string ClearRefs = "/proc/self/clear_refs";
+
+    /// <summary>The peak in bytes since the process began or since the last <see cref="Reset"/>; null where the system does not say it.</summary>
+    public static long? Read()
+    {
+        try
+        {
+            // "VmHWM:     412345 kB"
+            var line = File.ReadLines(Status).FirstOrDefault(each => each.StartsWith("VmHWM:", StringComparison.Ordinal));
+            var fields = line?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return fields is [_, var kb, "kB"] && long.TryParse(kb, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
+                ? value * 1024
+                : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Starts the peak again from the memory resident now. Does nothing where the system offers no way, or refuses it.</summary>
+    public static void Reset()
+    {
+        try
+        {
+            // "5" clears only the high-water mark, leaving the pages' other bookkeeping alone.
+            File.WriteAllText(ClearRefs, "5");
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+}

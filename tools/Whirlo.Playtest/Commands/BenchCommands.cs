@@ -121,6 +121,11 @@ internal static class BenchCommands
         var line =
             Invariant($"\"residentMb\":{process.WorkingSet64 / 1e6:0},\"peakMb\":{runningPeak / 1e6:0},")
             + (stretchPeak is { } peak ? Invariant($"\"matchPeakMb\":{peak / 1e6:0},") : "")
+            + (
+                ResidentPeak.Kinds() is ({ } anonymous, { } file, { } shared)
+                    ? Invariant($"\"anonMb\":{anonymous / 1e6:0},\"fileMb\":{file / 1e6:0},\"sharedMb\":{shared / 1e6:0},")
+                    : ""
+            )
             + Invariant($"\"managedMb\":{GC.GetTotalMemory(forceFullCollection: false) / 1e6:0.0},")
             + Invariant($"\"committedMb\":{GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0},")
             + Invariant($"\"cHeapMb\":{(inUse + mapped) / 1e6:0.0},\"cMappedMb\":{mapped / 1e6:0.0},\"cHeapFreeMb\":{free / 1e6:0.0}")

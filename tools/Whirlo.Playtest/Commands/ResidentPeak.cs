@@ -12,12 +12,20 @@ internal static class ResidentPeak
     private const string ClearRefs = "/proc/self/clear_refs";
 
     /// <summary>The peak in bytes since the process began or since the last <see cref="Reset"/>; null where the system does not say it.</summary>
-    public static long? Read()
+    public static long? Read() => Field("VmHWM");
+
+    /// <summary>
+    /// The resident memory in bytes by kind: anonymous (heaps, stacks, textures), file-backed (the code and data of the program and its
+    /// libraries, paged in as they are first used) and shared (the runtime's compiled code); nulls where the system does not say.
+    /// </summary>
+    public static (long? Anonymous, long? File, long? Shared) Kinds() => (Field("RssAnon"), Field("RssFile"), Field("RssShmem"));
+
+    private static long? Field(string name)
     {
         try
         {
             // "VmHWM:     412345 kB"
-            var line = File.ReadLines(Status).FirstOrDefault(each => each.StartsWith("VmHWM:", StringComparison.Ordinal));
+            var line = File.ReadLines(Status).FirstOrDefault(each => each.StartsWith(name + ":", StringComparison.Ordinal));
             var fields = line?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
             return fields is [_, var kb, "kB"] && long.TryParse(kb, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
                 ? value * 1024

@@ -139,7 +139,8 @@ internal static class BenchCommands
                 $",\"skiaKept\":{kept},\"skiaKeptMb\":{keptBytes / 1e6:0.0},\"gpuObjects\":{game.Renderer.Scene.ObjectCount}"
             );
         }
-        game.Say(Json(line + Invariant($",\"sceneObjects\":{Scenes.AllRoots.Sum(root => root.SelfAndDescendants().Count())}")));
+        line += Invariant($",\"sceneObjects\":{Scenes.AllRoots.Sum(root => root.SelfAndDescendants().Count())}");
+        game.Say(Json(line + (ResidentPeak.AtPeak is { } atPeak ? ",\"atPeak\":" + atPeak : "")));
         ResidentPeak.Reset();
         yield break;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Whirlo.Desktop.Rendering;
 
 namespace Whirlo.Playtest.Commands;
 
@@ -41,6 +42,35 @@ internal static class ResidentPeak
         }
     }
 
+    // Reading the figure allocates, so it is read every so many frames; the mark that it reads holds, so a rise between two readings
+    // is still seen, with what lay behind it a few frames later.
+    private const int FramesBetweenLooks = 30;
+    private static long _seenPeak;
+    private static int _frames;
+
+    /// <summary>What the memory was made of when the peak last rose, for <c>memory</c> to say; null until it has risen since the reset.</summary>
+    public static string? AtPeak { get; private set; }
+
+    /// <summary>Called after every frame: notes what makes up the memory whenever the peak has risen.</summary>
+    public static void Watch()
+    {
+        if (++_frames < FramesBetweenLooks)
+            return;
+        _frames = 0;
+        if (Read() is not { } peak || peak <= _seenPeak)
+            return;
+        _seenPeak = peak;
+        var (inUse, free, mapped) = NativeHeap.Usage();
+        var (anonymous, file, _) = Kinds();
+        AtPeak = string.Create(
+            CultureInfo.InvariantCulture,
+            $"{{\"peakMb\":{peak / 1e6:0},\"scene\":\"{Scenes.Active.Name}\",\"anonMb\":{anonymous / 1e6:0},\"fileMb\":{file / 1e6:0},"
+                + $"\"managedMb\":{GC.GetTotalMemory(forceFullCollection: false) / 1e6:0.0},"
+                + $"\"committedMb\":{GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0},"
+                + $"\"cHeapMb\":{(inUse + mapped) / 1e6:0.0},\"cMappedMb\":{mapped / 1e6:0.0},\"cHeapFreeMb\":{free / 1e6:0.0}}}"
+        );
+    }
+
     /// <summary>Starts the peak again from the memory resident now. Does nothing where the system offers no way, or refuses it.</summary>
     public static void Reset()
     {
@@ -48,6 +78,7 @@ internal static class ResidentPeak
         {
             // "5" clears only the high-water mark, leaving the pages' other bookkeeping alone.
             File.WriteAllText(ClearRefs, "5");
+            (_seenPeak, AtPeak) = (0, null);
         }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }

@@ -109,7 +109,7 @@ internal static class BenchCommands
     private static IEnumerator Memory(Arguments arguments)
     {
         // The stretch's own peak is taken before the collection below, whose work belongs to no match.
-        var stretchPeak = ResidentPeak.Read();
+        var stretchPeak = ResidentPeak.Highest();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -117,7 +117,7 @@ internal static class BenchCommands
         var game = PlayedGame.Current;
         var (inUse, free, mapped) = NativeHeap.Usage();
         var compiled = CompiledCode();
-        runningPeak = Math.Max(runningPeak, Math.Max(stretchPeak ?? 0, ResidentPeak.Read() ?? process.PeakWorkingSet64));
+        runningPeak = Math.Max(runningPeak, Math.Max(stretchPeak ?? 0, ResidentPeak.Highest() ?? process.PeakWorkingSet64));
         var line =
             Invariant($"\"residentMb\":{process.WorkingSet64 / 1e6:0},\"peakMb\":{runningPeak / 1e6:0},")
             + (stretchPeak is { } peak ? Invariant($"\"matchPeakMb\":{peak / 1e6:0},") : "")

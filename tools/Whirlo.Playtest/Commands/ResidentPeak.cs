@@ -12,8 +12,14 @@ internal static class ResidentPeak
     private const string Status = "/proc/self/status";
     private const string ClearRefs = "/proc/self/clear_refs";
 
-    /// <summary>The peak in bytes since the process began or since the last <see cref="Reset"/>; null where the system does not say it.</summary>
-    public static long? Read() => Field("VmHWM");
+    /// <summary>
+    /// The peak in bytes since the process began or since the last <see cref="Reset"/>; null where the system does not say it. The
+    /// system's mark can fall a megabyte or two short of a peak whose memory was handed back soon after, as the heaps do after a scene
+    /// load, so it is also the highest that <see cref="Watch"/> saw.
+    /// </summary>
+    public static long? Highest() => Read() is { } peak ? Math.Max(peak, _seenPeak) : null;
+
+    private static long? Read() => Field("VmHWM");
 
     /// <summary>
     /// The resident memory in bytes by kind: anonymous (heaps, stacks, textures), file-backed (the code and data of the program and its

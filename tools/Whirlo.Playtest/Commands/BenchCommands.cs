@@ -97,13 +97,19 @@ internal static class BenchCommands
         yield break;
     }
 
+    /// <summary>The highest resident memory of the process so far, in bytes, over every stretch that <see cref="Memory"/> has measured.</summary>
+    private static long runningPeak;
+
     /// <summary>
-    /// Says the process's memory now and at its peak, and the managed heap after a full collection, in MB; then what lies behind it: the
-    /// collector's committed memory, the C heap in use and free, Skia's kept resources and the objects on the graphics card.
+    /// Says the process's memory now and at its peak, the peak since the previous such step, and the managed heap after a full
+    /// collection, in MB; then what lies behind it: the collector's committed memory, the C heap in use and free, Skia's kept resources
+    /// and the objects on the graphics card.
     /// </summary>
     [Command("memory")]
     private static IEnumerator Memory(Arguments arguments)
     {
+        // The stretch's own peak is taken before the collection below, whose work belongs to no match.
+        var stretchPeak = ResidentPeak.Highest();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
@@ -111,8 +117,15 @@ internal static class BenchCommands
         var game = PlayedGame.Current;
         var (inUse, free, mapped) = NativeHeap.Usage();
         var compiled = CompiledCode();
+        runningPeak = Math.Max(runningPeak, Math.Max(stretchPeak ?? 0, ResidentPeak.Highest() ?? process.PeakWorkingSet64));
         var line =
-            Invariant($"\"residentMb\":{process.WorkingSet64 / 1e6:0},\"peakMb\":{process.PeakWorkingSet64 / 1e6:0},")
+            Invariant($"\"residentMb\":{process.WorkingSet64 / 1e6:0},\"peakMb\":{runningPeak / 1e6:0},")
+            + (stretchPeak is { } peak ? Invariant($"\"matchPeakMb\":{peak / 1e6:0},") : "")
+            + (
+                ResidentPeak.Kinds() is ({ } anonymous, { } file, { } shared)
+                    ? Invariant($"\"anonMb\":{anonymous / 1e6:0},\"fileMb\":{file / 1e6:0},\"sharedMb\":{shared / 1e6:0},")
+                    : ""
+            )
             + Invariant($"\"managedMb\":{GC.GetTotalMemory(forceFullCollection: false) / 1e6:0.0},")
             + Invariant($"\"committedMb\":{GC.GetGCMemoryInfo().TotalCommittedBytes / 1e6:0.0},")
             + Invariant($"\"cHeapMb\":{(inUse + mapped) / 1e6:0.0},\"cMappedMb\":{mapped / 1e6:0.0},\"cHeapFreeMb\":{free / 1e6:0.0}")
@@ -126,7 +139,9 @@ internal static class BenchCommands
                 $",\"skiaKept\":{kept},\"skiaKeptMb\":{keptBytes / 1e6:0.0},\"gpuObjects\":{game.Renderer.Scene.ObjectCount}"
             );
         }
-        game.Say(Json(line + Invariant($",\"sceneObjects\":{Scenes.AllRoots.Sum(root => root.SelfAndDescendants().Count())}")));
+        line += Invariant($",\"sceneObjects\":{Scenes.AllRoots.Sum(root => root.SelfAndDescendants().Count())}");
+        game.Say(Json(line + (ResidentPeak.AtPeak is { } atPeak ? ",\"atPeak\":" + atPeak : "")));
+        ResidentPeak.Reset();
         yield break;
     }
 

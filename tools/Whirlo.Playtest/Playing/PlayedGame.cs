@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Whirlo.Desktop.Hosting;
 using Whirlo.Desktop.Rendering;
 using Whirlo.Desktop.Windowing;
+using Whirlo.Playtest.Commands;
 using Whirlo.Playtest.Running;
 
 namespace Whirlo.Playtest.Playing;
@@ -158,6 +159,7 @@ public sealed class PlayedGame : IDisposable
         var (took, bytes) = (Stopwatch.GetTimestamp() - started, GC.GetAllocatedBytesForCurrentThread() - allocated);
         LastFrame = new FrameCost(Stopwatch.GetElapsedTime(0, took - _drawTicks), Stopwatch.GetElapsedTime(0, _drawTicks), bytes);
         MainThread.AwaitExpected(NetworkPatience);
+        ResidentPeak.Watch();
     }
 
     private void TimedDraw()

@@ -1,6 +1,7 @@
 using Whirlo.Game.Scanning;
 using Whirlo.Game.Scanning.Prompts;
 using Whirlo.Game.Scanning.Unlock;
+using Whirlo.Game.Screens.Shared.CoreTiles;
 
 namespace Whirlo.Game.Tests.Scanning;
 
@@ -62,6 +63,29 @@ public sealed class UnlockPromptTests : ScanTest
 
         prompt.PreviousReward();
         Assert.Equal((0, true), (prompt.CurrentRewardIndex, prompt.ProductName.Contains("Tide Talon")));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 0.13f)]
+    [InlineData(1024, 768, 0.14f)]
+    public void ANewTopsCoresStandLargerOnATallerPageAndStayOnItAboveItsButtons(int width, int height, float share)
+    {
+        Display.Resize(width, height);
+        List<Augment> cores = [Core("Strike"), Core("Dash"), Core("Pulse"), Core("Strike"), Core("Dash")];
+        var prompt = Open<ScanUnlockCompletedPrompt>(new ScanUnlockCompletedPromptViewInfo([new(Top("TideTalon"), cores)]));
+        Run(3);
+
+        var tiles = prompt.AugmentDisplays.Select(tile => tile.Object.GetInChildren<SimpleAugmentDisplay>()!.Rect.ScreenRect).ToList();
+        // Screen rectangles count upwards from the window's foot.
+        var buttons = ((UiRect)prompt.Find("Continue")!).ScreenRect.YMax;
+        Assert.All(
+            tiles,
+            tile =>
+            {
+                Assert.True(tile.Height >= share * height, $"a core stands {tile.Height / height} of the page's height");
+                Assert.True(tile.X >= 0 && tile.XMax <= width && tile.Y > buttons, $"{tile} leaves the page or meets its buttons");
+            }
+        );
     }
 
     [Fact]

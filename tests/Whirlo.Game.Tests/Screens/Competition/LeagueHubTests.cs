@@ -79,6 +79,43 @@ public sealed class LeagueHubTests : PieceTest
         }
     }
 
+    [Theory]
+    [InlineData("en", 1024, 768, true)]
+    [InlineData("es", 1024, 768, true)]
+    [InlineData("en", 1920, 1080, false)]
+    public void ATallLeagueCardRaisesAnEmblemOverItsLengthAndAWideOneLeavesItOut(string language, int width, int height, bool tall)
+    {
+        Display.Resize(width, height);
+        Localization.Language = language;
+        try
+        {
+            Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+            var hub = Open<BattleLeagueSelectionPrompt>();
+            Click(hub.Find("StartLeagues"));
+            hub.OnMyLeaguesClick();
+            Run(0.5f);
+
+            foreach (var length in new[] { "OneDay", "OneWeek", "OneMonth" })
+            {
+                var card = hub.Find($"{length}League")!;
+                var emblem = (UiRect)card.Find("LengthEmblem")!;
+                Assert.Equal(tall, emblem.ActiveInHierarchy);
+                var word = card.Find("Length")!.GetAllInChildren<Label>().Single();
+                Assert.False(word.IsOverflowing, $"\"{word.Text}\" is cut");
+                if (!tall)
+                    continue;
+                var (face, mark, text) = (((UiRect)card).ScreenRect, emblem.ScreenRect, word.Rect.ScreenRect);
+                // Screen rectangles count upwards from the window's foot.
+                Assert.True(face.Contains(mark.Min) && face.Contains(mark.Max), $"{mark} leaves its card {face}");
+                Assert.True(mark.Y >= text.YMax, $"the emblem {mark} meets the length {text}");
+            }
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
+
     [Fact]
     public void AFinishedEventPaysItsRewardOnceAndThenANewOneCanBeChosen()
     {

@@ -171,4 +171,27 @@ public sealed class LeagueResultScreenTests : PieceTest
             .Count(tile => tile.IsActiveAndEnabled && tile.IsRevealed);
         Assert.InRange(shown, 3, 5);
     }
+
+    [Theory]
+    // cores: how tall each core's drawing stands at the least, as a share of the screen's height.
+    [InlineData(1, 0.18f)]
+    [InlineData(2, 0.18f)]
+    [InlineData(3, 0.15f)]
+    [InlineData(4, 0.11f)]
+    public void AFewCoresStandLargeAndEveryCoreStaysInsideTheDialog(int cores, float share)
+    {
+        var screen = OpenWorldEventResult(2, 0, cores, () => { });
+        Press(screen);
+        var dialog = ((UiRect)screen.Find("Dialog")!).ScreenRect;
+        var tiles = screen
+            .Object.GetAllInChildren<TrackRewardUnlockZimAugmentDisplay>()
+            .Where(tile => tile.Object.ActiveInHierarchy)
+            .Select(tile => tile.Object.GetInChildren<SimpleAugmentDisplay>()!.Rect.ScreenRect)
+            .ToList();
+
+        Assert.Equal(cores, tiles.Count);
+        Assert.All(tiles, tile => Assert.True(dialog.Contains(tile.Min) && dialog.Contains(tile.Max), $"{tile} leaves {dialog}"));
+        Assert.All(tiles, tile => Assert.True(tile.Height / Display.Height >= share, $"a core stands {tile.Height / Display.Height}"));
+        Assert.All(tiles.Skip(1), (tile, i) => Assert.False(tile.Overlaps(tiles[i]), $"{tile} covers {tiles[i]}"));
+    }
 }

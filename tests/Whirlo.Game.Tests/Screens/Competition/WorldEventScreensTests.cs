@@ -189,6 +189,11 @@ public sealed class WorldEventScreensTests : PieceTest
         RunUntil(() => screen.IsThinLayout == thin);
         Assert.Equal((thin, !thin), (screen.Find("ThinPanels")!.ActiveSelf, screen.Find("WidePanels")!.ActiveSelf));
         Assert.Contains("Best of ten", TextsOf(screen.Find(thin ? "ThinPanels" : "WidePanels")!));
+        // The panels run down their column to its foot, beside the table, rather than stopping short of it.
+        Run(0.5f);
+        var column = (UiRect)screen.Find(thin ? "ThinPanels" : "WidePanels")!;
+        var foot = column.Children.Where(panel => panel.ActiveSelf).Min(panel => ((UiRect)panel).ScreenRect.Y);
+        Assert.InRange(foot - column.ScreenRect.Y, -1, 0.02f * height);
     }
 
     [Theory]

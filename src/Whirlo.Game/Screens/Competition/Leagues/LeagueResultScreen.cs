@@ -82,7 +82,8 @@ public sealed class LeagueResultScreen : View
     private readonly string _singlePowerCoreLoc = "UI/Leagues/Result/SingleCore";
     private readonly string _packPowerCoreLoc = "UI/Leagues/Result/CorePack";
     private TrackRewardUnlockZimAugmentDisplay[] _powerCoreDisplays = [];
-    private SceneObject[] _powerCoreCards = [];
+    private Shape[] _powerCoreCards = [];
+    private UiRect _powerCoreRow = null!;
     private SceneObject _myLeagueRewardsRoot = null!;
     private Label _myLeagueRewardHeaderText = null!;
     private Image _myLeagueRewardImage = null!;
@@ -252,15 +253,24 @@ public sealed class LeagueResultScreen : View
         }
         _powerCoreHeader.Bind(() => Localization.Get(cores.Count > 1 ? _packPowerCoreLoc : _singlePowerCoreLoc));
         ShowOnly(_powerCoresRoot);
+        // One or two cores stand large in the dialog; a fuller pack shares its width between smaller tiles.
+        var (width, height) = cores.Count switch
+        {
+            <= 2 => (340f, 380f),
+            3 => (270f, 310f),
+            _ => (200f, 232f),
+        };
         for (var index = 0; index < _powerCoreDisplays.Length; index++)
         {
             var shown = index < cores.Count;
-            _powerCoreCards[index].SetActive(shown);
+            _powerCoreCards[index].Object.SetActive(shown);
+            (_powerCoreCards[index].Rect.Width, _powerCoreCards[index].Rect.Height) = (width, height);
             if (!shown)
                 continue;
             _powerCoreDisplays[index].Init(cores[index]);
             _powerCoreDisplays[index].PlayVFX();
         }
+        _powerCoreRow.MarkLayoutDirty();
         SetWorldEventContinue();
     }
 
@@ -317,10 +327,17 @@ public sealed class LeagueResultScreen : View
         yield return null;
     }
 
+    /// <summary>A core's tile, laid out at its usual size and drawn as large as its card.</summary>
+    private static Shape CoreCard(TrackRewardUnlockZimAugmentDisplay tile)
+    {
+        var drawing = tile.Rect.Sized(200, 230).Pin(Alignment.Center);
+        return Card(Area(drawing).With(new ScaleToFit(drawing)).Fill()).Pad(16).Sized(340, 380).Named("CoreTile");
+    }
+
     protected override SceneObject Build()
     {
         _powerCoreDisplays = [.. Enumerable.Range(0, CoreTiles).Select(_ => Piece<TrackRewardUnlockZimAugmentDisplay>())];
-        _powerCoreCards = [.. _powerCoreDisplays.Select(tile => Card(tile.Rect.Fill()).Pad(16).Sized(220, 250).Named("CoreTile"))];
+        _powerCoreCards = [.. _powerCoreDisplays.Select(CoreCard)];
         var dialog = Dialog(
             _titleText = Title("UI/Leagues/Result/Title").Named("ResultTitle"),
             Column(
@@ -357,7 +374,8 @@ public sealed class LeagueResultScreen : View
                         .Named("XpPage"),
                     _powerCoresRoot = Column(
                             _powerCoreHeader = Heading().Aligned(Alignment.Center).Named("CoresHeader"),
-                            Centered(Row(_powerCoreCards).Gap(Theme.CardGap).Snug()).Tall(270)
+                            Centered(_powerCoreRow = Row([.. _powerCoreCards.Select(card => card.Object)]).Gap(Theme.CardGap).Snug())
+                                .Tall(400)
                         )
                         .Gap(24)
                         .Snug()

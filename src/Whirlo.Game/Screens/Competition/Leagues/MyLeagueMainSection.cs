@@ -33,9 +33,9 @@ public sealed class MyLeagueMainSection(BattleLeagueSelectionPrompt battleLeague
     protected override SceneObject Build()
     {
         var hub = _battleLeagueSelectionPrompt;
-        _oneDayLeagueSelectionButton = Slot("OneDay", hub.OnOneDayClick);
-        _oneWeekLeagueSelectionButton = Slot("OneWeek", hub.OnOneWeekClick);
-        _oneMonthLeagueSelectionButton = Slot("OneMonth", hub.OnOneMonthClick);
+        _oneDayLeagueSelectionButton = Slot("OneDay", "sun", hub.OnOneDayClick);
+        _oneWeekLeagueSelectionButton = Slot("OneWeek", "calendar-dots", hub.OnOneWeekClick);
+        _oneMonthLeagueSelectionButton = Slot("OneMonth", "moon-stars", hub.OnOneMonthClick);
         return Column(
                 Caption("UI/Leagues/Slot/PageHint"),
                 // The three slots take the page's spare height, so that neither a wide nor a tall window leaves its foot bare.
@@ -76,7 +76,7 @@ public sealed class MyLeagueMainSection(BattleLeagueSelectionPrompt battleLeague
             .Named($"LeagueStep{number}")
             .Flex();
 
-    private static MyLeagueSelectionButton Slot(string length, Action onTap) =>
+    private static MyLeagueSelectionButton Slot(string length, string glyph, Action onTap) =>
         Template
             .Make(
                 new MyLeagueSelectionButton
@@ -84,6 +84,7 @@ public sealed class MyLeagueMainSection(BattleLeagueSelectionPrompt battleLeague
                     TitleTerm = $"UI/Leagues/Invite/{length}",
                     SubtitleTerm = $"UI/Leagues/Slot/{length}Hint",
                     BadgeTerm = $"UI/Leagues/Home/{length}",
+                    BadgeGlyph = glyph,
                     Height = 0,
                     Tapped = onTap,
                 }

@@ -58,7 +58,7 @@ partial class MyLeagueSelectionButton
         var face = Card(
                 _specialEventButtonBackground,
                 top,
-                BadgeTerm is null ? Spacer().FlexHeight() : Stage(BadgeTerm),
+                BadgeTerm is null ? Spacer().FlexHeight() : Stage(BadgeTerm, BadgeGlyph),
                 Layers(_noLeagueContainer, _leagueInProgressContainer).Tall(72),
                 _notificationDot
             )
@@ -70,21 +70,37 @@ partial class MyLeagueSelectionButton
 
     /// <summary>
     /// The league's length on a lit stage that takes whatever height the card is given, so that a tall card shows it off rather
-    /// than leaving a gap between its heading and its foot.
+    /// than leaving a gap between its heading and its foot. A card as tall as a 4:3 window gives it raises an emblem over the word.
     /// </summary>
-    private static UiRect Stage(string badge) =>
-        Layers(
-                Halo(Theme.Player.WithAlpha(0.55f)).Fill(-20),
+    private static UiRect Stage(string badge, string glyph)
+    {
+        var emblem = Layers(
+                Disc(Theme.Well, 250).Outlined(Theme.Player.WithAlpha(0.6f), 3).Glowing(Theme.Player.WithAlpha(0.5f), 28),
+                Icon(glyph, Theme.Player, 140)
+            )
+            .Sized(250)
+            .Named("LengthEmblem");
+        var word = Layers(
                 Plate(Color.Clear)
                     .Outlined(Theme.Player.WithAlpha(0.3f), 3)
                     .Configure(ring => ring.IsEllipse = true)
                     .Sized(420, 170)
-                    .Pin(Alignment.Center, 0, -6)
                     .Breathing(0.04f, 3),
                 Centered(Hero(badge).TextSize(110).Tinted(Theme.Player.WithAlpha(0.85f)).Rimmed())
             )
+            .Sized(480, 180);
+        var stage = Centered(emblem, word).Gap(40);
+        return Layers(Halo(Theme.Player.WithAlpha(0.55f)).Fill(-20), stage)
+            .With(
+                new ShapeBlend(t =>
+                {
+                    emblem.SetActive(t > 0.5f);
+                    stage.MarkLayoutDirty();
+                })
+            )
             .Named("Length")
             .FlexHeight();
+    }
 
     private static UiRect Unit(out Label figure, string term) =>
         Row(figure = Figure().TextSize(36).Tinted(Theme.Ink), Caption(term).Tinted(Theme.Ink)).Gap(4).Snug();

@@ -50,6 +50,9 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
     /// <summary>A large word across the middle of a tall place, such as its length.</summary>
     public string? BadgeTerm { get; init; }
 
+    /// <summary>The icon that stands over the large word when the card is tall enough to give it room.</summary>
+    public string BadgeGlyph { get; init; } = "calendar-star";
+
     public float Height { get; init; } = 250;
 
     public LeagueSlot? LeagueSlot => _leagueSlot;

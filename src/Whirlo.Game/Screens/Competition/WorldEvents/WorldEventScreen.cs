@@ -348,17 +348,17 @@ public sealed partial class WorldEventScreen : View
     )
     {
         status = Template.Make<WorldEventStatusPanel>();
-        zim = Template.Make(new WorldEventPlayerZimPanel { Stacked = thin });
+        // Both columns stand the model above its name, in the height that the place and the clock leave.
+        zim = Template.Make(new WorldEventPlayerZimPanel { Stacked = true });
         timer = Template.Make<WorldEventTimerPanel>();
         eliminatedBackground = Plate(Theme.Danger.WithAlpha(0.22f), Theme.CornerRadius)
             .Outlined(Theme.Danger)
             .Fill()
             .Named("EliminatedBackground");
         var statusPanel = Panel(eliminatedBackground, status.Object).Named("EventStatus");
-        zimRoot = Panel(thin ? zim.Object.FlexHeight() : zim.Object).Pad(new Insets(16, 22)).Named("EventTop");
-        // The thin column's top takes the height left under the place and the clock, rather than leaving it bare.
-        if (thin)
-            zimRoot.FlexHeight();
+        zimRoot = Panel(zim.Object.FlexHeight()).Pad(new Insets(16, 22)).Named("EventTop");
+        // The top takes the height left under the place and the clock, rather than leaving the column's foot bare.
+        zimRoot.FlexHeight();
         var timerPanel = Panel(timer.Object).Pad(new Insets(14, 22)).Named("TimeLeft");
         return thin
             ? Column(statusPanel, timerPanel, zimRoot).Gap(12).Aligned(Alignment.Top).Wide(420).FlexHeight().Named("ThinPanels")

@@ -20,7 +20,7 @@ public sealed class SweepSubcommand : ISubcommand
 
     public Command Describe()
     {
-        var views = new Argument<string[]>("views") { Description = "All if left out" };
+        var views = new Argument<string[]>("views") { Description = "Each view's first picture if left out" };
         var jobs = new Option<int>("--jobs") { DefaultValueFactory = _ => Math.Max(1, Environment.ProcessorCount / 2) };
         var command = new Command("sweep", "Click each control of each staged view and name those that do nothing") { views, jobs };
         command.SetAction(result => Sweep(result.GetValue(views) ?? [], result.GetValue(jobs)));
@@ -29,7 +29,8 @@ public sealed class SweepSubcommand : ISubcommand
 
     private static int Sweep(string[] views, int jobs)
     {
-        var names = GallerySubcommand.Named(views).ToList();
+        // Without names, each view's first picture: its further ones mostly show other data behind the same controls.
+        var names = GallerySubcommand.Named(views).Where(name => views.Length > 0 || !name.Contains('-')).ToList();
         var (controls, dead, failed) = (0, 0, 0);
         Parallel.ForEach(
             names,
@@ -50,13 +51,19 @@ public sealed class SweepSubcommand : ISubcommand
                         lines.Add("  fail: " + string.Join("\n    ", said.Where(line => line != "").TakeLast(12)));
                         break;
                     }
-                    lines.AddRange(said.Where(line => line.StartsWith("control ", StringComparison.Ordinal)).Select(line => "  " + line[8..]));
-                    from = said.Find(line => line.StartsWith(Next, StringComparison.Ordinal)) is { } next ? int.Parse(next[Next.Length..]) : -1;
+                    lines.AddRange(
+                        said.Where(line => line.StartsWith("control ", StringComparison.Ordinal)).Select(line => "  " + line[8..])
+                    );
+                    from = said.Find(line => line.StartsWith(Next, StringComparison.Ordinal)) is { } next
+                        ? int.Parse(next[Next.Length..])
+                        : -1;
                 }
                 var deadHere = lines.Count(line => line.Contains(": nothing", StringComparison.Ordinal));
                 lock (names)
                 {
-                    Console.WriteLine($"{(isOk ? "ok" : "fail")} {name}: {deadHere} of {lines.Count(line => !line.StartsWith("  fail"))} did nothing");
+                    Console.WriteLine(
+                        $"{(isOk ? "ok" : "fail")} {name}: {deadHere} of {lines.Count(line => !line.StartsWith("  fail"))} did nothing"
+                    );
                     foreach (var line in lines)
                         Console.WriteLine(line);
                     controls += lines.Count(line => !line.StartsWith("  fail"));
@@ -116,7 +123,9 @@ public sealed class SweepSubcommand : ISubcommand
             if (game.Device.OpenedLinks.Count > links)
                 happened.Add($"opened {game.Device.OpenedLinks[^1]}");
             var heard = pressSounds.Count > 0 ? $" ({string.Join(", ", pressSounds.Distinct())})" : "";
-            game.Say($"control {index} {name}: {(happened.Count == 0 ? "nothing" : string.Join("; ", happened.Distinct().Take(3)))}{heard}");
+            game.Say(
+                $"control {index} {name}: {(happened.Count == 0 ? "nothing" : string.Join("; ", happened.Distinct().Take(3)))}{heard}"
+            );
             if (happened.Count > 0)
             {
                 game.Say($"{Next}{index + 1}");
@@ -129,7 +138,12 @@ public sealed class SweepSubcommand : ISubcommand
     {
         var folder = PlayedGame.Current.PlayerFolder;
         return Directory.Exists(folder)
-            ? [.. new DirectoryInfo(folder).EnumerateFiles("*", SearchOption.AllDirectories).Select(file => $"{file.FullName} {file.Length} {file.LastWriteTimeUtc.Ticks}")]
+            ?
+            [
+                .. new DirectoryInfo(folder)
+                    .EnumerateFiles("*", SearchOption.AllDirectories)
+                    .Select(file => $"{file.FullName} {file.Length} {file.LastWriteTimeUtc.Ticks}"),
+            ]
             : [];
     }
 
@@ -161,7 +175,11 @@ public sealed class SweepSubcommand : ISubcommand
 
         /// <summary>The graphics that change, come or go on their own.</summary>
         public HashSet<Graphic> Restless(Look later) =>
-            [.. _graphics.Keys.Concat(later._graphics.Keys).Where(graphic => _graphics.GetValueOrDefault(graphic) != later._graphics.GetValueOrDefault(graphic))];
+            [
+                .. _graphics
+                    .Keys.Concat(later._graphics.Keys)
+                    .Where(graphic => _graphics.GetValueOrDefault(graphic) != later._graphics.GetValueOrDefault(graphic)),
+            ];
 
         public IEnumerable<string> ChangesIn(Look later, HashSet<Graphic> restless)
         {

@@ -8,6 +8,8 @@ partial class ArenaSelectionScreen
     private Label _arenaName = null!;
     private ArenaSelectionCarousel _carousel = null!;
     private UButton _confirmButton = null!;
+    private UButton _previousArrow = null!;
+    private UButton _nextArrow = null!;
     private SceneObject _decisionTimerGO = null!;
     private SceneObject _lockedOverlay = null!;
 
@@ -45,9 +47,9 @@ partial class ArenaSelectionScreen
             )
             .FlexHeight();
         var row = Row(
-                ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 72).Named("PreviousArena"),
+                _previousArrow = ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 72).Named("PreviousArena"),
                 _carousel.Flex().FlexHeight(),
-                ArrowButton(Glyph.Next, () => _carousel.Step(1), 72).Named("NextArena")
+                _nextArrow = ArrowButton(Glyph.Next, () => _carousel.Step(1), 72).Named("NextArena")
             )
             .Gap(20)
             .Aligned(Alignment.Center)

@@ -31,7 +31,7 @@ public sealed class SweepSubcommand : ISubcommand
     {
         // Without names, each view's first picture: its further ones mostly show other data behind the same controls.
         var names = GallerySubcommand.Named(views).Where(name => views.Length > 0 || !name.Contains('-')).ToList();
-        var (controls, dead, failed) = (0, 0, 0);
+        var (controls, dead, disabled, failed) = (0, 0, 0, 0);
         Parallel.ForEach(
             names,
             new ParallelOptions { MaxDegreeOfParallelism = jobs },
@@ -58,21 +58,24 @@ public sealed class SweepSubcommand : ISubcommand
                         ? int.Parse(next[Next.Length..])
                         : -1;
                 }
-                var deadHere = lines.Count(line => line.Contains(": nothing", StringComparison.Ordinal));
+                var tried = lines.Where(line => !line.StartsWith("  fail", StringComparison.Ordinal)).ToList();
+                var (deadHere, disabledHere) = (
+                    tried.Count(line => line.Contains(": nothing", StringComparison.Ordinal)),
+                    tried.Count(line => line.EndsWith(": disabled", StringComparison.Ordinal))
+                );
                 lock (names)
                 {
                     Console.WriteLine(
-                        $"{(isOk ? "ok" : "fail")} {name}: {deadHere} of {lines.Count(line => !line.StartsWith("  fail"))} did nothing"
+                        $"{(isOk ? "ok" : "fail")} {name}: {deadHere} of {tried.Count - disabledHere} did nothing, {disabledHere} disabled"
                     );
                     foreach (var line in lines)
                         Console.WriteLine(line);
-                    controls += lines.Count(line => !line.StartsWith("  fail"));
-                    dead += deadHere;
+                    (controls, dead, disabled) = (controls + tried.Count - disabledHere, dead + deadHere, disabled + disabledHere);
                     failed += isOk ? 0 : 1;
                 }
             }
         );
-        Console.WriteLine($"{names.Count} views, {controls} controls, {dead} did nothing, {failed} views failed");
+        Console.WriteLine($"{names.Count} views, {controls} controls, {dead} did nothing, {disabled} disabled, {failed} views failed");
         return failed == 0 ? 0 : 1;
     }
 
@@ -92,6 +95,12 @@ public sealed class SweepSubcommand : ISubcommand
                 yield break;
             var control = controls[index].Item;
             var name = NameOf(control);
+            // The press look of a disabled control takes the pointer too, but the control says that it cannot act.
+            if (control.Get<Selectable>() is { IsInteractable: false })
+            {
+                game.Say($"control {index} {name}: disabled");
+                continue;
+            }
             if (CanvasQuery.ReachablePoint(control) is not { } point)
             {
                 game.Say($"control {index} {name}: out of reach");

@@ -8,8 +8,6 @@ partial class ArenaSelectionScreen
     private Label _arenaName = null!;
     private ArenaSelectionCarousel _carousel = null!;
     private UButton _confirmButton = null!;
-    private UButton _previousArrow = null!;
-    private UButton _nextArrow = null!;
     private SceneObject _decisionTimerGO = null!;
     private SceneObject _lockedOverlay = null!;
 
@@ -46,11 +44,12 @@ partial class ArenaSelectionScreen
                     .Aligned(Alignment.BottomLeft)
             )
             .FlexHeight();
-        var row = Row(
-                _previousArrow = ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 72).Named("PreviousArena"),
-                _carousel.Flex().FlexHeight(),
-                _nextArrow = ArrowButton(Glyph.Next, () => _carousel.Step(1), 72).Named("NextArena")
-            )
+        var (previous, next) = (
+            ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 72).Named("PreviousArena"),
+            ArrowButton(Glyph.Next, () => _carousel.Step(1), 72).Named("NextArena")
+        );
+        _carousel.UseArrows(previous, next);
+        var row = Row(previous, _carousel.Flex().FlexHeight(), next)
             .Gap(20)
             .Aligned(Alignment.Center)
             .Tall(ArenaSelectionCarousel.ItemHeight + 20);

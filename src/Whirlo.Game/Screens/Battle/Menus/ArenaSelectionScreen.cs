@@ -97,9 +97,6 @@ public sealed partial class ArenaSelectionScreen : View
     private void RefreshSelection()
     {
         RefreshConfirmButton();
-        // At either end the arrow that points past it has nowhere to go, and looks so.
-        _previousArrow.Interactable = _carousel.CurrentIndex > 0;
-        _nextArrow.Interactable = _carousel.CurrentIndex < _arenas.Count - 1;
         foreach (var record in _arenas)
             (record.Item as ArenaCarouselItem)?.ShowFocus(record.Item == _carousel.SelectedItem);
         if (SelectedRecord() is not { } record2)

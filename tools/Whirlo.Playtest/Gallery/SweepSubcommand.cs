@@ -15,8 +15,16 @@ public sealed class SweepSubcommand : ISubcommand
     // A dead click leaves the view as staged, so the next control is tried in the same game; a live one needs a fresh staging.
     private const string Next = "next ";
 
-    // Every control makes one of these as it is pressed, whether anything follows or not.
-    private static readonly HashSet<string> PressSounds = [UiSound.Hover, UiSound.Click, UiSound.Confirm, UiSound.Back, UiSound.Toggle];
+    // Every control makes one of these as it is pressed, whether anything follows or not; core tiles have a click of their own.
+    private static readonly HashSet<string> PressSounds =
+    [
+        UiSound.Hover,
+        UiSound.Click,
+        UiSound.Confirm,
+        UiSound.Back,
+        UiSound.Toggle,
+        "UI_mainmanu_navigationclick",
+    ];
 
     public Command Describe()
     {

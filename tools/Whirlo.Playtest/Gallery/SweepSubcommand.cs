@@ -180,15 +180,20 @@ public sealed class SweepSubcommand : ISubcommand
 
         private Look(string views, Dictionary<Graphic, string> graphics) => (_views, _graphics) = (views, graphics);
 
-        public static Look Take() =>
-            new(
+        /// <summary>What lies behind a full screen is left out: a carousel turning under it is not the answer to a click.</summary>
+        public static Look Take()
+        {
+            var drawn = CanvasQuery.Visible<Graphic>();
+            var backdrop = drawn.FindLastIndex(graphic => graphic.Item is Backdrop);
+            return new(
                 string.Join(", ", Sight.OpenViews.Select(view => view.GetType().Name)),
-                CanvasQuery
-                    .Visible<Graphic>()
+                drawn
+                    .Skip(backdrop + 1)
                     .Where(each => each.Item.IsVisible)
                     .DistinctBy(each => each.Item)
                     .ToDictionary(each => each.Item, each => Describe(each.Item, each.Area))
             );
+        }
 
         /// <summary>The graphics that change, come or go on their own.</summary>
         public HashSet<Graphic> Restless(Look later) =>

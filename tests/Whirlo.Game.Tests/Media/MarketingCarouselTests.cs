@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Media.Marketing;
 
 namespace Whirlo.Game.Tests.Media;
@@ -28,6 +29,20 @@ public sealed class MarketingCarouselTests : GameTest
         carousel.OnClickRight();
         Assert.Equal(0, carousel.CurrentIndex);
         Assert.False(carousel.MarketingTestUIRoot.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheArrowsAreDisabledWhileThereIsOnlyOneCard()
+    {
+        var carousel = Carousel(800, 450);
+        var arrows = new[] { "Previous", "Next" }.Select(name => carousel.Object.Find(name)!.Get<UButton>()!).ToList();
+        carousel.Rebuild(Stack(("A", true)), false, Cached("A"));
+        Step();
+        Assert.All(arrows, arrow => Assert.False(arrow.Interactable));
+
+        carousel.Rebuild(Stack(("A", true), ("B", true)), false, Cached("A", "B"));
+        Step();
+        Assert.All(arrows, arrow => Assert.True(arrow.Interactable));
     }
 
     [Fact]

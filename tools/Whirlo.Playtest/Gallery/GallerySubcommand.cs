@@ -38,12 +38,17 @@ public sealed class GallerySubcommand : ISubcommand
             ? picture.Method.CreateDelegate<Func<IEnumerator>>()()
             : throw new CommandFailed("there is no such picture");
 
+    /// <summary>The pictures of the views named, each with its further pictures, or all of them.</summary>
+    public static IEnumerable<string> Named(string[] views) =>
+        views.Length == 0
+            ? Pictures.Keys.Order()
+            : views.SelectMany(view => Pictures.Keys.Where(name => name.Split('-')[0] == view).DefaultIfEmpty(view));
+
+    public static bool NeedsPlayer(string picture) => Pictures.GetValueOrDefault(picture).Mark is { NeedsPlayer: true };
+
     private static int Take(string folder, string[] views, string size, string language)
     {
-        var names =
-            views.Length == 0
-                ? Pictures.Keys.Order()
-                : views.SelectMany(view => Pictures.Keys.Where(name => name.Split('-')[0] == view).DefaultIfEmpty(view));
+        var names = Named(views);
         var failures = 0;
         Parallel.ForEach(
             names,
@@ -51,7 +56,7 @@ public sealed class GallerySubcommand : ISubcommand
             name =>
             {
                 var (path, transcript) = (Path.Combine(folder, name + ".png"), new StringWriter());
-                var setUp = Pictures.GetValueOrDefault(name).Mark is { NeedsPlayer: true } ? "start" : "";
+                var setUp = NeedsPlayer(name) ? "start" : "";
                 using var runner = new Runner(new RunOptions(Size: size), transcript);
                 var speaking = language == Localization.DefaultLanguage ? "" : $"language {language}";
                 var isOk = runner.Run([setUp, speaking, $"stage {name}", $"shot \"{path}\"", "cut"]);

@@ -61,6 +61,9 @@ public sealed class PlayedGame : IDisposable
 
     public PlaytestDevice Device { get; }
 
+    /// <summary>Where the player's save and settings are kept.</summary>
+    public string PlayerFolder => _folder.Player;
+
     /// <summary>For the choices of the simulated player, apart from the game's own random source.</summary>
     public Random Chance { get; }
 

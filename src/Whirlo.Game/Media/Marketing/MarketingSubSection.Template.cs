@@ -52,8 +52,8 @@ partial class MarketingSubSection
             .Holding(
                 _scrollRect.Fill(),
                 (_dotContainer = Row().Gap(4).Named("Dots")).Pin(Alignment.Bottom, 0, 14),
-                ArrowButton(Glyph.Previous, OnClickLeft, 64).Named("Previous").Pin(Alignment.Left, 16, 0),
-                ArrowButton(Glyph.Next, OnClickRight, 64).Named("Next").Pin(Alignment.Right, 16, 0),
+                (_previousArrow = ArrowButton(Glyph.Previous, OnClickLeft, 64).Named("Previous")).Pin(Alignment.Left, 16, 0),
+                (_nextArrow = ArrowButton(Glyph.Next, OnClickRight, 64).Named("Next")).Pin(Alignment.Right, 16, 0),
                 MarketingTestUIRoot = Pill(MarketingPublicationCodeLabel = Figure(), Theme.Reward)
                     .Named("MarketingCode")
                     .Pin(Alignment.TopRight, 30, 24)

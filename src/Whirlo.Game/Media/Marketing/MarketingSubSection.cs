@@ -5,6 +5,8 @@ public sealed partial class MarketingSubSection : Behaviour
 {
     private readonly List<MarketingPublicationElement> _marketingPublicationElements = [];
     private readonly List<Shape> _dots = [];
+    private UButton _previousArrow = null!;
+    private UButton _nextArrow = null!;
     private readonly List<float> _containerPosToCenter = [];
     private Template<MarketingPublicationElement> _cardTemplate = null!;
     private UiRect _publicationContainer = null!;
@@ -163,6 +165,7 @@ public sealed partial class MarketingSubSection : Behaviour
         _publicationContainer.DestroyChildren();
         _dotContainer.DestroyChildren();
         ClearLists();
+        RefreshArrows();
         if (_marketingPubStack is null)
             return;
         var sum = 0f;
@@ -186,7 +189,11 @@ public sealed partial class MarketingSubSection : Behaviour
             _dots.Add(MakeDot(index));
             sum += _gridLayout.CellSize.X;
         }
+        RefreshArrows();
     }
+
+    // A lone card has no other to turn to, so the arrows show that they cannot turn.
+    private void RefreshArrows() => _previousArrow.Interactable = _nextArrow.Interactable = _marketingPublicationElements.Count > 1;
 
     private void ClearLists()
     {

@@ -1,3 +1,4 @@
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -44,6 +45,28 @@ public sealed class ArenaCarouselTests : PieceTest
         Assert.True(screen.IsConfirmInteractable);
         screen.OnConfirm();
         Assert.Equal(screen.Arenas[lockedIndex - 1].Arena, confirmed);
+    }
+
+    [Fact]
+    public void EachArrowIsDisabledAtTheEndItPointsPast()
+    {
+        var screen = Open<ArenaSelectionScreen>(new ArenaSelectionScreenViewInfo(false, null, null));
+        var (previous, next) = (screen.Object.Find("PreviousArena")!.Get<UButton>()!, screen.Object.Find("NextArena")!.Get<UButton>()!);
+        Assert.False(previous.Interactable);
+        Assert.True(next.Interactable);
+
+        for (var step = 1; step < screen.Arenas.Count; step++)
+        {
+            Click(next.Object);
+            RunUntil(() => !screen.Carousel.IsGliding);
+            Assert.True(previous.Interactable);
+        }
+
+        Assert.Equal(screen.Arenas.Count - 1, screen.Carousel.CurrentIndex);
+        Assert.False(next.Interactable);
+        Click(previous.Object);
+        RunUntil(() => !screen.Carousel.IsGliding);
+        Assert.True(next.Interactable);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Whirlo.Framework.UI.Buttons;
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Battle.Requests;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Tests.Progression.Player;
@@ -93,6 +95,26 @@ public sealed class LeagueBattlePageFlowTests : ServerTest
         _page.RefreshScoreboard(true);
         Step(10);
         Assert.False(Views.IsViewLoaded(typeof(LeagueResultScreen)));
+    }
+
+    [Fact]
+    public void TheArenaArrowsAreDisabledAtTheEndsOfTheRow()
+    {
+        _page.OnSelectZimStadiumClick();
+        Step();
+        var (previous, next) = (_page.Object.Find("PreviousArena")!.Get<UButton>()!, _page.Object.Find("NextArena")!.Get<UButton>()!);
+        Assert.False(previous.Interactable);
+        Assert.True(next.Interactable);
+
+        var carousel = _page.Object.GetInChildren<ArenaSelectionCarousel>()!;
+        for (var step = 1; step < carousel.Items.Count; step++)
+        {
+            next.Click();
+            RunUntil(() => !carousel.IsGliding);
+        }
+
+        Assert.True(previous.Interactable);
+        Assert.False(next.Interactable);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Scanning;
 using Whirlo.Game.Scanning.Prompts;
 using Whirlo.Game.Screens.Competition.Tracks;
@@ -228,6 +229,27 @@ public sealed class TrackScreenTests : PieceTest
         Assert.False(Player.HasEnderedQuorlId());
         prompt.OnClose();
         Assert.Equal([false], reported);
+    }
+
+    [Fact]
+    public void TheLegacyIdConfirmIsDisabledUntilAnIdIsTyped()
+    {
+        var prompt = Open<TrackFerroIDPrompt>(new TrackFerroIDPromptViewInfo(null));
+        var confirm = prompt.Object.Find("ConfirmId")!.Get<UButton>()!;
+        var field = prompt.Object.GetInChildren<TextField>()!;
+        Assert.False(confirm.Interactable);
+
+        field.Text = "   ";
+        Assert.False(confirm.Interactable);
+        Click(field);
+        Input.Enqueue(new InputEvent(InputKind.Text, default, Text: "NoSuchWords7"));
+        Step();
+        Assert.True(confirm.Interactable);
+
+        Click(confirm.Object);
+        Assert.False(confirm.Interactable);
+        Run(1);
+        Assert.Equal(TrackFerroIDPrompt.State.Failure, prompt.CurrentState);
     }
 
     [Fact]

@@ -42,6 +42,32 @@ public sealed class ColorSelectorTests : PieceTest
         Assert.False(selector.Tiles[0].IsSelected);
     }
 
+    [Fact]
+    public void ALockedColourRefusesATapWithTheDenySound()
+    {
+        var sounds = new List<string>();
+        Audio.Played += sounds.Add;
+        try
+        {
+            var selector = OpenSelector(Midnight, Gilded);
+            Step();
+            Click(TileOf(selector, Gilded).Object);
+            Assert.Contains(UiSound.Deny, sounds);
+            Assert.DoesNotContain(UiSound.Toggle, sounds);
+            Assert.False(Saved().IsValid);
+
+            sounds.Clear();
+            Click(TileOf(selector, Midnight).Object);
+            Assert.Contains(UiSound.Toggle, sounds);
+            Assert.DoesNotContain(UiSound.Deny, sounds);
+            Assert.Equal(Midnight, Saved());
+        }
+        finally
+        {
+            Audio.Played -= sounds.Add;
+        }
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(13, false)]

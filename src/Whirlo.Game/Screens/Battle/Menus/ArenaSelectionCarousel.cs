@@ -24,6 +24,7 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
     private bool _allowAutoCentering;
     private bool _isAutoCentering;
     private bool _isPointerDown;
+    private (Selectable Previous, Selectable Next)? _arrows;
 
     /// <summary>Raised with the item that was centred before.</summary>
     public event Action<CarouselItem?>? OnSelectionChanged;
@@ -45,6 +46,13 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
         count <= 1 ? 0 : Math.Clamp((int)Math.Round(normalizedPosition * (count - 1), MidpointRounding.ToEven), 0, count - 1);
 
     public void SetItemTemplate(Template template) => _itemTemplate = template;
+
+    /// <summary>The arrows beside the row, which <see cref="Step"/> the row: each is disabled at the end that it points past.</summary>
+    public void UseArrows(Selectable previous, Selectable next)
+    {
+        _arrows = (previous, next);
+        RefreshArrows();
+    }
 
     /// <summary>
     /// Fills the carousel with every arena of the database, those not yet open marked locked, into <paramref name="arenas"/>, whose
@@ -89,6 +97,7 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
             _items[0].SetCarrouselFocus(true);
         SetPosition(0);
         _lastPosition = 0;
+        RefreshArrows();
     }
 
     public void Clear()
@@ -98,6 +107,7 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
         _items.Clear();
         _containerPosToCenter.Clear();
         CurrentIndex = 0;
+        RefreshArrows();
     }
 
     public void FocusItem(CarouselItem item)
@@ -202,7 +212,16 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
         CurrentIndex = index;
         previous?.SetCarrouselFocus(false);
         _items[index].SetCarrouselFocus(true);
+        RefreshArrows();
         OnSelectionChanged?.Invoke(previous);
+    }
+
+    private void RefreshArrows()
+    {
+        if (_arrows is not var (previous, next))
+            return;
+        previous.Interactable = CurrentIndex > 0;
+        next.Interactable = CurrentIndex < _items.Count - 1;
     }
 
     private IEnumerator AutoCenter(int index)

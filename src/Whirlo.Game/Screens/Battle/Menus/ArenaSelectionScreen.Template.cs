@@ -44,11 +44,12 @@ partial class ArenaSelectionScreen
                     .Aligned(Alignment.BottomLeft)
             )
             .FlexHeight();
-        var row = Row(
-                ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 72).Named("PreviousArena"),
-                _carousel.Flex().FlexHeight(),
-                ArrowButton(Glyph.Next, () => _carousel.Step(1), 72).Named("NextArena")
-            )
+        var (previous, next) = (
+            ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 72).Named("PreviousArena"),
+            ArrowButton(Glyph.Next, () => _carousel.Step(1), 72).Named("NextArena")
+        );
+        _carousel.UseArrows(previous, next);
+        var row = Row(previous, _carousel.Flex().FlexHeight(), next)
             .Gap(20)
             .Aligned(Alignment.Center)
             .Tall(ArenaSelectionCarousel.ItemHeight + 20);

@@ -142,12 +142,13 @@ partial class MyLeagueBattleSelection
         // The column is too narrow to show a neighbour whole, so the arena shows alone between the arrows, as large as the
         // column lets it be.
         var carousel = _carousel.Sized(ArenaSelectionCarousel.ItemWidth + 12, ArenaSelectionCarousel.ItemHeight + 20).Pin(Alignment.Center);
+        var (previous, next) = (
+            ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 64).Named("PreviousArena"),
+            ArrowButton(Glyph.Next, () => _carousel.Step(1), 64).Named("NextArena")
+        );
+        _carousel.UseArrows(previous, next);
         _arenaSelection = Column(
-                Row(
-                        ArrowButton(Glyph.Previous, () => _carousel.Step(-1), 64).Named("PreviousArena"),
-                        Area(carousel).With(new ScaleToFit(carousel.Rect)).Flex().FlexHeight(),
-                        ArrowButton(Glyph.Next, () => _carousel.Step(1), 64).Named("NextArena")
-                    )
+                Row(previous, Area(carousel).With(new ScaleToFit(carousel.Rect)).Flex().FlexHeight(), next)
                     .Gap(12)
                     .Tall(ArenaSelectionCarousel.ItemHeight * 1.45f + 20),
                 _currentArenaName = Heading().Aligned(Alignment.Center).Named("ArenaName"),

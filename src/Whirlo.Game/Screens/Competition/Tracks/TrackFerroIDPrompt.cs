@@ -36,7 +36,7 @@ public sealed class TrackFerroIDPrompt : View
         if (id.Length == 0)
             return;
         _isValidatingId = true;
-        _confirmButton.Interactable = false;
+        RefreshConfirmButton();
         StartRoutine(GameEngine.Module<IPlayerModule>().EnterFerroId(id, OnIdResponse));
     }
 
@@ -75,16 +75,24 @@ public sealed class TrackFerroIDPrompt : View
     {
         _info = ViewInfo as TrackFerroIDPromptViewInfo;
         _inputField.Text = "";
-        _confirmButton.Interactable = true;
+        RefreshConfirmButton();
         SetState(State.Main);
         yield return null;
     }
+
+    /// <summary>There is nothing to confirm until an id is typed, nor while one is being checked.</summary>
+    private void RefreshConfirmButton() => _confirmButton.Interactable = !_isValidatingId && _inputField.Text.Trim().Length > 0;
 
     protected override SceneObject Build()
     {
         _mainStep = Column(
                 Message("UI/Track/LegacyId/Ask"),
-                _inputField = TextInput("UI/Track/LegacyId/Placeholder", 40).Configure(field => field.Submitted += _ => OnEnterId()),
+                _inputField = TextInput("UI/Track/LegacyId/Placeholder", 40)
+                    .Configure(field =>
+                    {
+                        field.Submitted += _ => OnEnterId();
+                        field.ValueChanged += _ => RefreshConfirmButton();
+                    }),
                 Centered(_confirmButton = MainButton("UI/Track/LegacyId/Confirm", OnEnterId, Glyph.Confirm).Named("ConfirmId"))
                     .Tall(Theme.ButtonHeight)
             )

@@ -22,6 +22,8 @@ public sealed class ZimLoadoutColorTile : Behaviour
         (WhirloPart, ZimPartColor, IsDefaultColor) = (part, color, isDefault);
         _image.Color = color.TintColor;
         _lockedIcon.SetActive(color.IsLocked);
+        // A locked colour is still shown for what it is, and refuses a tap as locked things do.
+        Object.Get<ControlLook>()!.Sound = color.IsLocked ? UiSound.Deny : UiSound.Toggle;
 
         // A colour earned on a reward track wears a star.
         _specialColor.SetActive(color.TrackToUnlock is not null);

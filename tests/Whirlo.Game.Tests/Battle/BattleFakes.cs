@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Whirlo.Game.Tests.Battle;
 
 /// <summary>An attack player without looks, which notes the states that it was told of.</summary>
@@ -94,8 +96,14 @@ public sealed class FakePeer : NetworkPlayerController
     public List<string> Calls { get; } = [];
     public NetworkResyncContainer? Resync { get; private set; }
 
-    public override void SetAugmentLoadoutAndDeck(NetworkAugmentLoadoutContainer container, int playerNumber) =>
+    /// <summary>The last cores sent, as the other device reads them.</summary>
+    public string? Cores { get; private set; }
+
+    public override void SetAugmentLoadoutAndDeck(NetworkAugmentLoadoutContainer container, int playerNumber)
+    {
         Calls.Add($"cores {playerNumber}");
+        Cores = JsonConvert.SerializeObject(container);
+    }
 
     public override void UpdateLauncherMiniGameCharge(float charge, int playerNumber) => Calls.Add($"charge {playerNumber}");
 

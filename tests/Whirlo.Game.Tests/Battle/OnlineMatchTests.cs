@@ -14,6 +14,7 @@ public sealed class OnlineMatchTests : BattleTest
     {
         _room = SceneObject.Create("Room").Add(new FakeRoom());
         StartMatch(EBattleType.FriendBattle);
+        _room.Local.Calls.Clear();
     }
 
     private PlayerDisconnectedPromptViewInfo Prompt => Assert.Single(Screens.Shown<PlayerDisconnectedPromptViewInfo>());
@@ -45,6 +46,31 @@ public sealed class OnlineMatchTests : BattleTest
         Battle.SetAugmentLoadoutAndDeck(peerCores, isLocalPlayer: true, isFromPeer: true);
         Assert.Equal(20f, PlayerTop.Health);
         Assert.Equal(resynced, PlayerCores.Hand);
+    }
+
+    [Fact]
+    public void Every_hand_dealt_to_the_player_reaches_the_other_device_which_plays_the_attacks_with_it()
+    {
+        string Hand() => JsonConvert.SerializeObject(PlayerCores.GetNetworkAugmentLoadoutContainer());
+
+        // As a launch begins, the chosen cores are dealt afresh, and no turn follows that deal to tell of it.
+        Player.GetPlayerWhirloData(refreshPowerCores: true);
+        Assert.Equal(["cores 0"], _room.Local.Calls);
+        Assert.Equal(Hand(), _room.Local.Cores);
+
+        // An attack's spent cores are replaced, and the other device learns the hand of the next attack.
+        PlayTurn(playerAttacks: true);
+        Assert.Equal(Hand(), _room.Local.Cores);
+
+        // The other side's hand is the other device's to tell; and a battle that is over tells nothing more.
+        _room.Local.Calls.Clear();
+        OpponentCores.Deal();
+        Battle.Object.DestroyNow();
+        OpenBattle(EBattleType.FriendBattle);
+        _room.Local.Calls.Clear();
+        Player.GetPlayerWhirloData(refreshPowerCores: true);
+        Assert.Equal(["cores 0"], _room.Local.Calls);
+        Assert.Equal(Hand(), _room.Local.Cores);
     }
 
     [Fact]
@@ -192,7 +218,7 @@ public sealed class OnlineMatchTests : BattleTest
         RunUntil(() => !Attacks.IsAttacking);
 
         Assert.Equal(0f, PlayerCores.CurrentCharges);
-        Assert.Equal(["cores 0", "charge 0"], _room.Local.Calls);
+        Assert.Equal(["cores 0", "cores 0", "charge 0"], _room.Local.Calls);
     }
 
     [Fact]

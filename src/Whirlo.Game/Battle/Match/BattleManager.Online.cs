@@ -7,6 +7,8 @@ partial class BattleManager
     private static NetworkPlayerController? LocalPeer => LobbyLauncher.Instance?.LocalPlayer.OrNull();
     private static bool IsOnline => LocalPeer is not null;
 
+    private AugmentLoadout? _watchedHand;
+
     /// <summary>Null offline.</summary>
     private static LobbyLauncher? Lobby => IsOnline ? LobbyLauncher.Instance : null;
     private static int LocalNumber => LobbyLauncher.Instance?.GetLocalPlayerNumber() ?? 0;
@@ -135,6 +137,25 @@ partial class BattleManager
     }
 
     private void SendOwnCores() => SendCores(LocalPeer, _playerData.Augments, LocalNumber);
+
+    /// <summary>
+    /// The other device plays this player's attacks with the hand it was last told of, so every hand dealt to this player is told
+    /// as it is dealt: also those that no turn follows, such as the fresh deal of the chosen cores as a launch begins.
+    /// </summary>
+    private void WatchOwnHand(AugmentLoadout? loadout)
+    {
+        if (_watchedHand is { } watched)
+            watched.OnNewHandDealt -= TellOwnHand;
+        _watchedHand = loadout;
+        if (loadout is not null)
+            loadout.OnNewHandDealt += TellOwnHand;
+    }
+
+    private void TellOwnHand()
+    {
+        if (_watchedHand is { } hand && Instance == this)
+            LocalPeer?.SetAugmentLoadoutAndDeck(hand.GetNetworkAugmentLoadoutContainer(), LocalNumber);
+    }
 
     private PlayerWhirloData SideData(bool isLocalPlayer) => isLocalPlayer ? _playerData : _opponentData;
 

@@ -129,6 +129,7 @@ public sealed partial class BattleManager : Behaviour
         Instance ??= this;
         _playerData = PlayerModule.GetCurrentPlayerWhirloData();
         _opponentData = PlayerModule.GetOpponentWhirloData()!;
+        WatchOwnHand(_playerData.Augments);
         ShowTops(false);
         FadeGame.CutOut();
         RenewMatchId();
@@ -152,6 +153,7 @@ public sealed partial class BattleManager : Behaviour
             UI.ShowView(MainScreen);
         }
 
+        WatchOwnHand(_playerData.Augments);
         _playerData.Augments.CurrentCharges = 0;
         _opponentData.Augments.CurrentCharges = 0;
         ResetPowerCoreUsage();
@@ -167,6 +169,7 @@ public sealed partial class BattleManager : Behaviour
         }
 
         ClearEvents();
+        WatchOwnHand(null);
     }
 
     private void RenewMatchId() => MatchId = Guid.NewGuid().ToString();

@@ -22,23 +22,34 @@ public sealed class ProcStatusTests
     // The reading runs between the frames of a playtest whose frames are weighed by what they allocate, and a read of the file as
     // text took some ten kilobytes each time.
     [Fact]
-    public void ReadingTheFigureAgainFollowsTheProcessAndAllocatesNothing()
+    public void ReadingTheProcesssOwnFigureAgainAllocatesNothing()
     {
         if (!OperatingSystem.IsLinux())
             return;
         var status = new ProcStatus("/proc/self/status");
-        var first = status.Bytes("VmHWM"u8);
-        Assert.True(first > 0);
+        Assert.True(status.Bytes("VmHWM"u8) > 0);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        long? last = 0;
         for (var i = 0; i < 100; i++)
-            last = status.Bytes("VmHWM"u8);
+            Assert.True(status.Bytes("VmHWM"u8) > 0);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 
-        var grown = new byte[64 << 20];
-        Array.Fill(grown, (byte)1);
-        Assert.True(status.Bytes("VmHWM"u8) >= last + (32 << 20), "the mark did not follow the memory just touched");
-        GC.KeepAlive(grown);
+    [Fact]
+    public void EachReadingTakesTheFileAsItIsNow()
+    {
+        var path = Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"));
+        try
+        {
+            File.WriteAllText(path, "VmHWM:\t 100 kB\n");
+            var status = new ProcStatus(path);
+            Assert.Equal(100 * 1024, status.Bytes("VmHWM"u8));
+            File.WriteAllText(path, "VmRSS:\t 7 kB\nVmHWM:\t 250 kB\n");
+            Assert.Equal(250 * 1024, status.Bytes("VmHWM"u8));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]

@@ -9,7 +9,7 @@ namespace Whirlo.Playtest.Commands;
 /// </summary>
 internal static class ResidentPeak
 {
-    private const string Status = "/proc/self/status";
+    private static readonly ProcStatus Status = new("/proc/self/status");
     private const string ClearRefs = "/proc/self/clear_refs";
 
     /// <summary>
@@ -19,37 +19,17 @@ internal static class ResidentPeak
     /// </summary>
     public static long? Highest() => Read() is { } peak ? Math.Max(peak, _seenPeak) : null;
 
-    private static long? Read() => Field("VmHWM");
+    private static long? Read() => Status.Bytes("VmHWM"u8);
 
     /// <summary>
     /// The resident memory in bytes by kind: anonymous (heaps, stacks, textures), file-backed (the code and data of the program and its
     /// libraries, paged in as they are first used) and shared (the runtime's compiled code); nulls where the system does not say.
     /// </summary>
-    public static (long? Anonymous, long? File, long? Shared) Kinds() => (Field("RssAnon"), Field("RssFile"), Field("RssShmem"));
+    public static (long? Anonymous, long? File, long? Shared) Kinds() =>
+        (Status.Bytes("RssAnon"u8), Status.Bytes("RssFile"u8), Status.Bytes("RssShmem"u8));
 
-    private static long? Field(string name)
-    {
-        try
-        {
-            // "VmHWM:     412345 kB"
-            var line = File.ReadLines(Status).FirstOrDefault(each => each.StartsWith(name + ":", StringComparison.Ordinal));
-            var fields = line?.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            return fields is [_, var kb, "kB"] && long.TryParse(kb, NumberStyles.None, CultureInfo.InvariantCulture, out var value)
-                ? value * 1024
-                : null;
-        }
-        catch (IOException)
-        {
-            return null;
-        }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
-
-    // Reading the figure allocates, so it is read every so many frames; the mark that it reads holds, so a rise between two readings
-    // is still seen, with what lay behind it a few frames later.
+    // The figure is read every so many frames, which keeps the file out of most of them; the mark that it reads holds, so a rise
+    // between two readings is still seen, with what lay behind it a few frames later.
     private const int FramesBetweenLooks = 30;
     private static long _seenPeak;
     private static int _frames;

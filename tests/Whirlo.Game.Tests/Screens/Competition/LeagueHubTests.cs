@@ -63,11 +63,7 @@ public sealed class LeagueHubTests : PieceTest
         Localization.Language = language;
         try
         {
-            Player.ViewedWarning(EOnlineWarningType.BattleLeague);
-            var hub = Open<BattleLeagueSelectionPrompt>();
-            Click(hub.Find("StartLeagues"));
-            hub.OnMyLeaguesClick();
-            Run(0.5f);
+            var hub = OpenMyLeagues();
             Assert.Equal(EBattleLeagueScreenState.MyLeagueHome, hub.CurrentState);
 
             var steps = new[] { 1, 2, 3 }.Select(number => ((UiRect)hub.Find($"LeagueStep{number}")!).ScreenRect).ToList();
@@ -89,11 +85,7 @@ public sealed class LeagueHubTests : PieceTest
         Localization.Language = language;
         try
         {
-            Player.ViewedWarning(EOnlineWarningType.BattleLeague);
-            var hub = Open<BattleLeagueSelectionPrompt>();
-            Click(hub.Find("StartLeagues"));
-            hub.OnMyLeaguesClick();
-            Run(0.5f);
+            var hub = OpenMyLeagues();
 
             foreach (var length in new[] { "OneDay", "OneWeek", "OneMonth" })
             {
@@ -156,5 +148,16 @@ public sealed class LeagueHubTests : PieceTest
         Click(hub.Find("WorldEvent"));
         Assert.Equal(granted, Earned());
         Assert.Equal(EBattleLeagueScreenState.WorldEvents, hub.CurrentState);
+    }
+
+    /// <summary>The league hub, past its start, on the page of the player's own leagues.</summary>
+    private BattleLeagueSelectionPrompt OpenMyLeagues()
+    {
+        Player.ViewedWarning(EOnlineWarningType.BattleLeague);
+        var hub = Open<BattleLeagueSelectionPrompt>();
+        Click(hub.Find("StartLeagues"));
+        hub.OnMyLeaguesClick();
+        Run(0.5f);
+        return hub;
     }
 }

@@ -10,7 +10,10 @@ partial class ClipDisplay
             )
             .With(new Mask())
             .Sized(StillWidth, StillWidth * 9 / 16);
-        _words = Column(_titleText = Subheading().Configure(label => label.Wrap = true).Named("ClipTitle"), Caption("UI/Clips/WithSubtitles"))
+        _words = Column(
+                _titleText = Subheading().Configure(label => label.Wrap = true).Named("ClipTitle"),
+                Caption("UI/Clips/WithSubtitles")
+            )
             .Gap(6)
             .Flex();
         _face = Row(_still, _words).Gap(20);

@@ -127,8 +127,7 @@ partial class VideosScreen
     }
 
     /// <summary>The height the playlists have on the page, under the featured video when it shows.</summary>
-    private float ListsHeight(UiRect page) =>
-        _nativePanel.ActiveSelf ? page.Height - ((UiRect)_nativePanel).Height - 24 : page.Height;
+    private float ListsHeight(UiRect page) => _nativePanel.ActiveSelf ? page.Height - ((UiRect)_nativePanel).Height - 24 : page.Height;
 
     /// <summary>The gap that spreads the clips down a tall page's column, within reason.</summary>
     private float TallSpacing(float tileHeight)

@@ -242,11 +242,9 @@ public sealed class NativeVideoPathTests : PieceTest
         var tiles = _screen.Rows.SelectMany(row => row.Tiles).Select(tile => tile.Rect.ScreenRect).ToList();
         var right = tiles.Max(tile => tile.XMax);
         Assert.Equal(under, clips.YMax <= tiles.Min(tile => tile.Y) + 1);
-        // Beside, the clips take the right of the page that the short playlists leave; under, the longest playlist reaches it.
-        Assert.True(
-            under ? right > 0.75f * 1920 : clips.X >= right && clips.X < 0.7f * 1920,
-            $"tiles end at {right}, the clips at {clips}"
-        );
+        // Beside, the clips take the right of the page that the short playlists leave, the videos grown across most of it; under,
+        // the longest playlist reaches it.
+        Assert.True(under ? right > 0.75f * 1920 : clips.X >= right && right > 0.65f * 1920, $"tiles end at {right}, the clips at {clips}");
         if (under)
             return;
         // Beside, the column runs down the tall page as far as the playlists do, and its clips grow to fill it, rather than
@@ -256,6 +254,26 @@ public sealed class NativeVideoPathTests : PieceTest
         var lowest = Piece("Clips").GetAllInChildren<ClipDisplay>().Min(clip => clip.Rect.ScreenRect.Y);
         Assert.True(clips.Y <= lists.Y + 1 && clips.YMax >= lists.YMax - 1, $"the clips' column {clips} beside the playlists {lists}");
         Assert.True(lowest < clips.Y + 0.2f * clips.Height, $"the last clip's foot is at {lowest} in its column {clips}");
+        // The narrow column puts each clip's still above its name, inside the column.
+        foreach (var clip in Piece("Clips").GetAllInChildren<ClipDisplay>())
+        {
+            var still = ((UiRect)clip.Object.Find("Still")!).ScreenRect;
+            var name = ((UiRect)clip.Object.Find("ClipTitle")!).ScreenRect;
+            Assert.True(still.Y >= name.YMax - 1 && still.X >= clips.X && still.XMax <= clips.XMax, $"the still {still} over {name}");
+        }
+        // The grown videos take the playlists down to the column's foot, rather than leaving its foot bare.
+        var foot = tiles.Min(tile => tile.Y);
+        Assert.True(foot < clips.Y + 40, $"the lowest video ends at {foot}, the clips' column at {clips.Y}");
+        Assert.True(foot >= lists.Y - 1, $"the lowest video ends at {foot}, below the playlists' foot at {lists.Y}");
+        // Back on a wide window the videos and clips take their own sizes again, each still beside its clip's name.
+        Display.Resize(1920, 1080);
+        Run(0.5f);
+        Assert.All(_screen.Rows.SelectMany(row => row.Tiles), tile => Assert.Equal(VideoDisplay.TileWidth, tile.Rect.Width, 1));
+        foreach (var clip in Piece("Clips").GetAllInChildren<ClipDisplay>())
+        {
+            var still = ((UiRect)clip.Object.Find("Still")!).ScreenRect;
+            Assert.True(still.XMax <= ((UiRect)clip.Object.Find("ClipTitle")!).ScreenRect.X, $"the still {still} beside its name");
+        }
     }
 
     private SceneObject Piece(string name) => _screen.Find(name)!;

@@ -10,19 +10,14 @@ partial class ClipDisplay
             )
             .With(new Mask())
             .Sized(StillWidth, StillWidth * 9 / 16);
-        var face = Card(
-                Row(
-                        _still,
-                        Column(
-                                _titleText = Subheading().Configure(label => label.Wrap = true).Named("ClipTitle"),
-                                Caption("UI/Clips/WithSubtitles")
-                            )
-                            .Gap(6)
-                            .Flex()
-                    )
-                    .Gap(20)
+        _words = Column(
+                _titleText = Subheading().Configure(label => label.Wrap = true).Named("ClipTitle"),
+                Caption("UI/Clips/WithSubtitles")
             )
-            .Pad(14, 14);
+            .Gap(6)
+            .Flex();
+        _face = Row(_still, _words).Gap(20);
+        var face = Card(_face).Pad(14, 14);
         return Tappable(face, OnPlayClick, UiSound.Confirm).Named("Clip").Tall(154);
     }
 }

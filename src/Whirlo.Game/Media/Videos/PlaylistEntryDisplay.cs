@@ -49,6 +49,19 @@ public sealed class PlaylistEntryDisplay : Behaviour
             _videoDisplays[i].ToggleVideoCover(i != index);
     }
 
+    /// <summary>The height of the row of tiles when nothing else sets it.</summary>
+    public const float RowHeight = 380;
+
+    /// <summary>Grows or shrinks the pictures of the row's tiles to this width, the row's height with them.</summary>
+    public void FitTiles(float pictureWidth)
+    {
+        foreach (var tile in _videoDisplays)
+            tile.FitPicture(pictureWidth);
+        _scrollRect.Rect.Height = RowHeight + VideoDisplay.ExtraHeightFor(pictureWidth);
+        _videoWidth = 0;
+        Rect.MarkLayoutDirty();
+    }
+
     protected override SceneObject Build()
     {
         _tileTemplate = TemplateOf<VideoDisplay>();
@@ -56,6 +69,6 @@ public sealed class PlaylistEntryDisplay : Behaviour
         _videoContainer = _scrollRect.Content;
         _videoContainer.Get<RowLayout>()!.Spacing = 24;
         _scrollRect.ValueChanged += OnPlaylistScroll;
-        return Column(_playlistTitleText = Heading().Named("PlaylistTitle"), _scrollRect.Tall(380)).Gap(12).Named("Playlist");
+        return Column(_playlistTitleText = Heading().Named("PlaylistTitle"), _scrollRect.Tall(RowHeight)).Gap(12).Named("Playlist");
     }
 }

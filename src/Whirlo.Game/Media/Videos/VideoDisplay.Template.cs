@@ -24,7 +24,7 @@ partial class VideoDisplay
             .Named("NoPicture")
             .Fill()
             .Inactive();
-        var picture = Area(
+        var picture = _picture = Area(
                 Plate(Color.White).Configure(plate => plate.Gradient = ShapeGradient.Vertical(Theme.Raised, Theme.Well)).Fill(),
                 (_thumbnail = new UiRect("Thumbnail").Add(new RawImage { Fit = ImageFit.Cover })).Fill(),
                 _fetching,
@@ -50,19 +50,47 @@ partial class VideoDisplay
                 StartColor = Theme.Reward,
             }
         );
-        return Card(
+        return _card = Card(
                 picture,
-                Row(
+                _nameRow = Row(
                         (_titleText = Subheading().Named("VideoTitle")).Flex(),
                         Layers(_likeButton, Area(sparkle).Sized(1)).Snug(),
                         _dislikeButton
                     )
                     .Gap(12)
-                    .Tall(72)
+                    .Tall(NameRowHeight)
             )
             .Named("Video")
             .Wide(TileWidth);
     }
+
+    private UiRect _picture = null!;
+    private Shape _card = null!;
+    private UiRect _nameRow = null!;
+
+    private const float NameRowHeight = 72;
+
+    /// <summary>The width of a tile whose picture is this wide.</summary>
+    public static float TileWidthFor(float pictureWidth) => pictureWidth + TileWidth - ThumbnailWidth;
+
+    /// <summary>How much taller than its usual self a tile is whose picture is this wide.</summary>
+    public static float ExtraHeightFor(float pictureWidth) =>
+        (pictureWidth - ThumbnailWidth) * ThumbnailHeight / ThumbnailWidth + NameRowFor(pictureWidth) - NameRowHeight;
+
+    // A larger picture gives its name a little more air under it, within reason.
+    private static float NameRowFor(float pictureWidth) => Math.Min(NameRowHeight * pictureWidth / ThumbnailWidth, NameRowHeight + 28);
+
+    /// <summary>Grows or shrinks the tile's picture to this width, keeping its shape; the tile's name and buttons keep theirs.</summary>
+    public void FitPicture(float pictureWidth)
+    {
+        _picture.Size = new Vector2(pictureWidth, pictureWidth * ThumbnailHeight / ThumbnailWidth);
+        _nameRow.Height = NameRowFor(pictureWidth);
+        _card.Rect.Width = TileWidthFor(pictureWidth);
+        _card.Rect.MarkLayoutDirty();
+    }
+
+    /// <summary>The picture's width when nothing else sets it.</summary>
+    public const float PictureWidth = ThumbnailWidth;
 
     private static UButton Toggle(string glyph, Color lit, Action onClick, out SceneObject on, out Image off)
     {

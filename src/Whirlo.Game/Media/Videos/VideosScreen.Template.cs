@@ -11,7 +11,7 @@ partial class VideosScreen
         _rowTemplate = TemplateOf<PlaylistEntryDisplay>();
         var lists = ScrollList(_rowTemplate, empty: "UI/Videos/None");
         _playlistContainer = lists.Content;
-        _playlistContainer.Get<ColumnLayout>()!.Spacing = 36;
+        _playlistContainer.Get<ColumnLayout>()!.Spacing = PlaylistGap;
         _webviewPlayer = Piece<HostedWebView>();
         var (native, featured) = NativePieces();
         var player = Column(
@@ -53,69 +53,106 @@ partial class VideosScreen
     /// <summary>
     /// Beside the playlists on a wide window, the clips stand in a column of their own; on a taller one they line up under the
     /// playlists, so that neither side is left half empty. Playlists so short that their videos fit beside the column keep it
-    /// there, rather than leaving the right of a tall page bare above the clips; the column then takes the width the videos
-    /// leave and runs down the page, its clips grown to fill it.
+    /// there, rather than leaving the right of a tall page bare above the clips; the column then narrows, each clip's still above
+    /// its name, and runs down the page, while the videos grow into the width it leaves until the playlists reach the page's foot.
     /// </summary>
     private void PlaceClips(float t)
     {
         _shape = t;
         var tall = t > 0.5f;
         var under = tall && PlaylistsNeedTheWidth();
+        var beside = tall && !under;
         var grid = _clipContainer.Get<GridLayout>()!;
         (grid.Constraint, grid.ConstraintCount) = under ? (GridConstraint.FixedRowCount, 1) : (GridConstraint.FixedColumnCount, 1);
-        var panelWidth = tall && !under ? TallColumnWidth() : ClipsWidth;
+        var panelWidth = beside ? NarrowColumnWidth : ClipsWidth;
         var stillWidth =
             under ? 224
-            : tall ? TallStillWidth(panelWidth)
+            : beside ? StackedStillWidth(panelWidth)
             : ClipDisplay.StillWidth;
         // Three across the page's width, less the panel's padding and the gaps between them.
         var width = under ? (1920 - 120 - 56 - 2 * 16) / 3f : panelWidth - 56;
-        grid.CellSize = new Vector2(width, ClipDisplay.TileHeight(stillWidth));
-        grid.Spacing = new Vector2(tall && !under ? TallSpacing(stillWidth) : 16);
+        var height = beside ? ClipDisplay.StackedHeight(stillWidth) : ClipDisplay.TileHeight(stillWidth);
+        grid.CellSize = new Vector2(width, height);
+        grid.Spacing = new Vector2(beside ? TallSpacing(height) : 16);
         foreach (var clip in _clipContainer.GetAllInChildren<ClipDisplay>())
+        {
+            clip.Stack(beside);
             clip.FitStill(stillWidth);
+        }
         _clips.Object.SetParent(under ? _listColumn : _listColumn.Parent);
         _clips.Rect.Width = under ? 0 : panelWidth;
         // Under the playlists the panel is as tall as its clips rather than a bare plate down the page; beside them it runs down
         // the page.
         var element = _clips.Object.Get<LayoutElement>()!;
         (element.FlexibleHeight, element.PreferredHeight) = under ? (0, -1) : (1, 0);
+        FitVideos(beside ? panelWidth : 0);
         _listColumn.MarkLayoutDirty();
     }
 
-    /// <summary>Beside short playlists on a tall page, the width that their longest row leaves, within reason.</summary>
-    private float TallColumnWidth()
+    /// <summary>The clips' column beside short playlists on a tall page, narrow enough to leave the videos room to grow.</summary>
+    private const float NarrowColumnWidth = 400;
+
+    /// <summary>The gap between playlists when nothing stretches them down the page.</summary>
+    private const float PlaylistGap = 36;
+
+    /// <summary>A playlist's title and the gap under it, above its row of tiles.</summary>
+    private const float PlaylistTitleHeight = 62;
+
+    /// <summary>
+    /// Beside a narrow clips' column, the videos' pictures grow into the width the column leaves, as far as the page's height allows,
+    /// and what height is still spare goes between the playlists, so that they reach the page's foot. Otherwise they keep their size.
+    /// </summary>
+    private void FitVideos(float columnWidth)
     {
-        if (_listColumn.Parent is not UiRect page || page.Width <= 0)
-            return ClipsWidth;
-        var longest = Math.Max(1, Rows.Select(row => row.Tiles.Count).DefaultIfEmpty(0).Max());
-        var videos = longest * VideoDisplay.TileWidth + (longest - 1) * 24;
-        return Math.Clamp(page.Width - videos - 36, ClipsWidth, 820);
+        var rows = Rows.ToList();
+        var pictureWidth = VideoDisplay.PictureWidth;
+        var gap = PlaylistGap;
+        if (columnWidth > 0 && rows.Count > 0 && _listColumn.Parent is UiRect page && page.Width > 0 && page.Height > 0)
+        {
+            var longest = Math.Max(1, rows.Max(row => row.Tiles.Count));
+            var room = page.Width - columnWidth - 36;
+            var across = (room - (longest - 1) * 24) / longest - VideoDisplay.TileWidthFor(0);
+            var tall = ListsHeight(page) - rows.Count * (PlaylistTitleHeight + PlaylistEntryDisplay.RowHeight) - (rows.Count - 1) * gap;
+            var down = VideoDisplay.PictureWidth + Math.Max(0, tall / rows.Count) * 448 / 252;
+            pictureWidth = Math.Clamp(MathF.Floor(Math.Min(across, down)), VideoDisplay.PictureWidth, 720);
+            if (rows.Count > 1)
+            {
+                var spare = tall - rows.Count * VideoDisplay.ExtraHeightFor(pictureWidth);
+                gap += Math.Clamp(spare / (rows.Count - 1), 0, 120);
+            }
+        }
+        foreach (var row in rows)
+            row.FitTiles(pictureWidth);
+        _playlistContainer.Get<ColumnLayout>()!.Spacing = gap;
     }
 
+    /// <summary>The height the playlists have on the page, under the featured video when it shows.</summary>
+    private float ListsHeight(UiRect page) => _nativePanel.ActiveSelf ? page.Height - ((UiRect)_nativePanel).Height - 24 : page.Height;
+
     /// <summary>The gap that spreads the clips down a tall page's column, within reason.</summary>
-    private float TallSpacing(float stillWidth)
+    private float TallSpacing(float tileHeight)
     {
         var count = _clipContainer.GetAllInChildren<ClipDisplay>().Count();
         if (count < 2 || _listColumn.Parent is not UiRect page || page.Height <= 0)
             return 24;
-        var spare = page.Height - 56 - 170 - count * ClipDisplay.TileHeight(stillWidth);
+        var spare = page.Height - 56 - 170 - count * tileHeight;
         return Math.Clamp(spare / (count - 1), 24, 48);
     }
 
     /// <summary>
-    /// The still that lets the clips fill a column down a tall page, leaving each tile room for its name beside it.
+    /// The still that stands above each clip's name in a narrow column down a tall page: the column's width, unless three of them
+    /// would not fit down the page.
     /// </summary>
-    private float TallStillWidth(float panelWidth)
+    private float StackedStillWidth(float panelWidth)
     {
-        var widest = panelWidth - 56 - 28 - 20 - 200;
+        var widest = panelWidth - 56 - 28;
         if (_listColumn.Parent is not UiRect page || page.Height <= 0)
             return Math.Min(widest, ClipDisplay.StillWidth);
         var count = Math.Max(1, _clipContainer.GetAllInChildren<ClipDisplay>().Count());
         // The panel's padding, its heading and the two lines under it.
         var room = page.Height - 56 - 170 - (count - 1) * 24;
-        var fitting = (room / count - 28) * 16 / 9;
-        return Math.Clamp(fitting, ClipDisplay.StillWidth, Math.Max(ClipDisplay.StillWidth, widest));
+        var fitting = (room / count - ClipDisplay.StackedHeight(0)) * 16 / 9;
+        return Math.Clamp(fitting, ClipDisplay.StillWidth * 3 / 4, Math.Max(ClipDisplay.StillWidth, widest));
     }
 
     private sealed class PageResized(VideosScreen screen) : Behaviour

@@ -9,7 +9,6 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
     private bool _isPlayerAttacking;
     private IRushvaneFinishPlayer? _attacker;
     private IRushvaneFinishPlayer? _defender;
-    private AttackCutsceneHandler? _onSubstituteAttack;
     private Routine? _runner;
 
     public RushvaneFinishModuleConfig ModuleConfig => Config;
@@ -40,7 +39,8 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
 
     public Routine Evaluate(bool isPlayerAttacking, AttackCutsceneHandler onSubstituteAttack)
     {
-        (_isPlayerAttacking, _onSubstituteAttack) = (isPlayerAttacking, onSubstituteAttack);
+        // The handler belongs to the battle that asks; keeping it here would keep that whole battle alive after it ends.
+        _isPlayerAttacking = isPlayerAttacking;
         var online = LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null;
         Action attackerEnded = online ? CheckFinishResults : OnAttackerTurnEnded;
         Action defenderEnded = online ? CheckFinishResults : OnDefenderTurnEnded;

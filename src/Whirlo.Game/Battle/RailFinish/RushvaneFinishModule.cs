@@ -9,6 +9,7 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
     private bool _isPlayerAttacking;
     private IRushvaneFinishPlayer? _attacker;
     private IRushvaneFinishPlayer? _defender;
+    private AttackCutsceneHandler? _onSubstituteAttack;
     private Routine? _runner;
 
     public RushvaneFinishModuleConfig ModuleConfig => Config;
@@ -39,8 +40,8 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
 
     public Routine Evaluate(bool isPlayerAttacking, AttackCutsceneHandler onSubstituteAttack)
     {
-        // The handler belongs to the battle that asks; keeping it here would keep that whole battle alive after it ends.
-        _isPlayerAttacking = isPlayerAttacking;
+        // The handler is kept for this run only: it belongs to the battle that asks, which it would otherwise keep alive.
+        (_isPlayerAttacking, _onSubstituteAttack) = (isPlayerAttacking, onSubstituteAttack);
         var online = LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null;
         Action attackerEnded = online ? CheckFinishResults : OnAttackerTurnEnded;
         Action defenderEnded = online ? CheckFinishResults : OnDefenderTurnEnded;
@@ -63,7 +64,13 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
         return _runner = StartCoroutine(RunRushvaneFinish());
     }
 
-    public void Abort() => StopCoroutine(_runner);
+    public void Abort()
+    {
+        StopCoroutine(_runner);
+        EndRun();
+    }
+
+    private void EndRun() => (_runner, _onSubstituteAttack) = (null, null);
 
     public ERushvaneFinishOutcome GetOutcome(ERushvaneFinishOutcome desired) =>
         Config.ForceMinigameOutcome != ERushvaneFinishOutcome.Pending ? Config.ForceMinigameOutcome : desired;
@@ -150,13 +157,13 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
 
         if (Config.GetRushvaneFinishCutscene(CheckOutcome()) is not { } cutscene)
         {
-            _runner = null;
+            EndRun();
             yield break;
         }
 
         yield return cutscene.Play(listener: null, unloadAutomatically: true);
         if (cutscene.FinishType is { } finish)
             BattleMatch.Current?.RecordFinishForCurrentRound(_isPlayerAttacking, finish);
-        _runner = null;
+        EndRun();
     }
 }

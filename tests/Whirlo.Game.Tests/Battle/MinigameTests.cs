@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Whirlo.Engine.Animation;
 using Whirlo.Engine.UI;
 using Whirlo.Game.Screens.Battle.AttackResolution;
@@ -498,6 +499,34 @@ public sealed class MinigameTests : BattleTest
             outcome == ERushvaneFinishOutcome.Success ? EBattleResultType.PlayerWonRoundWithRushvaneFinish : EBattleResultType.None,
             Match.CurrentRound!.Result
         );
+    }
+
+    [Fact]
+    public void A_finished_rail_finish_lets_go_of_the_battle_that_asked_for_it()
+    {
+        var rail = RealRailFinish();
+        StartMatch();
+
+        var (run, handler) = FinishWithHandler(rail);
+        RunUntil(() => run.IsDone);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(handler.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private (Routine Run, WeakReference Handler) FinishWithHandler(RushvaneFinishModule rail)
+    {
+        var battleSide = new object();
+        AttackCutsceneHandler onSubstitute = (_, _, _) => GC.KeepAlive(battleSide);
+        var run = rail.Evaluate(isPlayerAttacking: true, onSubstitute);
+        Screens
+            .Shown<RushvaneFinishDefenseMinigameViewInfo>()
+            .Single()
+            .OnEnd(ERushvaneFinishResult.Missed, ERushvaneFinishPrecision.Missed);
+        return (run, new WeakReference(onSubstitute));
     }
 
     [Theory]

@@ -40,6 +40,7 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
 
     public Routine Evaluate(bool isPlayerAttacking, AttackCutsceneHandler onSubstituteAttack)
     {
+        // The handler is kept for this run only: it belongs to the battle that asks, which it would otherwise keep alive.
         (_isPlayerAttacking, _onSubstituteAttack) = (isPlayerAttacking, onSubstituteAttack);
         var online = LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null;
         Action attackerEnded = online ? CheckFinishResults : OnAttackerTurnEnded;
@@ -63,7 +64,13 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
         return _runner = StartCoroutine(RunRushvaneFinish());
     }
 
-    public void Abort() => StopCoroutine(_runner);
+    public void Abort()
+    {
+        StopCoroutine(_runner);
+        EndRun();
+    }
+
+    private void EndRun() => (_runner, _onSubstituteAttack) = (null, null);
 
     public ERushvaneFinishOutcome GetOutcome(ERushvaneFinishOutcome desired) =>
         Config.ForceMinigameOutcome != ERushvaneFinishOutcome.Pending ? Config.ForceMinigameOutcome : desired;
@@ -150,13 +157,13 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
 
         if (Config.GetRushvaneFinishCutscene(CheckOutcome()) is not { } cutscene)
         {
-            _runner = null;
+            EndRun();
             yield break;
         }
 
         yield return cutscene.Play(listener: null, unloadAutomatically: true);
         if (cutscene.FinishType is { } finish)
             BattleMatch.Current?.RecordFinishForCurrentRound(_isPlayerAttacking, finish);
-        _runner = null;
+        EndRun();
     }
 }

@@ -41,6 +41,7 @@ public partial class ChatServer : Behaviour
     private readonly List<string> _registeredFriends = [];
     private readonly Queue<BattleRequestQueueContainer> _battleRequests = new();
     private Routine? _nextRequestWait;
+    private Routine? _withdrawal;
     private PresenceConnection? _client;
     private string _myName = "";
     private EFriendStatus _myStatus = EFriendStatus.Online;
@@ -392,6 +393,24 @@ public partial class ChatServer : Behaviour
             return;
         }
         Log.Info("Battle request withdrawn by: " + sender);
+        // The prompt may still be opening, too early to be closed; it goes as soon as it shows, unless it was answered meanwhile.
+        _withdrawal?.Stop();
+        if (UI.IsTransitioning(typeof(BattleRequestPrompt)))
+            _withdrawal = StartRoutine(CloseWithdrawnOnceShown(TargetRoom));
+        else
+            CloseWithdrawn();
+    }
+
+    private IEnumerator CloseWithdrawnOnceShown(string room)
+    {
+        yield return Wait.While(() => UI.IsTransitioning(typeof(BattleRequestPrompt)));
+        _withdrawal = null;
+        if (TargetRoom == room)
+            CloseWithdrawn();
+    }
+
+    private void CloseWithdrawn()
+    {
         if (UI.IsViewRevealed(typeof(BattleRequestPrompt)) && UI.GetView<BattleRequestPrompt>() is { } prompt)
         {
             ClearRequests();

@@ -232,6 +232,27 @@ public sealed class OnlinePromptTests : PieceTest
         Assert.Equal(["327683#42#8"], Chat.QueuedRequests.Select(request => request.TargetRoom));
     }
 
+    [Fact]
+    public void AChallengeTakenBackWhileItsPromptIsStillOpeningClosesAsSoonAsItShows()
+    {
+        Chat.ReceiveRequest("327683#42#5", RivalName);
+        Views.ShowView(
+            typeof(BattleRequestPrompt),
+            EViewLayer.Prompt,
+            new BattleRequestPromptViewInfo(RivalName, EBattleType.FriendBattle)
+        );
+        Step();
+        Assert.True(Views.IsTransitioning(typeof(BattleRequestPrompt)) && !Views.IsViewRevealed(typeof(BattleRequestPrompt)));
+
+        // The prompt shows for a moment at most, and nobody can accept a battle that nobody waits for.
+        Chat.OnPrivateMessage(RivalName, "0327683#42#5");
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleRequestPrompt)), limitSeconds: 5);
+        RunUntil(() => !Views.IsViewRevealed(typeof(BattleRequestPrompt)) && !IsOpen<BattleRequestPrompt>(), limitSeconds: 5);
+        Assert.Equal(["next request"], Chat.Calls);
+        Assert.Equal(("", ""), (Chat.BattleTarget, Chat.TargetRoom));
+        Assert.Empty(_lobby.Calls);
+    }
+
     [Theory]
     [InlineData(false, null, false)]
     [InlineData(true, null, true)]

@@ -166,6 +166,45 @@ public sealed class OnlineLaunchTests : BattleTest
         Assert.Equal(phase, _screen.GetCurrentLauncherState());
     }
 
+    [Theory]
+    [InlineData(0.05f)]
+    [InlineData(0.5f)]
+    [InlineData(1.5f)]
+    public void A_launch_that_a_resync_sends_back_to_the_aiming_lands_nothing_afterwards(float secondsIntoLaunch)
+    {
+        // The countdown ran out on this device alone while the other dropped: the other device still swipes in the same round.
+        Screens.Open<LauncherMiniGameScreen>();
+        var gauge = _screen.RoundLauncher;
+        _screen.SetIsForRoundStart(true);
+        _screen.ShowLauncherMiniGame(isForMatchStart: false);
+        _screen.OnReveal();
+        _screen.OnLauncherReady();
+        gauge.UpdateChargePercent(1);
+        BothReport(peerFirst: true, between: () => { });
+        gauge.UpdateChargePercent(0.2f);
+        RunUntil(() => !_screen.IsBeforeLaunch, limitSeconds: 8);
+        Run(secondsIntoLaunch);
+        var (round, charges) = (Match.Round, PlayerCores.CurrentCharges);
+
+        _room.OnJoinRoomSuccess!();
+        Battle.ResyncGameState(new(1, EMatchState.Launcher, 100, 100, 0, 100, 100, 0, Round: round), isFromPeer: true);
+        Step(2);
+        Assert.True(_screen.IsAiming && _screen.IsBeforeLaunch);
+
+        // Nothing of the launch that was cut short follows: the round stays, no bonus charges, no charging, no tops flying.
+        Run(4);
+        Assert.Equal(round, Match.Round);
+        Assert.True(_screen.IsAiming);
+        Assert.Equal(EMatchState.Launcher, _screen.GetCurrentLauncherState());
+        Assert.False(_screen.PlayerInput.Object.ActiveInHierarchy);
+        Assert.True(PlayerCores.CurrentCharges <= charges);
+        Assert.Equal(ELauncherState.RoundMinigameReady, _screen.GetPreciseLauncherState);
+
+        // The aiming counts in by itself again, and the launch that follows is the round's own.
+        RunUntil(() => ReadyReports > 1, limitSeconds: BattleManager.Settings.OnlineAutoStartDelay + 1);
+        Assert.Equal(round, Match.Round);
+    }
+
     /// <summary>Both devices' reports reach this one, the other's first or this one's own.</summary>
     private void BothReport(bool peerFirst, Action between)
     {

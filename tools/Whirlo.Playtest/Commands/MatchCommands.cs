@@ -27,4 +27,17 @@ internal static class MatchCommands
         foreach (var line in player.Ledger)
             PlayedGame.Current.Say(line);
     }
+
+    /// <summary>Plays the running match with the given precision until the launcher of the given round waits to be aimed.</summary>
+    [Command("play-into-round")]
+    private static IEnumerator PlayIntoRound(Arguments arguments)
+    {
+        var precision = arguments.Choice<Precision>();
+        var player = new MatchPlayer(precision, PlayedGame.Current.Chance) { StopsAtRound = (int)arguments.Number() };
+        yield return player.Play(limitSeconds: 600);
+        if (BattleMatch.Current is { IsMatchOver: true })
+            throw new CommandFailed("the match was over before that round");
+        foreach (var line in player.Ledger)
+            PlayedGame.Current.Say(line);
+    }
 }

@@ -1,3 +1,4 @@
+using Whirlo.Game.Battle.Launch;
 using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Scanning.Unlock;
 using Whirlo.Game.Screens.Battle.Intro;
@@ -45,6 +46,9 @@ public sealed class MatchPlayer(Precision precision, Random random)
     /// <summary>Stops as soon as an attack is under way, leaving <see cref="Summary"/> null, so that a fault can strike mid-attack.</summary>
     public bool StopsAtAttack { get; init; }
 
+    /// <summary>Stops once this round's launcher waits to be aimed, leaving <see cref="Summary"/> null, so that a fault can strike there.</summary>
+    public int? StopsAtRound { get; init; }
+
     public IEnumerator Play(float limitSeconds = 1800)
     {
         var rematches = 0;
@@ -58,6 +62,8 @@ public sealed class MatchPlayer(Precision precision, Random random)
             NoteRounds();
             NoteAttacks();
             if (StopsAtAttack && _wasAttacking)
+                yield break;
+            if (StopsAtRound is { } round && IsAimingInRound(round))
                 yield break;
             CheckForStall();
             // Over once the player can leave: every level-up prompt has been dealt with.
@@ -130,6 +136,12 @@ public sealed class MatchPlayer(Precision precision, Random random)
         }
         _wasAttacking = isAttacking;
     }
+
+    private static bool IsAimingInRound(int round) =>
+        BattleMatch.Current?.Round >= round
+        && Sight.IsRevealed(typeof(LauncherMiniGameScreen))
+        && !Sight.Ui.IsTransitioning(typeof(LauncherMiniGameScreen))
+        && Sight.Ui.GetView<LauncherMiniGameScreen>() is { IsAiming: true };
 
     /// <summary>League and world-event matches end on their own screens, which offer no rematch.</summary>
     private static bool IsCompetitionEndShown() =>

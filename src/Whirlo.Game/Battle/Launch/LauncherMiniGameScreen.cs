@@ -30,6 +30,9 @@ public sealed partial class LauncherMiniGameScreen : View
     private Routine? _waitingNotice;
     private Routine? _autoStartRoutine;
     private Routine? _unlockRoutine;
+    private Routine? _launchRoutine;
+    private readonly List<Routine> _launchBonus = [];
+    private float _chargesBeforeLaunch;
     private ELauncherState _currentLauncherState;
 
     public event Action? OnMinigameStarted;
@@ -67,6 +70,9 @@ public sealed partial class LauncherMiniGameScreen : View
 
     /// <summary>The round's launch is under way and the tops have not flown yet: aiming, waiting for the other device, or swiping.</summary>
     public bool IsBeforeLaunch => _isForRoundStart && !_isLaunching;
+
+    /// <summary>The round has not come to its charging yet: the launch is before the tops fly, or they fly and its bonus fills.</summary>
+    public bool IsInRoundLaunch => _isForRoundStart;
 
     /// <summary>Online, this device has said it is ready to begin and waits for the other one.</summary>
     public bool IsWaitingForPlayers => _isWaitingForPlayers;
@@ -176,7 +182,7 @@ public sealed partial class LauncherMiniGameScreen : View
         {
             // The countdown and the start button may both ask; the tops fly once.
             if (!_isLaunching)
-                StartRoutine(LaunchSequence());
+                _launchRoutine = StartRoutine(LaunchSequence());
             return;
         }
 
@@ -402,8 +408,8 @@ public sealed partial class LauncherMiniGameScreen : View
     {
         // After a reconnection both devices begin this phase afresh, and report ready again.
         StopWaiting();
-        if (!_isLaunching)
-            _isPreAugmentCharging = false;
+        AbortLaunch();
+        _isPreAugmentCharging = false;
         _startMiniGameButton.SetActive(true);
         SetAiming(true);
         ShowMeters(false);
@@ -411,8 +417,35 @@ public sealed partial class LauncherMiniGameScreen : View
         _battleTurnStartBehavior.ToggleStartMiniGameButton(false);
         _roundLauncherMiniGame.Object.SetActive(false);
         // A swipe cut short leaves its countdown behind, which would fly the tops in the middle of the new aiming.
-        if (_isForRoundStart && !_isLaunching)
+        if (_isForRoundStart)
+        {
             _battleTurnStartBehavior.Object.SetActive(false);
+            _currentLauncherState = ELauncherState.RoundMinigameReady;
+        }
+    }
+
+    /// <summary>
+    /// Tops that flew here alone, while the other device still swiped, go back into the launcher: the rest of that launch, its
+    /// bonus and the charging after it, must not land in the aiming that begins again.
+    /// </summary>
+    private void AbortLaunch()
+    {
+        if (!_isLaunching)
+            return;
+        Log.Info("A launch under way was called off");
+        _launchRoutine?.Stop();
+        _launchRoutine = null;
+        foreach (var bonus in _launchBonus)
+            bonus.Stop();
+        _launchBonus.Clear();
+        _isLaunching = false;
+        _launchResultContainer.SetActive(false);
+        _perfectLaunch.SetActive(false);
+        _playerChargingMeter.CurrentCharges = _chargesBeforeLaunch;
+        if (LobbyLauncher.Instance?.LocalPlayer.OrNull() is { } peer)
+            peer.UpdateLauncherMiniGameCharge(_playerChargingMeter.CurrentCharges, peer.PlayerNumber);
+        if (_launcher is null)
+            StartRoutine(LoadZimLauncher());
     }
 
     public void SwitchToRegularMiniGame()
@@ -649,6 +682,7 @@ public sealed partial class LauncherMiniGameScreen : View
     private IEnumerator LaunchSequence()
     {
         _isLaunching = true;
+        _chargesBeforeLaunch = _playerChargingMeter.CurrentCharges;
         _roundLauncherMiniGame.StopMiniGame();
         var result = _roundLauncherMiniGame.GetMiniGameResult();
         var pull = _launcher?.GetInChildren<LauncherModel>();
@@ -685,12 +719,14 @@ public sealed partial class LauncherMiniGameScreen : View
         var hand = _playerChargingMeter.Loadout;
         var full = Enumerable.Range(0, hand.Slots.Count).Sum(hand.GetMaxChargeForSlot);
         var bonus = Math.Min(BonusChargesFor(pair.PowerCoresCharged, hand), full - 1);
-        StartRoutine(_playerChargingMeter.PreChargeAugments(bonus, PreChargeAugmentTime));
+        _launchBonus.Add(StartRoutine(_playerChargingMeter.PreChargeAugments(bonus, PreChargeAugmentTime)));
         var opponentBonus = Rng.Range(0, 8);
         if (!IsOnline)
-            StartRoutine(_opponentChargingMeter.PreChargeAugments(opponentBonus, PreChargeAugmentTime));
+            _launchBonus.Add(StartRoutine(_opponentChargingMeter.PreChargeAugments(opponentBonus, PreChargeAugmentTime)));
         yield return Wait.RealSeconds(PreChargeAugmentTime);
 
+        _launchBonus.Clear();
+        _launchRoutine = null;
         _launchResultContainer.SetActive(false);
         _isLaunching = false;
         OnLauncherMiniSequenceDone();

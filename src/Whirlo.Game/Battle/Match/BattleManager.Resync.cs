@@ -64,11 +64,12 @@ partial class BattleManager
     public void SwitchToRoundMiniGame()
     {
         Lobby?.ResetAttackAcknowledgements();
-        // Before the tops fly, nothing of the round has been played: its launch only begins again from the aiming, as the same
+        // Before the charging, nothing of the round has been played: its launch only begins again from the aiming, as the same
         // round, rather than as a next one that would count a round more, show the cores' meters over the aiming, and at the
-        // match's first launch leave the match standing still.
-        var isBeforeLaunch = Launcher is { IsBeforeLaunch: true } && IsLauncherRevealed;
-        // A launch held for the other device's report is dropped, so the round's launch can begin again from its aiming.
+        // match's first launch leave the match standing still. Tops that this device alone has flown go back into the launcher.
+        var isBeforeLaunch = Launcher is { IsInRoundLaunch: true } && IsLauncherRevealed;
+        // A launch held for the other device's report, or under way, is dropped, so the round's launch can begin again from its
+        // aiming.
         Launcher?.SwitchToRoundMiniGame();
         if (!isBeforeLaunch)
             StartNewRound();

@@ -41,6 +41,10 @@ public partial class ChatServer : Behaviour
     private readonly List<string> _registeredFriends = [];
     private readonly Queue<BattleRequestQueueContainer> _battleRequests = new();
     private Routine? _nextRequestWait;
+    private Routine? _withdrawal;
+
+    /// <summary>The room of the challenge that the prompt shows, even once the player's own challenge has taken its place.</summary>
+    private string _shownRequestRoom = "";
     private PresenceConnection? _client;
     private string _myName = "";
     private EFriendStatus _myStatus = EFriendStatus.Online;
@@ -203,6 +207,7 @@ public partial class ChatServer : Behaviour
             request.BattleTargetSlot,
             true
         );
+        _shownRequestRoom = request.TargetRoom;
         UI.ShowView(
             typeof(BattleRequestPrompt),
             EViewLayer.Prompt,
@@ -303,6 +308,11 @@ public partial class ChatServer : Behaviour
             case _battleRequest or _leagueBattleRequest when !isFromSelf:
                 StartRoutine(OnBattleRequest(sender, text));
                 break;
+            // A refusal that names a room of the sender's own takes back the sender's challenge: also one that crossed this player's
+            // challenge to the same friend on the way, which would otherwise pass for a late answer to an earlier one of this player.
+            case _battleReject when !isFromSelf && IsRoomOf(sender, text[1..]):
+                WithdrawRequest(sender, text);
+                break;
             case _battleReject when WasInvited && sender == BattleTarget && BattleTarget != "":
                 OnRequestWithdrawn(sender, text);
                 break;
@@ -313,13 +323,6 @@ public partial class ChatServer : Behaviour
             case _battleReject when sender == BattleTarget && BattleTarget != "":
                 Log.Info("ChatServer::OnPrivateMessage: League battle request declined by: " + sender);
                 RaiseBattleRejected();
-                break;
-            case _battleReject when !isFromSelf && IsQueuedRequest(sender, text):
-                Log.Info("A waiting battle request was withdrawn by: " + sender);
-                var kept = _battleRequests.Where(request => !IsRequest(request, sender, text)).ToList();
-                _battleRequests.Clear();
-                foreach (var request in kept)
-                    _battleRequests.Enqueue(request);
                 break;
             case _syncFriends:
                 Log.Info($"ChatServer::OnPrivateMessage: sender: {sender} requests syncFriends");
@@ -381,8 +384,8 @@ public partial class ChatServer : Behaviour
     private static string NewRoomName() => Players.GetIntName() + "#" + ((int)(Rng.Value * 100000)).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The player who asked for the battle gave up on it. The request is closed unanswered while it shows; once it has been accepted
-    /// the room says by itself that nobody is there, and nothing is undone here.
+    /// The player who asked for the battle gave up on it, in a refusal without a room from an older game. The request is closed
+    /// unanswered while it shows; once it has been accepted the room says by itself that nobody is there, and nothing is undone here.
     /// </summary>
     private void OnRequestWithdrawn(string sender, string refusal)
     {
@@ -392,12 +395,65 @@ public partial class ChatServer : Behaviour
             return;
         }
         Log.Info("Battle request withdrawn by: " + sender);
-        if (UI.IsViewRevealed(typeof(BattleRequestPrompt)) && UI.GetView<BattleRequestPrompt>() is { } prompt)
-        {
-            ClearRequests();
-            prompt.OnRequestWithdrawn();
-        }
+        CloseWithdrawn(TargetRoom);
     }
+
+    /// <summary>The sender takes back the challenge of that room: it leaves the queue, or its prompt closes unanswered.</summary>
+    private void WithdrawRequest(string sender, string refusal)
+    {
+        var room = refusal[1..];
+        if (IsQueuedRequest(sender, refusal))
+        {
+            Log.Info("A waiting battle request was withdrawn by: " + sender);
+            var kept = _battleRequests.Where(request => !IsRequest(request, sender, refusal)).ToList();
+            _battleRequests.Clear();
+            foreach (var request in kept)
+                _battleRequests.Enqueue(request);
+        }
+        else if (room == _shownRequestRoom || (WasInvited && room == TargetRoom))
+        {
+            Log.Info("Battle request withdrawn by: " + sender);
+            CloseWithdrawn(room);
+        }
+        else
+            Log.Info("Ignored the withdrawal of an earlier battle request from: " + sender);
+    }
+
+    // The prompt may still be opening, too early to be closed; it goes as soon as it shows, unless it was answered meanwhile.
+    private void CloseWithdrawn(string room)
+    {
+        _withdrawal?.Stop();
+        _withdrawal = UI.IsTransitioning(typeof(BattleRequestPrompt)) ? StartRoutine(CloseWithdrawnOnceShown(room)) : null;
+        if (_withdrawal is null)
+            CloseShownRequest(room);
+    }
+
+    private IEnumerator CloseWithdrawnOnceShown(string room)
+    {
+        yield return Wait.While(() => UI.IsTransitioning(typeof(BattleRequestPrompt)));
+        _withdrawal = null;
+        CloseShownRequest(room);
+    }
+
+    private void CloseShownRequest(string room)
+    {
+        var isStillInvited = WasInvited && TargetRoom == room;
+        if (
+            (!isStillInvited && room != _shownRequestRoom)
+            || !UI.IsViewRevealed(typeof(BattleRequestPrompt))
+            || UI.GetView<BattleRequestPrompt>() is not { } prompt
+        )
+            return;
+
+        _shownRequestRoom = "";
+        // The player's own challenge to the sender may have taken the invitation's place as it showed; that challenge stands.
+        if (isStillInvited)
+            ClearRequests();
+        prompt.OnRequestWithdrawn();
+    }
+
+    /// <summary>Every room is named after the player who opens it, so a room tells whose challenge it is.</summary>
+    private static bool IsRoomOf(string player, string room) => room.StartsWith(player + "#", StringComparison.Ordinal);
 
     private bool IsQueuedRequest(string sender, string refusal) => _battleRequests.Any(request => IsRequest(request, sender, refusal));
 
@@ -435,7 +491,7 @@ public partial class ChatServer : Behaviour
             yield break;
         }
         var room = fields[0];
-        if (!room.StartsWith(sender + "#", StringComparison.Ordinal) || room.Length > 64)
+        if (!IsRoomOf(sender, room) || room.Length > 64)
         {
             Log.Warning("Dropped a battle request whose room is not the sender's.");
             yield break;

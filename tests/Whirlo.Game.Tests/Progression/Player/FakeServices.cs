@@ -123,6 +123,9 @@ public sealed class FakeChat : ChatServer
 
     public override void ShowBattleRequestPrompt() => Calls.Add("next request");
 
+    /// <summary>Shows the next queued request as the channel itself does.</summary>
+    public void ShowQueuedRequest() => base.ShowBattleRequestPrompt();
+
     public void ReceiveRequest(string room, string from = "") => (TargetRoom, BattleTarget, WasInvited) = (room, from, true);
 
     public void Reject() => RaiseBattleRejected();

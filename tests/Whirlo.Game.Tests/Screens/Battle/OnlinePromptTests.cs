@@ -232,6 +232,63 @@ public sealed class OnlinePromptTests : PieceTest
         Assert.Equal(["327683#42#8"], Chat.QueuedRequests.Select(request => request.TargetRoom));
     }
 
+    [Fact]
+    public void AChallengeTakenBackAsThisPlayerChallengesTheSameFriendLeavesNeitherItsPromptNorItsPlaceInTheQueue()
+    {
+        // The friend's challenge shows just as this player sends one of their own to that friend, who then takes theirs back.
+        Player.Friends.Add(new Friend { UserName = RivalName, State = EFriendState.Friends });
+        Chat.OnPrivateMessage(RivalName, "b327683#42#5|0|1.0");
+        Run(0.5f);
+        Chat.ShowQueuedRequest();
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleRequestPrompt)) && !Views.IsTransitioning());
+        Chat.Calls.Clear();
+        Chat.RequestBattle(RivalName, 0);
+        var ownChallenge = Chat.TargetRoom;
+        Chat.OnPrivateMessage(RivalName, "0327683#42#5");
+        RunUntil(() => !IsOpen<BattleRequestPrompt>(), limitSeconds: 5);
+        Assert.Equal(["next request"], Chat.Calls);
+        Assert.Equal((RivalName, ownChallenge, false), (Chat.BattleTarget, Chat.TargetRoom, Chat.WasInvited));
+
+        // Once more, with the friend's challenge still waiting behind another prompt: it leaves the queue.
+        Open<BattleRequestPrompt>(new BattleRequestPromptViewInfo("131073#7", EBattleType.FriendBattle));
+        Chat.OnPrivateMessage(RivalName, "b327683#42#7|0|1.0");
+        Run(0.5f);
+        Assert.Single(Chat.QueuedRequests);
+        Chat.RequestBattle(RivalName, 0);
+        ownChallenge = Chat.TargetRoom;
+        Chat.OnPrivateMessage(RivalName, "0327683#42#7");
+        Assert.Empty(Chat.QueuedRequests);
+        Assert.True(IsOpen<BattleRequestPrompt>());
+
+        // This player's own challenge still stands, and the friend's answer to it still counts.
+        Assert.Equal((RivalName, ownChallenge, false), (Chat.BattleTarget, Chat.TargetRoom, Chat.WasInvited));
+        var declined = 0;
+        Chat.BattleRejected += (_, _) => declined++;
+        Chat.OnPrivateMessage(RivalName, "0" + ownChallenge);
+        Assert.Equal(1, declined);
+    }
+
+    [Fact]
+    public void AChallengeTakenBackWhileItsPromptIsStillOpeningClosesAsSoonAsItShows()
+    {
+        Chat.ReceiveRequest("327683#42#5", RivalName);
+        Views.ShowView(
+            typeof(BattleRequestPrompt),
+            EViewLayer.Prompt,
+            new BattleRequestPromptViewInfo(RivalName, EBattleType.FriendBattle)
+        );
+        Step();
+        Assert.True(Views.IsTransitioning(typeof(BattleRequestPrompt)) && !Views.IsViewRevealed(typeof(BattleRequestPrompt)));
+
+        // The prompt shows for a moment at most, and nobody can accept a battle that nobody waits for.
+        Chat.OnPrivateMessage(RivalName, "0327683#42#5");
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleRequestPrompt)), limitSeconds: 5);
+        RunUntil(() => !Views.IsViewRevealed(typeof(BattleRequestPrompt)) && !IsOpen<BattleRequestPrompt>(), limitSeconds: 5);
+        Assert.Equal(["next request"], Chat.Calls);
+        Assert.Equal(("", ""), (Chat.BattleTarget, Chat.TargetRoom));
+        Assert.Empty(_lobby.Calls);
+    }
+
     [Theory]
     [InlineData(false, null, false)]
     [InlineData(true, null, true)]

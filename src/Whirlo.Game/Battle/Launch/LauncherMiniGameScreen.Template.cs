@@ -1,4 +1,5 @@
 using Whirlo.Game.Screens.Battle.ChargeCards;
+using Whirlo.Game.Screens.Battle.Hud;
 
 namespace Whirlo.Game.Battle.Launch;
 
@@ -87,7 +88,8 @@ partial class LauncherMiniGameScreen
             waiting,
             ResultBanner(),
             AutoStartNotice(),
-            (_backButton = BackButton(OnBackClick).Sized(76).Pin(Alignment.TopLeft, 30, 150)),
+            // Under the battle's header, which comes in over this corner while the cores charge, not on its edge.
+            (_backButton = BackButton(OnBackClick).Sized(76).Pin(Alignment.TopLeft, 30, BattleScreen.OpponentHandTop + 20)),
             orbs
         );
         FtueSwipeZone = _roundLauncherMiniGame.SwipeZone.Rect;
@@ -308,7 +310,7 @@ partial class LauncherMiniGameScreen
             .Gap(12)
             .Pad(new Insets(40, 20))
             .Aligned(Alignment.Center)
-            .Pin(Alignment.Bottom, 0, 24);
+            .Pin(Alignment.Bottom, 0, 40);
         _placeLauncherContent = panel.Object;
         return panel.Rect;
     }

@@ -293,8 +293,29 @@ partial class LauncherMiniGameScreen
             .Pin(Alignment.Bottom, 0, -120)
             .Inactive();
         var holder = ((UiRect)_roundLauncherMiniGame.Object).Holding(bonus, _startRoundMiniGameButton);
+        holder.Add(new BesideTheCards { FirstLaunch = bonus });
         _roundLauncherMiniGame.Object.SetActive(false);
         return holder.Pin(Alignment.Bottom, 0, 36);
+    }
+
+    /// <summary>
+    /// The match's first launch, the one with the bonus bar, comes before the player's cards show, and stands in the middle; every
+    /// later launch shows the cards in the bottom left corner, and its gauge steps right to stand clear of them rather than over the
+    /// last one.
+    /// </summary>
+    private sealed class BesideTheCards : Behaviour
+    {
+        /// <summary>The gauge's left edge at the middle is 430 in; the three cards and the gap after them reach 570.</summary>
+        private const float ClearOfTheCards = 140;
+
+        public required SceneObject FirstLaunch { get; init; }
+
+        protected override void Update()
+        {
+            var x = FirstLaunch.ActiveSelf ? 0 : ClearOfTheCards;
+            if (Rect.AnchoredPosition.X != x)
+                Rect.AnchoredPosition = new Vector2(x, Rect.AnchoredPosition.Y);
+        }
     }
 
     private UiRect AimPanel()

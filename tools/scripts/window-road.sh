@@ -84,7 +84,7 @@ drag() {
 
 swipes() {
   local i
-  for i in $(seq "$1"); do drag 530 598 960 598; done
+  for i in $(seq "$1"); do drag 640 598 1060 598; done
 }
 
 # The tutorial's Continue sits under its explanation, which is at the bottom or the top (under the tutorial's header, or higher

@@ -3,6 +3,7 @@ using Whirlo.Engine.Animation;
 using Whirlo.Engine.UI;
 using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.ChargeCards;
+using Whirlo.Game.Screens.Battle.Hud;
 using Whirlo.Game.Screens.Battle.Intro;
 
 namespace Whirlo.Game.Tests.Battle;
@@ -92,6 +93,57 @@ public sealed class MinigameTests : BattleTest
 
         Assert.True(screen.RoundLauncher.Object.ActiveInHierarchy);
         Assert.False(bonus.Object.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void The_launchs_back_button_stands_clear_of_the_battle_header_that_comes_in_over_it(int width, int height)
+    {
+        Display.Resize(width, height);
+        var root = Ui.Area().With(new Canvas());
+        root.Spawn();
+        var header = Template.Make<BattleScreen>().Under(root);
+        var screen = Template.Make<LauncherMiniGameScreen>().Under(root);
+        Screens.Hold(screen);
+        Run(0.5f);
+
+        var back = ((UiRect)screen.Find("Back")!).ScreenRect;
+        var panel = ((UiRect)header.Find("PlayerPanel")!).ScreenRect;
+        // Screen rectangles count upwards: the button's top is under the panel's foot.
+        Assert.True(back.YMax < panel.Y, $"the back button {back} runs into the player's panel {panel}");
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void A_later_rounds_launch_gauge_stands_clear_of_the_players_cards_and_the_first_launchs_in_the_middle(int width, int height)
+    {
+        Display.Resize(width, height);
+        Hold(PlayerCores, 0, "Strike", "FlameRush", "ThunderFang");
+        var root = Ui.Area().With(new Canvas());
+        root.Spawn();
+        var header = Template.Make<BattleScreen>().Under(root);
+        header.RefreshAugments();
+        var screen = Template.Make<LauncherMiniGameScreen>().Under(root);
+        Screens.Hold(screen);
+        Run(0.5f);
+        var cards = header.Find("PlayerHand")!.GetAllInChildren<ChargeDisplay>().Select(card => card.Rect.ScreenRect).ToList();
+        Assert.Equal(3, cards.Count);
+        var gauge = (UiRect)screen.RoundLauncher.Object;
+
+        screen.ShowLauncherMiniGame(isForMatchStart: true);
+        screen.OnLauncherReady();
+        Run(0.2f);
+        Assert.Equal(width / 2f, gauge.ScreenRect.Center.X, tolerance: 1);
+
+        screen.SetIsForRoundStart(true);
+        screen.ShowLauncherMiniGame(isForMatchStart: false);
+        screen.OnLauncherReady();
+        Run(0.2f);
+        var clearance = gauge.ScreenRect.X - cards.Max(card => card.XMax);
+        Assert.True(clearance > 0, $"the gauge's left edge is {clearance} right of the last card's");
+        Assert.True(gauge.ScreenRect.XMax < width, "the gauge runs off the window");
     }
 
     [Theory]

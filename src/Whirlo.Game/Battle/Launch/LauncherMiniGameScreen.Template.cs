@@ -1,4 +1,5 @@
 using Whirlo.Game.Screens.Battle.ChargeCards;
+using Whirlo.Game.Screens.Battle.Hud;
 
 namespace Whirlo.Game.Battle.Launch;
 
@@ -87,7 +88,8 @@ partial class LauncherMiniGameScreen
             waiting,
             ResultBanner(),
             AutoStartNotice(),
-            (_backButton = BackButton(OnBackClick).Sized(76).Pin(Alignment.TopLeft, 30, 150)),
+            // Under the battle's header, which comes in over this corner while the cores charge, not on its edge.
+            (_backButton = BackButton(OnBackClick).Sized(76).Pin(Alignment.TopLeft, 30, BattleScreen.OpponentHandTop + 20)),
             orbs
         );
         FtueSwipeZone = _roundLauncherMiniGame.SwipeZone.Rect;
@@ -291,8 +293,29 @@ partial class LauncherMiniGameScreen
             .Pin(Alignment.Bottom, 0, -120)
             .Inactive();
         var holder = ((UiRect)_roundLauncherMiniGame.Object).Holding(bonus, _startRoundMiniGameButton);
+        holder.Add(new BesideTheCards { FirstLaunch = bonus });
         _roundLauncherMiniGame.Object.SetActive(false);
         return holder.Pin(Alignment.Bottom, 0, 36);
+    }
+
+    /// <summary>
+    /// The match's first launch, the one with the bonus bar, comes before the player's cards show, and stands in the middle; every
+    /// later launch shows the cards in the bottom left corner, and its gauge steps right to stand clear of them rather than over the
+    /// last one.
+    /// </summary>
+    private sealed class BesideTheCards : Behaviour
+    {
+        /// <summary>The gauge's left edge at the middle is 430 in; the three cards and the gap after them reach 570.</summary>
+        private const float ClearOfTheCards = 140;
+
+        public required SceneObject FirstLaunch { get; init; }
+
+        protected override void Update()
+        {
+            var x = FirstLaunch.ActiveSelf ? 0 : ClearOfTheCards;
+            if (Rect.AnchoredPosition.X != x)
+                Rect.AnchoredPosition = new Vector2(x, Rect.AnchoredPosition.Y);
+        }
     }
 
     private UiRect AimPanel()
@@ -308,7 +331,7 @@ partial class LauncherMiniGameScreen
             .Gap(12)
             .Pad(new Insets(40, 20))
             .Aligned(Alignment.Center)
-            .Pin(Alignment.Bottom, 0, 24);
+            .Pin(Alignment.Bottom, 0, 40);
         _placeLauncherContent = panel.Object;
         return panel.Rect;
     }

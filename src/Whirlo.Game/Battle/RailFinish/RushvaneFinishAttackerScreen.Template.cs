@@ -25,8 +25,9 @@ partial class RushvaneFinishAttackerScreen
             .. courses,
             Centred(indicator.Rect, default),
         ]);
-        var verdict = Subheading().Tinted(Theme.Text);
-        var verdictLabel = verdict.Pin(Alignment.Center, 0, -150).Inactive().Object;
+        // The match's verdict reads as the second line of the big word above it, not as a caption lost under it.
+        var verdict = Heading().TextSize(64).Rimmed().Aligned(Alignment.Center).Tinted(Theme.Text);
+        var verdictLabel = verdict.Pin(Alignment.Center, 0, -175).Inactive().Object;
         var victory = verdictLabel.Add(new RushvaneFinishVictoryOrLoseUI { Label = verdict });
         OutcomeSuccess += () =>
         {

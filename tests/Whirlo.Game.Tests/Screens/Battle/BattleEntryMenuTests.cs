@@ -41,6 +41,25 @@ public sealed class BattleEntryMenuTests : PieceTest
             Assert.True(Share(card) >= 0.95f * wide, $"{card} takes {Share(card)} of a 4:3 window's height, {wide} of a 16:9 one's");
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1920, 1440)]
+    public void TheExhibitionPromptCoversTheQuickBattlePromptThatItOpensOverWhole(int width, int height)
+    {
+        Display.Resize(width, height);
+        var prompt = Open<QuickBattleSelectionPrompt>();
+        Run(QuickBattleSelectionPrompt.TapGateSeconds);
+
+        prompt.OnExhibitionBattleClick();
+        RunUntil(() => Views.IsViewRevealed(typeof(ExhibitionBattlePrompt)) && !Views.IsTransitioning());
+        var exhibition = Views.GetAllViewsFromLayer(EViewLayer.Prompt).OfType<ExhibitionBattlePrompt>().Single();
+        var (under, over) = (((UiRect)prompt.Find("Dialog")!).ScreenRect, ((UiRect)exhibition.Find("Dialog")!).ScreenRect);
+
+        // No edge of the prompt beneath shows beyond the one on top.
+        Assert.True(over.X <= under.X + 1 && over.XMax >= under.XMax - 1, $"{over} is narrower than {under}");
+        Assert.True(over.Y <= under.Y + 1 && over.YMax >= under.YMax - 1, $"{over} is shorter than {under}");
+    }
+
     [Fact]
     public void EntryTapsCloserThanASecondToTheLastAcceptedOneAreIgnored()
     {

@@ -24,6 +24,7 @@ partial class AugmentsChargeWhirlos
         ComboSplashArt = splash.Get<Animator>();
 
         var charge = new Clip(1.4f)
+            .Event(0, () => PlaceFigures(0))
             .Event(0.05f, OnShowAttackingParticle)
             .Event(0.1f, OnDrainSlots)
             .Event(0.35f, OnShowDefendingParticle)
@@ -45,7 +46,7 @@ partial class AugmentsChargeWhirlos
             .State(WaitingForAttackState)
             .Triggered("OnStartAttack", new Clip(0.2f), then: "Attacking")
             .State("Attacking")
-            .State("Failed", new Clip(0.9f).Active(damage, true).Scale(damage, 1.3f, 1, Ease.OutBack), then: "Outro")
+            .State("Failed", Spread(new Clip(0.9f).Active(damage, true).Scale(damage, 1.3f, 1, Ease.OutBack)), then: "Outro")
             .State("Outro", fade, then: DoneState)
             .State(DoneState)
             .OnTrigger("OnEndAttack", "Outro")
@@ -56,7 +57,7 @@ partial class AugmentsChargeWhirlos
             .Parameter("OnEndImpact")
             .Layer(1)
             .State("Calm")
-            .Triggered("OnApplyDamage", new Clip(0.3f).Active(damage, true).Scale(damage, 1.3f, 1, Ease.OutBack), then: "Calm");
+            .Triggered("OnApplyDamage", Spread(new Clip(0.3f).Active(damage, true).Scale(damage, 1.3f, 1, Ease.OutBack)), then: "Calm");
         return Area(
                 playerSide.Pin(Alignment.BottomLeft, Theme.ScreenMargin, 40),
                 opponentSide.Pin(Alignment.TopRight, Theme.ScreenMargin, BattleScreen.OpponentHandTop),
@@ -162,21 +163,37 @@ partial class AugmentsChargeWhirlos
         return root.With(particle);
     }
 
+    /// <summary>How far the side's figure and the damage stand from the middle when both show.</summary>
+    private const float FigureSpread = 130;
+
+    private UiRect[] _figures = [];
+
+    // The side's own figure stands alone under the attack's name, and steps aside when the damage comes up beside it.
+    private Clip Spread(Clip clip) =>
+        clip.During(0, 0.25f).Towards(() => _figures[0].AnchoredPosition.X, PlaceFigures, -FigureSpread, Ease.Out);
+
+    private void PlaceFigures(float x)
+    {
+        foreach (var figure in _figures)
+            figure.AnchoredPosition = new Vector2(x, figure.AnchoredPosition.Y);
+    }
+
     private AttackRating Ratings()
     {
         var attackBox = Figure("UI/Battle/AttackRating", "sword", Theme.Attack, out _attackValue, out var attack)
             .Named("AttackFigure")
-            .Pin(Alignment.Top, -130, 250);
+            .Pin(Alignment.Top, 0, 250);
         var defenseBox = Figure("UI/Battle/DefenseRating", "shield", Theme.Defense, out _defenseValue, out var defense)
             .Named("DefenseFigure")
-            .Pin(Alignment.Top, -130, 250);
+            .Pin(Alignment.Top, 0, 250);
         var damageBox = Figure("UI/Battle/DamageRating", "lightning", Theme.Reward, out _damageValue, out var damage)
             .Named("Damage")
-            .Pin(Alignment.Top, 130, 250);
+            .Pin(Alignment.Top, FigureSpread, 250);
+        _figures = [attackBox.Rect, defenseBox.Rect];
         _title = Heading().Aligned(Alignment.Center).Rimmed().Named("AttackName").Pin(Alignment.Top, 0, 196);
         // The damage comes up beside the attacker's figure.
-        var playerSpot = Area().Sized(4).Pin(Alignment.Top, 130, 250);
-        var opponentSpot = Area().Sized(4).Pin(Alignment.Top, 130, 250);
+        var playerSpot = Area().Sized(4).Pin(Alignment.Top, FigureSpread, 250);
+        var opponentSpot = Area().Sized(4).Pin(Alignment.Top, FigureSpread, 250);
         var root = Area(_title, attackBox, defenseBox, damageBox, playerSpot, opponentSpot).Named("Ratings").Fill();
         return _attackRating = root.Add(
             new AttackRating

@@ -52,21 +52,27 @@ public sealed class ExhibitionBattlePrompt : View
 
     protected override void OnDestroy_Internal() => BackButtonHandler.UnregisterHandler(Back);
 
+    // It opens over the quick battle's prompt, and keeps that prompt's height, the band of its offline notice included, so that it
+    // covers it whole rather than leave the edges of the one beneath showing over and under it.
     protected override SceneObject Build() =>
         Dialog(
             "UI/BattleMenus/Exhibition",
-            Row(
-                    BattleModeCard
-                        .Make("UI/BattleMenus/Custom", "UI/BattleMenus/CustomHint", Glyph.Edit, Theme.Player, OnCustomBattle)
-                        .Wide(400),
-                    BattleModeCard
-                        .Make("UI/BattleMenus/Random", "UI/BattleMenus/RandomHint", Glyph.Battle, Theme.Reward, OnRandomBattle)
-                        .Wide(400),
-                    BattleModeCard
-                        .Make("UI/BattleMenus/Recent", "UI/BattleMenus/RecentHint", Glyph.Timer, Theme.Opponent, OnRecentBattle)
-                        .Wide(400)
+            Column(
+                    Row(
+                            BattleModeCard
+                                .Make("UI/BattleMenus/Custom", "UI/BattleMenus/CustomHint", Glyph.Edit, Theme.Player, OnCustomBattle)
+                                .Wide(400),
+                            BattleModeCard
+                                .Make("UI/BattleMenus/Random", "UI/BattleMenus/RandomHint", Glyph.Battle, Theme.Reward, OnRandomBattle)
+                                .Wide(400),
+                            BattleModeCard
+                                .Make("UI/BattleMenus/Recent", "UI/BattleMenus/RecentHint", Glyph.Timer, Theme.Opponent, OnRecentBattle)
+                                .Wide(400)
+                        )
+                        .Gap(Theme.CardGap),
+                    Spacer().Tall(44)
                 )
-                .Gap(Theme.CardGap),
+                .Gap(10),
             onClose: Back,
             width: 1400
         );

@@ -100,6 +100,8 @@ public sealed class LeagueHubTests : PieceTest
                 // Screen rectangles count upwards from the window's foot.
                 Assert.True(face.Contains(mark.Min) && face.Contains(mark.Max), $"{mark} leaves its card {face}");
                 Assert.True(mark.Y >= text.YMax, $"the emblem {mark} meets the length {text}");
+                // The emblem grows into the card's height rather than leaving bare bands above and below it.
+                Assert.True(mark.Height >= 0.33f * face.Height, $"the emblem {mark} is small in its card {face}");
             }
         }
         finally

@@ -48,6 +48,12 @@ public sealed class LeagueHubTests : PieceTest
             Assert.True(card.Height >= 0.5f * height, $"a card {card.Height} high in a window {height} high");
             Assert.True(card.X >= 0 && card.XMax <= width, $"{card} leaves the window");
         }
+        // Each emblem grows with its card, rather than a small disc between bare bands.
+        foreach (var (kind, card) in kinds.Zip(cards))
+        {
+            var disc = ((UiRect)kind.Object.Find("EmblemDisc")!).ScreenRect;
+            Assert.True(disc.Height >= 0.2f * card.Height, $"an emblem {disc.Height} high in a card {card.Height} high");
+        }
         foreach (var (card, next) in cards.Zip(cards.Skip(1)))
             Assert.True(card.XMax <= next.X, $"{card} overlaps {next}");
         foreach (var label in hub.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))

@@ -265,6 +265,10 @@ public sealed class NativeVideoPathTests : PieceTest
         var foot = tiles.Min(tile => tile.Y);
         Assert.True(foot < clips.Y + 40, $"the lowest video ends at {foot}, the clips' column at {clips.Y}");
         Assert.True(foot >= lists.Y - 1, $"the lowest video ends at {foot}, below the playlists' foot at {lists.Y}");
+        // The height they do not take makes their pictures deeper, rather than leaving a wide gap between the playlists.
+        var upper = _screen.Rows.First().Tiles.Min(tile => tile.Rect.ScreenRect.Y);
+        var title = ((UiRect)_screen.Rows.Last().Object.Find("PlaylistTitle")!).ScreenRect.YMax;
+        Assert.InRange(upper - title, 30, 60);
         // Back on a wide window the videos and clips take their own sizes again, each still beside its clip's name.
         Display.Resize(1920, 1080);
         Run(0.5f);

@@ -36,6 +36,20 @@ public sealed class UnlockPromptTests : ScanTest
     }
 
     [Fact]
+    public void OnA4To3WindowACollaborationsLogoTakesTheHeightItHasToSpare()
+    {
+        Display.Resize(1024, 768);
+        var prompt = Open<ScanUnlockPrompt>(new ScanUnlockPromptViewInfo(CollabCollectionDatabase.Instance.Ids.First(), 500));
+        Run(3.5f);
+        var logo = (UiRect)prompt.Find("CollabLogo")!;
+        var continueButton = ((UiRect)prompt.Find("Continue")!).ScreenRect;
+        Assert.True(logo.ScreenRect.Height >= 0.22f * 768, $"the logo {logo.ScreenRect} is small on a page 768 high");
+        // Screen rectangles count upwards from the window's foot: the page's words stay above its button.
+        foreach (var label in logo.Parent!.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
+            Assert.True(label.Rect.ScreenRect.Y >= continueButton.YMax, $"\"{label.Text}\" meets the button {continueButton}");
+    }
+
+    [Fact]
     public void AKnownCollaborationHidesTheTopAndGoesByItsNumber()
     {
         var collab = CollabCollectionDatabase.Instance.Dictionary.Values.First();

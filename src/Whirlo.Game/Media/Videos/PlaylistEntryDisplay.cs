@@ -52,12 +52,12 @@ public sealed class PlaylistEntryDisplay : Behaviour
     /// <summary>The height of the row of tiles when nothing else sets it.</summary>
     public const float RowHeight = 380;
 
-    /// <summary>Grows or shrinks the pictures of the row's tiles to this width, the row's height with them.</summary>
-    public void FitTiles(float pictureWidth)
+    /// <summary>Grows or shrinks the pictures of the row's tiles to this width and depth, the row's height with them.</summary>
+    public void FitTiles(float pictureWidth, float deeper = 0)
     {
         foreach (var tile in _videoDisplays)
-            tile.FitPicture(pictureWidth);
-        _scrollRect.Rect.Height = RowHeight + VideoDisplay.ExtraHeightFor(pictureWidth);
+            tile.FitPicture(pictureWidth, deeper);
+        _scrollRect.Rect.Height = RowHeight + VideoDisplay.ExtraHeightFor(pictureWidth, deeper);
         _videoWidth = 0;
         Rect.MarkLayoutDirty();
     }

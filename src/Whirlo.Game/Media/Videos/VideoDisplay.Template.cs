@@ -73,17 +73,27 @@ partial class VideoDisplay
     /// <summary>The width of a tile whose picture is this wide.</summary>
     public static float TileWidthFor(float pictureWidth) => pictureWidth + TileWidth - ThumbnailWidth;
 
-    /// <summary>How much taller than its usual self a tile is whose picture is this wide.</summary>
-    public static float ExtraHeightFor(float pictureWidth) =>
-        (pictureWidth - ThumbnailWidth) * ThumbnailHeight / ThumbnailWidth + NameRowFor(pictureWidth) - NameRowHeight;
+    /// <summary>How much taller than its usual self a tile is whose picture is this wide, and this much deeper than its shape.</summary>
+    public static float ExtraHeightFor(float pictureWidth, float deeper = 0) =>
+        (pictureWidth - ThumbnailWidth) * ThumbnailHeight / ThumbnailWidth + deeper + NameRowFor(pictureWidth) - NameRowHeight;
+
+    /// <summary>
+    /// How much deeper than its shape a picture this wide may grow: its still covers it, so down to three wide for two high it loses
+    /// no more than a sliver of each side.
+    /// </summary>
+    public static float MostDeeperFor(float pictureWidth) =>
+        Math.Max(0, pictureWidth * 2 / 3 - pictureWidth * ThumbnailHeight / ThumbnailWidth);
 
     // A larger picture gives its name a little more air under it, within reason.
     private static float NameRowFor(float pictureWidth) => Math.Min(NameRowHeight * pictureWidth / ThumbnailWidth, NameRowHeight + 28);
 
-    /// <summary>Grows or shrinks the tile's picture to this width, keeping its shape; the tile's name and buttons keep theirs.</summary>
-    public void FitPicture(float pictureWidth)
+    /// <summary>
+    /// Grows or shrinks the tile's picture to this width, keeping its shape unless it is to be deeper by some amount; the tile's name
+    /// and buttons keep theirs.
+    /// </summary>
+    public void FitPicture(float pictureWidth, float deeper = 0)
     {
-        _picture.Size = new Vector2(pictureWidth, pictureWidth * ThumbnailHeight / ThumbnailWidth);
+        _picture.Size = new Vector2(pictureWidth, pictureWidth * ThumbnailHeight / ThumbnailWidth + deeper);
         _nameRow.Height = NameRowFor(pictureWidth);
         _card.Rect.Width = TileWidthFor(pictureWidth);
         _card.Rect.MarkLayoutDirty();

@@ -99,14 +99,16 @@ partial class VideosScreen
     private const float PlaylistTitleHeight = 62;
 
     /// <summary>
-    /// Beside a narrow clips' column, the videos' pictures grow into the width the column leaves, as far as the page's height allows,
-    /// and what height is still spare goes between the playlists, so that they reach the page's foot. Otherwise they keep their size.
+    /// Beside a narrow clips' column, the videos' pictures grow into the width the column leaves, as far as the page's height allows.
+    /// Height still spare makes the pictures a little deeper than their shape, and only what is left after that goes between the
+    /// playlists, so that they reach the page's foot without a wide gap between them. Otherwise they keep their size.
     /// </summary>
     private void FitVideos(float columnWidth)
     {
         var rows = Rows.ToList();
         var pictureWidth = VideoDisplay.PictureWidth;
         var gap = PlaylistGap;
+        var deeper = 0f;
         if (columnWidth > 0 && rows.Count > 0 && _listColumn.Parent is UiRect page && page.Width > 0 && page.Height > 0)
         {
             var longest = Math.Max(1, rows.Max(row => row.Tiles.Count));
@@ -115,14 +117,13 @@ partial class VideosScreen
             var tall = ListsHeight(page) - rows.Count * (PlaylistTitleHeight + PlaylistEntryDisplay.RowHeight) - (rows.Count - 1) * gap;
             var down = VideoDisplay.PictureWidth + Math.Max(0, tall / rows.Count) * 448 / 252;
             pictureWidth = Math.Clamp(MathF.Floor(Math.Min(across, down)), VideoDisplay.PictureWidth, 720);
+            var spare = tall - rows.Count * VideoDisplay.ExtraHeightFor(pictureWidth);
+            deeper = MathF.Floor(Math.Clamp(spare / rows.Count, 0, VideoDisplay.MostDeeperFor(pictureWidth)));
             if (rows.Count > 1)
-            {
-                var spare = tall - rows.Count * VideoDisplay.ExtraHeightFor(pictureWidth);
-                gap += Math.Clamp(spare / (rows.Count - 1), 0, 120);
-            }
+                gap += Math.Clamp((spare - rows.Count * deeper) / (rows.Count - 1), 0, 120);
         }
         foreach (var row in rows)
-            row.FitTiles(pictureWidth);
+            row.FitTiles(pictureWidth, deeper);
         _playlistContainer.Get<ColumnLayout>()!.Spacing = gap;
     }
 

@@ -47,7 +47,7 @@ partial class ScanUnlockPrompt
             _unlockText = Hero().Tinted(Theme.Reward).TextSize(96).Rimmed().Pin(Alignment.Top, 0, 60),
             _skipHint = Caption("UI/Unlock/Hint").Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, 50),
             _collabContainer = Column(
-                    _collabLogo = Picture().Tall(220),
+                    _collabLogo = Picture().Named("CollabLogo").Tall(220),
                     _collabName = Heading().Aligned(Alignment.Center),
                     ticket,
                     _seasonXPRewardSentenceText = Message()
@@ -71,6 +71,14 @@ partial class ScanUnlockPrompt
         );
         _vfxSequence = root.Add(
             new Director { PlayOnEnable = true, Sequence = [new SoundTrack("Sounds") { { 0.1f, "ScanUnlockRiser" } }] }
+        );
+        // A taller window gives the collaboration's logo the height it has to spare, rather than a small mark in the rays.
+        root.Add(
+            new ShapeBlend(t =>
+            {
+                _collabLogo.Rect.Height = ShapeBlend.Between(220, 340, t);
+                _collabContainer.MarkLayoutDirty();
+            })
         );
         return root;
     }

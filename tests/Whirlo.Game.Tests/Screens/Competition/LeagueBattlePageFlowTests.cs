@@ -179,4 +179,17 @@ public sealed class LeagueBattlePageFlowTests : ServerTest
         RunUntil(() => Views.IsViewRevealed(typeof(BattleWaitingPrompt)));
         Assert.False(prompt.IsStartEnabled);
     }
+
+    [Fact]
+    public void OnA4To3WindowTheWaysToPlayRunDownBesideTheStandings()
+    {
+        Display.Resize(2048, 1536);
+        _page.Rect.Size = new Vector2(1800, 1240);
+        Run(0.5f);
+        var table = ((UiRect)_page.Find("LeagueTable")!).ScreenRect;
+        // Screen rectangles count upwards from the window's foot.
+        var arenas = ((UiRect)_page.Find("BrowseArenas")!).ScreenRect;
+        Assert.True(arenas.Y - table.Y < 0.15f * table.Height, $"the ways to play end at {arenas.Y}, the standings at {table.Y}");
+        Assert.True(arenas.Y >= table.Y, $"the ways to play {arenas} run past the standings {table}");
+    }
 }

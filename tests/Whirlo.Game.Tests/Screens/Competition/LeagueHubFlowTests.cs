@@ -240,12 +240,20 @@ public sealed class LeagueHubFlowTests : LeagueFriendsTest
         Me.Ask(third.Name).Ok();
         third.Accept(MyName).Ok();
         RunToEnd(Backend.UpdateFriendList());
+        // On a 4:3 window, where the dialog has room to spare.
+        Display.Resize(2048, 1536);
         var (_, options, id) = OptionsOfALeagueOfThree();
         options.OnInviteAFriendClick();
         var prompt = Shown<MyLeagueAddFriendToLeaguePrompt>();
         var picker = prompt.FriendsList;
         Assert.Equal(5, picker.MaxNumberOfSelectedFriends);
         RunUntil(() => picker.FriendRows.Count == 2);
+        Run(0.3f);
+        // The dialog ends under its few rows instead of running down the window over a bare half.
+        var dialog = ((UiRect)prompt.Find("Dialog")!).ScreenRect;
+        var lowest = prompt.Object.GetAllInChildren<BattleLeagueFriendDisplay>().Where(row => row.Object.ActiveInHierarchy);
+        var foot = lowest.Min(row => row.Rect.ScreenRect.Y);
+        Assert.True(foot - dialog.Y < 0.1f * 1536, $"the last row ends at {foot}, the dialog at {dialog.Y}");
         var newcomer = Assert.Single(picker.FriendRows, row => row.IsSelectable);
         Assert.Equal(third.Name, newcomer.Friend!.UserName);
 

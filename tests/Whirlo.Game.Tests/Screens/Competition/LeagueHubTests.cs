@@ -48,6 +48,12 @@ public sealed class LeagueHubTests : PieceTest
             Assert.True(card.Height >= 0.5f * height, $"a card {card.Height} high in a window {height} high");
             Assert.True(card.X >= 0 && card.XMax <= width, $"{card} leaves the window");
         }
+        // Each emblem grows with its card, rather than a small disc between bare bands.
+        foreach (var (kind, card) in kinds.Zip(cards))
+        {
+            var disc = ((UiRect)kind.Object.Find("EmblemDisc")!).ScreenRect;
+            Assert.True(disc.Height >= 0.2f * card.Height, $"an emblem {disc.Height} high in a card {card.Height} high");
+        }
         foreach (var (card, next) in cards.Zip(cards.Skip(1)))
             Assert.True(card.XMax <= next.X, $"{card} overlaps {next}");
         foreach (var label in hub.Object.GetAllInChildren<Label>().Where(label => label.Object.ActiveInHierarchy))
@@ -100,6 +106,8 @@ public sealed class LeagueHubTests : PieceTest
                 // Screen rectangles count upwards from the window's foot.
                 Assert.True(face.Contains(mark.Min) && face.Contains(mark.Max), $"{mark} leaves its card {face}");
                 Assert.True(mark.Y >= text.YMax, $"the emblem {mark} meets the length {text}");
+                // The emblem grows into the card's height rather than leaving bare bands above and below it.
+                Assert.True(mark.Height >= 0.33f * face.Height, $"the emblem {mark} is small in its card {face}");
             }
         }
         finally

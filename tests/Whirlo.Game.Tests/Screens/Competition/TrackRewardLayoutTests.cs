@@ -133,6 +133,9 @@ public sealed class TrackRewardLayoutTests : PieceTest
         Assert.All(displays, each => Assert.True(dialog.Contains(each.Min) && dialog.Contains(each.Max), $"{each} leaves {dialog}"));
         var height = core.Rect.ScreenRect.Height / Display.Height;
         Assert.True(height >= share, $"The core stands {height} of the screen's height");
+        // The core and its name stand in the middle of their display, not at its head over a bare foot.
+        var (tile, room) = (core.Rect.ScreenRect, displays[0]);
+        Assert.True(MathF.Abs(tile.Center.Y - room.Center.Y) < 0.12f * room.Height, $"the core {tile} in its display {room}");
     }
 
     [Fact]

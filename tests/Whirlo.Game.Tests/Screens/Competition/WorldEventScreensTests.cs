@@ -1,6 +1,7 @@
 using Whirlo.Game.Progression.WorldEvents;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Screens.Competition.WorldEvents;
+using Whirlo.Game.Screens.Shared.TopPreviews;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Competition;
@@ -73,6 +74,20 @@ public sealed class WorldEventScreensTests : PieceTest
         var screen = Open<WorldEventScreen>();
         var ratchet = WhirloDatabase.Instance.GetPart(MossOrbit, EWhirloPart.Ratchet)!.Name;
         Assert.Contains(TextsOf(screen.Find("EventTop")!), text => text.Contains(ratchet, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void OnAWideWindowTheEventsTopIsLargeEnoughToStarInItsColumn()
+    {
+        Display.Resize(1920, 1080);
+        Join(WorldEventType.TripleElimination);
+        var screen = Open<WorldEventScreen>();
+        Run(0.5f);
+        var column = ((UiRect)screen.Find("WidePanels")!).ScreenRect;
+        var model = screen.Find("WidePanels")!.GetInChildren<WhirloModelPreview>()!.Rect.ScreenRect;
+        var panel = ((UiRect)screen.Find("WidePanels")!.Find("EventTop")!).ScreenRect;
+        Assert.True(column.Width > 0 && model.Height >= 0.2f * 1080, $"the model's room {model} in {column}");
+        Assert.True(panel.Contains(new Vector2(model.Center.X, model.YMax - 1)), $"the model's room {model} leaves its panel {panel}");
     }
 
     [Fact]

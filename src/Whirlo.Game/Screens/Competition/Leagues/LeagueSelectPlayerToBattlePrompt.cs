@@ -117,16 +117,21 @@ public sealed class LeagueSelectPlayerToBattlePrompt : View
                 ShowLeaguePlayersOnly = true,
                 ShowOnlyOnlineFriends = true,
                 SelectedPlayersButton = _selectPlayerButton,
-                FitToRowsUpTo = 560,
+                FitToRowsUpTo = WideListHeight,
             }
         );
         _playerList.SetMaxNumberOfSelectFriends(1);
+        // A taller window shows a whole league's members before the list scrolls.
         return Dialog(
-            _leaguePlayerSelectText = Title(),
-            Column(Caption("UI/LeagueBattle/PickHint").Aligned(Alignment.Center), _playerList.Object).Gap(18),
-            [SecondaryButton("UI/Common/Back", OnBackClick, Glyph.Back).Named("BackFromPick"), _selectPlayerButton],
-            onClose: OnBackClick,
-            width: 1100
-        );
+                _leaguePlayerSelectText = Title(),
+                Column(Caption("UI/LeagueBattle/PickHint").Aligned(Alignment.Center), _playerList.Object).Gap(18),
+                [SecondaryButton("UI/Common/Back", OnBackClick, Glyph.Back).Named("BackFromPick"), _selectPlayerButton],
+                onClose: OnBackClick,
+                width: 1100
+            )
+            .With(new ShapeBlend(t => _playerList.FitToRowsUpTo = ShapeBlend.Between(WideListHeight, TallListHeight, t)));
     }
+
+    private const float WideListHeight = 560;
+    private const float TallListHeight = 980;
 }

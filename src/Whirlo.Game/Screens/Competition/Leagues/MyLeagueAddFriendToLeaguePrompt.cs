@@ -42,15 +42,22 @@ public sealed class MyLeagueAddFriendToLeaguePrompt : View
                 ShouldAddFriendToLeague = true,
                 ShowAddFriendButton = true,
                 ShowFriendsAlreadyInLeagueSection = true,
+                FitToRowsUpTo = WideListHeight,
             }
         );
         // The invitations go on after the prompt has closed.
         _friendsList.OnAddFriendClicked += OnCloseClick;
+        // The list is as tall as its rows, up to what the window's height leaves, so that a few friends on a tall window do not
+        // stand over a bare half of the dialog.
         return Dialog(
-            "UI/Leagues/AddFriends/Title",
-            Column(Caption("UI/Leagues/AddFriends/Hint").Aligned(Alignment.Center), _friendsList.Tall(640)).Gap(16),
-            onClose: OnCloseClick,
-            width: 1000
-        );
+                "UI/Leagues/AddFriends/Title",
+                Column(Caption("UI/Leagues/AddFriends/Hint").Aligned(Alignment.Center), _friendsList.Object).Gap(16),
+                onClose: OnCloseClick,
+                width: 1000
+            )
+            .With(new ShapeBlend(t => _friendsList.FitToRowsUpTo = ShapeBlend.Between(WideListHeight, TallListHeight, t)));
     }
+
+    private const float WideListHeight = 800;
+    private const float TallListHeight = 1140;
 }

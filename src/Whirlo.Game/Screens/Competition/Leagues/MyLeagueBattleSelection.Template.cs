@@ -28,7 +28,7 @@ partial class MyLeagueBattleSelection
     private LeaguePodium _podium = null!;
     private ScrollView _table = null!;
 
-    private readonly List<(UiRect Face, UiRect Sign, Label Name)> _modeCards = [];
+    private readonly List<(UiRect Face, UiRect Sign, UiRect Disc, UiRect Icon, Label Name)> _modeCards = [];
     private readonly List<Label> _timeFigures = [];
 
     private UiRect TimeUnit(out Label figure, string term) =>
@@ -46,13 +46,15 @@ partial class MyLeagueBattleSelection
     private UButton ModeCard(string term, string hintTerm, string glyph, Color color, Action onClick)
     {
         UiRect sign;
+        Shape disc;
+        Image icon;
         Label name;
         var face = Card(
                 Row(
                         sign = Layers(
                                 Halo(color.WithAlpha(0.45f)).Sized(150),
-                                Disc(Theme.Well, 104).Outlined(color),
-                                Icon(glyph, color, 58)
+                                disc = Disc(Theme.Well, 104).Outlined(color),
+                                icon = Icon(glyph, color, 58)
                             )
                             .Sized(120),
                         Column(name = Heading(term).TextSize(38), Caption(hintTerm)).Gap(6).Flex(),
@@ -64,7 +66,7 @@ partial class MyLeagueBattleSelection
             .Outlined(color.WithAlpha(0.7f))
             .Pad(new Insets(22, 16))
             .Tall(156);
-        _modeCards.Add((face.Rect, sign, name));
+        _modeCards.Add((face.Rect, sign, disc.Rect, icon.Rect, name));
         return Tappable(face, onClick, UiSound.Confirm).Named(term.Split('/')[^1]);
     }
 
@@ -147,10 +149,11 @@ partial class MyLeagueBattleSelection
             ArrowButton(Glyph.Next, () => _carousel.Step(1), 64).Named("NextArena")
         );
         _carousel.UseArrows(previous, next);
+        var arenaRow = Row(previous, Area(carousel).With(new ScaleToFit(carousel.Rect)).Flex().FlexHeight(), next)
+            .Gap(12)
+            .Tall(ArenaSelectionCarousel.ItemHeight * 1.45f + 20);
         _arenaSelection = Column(
-                Row(previous, Area(carousel).With(new ScaleToFit(carousel.Rect)).Flex().FlexHeight(), next)
-                    .Gap(12)
-                    .Tall(ArenaSelectionCarousel.ItemHeight * 1.45f + 20),
+                arenaRow,
                 _currentArenaName = Heading().Aligned(Alignment.Center).Named("ArenaName"),
                 Centered(
                         Row(_currentArenaOrigin = Body().Tinted(Theme.QuietText), Pill(_currentArenaType = Subheading(), Theme.Player))
@@ -179,16 +182,20 @@ partial class MyLeagueBattleSelection
         return page.With(
             new ShapeBlend(t =>
             {
-                foreach (var (face, sign, name) in _modeCards)
+                foreach (var (face, sign, disc, icon, name) in _modeCards)
                 {
-                    face.Height = ShapeBlend.Between(156, 236, t);
-                    sign.Size = new Vector2(ShapeBlend.Between(120, 150, t));
-                    name.FontSize = ShapeBlend.Between(38, 44, t);
+                    face.Height = ShapeBlend.Between(156, 290, t);
+                    sign.Size = new Vector2(ShapeBlend.Between(120, 170, t));
+                    disc.Size = new Vector2(ShapeBlend.Between(104, 150, t));
+                    icon.Size = new Vector2(ShapeBlend.Between(58, 84, t));
+                    name.FontSize = ShapeBlend.Between(38, 46, t);
                 }
                 foreach (var figure in _timeFigures)
-                    figure.FontSize = ShapeBlend.Between(44, 56, t);
-                rightPanel.Gap(ShapeBlend.Between(16, 28, t));
-                modes.Gap(ShapeBlend.Between(16, 28, t));
+                    figure.FontSize = ShapeBlend.Between(44, 60, t);
+                arenaRow.Height =
+                    ShapeBlend.Between(ArenaSelectionCarousel.ItemHeight * 1.45f, ArenaSelectionCarousel.ItemHeight * 2, t) + 20;
+                rightPanel.Gap(ShapeBlend.Between(16, 40, t));
+                modes.Gap(ShapeBlend.Between(16, 40, t));
                 page.MarkLayoutDirty();
             })
         );

@@ -74,12 +74,9 @@ partial class MyLeagueSelectionButton
     /// </summary>
     private static UiRect Stage(string badge, string glyph)
     {
-        var emblem = Layers(
-                Disc(Theme.Well, 250).Outlined(Theme.Player.WithAlpha(0.6f), 3).Glowing(Theme.Player.WithAlpha(0.5f), 28),
-                Icon(glyph, Theme.Player, 140)
-            )
-            .Sized(250)
-            .Named("LengthEmblem");
+        var disc = Disc(Theme.Well, EmblemSide).Outlined(Theme.Player.WithAlpha(0.6f), 3).Glowing(Theme.Player.WithAlpha(0.5f), 28);
+        var icon = Icon(glyph, Theme.Player, EmblemSide * 0.56f);
+        var emblem = Layers(disc, icon).Sized(EmblemSide).Named("LengthEmblem");
         var word = Layers(
                 Plate(Color.Clear)
                     .Outlined(Theme.Player.WithAlpha(0.3f), 3)
@@ -88,18 +85,42 @@ partial class MyLeagueSelectionButton
                     .Breathing(0.04f, 3),
                 Centered(Hero(badge).TextSize(110).Tinted(Theme.Player.WithAlpha(0.85f)).Rimmed())
             )
-            .Sized(480, 180);
-        var stage = Centered(emblem, word).Gap(40);
+            .Sized(480, WordHeight);
+        var stage = Centered(emblem, word).Gap(EmblemGap);
         return Layers(Halo(Theme.Player.WithAlpha(0.55f)).Fill(-20), stage)
             .With(
                 new ShapeBlend(t =>
                 {
                     emblem.SetActive(t > 0.5f);
                     stage.MarkLayoutDirty();
-                })
+                }),
+                new EmblemFit(emblem, disc.Rect, icon.Rect, stage)
             )
             .Named("Length")
             .FlexHeight();
+    }
+
+    private const float EmblemSide = 250;
+    private const float EmblemGap = 40;
+    private const float WordHeight = 180;
+
+    /// <summary>
+    /// Grows the emblem with the height that the stage has over its word, so that a card as tall as a 4:3 window gives it is filled
+    /// by its emblem and length rather than by bare bands above and below them.
+    /// </summary>
+    private sealed class EmblemFit(UiRect emblem, UiRect disc, UiRect icon, UiRect stage) : Behaviour
+    {
+        protected override void OnRectResized()
+        {
+            var side = MathF.Floor(Math.Clamp((Rect.Height - WordHeight - EmblemGap) * 0.66f, EmblemSide, EmblemSide * 1.45f));
+            if (side == emblem.Size.X)
+                return;
+            emblem.Size = disc.Size = new Vector2(side);
+            icon.Size = new Vector2(side * 0.56f);
+            // The gap under it grows with it, so that the emblem and the word keep their proportions.
+            stage.Get<ColumnLayout>()!.Spacing = MathF.Round(EmblemGap * side / EmblemSide);
+            stage.MarkLayoutDirty();
+        }
     }
 
     private static UiRect Unit(out Label figure, string term) =>

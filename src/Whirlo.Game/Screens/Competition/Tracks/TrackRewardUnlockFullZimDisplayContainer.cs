@@ -11,7 +11,7 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
     private readonly float _moveZimDuration = 0.4f;
     private readonly float _augmentStartDelay = 0.6f;
     private readonly float _augmentVfxDelay = 0.3f;
-    private readonly float _zimStartScale = 1.15f;
+    private readonly float _zimStartScale = 1.5f;
     private readonly float _zimUpScale = 0.8f;
 
     private readonly List<TrackRewardUnlockZimAugmentDisplay> _augmentDisplays = [];

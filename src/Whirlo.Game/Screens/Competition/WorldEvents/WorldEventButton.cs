@@ -47,11 +47,13 @@ public sealed class WorldEventButton(WorldEventType type, string glyph, Color co
             new ShapeBlend(t =>
             {
                 face.Height = ShapeBlend.Between(WideHeight, TallHeight, t);
+                // The taller card's emblem grows with it, rather than leaving bare bands above and below its name.
+                BattleModeCard.SizeEmblem(card.Object, ShapeBlend.Between(1.15f, 1.7f, t));
                 column.MarkLayoutDirty();
             })
         );
     }
 
     private const float WideHeight = 600;
-    private const float TallHeight = 860;
+    private const float TallHeight = 1000;
 }

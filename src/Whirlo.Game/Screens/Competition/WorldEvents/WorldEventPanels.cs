@@ -142,11 +142,12 @@ public sealed class WorldEventPlayerZimPanel : Behaviour
     {
         _zimImage = Halo(Theme.Player.WithAlpha(0.4f)).Fill(new Insets(-16, -16));
         if (Stacked)
+            // The level and the type share a line under the name, leaving the model what height they would take; the model may
+            // also reach into the panel's margin over it, as its room holds more air above the top than the margin does.
             return Column(
-                    Layers(_zimImage, _zimModelPreview = Piece<WhirloModelPreview>()).FlexHeight(),
+                    Layers(_zimImage, (_zimModelPreview = Piece<WhirloModelPreview>()).Fill(new Insets(0, 0, -16, 0))).FlexHeight(),
                     _zimNameText = NameLabel(28).Aligned(Alignment.Center),
-                    _zimLevelText = Caption().Aligned(Alignment.Center),
-                    Centered(_zimTypeImage = Template.Make<TypePill>()).Tall(44)
+                    Row(Spacer(), _zimLevelText = Caption(), _zimTypeImage = Template.Make<TypePill>(), Spacer()).Gap(14).Tall(44)
                 )
                 .Gap(8);
         return Row(

@@ -70,6 +70,7 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
                     _name = Caption().TextSize(24).Aligned(Alignment.Center).Configure(label => label.Wrap = true)
                 )
                 .Gap(10)
+                .Aligned(Alignment.Center)
                 .Fill()
         );
 }

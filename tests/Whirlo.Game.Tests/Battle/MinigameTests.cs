@@ -404,6 +404,41 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void A_later_rounds_aim_and_swipe_panels_keep_clear_of_the_players_cards_in_every_language(string language)
+    {
+        Localization.Language = language;
+        try
+        {
+            var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
+            Screens.Hold(screen);
+            ((UiRect)screen.Object).Size = new Vector2(1920, 1080);
+            screen.SetIsForRoundStart(true);
+            screen.ShowLauncherMiniGame(isForMatchStart: false);
+            Run(0.5f);
+            // From the second round on the battle's hand stays up under the launch, where the launcher's own cards sit.
+            var cards = ((UiRect)screen.Find("PlayerCores")!).ScreenRect;
+            Assert.True(screen.IsAiming);
+            Clear("Aim");
+
+            screen.OnLauncherReady();
+            Run(0.5f);
+            Clear("SwipeZone");
+
+            void Clear(string name)
+            {
+                var panel = ((UiRect)screen.Find(name)!).ScreenRect;
+                Assert.True(panel.X >= cards.XMax, $"the {name} panel at {panel} reaches over the cards at {cards}");
+            }
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
+    }
+
+    [Theory]
     [InlineData("en", "2.5", "45%")]
     [InlineData("es", "2,5", "45 %")]
     public void The_rail_clock_and_the_launch_share_are_written_as_the_games_language_writes_numbers(

@@ -320,11 +320,14 @@ partial class LauncherMiniGameScreen
 
     private UiRect AimPanel()
     {
+        // From the second round on the battle's hand stays up beside the panel, so the panel keeps to the charging panel's width and
+        // a longer translation wraps rather than reaching over the cards.
         var panel = Card(
                 Heading("UI/Minigames/AimTitle").Aligned(Alignment.Center),
-                Row(Icon("arrows-left-right", Theme.Player, 48), Body("UI/Minigames/AimHint").Aligned(Alignment.Center))
+                Row(Icon("arrows-left-right", Theme.Player, 48), Body("UI/Minigames/AimHint").Aligned(Alignment.Center).Flex())
                     .Gap(16)
-                    .Aligned(Alignment.Center),
+                    .Aligned(Alignment.Center)
+                    .Wide(TrackWidth + 20),
                 MainButton("UI/Minigames/Ready", OnLauncherReady, Glyph.Confirm).Named("Ready").Wide(360)
             )
             .Named("Aim")

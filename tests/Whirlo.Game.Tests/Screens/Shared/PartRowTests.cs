@@ -1,4 +1,6 @@
+using Whirlo.Game.Screens.Home.Loadouts;
 using Whirlo.Game.Screens.Home.TopDetails;
+using Whirlo.Game.Screens.Home.TopSelection;
 
 namespace Whirlo.Game.Tests.Screens.Shared;
 
@@ -129,6 +131,32 @@ public sealed class PartRowTests : PieceTest
         Assert.Equal((69, 49, 35), (stats.Attack, stats.Defense, stats.Stamina));
         Assert.Equal(EWhirloType.Attack, stats.TypePill.Type);
         Assert.Equal(EWhirloType.Balance, details.Object.GetInChildren<ZimStatsFromLoadout>()!.TypePill.Type);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1440, 1080, true)]
+    [InlineData(1440, 1080, false)]
+    public void TheLongestBladeNameFitsItsRowInTheEditorAndTheTopChoiceInSpanish(int width, int height, bool isEditor)
+    {
+        Display.Resize(width, height);
+        Localization.Language = "es";
+        var tortoise = new WhirloDatabaseId("IronTortoise");
+        Player.AddWhirlo(tortoise);
+        Player.SelectWhirlo(tortoise, 0);
+        View screen = isEditor
+            ? Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(Player.GetWhirlo(tortoise), true, 0))
+            : Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo());
+        Run(0.5f);
+
+        var names = screen
+            .Object.GetAllInChildren<ZimPartInfoDisplay>()
+            .Where(row => row.Object.ActiveInHierarchy)
+            .Select(row => row.Find("Name")!.Get<Label>()!)
+            .ToList();
+        Assert.Contains("Iron Tortoise", names.Select(name => name.Text), StringComparer.OrdinalIgnoreCase);
+        Assert.All(names, name => Assert.False(name.IsOverflowing, $"\"{name.Text}\" is cut"));
     }
 
     private static IEnumerable<float> Fills(ZimPartsInfoDisplay panel) =>

@@ -74,7 +74,9 @@ partial class ZimLoadoutEditScreen
                 _bladePartsInfoContainer
             )
             .Gap(18)
-            .Wide(560);
+            // Models beside the names leave the longest blade name too little room in a panel as wide as the stats, so on a wide
+            // window the parts take a little of the middle's width.
+            .Wide(ShapeBlend.Now > 0.5f ? 560 : 590);
 
         var right = Panel(
                 Row(_topName = Heading().Named("EditedTop").Flex(), _typePill = Piece<TypePill>()).Gap(12),

@@ -34,11 +34,12 @@ partial class ZimSelectionScreen
             .Make(new ZimPartsInfoDisplay { ShowsHeader = false })
             .Configure(parts => parts.GetOrAdd<LayoutElement>().FlexibleHeight = 0);
         // A 4:3 window's narrower panel leaves the model beside the rows small, with a bare band above its stats: there the rows
-        // go under a model that takes the panel's width.
+        // go under a model that takes the panel's width. Beside the model the rows keep the width of the longest blade name in
+        // either language.
         var showcase =
             ShapeBlend.Now > 0.5f
                 ? Column(model, _selectedZimParts).Gap(16).FlexHeight()
-                : Row(model, _selectedZimParts.Wide(360)).Gap(16).FlexHeight();
+                : Row(model, _selectedZimParts.Wide(390)).Gap(16).FlexHeight();
         var side = Panel(
                 Row(_selectedName = Heading().TextSize(44).Named("HighlightedTop").Flex()).Gap(12),
                 showcase.Named("Showcase"),

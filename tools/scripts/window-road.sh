@@ -111,15 +111,38 @@ wait_next() {
   echo "$place"
 }
 
-# next NAME [SECONDS]: a picture once the Continue is up, then Continue, and time for the explanation to change.
+# The bright letters along the title of the explanation whose Continue is at X Y, as a row of 0s and 1s.
+title() {
+  local x points=()
+  for ((x = 370; x < 1000; x += 2)); do points+=("$x" $(($2 - 141))); done
+  xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel "${points[@]}" |
+    while read -r colour; do ((16#${colour:0:2} >= 0xC0 && 16#${colour:2:2} >= 0xC0 && 16#${colour:4:2} >= 0xC0)) && echo -n 1 || echo -n 0; done
+}
+
+# Waits until the explanation whose Continue at X Y was pressed has gone, or given way to the next one at the same place. A loaded
+# machine can take longer than a second to show it, and the Continue still up would pass for the next step's.
+left() {
+  local x=$1 y=$2 before=$3 start=$SECONDS
+  # shellcheck disable=SC2086
+  until ! yellow "$x" "$y" || [ "$(title "$x" "$y")" != "$before" ]; do
+    ((SECONDS - start < 20)) || fail "The tutorial stayed on its explanation after its Continue was pressed"
+    sleep 0.3
+  done
+}
+
+# next NAME [SECONDS]: a picture once the Continue is up, then Continue, and the explanation gone.
 next() {
-  local place
+  local place before
   place=$(wait_next "${2:-20}")
   sleep 0.8
   shoot "$1"
   # shellcheck disable=SC2086
+  before=$(title $place)
+  # shellcheck disable=SC2086
   click $place
-  sleep 1.2
+  # shellcheck disable=SC2086
+  left $place "$before"
+  sleep 0.5
 }
 
 # The Whirler ID.
@@ -182,8 +205,11 @@ place=$(wait_next 30)
 sleep 0.8
 shoot charges
 # shellcheck disable=SC2086
+before=$(title $place)
+# shellcheck disable=SC2086
 click $place
-sleep 0.8
+# shellcheck disable=SC2086
+left $place "$before"
 for press in $(seq 40); do
   next_place >/dev/null && break
   xdotool key space

@@ -132,6 +132,8 @@ public abstract class CheatItemDropdownBase : CheatItemBase
 {
     private TextField _inputField = null!;
     private RefreshableDropdown _dropdown = null!;
+    private Label _emptyLine = null!;
+    private UButton _runButton = null!;
     private List<string> _allOptions = [];
 
     // The positions in the whole list of the entries that the filter lets through, in the order they are offered.
@@ -172,7 +174,11 @@ public abstract class CheatItemDropdownBase : CheatItemBase
             _allOptions = Options();
             SetOptions(_dropdown.SelectedText);
         };
-        return Row(_inputField, _dropdown.Flex(), RunButton(() => ExecuteAction(_dropdown.Value))).Gap(16);
+        // Written over the bare box, in the quiet colour of the lines that empty lists show.
+        _emptyLine = Figure().Tinted(Theme.QuietText).Named("EmptyLine");
+        var choice = Layers(_dropdown.Fill(), Row(_emptyLine.Flex()).Pad(24, 0).Fill()).Flex();
+        _runButton = RunButton(() => ExecuteAction(_dropdown.Value));
+        return Row(_inputField, choice, _runButton).Gap(16);
     }
 
     private void SetOptions(string selected)
@@ -183,6 +189,9 @@ public abstract class CheatItemDropdownBase : CheatItemBase
         _dropdown.ClearOptions();
         _dropdown.AddOptions(shown);
         _dropdown.SetWithoutNotify(Math.Max(0, shown.IndexOf(selected)));
+        _emptyLine.Object.SetActive(shown.Count == 0);
+        _emptyLine.Term = filter == "" ? "UI/Dev/NoEntries" : "UI/Dev/NoMatch";
+        _runButton.Interactable = shown.Count > 0;
     }
 
     private void ExecuteAction(int index)

@@ -3,7 +3,7 @@ namespace Whirlo.Game.DevTools;
 /// <summary>
 /// A developer's switches for the running battle: burn defence, hiding the damage numbers, hiding the opponent's charging,
 /// emptying the defender's half-charged cores, and a start button in place of the round's countdown. They change the battle's own
-/// settings, which the battle reads where it needs them, and are not saved.
+/// settings, which the battle reads where it needs them, and are not saved. The prompt closes when the battle's scene is left.
 /// </summary>
 public sealed partial class SettingsPrompt : View
 {
@@ -21,6 +21,13 @@ public sealed partial class SettingsPrompt : View
     }
 
     public override void OnReveal() => BackButtonHandler.RegisterHandler(CloseSelf);
+
+    // The prompt lies on the overlay, which outlives the battle scene; once that scene is left, its switches have nothing to change.
+    protected override void Update_Internal()
+    {
+        if (BattleManager.Instance is null && !IsInTransition)
+            CloseSelf();
+    }
 
     public override void OnHide() => BackButtonHandler.UnregisterHandler(CloseSelf);
 

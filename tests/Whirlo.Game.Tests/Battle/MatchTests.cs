@@ -1,5 +1,6 @@
 using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.MatchEnd;
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Battle.Prompts;
 using static Whirlo.Game.Battle.Match.EBattleResultType;
 
@@ -169,6 +170,37 @@ public sealed class MatchTests : BattleTest
         Assert.All(earned, core => Assert.Equal(core.Value, Player.GetPowerCoreXP(core.Key)));
         Assert.NotEqual(firstId, Battle.MatchId);
         Assert.Equal([OpponentWonMatch, PlayerWonMatch], Player.GetBattleHistory().Select(battle => battle.BattleResult![^1]));
+    }
+
+    [Theory]
+    [InlineData(EBattleType.RandomExhibitionBattle, true)]
+    [InlineData(EBattleType.RandomOnlineBattle, false)]
+    public void A_rematch_from_the_history_names_its_opponent_from_its_own_record_once_the_replayed_battle_has_left(
+        EBattleType replayedType,
+        bool underTheComputersName
+    )
+    {
+        var top = Player.GetPlayerWhirloData();
+        var opponent = WhirlerNameUtility.GetRandomPlayerProfile(isAi: true, useDefaultAIName: underTheComputersName);
+        var whirlerName = new PlayerProfile(opponent.FirstName, opponent.SecondName, opponent.Suffix).GetFullName();
+        Player.AddBattle(top, opponent, top, replayedType);
+        Player.UpdateLastBattleResult(PlayerWonMatch);
+        // What the history's row hands to the rematch.
+        var replayed = BattleHistoryEntry.ValidateBattleSaveData(Player.GetBattleHistory()[0]);
+        Player.SetSelectedBattleMode(EBattleType.RecentExhibitionBattle);
+        Player.SetReplayedBattle(0);
+        Player.SetOpponentProfile(replayed.Opponent);
+        StartMatch(EBattleType.RecentExhibitionBattle);
+        PlayMatch(playerWins: true);
+        for (var suffix = 1; suffix < PlayerSaveData.BATTLE_HISTORY_LENGTH; suffix++)
+            Player.AddBattle(top, new PlayerProfile(1, 2, suffix), top, EBattleType.QuickBattle);
+        Player.SavePlayerData();
+
+        var rematch = BattleHistoryEntry.ValidateBattleSaveData(Stored().BattleHistory[^1]);
+
+        Assert.Equal(underTheComputersName ? Player.GetDefaultAiName() : whirlerName, rematch.Opponent.GetFullName());
+        Assert.Equal(!underTheComputersName, rematch.Opponent.IsHuman);
+        Assert.Equal(opponent, rematch.Opponent);
     }
 
     [Fact]

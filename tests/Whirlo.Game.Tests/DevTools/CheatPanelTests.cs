@@ -146,9 +146,22 @@ public sealed class CheatPanelTests : PieceTest
         Assert.Equal(["Prism Fox"], choices.Options);
         Click(item.Find("Run"));
         Assert.Equal([2], runs);
+        var emptyLine = item.Find("EmptyLine")!;
+        Assert.False(emptyLine.ActiveInHierarchy);
+
+        // A filter that lets nothing through says so in the bare box, and leaves nothing to run.
+        filter.Text = "owl";
+        Assert.Empty(choices.Options);
+        Assert.True(emptyLine.ActiveInHierarchy);
+        Assert.Equal("Nothing matches the filter", emptyLine.Get<Label>()!.Text);
+        Click(item.Find("Run"));
+        Assert.Equal([2], runs);
 
         filter.Text = "";
         Assert.Equal(["Gale Heron", "Prism Fox", "Tide Talon"], choices.Options);
+        Assert.False(emptyLine.ActiveInHierarchy);
+        Click(item.Find("Run"));
+        Assert.Equal(2, runs.Count);
     }
 
     [Fact]

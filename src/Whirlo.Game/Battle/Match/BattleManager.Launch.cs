@@ -42,9 +42,20 @@ partial class BattleManager
     private void AddMatchToHistory()
     {
         if (!_isInHistory)
-            PlayerModule.AddBattle(_playerData, PlayerModule.GetOpponent(), _opponentData, BattleType);
+        {
+            var opponent = PlayerModule.GetOpponent();
+            PlayerModule.AddBattle(_playerData, opponent, _opponentData, KindToRecord(opponent));
+        }
         _isInHistory = true;
     }
+
+    /// <summary>
+    /// A rematch from the history against the computer is kept as what it is, a battle against a chosen computer top. The file keeps
+    /// the computer's random name alone, and the kind is what tells that the computer fought under its own name, also once the battle
+    /// that the rematch replayed has left the history.
+    /// </summary>
+    private static EBattleType KindToRecord(PlayerProfile opponent) =>
+        BattleType == EBattleType.RecentExhibitionBattle && opponent.HasDefaultAIName() ? EBattleType.CustomExhibitionBattle : BattleType;
 
     private void SetUpUnlockBattle()
     {

@@ -47,6 +47,9 @@ public sealed class PlayerProfile : IEquatable<PlayerProfile>
 
     public void SetAsAIProfile(bool useDefaultAIName) => (_isAI, _useDefaultAIName) = (true, useDefaultAIName);
 
+    /// <summary>Whether this is a computer that goes by the computer's own name in every kind of battle.</summary>
+    public bool HasDefaultAIName() => _isAI && _useDefaultAIName;
+
     public bool Equals(PlayerProfile? other) =>
         other is not null && FirstName == other.FirstName && SecondName == other.SecondName && Suffix == other.Suffix;
 

@@ -268,7 +268,8 @@ public sealed class FTUEAugmentStage : FTUEGuidedStage
     /// <summary>The tutorial's cores are lent, so nothing is saved: the battle stage takes the top from here.</summary>
     private void Accept()
     {
-        Audio.Play("UI_mainmanu_navigationclick");
+        // The overlay takes the tap, so it gives the sound that Equip makes wherever else it is pressed.
+        Audio.Play(UiSound.Confirm);
         Complete();
     }
 

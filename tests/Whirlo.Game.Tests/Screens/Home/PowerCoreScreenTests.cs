@@ -50,6 +50,30 @@ public sealed class PowerCoreScreenTests : PieceTest
     }
 
     [Fact]
+    public void ATapOnASlotSoundsTheWayBackOnlyWhenItTakesACoreOut()
+    {
+        var screen = OpenLoadout();
+        var slot = screen.Slots[0];
+        Assert.True(slot.HasAugment);
+        var sounds = new List<string>();
+        Audio.Played += sounds.Add;
+        try
+        {
+            Press(slot.Face);
+            Assert.False(slot.HasAugment);
+            Assert.Contains(UiSound.Back, sounds);
+
+            sounds.Clear();
+            Press(slot.Face);
+            Assert.DoesNotContain(UiSound.Back, sounds);
+        }
+        finally
+        {
+            Audio.Played -= sounds.Add;
+        }
+    }
+
+    [Fact]
     public void ADroppedCoreTakesItsSlotAndAcceptSavesItLastAcrossARestart()
     {
         var screen = OpenLoadout();

@@ -290,6 +290,36 @@ public sealed class TutorialStagesTests : PieceTest
         RunUntilStep(EFtuePromptStep.Augments_PressOk);
     }
 
+    [Fact]
+    public void InTheCoreStepsATapThatDoesNothingIsSilentTheDropSoundsAsADropAndEquipAsEquip()
+    {
+        var (screen, core, slot) = StartDragStep();
+        var sounds = new List<string>();
+        Audio.Played += sounds.Add;
+        try
+        {
+            // Neither the emptied slot nor a core held in another, locked for the step, takes a tap, and neither sounds as if it had.
+            Click(slot.Face);
+            Click(screen.Slots[0].Face);
+            Assert.True(screen.Slots[0].HasAugment);
+            Assert.DoesNotContain(UiSound.Back, sounds);
+
+            var to = PressAndDrag(core, slot, tenths: 10);
+            Send(InputKind.PointerUp, to);
+            RunUntilStep(EFtuePromptStep.Augments_PressOk);
+            Assert.Contains("UI_mainmenu_augmentmenu_augment_drop_01", sounds);
+            Assert.DoesNotContain(UiSound.Back, sounds);
+
+            sounds.Clear();
+            Click(screen.AcceptLoadoutBtn);
+            Assert.Equal(UiSound.Confirm, Assert.Single(sounds, sound => sound != UiSound.Hover));
+        }
+        finally
+        {
+            Audio.Played -= sounds.Add;
+        }
+    }
+
     [Theory]
     [InlineData(1920, 1080, "en")]
     [InlineData(1024, 768, "es")]

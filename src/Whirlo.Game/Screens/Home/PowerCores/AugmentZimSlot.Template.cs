@@ -11,6 +11,7 @@ partial class AugmentZimSlot
     public const float NameHeight = 56;
 
     private Label? _nameLabel;
+    private ControlLook _look = null!;
 
     protected override SceneObject Build()
     {
@@ -33,7 +34,8 @@ partial class AugmentZimSlot
             .State("Idle")
             .Triggered("Placed", new Clip(0.22f).Scale(DropContainer, 1.14f, 1, Ease.OutBack), then: "Idle");
         var face = Layers(empty, DropContainer, _dropActiveFeedback, _deleteGraphic).Fill();
-        var button = Tappable(face, OnClicked, UiSound.Back).Named("Slot");
+        var button = Tappable(face, OnClicked, sound: null).Named("Slot");
+        _look = button.Get<ControlLook>()!;
         Droppable = button.Object.Add(new Droppable());
         button.With(_placedVfxAnimator);
         if (!ShowsName)

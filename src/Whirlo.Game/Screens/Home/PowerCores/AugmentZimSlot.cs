@@ -36,7 +36,7 @@ public sealed partial class AugmentZimSlot : Behaviour
         Droppable.OnDropExit += OnDropExit;
         Droppable.OnDropPerformed += OnDrop;
         _dropActiveFeedback.SetActive(false);
-        _deleteGraphic.SetActive(HasAugment);
+        ShowWhatATapDoes();
     }
 
     public void SetAugmentDisplay(TierUpAugmentDisplay tile)
@@ -50,7 +50,7 @@ public sealed partial class AugmentZimSlot : Behaviour
         tile.SetTierProgressVisibility(false);
         tile.SetIsInLoadoutSlot(true);
         tile.Draggable.CanvasGroup.BlocksHits = false;
-        _deleteGraphic.SetActive(true);
+        ShowWhatATapDoes();
         _nameLabel?.Text = tile.Augment?.Name ?? "";
     }
 
@@ -60,7 +60,7 @@ public sealed partial class AugmentZimSlot : Behaviour
         if (Display is not { } tile)
             return;
         Display = null;
-        _deleteGraphic.SetActive(false);
+        ShowWhatATapDoes();
         _nameLabel?.Text = "";
         if (sendReturnEvent && tile.IsAlive())
             OnReturnAugment?.Invoke(tile);
@@ -71,6 +71,14 @@ public sealed partial class AugmentZimSlot : Behaviour
         _areInputsAllowed = allowed;
         Droppable.Enabled = allowed;
         Droppable.CanDrop = allowed;
+        ShowWhatATapDoes();
+    }
+
+    // A tap takes the held core back out, and sounds like it; on an empty or a locked slot it does nothing, and makes no sound.
+    private void ShowWhatATapDoes()
+    {
+        _deleteGraphic.SetActive(HasAugment);
+        _look.Sound = HasAugment && _areInputsAllowed ? UiSound.Back : null;
     }
 
     /// <summary>Shows the held core as the player's record has it now.</summary>

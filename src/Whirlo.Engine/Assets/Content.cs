@@ -12,7 +12,9 @@ public interface IContentSource
 
 /// <summary>
 /// Loads content by key. A key names a template (its class name), a picture ("art/x.svg", "art/x.png", "glyph:name"), a text file
-/// (when a string is asked for) or a JSON file under <see cref="Root"/> without its extension. Loaded content is shared and stays loaded.
+/// (when a string is asked for) or a JSON file under <see cref="Root"/> without its extension. Loaded content is shared and stays loaded,
+/// except a mesh that a content source makes: that is shared while something draws it, and made again when asked for after that. Each
+/// top met in a match would otherwise keep its meshes, some hundreds of KB, for the rest of the run.
 /// </summary>
 public static class Content
 {
@@ -21,6 +23,7 @@ public static class Content
     private static readonly List<IContentSource> Sources = [];
     private static readonly Dictionary<string, Template> Templates = [];
     private static readonly Dictionary<string, List<object>> Loaded = [];
+    private static readonly Dictionary<string, WeakReference<Mesh>> MadeMeshes = [];
 
     /// <summary>The nearest <c>content</c> folder at or above the program, unless set.</summary>
     public static string Root
@@ -90,8 +93,12 @@ public static class Content
     {
         if (Loaded.GetValueOrDefault(key)?.Find(type.IsInstanceOfType) is { } known)
             return known;
-        var asset = Read(key, type);
-        if (!Loaded.TryAdd(key, [asset]))
+        if (MadeMeshes.GetValueOrDefault(key) is { } held && held.TryGetTarget(out var mesh) && type.IsInstanceOfType(mesh))
+            return mesh;
+        var asset = Read(key, type, out var isMade);
+        if (isMade && asset is Mesh made)
+            MadeMeshes[key] = new(made);
+        else if (!Loaded.TryAdd(key, [asset]))
             Loaded[key].Add(asset);
         return asset;
     }
@@ -125,13 +132,19 @@ public static class Content
         return merged;
     }
 
-    internal static void Reset() => Loaded.Clear();
-
-    private static object Read(string key, Type type)
+    internal static void Reset()
     {
+        Loaded.Clear();
+        MadeMeshes.Clear();
+    }
+
+    private static object Read(string key, Type type, out bool isMade)
+    {
+        isMade = true;
         foreach (var source in Sources)
             if (source.TryLoad(key, type) is { } made)
                 return made;
+        isMade = false;
         if (type == typeof(VideoClip))
             return new VideoClip(key, PathOf(key));
         if (type == typeof(Template))

@@ -173,6 +173,49 @@ public sealed class DrawingTests : CanvasTest
         Assert.InRange(WorstDifference(reference, SKRectI.Create(90, 570, 620, 420)), 0, 3);
     }
 
+    public static TheoryData<bool> BarDirections => [true, false];
+
+    [Theory]
+    [MemberData(nameof(BarDirections))]
+    public void ABarThatFillsKeepsOneShaderAtEveryLengthAndDrawsAsItsOwnGradient(bool upright)
+    {
+        var (light, dark) = (new Color(1, 0.88f, 0.48f), new Color(1, 0.66f, 0.12f));
+        var gradient = upright ? ShapeGradient.Vertical(light, dark) : ShapeGradient.Horizontal(light, dark);
+        var lengths = new[] { 320f, 299.90665f, 37.3f };
+        var shaders = lengths
+            .Select(length =>
+            {
+                using var paint = new SKPaint();
+                gradient.ApplyTo(paint, upright ? SKRect.Create(length, 34) : SKRect.Create(34, length), Color.White);
+                return paint.Shader.Handle;
+            })
+            .Distinct();
+        Assert.Single(shaders);
+
+        // The shared shader paints a short bar exactly as one worked out for that bar alone.
+        var size = upright ? new SKSize(37.3f, 34) : new SKSize(34, 37.3f);
+        Show(Box(100, 100, size.Width, size.Height).With(new Shape { Gradient = gradient }));
+        CanvasRenderer.Draw(_surface.Canvas);
+        using var reference = SKSurface.Create(new SKImageInfo(1920, 1080));
+        using var shader = SKShader.CreateLinearGradient(
+            new(gradient.Start.X, gradient.Start.Y),
+            new(gradient.End.X, gradient.End.Y),
+            [light.ToSkia(), dark.ToSkia()],
+            null,
+            SKShaderTileMode.Clamp,
+            SKMatrix.CreateScaleTranslation(size.Width, -size.Height, 0, size.Height)
+        );
+        using var fill = new SKPaint
+        {
+            Shader = shader,
+            IsDither = true,
+            IsAntialias = true,
+        };
+        reference.Canvas.Translate(100, 1080 - 100 - size.Height);
+        reference.Canvas.DrawRect(SKRect.Create(size), fill);
+        Assert.Equal(0, WorstDifference(reference, SKRectI.Create(90, 1080 - 150, 60, 60)));
+    }
+
     [Fact]
     public void ACanvasAtRestDoesNoLayoutAndAllocatesNothing()
     {

@@ -31,9 +31,19 @@ public readonly record struct ShapeGradient(Color From, Color To, Vector2 Start,
     /// <summary>Makes a paint draw this gradient over <paramref name="bounds"/>, multiplied by a colour.</summary>
     internal void ApplyTo(SKPaint paint, SKRect bounds, Color tint)
     {
-        paint.Shader = s_shaders[(this, bounds, (uint)tint.ToSkia().WithAlpha(255))];
+        paint.Shader = s_shaders[(this, Span(bounds), (uint)tint.ToSkia().WithAlpha(255))];
         paint.IsDither = true;
     }
+
+    /// <summary>
+    /// The part of the bounds that the colours depend on. A linear gradient along one axis is the same all the way across it, so a
+    /// bar that fills or drains keeps one shader however wide it is, where each width would otherwise add one to the cache.
+    /// </summary>
+    private SKRect Span(SKRect bounds) =>
+        IsRadial || Start == End ? bounds
+        : Start.X == End.X ? new(0, bounds.Top, 1, bounds.Bottom)
+        : Start.Y == End.Y ? new(bounds.Left, 0, bounds.Right, 1)
+        : bounds;
 
     /// <summary>
     /// This gradient, multiplied by a colour, as a picture to stretch over a rectangle. A wide radial gradient costs a software renderer

@@ -588,6 +588,71 @@ public sealed class MinigameTests : BattleTest
         );
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Online_a_rail_finish_waits_for_the_other_device_under_the_rooms_time_limit(bool peerAnswers)
+    {
+        var rail = RealRailFinish();
+        StartMatch();
+        var room = SceneObject.Create("Room").Add(new FakeRoom { ForceDisconnectTimeLimit = 12 });
+        var (notAnswering, gone) = (0, 0);
+        room.OnResponseTimeLimitReached += () => notAnswering++;
+        room.OnPlayerExitRoom += () => gone++;
+
+        var run = rail.Evaluate(isPlayerAttacking: true, (_, _, _) => { });
+        Screens
+            .Shown<RushvaneFinishDefenseMinigameViewInfo>()
+            .Single()
+            .OnEnd(ERushvaneFinishResult.Successfully, ERushvaneFinishPrecision.Perfect);
+        Run(1);
+        Assert.True(room.SecondsBeforeForcedDisconnect < room.ForceDisconnectTimeLimit);
+        if (peerAnswers)
+        {
+            // The other device's defence arrives: the finish plays on and nothing counts down any more.
+            room.Remote.Receive("327683#42", "RPCSendRushvaneFinishDefenderResult", ["Missed", "Invalid"]);
+            RunUntil(() => run.IsDone);
+            Assert.Equal(ERushvaneFinishOutcome.Success, rail.CheckOutcome());
+            Assert.Equal(room.ForceDisconnectTimeLimit, room.SecondsBeforeForcedDisconnect);
+            Run(room.ForceDisconnectTimeLimit + 1);
+            Assert.Equal((0, 0), (notAnswering, gone));
+            return;
+        }
+
+        // A device that never answers is said not to answer, and is then taken for gone as after an unanswered attack.
+        Run(room.ResponseTimeLimit);
+        Assert.Equal((1, 0), (notAnswering, gone));
+        Run(room.ForceDisconnectTimeLimit);
+        Assert.Equal((1, 1), (notAnswering, gone));
+        Assert.False(run.IsDone);
+    }
+
+    [Fact]
+    public void A_rail_finish_view_counts_down_while_the_other_device_does_not_answer()
+    {
+        RealRailFinish();
+        var room = SceneObject.Create("Room").Add(new FakeRoom { ForceDisconnectTimeLimit = 20 });
+        var attacker = Template.Make(new RushvaneFinishAttackerScreen());
+        attacker.Object.Spawn();
+        RunToEnd(attacker.Init(new RushvaneFinishMinigameViewInfo((_, _) => { })));
+        attacker.OnReveal();
+        string Line() => attacker.Rect.GetAllInChildren<Label>().Single(label => label.Object.Parent?.Name == "WaitingForOpponent").Text;
+
+        room.StartResponseTimer();
+        Run(room.ResponseTimeLimit - 0.2f);
+        Assert.False(attacker.IsWaitingForOpponent);
+        Run(0.4f);
+        Assert.True(attacker.IsWaitingForOpponent);
+        Assert.Equal("Your opponent is not answering. Leaving in 14 s", Line());
+
+        room.StopResponseTimer();
+        Assert.False(attacker.IsWaitingForOpponent);
+        attacker.OnHide();
+        room.StartResponseTimer();
+        Run(room.ResponseTimeLimit + 0.5f);
+        Assert.False(attacker.IsWaitingForOpponent);
+    }
+
     [Fact]
     public void A_finished_rail_finish_lets_go_of_the_battle_that_asked_for_it()
     {

@@ -1,3 +1,6 @@
+using Whirlo.Game.Battle.RailFinish;
+using Whirlo.Playtest.Playing;
+
 namespace Whirlo.Playtest.Commands;
 
 internal static class MatchCommands
@@ -39,5 +42,24 @@ internal static class MatchCommands
             throw new CommandFailed("the match was over before that round");
         foreach (var line in player.Ledger)
             PlayedGame.Current.Say(line);
+    }
+
+    /// <summary>Waits for the rail finish of the running attack and plays this player's side of it with the given precision.</summary>
+    [Command("play-rail")]
+    private static IEnumerator PlayRail(Arguments arguments)
+    {
+        var precision = arguments.Choice<Precision>();
+        yield return Steps.Until(IsRailPlaying, "a rail finish to play", 60);
+        yield return MinigamePlayer.TryBegin(precision, PlayedGame.Current.Chance);
+
+        static bool IsRailPlaying() =>
+            (
+                Sight.IsRevealed(typeof(RushvaneFinishAttackerScreen))
+                && Sight.Ui.GetView<RushvaneFinishAttackerScreen>() is { IsPlaying: true }
+            )
+            || (
+                Sight.IsRevealed(typeof(RushvaneFinishDefenderScreen))
+                && Sight.Ui.GetView<RushvaneFinishDefenderScreen>() is { IsPlaying: true }
+            );
     }
 }

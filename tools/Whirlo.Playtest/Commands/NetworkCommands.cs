@@ -24,4 +24,20 @@ internal static class NetworkCommands
             lobby.OnPlayerDisconnected -= OnDropped;
         }
     }
+
+    /// <summary>The player minimises the game's window, which then stands still until restored; its connection stays.</summary>
+    [Command("minimise")]
+    private static IEnumerator Minimise(Arguments arguments)
+    {
+        PlayedGame.Current.IsMinimised = true;
+        yield break;
+    }
+
+    /// <summary>The minimised window is opened again, and the game goes on from where it stood.</summary>
+    [Command("restore")]
+    private static IEnumerator Restore(Arguments arguments)
+    {
+        PlayedGame.Current.IsMinimised = false;
+        yield break;
+    }
 }

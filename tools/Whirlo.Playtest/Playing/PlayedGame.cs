@@ -92,6 +92,19 @@ public sealed class PlayedGame : IDisposable
         set => (field, _lastStep) = (value, 0);
     }
 
+    /// <summary>
+    /// The game's window is minimised: as in the window, the game stands still, its messages wait, and only the clock goes on.
+    /// </summary>
+    public bool IsMinimised
+    {
+        get;
+        set
+        {
+            field = value;
+            World.SetPaused(value);
+        }
+    }
+
     /// <summary>Draws every so many frames that no command draws; 0 draws only when asked.</summary>
     public int DrawsEvery { get; set; }
 
@@ -154,6 +167,8 @@ public sealed class PlayedGame : IDisposable
         }
         if (movesClock)
             _clock.Advance(TimeSpan.FromSeconds(seconds));
+        if (IsMinimised)
+            return;
         if (OnNextDraw is null && DrawsEvery > 0 && Time.FrameCount % DrawsEvery == 0)
             OnNextDraw = Renderer.Draw;
         (_draw, OnNextDraw, _drawTicks) = (OnNextDraw, null, 0);

@@ -9,6 +9,8 @@ partial class RushvaneFinishMinigameView
     private CountdownBehaviour _countdown = null!;
     private RushvaneFinishIndicator _indicator = null!;
     private CanvasGroup[] _playGroups = [];
+    private SceneObject _waitingForOpponent = null!;
+    private Label _waitingText = null!;
 
     /// <summary>
     /// The dimmed frame of a rail finish view around its stage, which takes the taps. The pieces of <paramref name="play"/> fade
@@ -42,7 +44,14 @@ partial class RushvaneFinishMinigameView
         OutcomeNearMiss += () => Show(nearMiss, MinigameSounds.RailParry);
         OutcomeFailed += () => Show(failed, MinigameSounds.RailMiss);
 
-        stage.Holding(countdownRoot, _feedbackGroup).Named("RailStage").Sized(StageWidth, StageHeight);
+        // Online, once this side's tap is in and the other device's is not, the stage says so and how long it will wait.
+        _waitingText = Subheading("UI/Minigames/WaitingForOpponent").Aligned(Alignment.Center);
+        _waitingForOpponent = Callout(Row(Waiting(56), _waitingText).Gap(18).Named("WaitingForOpponent"), 30, 14)
+            .Pin(Alignment.Bottom, 0, 40)
+            .Object;
+        _waitingForOpponent.SetActive(false);
+
+        stage.Holding(countdownRoot, _feedbackGroup, (UiRect)_waitingForOpponent).Named("RailStage").Sized(StageWidth, StageHeight);
         stage.Add(new TapArea()).Tapped += OnCheckIndicatorPosition;
         var body = Column(
                 Hero(title).TextSize(84).Rimmed().Tinted(Theme.Reward),

@@ -14,6 +14,8 @@ public sealed record RushvaneFinishDefenseMinigameViewInfo(
 public abstract partial class RushvaneFinishMinigameView : View
 {
     private Action<ERushvaneFinishResult, ERushvaneFinishPrecision>? _onEnd;
+    private LobbyLauncher? _room;
+    private Routine? _waitingCountdown;
 
     public event Action? Initialized;
     public event Action? Started;
@@ -24,6 +26,9 @@ public abstract partial class RushvaneFinishMinigameView : View
     public event Action? OutcomeSuccess;
 
     public bool IsPlaying { get; private set; }
+
+    /// <summary>Online, this side has played and the other device has not answered within the room's response time.</summary>
+    public bool IsWaitingForOpponent => _waitingForOpponent.ActiveSelf;
     public float TimePassed { get; private set; }
 
     /// <summary>The course of the indicator, in the stage's own units.</summary>
@@ -107,6 +112,50 @@ public abstract partial class RushvaneFinishMinigameView : View
     {
         _countdown.Object.SetActive(true);
         Audio.Play(MinigameSounds.RailRiser);
+        HideWaitingForOpponent();
+        if (LobbyLauncher.Instance is { } room && _room is null)
+        {
+            _room = room;
+            room.OnResponseTimeLimitReached += ShowWaitingForOpponent;
+            room.OnStopResponseTimer += HideWaitingForOpponent;
+        }
+    }
+
+    public override void OnHide() => StopListeningToRoom();
+
+    protected override void OnDestroy_Internal() => StopListeningToRoom();
+
+    /// <summary>Counts down to the moment at which the silent other player is taken for gone, as the battle's own notice does.</summary>
+    public void ShowWaitingForOpponent()
+    {
+        _waitingForOpponent.SetActive(true);
+        StopRoutine(_waitingCountdown);
+        _waitingCountdown = StartRoutine(CountDownToLeaving());
+    }
+
+    public void HideWaitingForOpponent()
+    {
+        _waitingForOpponent.SetActive(false);
+        StopRoutine(_waitingCountdown);
+        _waitingCountdown = null;
+    }
+
+    private IEnumerator CountDownToLeaving()
+    {
+        while (_room.OrNull() is { } room)
+        {
+            _waitingText.Text = Localization.Get("UI/Battle/OpponentSilent").SafeFormat((int)room.SecondsBeforeForcedDisconnect);
+            yield return null;
+        }
+    }
+
+    private void StopListeningToRoom()
+    {
+        if (_room is not { } room)
+            return;
+        room.OnResponseTimeLimitReached -= ShowWaitingForOpponent;
+        room.OnStopResponseTimer -= HideWaitingForOpponent;
+        _room = null;
     }
 
     protected override void Update_Internal()

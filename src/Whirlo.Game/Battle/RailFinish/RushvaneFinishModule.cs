@@ -11,6 +11,7 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
     private IRushvaneFinishPlayer? _defender;
     private AttackCutsceneHandler? _onSubstituteAttack;
     private Routine? _runner;
+    private bool _isWaitingForPeer;
 
     public RushvaneFinishModuleConfig ModuleConfig => Config;
     public static bool IsInMultiplayer => (LobbyLauncher.Instance?.PlayerCount ?? 0) > 0;
@@ -42,6 +43,7 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
     {
         // The handler is kept for this run only: it belongs to the battle that asks, which it would otherwise keep alive.
         (_isPlayerAttacking, _onSubstituteAttack) = (isPlayerAttacking, onSubstituteAttack);
+        StopWaitingForPeer();
         var online = LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null;
         Action attackerEnded = online ? CheckFinishResults : OnAttackerTurnEnded;
         Action defenderEnded = online ? CheckFinishResults : OnDefenderTurnEnded;
@@ -67,7 +69,27 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
     public void Abort()
     {
         StopCoroutine(_runner);
+        StopWaitingForPeer();
         EndRun();
+    }
+
+    // This side has played and the other device's answer is still to come: the room's response timers run as for an unanswered
+    // attack, so that a silent device is shown as not answering and in the end taken for gone, rather than holding the finish open.
+    private void WaitForPeer()
+    {
+        var local = _isPlayerAttacking ? _attacker : _defender;
+        if (_isWaitingForPeer || local is not { Result: not ERushvaneFinishResult.Pending } || LobbyLauncher.Instance is not { } room)
+            return;
+        _isWaitingForPeer = true;
+        room.StartResponseTimer();
+    }
+
+    private void StopWaitingForPeer()
+    {
+        if (!_isWaitingForPeer)
+            return;
+        _isWaitingForPeer = false;
+        LobbyLauncher.Instance?.StopResponseTimer();
     }
 
     private void EndRun() => (_runner, _onSubstituteAttack) = (null, null);
@@ -125,8 +147,14 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
 
     private void CheckFinishResults()
     {
-        if (!ResultsAreIn || _attacker is null || _defender is null)
+        if (_attacker is null || _defender is null)
             return;
+        if (!ResultsAreIn)
+        {
+            WaitForPeer();
+            return;
+        }
+        StopWaitingForPeer();
         _attacker.EndGame();
         _defender.EndGame();
         if (AttackerResult != ERushvaneFinishResult.Successfully)

@@ -69,6 +69,37 @@ public sealed class ArenaCarouselTests : PieceTest
         Assert.True(next.Interactable);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void TheRowStandsEvenBetweenItsArrowsAndShowsEachArenaWholeOrNotAtAll(int width, int height)
+    {
+        Display.Resize(width, height);
+        var screen = Open<ArenaSelectionScreen>(new ArenaSelectionScreenViewInfo(false, null, null));
+        Run(0.5f);
+        Rect At(string name) => ((UiRect)screen.Object.Find(name)!).ScreenRect;
+        var (previous, next, view) = (At("PreviousArena"), At("NextArena"), At("Viewport"));
+        Assert.InRange(view.Center.X, width / 2f - 2, width / 2f + 2);
+        Assert.InRange(view.X - previous.XMax - (next.X - view.XMax), -2, 2);
+
+        for (var index = 0; index < screen.Arenas.Count; index++)
+        {
+            // The mask lets the focus ring's glow spill a little past the row's box, and no more.
+            var shown = view.Width / 2 + 24 * view.Width / ((UiRect)screen.Object.Find("Viewport")!).Width;
+            var whole = 0;
+            foreach (var item in screen.Arenas.Select(arena => ((UiRect)arena.Item!.Object).ScreenRect))
+            {
+                var (left, right) = (item.X - view.Center.X, item.XMax - view.Center.X);
+                var inside = left >= -shown && right <= shown;
+                Assert.True(inside || right <= -shown || left >= shown, $"the arena at {item} is cut by the row's edge at {view}");
+                whole += inside ? 1 : 0;
+            }
+            Assert.Equal(index == 0 || index == screen.Arenas.Count - 1 ? 2 : 3, whole);
+            Click(screen.Object.Find("NextArena"));
+            RunUntil(() => !screen.Carousel.IsGliding);
+        }
+    }
+
     [Fact]
     public void ACentredRowRestsUntilItIsMoved()
     {

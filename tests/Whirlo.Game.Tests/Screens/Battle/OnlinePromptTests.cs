@@ -37,6 +37,8 @@ public sealed class OnlinePromptTests : PieceTest
             $"The cards from {top} down to {bottom} hang off the middle of the doors {doors}"
         );
         Assert.True(doors.X > card.XMax && doors.X > join.XMax, $"The doors {doors} overlap the cards {card} {join}");
+        // A taller window's height goes to the cards as much as to a wide one's, with no bare bands over and under them.
+        Assert.True(top - bottom >= 0.62f * height, $"The cards reach from {top} down to {bottom} of a page {height} high");
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Whirlo.Game.Screens.Competition.Friends;
+using Whirlo.Game.Screens.Competition.Tracks;
 using Whirlo.Game.Screens.Home.Account;
 using Whirlo.Game.Screens.Home.Featured;
 using Whirlo.Game.Screens.Home.Hub;
@@ -135,6 +136,23 @@ public sealed class HubTests : PieceTest
         Click(Views.GetView<QuitAppPrompt>()!.Object.GetAllInChildren<Label>().First(label => label.Text == "Keep playing").Object.Parent);
         RunUntil(() => !Views.IsViewLoaded(typeof(QuitAppPrompt)));
         Assert.True(hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+    }
+
+    [Fact]
+    public void TheNewsPutAwayBehindAPromptLeaveTheSeasonsPanelWhereItWas()
+    {
+        var hub = Open<HomeScreen>();
+        RunUntil(() => hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
+        var track = hub.Object.GetInChildren<SeasonTrack>()!;
+        var before = track.Rect.ScreenRect;
+
+        hub.ToggleGroupNews(false);
+        Run(0.2f);
+        Assert.False(((HomeSubSection)hub.GetSubSection(HomeScreen.ESection.Home)).MarketingSubSection.Object.ActiveInHierarchy);
+        Assert.Equal(before, track.Rect.ScreenRect);
+        hub.ToggleGroupNews(true);
+        Run(0.2f);
+        Assert.Equal(before, track.Rect.ScreenRect);
     }
 
     [Fact]

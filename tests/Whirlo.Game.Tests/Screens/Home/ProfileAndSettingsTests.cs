@@ -61,6 +61,12 @@ public sealed class ProfileAndSettingsTests : PieceTest
         Assert.True(badges.Y >= account.YMax, $"{badges} runs into {account}");
         var tiles = screen.Object.GetAllInChildren<ProfileBadgeItem>().Select(badge => badge.Rect.ScreenRect).ToList();
         Assert.Equal(lines, tiles.Select(tile => tile.Y).Distinct().Count());
+        // The scrollbar of a row that scrolls hangs under it, and stands clear of the hint that follows.
+        if (lines == 1)
+        {
+            var (bar, hint) = (((UiRect)screen.Find("ProfileBadges")!.Find("Scrollbar")!).ScreenRect, Piece("BadgesHint"));
+            Assert.True(bar.Y - hint.YMax >= 10, $"the scrollbar {bar} stands {bar.Y - hint.YMax} over the hint {hint}");
+        }
         // On the taller window all of them show at once, with nothing to scroll to.
         if (lines > 1)
         {

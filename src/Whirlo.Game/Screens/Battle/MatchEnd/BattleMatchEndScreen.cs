@@ -202,14 +202,31 @@ public sealed partial class BattleMatchEndScreen : View
         _powerCoresXPDisplay.UpdateXPText(total);
         if (_powerCoresToLevel.Count == 0)
             yield break;
-        _zimModelpreview.SetVisible(false);
         var ui = ViewUtility.UIModule;
         foreach (var core in _powerCoresToLevel)
         {
             // The one before must be gone entirely, or the next would be refused.
             yield return ViewUtility.WaitForTransitionToComplete(typeof(PowerCoreLevelUpPrompt));
-            ui.ShowView(typeof(PowerCoreLevelUpPrompt), EViewLayer.Prompt, new PowerCoreLevelUpPromptViewInfo(core, UpdatePowerCores));
+            var leaving = false;
+            ui.ShowView(
+                typeof(PowerCoreLevelUpPrompt),
+                EViewLayer.Prompt,
+                new PowerCoreLevelUpPromptViewInfo(
+                    core,
+                    () =>
+                    {
+                        leaving = true;
+                        UpdatePowerCores();
+                        _zimModelpreview.SetVisible(true);
+                    }
+                )
+            );
             yield return null;
+            // The top is put away only while the prompt covers the screen, and comes back as the prompt begins to fade, so that
+            // the screen never shows without it, before, between or after the prompts.
+            yield return Wait.While(() => ui.IsTransitioning(typeof(PowerCoreLevelUpPrompt)));
+            if (!leaving && ui.IsViewRevealed(typeof(PowerCoreLevelUpPrompt)))
+                _zimModelpreview.SetVisible(false);
             yield return Wait.While(() =>
                 ui.IsViewRevealed(typeof(PowerCoreLevelUpPrompt)) || ui.IsTransitioning(typeof(PowerCoreLevelUpPrompt))
             );

@@ -49,7 +49,10 @@ partial class ArenaSelectionScreen
             ArrowButton(Glyph.Next, () => _carousel.Step(1), 72).Named("NextArena")
         );
         _carousel.UseArrows(previous, next);
-        var row = Row(previous, _carousel.Flex().FlexHeight(), next)
+        // The row is as wide as the centred arena and a whole neighbour on each side, with the arrows at its ends, so that it stands
+        // even under the preview and shows no thumbnail cut off under an arrow.
+        var shown = ArenaSelectionCarousel.ItemWidth * (1 + 2 * ArenaCarouselItem.RestingScale) + 2 * ArenaSelectionCarousel.Spacing + 20;
+        var row = Row(previous, _carousel.Wide(shown).FlexHeight(), next)
             .Gap(20)
             .Aligned(Alignment.Center)
             .Tall(ArenaSelectionCarousel.ItemHeight + 20);
@@ -68,6 +71,9 @@ partial class ArenaSelectionScreen
 /// <summary>One arena in the carousel: its thumbnail, a lock when it cannot be chosen, and a ring while it is centred.</summary>
 public sealed class ArenaCarouselItem : CarouselItem
 {
+    /// <summary>The size of an arena beside the centred one, against the centred one's.</summary>
+    public const float RestingScale = 0.9f;
+
     private SceneObject _focusRing = null!;
     private SceneObject _lock = null!;
 
@@ -77,7 +83,7 @@ public sealed class ArenaCarouselItem : CarouselItem
     {
         _focusRing.SetActive(focused);
         _lock.SetActive(IsLocked);
-        Rect.LocalScale = new Vector3(focused ? 1 : 0.9f);
+        Rect.LocalScale = new Vector3(focused ? 1 : RestingScale);
     }
 
     protected override SceneObject Build() =>

@@ -4,18 +4,21 @@ partial class FriendBattleScreen
 {
     protected override SceneObject Build()
     {
+        Shape well;
         var room = Card(
                 Row(Icon("users-three", Theme.Player, 52), Heading("UI/Online/RoomId").TextSize(40).Flex())
                     .Gap(18)
                     .Aligned(Alignment.Center),
-                Well(
-                        Row(Icon("hash", Theme.Edge, 84), (_roomIdDisplay = NameLabel(96).Tinted(Theme.Player).Named("RoomId")).Flex())
-                            .Gap(20)
-                            .Aligned(Alignment.Center)
-                            .FlexHeight()
-                    )
-                    .Pad(28, 18)
-                    .Tall(200),
+                (
+                    well = Well(
+                            Row(Icon("hash", Theme.Edge, 84), (_roomIdDisplay = NameLabel(96).Tinted(Theme.Player).Named("RoomId")).Flex())
+                                .Gap(20)
+                                .Aligned(Alignment.Center)
+                                .FlexHeight()
+                        )
+                        .Pad(28, 18)
+                        .Tall(200)
+                ),
                 Row(Icon("user", Theme.QuietText, 34), (_numberOfPlayersInLobby = Body().Named("RoomPlayers")).Flex())
                     .Gap(14)
                     .Aligned(Alignment.Center),
@@ -41,8 +44,9 @@ partial class FriendBattleScreen
             .Pad(new Insets(40, 36))
             .Named("Join");
         // The way into the arena stands out above the two side doors.
+        UiRect radiance;
         var emblem = Area(
-                Radiance(Theme.Player).Sized(460).Pin(Alignment.Center),
+                (radiance = Radiance(Theme.Player).Sized(460).Pin(Alignment.Center)),
                 Disc(Theme.Well, 190).Outlined(Theme.Player, 4).Glowing(Theme.Player.WithAlpha(0.5f), 24).Pin(Alignment.Center),
                 Icon(Glyph.Battle, Theme.Player, 100).Pin(Alignment.Center)
             )
@@ -57,16 +61,26 @@ partial class FriendBattleScreen
             .Aligned(Alignment.Center)
             .Wide(460)
             .Named("Doors");
-        return Screen(
+        var cards = Column(Spacer().FlexHeight(), room, join, Spacer().FlexHeight()).Gap(Theme.CardGap * 2).Flex().FlexHeight();
+        var root = Screen(
             "UI/Online/RoomTitle",
             Back,
             // Both sides stand on the page's middle, the room's code large, rather than the cards hanging from the top over a bare
             // bottom.
-            Row(
-                    Column(Spacer().FlexHeight(), room, join, Spacer().FlexHeight()).Gap(Theme.CardGap * 2).Flex().FlexHeight(),
-                    Centered(doors).FlexHeight()
-                )
-                .Gap(Theme.CardGap * 3)
+            Row(cards, Centered(doors).FlexHeight()).Gap(Theme.CardGap * 3)
+        );
+        // A taller window gives its extra height to the room's code and the emblem, and more air between the cards, rather than
+        // to bare bands over and under them.
+        return root.With(
+            new ShapeBlend(t =>
+            {
+                well.Tall(ShapeBlend.Between(200, 380, t));
+                room.Gap(ShapeBlend.Between(28, 48, t));
+                cards.Gap(ShapeBlend.Between(Theme.CardGap * 2, Theme.CardGap * 3, t));
+                emblem.Tall(ShapeBlend.Between(300, 460, t));
+                radiance.Sized(ShapeBlend.Between(460, 620, t));
+                root.MarkLayoutDirty();
+            })
         );
     }
 }

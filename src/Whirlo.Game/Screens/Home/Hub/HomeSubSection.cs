@@ -63,7 +63,8 @@ public sealed class HomeSubSection : HomeScreenSubSection
     protected override SceneObject BuildPage() =>
         Row(
                 Column(
-                        _groupNews = Area((MarketingSubSection = Piece<MarketingSubSection>()).Fill()).FlexHeight(),
+                        // The news keep their place while a prompt puts them away, so that the season's panel under them stays put.
+                        Area(_groupNews = Area((MarketingSubSection = Piece<MarketingSubSection>()).Fill()).Fill()).FlexHeight(),
                         (SeasonTrack = Piece<SeasonTrack>()).Tall(300)
                     )
                     .Flex()

@@ -42,6 +42,8 @@ partial class ProfileScreen
         var badges = Panel(
                 Row(Heading("UI/Profile/Badges").Flex(), LinkButton("UI/Profile/ArrangeBadges", OnShowBadges).Named("ArrangeBadges")),
                 badgeRow,
+                // The row's scrollbar hangs under it, into the gap: a little more room keeps the hint clear of it.
+                Spacer().Tall(4),
                 Caption("UI/Profile/BadgesHint").Named("BadgesHint")
             )
             .Gap(14)

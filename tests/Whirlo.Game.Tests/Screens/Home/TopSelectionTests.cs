@@ -94,6 +94,21 @@ public sealed class TopSelectionTests : PieceTest
         Assert.Equal(1, backs);
     }
 
+    // Callbacks that close nothing stand for a run that ended while the screen was up: once its outro has played, the screen must
+    // not stay open out of sight, covering the screen below and every click on it.
+    [Theory]
+    [InlineData("Back")]
+    [InlineData("ConfirmTop")]
+    public void AScreenThatNobodyClosesLeavesAfterItsOutro(string button)
+    {
+        var screen = Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo(OnSelectionConfirmed: (_, _) => { }, OnBackOut: () => { }));
+
+        Click(screen.Object.Find(button));
+        RunUntil(() => !Views.IsViewLoaded(typeof(ZimSelectionScreen)) && !Views.IsTransitioning(), limitSeconds: 5);
+
+        Assert.False(Views.IsViewRevealed(typeof(ZimSelectionScreen)));
+    }
+
     [Fact]
     public void SetsOfATopOrTwoShareALineInsteadOfEachLeavingItBare()
     {

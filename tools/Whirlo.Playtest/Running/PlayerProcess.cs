@@ -30,8 +30,9 @@ public sealed class PlayerProcess : IDisposable
         }
     }
 
+    /// <summary>The game's next report. What else its process prints, such as a memory dump's progress, is passed on to standard error.</summary>
     public Report Receive() =>
-        _process.StandardOutput.ReadLine() is { } line
+        ReportLines.Next(_process.StandardOutput, Console.Error) is { } line
             ? JsonConvert.DeserializeObject<Report>(line)!
             : new Report(Outcome.Failed, "the game's process has ended");
 

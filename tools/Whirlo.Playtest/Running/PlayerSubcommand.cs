@@ -26,7 +26,7 @@ public sealed class PlayerSubcommand : ISubcommand
         Console.SetOut(Console.Error);
         using var game = new PlayedGame(setup);
         while (Console.ReadLine() is { } line)
-            reports.WriteLine(JsonConvert.SerializeObject(game.Obey(JsonConvert.DeserializeObject<Order>(line)!)));
+            reports.WriteLine(ReportLines.Framed(JsonConvert.SerializeObject(game.Obey(JsonConvert.DeserializeObject<Order>(line)!))));
         return game.Quit() ? 0 : 1;
     }
 }

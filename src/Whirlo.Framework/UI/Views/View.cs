@@ -54,6 +54,18 @@ public abstract class View : MonoSealer, IView
 
     public virtual IEnumerator Outro(string trigger = UIModule.DEFAULT_OUTRO_ANIMATION_STATE) => PlayUntil(trigger, DoneState);
 
+    /// <summary>
+    /// The outro of a view that fades itself out while it asks whoever opened it to move on. Whoever that is usually closes or
+    /// replaces it on the way; one still open once the outro has played, which nobody closed, would stay up unseen and take every
+    /// click and the back key, so it closes itself. A main view is left to the view that replaces it, as closing it would leave none.
+    /// </summary>
+    protected IEnumerator OutroThenLeave(string trigger = UIModule.DEFAULT_OUTRO_ANIMATION_STATE)
+    {
+        yield return Outro(trigger);
+        if (UiModule.IsViewRevealed(GetType()) && !IsInTransition && UiModule.MainView != this)
+            UiModule.CloseView(GetType(), new CloseViewParameters(ForceTransition: true, SkipOutro: true));
+    }
+
     public virtual IEnumerator SkipIntro(string stateName = UIModule.DEFAULT_INTRO_ANIMATION_STATE)
     {
         if (Animator is not { IsGone: false } animator)

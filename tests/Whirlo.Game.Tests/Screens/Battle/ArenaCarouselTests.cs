@@ -47,6 +47,27 @@ public sealed class ArenaCarouselTests : PieceTest
         Assert.Equal(screen.Arenas[lockedIndex - 1].Arena, confirmed);
     }
 
+    // A back-out that closes nothing stands for a set-up that has moved on without the screen: once its outro has played, the screen
+    // must not stay open out of sight, covering the screen below and every click on it. One that is closed on the way is left alone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABackedOutScreenNeverStaysOpenUnseen(bool closedByTheSetUp)
+    {
+        void BackOut()
+        {
+            if (closedByTheSetUp)
+                Views.CloseView(typeof(ArenaSelectionScreen));
+        }
+        var screen = Open<ArenaSelectionScreen>(new ArenaSelectionScreenViewInfo(false, BackOut, null));
+
+        Click(screen.Object.Find("Back"));
+        RunUntil(() => !Views.IsViewLoaded(typeof(ArenaSelectionScreen)) && !Views.IsTransitioning(), limitSeconds: 5);
+
+        Assert.False(Views.IsViewRevealed(typeof(ArenaSelectionScreen)));
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("already in transition"));
+    }
+
     [Fact]
     public void EachArrowIsDisabledAtTheEndItPointsPast()
     {

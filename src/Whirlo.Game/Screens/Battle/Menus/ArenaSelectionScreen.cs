@@ -30,7 +30,7 @@ public sealed partial class ArenaSelectionScreen : View
             return;
         _onBackOut?.Invoke();
         _outro?.Stop();
-        _outro = StartRoutine(Outro("Outro"));
+        _outro = StartRoutine(OutroThenLeave("Outro"));
     }
 
     public override void OnReveal()

@@ -234,16 +234,8 @@ public sealed partial class ZimSelectionScreen : View
     private void PlayOutro()
     {
         StopRoutine(_outro);
-        _outro = StartRoutine(OutroThenLeave());
-    }
-
-    private IEnumerator OutroThenLeave()
-    {
-        yield return Outro("Outro");
-        // Whoever opened the screen usually closes it as its next step comes up. One that nobody closes, such as a screen whose run
-        // has already ended, would stay open out of sight and take every click and the back key, so it leaves by itself.
-        if (UiModule.IsViewRevealed(GetType()) && !IsInTransition)
-            UiModule.CloseView(GetType(), new CloseViewParameters(ForceTransition: true, SkipOutro: true));
+        // Whoever opened the screen usually closes it as its next step comes up; one whose run has already ended does not.
+        _outro = StartRoutine(OutroThenLeave("Outro"));
     }
 
     private IEnumerator BeginPlayerCustomization()

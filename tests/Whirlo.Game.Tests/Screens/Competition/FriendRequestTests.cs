@@ -71,21 +71,35 @@ public sealed class FriendRequestTests : ServerTest
     }
 
     [Fact]
-    public void TheRequestCanBeSentOnlyOnceTheNumberIsTypedAndNotAgainWhileItGoes()
+    public void TheRequestCanBeSentOnlyOnceTheNumberIsTypedAndNotAgainWhileItGoesWhichItShows()
     {
         var prompt = Open<AddFriendPrompt>(new AddFriendPromptViewInfo());
         prompt.SetMode(AddFriendPrompt.EMode.AddById);
         Settle();
         var send = prompt.Find("SendFriendRequest")!.Get<UButton>()!;
+        var sending = prompt.Find("FriendRequestSending")!;
         Assert.False(send.Interactable);
+        Assert.False(sending.ActiveInHierarchy);
 
         prompt.Find("FriendNumber")!.Get<TextField>()!.Text = "1234";
         Step();
         Assert.True(send.Interactable);
 
         prompt.OnConfirmFriendId();
+        // The answer comes at the earliest with the next frame.
+        Assert.True(sending.ActiveInHierarchy);
+        Assert.NotNull(sending.GetInChildren<Spinner>());
+        Assert.Contains(sending.GetAllInChildren<Label>(), label => label.Text == "Sending the request…");
         Step();
         Assert.False(send.Interactable);
+
+        // No player has that name: the answer is a failure, and trying again starts with no wait showing.
+        Settle();
+        Assert.Equal(AddFriendPrompt.EMode.FailedToAdd, prompt.CurrentMode);
+        prompt.OnConfirmAddFriendFailed();
+        Settle();
+        Assert.False(sending.ActiveInHierarchy);
+        Assert.True(send.Interactable);
     }
 
     [Fact]

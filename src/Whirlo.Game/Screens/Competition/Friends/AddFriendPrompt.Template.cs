@@ -40,7 +40,12 @@ partial class AddFriendPrompt
                 ButtonRow(
                     SecondaryButton("UI/Common/Back", OnCloseButton, Glyph.Back).Named("AddFriendBack"),
                     _sendButton = MainButton("UI/Friends/SendRequest", OnConfirmFriendId, "paper-plane-tilt").Named("SendFriendRequest")
-                )
+                ),
+                _sendingNotice = Row(Waiting(40), Caption("UI/Friends/Sending"))
+                    .Gap(12)
+                    .Aligned(Alignment.Center)
+                    .Named("FriendRequestSending")
+                    .Inactive()
             )
             .Gap(28)
             .Named("AddByNamePanel");

@@ -138,9 +138,38 @@ public sealed class FriendRequestTests : ServerTest
         var row = Assert.Single(list.PendingDisplays);
 
         row.OnYesClick();
+        // Until the answer, which comes at the earliest with the next frame, the row shows the wait in place of its buttons.
+        var answering = row.Object.Find("FriendAnswering")!;
+        Assert.True(answering.ActiveInHierarchy);
+        Assert.NotNull(answering.GetInChildren<Spinner>());
+        Assert.False(row.Object.Find("AcceptFriend")!.ActiveInHierarchy);
+        var requests = Server.Requests;
+        row.OnYesClick();
+        row.OnNoClick();
+        Assert.Equal(requests, Server.Requests);
+
         RunUntil(() => list.FriendDisplays.Count == 1);
         Assert.Empty(list.PendingDisplays);
         Assert.Equal([$"{MyName} Accepted out"], _other.Relations());
+    }
+
+    [Fact]
+    public void AnAnswerTheServerDidNotTakeGivesTheRowItsButtonsBackAndSaysSo()
+    {
+        _other.Ask(MyName).Ok();
+        var list = Open<FriendSelectionPrompt>().FriendsList;
+        var row = Assert.Single(list.PendingDisplays);
+        Server.Stop();
+
+        row.OnNoClick();
+        Settle();
+
+        Assert.False(row.Object.Find("FriendAnswering")!.ActiveInHierarchy);
+        Assert.True(row.Object.Find("DeclineFriend")!.ActiveInHierarchy);
+        Assert.Contains(
+            "Your answer could not be sent. Check your connection and try again.",
+            Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)
+        );
     }
 
     [Fact]

@@ -43,7 +43,8 @@ partial class FriendDisplay
                 MainButton("UI/Friends/Accept", OnYesClick, Glyph.Confirm).Named("AcceptFriend").Wide(350)
             )
             .Gap(14);
-        _pendingFooter = Row(_pendingWaiting, _pendingActionRequired).Gap(24);
+        _answering = Row(Waiting(40), Caption("UI/Friends/Answering")).Gap(12).Named("FriendAnswering").Inactive();
+        _pendingFooter = Row(_pendingWaiting, _pendingActionRequired, _answering).Gap(24);
 
         var row = _buttonImage = Card(Row(who, _normalFooter, _pendingFooter).Gap(20)).Pad(new Insets(14, 24)).Tall(RowHeight);
 

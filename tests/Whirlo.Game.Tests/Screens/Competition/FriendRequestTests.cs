@@ -180,10 +180,16 @@ public sealed class FriendRequestTests : ServerTest
         prompt.FriendsList.PendingDisplays.Single().OnYesClick();
         RunUntil(() => prompt.FriendsList.FriendDisplays.Count == 1);
 
-        prompt.FriendsList.FriendDisplays.Single().OnDeleteClick();
+        var row = prompt.FriendsList.FriendDisplays.Single();
+        row.OnDeleteClick();
         Assert.True(prompt.IsDeleteConfirmationShown);
         prompt.OnConfirmDeleteFriend();
         Assert.False(prompt.IsDeleteConfirmationShown);
+        // Until the answer, which comes at the earliest with the next frame, the row shows the wait in place of its buttons.
+        var removing = row.Object.Find("FriendRemoving")!;
+        Assert.True(removing.ActiveInHierarchy);
+        Assert.NotNull(removing.GetInChildren<Spinner>());
+        Assert.False(row.Object.Find("DeleteFriend")!.ActiveInHierarchy);
         RunUntil(() => prompt.FriendsList.FriendDisplays.Count == 0);
         Assert.Empty(_other.Relations());
         Assert.Empty(Player.Friends);

@@ -46,7 +46,8 @@ partial class FriendDisplay
         _answering = Row(Waiting(40), Caption("UI/Friends/Answering")).Gap(12).Named("FriendAnswering").Inactive();
         _pendingFooter = Row(_pendingWaiting, _pendingActionRequired, _answering).Gap(24);
 
-        var row = _buttonImage = Card(Row(who, _normalFooter, _pendingFooter).Gap(20)).Pad(new Insets(14, 24)).Tall(RowHeight);
+        _removing = Row(Waiting(40), Caption("UI/Friends/Removing")).Gap(12).Named("FriendRemoving").Inactive();
+        var row = _buttonImage = Card(Row(who, _normalFooter, _removing, _pendingFooter).Gap(20)).Pad(new Insets(14, 24)).Tall(RowHeight);
 
         _anim = new Animator()
             .Parameter(STATUS_PARAM)

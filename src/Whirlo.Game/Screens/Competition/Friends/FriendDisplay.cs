@@ -36,6 +36,8 @@ public sealed partial class FriendDisplay : Behaviour
     private SceneObject _pendingActionRequired = null!;
     private SceneObject _answering = null!;
     private bool _isAnswering;
+    private SceneObject _removing = null!;
+    private bool _isRemoving;
     private SceneObject _pendingFooter = null!;
     private SceneObject _normalFooter = null!;
     private bool _showBattleButton = true;
@@ -76,7 +78,7 @@ public sealed partial class FriendDisplay : Behaviour
         _portraitDisplay.Refresh(PlayerProfile, isFriend: true);
         _showBattleButton = showBattleButton;
         _getStatusFallback = getStatusFallback;
-        _isAnswering = false;
+        _isAnswering = _isRemoving = false;
         ShowRecord(PlayerProfile);
         RefreshFriendStatus();
     }
@@ -95,7 +97,8 @@ public sealed partial class FriendDisplay : Behaviour
         }
 
         var isPending = Friend.State is EFriendState.WaitingOnResponse or EFriendState.IncomingRequest;
-        _normalFooter.SetActive(!isPending);
+        _normalFooter.SetActive(!isPending && !_isRemoving);
+        _removing.SetActive(!isPending && _isRemoving);
         _statusRow.SetActive(!isPending);
         _pendingFooter.SetActive(isPending);
         _timeRemainingText.Object.SetActive(isPending);
@@ -148,6 +151,13 @@ public sealed partial class FriendDisplay : Behaviour
     {
         if (!_isAnswering && Friend?.UserName is { } name)
             BackendManager.Instance.DeclineFriendRequest(name, Answering(name));
+    }
+
+    /// <summary>While the friendship is being ended the row shows the wait in place of its buttons, until the list drops it.</summary>
+    public void ShowRemoving()
+    {
+        _isRemoving = true;
+        RefreshFriendStatus();
     }
 
     /// <summary>

@@ -41,11 +41,7 @@ partial class AddFriendPrompt
                     SecondaryButton("UI/Common/Back", OnCloseButton, Glyph.Back).Named("AddFriendBack"),
                     _sendButton = MainButton("UI/Friends/SendRequest", OnConfirmFriendId, "paper-plane-tilt").Named("SendFriendRequest")
                 ),
-                _sendingNotice = Row(Waiting(40), Caption("UI/Friends/Sending"))
-                    .Gap(12)
-                    .Aligned(Alignment.Center)
-                    .Named("FriendRequestSending")
-                    .Inactive()
+                _sendingNotice = WaitingLine("UI/Friends/Sending").Named("FriendRequestSending")
             )
             .Gap(28)
             .Named("AddByNamePanel");

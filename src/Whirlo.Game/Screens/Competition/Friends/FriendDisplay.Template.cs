@@ -43,10 +43,10 @@ partial class FriendDisplay
                 MainButton("UI/Friends/Accept", OnYesClick, Glyph.Confirm).Named("AcceptFriend").Wide(350)
             )
             .Gap(14);
-        _answering = Row(Waiting(40), Caption("UI/Friends/Answering")).Gap(12).Named("FriendAnswering").Inactive();
+        _answering = WaitingLine("UI/Friends/Answering").Named("FriendAnswering");
         _pendingFooter = Row(_pendingWaiting, _pendingActionRequired, _answering).Gap(24);
 
-        _removing = Row(Waiting(40), Caption("UI/Friends/Removing")).Gap(12).Named("FriendRemoving").Inactive();
+        _removing = WaitingLine("UI/Friends/Removing").Named("FriendRemoving");
         var row = _buttonImage = Card(Row(who, _normalFooter, _removing, _pendingFooter).Gap(20)).Pad(new Insets(14, 24)).Tall(RowHeight);
 
         _anim = new Animator()

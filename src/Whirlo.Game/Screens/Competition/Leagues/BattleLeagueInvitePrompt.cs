@@ -207,9 +207,7 @@ public sealed class BattleLeagueInvitePrompt : View
                     (_inviterNameText = NameLabel(48).Tinted(Theme.Player).Named("LeagueInviter")).Aligned(Alignment.Center),
                     Message("UI/Leagues/Invite/Body"),
                     (_inviteText = Caption().Named("LeagueInviteCountdown")).Aligned(Alignment.Center),
-                    (_joiningNotice = Row(Waiting(40), Caption("UI/Leagues/Invitation/Joining")).Gap(12).Aligned(Alignment.Center))
-                        .Named("LeagueJoining")
-                        .Inactive()
+                    _joiningNotice = WaitingLine("UI/Leagues/Invitation/Joining").Named("LeagueJoining")
                 )
                 .Gap(18),
             [

@@ -131,11 +131,7 @@ public sealed class BattleLeagueMenuPrompt : View
                     Card(
                             _quitButton = DangerButton("UI/Leagues/Menu/Quit", OnQuitLeagueClick, "sign-out").Named("QuitLeague"),
                             _quitHint = Caption("UI/Leagues/Menu/QuitHint").Aligned(Alignment.Center),
-                            _leavingNotice = Row(Waiting(40), Caption("UI/Leagues/Menu/Leaving"))
-                                .Gap(12)
-                                .Aligned(Alignment.Center)
-                                .Named("LeagueLeaving")
-                                .Inactive()
+                            _leavingNotice = WaitingLine("UI/Leagues/Menu/Leaving").Named("LeagueLeaving")
                         )
                         .Pad(new Insets(28, 24))
                         .Gap(14)

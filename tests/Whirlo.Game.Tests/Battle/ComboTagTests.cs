@@ -58,20 +58,13 @@ public sealed class ComboTagTests : BattleTest
     public void ACardsMultiplierHasTheDecimalMarkOfTheGamesLanguage(string language, string shown)
     {
         using var culture = new CultureScope("en-US");
-        Localization.Language = language;
-        try
-        {
-            var card = ScreenWithAComboInHand().Find("PlayerHand")!.GetAllInChildren<ChargeDisplay>().First();
-            card.Init(new AugmentLoadoutSlot(card.Augment, 1.5f));
-            Run(0.5f);
+        using var inLanguage = new LanguageScope(language);
+        var card = ScreenWithAComboInHand().Find("PlayerHand")!.GetAllInChildren<ChargeDisplay>().First();
+        card.Init(new AugmentLoadoutSlot(card.Augment, 1.5f));
+        Run(0.5f);
 
-            Assert.True(card.IsMultiplierShown);
-            Assert.Contains(card.Rect.GetAllInChildren<Label>(), label => label.Text == shown);
-        }
-        finally
-        {
-            Localization.Language = "en";
-        }
+        Assert.True(card.IsMultiplierShown);
+        Assert.Contains(card.Rect.GetAllInChildren<Label>(), label => label.Text == shown);
     }
 
     /// <summary>A battle screen whose player holds three cores that make a combo.</summary>

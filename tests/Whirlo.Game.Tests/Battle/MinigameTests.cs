@@ -388,19 +388,12 @@ public sealed class MinigameTests : BattleTest
     [InlineData("es")]
     public void The_charge_hint_reads_at_nearly_its_own_size_in_every_language(string language)
     {
-        Localization.Language = language;
-        try
-        {
-            var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
-            Run(0.5f);
-            var hint = screen.Object.GetAllInChildren<Label>().Single(label => label.Term == "UI/Minigames/TapToCharge");
-            // It may shrink rather than push the panel over the cards, but not far below the words around it.
-            Assert.True(hint.FittedFontSize >= 0.9f * hint.FontSize, $"\"{hint.Text}\" shrinks to {hint.FittedFontSize}");
-        }
-        finally
-        {
-            Localization.Language = "en";
-        }
+        using var inLanguage = new LanguageScope(language);
+        var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        Run(0.5f);
+        var hint = screen.Object.GetAllInChildren<Label>().Single(label => label.Term == "UI/Minigames/TapToCharge");
+        // It may shrink rather than push the panel over the cards, but not far below the words around it.
+        Assert.True(hint.FittedFontSize >= 0.9f * hint.FontSize, $"\"{hint.Text}\" shrinks to {hint.FittedFontSize}");
     }
 
     [Theory]
@@ -408,33 +401,26 @@ public sealed class MinigameTests : BattleTest
     [InlineData("es")]
     public void A_later_rounds_aim_and_swipe_panels_keep_clear_of_the_players_cards_in_every_language(string language)
     {
-        Localization.Language = language;
-        try
-        {
-            var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
-            Screens.Hold(screen);
-            ((UiRect)screen.Object).Size = new Vector2(1920, 1080);
-            screen.SetIsForRoundStart(true);
-            screen.ShowLauncherMiniGame(isForMatchStart: false);
-            Run(0.5f);
-            // From the second round on the battle's hand stays up under the launch, where the launcher's own cards sit.
-            var cards = ((UiRect)screen.Find("PlayerCores")!).ScreenRect;
-            Assert.True(screen.IsAiming);
-            Clear("Aim");
+        using var inLanguage = new LanguageScope(language);
+        var screen = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        Screens.Hold(screen);
+        ((UiRect)screen.Object).Size = new Vector2(1920, 1080);
+        screen.SetIsForRoundStart(true);
+        screen.ShowLauncherMiniGame(isForMatchStart: false);
+        Run(0.5f);
+        // From the second round on the battle's hand stays up under the launch, where the launcher's own cards sit.
+        var cards = ((UiRect)screen.Find("PlayerCores")!).ScreenRect;
+        Assert.True(screen.IsAiming);
+        Clear("Aim");
 
-            screen.OnLauncherReady();
-            Run(0.5f);
-            Clear("SwipeZone");
+        screen.OnLauncherReady();
+        Run(0.5f);
+        Clear("SwipeZone");
 
-            void Clear(string name)
-            {
-                var panel = ((UiRect)screen.Find(name)!).ScreenRect;
-                Assert.True(panel.X >= cards.XMax, $"the {name} panel at {panel} reaches over the cards at {cards}");
-            }
-        }
-        finally
+        void Clear(string name)
         {
-            Localization.Language = "en";
+            var panel = ((UiRect)screen.Find(name)!).ScreenRect;
+            Assert.True(panel.X >= cards.XMax, $"the {name} panel at {panel} reaches over the cards at {cards}");
         }
     }
 
@@ -448,23 +434,16 @@ public sealed class MinigameTests : BattleTest
     )
     {
         using var culture = new CultureScope("en-US");
-        Localization.Language = language;
-        try
-        {
-            RealRailFinish();
-            var defender = Template.Make(new RushvaneFinishDefenderScreen());
-            defender.Object.Spawn();
-            defender.SetTimeLeftText(2.5f);
-            var gauge = Gauge();
-            gauge.RefreshProgressBar(0.45f);
+        using var inLanguage = new LanguageScope(language);
+        RealRailFinish();
+        var defender = Template.Make(new RushvaneFinishDefenderScreen());
+        defender.Object.Spawn();
+        defender.SetTimeLeftText(2.5f);
+        var gauge = Gauge();
+        gauge.RefreshProgressBar(0.45f);
 
-            Assert.Equal(clock, defender.Rect.Find("TimeLeft")!.GetAllInChildren<Label>(includeInactive: true).Single().Text);
-            Assert.Contains(gauge.Rect.GetAllInChildren<Label>(includeInactive: true), label => label.Text == share);
-        }
-        finally
-        {
-            Localization.Language = "en";
-        }
+        Assert.Equal(clock, defender.Rect.Find("TimeLeft")!.GetAllInChildren<Label>(includeInactive: true).Single().Text);
+        Assert.Contains(gauge.Rect.GetAllInChildren<Label>(includeInactive: true), label => label.Text == share);
     }
 
     [Fact]

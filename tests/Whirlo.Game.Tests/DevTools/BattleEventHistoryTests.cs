@@ -38,17 +38,10 @@ public sealed class BattleEventHistoryTests
     public void TheFiguresTakeTheDecimalMarkOfTheGamesLanguage(string language, string damage, string health, string stat)
     {
         using var culture = new CultureScope(language == "en" ? "de-DE" : "en-US");
-        Localization.Language = language;
-        try
-        {
-            var line = BattleEventHistory.Describe(isPlayerAttacking: false, 12.5f, 3, 87.5f, 100);
-            Assert.Contains($" {damage} ", line);
-            Assert.EndsWith($" {health}", line);
-            Assert.Equal(stat, BattleDebugPrompt.PlayerInfo.Stat(7));
-        }
-        finally
-        {
-            Localization.Language = "en";
-        }
+        using var inLanguage = new LanguageScope(language);
+        var line = BattleEventHistory.Describe(isPlayerAttacking: false, 12.5f, 3, 87.5f, 100);
+        Assert.Contains($" {damage} ", line);
+        Assert.EndsWith($" {health}", line);
+        Assert.Equal(stat, BattleDebugPrompt.PlayerInfo.Stat(7));
     }
 }

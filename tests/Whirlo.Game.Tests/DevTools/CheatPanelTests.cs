@@ -224,28 +224,21 @@ public sealed class CheatPanelTests : PieceTest
     )
     {
         using var culture = new CultureScope(system);
-        Localization.Language = language;
-        try
-        {
-            Cheats.AddCheatSliderInput("Pace", "Dials", _ => { }, () => 1.5f, 0.1f, 4, 0.1f, useWholeNumbers: false);
-            Cheats.AddCheatSliderInput("Count", "Dials", _ => { }, () => 1200, 0, 5000, 50, useWholeNumbers: true);
-            var panel = OpenPanel();
-            Click(panel.Find("CategoryDials"));
-            Step();
+        using var inLanguage = new LanguageScope(language);
+        Cheats.AddCheatSliderInput("Pace", "Dials", _ => { }, () => 1.5f, 0.1f, 4, 0.1f, useWholeNumbers: false);
+        Cheats.AddCheatSliderInput("Count", "Dials", _ => { }, () => 1200, 0, 5000, 50, useWholeNumbers: true);
+        var panel = OpenPanel();
+        Click(panel.Find("CategoryDials"));
+        Step();
 
-            var pace = TextsOf(panel.Find("CheatPace")!);
-            Assert.Contains(min, pace);
-            Assert.Contains(max, pace);
-            Assert.Contains(current, pace);
-            // Whole numbers have no mark to write, and no group separator either.
-            var count = TextsOf(panel.Find("CheatCount")!);
-            Assert.Contains("5000", count);
-            Assert.Contains(current[..^4] + "1200", count);
-        }
-        finally
-        {
-            Localization.Language = "en";
-        }
+        var pace = TextsOf(panel.Find("CheatPace")!);
+        Assert.Contains(min, pace);
+        Assert.Contains(max, pace);
+        Assert.Contains(current, pace);
+        // Whole numbers have no mark to write, and no group separator either.
+        var count = TextsOf(panel.Find("CheatCount")!);
+        Assert.Contains("5000", count);
+        Assert.Contains(current[..^4] + "1200", count);
     }
 
     private CheatPanel OpenPanel()

@@ -183,15 +183,8 @@ public sealed class ClipPlayerTests : GameTest
     [InlineData("es", 7500, "75,00")]
     public void ATimelineReadsInSecondsToTheHundredthWithTheDecimalMarkOfTheGamesLanguage(string language, long hundredths, string text)
     {
-        Localization.Language = language;
-        try
-        {
-            Assert.Equal(text, VideoTimeline.SecondsText(hundredths));
-        }
-        finally
-        {
-            Localization.Language = "en";
-        }
+        using var inLanguage = new LanguageScope(language);
+        Assert.Equal(text, VideoTimeline.SecondsText(hundredths));
     }
 
     [Fact]

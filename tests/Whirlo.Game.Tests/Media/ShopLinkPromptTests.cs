@@ -17,25 +17,18 @@ public sealed class ShopLinkPromptTests : PieceTest
     public void AStoresPriceHasTheDecimalMarkOfTheGamesLanguage(string language, string shown)
     {
         using var culture = new CultureScope("en-US");
-        Localization.Language = language;
-        try
-        {
-            var tile = Template.Make(new ShopLinkProduct());
-            tile.Object.Spawn();
-            tile.Initialize(
-                new Availability
-                {
-                    price = new Price { currency = "USD", value = 19.99f },
-                },
-                _ => { }
-            );
+        using var inLanguage = new LanguageScope(language);
+        var tile = Template.Make(new ShopLinkProduct());
+        tile.Object.Spawn();
+        tile.Initialize(
+            new Availability
+            {
+                price = new Price { currency = "USD", value = 19.99f },
+            },
+            _ => { }
+        );
 
-            Assert.Contains(tile.Object.GetAllInChildren<Label>(), label => label.Text == shown);
-        }
-        finally
-        {
-            Localization.Language = "en";
-        }
+        Assert.Contains(tile.Object.GetAllInChildren<Label>(), label => label.Text == shown);
     }
 
     [Theory]

@@ -5,12 +5,6 @@ namespace Whirlo.Game.Tests.Startup;
 /// <summary>The launch screen's questions take the place of its progress, under the logo, on any window and in any language.</summary>
 public sealed class LaunchLayoutTests : GameTest
 {
-    public override void Dispose()
-    {
-        Localization.Language = "en";
-        base.Dispose();
-    }
-
     private static Rect Named(AppLaunchScreen screen, string name) =>
         screen.Object.GetAllInChildren<Behaviour>().First(piece => piece.Object.Name == name).Rect.ScreenRect;
 
@@ -25,7 +19,7 @@ public sealed class LaunchLayoutTests : GameTest
     [InlineData("es", 3_221_225_472, "Se descargarán 3 Gb")]
     public void TheDownloadSizeIsWrittenTheWayTheLanguageWritesNumbers(string language, ulong bytes, string expected)
     {
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var screen = Template.Of<AppLaunchScreen>().Instantiate();
         screen.ShowDownloadRequired(bytes, null);
         Step();
@@ -42,7 +36,7 @@ public sealed class LaunchLayoutTests : GameTest
     public void AQuestionStandsUnderTheLogoWithAllItsText(int width, int height, string language, bool isError)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var screen = Template.Of<AppLaunchScreen>().Instantiate();
         if (isError)
             screen.ShowDownloadError("UI/Startup/DownloadFailed", null);

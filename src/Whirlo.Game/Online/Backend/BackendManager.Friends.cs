@@ -52,9 +52,11 @@ partial class BackendManager
 
     /// <summary>
     /// The friend leaves the saved list with the next sync, which <paramref name="forceSync"/> starts on both devices. When the request
-    /// fails they leave it at once, since the friendship may be gone from the backend already.
+    /// fails they leave it at once, since the friendship may be gone from the backend already. <paramref name="onResult"/> hears
+    /// whether the backend took it.
     /// </summary>
-    public void DeleteFriend(string friend, bool forceSync) => StartRoutine(DeleteFriend_CR(friend, forceSync));
+    public void DeleteFriend(string friend, bool forceSync, Action<bool>? onResult = null) =>
+        StartRoutine(DeleteFriend_CR(friend, forceSync, onResult));
 
     /// <summary>Ends these friendships on the backend only, and tells each friend.</summary>
     public virtual IEnumerator DeleteFriendsRequest(List<string> friends)
@@ -79,7 +81,7 @@ partial class BackendManager
         Chat.SyncFriends();
     }
 
-    private IEnumerator DeleteFriend_CR(string friend, bool forceSync) =>
+    private IEnumerator DeleteFriend_CR(string friend, bool forceSync, Action<bool>? onResult = null) =>
         PostDeletion(
             friend,
             succeeded =>
@@ -94,6 +96,7 @@ partial class BackendManager
                     Chat.UpdateFriendsList();
                     Chat.RequestSync(friend, false);
                 }
+                onResult?.Invoke(succeeded);
             }
         );
 

@@ -96,6 +96,9 @@ partial class Ui
 
     public static Spinner Waiting(float size = 72) => new UiRect("Spinner").Add(new Spinner { Color = Theme.Player }).Sized(size);
 
+    /// <summary>A small spinner beside a line that says what is under way. It starts hidden, until its wait begins.</summary>
+    public static UiRect WaitingLine(string term) => Row(Waiting(40), Caption(term)).Gap(12).Aligned(Alignment.Center).Inactive();
+
     /// <summary>A slanted bar that runs to its value.</summary>
     public static ProgressBar Bar(Color color, float height = 22) => Template.Make(new ProgressBar { Color = color }).Tall(height);
 

@@ -59,7 +59,7 @@ public sealed class BattleHistoryTests : PieceTest
     public void TheSharesAreWrittenAsTheGamesLanguageWritesThemWhateverTheSystemSpeaks(string language, string shown)
     {
         using var culture = new CultureScope("fr-FR");
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var top = Player.GetPlayerWhirloData();
         foreach (var result in new[] { R.PlayerWonMatch, R.OpponentWonMatch })
         {

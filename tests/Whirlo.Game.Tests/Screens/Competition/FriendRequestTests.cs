@@ -71,21 +71,35 @@ public sealed class FriendRequestTests : ServerTest
     }
 
     [Fact]
-    public void TheRequestCanBeSentOnlyOnceTheNumberIsTypedAndNotAgainWhileItGoes()
+    public void TheRequestCanBeSentOnlyOnceTheNumberIsTypedAndNotAgainWhileItGoesWhichItShows()
     {
         var prompt = Open<AddFriendPrompt>(new AddFriendPromptViewInfo());
         prompt.SetMode(AddFriendPrompt.EMode.AddById);
         Settle();
         var send = prompt.Find("SendFriendRequest")!.Get<UButton>()!;
+        var sending = prompt.Find("FriendRequestSending")!;
         Assert.False(send.Interactable);
+        Assert.False(sending.ActiveInHierarchy);
 
         prompt.Find("FriendNumber")!.Get<TextField>()!.Text = "1234";
         Step();
         Assert.True(send.Interactable);
 
         prompt.OnConfirmFriendId();
+        // The answer comes at the earliest with the next frame.
+        Assert.True(sending.ActiveInHierarchy);
+        Assert.NotNull(sending.GetInChildren<Spinner>());
+        Assert.Contains(sending.GetAllInChildren<Label>(), label => label.Text == "Sending the request…");
         Step();
         Assert.False(send.Interactable);
+
+        // No player has that name: the answer is a failure, and trying again starts with no wait showing.
+        Settle();
+        Assert.Equal(AddFriendPrompt.EMode.FailedToAdd, prompt.CurrentMode);
+        prompt.OnConfirmAddFriendFailed();
+        Settle();
+        Assert.False(sending.ActiveInHierarchy);
+        Assert.True(send.Interactable);
     }
 
     [Fact]
@@ -124,9 +138,38 @@ public sealed class FriendRequestTests : ServerTest
         var row = Assert.Single(list.PendingDisplays);
 
         row.OnYesClick();
+        // Until the answer, which comes at the earliest with the next frame, the row shows the wait in place of its buttons.
+        var answering = row.Object.Find("FriendAnswering")!;
+        Assert.True(answering.ActiveInHierarchy);
+        Assert.NotNull(answering.GetInChildren<Spinner>());
+        Assert.False(row.Object.Find("AcceptFriend")!.ActiveInHierarchy);
+        var requests = Server.Requests;
+        row.OnYesClick();
+        row.OnNoClick();
+        Assert.Equal(requests, Server.Requests);
+
         RunUntil(() => list.FriendDisplays.Count == 1);
         Assert.Empty(list.PendingDisplays);
         Assert.Equal([$"{MyName} Accepted out"], _other.Relations());
+    }
+
+    [Fact]
+    public void AnAnswerTheServerDidNotTakeGivesTheRowItsButtonsBackAndSaysSo()
+    {
+        _other.Ask(MyName).Ok();
+        var list = Open<FriendSelectionPrompt>().FriendsList;
+        var row = Assert.Single(list.PendingDisplays);
+        Server.Stop();
+
+        row.OnNoClick();
+        Settle();
+
+        Assert.False(row.Object.Find("FriendAnswering")!.ActiveInHierarchy);
+        Assert.True(row.Object.Find("DeclineFriend")!.ActiveInHierarchy);
+        Assert.Contains(
+            "Your answer could not be sent. Check your connection and try again.",
+            Scenes.FindAll<Toast>().SelectMany(toast => toast.Object.GetAllInChildren<Label>()).Select(label => label.Text)
+        );
     }
 
     [Fact]
@@ -137,10 +180,16 @@ public sealed class FriendRequestTests : ServerTest
         prompt.FriendsList.PendingDisplays.Single().OnYesClick();
         RunUntil(() => prompt.FriendsList.FriendDisplays.Count == 1);
 
-        prompt.FriendsList.FriendDisplays.Single().OnDeleteClick();
+        var row = prompt.FriendsList.FriendDisplays.Single();
+        row.OnDeleteClick();
         Assert.True(prompt.IsDeleteConfirmationShown);
         prompt.OnConfirmDeleteFriend();
         Assert.False(prompt.IsDeleteConfirmationShown);
+        // Until the answer, which comes at the earliest with the next frame, the row shows the wait in place of its buttons.
+        var removing = row.Object.Find("FriendRemoving")!;
+        Assert.True(removing.ActiveInHierarchy);
+        Assert.NotNull(removing.GetInChildren<Spinner>());
+        Assert.False(row.Object.Find("DeleteFriend")!.ActiveInHierarchy);
         RunUntil(() => prompt.FriendsList.FriendDisplays.Count == 0);
         Assert.Empty(_other.Relations());
         Assert.Empty(Player.Friends);

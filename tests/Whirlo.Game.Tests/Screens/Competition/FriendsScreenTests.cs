@@ -209,46 +209,39 @@ public sealed class FriendsScreenTests : PieceTest
     public void TheButtonsOfThePageAndOfItsRowsKeepTheirLabelsAtFullSize(string language, int width, int height)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         Backend.HeldState = eNetworkState.ONLINE;
         Chat.Statuses[AddFriend(0, 0, 1).UserName!] = EFriendStatus.Online;
         AddFriend(1, 2, 1001, EFriendState.IncomingRequest);
-        try
-        {
-            var prompt = Open<FriendSelectionPrompt>(new FriendSelectionPromptViewInfo(null, null, true, false, true));
-            Run(0.5f);
+        var prompt = Open<FriendSelectionPrompt>(new FriendSelectionPromptViewInfo(null, null, true, false, true));
+        Run(0.5f);
 
-            var row = prompt.FriendsList.FriendDisplays.Single();
-            var request = prompt.FriendsList.PendingDisplays.Single().Object;
-            var labels = new[]
-            {
-                prompt.Find("MyFriendCode")!,
-                prompt.Find("AddFriend")!,
-                row.Object.Find("BattleFriend")!,
-                request.Find("DeclineFriend")!,
-                request.Find("AcceptFriend")!,
-            }
-                .Select(button => button.Find("Text")!.Get<Label>()!)
-                .ToList();
-            Assert.All(labels, label => Assert.Equal((label.Text, label.FontSize), (label.Text, label.FittedFontSize)));
-            // The wider buttons still leave the name its room inside the card.
-            var (card, name) = (((UiRect)request).ScreenRect, ((UiRect)request.Find("FriendName")!).ScreenRect);
-            var accept = ((UiRect)request.Find("AcceptFriend")!).ScreenRect;
-            Assert.True(
-                accept.XMax <= card.XMax && name.XMax <= ((UiRect)request.Find("DeclineFriend")!).ScreenRect.X,
-                $"{name} {accept} {card}"
-            );
-            // The name keeps its size and the record reads on one line beside the answers.
-            var nameLabel = request.Find("FriendName")!.Get<Label>()!;
-            Assert.Equal((nameLabel.Text, nameLabel.FontSize), (nameLabel.Text, nameLabel.FittedFontSize));
-            var record = request.GetAllInChildren<Label>().Where(label => label.Text.Contains("0 ", StringComparison.Ordinal)).ToList();
-            Assert.NotEmpty(record);
-            Assert.All(record, label => Assert.True(label.LineCount == 1, $"\"{label.Text}\" takes {label.LineCount} lines"));
-        }
-        finally
+        var row = prompt.FriendsList.FriendDisplays.Single();
+        var request = prompt.FriendsList.PendingDisplays.Single().Object;
+        var labels = new[]
         {
-            Localization.Language = "en";
+            prompt.Find("MyFriendCode")!,
+            prompt.Find("AddFriend")!,
+            row.Object.Find("BattleFriend")!,
+            request.Find("DeclineFriend")!,
+            request.Find("AcceptFriend")!,
         }
+            .Select(button => button.Find("Text")!.Get<Label>()!)
+            .ToList();
+        Assert.All(labels, label => Assert.Equal((label.Text, label.FontSize), (label.Text, label.FittedFontSize)));
+        // The wider buttons still leave the name its room inside the card.
+        var (card, name) = (((UiRect)request).ScreenRect, ((UiRect)request.Find("FriendName")!).ScreenRect);
+        var accept = ((UiRect)request.Find("AcceptFriend")!).ScreenRect;
+        Assert.True(
+            accept.XMax <= card.XMax && name.XMax <= ((UiRect)request.Find("DeclineFriend")!).ScreenRect.X,
+            $"{name} {accept} {card}"
+        );
+        // The name keeps its size and the record reads on one line beside the answers.
+        var nameLabel = request.Find("FriendName")!.Get<Label>()!;
+        Assert.Equal((nameLabel.Text, nameLabel.FontSize), (nameLabel.Text, nameLabel.FittedFontSize));
+        var record = request.GetAllInChildren<Label>().Where(label => label.Text.Contains("0 ", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(record);
+        Assert.All(record, label => Assert.True(label.LineCount == 1, $"\"{label.Text}\" takes {label.LineCount} lines"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Screens.Competition.Leagues.Notices;
 using Whirlo.Game.Tests.Progression.Player;
@@ -144,6 +145,13 @@ public sealed class LeagueHubFlowTests : LeagueFriendsTest
         options.OnQuitLeagueClick();
         var question = Shown<QuitLeaguePrompt>();
         question.OnOkayClick();
+        // Until the answer, which comes at the earliest with the next frame, the options show the wait and cannot be used.
+        var leaving = options.Object.Find("LeagueLeaving")!;
+        Assert.True(leaving.ActiveInHierarchy);
+        Assert.NotNull(leaving.GetInChildren<Spinner>());
+        Assert.Contains(leaving.GetAllInChildren<Label>(), label => label.Text == "Leaving the league…");
+        Assert.False(options.CanInvite);
+        Assert.False(options.Object.Find("QuitLeague")!.Get<UButton>()!.Interactable);
         // A second confirmation while the first runs is ignored.
         options.OnQuitLeagueClick();
         RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueMenuPrompt)));

@@ -35,7 +35,7 @@ public sealed class LeagueHubTests : PieceTest
     public void TheKindsOfWorldEventAreTallLitCardsSideBySideThatKeepToThePage(string language, int width, int height)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var hub = Open<BattleLeagueSelectionPrompt>(new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.WorldEvents));
         Run(0.5f);
 
@@ -66,19 +66,12 @@ public sealed class LeagueHubTests : PieceTest
     public void TheStepsUnderTheLeaguePlacesStandAsOneBandOfEqualHeight(string language, int width, int height)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
-        try
-        {
-            var hub = OpenMyLeagues();
-            Assert.Equal(EBattleLeagueScreenState.MyLeagueHome, hub.CurrentState);
+        using var inLanguage = new LanguageScope(language);
+        var hub = OpenMyLeagues();
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueHome, hub.CurrentState);
 
-            var steps = new[] { 1, 2, 3 }.Select(number => ((UiRect)hub.Find($"LeagueStep{number}")!).ScreenRect).ToList();
-            Assert.All(steps, step => Assert.Equal((steps[0].Y, steps[0].Height), (step.Y, step.Height)));
-        }
-        finally
-        {
-            Localization.Language = "en";
-        }
+        var steps = new[] { 1, 2, 3 }.Select(number => ((UiRect)hub.Find($"LeagueStep{number}")!).ScreenRect).ToList();
+        Assert.All(steps, step => Assert.Equal((steps[0].Y, steps[0].Height), (step.Y, step.Height)));
     }
 
     [Theory]
@@ -88,31 +81,24 @@ public sealed class LeagueHubTests : PieceTest
     public void ATallLeagueCardRaisesAnEmblemOverItsLengthAndAWideOneLeavesItOut(string language, int width, int height, bool tall)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
-        try
-        {
-            var hub = OpenMyLeagues();
+        using var inLanguage = new LanguageScope(language);
+        var hub = OpenMyLeagues();
 
-            foreach (var length in new[] { "OneDay", "OneWeek", "OneMonth" })
-            {
-                var card = hub.Find($"{length}League")!;
-                var emblem = (UiRect)card.Find("LengthEmblem")!;
-                Assert.Equal(tall, emblem.ActiveInHierarchy);
-                var word = card.Find("Length")!.GetAllInChildren<Label>().Single();
-                Assert.False(word.IsOverflowing, $"\"{word.Text}\" is cut");
-                if (!tall)
-                    continue;
-                var (face, mark, text) = (((UiRect)card).ScreenRect, emblem.ScreenRect, word.Rect.ScreenRect);
-                // Screen rectangles count upwards from the window's foot.
-                Assert.True(face.Contains(mark.Min) && face.Contains(mark.Max), $"{mark} leaves its card {face}");
-                Assert.True(mark.Y >= text.YMax, $"the emblem {mark} meets the length {text}");
-                // The emblem grows into the card's height rather than leaving bare bands above and below it.
-                Assert.True(mark.Height >= 0.33f * face.Height, $"the emblem {mark} is small in its card {face}");
-            }
-        }
-        finally
+        foreach (var length in new[] { "OneDay", "OneWeek", "OneMonth" })
         {
-            Localization.Language = "en";
+            var card = hub.Find($"{length}League")!;
+            var emblem = (UiRect)card.Find("LengthEmblem")!;
+            Assert.Equal(tall, emblem.ActiveInHierarchy);
+            var word = card.Find("Length")!.GetAllInChildren<Label>().Single();
+            Assert.False(word.IsOverflowing, $"\"{word.Text}\" is cut");
+            if (!tall)
+                continue;
+            var (face, mark, text) = (((UiRect)card).ScreenRect, emblem.ScreenRect, word.Rect.ScreenRect);
+            // Screen rectangles count upwards from the window's foot.
+            Assert.True(face.Contains(mark.Min) && face.Contains(mark.Max), $"{mark} leaves its card {face}");
+            Assert.True(mark.Y >= text.YMax, $"the emblem {mark} meets the length {text}");
+            // The emblem grows into the card's height rather than leaving bare bands above and below it.
+            Assert.True(mark.Height >= 0.33f * face.Height, $"the emblem {mark} is small in its card {face}");
         }
     }
 

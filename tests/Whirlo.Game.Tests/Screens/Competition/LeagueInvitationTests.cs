@@ -1,3 +1,4 @@
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Tests.Progression.Player;
@@ -66,6 +67,31 @@ public sealed class LeagueInvitationTests : ServerTest
         Assert.True(Views.IsViewLoaded(typeof(HomeScreen)));
         Assert.True(Views.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)));
         Assert.Contains("You joined the One-week league.", Notices());
+    }
+
+    [Fact]
+    public void UntilTheServerAnswersTheJoinShowsItsWaitAndCanNoLongerTurnIntoADecline()
+    {
+        var prompt = OpenInvitation();
+        prompt.OnAcceptClick();
+
+        // The answer comes at the earliest with the next frame.
+        var joining = prompt.Find("LeagueJoining")!;
+        Assert.True(joining.ActiveInHierarchy);
+        Assert.NotNull(joining.GetInChildren<Spinner>());
+        Assert.Contains(joining.GetAllInChildren<Label>(), label => label.Text == "Joining the league…");
+        Assert.False(prompt.Find("LeagueInviteCountdown")!.ActiveInHierarchy);
+        Assert.All(
+            new[] { "AcceptLeagueInvite", "DeclineLeagueInvite" },
+            name => Assert.False(prompt.Find(name)!.Get<UButton>()!.Interactable, name)
+        );
+        prompt.OnDeclineClick();
+        Assert.True(Views.IsViewLoaded(typeof(BattleLeagueInvitePrompt)));
+
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueInvitePrompt)));
+        Settle();
+        Assert.Contains(Player.GetLeagueSlot(1)!.Players, member => member.Player.GetIntName() == MyName && member.IsActive);
+        Assert.DoesNotContain(_chat.Calls, call => call.StartsWith("quit", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -144,7 +144,7 @@ public sealed class LeagueSlotButtonTests : PieceTest
     public void AnOverLeaguesBandReadsOnOneLineOnACardAsNarrowAsTheHubsAt16To9(string language)
     {
         Display.Resize(1280, 720);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var slot = EventSlot(Clock.UtcNow - TimeSpan.FromDays(6), Clock.UtcNow - TimeSpan.FromHours(1));
         var (button, _) = Place(slot, isSpecialEvent: true);
         Step();

@@ -195,8 +195,7 @@ public sealed class SeasonTrackTests : PieceTest
     [InlineData("es", 700)]
     public void TheCountdownArrivingOrTickingMovesNothingElseInTheHeader(string language, float width)
     {
-        Localization.Language = language;
-        using var back = new LanguageScope();
+        using var inLanguage = new LanguageScope(language);
         var strip = ShowStrip(Root, new TrackXpInfo(0, 0));
         ((UiRect)strip.Object).Width = width;
         Run(0.5f);
@@ -246,11 +245,6 @@ public sealed class SeasonTrackTests : PieceTest
         strip.Refresh();
         Run(0.5f);
         Assert.NotSame(firstTile, strip.Find("Step1"));
-    }
-
-    private sealed class LanguageScope : IDisposable
-    {
-        public void Dispose() => Localization.Language = "en";
     }
 
     /// <summary>A season of three steps whose first gives 150 season experience; everything else goes to the real module.</summary>

@@ -46,7 +46,7 @@ public sealed class TrackScreenTests : PieceTest
     public void TheTrackItsBarAndTheNextRewardFillThePageWithoutOverlapping(int width, int height, string language)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var screen = Open<TrackScreen>();
         RunUntil(() => !screen.IsRefreshing);
         Run(0.5f);

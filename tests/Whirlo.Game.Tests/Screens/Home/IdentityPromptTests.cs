@@ -47,7 +47,7 @@ public sealed class IdentityPromptTests : PieceTest
     public void TheFirstChoiceTakesAsMuchOfA4To3WindowAsOfA16To9One(int width, int height, string language)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var prompt = Open<RestoreOrCreateIdChoicePrompt>();
         Run(0.5f);
 

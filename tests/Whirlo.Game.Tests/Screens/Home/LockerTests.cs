@@ -71,6 +71,32 @@ public sealed class LockerTests : PieceTest
         Assert.False(InView(Completed));
     }
 
+    [Fact]
+    public void ASetsBannerNamesOnlyTheExperienceTheTrackWasPaidForIt()
+    {
+        Module<IFTUEModule>().CompleteAllStages();
+        var sets = ZimCollectionDatabase.Instance.GetOrderedCollections().ToList();
+        var given = sets.Single(set => set.Zims.All(Player.DoesAlreadyOwnZim));
+        var played = sets.First(set => set != given);
+        foreach (var top in played.Zims)
+            Player.AddWhirlo(top);
+        var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));
+        var locker = hub.Object.GetInChildren<ZimLockerSubSection>()!;
+        Run(0.5f);
+
+        string Banner(ZimCollectionDefinition set) =>
+            locker
+                .CollectionDisplays.Single(display => display.ZimDisplays.Any(tile => tile.Zim?.Id == set.Zims[0]))
+                .Object.GetAllInChildren<Label>()
+                .Single(label => label.Text.Contains(Localization.Get("UI/Locker/CompletedNoXp")))
+                .Text;
+
+        Assert.Equal(played.GetXpAmountOnCompletion(), SeasonXp);
+        Assert.Equal(Localization.Get("UI/Locker/Completed").SafeFormat(SeasonXp), Banner(played));
+        Assert.True(given.GetXpAmountOnCompletion() > 0);
+        Assert.Equal(Localization.Get("UI/Locker/CompletedNoXp"), Banner(given));
+    }
+
     [Theory]
     [InlineData(1, 1400)]
     [InlineData(4, 1400)]

@@ -94,7 +94,7 @@ public sealed class ProfileAndSettingsTests : PieceTest
     public void TheBadgeScreensPanelsReachDownToItsButtonAndHoldEveryBadge(int width, int height, string language)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var screen = Open<BadgesSelectionScreen>();
         Run(0.5f);
 
@@ -279,7 +279,7 @@ public sealed class ProfileAndSettingsTests : PieceTest
     public void OnATallWindowTheHelpGroupsStandEvenlyDownTheirPanelAndClearOfItsFoot(string language)
     {
         Display.Resize(1920, 1440);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var settings = OpenSettings();
 
         Rect At(string name) => ((UiRect)settings.Find(name)!).ScreenRect;
@@ -300,7 +300,7 @@ public sealed class ProfileAndSettingsTests : PieceTest
     public void TheHelpLinksSpeakNearlyAsLargeAsTheButtonsUnderThem(int width, int height, string language)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var settings = OpenSettings();
 
         Label LabelOf(string name) => settings.Find(name)!.GetInChildren<Label>()!;
@@ -334,7 +334,6 @@ public sealed class ProfileAndSettingsTests : PieceTest
         Assert.Equal(HomeScreen.ESection.GameSettings, hub.GetSubSection());
         var reopened = hub.Object.GetInChildren<GameSettingsSubSection>()!;
         Assert.Equal("Español", reopened.Find("Language")!.Get<Dropdown>()!.SelectedText);
-        Localization.Language = "en";
     }
 
     [Fact]

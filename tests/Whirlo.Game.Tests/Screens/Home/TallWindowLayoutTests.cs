@@ -24,7 +24,7 @@ public sealed class TallWindowLayoutTests : PieceTest
     )
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         Player.AddWhirlo(TideTalon);
         var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(Player.GetWhirlo(EmberSaw), IsPlayerLoadout: true, 0));
         Run(0.5f);
@@ -154,7 +154,7 @@ public sealed class TallWindowLayoutTests : PieceTest
     )
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         BackButtonHandler.Create();
         WebCamTextureImage.SetCameraPermission(true);
         Views.ShowView(typeof(ScanningPrompt), EViewLayer.Prompt, new ScanningPromptViewInfo(false, mode, null));
@@ -203,7 +203,7 @@ public sealed class TallWindowLayoutTests : PieceTest
     public void OnA4To3WindowThePickedTopTakesThePanelsWidthAboveItsPartRows(string language)
     {
         Display.Resize(1440, 1080);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         Player.AddWhirlo(TideTalon);
         var screen = Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo(ShowEditButton: true));
         Run(0.5f);

@@ -13,7 +13,7 @@ public sealed class TopDetailsLayoutTests : PieceTest
     [InlineData("es", 3, 1, "Victorias", "Derrota")]
     public void TheRecordSaysOneBattleInTheSingular(string language, int won, int lost, string wins, string losses)
     {
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var top = Player.GetWhirlo(EmberSaw);
         (top.BattlesWon, top.BattlesLost) = (won, lost);
         var details = Open<ZimDetailsScreen>(new ZimDetailsScreenViewInfo(top));
@@ -32,7 +32,7 @@ public sealed class TopDetailsLayoutTests : PieceTest
     public void PartNamesAreWholeAndTheStatsPanelHasNoBareFoot(int width, int height, string language)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var details = Open<ZimDetailsScreen>(new ZimDetailsScreenViewInfo(Player.GetWhirlo(EmberSaw)));
         Run(0.5f);
 

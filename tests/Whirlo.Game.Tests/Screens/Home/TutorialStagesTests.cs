@@ -327,7 +327,7 @@ public sealed class TutorialStagesTests : PieceTest
     public void TheHandOnEquipLeavesItsWordWhole(int width, int height, string language)
     {
         Display.Resize(width, height);
-        Localization.Language = language;
+        using var inLanguage = new LanguageScope(language);
         var (screen, core, slot) = StartDragStep();
         var (from, to) = (core.Rect.ScreenRect.Center, slot.Face.ScreenRect.Center);
         Send(InputKind.PointerMove, from);

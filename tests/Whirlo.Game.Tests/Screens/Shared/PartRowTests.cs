@@ -141,7 +141,7 @@ public sealed class PartRowTests : PieceTest
     public void TheLongestBladeNameFitsItsRowInTheEditorAndTheTopChoiceInSpanish(int width, int height, bool isEditor)
     {
         Display.Resize(width, height);
-        Localization.Language = "es";
+        using var inLanguage = new LanguageScope("es");
         var tortoise = new WhirloDatabaseId("IronTortoise");
         Player.AddWhirlo(tortoise);
         Player.SelectWhirlo(tortoise, 0);

@@ -40,7 +40,8 @@ partial class AddFriendPrompt
                 ButtonRow(
                     SecondaryButton("UI/Common/Back", OnCloseButton, Glyph.Back).Named("AddFriendBack"),
                     _sendButton = MainButton("UI/Friends/SendRequest", OnConfirmFriendId, "paper-plane-tilt").Named("SendFriendRequest")
-                )
+                ),
+                _sendingNotice = WaitingLine("UI/Friends/Sending").Named("FriendRequestSending")
             )
             .Gap(28)
             .Named("AddByNamePanel");

@@ -27,6 +27,7 @@ public sealed partial class AddFriendPrompt : View
     private WhirlerNameRolladex _whirlerNameSelector = null!;
     private UButton _firstNameBtn = null!;
     private UButton _sendButton = null!;
+    private SceneObject _sendingNotice = null!;
     private UButton _secondNameBtn = null!;
     private SceneObject _closeButtonGO = null!;
     private SceneObject _mainPrompt = null!;
@@ -283,8 +284,10 @@ public sealed partial class AddFriendPrompt : View
             label.Bind(() => Localization.Get(term).Replace("{friend}", name, StringComparison.Ordinal));
     }
 
+    /// <summary>The name is locked while its request is under way, and the wait shows under the buttons.</summary>
     private void SetIdentityLocked(bool locked)
     {
+        _sendingNotice.SetActive(locked);
         _firstNameBtn.Interactable = _secondNameBtn.Interactable = !locked;
         _whirlerIdNumber.Interactable = !locked;
     }

@@ -43,9 +43,11 @@ partial class FriendDisplay
                 MainButton("UI/Friends/Accept", OnYesClick, Glyph.Confirm).Named("AcceptFriend").Wide(350)
             )
             .Gap(14);
-        _pendingFooter = Row(_pendingWaiting, _pendingActionRequired).Gap(24);
+        _answering = WaitingLine("UI/Friends/Answering").Named("FriendAnswering");
+        _pendingFooter = Row(_pendingWaiting, _pendingActionRequired, _answering).Gap(24);
 
-        var row = _buttonImage = Card(Row(who, _normalFooter, _pendingFooter).Gap(20)).Pad(new Insets(14, 24)).Tall(RowHeight);
+        _removing = WaitingLine("UI/Friends/Removing").Named("FriendRemoving");
+        var row = _buttonImage = Card(Row(who, _normalFooter, _removing, _pendingFooter).Gap(20)).Pad(new Insets(14, 24)).Tall(RowHeight);
 
         _anim = new Animator()
             .Parameter(STATUS_PARAM)

@@ -34,6 +34,10 @@ public sealed partial class FriendDisplay : Behaviour
     private Label _timeRemainingText = null!;
     private SceneObject _pendingWaiting = null!;
     private SceneObject _pendingActionRequired = null!;
+    private SceneObject _answering = null!;
+    private bool _isAnswering;
+    private SceneObject _removing = null!;
+    private bool _isRemoving;
     private SceneObject _pendingFooter = null!;
     private SceneObject _normalFooter = null!;
     private bool _showBattleButton = true;
@@ -74,6 +78,7 @@ public sealed partial class FriendDisplay : Behaviour
         _portraitDisplay.Refresh(PlayerProfile, isFriend: true);
         _showBattleButton = showBattleButton;
         _getStatusFallback = getStatusFallback;
+        _isAnswering = _isRemoving = false;
         ShowRecord(PlayerProfile);
         RefreshFriendStatus();
     }
@@ -92,12 +97,14 @@ public sealed partial class FriendDisplay : Behaviour
         }
 
         var isPending = Friend.State is EFriendState.WaitingOnResponse or EFriendState.IncomingRequest;
-        _normalFooter.SetActive(!isPending);
+        _normalFooter.SetActive(!isPending && !_isRemoving);
+        _removing.SetActive(!isPending && _isRemoving);
         _statusRow.SetActive(!isPending);
         _pendingFooter.SetActive(isPending);
         _timeRemainingText.Object.SetActive(isPending);
         _pendingWaiting.SetActive(Friend.State == EFriendState.WaitingOnResponse);
-        _pendingActionRequired.SetActive(Friend.State == EFriendState.IncomingRequest);
+        _pendingActionRequired.SetActive(Friend.State == EFriendState.IncomingRequest && !_isAnswering);
+        _answering.SetActive(Friend.State == EFriendState.IncomingRequest && _isAnswering);
         if (isPending && InvariantDate.TryParseUtc(Friend.FriendRequestExpiration, out var expiry))
         {
             _expirationTime = expiry;
@@ -136,14 +143,40 @@ public sealed partial class FriendDisplay : Behaviour
 
     public void OnYesClick()
     {
-        if (Friend?.UserName is { } name)
-            BackendManager.Instance.AcceptFriendRequest(name);
+        if (!_isAnswering && Friend?.UserName is { } name)
+            BackendManager.Instance.AcceptFriendRequest(name, Answering(name));
     }
 
     public void OnNoClick()
     {
-        if (Friend?.UserName is { } name)
-            BackendManager.Instance.DeclineFriendRequest(name);
+        if (!_isAnswering && Friend?.UserName is { } name)
+            BackendManager.Instance.DeclineFriendRequest(name, Answering(name));
+    }
+
+    /// <summary>While the friendship is being ended the row shows the wait in place of its buttons, until the list drops it.</summary>
+    public void ShowRemoving()
+    {
+        _isRemoving = true;
+        RefreshFriendStatus();
+    }
+
+    /// <summary>
+    /// Until the backend has taken the answer the row shows the wait in place of its two buttons. A taken answer changes the row
+    /// with the list; one that was not taken gives the buttons back, and the player is told.
+    /// </summary>
+    private Action<bool> Answering(string name)
+    {
+        _isAnswering = true;
+        RefreshFriendStatus();
+        return taken =>
+        {
+            if (!this.IsAlive() || Friend?.UserName != name || !_isAnswering)
+                return;
+            _isAnswering = false;
+            RefreshFriendStatus();
+            if (!taken)
+                Toast.ShowFailure(Localization.Get("UI/Friends/AnswerFailed"));
+        };
     }
 
     public void OnDeleteClick()

@@ -83,7 +83,20 @@ public sealed partial class FriendSelectionPrompt : View
     public void OnConfirmDeleteFriend()
     {
         if (_friendToDelete != "")
-            BackendManager.Instance.DeleteFriend(_friendToDelete, forceSync: true);
+        {
+            // Either way the friend leaves the list: the backend dropped them, or they are dropped here since it may have.
+            var row = _friendsList.FriendDisplays.FirstOrDefault(each => each.Friend?.UserName == _friendToDelete);
+            row?.ShowRemoving();
+            BackendManager.Instance.DeleteFriend(
+                _friendToDelete,
+                forceSync: true,
+                _ =>
+                {
+                    if (row.IsAlive())
+                        row!.Object.SetActive(false);
+                }
+            );
+        }
         _friendToDelete = "";
         _deleteFriendConfirmationPrompt.Container.SetActive(false);
         _friendsList.ForceRefreshFriendsStatus();

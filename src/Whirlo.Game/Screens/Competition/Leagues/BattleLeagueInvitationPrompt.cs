@@ -76,8 +76,7 @@ public sealed class BattleLeagueInvitationPrompt : View
     {
         _inviteUserNameDisplay = Template.Make(new BattleLeagueFriendDisplay());
         _acceptButton = MainButton("UI/Leagues/Invite/Accept", OnAcceptClick, Glyph.Confirm).Named("AcceptPendingInvite");
-        _joiningNotice = Row(Waiting(40), Caption("UI/Leagues/Invitation/Joining")).Gap(12).Aligned(Alignment.Center);
-        _joiningNotice.SetActive(false);
+        _joiningNotice = WaitingLine("UI/Leagues/Invitation/Joining");
         return Dialog(
             "UI/Leagues/Invitation/Title",
             Column(

@@ -29,6 +29,9 @@ public sealed class BattleLeagueInvitePrompt : View
     private string _inviteHeaderString = "";
     private bool _clicked;
     private string _inviterName = "";
+    private UButton _acceptButton = null!;
+    private UButton _declineButton = null!;
+    private SceneObject _joiningNotice = null!;
 
     public float AutoTimeOutDuration
     {
@@ -54,11 +57,15 @@ public sealed class BattleLeagueInvitePrompt : View
             return;
         _clicked = true;
         CancelTimeOut();
+        ShowJoining(true);
         StartRoutine(ProcessAcceptLeague());
     }
 
+    /// <summary>Once the player has said yes, the answer stands: the prompt waits for the backend and no longer declines.</summary>
     public void OnDeclineClick()
     {
+        if (_clicked)
+            return;
         CancelTimeOut();
         var (leagueId, inviter) = (_leagueId, _inviterName);
         // The answer outlives the prompt; the inviter hears of it only once the backend has taken it.
@@ -95,6 +102,14 @@ public sealed class BattleLeagueInvitePrompt : View
     public override void OnHide() => BackButtonHandler.UnregisterHandler(Back);
 
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
+
+    /// <summary>While the league is being joined the countdown gives way to a sign of the wait, and the answers are shut.</summary>
+    private void ShowJoining(bool isJoining)
+    {
+        _joiningNotice.SetActive(isJoining);
+        _inviteText.Object.SetActive(!isJoining);
+        _acceptButton.Interactable = _declineButton.Interactable = !isJoining;
+    }
 
     private IEnumerator ProcessTimeOut()
     {
@@ -148,6 +163,7 @@ public sealed class BattleLeagueInvitePrompt : View
     protected override IEnumerator Initialize_Internal()
     {
         _clicked = false;
+        ShowJoining(false);
         if (ViewInfo is BattleLeagueInvitePromptViewInfo info)
         {
             _leagueSlot = info.LeagueSlot;
@@ -190,12 +206,13 @@ public sealed class BattleLeagueInvitePrompt : View
                     ),
                     (_inviterNameText = NameLabel(48).Tinted(Theme.Player).Named("LeagueInviter")).Aligned(Alignment.Center),
                     Message("UI/Leagues/Invite/Body"),
-                    (_inviteText = Caption().Named("LeagueInviteCountdown")).Aligned(Alignment.Center)
+                    (_inviteText = Caption().Named("LeagueInviteCountdown")).Aligned(Alignment.Center),
+                    _joiningNotice = WaitingLine("UI/Leagues/Invitation/Joining").Named("LeagueJoining")
                 )
                 .Gap(18),
             [
-                SecondaryButton("UI/Leagues/Invite/Decline", OnDeclineClick, Glyph.Close).Named("DeclineLeagueInvite"),
-                MainButton("UI/Leagues/Invite/Accept", OnAcceptClick, Glyph.Confirm).Named("AcceptLeagueInvite"),
+                _declineButton = SecondaryButton("UI/Leagues/Invite/Decline", OnDeclineClick, Glyph.Close).Named("DeclineLeagueInvite"),
+                _acceptButton = MainButton("UI/Leagues/Invite/Accept", OnAcceptClick, Glyph.Confirm).Named("AcceptLeagueInvite"),
             ],
             onClose: Back
         );

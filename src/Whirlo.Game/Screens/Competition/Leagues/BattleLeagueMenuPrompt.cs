@@ -10,6 +10,9 @@ public sealed class BattleLeagueMenuPrompt : View
     private readonly int _maxPlayersInLeague = 8;
     private UButton _invitePlayersButton = null!;
     private Label _inviteHint = null!;
+    private UButton _quitButton = null!;
+    private Label _quitHint = null!;
+    private SceneObject _leavingNotice = null!;
     private bool _quitingLeague;
     private string _selectedLeagueId = "";
     private BattleLeagueSelectionPrompt? _battleLeagueSelectionPrompt;
@@ -50,7 +53,18 @@ public sealed class BattleLeagueMenuPrompt : View
         if (_quitingLeague)
             return;
         _quitingLeague = true;
+        ShowLeaving(true);
         StartRoutine(QuitLeague());
+    }
+
+    /// <summary>While the backend takes the leave, its hint gives way to a sign of the wait and neither option can be used.</summary>
+    private void ShowLeaving(bool isLeaving)
+    {
+        _leavingNotice.SetActive(isLeaving);
+        _quitHint.Object.SetActive(!isLeaving);
+        _quitButton.Interactable = !isLeaving;
+        if (isLeaving)
+            _invitePlayersButton.Interactable = false;
     }
 
     /// <summary>
@@ -74,6 +88,7 @@ public sealed class BattleLeagueMenuPrompt : View
         {
             Toast.ShowFailure(Localization.Get("UI/Leagues/Menu/QuitFailed"));
             _quitingLeague = false;
+            ShowLeaving(false);
             CloseSelf();
             yield break;
         }
@@ -102,6 +117,7 @@ public sealed class BattleLeagueMenuPrompt : View
             : PlayerCount >= _maxPlayersInLeague ? "UI/Leagues/Menu/InviteFull"
             : "UI/Leagues/Menu/InviteHint";
         _quitingLeague = false;
+        ShowLeaving(false);
         yield return null;
     }
 
@@ -113,8 +129,9 @@ public sealed class BattleLeagueMenuPrompt : View
             Column(
                     Card(_invitePlayersButton, _inviteHint = Caption().Aligned(Alignment.Center)).Pad(new Insets(28, 24)).Gap(14),
                     Card(
-                            DangerButton("UI/Leagues/Menu/Quit", OnQuitLeagueClick, "sign-out").Named("QuitLeague"),
-                            Caption("UI/Leagues/Menu/QuitHint").Aligned(Alignment.Center)
+                            _quitButton = DangerButton("UI/Leagues/Menu/Quit", OnQuitLeagueClick, "sign-out").Named("QuitLeague"),
+                            _quitHint = Caption("UI/Leagues/Menu/QuitHint").Aligned(Alignment.Center),
+                            _leavingNotice = WaitingLine("UI/Leagues/Menu/Leaving").Named("LeagueLeaving")
                         )
                         .Pad(new Insets(28, 24))
                         .Gap(14)

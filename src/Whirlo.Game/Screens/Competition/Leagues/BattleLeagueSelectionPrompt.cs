@@ -53,6 +53,16 @@ public sealed partial class BattleLeagueSelectionPrompt : View
     public IReadOnlyList<MyLeagueSelectionButton> SpecialEventButtons => _specialEvents;
     public bool IsNotificationShown => _myLeagueNotification.ActiveSelf;
 
+    /// <summary>Once the home scene is loading: the hub on its battle section, then this page over it, opening on <paramref name="state"/>.</summary>
+    public static IEnumerator OpenOverTheBattleSection(EBattleLeagueScreenState state)
+    {
+        var ui = ViewUtility.UIModule;
+        yield return Wait.Until(() => ui.IsViewRevealed(typeof(HomeScreen)));
+        if (ui.GetView<HomeScreen>() is { } home)
+            yield return home.ShowBattleSection();
+        ui.ShowView(typeof(BattleLeagueSelectionPrompt), EViewLayer.Prompt, new BattleLeagueSelectionPromptViewInfo(state));
+    }
+
     public void ToggleScreenState(EBattleLeagueScreenState state, bool addToStack, params EBattleLeagueScreenState[] additionalStatesToAdd)
     {
         if (addToStack)

@@ -64,14 +64,7 @@ public sealed partial class MyLeagueMatchEndScreen : View
         transitions.BeginTransition(this);
         var ui = ViewUtility.UIModule;
         yield return GameEngine.Module<ISceneModule>().LoadSceneAsync(_homeScene);
-        yield return Wait.Until(() => ui.IsViewRevealed(typeof(HomeScreen)));
-        if (ui.GetView<HomeScreen>() is { } home)
-            yield return home.ShowBattleSection();
-        ui.ShowView(
-            typeof(BattleLeagueSelectionPrompt),
-            EViewLayer.Prompt,
-            new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.MyLeagueHome)
-        );
+        yield return BattleLeagueSelectionPrompt.OpenOverTheBattleSection(EBattleLeagueScreenState.MyLeagueHome);
         yield return Wait.Until(() =>
             ui.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)) && ui.GetView<BattleLeagueSelectionPrompt>() is { IsLoading: false }
         );

@@ -176,14 +176,7 @@ public sealed partial class WorldEventMatchEndScreen : View
             .Module<ISceneModule>()
             .LoadSceneAsync(global::Whirlo.Game.Battle.Match.BattleManager.Instance?.HomeScene ?? GameScenes.Main);
         var ui = ViewUtility.UIModule;
-        yield return Wait.Until(() => ui.IsViewRevealed(typeof(HomeScreen)));
-        if (ui.GetView<HomeScreen>() is { } home)
-            yield return home.ShowBattleSection();
-        ui.ShowView(
-            typeof(BattleLeagueSelectionPrompt),
-            EViewLayer.Prompt,
-            new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.Home)
-        );
+        yield return BattleLeagueSelectionPrompt.OpenOverTheBattleSection(EBattleLeagueScreenState.Home);
         // Each page takes the back key from the one under it once that one is up, so Escape leaves them top first.
         var giveUpAt = Time.Unscaled + 3;
         yield return Wait.Until(() => ui.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)) || Time.Unscaled > giveUpAt);

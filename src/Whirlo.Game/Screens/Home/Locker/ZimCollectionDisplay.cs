@@ -67,6 +67,7 @@ public sealed class ZimCollectionDisplay : Behaviour
     /// <summary>The tile of that very entry.</summary>
     public ZimDisplay? GetDisplay(PlayerZimCollectionEntry entry) => _displays.Find(tile => tile.Zim == entry);
 
+    /// <summary>The completed banner, with the experience that completing the set paid, or without a figure when it paid none.</summary>
     public void ShowAsCompleted(int xp) => _completedInfo.Show(true, xp);
 
     public void ShowAsIncomplete(int xp) => _incompleteInfo.Show(true, xp);
@@ -89,7 +90,7 @@ public sealed class ZimCollectionDisplay : Behaviour
 
     protected override SceneObject Build()
     {
-        _completedInfo = new CompletionInfo(Glyph.Confirm, "UI/Locker/Completed", Theme.Success);
+        _completedInfo = new CompletionInfo(Glyph.Confirm, "UI/Locker/Completed", Theme.Success, "UI/Locker/CompletedNoXp");
         _incompleteInfo = new CompletionInfo(Glyph.Trophy, "UI/Locker/CompleteFor", Theme.Reward);
         UiRect title = Row(
                 _icon = Picture().Sized(40),
@@ -148,15 +149,16 @@ public sealed class ZimCollectionDisplay : Behaviour
         protected override void OnRectResized() => Fit();
     }
 
-    /// <summary>A banner beside the group's title.</summary>
-    public sealed class CompletionInfo(string glyph, string term, Color color)
+    /// <summary>A banner beside the group's title; with a <paramref name="plainTerm"/> it reads that where there is no experience to name.</summary>
+    public sealed class CompletionInfo(string glyph, string term, Color color, string? plainTerm = null)
     {
         private SceneObject _container = null!;
         private Label _xpLabel = null!;
 
         public void SetActive(bool isActive) => _container.SetActive(isActive);
 
-        public void SetXpText(int xp) => _xpLabel.Text = Localization.Get(term).SafeFormat(xp);
+        public void SetXpText(int xp) =>
+            _xpLabel.Text = xp <= 0 && plainTerm is not null ? Localization.Get(plainTerm) : Localization.Get(term).SafeFormat(xp);
 
         public void Show(bool isActive, int xp)
         {

@@ -63,18 +63,7 @@ public sealed partial class ZimDisplay : Behaviour, ISelectableTile
                 _zimModelPreview.SetExpanded(false);
             }
             if (parts is { Blade: { } blade, Ratchet: { } ratchet, Bit: { } bit })
-            {
-                SetZimType(
-                    WhirloStatTypeUtility.GetWhirloType(
-                        blade,
-                        ratchet,
-                        bit,
-                        blade.Attack + ratchet.Attack + bit.Attack,
-                        blade.Defense + ratchet.Defense + bit.Defense,
-                        blade.Stamina + ratchet.Stamina + bit.Stamina
-                    )
-                );
-            }
+                SetZimType(WhirloStatTypeUtility.GetWhirloType(blade, ratchet, bit));
             if (allowRedDotNotification && IsOwned)
             {
                 _newsPowerCoreNotification.Object.SetActive(true);

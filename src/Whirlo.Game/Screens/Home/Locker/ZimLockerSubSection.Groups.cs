@@ -21,6 +21,12 @@ partial class ZimLockerSubSection
         public bool ShowCompleteCollectionData { get; set; }
         public int XpOnCompletion { get; set; }
         public XpAction XpAction { get; set; }
+
+        /// <summary>
+        /// Every top of the set comes with a new player's collection, so nobody completes it by play and its experience is never
+        /// paid; it is only ever shown as complete.
+        /// </summary>
+        public bool IsGiven { get; set; }
     }
 
     /// <summary>The groups of one mode, and the group of collaborations, which only the collection mode shows.</summary>
@@ -83,6 +89,7 @@ partial class ZimLockerSubSection
                 ShowCompleteCollectionData = true,
                 XpOnCompletion = set.GetXpAmountOnCompletion(),
                 XpAction = set.XpActionOnCompletion,
+                IsGiven = set.Zims.Length > 0 && set.Zims.All(Player.GetDefaultWhirloIds().Contains),
             };
             foreach (var top in set.Zims)
             {

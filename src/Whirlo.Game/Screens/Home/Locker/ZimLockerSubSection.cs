@@ -88,7 +88,7 @@ public sealed partial class ZimLockerSubSection : HomeScreenSubSection
             {
                 if (display.IsCompleted)
                 {
-                    display.ShowAsCompleted(list.XpOnCompletion);
+                    display.ShowAsCompleted(list.IsGiven ? 0 : list.XpOnCompletion);
                     jumpsToCompletedSet |= TrySetAsLatestCollection(list.XpAction, display);
                 }
                 else

@@ -52,6 +52,26 @@ public sealed class ComboTagTests : BattleTest
         Assert.True(clearance >= 0.9f * Theme.CardGap, $"the combo's name is {clearance} above its cards' tags");
     }
 
+    [Fact]
+    public void TheOpponentsSmallerCardsStillShowTheirCoresWholeNamesLargeEnoughToRead()
+    {
+        Display.Resize(1920, 1080);
+        var screen = ScreenWithAComboInHand();
+        Hold(OpponentCores, 0, "ThunderFang", "MirrorShell", "FrostGuard");
+        screen.RefreshAugments();
+        Run(0.5f);
+
+        var names = screen.Find("OpponentHand")!.GetAllInChildren<Label>().Where(label => label.Object.Name == "CoreName").ToList();
+        Assert.Equal(["Thunder Fang", "Mirror Shell", "Frost Guard"], names.Select(label => label.Text));
+        foreach (var name in names)
+        {
+            // The words' height on the screen: the size they are set at, times the hand's scale on the way to the screen.
+            var shown = name.FittedFontSize * ((UiRect)name.Object).ScreenRect.Width / name.Rect.Width;
+            Assert.True(shown >= 22, $"\"{name.Text}\" reads {shown} px tall");
+            Assert.False(name.IsOverflowing, $"\"{name.Text}\" is cut");
+        }
+    }
+
     [Theory]
     [InlineData("en", "×1.5")]
     [InlineData("es", "×1,5")]

@@ -7,7 +7,7 @@ partial class LauncherMiniGameScreen
 {
     private const float TrackWidth = 660;
     private const float TrackHeight = 60;
-    private const float OpponentCardScale = 0.62f;
+    private const float OpponentCardScale = BattleScreen.OpponentHandScale;
 
     private SceneObject _startMiniGameButton = null!;
     private SceneObject _chargeUpButton = null!;
@@ -111,6 +111,7 @@ partial class LauncherMiniGameScreen
                         new ChargeDisplay
                         {
                             ActivatedSizeMultiplier = 1.1f,
+                            InSmallHand = side == EPlayerType.Opponent,
                             LevelTerm = "UI/Battle/CoreLevel",
                             MultiplierFormat = "×0.#",
                         }

@@ -1,5 +1,6 @@
 using Whirlo.Game.Progression.Tracks;
 using Whirlo.Game.Screens.Battle.MatchEnd;
+using Whirlo.Game.Screens.Shared.CoreTiles;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Battle;
@@ -108,6 +109,26 @@ public sealed class MatchEndTests : PieceTest
         Run(2);
 
         Assert.Equal(0, scenes.Loads);
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void ACoresLevelUpOverTheMatchsEndStandsClearOfItsVictory(int width, int height)
+    {
+        Display.Resize(width, height);
+        var screen = Open<BattleMatchEndScreen>(new BattleMatchEndScreenViewInfo(true, 0, false, false, EBattleType.QuickBattle));
+        Run(0.5f);
+        var prompt = Open<PowerCoreLevelUpPrompt>(new PowerCoreLevelUpPromptViewInfo(Player.GetPowerCoreById(0)));
+        Run(1);
+
+        // Screen rectangles count upwards: the prompt's box ends below the title's lowest letters.
+        var victory = screen.Object.Find("Victory")!.Get<Label>()!;
+        var shown = (UiRect)victory.Object;
+        var letters = shown.ScreenRect.Center.Y - victory.FittedFontSize * 0.45f * shown.ScreenRect.Width / victory.Rect.Width;
+        var box = ((UiRect)prompt.Find("Dialog")!).ScreenRect;
+        Assert.True(box.YMax < letters, $"The level-up's box reaches {box.YMax}, over the victory's letters down to {letters}");
     }
 
     [Fact]

@@ -41,6 +41,21 @@ public sealed class OnlinePromptTests : PieceTest
         Assert.True(top - bottom >= 0.62f * height, $"The cards reach from {top} down to {bottom} of a page {height} high");
     }
 
+    [Fact]
+    public void TheBattleRoomsCodeBoxSaysHowToGetARoomUntilOneIsMade()
+    {
+        var room = Open<FriendBattleScreen>(new FriendBattleScreenViewInfo());
+        Run(0.5f);
+        var hint = room.Object.Find("NoRoom")!;
+        Assert.Equal(("", true), (room.RoomIdText, hint.ActiveInHierarchy));
+
+        Click(room.Object.Find("CreateRoom"));
+        Run(0.2f);
+        Assert.Matches("^[a-z]{5}$", room.RoomIdText);
+        Assert.False(hint.ActiveInHierarchy);
+        Assert.Equal([$"create {room.RoomIdText}"], _lobby.Calls);
+    }
+
     [Theory]
     [InlineData(false, false, "Your opponent did not come back in time, so the battle is yours.")]
     [InlineData(false, true, "The connection did not come back in time, so the battle counts as a loss.")]

@@ -145,11 +145,19 @@ public sealed class HubTests : PieceTest
         RunUntil(() => hub.GetSubSection(HomeScreen.ESection.Home).IsRevealed);
         var track = hub.Object.GetInChildren<SeasonTrack>()!;
         var before = track.Rect.ScreenRect;
+        var news = ((HomeSubSection)hub.GetSubSection(HomeScreen.ESection.Home)).MarketingSubSection.Rect.ScreenRect;
 
         hub.ToggleGroupNews(false);
         Run(0.2f);
         Assert.False(((HomeSubSection)hub.GetSubSection(HomeScreen.ESection.Home)).MarketingSubSection.Object.ActiveInHierarchy);
         Assert.Equal(before, track.Rect.ScreenRect);
+        // Their place shows a quiet panel of their size, not a hole in the page.
+        var rest = (UiRect)hub.Object.Find("NewsAtRest")!;
+        Assert.True(rest.ActiveInHierarchy);
+        Assert.True(
+            rest.ScreenRect.Width > 0.97f * news.Width && rest.ScreenRect.Height > 0.97f * news.Height,
+            $"{rest.ScreenRect} in {news}"
+        );
         hub.ToggleGroupNews(true);
         Run(0.2f);
         Assert.Equal(before, track.Rect.ScreenRect);

@@ -201,9 +201,10 @@ public sealed class LockerTests : PieceTest
     }
 
     [Theory]
-    [InlineData(1920, 1080)]
-    [InlineData(1440, 1080)]
-    public void FiveTopsInTheStandaloneLockerStandDownItsPageInItsMiddle(int width, int height)
+    [InlineData(1920, 1080, 0.04f)]
+    [InlineData(1280, 720, 0.04f)]
+    [InlineData(1440, 1080, 0.15f)]
+    public void FiveTopsInTheStandaloneLockerStandDownItsPageInItsMiddle(int width, int height, float barestSide)
     {
         Display.Resize(width, height);
         // A new player's four tops and one more.
@@ -221,6 +222,8 @@ public sealed class LockerTests : PieceTest
         );
         Assert.True(lowest - page.Y < page.Height * 0.25f, $"The lowest tile ends at {lowest}, over a bare lower part of {page}");
         Assert.True(MathF.Abs(left - right) < 2, $"The tiles leave {left} on the left and {right} on the right");
+        // On a wide window the page's height stops the tiles growing, so they widen across it rather than leave bare sides.
+        Assert.True(left < barestSide * page.Width, $"The tiles leave {left} bare on each side of a page {page.Width} wide");
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed class AttackSequencePowerCoreDisplay(EPlayerType playerType) : Beh
     public float ChargeDissipateTime { get; init; } = 1;
 
     /// <summary>The card copied into a slot.</summary>
-    public Template<ChargeDisplay> PowerCoreDisplayTemplate { get; init; } = ChargeDisplay.InBattle();
+    public Template<ChargeDisplay> PowerCoreDisplayTemplate { get; init; } =
+        ChargeDisplay.InBattle(inSmallHand: playerType == EPlayerType.Opponent);
 
     public IReadOnlyList<ChargeDisplay> Cards => _powerCoreSlots;
     public bool IsDraining => _draining is { IsDone: false };

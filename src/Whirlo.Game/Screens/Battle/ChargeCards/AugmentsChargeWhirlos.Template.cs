@@ -119,7 +119,7 @@ partial class AugmentsChargeWhirlos
             {
                 PlayerType = side,
                 Slots = slots,
-                Template = ChargeDisplay.InBattle(),
+                Template = ChargeDisplay.InBattle(inSmallHand: side == EPlayerType.Opponent),
             }
         );
 

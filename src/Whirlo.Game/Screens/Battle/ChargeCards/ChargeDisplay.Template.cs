@@ -12,12 +12,13 @@ partial class ChargeDisplay
     private const float EmptyShade = 0.5f;
 
     /// <summary>The card as the battle shows it: stars for the tier, the level beneath and the multiplier as a factor.</summary>
-    public static Template<ChargeDisplay> InBattle(float activatedSizeMultiplier = 1.15f) =>
+    public static Template<ChargeDisplay> InBattle(float activatedSizeMultiplier = 1.15f, bool inSmallHand = false) =>
         Template.Of(() =>
             Template.Make(
                 new ChargeDisplay
                 {
                     ActivatedSizeMultiplier = activatedSizeMultiplier,
+                    InSmallHand = inSmallHand,
                     LevelTerm = "UI/Battle/CoreLevel",
                     MultiplierFormat = "×0.#",
                 }
@@ -97,12 +98,14 @@ partial class ChargeDisplay
             .Gap(2)
             .Aligned(Alignment.Center)
             .Pin(Alignment.Top, 0, 10);
+        // In a small hand the name's two lines and the bar over them sit higher, and the emblem above them is smaller.
+        var (emblem, emblemDrop, barLift) = InSmallHand ? (64f, 39f, 104f) : (110f, 16f, 78f);
         var visual = Area(
                 (_augmentVisuals = Piece<AugmentVisuals>()).Fill(),
                 _chargeParticleTarget = Area().Named("ChargeTarget").Sized(8).Pin(Alignment.Center)
             )
-            .Sized(110)
-            .Pin(Alignment.Center, 0, 16);
+            .Sized(emblem)
+            .Pin(Alignment.Center, 0, emblemDrop);
         _comboHighlight = Area(
                 Plate(Color.Clear, Theme.CornerRadius + 6)
                     .Outlined(Theme.Reward, 4)
@@ -128,18 +131,27 @@ partial class ChargeDisplay
                 _stars,
                 visual,
                 _shade.Fill(),
-                _nameText = Caption()
-                    .TextSize(22)
-                    .Tinted(Theme.QuietText)
-                    .Aligned(Alignment.Center)
-                    .Configure(OneLineFit)
-                    .Pin(Alignment.Bottom, 0, 40),
+                _nameText = InSmallHand
+                    ? Caption()
+                        .TextSize(30)
+                        .Tinted(Theme.QuietText)
+                        .Aligned(Alignment.Bottom)
+                        .Configure(TwoLineFit)
+                        .Named("CoreName")
+                        .Pin(Alignment.Bottom, 0, 38)
+                    : Caption()
+                        .TextSize(22)
+                        .Tinted(Theme.QuietText)
+                        .Aligned(Alignment.Center)
+                        .Configure(OneLineFit)
+                        .Named("CoreName")
+                        .Pin(Alignment.Bottom, 0, 40),
                 _tierLevelText = Figure().TextSize(30).Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, 6),
-                Plate(Theme.Night.WithAlpha(0.7f), 4).Sized(CardWidth - 28, 8).Pin(Alignment.Bottom, 0, 78),
+                Plate(Theme.Night.WithAlpha(0.7f), 4).Sized(CardWidth - 28, 8).Pin(Alignment.Bottom, 0, barLift),
                 (_chargeBar = Plate(Theme.Player, 4).Configure(bar => (bar.FillMode, bar.FillAmount) = (FillMode.FromLeft, 0)))
                     .Glowing(Theme.Text.WithAlpha(0.4f), 8)
                     .Sized(CardWidth - 28, 8)
-                    .Pin(Alignment.Bottom, 0, 78),
+                    .Pin(Alignment.Bottom, 0, barLift),
                 _multiplierFrame,
                 _dissipateVFX,
                 _rim,
@@ -158,5 +170,12 @@ partial class ChargeDisplay
                 TextOverflow.Ellipsis,
                 CardWidth - 12
             );
+
+        // Two words stand one over the other in a narrow card; a longer one shrinks a little before it is cut.
+        static void TwoLineFit(Label label)
+        {
+            (label.Wrap, label.AutoSize, label.MinFontSize, label.Overflow, label.LineHeight) = (true, true, 26, TextOverflow.Ellipsis, 1);
+            label.Rect.Size = new Vector2(CardWidth - 12, 66);
+        }
     }
 }

@@ -23,6 +23,12 @@ public sealed partial class ChargeDisplay : Behaviour
     public float ActivatedAnimationDuration { get; init; } = 0.4f;
     public string MultiplierFormat { get; init; } = "P0";
 
+    /// <summary>
+    /// A card of the opponent's smaller hand: its name takes two lines of larger words and its emblem gives up the room, so that the
+    /// name still reads at the hand's size.
+    /// </summary>
+    public bool InSmallHand { get; init; }
+
     /// <summary>Keeps the multiplier badge hidden.</summary>
     public bool HideValuesFlag { get; set; }
 

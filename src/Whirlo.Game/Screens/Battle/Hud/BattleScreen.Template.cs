@@ -102,7 +102,7 @@ partial class BattleScreen
         var isPlayer = side == EPlayerType.Player;
         var pill = Pill(combo = Subheading().TextSize(24).Tinted(Theme.Ink), Theme.Reward).Named("Combo");
         var cards = Row().Gap(Theme.CardGap).Named("Cards");
-        display = cards.Add(new AugmentLoadoutDisplay { Player = side, Template = ChargeDisplay.InBattle() });
+        display = cards.Add(new AugmentLoadoutDisplay { Player = side, Template = ChargeDisplay.InBattle(inSmallHand: !isPlayer) });
         // The cards of a combo wear a tag above them, which the player's combo clears by a card gap.
         var hand = (isPlayer ? Column(pill, cards) : Column(cards, pill))
             .Gap(isPlayer ? 58 : 10)

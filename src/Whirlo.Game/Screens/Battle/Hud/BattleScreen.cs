@@ -44,7 +44,7 @@ public sealed partial class BattleScreen : View
     public BattleScreenScoreDisplay ScoreDisplay => _turnsDisplay;
 
     /// <summary>The scale of the opponent's hand beside the player's.</summary>
-    public const float OpponentHandScale = 0.62f;
+    public const float OpponentHandScale = 0.8f;
 
     /// <summary>How far below the screen's top edge the opponent's hand begins, clear of the top bar.</summary>
     public const float OpponentHandTop = 186;

@@ -11,7 +11,21 @@ partial class FriendBattleScreen
                     .Aligned(Alignment.Center),
                 (
                     well = Well(
-                            Row(Icon("hash", Theme.Edge, 84), (_roomIdDisplay = NameLabel(96).Tinted(Theme.Player).Named("RoomId")).Flex())
+                            Row(
+                                    Icon("hash", Theme.Edge, 84),
+                                    // Until there is a room, the box says how to get one rather than stand empty.
+                                    Layers(
+                                            (_roomIdDisplay = NameLabel(96).Tinted(Theme.Player).Named("RoomId")).Fill(),
+                                            (
+                                                _noRoomHint = Body("UI/Online/NoRoomYet")
+                                                    .Tinted(Theme.QuietText)
+                                                    .Aligned(Alignment.Left)
+                                                    .Named("NoRoom")
+                                            ).Fill()
+                                        )
+                                        .Flex()
+                                        .FlexHeight()
+                                )
                                 .Gap(20)
                                 .Aligned(Alignment.Center)
                                 .FlexHeight()

@@ -11,6 +11,7 @@ public sealed partial class FriendBattleScreen : View
 {
     private readonly SceneId _gameplayScene = GameScenes.Battle;
     private Label _roomIdDisplay = null!;
+    private Label _noRoomHint = null!;
     private TextField _roomIdInputName = null!;
     private Label _numberOfPlayersInLobby = null!;
     private LobbyLauncher? _subscribed;
@@ -23,7 +24,7 @@ public sealed partial class FriendBattleScreen : View
         if (LobbyLauncher.Instance is not { } lobby)
             return;
         var id = lobby.GetRandomRoomId();
-        _roomIdDisplay.Text = id;
+        ShowRoomId(id);
         lobby.CreateNewRoom(id);
     }
 
@@ -48,7 +49,11 @@ public sealed partial class FriendBattleScreen : View
 
     public override void OnHide() => BackButtonHandler.UnregisterHandler(Back);
 
-    private void ShowRoomId(string id) => _roomIdDisplay.Text = id;
+    private void ShowRoomId(string id)
+    {
+        _roomIdDisplay.Text = id;
+        _noRoomHint.Object.SetActive(string.IsNullOrEmpty(id));
+    }
 
     private void ShowPlayerCount() =>
         _numberOfPlayersInLobby.Text = Localization.Get("UI/Online/UsersInRoom").SafeFormat(LobbyLauncher.Instance?.PlayerCount ?? 0);

@@ -63,8 +63,10 @@ public sealed class HomeSubSection : HomeScreenSubSection
     protected override SceneObject BuildPage() =>
         Row(
                 Column(
-                        // The news keep their place while a prompt puts them away, so that the season's panel under them stays put.
-                        Area(_groupNews = Area((MarketingSubSection = Piece<MarketingSubSection>()).Fill()).Fill()).FlexHeight(),
+                        // The news keep their place while a prompt puts them away, so that the season's panel under them stays put,
+                        // and a quiet panel of their shape stands there meanwhile rather than a hole in the page.
+                        Area(NewsAtRest().Fill(3), _groupNews = Area((MarketingSubSection = Piece<MarketingSubSection>()).Fill()).Fill())
+                            .FlexHeight(),
                         (SeasonTrack = Piece<SeasonTrack>()).Tall(300)
                     )
                     .Flex()
@@ -72,6 +74,12 @@ public sealed class HomeSubSection : HomeScreenSubSection
                 (_featuredZim = Piece<FeaturedTopStand>()).Flex().FlexHeight()
             )
             .Gap(30);
+
+    private static Shape NewsAtRest() =>
+        Plate(Theme.Panel, Theme.CornerRadius)
+            .Outlined(Theme.Edge)
+            .Holding(Halo(Theme.Player.WithAlpha(0.35f)).Fill(40), Icon("newspaper", Theme.Edge, 120).Pin(Alignment.Center))
+            .Named("NewsAtRest");
 
     protected override void OnDestroyed() => BackButtonHandler.UnregisterHandler(TryQuitApp);
 

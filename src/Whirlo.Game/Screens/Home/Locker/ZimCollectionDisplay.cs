@@ -73,10 +73,12 @@ public sealed class ZimCollectionDisplay : Behaviour
     public void ShowAsIncomplete(int xp) => _incompleteInfo.Show(true, xp);
 
     /// <summary>Sizes the tiles at <paramref name="scale"/> times their usual cell, for a page that has the room for larger ones.</summary>
-    public void ScaleTiles(float scale)
+    public void ScaleTiles(float scale) => SizeTiles(ZimDisplay.CellSize * scale);
+
+    /// <summary>Gives each tile the room of <paramref name="cell"/>.</summary>
+    public void SizeTiles(Vector2 cell)
     {
         var grid = Container.Get<GridLayout>()!;
-        var cell = ZimDisplay.CellSize * scale;
         if (grid.CellSize == cell)
             return;
         grid.CellSize = cell;

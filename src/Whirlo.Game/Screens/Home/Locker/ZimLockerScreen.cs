@@ -16,6 +16,9 @@ public sealed class ZimLockerScreen : View
     /// <summary>The largest that tiles grow over their usual size to fill the page.</summary>
     public const float LargestTileScale = 1.6f;
 
+    /// <summary>How much wider than usual a tile may grow when the page's height, not its width, stops it growing.</summary>
+    public const float LargestTileWidening = 1.85f;
+
     private static IUIModule UiModule => GameEngine.Module<IUIModule>();
 
     public void OnHomeClick() => UiModule.ShowView(typeof(HomeScreen), EViewLayer.Main);
@@ -38,8 +41,10 @@ public sealed class ZimLockerScreen : View
     /// Grows the tiles, in as many columns as suits them, until the collection fills the page's width or height, rather than
     /// leaving a short collection one row of small tiles over a bare page. Of the ways to lay them out, it takes the one whose tiles
     /// grow most, but weighs how much of the page's height they fill and how few cells of the grid they leave empty: five tops stand
-    /// three over two down the page rather than in one row over a bare lower half. The group stands in the middle of the page's
-    /// width. A collection too long for the page keeps the usual tiles and scrolls.
+    /// three over two down the page rather than in one row over a bare lower half. When the page's height is what stops them, as on
+    /// a wide window, the tiles widen as well, so that the columns spread over the page rather than stand in a narrow block between
+    /// bare sides. The group stands in the middle of the page's width. A collection too long for the page keeps the usual tiles and
+    /// scrolls.
     /// </summary>
     private void FitTiles()
     {
@@ -49,7 +54,7 @@ public sealed class ZimLockerScreen : View
         if (width <= 0 || height <= 0)
             return;
         var (cell, gap, count) = (ZimDisplay.CellSize, Theme.CardGap, _shown.ZimDisplays.Count);
-        var (best, bestScore, bestColumns) = (0f, float.MinValue, count);
+        var (best, bestScore, bestColumns, widening) = (0f, float.MinValue, count, 1f);
         for (var columns = 1; columns <= count; columns++)
         {
             var rows = (count + columns - 1) / columns;
@@ -59,19 +64,25 @@ public sealed class ZimLockerScreen : View
             var filledDown = MathF.Min(1, (rows * cell.Y * scale + (rows - 1) * gap) / height);
             var score = scale * (0.5f + 0.5f * filledDown) * MathF.Sqrt(count / (float)(rows * columns));
             if (score > bestScore)
-                (best, bestScore, bestColumns) = (scale, score, columns);
+                (best, bestScore, bestColumns, widening) = (
+                    scale,
+                    score,
+                    columns,
+                    down < across && down < LargestTileScale ? across / down : 1
+                );
         }
         var content = _content.Get<ColumnLayout>()!;
         var inset = 0f;
-        if (best < 1)
-            best = 1;
-        else
+        var size = cell;
+        if (best >= 1)
         {
+            widening = MathF.Min(widening, LargestTileWidening);
             best = MathF.Floor(best * 100) / 100;
-            var block = bestColumns * cell.X * best + (bestColumns - 1) * gap;
+            size = new Vector2(cell.X * best * widening, cell.Y * best);
+            var block = bestColumns * size.X + (bestColumns - 1) * gap;
             inset = MathF.Max(0, MathF.Floor((width - block) / 2));
         }
-        _shown.ScaleTiles(best);
+        _shown.SizeTiles(size);
         if (content.Padding.Left == inset && content.Padding.Right == inset)
             return;
         content.Padding = content.Padding with { Left = inset, Right = inset };

@@ -76,7 +76,7 @@ partial class AugmentVisuals
             Plate(color, 3).Slanted().Sized(PipPitch * span - 4, 15).Pin(Alignment.Left, slot * PipPitch);
     }
 
-    private static SceneObject Activation(Color color) =>
+    private SceneObject Activation(Color color) =>
         ParticleView
             .Create(
                 new ParticleSystem
@@ -84,7 +84,7 @@ partial class AugmentVisuals
                     Shape = ParticleShape.Ring,
                     WorldSpace = false,
                     Burst = 1,
-                    Size = Side * 1.7f,
+                    Size = Side * 1.7f * ActivationReach,
                     Lifetime = 0.5f,
                     SizeOverLife = Curve.Linear((0, 0.3f), (0.4f, 0.8f), (1, 1)),
                     StartColor = color,
@@ -96,7 +96,7 @@ partial class AugmentVisuals
                     Burst = 26,
                     Emitter = Emitter.Circle,
                     Radius = Side * 0.35f,
-                    Speed = (260, 620),
+                    Speed = (260 * ActivationReach, 620 * ActivationReach),
                     Size = (8, 15),
                     Lifetime = (0.35f, 0.7f),
                     Stretch = 0.08f,

@@ -25,6 +25,9 @@ public sealed partial class AugmentVisuals : Behaviour
     private Image _powerCoreContainer = null!;
     private SceneObject? _powerCoreActivation;
 
+    /// <summary>How far the burst of a chosen core spreads, as a share of its usual reach: less where words stand close around it.</summary>
+    public float ActivationReach { get; init; } = 1;
+
     public void Initialize(Augment augment, float initialChargeLevel)
     {
         _attackBars.Show(augment.AttackLevel);

@@ -9,13 +9,15 @@ partial class PowerCoreLevelUpPrompt
         var core = Layers(
             (_halo = Halo(Theme.Reward)).Fill(-110),
             Picture(Content.Require<Sprite>("art/cores/rays.svg")).Tinted(Theme.Reward.WithAlpha(0.55f)).Fill(-90).Turning(24),
-            _powerCoreVisual = Piece<AugmentVisuals>()
+            // The burst of the choice rings the emblem without running over the title above it and the name below.
+            _powerCoreVisual = Template.Make(new AugmentVisuals { ActivationReach = 0.62f })
         );
 
         return Dialog(
             Title("UI/CoreLevelUp/Title").Tinted(Theme.Reward),
+            // Short enough to stand clear of the title of the screen under it, such as the victory over a match's end.
             Centered(
-                    Row(_attack.Sized(290, 320), core.Sized(360), _defense.Sized(290, 320)).Gap(56),
+                    Row(_attack.Sized(290, 300), core.Sized(300), _defense.Sized(290, 300)).Gap(56),
                     _coreName = Title().TextSize(44),
                     Pill(_levelReachedText = Subheading(), Theme.Reward),
                     Message("UI/CoreLevelUp/Choose").Tinted(Theme.QuietText)

@@ -26,6 +26,7 @@ public sealed partial class LauncherMiniGameScreen : View
     private bool _displayedChargedVFX;
     private bool _isLaunching;
     private bool _isWaitingForPlayers;
+    private bool _haveTopsFlown;
     private LobbyLauncher? _room;
     private Routine? _waitingNotice;
     private Routine? _autoStartRoutine;
@@ -438,7 +439,7 @@ public sealed partial class LauncherMiniGameScreen : View
         foreach (var bonus in _launchBonus)
             bonus.Stop();
         _launchBonus.Clear();
-        _isLaunching = false;
+        _isLaunching = _haveTopsFlown = false;
         _launchResultContainer.SetActive(false);
         _perfectLaunch.SetActive(false);
         _playerChargingMeter.CurrentCharges = _chargesBeforeLaunch;
@@ -446,6 +447,39 @@ public sealed partial class LauncherMiniGameScreen : View
             peer.UpdateLauncherMiniGameCharge(_playerChargingMeter.CurrentCharges, peer.PlayerNumber);
         if (_launcher is null)
             StartRoutine(LoadZimLauncher());
+    }
+
+    /// <summary>
+    /// An attack of the other device has overtaken this device's round launch, which still waits for the other, is swiped or is
+    /// being played out: the other device launched and charged first. The launch ends here at once, as it did there, before the attack
+    /// plays: the tops fly now if they have not yet, and a first launch begins the match now. Nothing of it comes after the attack,
+    /// neither its bonus, nor its charging, nor a match begun anew over the attack's result.
+    /// </summary>
+    private void EndOvertakenLaunch()
+    {
+        if (!_isForRoundStart)
+            return;
+        Log.Info("An attack of the other player overtook this device's launch");
+        StopAutoStart();
+        _launchRoutine?.Stop();
+        _launchRoutine = null;
+        foreach (var bonus in _launchBonus)
+            bonus.Stop();
+        _launchBonus.Clear();
+        _roundLauncherMiniGame.StopMiniGame();
+        _battleTurnStartBehavior.Object.SetActive(false);
+        _launchResultContainer.SetActive(false);
+        _perfectLaunch.SetActive(false);
+        if (!_haveTopsFlown)
+        {
+            Battle.ToggleLauncherCameraSpeed(true);
+            Battle.LaunchWhirlos();
+            Battle.OrbitManager?.ShowBattle();
+        }
+        _isLaunching = false;
+        OnLauncherMiniSequenceDone();
+        ShowAugments();
+        Battle.EnableTopPanelDisplay();
     }
 
     public void SwitchToRegularMiniGame()
@@ -694,6 +728,7 @@ public sealed partial class LauncherMiniGameScreen : View
         _roundLauncherMiniGame.Object.SetActive(false);
         _battleTurnStartBehavior.Object.SetActive(false);
         Battle.LaunchWhirlos();
+        _haveTopsFlown = true;
         _playerInput.Stop();
         _playerInput.Object.SetActive(false);
         DestroyLauncher();
@@ -753,7 +788,7 @@ public sealed partial class LauncherMiniGameScreen : View
         DestroyLauncher();
         _isPreAugmentCharging = false;
         StopWaiting();
-        _isForRoundStart = false;
+        _isForRoundStart = _haveTopsFlown = false;
         _roundLauncherMiniGame.Object.SetActive(false);
     }
 
@@ -777,6 +812,7 @@ public sealed partial class LauncherMiniGameScreen : View
     /// <summary>Online, an attack that the host accepted is about to play: this view steps aside as for an attack of its own.</summary>
     public void OnNetworkAttack()
     {
+        EndOvertakenLaunch();
         _isAttackOccuring = true;
         StopCharging();
         _currentLauncherState = ELauncherState.AttackSequence;

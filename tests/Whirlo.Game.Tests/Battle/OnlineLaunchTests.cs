@@ -113,9 +113,13 @@ public sealed class OnlineLaunchTests : BattleTest
         // No player input: the automatic start, or the turn's countdown, reports this device ready.
         RunUntil(() => ReadyReports > 0, limitSeconds: 11);
         _mine.Receive(MyName, "RPCReadyForLauncherMiniGame", []);
-        Run(_room.ResponseTimeLimit + 0.5f);
+        Run(1);
+        Assert.Equal("Waiting for your opponent", _screen.WaitingNoticeText);
+        Run(_room.ResponseTimeLimit - 0.5f);
         Assert.Equal(1, notAnswering);
         Assert.True(_screen.IsShowingWaitingNotice);
+        // With no battle notice up to say it, the launch's own line tells how long the game still waits.
+        Assert.Equal($"Your opponent is not answering. Leaving in {(int)_room.SecondsBeforeForcedDisconnect} s", _screen.WaitingNoticeText);
         // A reconnection meanwhile resumes the battle from the phase that it reads here.
         Assert.Equal(isRoundStart ? EMatchState.Launcher : EMatchState.Gameplay, _screen.GetCurrentLauncherState());
 

@@ -13,6 +13,7 @@ public sealed partial class LauncherMiniGameScreen : View
 {
     private const string ChargedTrigger = "Charged";
     private const float WaitingNoticeSeconds = 0.6f;
+    private const string WaitingTerm = "UI/Minigames/WaitingForOpponent";
 
     private BattleManager? _battleManager;
     private SceneObject? _launcher;
@@ -27,6 +28,7 @@ public sealed partial class LauncherMiniGameScreen : View
     private bool _isLaunching;
     private bool _isWaitingForPlayers;
     private bool _haveTopsFlown;
+    private bool _isOtherSilent;
     private LobbyLauncher? _room;
     private Routine? _waitingNotice;
     private Routine? _autoStartRoutine;
@@ -80,6 +82,9 @@ public sealed partial class LauncherMiniGameScreen : View
 
     /// <summary>The notice that the game waits for the other device shows.</summary>
     public bool IsShowingWaitingNotice => _waitForOtherPlayer.ActiveInHierarchy;
+
+    /// <summary>What the notice that the game waits for the other device says.</summary>
+    public string WaitingNoticeText => _waitingText.Text;
 
     /// <summary>The player's charging slider is sweeping.</summary>
     public bool IsCharging => _chargeUpButton.ActiveSelf && _playerInput.ActiveSlider?.Notch.IsMoving == true;
@@ -608,6 +613,8 @@ public sealed partial class LauncherMiniGameScreen : View
     {
         BackButtonHandler.UnregisterHandler(OnBackClick);
         _room?.OnReadyForMiniGame -= OnAllPlayersReadyForMiniGame;
+        _room?.OnResponseTimeLimitReached -= OnOtherSilent;
+        _room?.OnStopResponseTimer -= OnOtherAnswered;
         DestroyLauncher();
     }
 
@@ -633,6 +640,8 @@ public sealed partial class LauncherMiniGameScreen : View
         {
             _room = room;
             room.OnReadyForMiniGame += OnAllPlayersReadyForMiniGame;
+            room.OnResponseTimeLimitReached += OnOtherSilent;
+            room.OnStopResponseTimer += OnOtherAnswered;
             room.ResetAllPlayersReadiness();
         }
         _backButton.SetActive(BattleManager.BattleType != EBattleType.UnlockZim);
@@ -662,19 +671,36 @@ public sealed partial class LauncherMiniGameScreen : View
         if (LobbyLauncher.Instance is not { LocalPlayer: { } local } room)
             return;
         _isWaitingForPlayers = true;
+        _isOtherSilent = false;
         _waitingNotice?.Stop();
         _waitingNotice = StartRoutine(ShowWaitingNotice());
         room.StartResponseTimer();
         local.ReadyForLauncherMiniGame();
     }
 
-    // A ready peer answers within moments; only a longer wait says what the launch is waiting for.
+    // A ready peer answers within moments; only a longer wait says what the launch is waiting for. Once the room's time for an
+    // answer has run out, the line counts down to the moment at which the other player is taken for gone, as the battle's own
+    // notice does; before the first launch that notice is not up yet, and later it says so already.
     private IEnumerator ShowWaitingNotice()
     {
+        _waitingText.Term = WaitingTerm;
         yield return Wait.Seconds(WaitingNoticeSeconds);
-        if (_isWaitingForPlayers)
-            _battleTurnStartBehavior.ToggleWaitForOtherPlayer(true);
+        if (!_isWaitingForPlayers)
+            yield break;
+        _battleTurnStartBehavior.ToggleWaitForOtherPlayer(true);
+        while (_isWaitingForPlayers && _room.OrNull() is { } room)
+        {
+            if (_isOtherSilent && Battle.BattleScreen?.IsWaitingNoticeShown != true)
+                _waitingText.Text = Localization.Get("UI/Battle/OpponentSilent").SafeFormat((int)room.SecondsBeforeForcedDisconnect);
+            else if (_waitingText.Term != WaitingTerm)
+                _waitingText.Term = WaitingTerm;
+            yield return null;
+        }
     }
+
+    private void OnOtherSilent() => _isOtherSilent = true;
+
+    private void OnOtherAnswered() => _isOtherSilent = false;
 
     private void StopWaiting()
     {
@@ -682,6 +708,7 @@ public sealed partial class LauncherMiniGameScreen : View
         _waitingNotice?.Stop();
         _waitingNotice = null;
         _battleTurnStartBehavior.ToggleWaitForOtherPlayer(false);
+        _waitingText.Term = WaitingTerm;
     }
 
     private void BeginTurnCountdown()

@@ -160,7 +160,7 @@ public partial class ChatServer : Behaviour
 
     public void RequestBattle(string userName, int arenaId)
     {
-        RefuseShownRequest();
+        RefuseRequestsInWaiting();
         ClearRequests();
         Log.Info("Requesting battle with " + userName);
         (BattleTarget, WasInvited, TargetRoom, BattleTargetSlot) = (userName, false, NewRoomName(), -1);
@@ -169,7 +169,7 @@ public partial class ChatServer : Behaviour
 
     public void RequestLeagueBattle(string userName, int arenaId, int leagueSlot)
     {
-        RefuseShownRequest();
+        RefuseRequestsInWaiting();
         ClearRequests();
         Log.Info("Requesting league battle with " + userName);
         (BattleTarget, WasInvited, TargetRoom, BattleTargetSlot) = (userName, false, NewRoomName(), leagueSlot);
@@ -408,12 +408,18 @@ public partial class ChatServer : Behaviour
 
     /// <summary>
     /// A friend's challenge that has just begun to show as the player sends a challenge of their own is refused, as it would have been
-    /// had it come a moment later, when the player was already busy. Its prompt goes as soon as it shows: the player's challenge takes
-    /// its place as the target, and the prompt's answers would otherwise fall on that one, a refusal taken for its withdrawal and an
-    /// acceptance joining the player's own room.
+    /// had it come a moment later, when the player was already busy, and so is every challenge that waits behind it. Its prompt goes as
+    /// soon as it shows: the player's challenge takes its place as the target, and the prompt's answers would otherwise fall on that
+    /// one, a refusal taken for its withdrawal and an acceptance joining the player's own room.
     /// </summary>
-    private void RefuseShownRequest()
+    private void RefuseRequestsInWaiting()
     {
+        // Those still waiting behind it would show over the player's own challenge, and take its place as the target.
+        while (_battleRequests.TryDequeue(out var waiting))
+        {
+            Log.Info("Refused a waiting battle request: the player is sending one of their own.");
+            Send(waiting.BattleTarget, _battleReject + waiting.TargetRoom);
+        }
         if (!WasInvited || _shownRequestRoom == "" || TargetRoom != _shownRequestRoom)
             return;
         var room = TargetRoom;

@@ -1,4 +1,5 @@
 using Whirlo.Game.Screens.Home.Hub;
+using Whirlo.Game.Screens.Shared.PartRows;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Home;
@@ -134,6 +135,30 @@ public sealed class TutorialOverlayTests : PieceTest
         Assert.Empty(TextsOf(prompt.Find("TutorialHeader")!));
         Assert.False(prompt.Find("TutorialClose")!.ActiveInHierarchy);
         Assert.True(prompt.Find("TutorialSkip")!.ActiveInHierarchy);
+    }
+
+    // The step that points at a top's stats must not teach fewer of them than the panel beside it shows.
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void TheStepAboutATopsStatsNamesEveryStatItsPanelShows(string language)
+    {
+        Localization.Language = language;
+        try
+        {
+            var body = Localization.Get("UI/Tutorial/ZimDetails_StatsBody");
+            foreach (var bar in new[] { StatBar.Attack(), StatBar.Defense(), StatBar.Stamina(), StatBar.Burst() })
+            {
+                var name = bar.Under(Root)
+                    .GetAllInChildren<Label>()
+                    .Single(label => label.Term?.StartsWith("Stats/", StringComparison.Ordinal) == true);
+                Assert.Contains(name.Text, body, StringComparison.CurrentCultureIgnoreCase);
+            }
+        }
+        finally
+        {
+            Localization.Language = "en";
+        }
     }
 
     [Theory]

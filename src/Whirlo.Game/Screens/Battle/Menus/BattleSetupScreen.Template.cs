@@ -143,6 +143,15 @@ public sealed class WhirloBattleInfoDisplay : Behaviour
 
     public void SetContainerActive(bool active) => _container.SetActive(active);
 
+    /// <summary>The favourite's plate is the quiet one, so its word is light where the underdog's is dark.</summary>
+    private static Shape FavouriteTag()
+    {
+        var word = Subheading("UI/BattleSetup/Favourite");
+        var tag = Pill(word, Theme.Edge);
+        word.Tinted(Theme.Text);
+        return tag;
+    }
+
     protected override SceneObject Build() =>
         Area(
             _container = Column(
@@ -150,7 +159,7 @@ public sealed class WhirloBattleInfoDisplay : Behaviour
                     Row(
                             _whirloLevel = Figure().Tinted(Theme.QuietText),
                             _underdogTag = Pill(Subheading("UI/BattleSetup/Underdog"), Theme.Reward),
-                            _favoritedTag = Pill(Subheading("UI/BattleSetup/Favourite"), Theme.Edge)
+                            _favoritedTag = FavouriteTag()
                         )
                         .Gap(16)
                         .Aligned(Alignment.Center)

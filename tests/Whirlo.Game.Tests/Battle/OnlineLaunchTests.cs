@@ -1,3 +1,5 @@
+using System.Globalization;
+using Newtonsoft.Json;
 using Whirlo.Game.Screens.Battle.OnlineNotices;
 
 namespace Whirlo.Game.Tests.Battle;
@@ -111,9 +113,13 @@ public sealed class OnlineLaunchTests : BattleTest
         // No player input: the automatic start, or the turn's countdown, reports this device ready.
         RunUntil(() => ReadyReports > 0, limitSeconds: 11);
         _mine.Receive(MyName, "RPCReadyForLauncherMiniGame", []);
-        Run(_room.ResponseTimeLimit + 0.5f);
+        Run(1);
+        Assert.Equal("Waiting for your opponent", _screen.WaitingNoticeText);
+        Run(_room.ResponseTimeLimit - 0.5f);
         Assert.Equal(1, notAnswering);
         Assert.True(_screen.IsShowingWaitingNotice);
+        // With no battle notice up to say it, the launch's own line tells how long the game still waits.
+        Assert.Equal($"Your opponent is not answering. Leaving in {(int)_room.SecondsBeforeForcedDisconnect} s", _screen.WaitingNoticeText);
         // A reconnection meanwhile resumes the battle from the phase that it reads here.
         Assert.Equal(isRoundStart ? EMatchState.Launcher : EMatchState.Gameplay, _screen.GetCurrentLauncherState());
 
@@ -203,6 +209,54 @@ public sealed class OnlineLaunchTests : BattleTest
         // The aiming counts in by itself again, and the launch that follows is the round's own.
         RunUntil(() => ReadyReports > 1, limitSeconds: BattleManager.Settings.OnlineAutoStartDelay + 1);
         Assert.Equal(round, Match.Round);
+    }
+
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(3.1f, true)]
+    [InlineData(4.5f, true)]
+    [InlineData(0.5f, false)]
+    [InlineData(3.5f, false)]
+    public void An_attack_that_overtakes_this_devices_launch_ends_it_at_once_and_nothing_of_it_follows(
+        float secondsIntoSwipe,
+        bool isFirstLaunch
+    )
+    {
+        // The host swiped, launched and attacked while this device, behind it, still swipes, or is still playing out its launch.
+        Screens.Open<LauncherMiniGameScreen>();
+        PlayerTop.SetInvisible();
+        OpponentTop.SetInvisible();
+        var gauge = _screen.RoundLauncher;
+        _screen.SetIsForRoundStart(true);
+        _screen.ShowLauncherMiniGame(isForMatchStart: isFirstLaunch);
+        _screen.OnReveal();
+        _screen.OnLauncherReady();
+        gauge.UpdateChargePercent(1);
+        BothReport(peerFirst: true, between: () => { });
+        for (var swiped = 0f; swiped < secondsIntoSwipe; swiped += 0.1f)
+        {
+            gauge.UpdateChargePercent(0.6f);
+            Run(0.1f);
+        }
+        var charges = PlayerCores.CurrentCharges;
+
+        // The attack spins this player's top out: the tops are in the arena for it, and the launch is over here too.
+        Battle.NetworkSetHealth(1, 1, _mine.PlayerNumber, isFromPeer: false);
+        OpponentCores.CurrentCharges = OpponentCores.GetMaxChargeForSlot(0);
+        var attack = JsonConvert.SerializeObject(Attacks.GetAttackSequence(false).Serialize());
+        _theirs.Receive(Peer, "RPCHostSetAttackSequence", [attack, _theirs.PlayerNumber.ToString(CultureInfo.InvariantCulture), "a"]);
+        Assert.True(PlayerTop.IsVisible && OpponentTop.IsVisible);
+        Assert.False(_screen.IsInRoundLaunch);
+        RunUntil(() => !Attacks.IsAttacking, limitSeconds: 20);
+        var score = (Match.PlayerScore, Match.OpponentScore);
+        Assert.True(score.OpponentScore > 0);
+
+        // The rest of the launch never comes: no new match wiping the score, no bonus, no charging, no second report from its countdown.
+        Run(6);
+        Assert.Equal(score, (Match.PlayerScore, Match.OpponentScore));
+        Assert.True(PlayerCores.CurrentCharges <= charges);
+        Assert.NotEqual(ELauncherState.Gameplay, _screen.GetPreciseLauncherState);
+        Assert.Equal(1, ReadyReports);
     }
 
     /// <summary>Both devices' reports reach this one, the other's first or this one's own.</summary>

@@ -192,13 +192,28 @@ public sealed class OnlineMatchTests : BattleTest
 
         Assert.Equal(["ask state", "forfeit"], _room.Local.Calls);
         Assert.Equal([EBattleResultType.PlayerForfeited], LastResults);
+    }
 
-        void StayAway(double seconds)
-        {
-            World.SetPaused(true);
-            TestClock.Advance(TimeSpan.FromSeconds(seconds));
-            World.SetPaused(false);
-        }
+    [Theory]
+    [InlineData(5)]
+    [InlineData(15)]
+    public void Time_away_once_the_match_is_over_changes_nothing_and_says_nothing(double seconds)
+    {
+        // A player who won, then put the game aside on the results, is told nothing of a loss when back, and nothing is sent.
+        PlayMatch(playerWins: true);
+        _room.Local.Calls.Clear();
+        StayAway(seconds);
+        Run(1);
+        Assert.Empty(Screens.Shown<PlayerDisconnectedPromptViewInfo>());
+        Assert.Empty(_room.Local.Calls);
+        Assert.True(Match.PlayerScore > Match.OpponentScore);
+    }
+
+    private void StayAway(double seconds)
+    {
+        World.SetPaused(true);
+        TestClock.Advance(TimeSpan.FromSeconds(seconds));
+        World.SetPaused(false);
     }
 
     [Fact]

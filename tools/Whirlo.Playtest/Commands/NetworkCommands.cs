@@ -33,6 +33,22 @@ internal static class NetworkCommands
         yield break;
     }
 
+    /// <summary>Fault: the game hangs for that many seconds without losing its window's focus, and then goes on, that far behind.</summary>
+    [Command("stall")]
+    private static IEnumerator Stall(Arguments arguments)
+    {
+        var seconds = arguments.Number();
+        PlayedGame.Current.IsStalled = true;
+        try
+        {
+            yield return Steps.Run(seconds);
+        }
+        finally
+        {
+            PlayedGame.Current.IsStalled = false;
+        }
+    }
+
     /// <summary>The minimised window is opened again, and the game goes on from where it stood.</summary>
     [Command("restore")]
     private static IEnumerator Restore(Arguments arguments)

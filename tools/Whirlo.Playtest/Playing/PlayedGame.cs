@@ -105,6 +105,12 @@ public sealed class PlayedGame : IDisposable
         }
     }
 
+    /// <summary>
+    /// The game's main thread hangs, as on a slow device: nothing is stepped and its messages wait while the clock goes on, but unlike
+    /// a minimised window the game is told nothing of it.
+    /// </summary>
+    public bool IsStalled { get; set; }
+
     /// <summary>Draws every so many frames that no command draws; 0 draws only when asked.</summary>
     public int DrawsEvery { get; set; }
 
@@ -167,7 +173,7 @@ public sealed class PlayedGame : IDisposable
         }
         if (movesClock)
             _clock.Advance(TimeSpan.FromSeconds(seconds));
-        if (IsMinimised)
+        if (IsMinimised || IsStalled)
             return;
         if (OnNextDraw is null && DrawsEvery > 0 && Time.FrameCount % DrawsEvery == 0)
             OnNextDraw = Renderer.Draw;

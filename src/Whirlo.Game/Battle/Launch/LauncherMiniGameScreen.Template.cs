@@ -37,6 +37,7 @@ partial class LauncherMiniGameScreen
     private RoundLauncherMiniGame _roundLauncherMiniGame = null!;
     private RoundStartChargeBar _roundStartChargeBar = null!;
     private SceneObject _waitForOtherPlayer = null!;
+    private Label _waitingText = null!;
 
     protected override SceneObject Build()
     {
@@ -328,14 +329,8 @@ partial class LauncherMiniGameScreen
     // stands outside the panel because at a round's launch the panel is not up yet while the game waits for the other one.
     private UiRect WaitingNotice()
     {
-        var notice = Callout(
-                Row(Waiting(56), Subheading("UI/Minigames/WaitingForOpponent").Aligned(Alignment.Center))
-                    .Gap(18)
-                    .Named("WaitingForOpponent"),
-                30,
-                14
-            )
-            .Pin(Alignment.Center, 0, -40);
+        _waitingText = Subheading(WaitingTerm).Aligned(Alignment.Center);
+        var notice = Callout(Row(Waiting(56), _waitingText).Gap(18).Named("WaitingForOpponent"), 30, 14).Pin(Alignment.Center, 0, -40);
         _waitForOtherPlayer = notice.Object;
         _waitForOtherPlayer.SetActive(false);
         return (UiRect)notice.Object;

@@ -13,6 +13,7 @@ public sealed partial class LauncherMiniGameScreen : View
 {
     private const string ChargedTrigger = "Charged";
     private const float WaitingNoticeSeconds = 0.6f;
+    private const string WaitingTerm = "UI/Minigames/WaitingForOpponent";
 
     private BattleManager? _battleManager;
     private SceneObject? _launcher;
@@ -26,6 +27,8 @@ public sealed partial class LauncherMiniGameScreen : View
     private bool _displayedChargedVFX;
     private bool _isLaunching;
     private bool _isWaitingForPlayers;
+    private bool _haveTopsFlown;
+    private bool _isOtherSilent;
     private LobbyLauncher? _room;
     private Routine? _waitingNotice;
     private Routine? _autoStartRoutine;
@@ -79,6 +82,9 @@ public sealed partial class LauncherMiniGameScreen : View
 
     /// <summary>The notice that the game waits for the other device shows.</summary>
     public bool IsShowingWaitingNotice => _waitForOtherPlayer.ActiveInHierarchy;
+
+    /// <summary>What the notice that the game waits for the other device says.</summary>
+    public string WaitingNoticeText => _waitingText.Text;
 
     /// <summary>The player's charging slider is sweeping.</summary>
     public bool IsCharging => _chargeUpButton.ActiveSelf && _playerInput.ActiveSlider?.Notch.IsMoving == true;
@@ -438,7 +444,7 @@ public sealed partial class LauncherMiniGameScreen : View
         foreach (var bonus in _launchBonus)
             bonus.Stop();
         _launchBonus.Clear();
-        _isLaunching = false;
+        _isLaunching = _haveTopsFlown = false;
         _launchResultContainer.SetActive(false);
         _perfectLaunch.SetActive(false);
         _playerChargingMeter.CurrentCharges = _chargesBeforeLaunch;
@@ -446,6 +452,39 @@ public sealed partial class LauncherMiniGameScreen : View
             peer.UpdateLauncherMiniGameCharge(_playerChargingMeter.CurrentCharges, peer.PlayerNumber);
         if (_launcher is null)
             StartRoutine(LoadZimLauncher());
+    }
+
+    /// <summary>
+    /// An attack of the other device has overtaken this device's round launch, which still waits for the other, is swiped or is
+    /// being played out: the other device launched and charged first. The launch ends here at once, as it did there, before the attack
+    /// plays: the tops fly now if they have not yet, and a first launch begins the match now. Nothing of it comes after the attack,
+    /// neither its bonus, nor its charging, nor a match begun anew over the attack's result.
+    /// </summary>
+    private void EndOvertakenLaunch()
+    {
+        if (!_isForRoundStart)
+            return;
+        Log.Info("An attack of the other player overtook this device's launch");
+        StopAutoStart();
+        _launchRoutine?.Stop();
+        _launchRoutine = null;
+        foreach (var bonus in _launchBonus)
+            bonus.Stop();
+        _launchBonus.Clear();
+        _roundLauncherMiniGame.StopMiniGame();
+        _battleTurnStartBehavior.Object.SetActive(false);
+        _launchResultContainer.SetActive(false);
+        _perfectLaunch.SetActive(false);
+        if (!_haveTopsFlown)
+        {
+            Battle.ToggleLauncherCameraSpeed(true);
+            Battle.LaunchWhirlos();
+            Battle.OrbitManager?.ShowBattle();
+        }
+        _isLaunching = false;
+        OnLauncherMiniSequenceDone();
+        ShowAugments();
+        Battle.EnableTopPanelDisplay();
     }
 
     public void SwitchToRegularMiniGame()
@@ -574,6 +613,8 @@ public sealed partial class LauncherMiniGameScreen : View
     {
         BackButtonHandler.UnregisterHandler(OnBackClick);
         _room?.OnReadyForMiniGame -= OnAllPlayersReadyForMiniGame;
+        _room?.OnResponseTimeLimitReached -= OnOtherSilent;
+        _room?.OnStopResponseTimer -= OnOtherAnswered;
         DestroyLauncher();
     }
 
@@ -599,6 +640,8 @@ public sealed partial class LauncherMiniGameScreen : View
         {
             _room = room;
             room.OnReadyForMiniGame += OnAllPlayersReadyForMiniGame;
+            room.OnResponseTimeLimitReached += OnOtherSilent;
+            room.OnStopResponseTimer += OnOtherAnswered;
             room.ResetAllPlayersReadiness();
         }
         _backButton.SetActive(BattleManager.BattleType != EBattleType.UnlockZim);
@@ -628,19 +671,36 @@ public sealed partial class LauncherMiniGameScreen : View
         if (LobbyLauncher.Instance is not { LocalPlayer: { } local } room)
             return;
         _isWaitingForPlayers = true;
+        _isOtherSilent = false;
         _waitingNotice?.Stop();
         _waitingNotice = StartRoutine(ShowWaitingNotice());
         room.StartResponseTimer();
         local.ReadyForLauncherMiniGame();
     }
 
-    // A ready peer answers within moments; only a longer wait says what the launch is waiting for.
+    // A ready peer answers within moments; only a longer wait says what the launch is waiting for. Once the room's time for an
+    // answer has run out, the line counts down to the moment at which the other player is taken for gone, as the battle's own
+    // notice does; before the first launch that notice is not up yet, and later it says so already.
     private IEnumerator ShowWaitingNotice()
     {
+        _waitingText.Term = WaitingTerm;
         yield return Wait.Seconds(WaitingNoticeSeconds);
-        if (_isWaitingForPlayers)
-            _battleTurnStartBehavior.ToggleWaitForOtherPlayer(true);
+        if (!_isWaitingForPlayers)
+            yield break;
+        _battleTurnStartBehavior.ToggleWaitForOtherPlayer(true);
+        while (_isWaitingForPlayers && _room.OrNull() is { } room)
+        {
+            if (_isOtherSilent && Battle.BattleScreen?.IsWaitingNoticeShown != true)
+                _waitingText.Text = Localization.Get("UI/Battle/OpponentSilent").SafeFormat((int)room.SecondsBeforeForcedDisconnect);
+            else if (_waitingText.Term != WaitingTerm)
+                _waitingText.Term = WaitingTerm;
+            yield return null;
+        }
     }
+
+    private void OnOtherSilent() => _isOtherSilent = true;
+
+    private void OnOtherAnswered() => _isOtherSilent = false;
 
     private void StopWaiting()
     {
@@ -648,6 +708,7 @@ public sealed partial class LauncherMiniGameScreen : View
         _waitingNotice?.Stop();
         _waitingNotice = null;
         _battleTurnStartBehavior.ToggleWaitForOtherPlayer(false);
+        _waitingText.Term = WaitingTerm;
     }
 
     private void BeginTurnCountdown()
@@ -694,6 +755,7 @@ public sealed partial class LauncherMiniGameScreen : View
         _roundLauncherMiniGame.Object.SetActive(false);
         _battleTurnStartBehavior.Object.SetActive(false);
         Battle.LaunchWhirlos();
+        _haveTopsFlown = true;
         _playerInput.Stop();
         _playerInput.Object.SetActive(false);
         DestroyLauncher();
@@ -753,7 +815,7 @@ public sealed partial class LauncherMiniGameScreen : View
         DestroyLauncher();
         _isPreAugmentCharging = false;
         StopWaiting();
-        _isForRoundStart = false;
+        _isForRoundStart = _haveTopsFlown = false;
         _roundLauncherMiniGame.Object.SetActive(false);
     }
 
@@ -777,6 +839,7 @@ public sealed partial class LauncherMiniGameScreen : View
     /// <summary>Online, an attack that the host accepted is about to play: this view steps aside as for an attack of its own.</summary>
     public void OnNetworkAttack()
     {
+        EndOvertakenLaunch();
         _isAttackOccuring = true;
         StopCharging();
         _currentLauncherState = ELauncherState.AttackSequence;

@@ -162,7 +162,8 @@ partial class BattleManager
 
         var leftAt = _appMinimizedTimeStamp;
         _appMinimizedTimeStamp = null;
-        if (leftAt is null || LocalPeer is not { } peer)
+        // Once the match is over there is nothing to lose by being away, nor any launch to catch up with: the results stay as they are.
+        if (leftAt is null || LocalPeer is not { } peer || Match.IsMatchOver)
             return;
 
         var secondsAway = (Clock.UtcNow - leftAt.Value).TotalSeconds;

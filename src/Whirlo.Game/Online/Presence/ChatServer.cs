@@ -43,7 +43,10 @@ public partial class ChatServer : Behaviour
     private Routine? _nextRequestWait;
     private Routine? _withdrawal;
 
-    /// <summary>The room of the challenge that the prompt shows, even once the player's own challenge has taken its place.</summary>
+    /// <summary>
+    /// The room of the challenge that the prompt shows until the player answers it, even once the player's own challenge has taken
+    /// its place.
+    /// </summary>
     private string _shownRequestRoom = "";
     private PresenceConnection? _client;
     private string _myName = "";
@@ -157,6 +160,7 @@ public partial class ChatServer : Behaviour
 
     public void RequestBattle(string userName, int arenaId)
     {
+        RefuseRequestsInWaiting();
         ClearRequests();
         Log.Info("Requesting battle with " + userName);
         (BattleTarget, WasInvited, TargetRoom, BattleTargetSlot) = (userName, false, NewRoomName(), -1);
@@ -165,6 +169,7 @@ public partial class ChatServer : Behaviour
 
     public void RequestLeagueBattle(string userName, int arenaId, int leagueSlot)
     {
+        RefuseRequestsInWaiting();
         ClearRequests();
         Log.Info("Requesting league battle with " + userName);
         (BattleTarget, WasInvited, TargetRoom, BattleTargetSlot) = (userName, false, NewRoomName(), leagueSlot);
@@ -184,6 +189,9 @@ public partial class ChatServer : Behaviour
         Send(BattleTarget, _battleReject + TargetRoom);
         ClearRequests();
     }
+
+    /// <summary>The player has accepted or declined the challenge that the prompt shows.</summary>
+    public void OnShownRequestAnswered() => _shownRequestRoom = "";
 
     public void ClearRequests()
     {
@@ -398,6 +406,28 @@ public partial class ChatServer : Behaviour
         CloseWithdrawn(TargetRoom);
     }
 
+    /// <summary>
+    /// A friend's challenge that has just begun to show as the player sends a challenge of their own is refused, as it would have been
+    /// had it come a moment later, when the player was already busy, and so is every challenge that waits behind it. Its prompt goes as
+    /// soon as it shows: the player's challenge takes its place as the target, and the prompt's answers would otherwise fall on that
+    /// one, a refusal taken for its withdrawal and an acceptance joining the player's own room.
+    /// </summary>
+    private void RefuseRequestsInWaiting()
+    {
+        // Those still waiting behind it would show over the player's own challenge, and take its place as the target.
+        while (_battleRequests.TryDequeue(out var waiting))
+        {
+            Log.Info("Refused a waiting battle request: the player is sending one of their own.");
+            Send(waiting.BattleTarget, _battleReject + waiting.TargetRoom);
+        }
+        if (!WasInvited || _shownRequestRoom == "" || TargetRoom != _shownRequestRoom)
+            return;
+        var room = TargetRoom;
+        Log.Info("Refused the battle request on screen: the player is sending one of their own.");
+        RefuseRequest();
+        CloseWithdrawn(room);
+    }
+
     /// <summary>The sender takes back the challenge of that room: it leaves the queue, or its prompt closes unanswered.</summary>
     private void WithdrawRequest(string sender, string refusal)
     {
@@ -438,14 +468,12 @@ public partial class ChatServer : Behaviour
     private void CloseShownRequest(string room)
     {
         var isStillInvited = WasInvited && TargetRoom == room;
-        if (
-            (!isStillInvited && room != _shownRequestRoom)
-            || !UI.IsViewRevealed(typeof(BattleRequestPrompt))
-            || UI.GetView<BattleRequestPrompt>() is not { } prompt
-        )
+        if (!isStillInvited && room != _shownRequestRoom)
+            return;
+        _shownRequestRoom = "";
+        if (!UI.IsViewRevealed(typeof(BattleRequestPrompt)) || UI.GetView<BattleRequestPrompt>() is not { } prompt)
             return;
 
-        _shownRequestRoom = "";
         // The player's own challenge to the sender may have taken the invitation's place as it showed; that challenge stands.
         if (isStillInvited)
             ClearRequests();

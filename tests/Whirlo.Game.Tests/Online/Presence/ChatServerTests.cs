@@ -56,6 +56,35 @@ public sealed class ChatServerTests : ServerTest
     }
 
     [Fact]
+    public async Task Sending_a_challenge_refuses_the_ones_on_screen_and_waiting_so_none_takes_its_place()
+    {
+        var first = Server.NewPlayer(nameNumber: 9);
+        var second = Server.NewPlayer(nameNumber: 11);
+        foreach (var friend in new[] { first, second })
+        {
+            Me.Ask(friend.Name).Ok();
+            friend.Accept(MyName).Ok();
+        }
+        await using var firstSpeaks = await Speak(first);
+        await using var secondSpeaks = await Speak(second);
+        await firstSpeaks.Invoke<bool>("SendPrivate", MyName, $"b{first.Name}#1|0|1.0");
+        RunUntilDelivered(() => _screens.Shown<BattleRequestPromptViewInfo>().Count == 1);
+        await secondSpeaks.Invoke<bool>("SendPrivate", MyName, $"b{second.Name}#2|0|1.0");
+        RunUntilDelivered(() => _chat.QueuedRequests.Count == 1);
+
+        _chat.RequestBattle(first.Name, 0);
+        var ownChallenge = _chat.TargetRoom;
+        Deliver();
+        Assert.Equal($"PrivateMessage {MyName} 0{first.Name}#1", firstSpeaks.Next());
+        Assert.Equal($"PrivateMessage {MyName} b{ownChallenge}|0|1.0", firstSpeaks.Next());
+        Assert.Equal($"PrivateMessage {MyName} 0{second.Name}#2", secondSpeaks.Next());
+        Assert.Empty(_chat.QueuedRequests);
+        _chat.ShowBattleRequestPrompt();
+        Assert.Single(_screens.Shown<BattleRequestPromptViewInfo>());
+        Assert.Equal((first.Name, ownChallenge, false), (_chat.BattleTarget, _chat.TargetRoom, _chat.WasInvited));
+    }
+
+    [Fact]
     public async Task A_refusal_answers_only_the_request_that_it_names_so_a_late_one_leaves_a_new_challenge_standing()
     {
         var friend = Server.NewPlayer(nameNumber: 9);

@@ -1,5 +1,6 @@
 using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Screens.Battle.Matchmaking;
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Battle.OnlineNotices;
 using Whirlo.Game.Screens.Battle.Requests;
 using Whirlo.Game.Tests.Progression.Player;
@@ -252,7 +253,8 @@ public sealed class OnlinePromptTests : PieceTest
     [Fact]
     public void AChallengeTakenBackAsThisPlayerChallengesTheSameFriendLeavesNeitherItsPromptNorItsPlaceInTheQueue()
     {
-        // The friend's challenge shows just as this player sends one of their own to that friend, who then takes theirs back.
+        // The friend's challenge shows just as this player sends one of their own to that friend, who then takes theirs back. The
+        // player's challenge has refused it already, and the prompt is gone whichever comes first.
         Player.Friends.Add(new Friend { UserName = RivalName, State = EFriendState.Friends });
         Chat.OnPrivateMessage(RivalName, "b327683#42#5|0|1.0");
         Run(0.5f);
@@ -263,7 +265,7 @@ public sealed class OnlinePromptTests : PieceTest
         var ownChallenge = Chat.TargetRoom;
         Chat.OnPrivateMessage(RivalName, "0327683#42#5");
         RunUntil(() => !IsOpen<BattleRequestPrompt>(), limitSeconds: 5);
-        Assert.Equal(["next request"], Chat.Calls);
+        Assert.Equal(["refuse 327683#42#5", "next request"], Chat.Calls);
         Assert.Equal((RivalName, ownChallenge, false), (Chat.BattleTarget, Chat.TargetRoom, Chat.WasInvited));
 
         // Once more, with the friend's challenge still waiting behind another prompt: it leaves the queue.
@@ -304,6 +306,60 @@ public sealed class OnlinePromptTests : PieceTest
         Assert.Equal(["next request"], Chat.Calls);
         Assert.Equal(("", ""), (Chat.BattleTarget, Chat.TargetRoom));
         Assert.Empty(_lobby.Calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AChallengeSentWhileTheFriendsOwnChallengeIsOpeningRefusesThatOneAndLeavesItsPromptNothingToAnswer(bool sameFriend)
+    {
+        var friend = new Friend { UserName = RivalName, State = EFriendState.Friends };
+        var other = new Friend { UserName = "131073#7", State = EFriendState.Friends };
+        Player.Friends.AddRange([friend, other]);
+        Chat.OnPrivateMessage(RivalName, "b327683#42#5|0|1.0");
+        Run(0.5f);
+        Chat.Calls.Clear();
+        Chat.ShowQueuedRequest();
+        Step();
+        Assert.True(Views.IsTransitioning(typeof(BattleRequestPrompt)) && !Views.IsViewRevealed(typeof(BattleRequestPrompt)));
+
+        // The player's click on a friend's battle button lands while the prompt is still on its way in.
+        var flow = new BattleMenusFlow(GameScenes.Battle, null, null);
+        flow.BeginFriendBattleFromFriendsList(sameFriend ? friend : other, clickedBattleButton: true);
+        var ownChallenge = Chat.TargetRoom;
+        Assert.Equal(["refuse 327683#42#5"], Chat.Calls);
+
+        // The prompt goes as soon as it shows, so that neither of its answers can fall on the player's own challenge.
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleRequestPrompt)), limitSeconds: 5);
+        RunUntil(() => !IsOpen<BattleRequestPrompt>(), limitSeconds: 5);
+        Assert.Equal(["refuse 327683#42#5", "next request"], Chat.Calls);
+        Assert.Equal(["create " + ownChallenge], _lobby.Calls);
+        Assert.Equal((sameFriend ? RivalName : "131073#7", false), (Chat.BattleTarget, Chat.WasInvited));
+        Assert.True(flow.IsFlowInProgress);
+
+        // The friend's answer to the player's challenge still counts as one.
+        var declined = 0;
+        Chat.BattleRejected += (_, _) => declined++;
+        Chat.OnPrivateMessage(Chat.BattleTarget, "0" + ownChallenge);
+        Assert.Equal(1, declined);
+    }
+
+    [Fact]
+    public void AnAcceptedChallengeIsNotRefusedWhenThePlayerLaterChallengesSomeone()
+    {
+        Player.Friends.Add(new Friend { UserName = RivalName, State = EFriendState.Friends });
+        Chat.OnPrivateMessage(RivalName, "b327683#42#5|0|1.0");
+        Run(0.5f);
+        Chat.ShowQueuedRequest();
+        RunUntil(() => Views.IsViewRevealed(typeof(BattleRequestPrompt)) && !Views.IsTransitioning());
+        Click(Views.GetView<BattleRequestPrompt>()!.Find("AcceptBattle"));
+        RunUntil(() => !IsOpen<BattleRequestPrompt>());
+        Chat.Calls.Clear();
+        _lobby.Calls.Clear();
+
+        // The battle over, the player challenges that friend back: the friend hears the challenge, and no refusal of the old one.
+        Chat.RequestBattle(RivalName, 0);
+        Assert.Empty(Chat.Calls);
     }
 
     [Theory]

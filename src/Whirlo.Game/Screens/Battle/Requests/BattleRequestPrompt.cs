@@ -38,6 +38,7 @@ public sealed partial class BattleRequestPrompt : View
     public void OnAcceptClick()
     {
         StopTimeOut();
+        ChatServer.Instance.OnShownRequestAnswered();
         if (_battleType == EBattleType.BattleLeague)
             _flowHandler?.BeginMyLeagueHeadToHead(isBeingRequested: true, playerName: "");
         else
@@ -49,6 +50,7 @@ public sealed partial class BattleRequestPrompt : View
     public void OnDeclineClick()
     {
         StopTimeOut();
+        ChatServer.Instance.OnShownRequestAnswered();
         ChatServer.Instance.RefuseRequest();
         CloseSelf();
         ChatServer.Instance.ShowBattleRequestPrompt();

@@ -8,14 +8,7 @@ public sealed class Toast : Behaviour
     private const float SidePadding = 30;
     private const float IconSize = 44;
 
-    /// <summary>The room between the middle of the screen and the notice's left edge.</summary>
-    private const float PastTheMiddle = 20;
-
-    /// <summary>The screen in units is never narrower than this: a window taller than 16:9 keeps its width and grows in height.</summary>
-    private const float NarrowestScreen = 1920;
-
     private static Toast? _current;
-    private float _across;
 
     private Label _text = null!;
     private Image _icon = null!;
@@ -36,7 +29,7 @@ public sealed class Toast : Behaviour
         var life = new Clip(Seconds)
             .During(0, 0.25f)
             .Fade(group, 0, 1)
-            .Float(drop => _box.Rect.AnchoredPosition = new Vector2(_across, drop), 0, -44, Ease.OutBack)
+            .Slide(_box, default, new Vector2(0, -44), Ease.OutBack)
             .During(Seconds - 0.3f, Seconds)
             .Fade(group, 1, 0)
             .Event(Seconds, () => Object.Destroy());
@@ -51,11 +44,7 @@ public sealed class Toast : Behaviour
         _current._text.Text = text;
         // As wide as a short notice needs, so that it hides little of the title bar; a long one wraps.
         var textWidth = _current._text.Measure(Axis.Horizontal).Preferred;
-        var width = MathF.Min(MaxWidth, 2 * SidePadding + IconSize + Theme.CardGap + textWidth);
-        _current._box.Wide(width);
-        // A screen's title stands at the left of its bar, after the way back, so the notice begins right of the middle, where a long
-        // title does not reach; a wide notice comes back left only as far as it must to keep inside the screen's margin.
-        _current._across = MathF.Min(width / 2 + PastTheMiddle, NarrowestScreen / 2 - Theme.ScreenMargin - width / 2);
+        _current._box.Wide(MathF.Min(MaxWidth, 2 * SidePadding + IconSize + Theme.CardGap + textWidth));
         _current._icon.Tinted(color).Sprite = Sprite.Glyph(glyph);
         _current._box.Outlined(color);
         Audio.Play(sound);

@@ -168,27 +168,6 @@ public sealed class KitWidgetTests : GameTest
         static Vector2 NoticeBox() => ((UiRect)Scenes.FindAll<Toast>().Single().Object.Children[0]).Size;
     }
 
-    [Theory]
-    [InlineData(1920, 1080, "You joined the event. Good luck!")]
-    [InlineData(1024, 768, "You joined the event. Good luck!")]
-    [InlineData(1920, 1080, "A long notice that needs more than one line to say it all, and then some more words besides.")]
-    public void ANoticeStandsClearOfALongTitleAndInsideTheScreen(int width, int height, string notice)
-    {
-        Display.Resize(width, height);
-        var root = Area().With(new Canvas());
-        root.Spawn();
-        var title = Title().Saying("Triple Elimination");
-        Screen(title, () => { }, Area()).Under(root);
-        Toast.Show(notice);
-        Run(0.5f);
-
-        var box = ((UiRect)Scenes.FindAll<Toast>().Single().Object.Children[0]).ScreenRect;
-        var words = ((UiRect)title.Object).ScreenRect;
-        var wordsEnd = words.X + title.Measure(Axis.Horizontal).Preferred * words.Width / title.Rect.Width;
-        Assert.True(box.X > wordsEnd, $"the notice {box} begins left of the title's end at {wordsEnd}");
-        Assert.InRange(box.XMax, 0, width);
-    }
-
     private void Send(params ReadOnlySpan<InputEvent> inputs)
     {
         foreach (var input in inputs)

@@ -73,6 +73,35 @@ public sealed class ComboTagTests : BattleTest
     }
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheTailsOfAnOpponentsCoreNameKeepClearOfItsLevelOnALitCard(int width, int height)
+    {
+        Display.Resize(width, height);
+        var screen = ScreenWithAComboInHand();
+        // Names whose lower line has a tail below the line: the g of Fang, the y of Ray.
+        Hold(OpponentCores, 0, "ThunderFang", "PrismRay", "FrostGuard");
+        screen.RefreshAugments();
+        foreach (var card in screen.Find("OpponentHand")!.GetAllInChildren<ChargeDisplay>())
+            card.SetComboHighlightActive(true, isFull: true);
+        Run(0.5f);
+
+        foreach (var card in screen.Find("OpponentHand")!.GetAllInChildren<ChargeDisplay>())
+        {
+            var labels = card.Rect.GetAllInChildren<Label>().ToList();
+            var name = labels.Single(label => label.Object.Name == "CoreName");
+            var level = labels.Single(label => label.Text.StartsWith("LV", StringComparison.Ordinal));
+            var scale = ((UiRect)name.Object).ScreenRect.Width / name.Rect.Width;
+            // A tail hangs about a quarter of the words' size below the name's last line, and the lit card edges both in dark: the
+            // name's box ends that far above the level's, whose own top is the room its dark edge takes.
+            var tail = 0.25f * name.FittedFontSize * scale;
+            var gap = ((UiRect)name.Object).ScreenRect.Y - ((UiRect)level.Object).ScreenRect.YMax;
+            Assert.True(gap >= tail, $"\"{name.Text}\" ends {gap} px above its level, which its tails need {tail} px of");
+        }
+    }
+
+    [Theory]
     [InlineData("en", "×1.5")]
     [InlineData("es", "×1,5")]
     public void ACardsMultiplierHasTheDecimalMarkOfTheGamesLanguage(string language, string shown)

@@ -117,7 +117,7 @@ public sealed class MinigameTests : BattleTest
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
-    public void A_later_rounds_launch_gauge_stands_clear_of_the_players_cards_and_the_first_launchs_in_the_middle(int width, int height)
+    public void The_launch_gauge_stands_in_one_place_every_round_clear_of_the_players_cards(int width, int height)
     {
         Display.Resize(width, height);
         Hold(PlayerCores, 0, "Strike", "FlameRush", "ThunderFang");
@@ -135,12 +135,14 @@ public sealed class MinigameTests : BattleTest
         screen.ShowLauncherMiniGame(isForMatchStart: true);
         screen.OnLauncherReady();
         Run(0.2f);
-        Assert.Equal(width / 2f, gauge.ScreenRect.Center.X, tolerance: 1);
+        var first = gauge.ScreenRect;
 
         screen.SetIsForRoundStart(true);
         screen.ShowLauncherMiniGame(isForMatchStart: false);
         screen.OnLauncherReady();
         Run(0.2f);
+        // A swipe begun where the first round's pad stood lands on the pad of every later round.
+        Assert.Equal(first, gauge.ScreenRect);
         var clearance = gauge.ScreenRect.X - cards.Max(card => card.XMax);
         Assert.True(clearance > 0, $"the gauge's left edge is {clearance} right of the last card's");
         Assert.True(gauge.ScreenRect.XMax < width, "the gauge runs off the window");

@@ -9,6 +9,9 @@ partial class LauncherMiniGameScreen
     private const float TrackHeight = 60;
     private const float OpponentCardScale = BattleScreen.OpponentHandScale;
 
+    /// <summary>How far right of the middle the launch panel stands, clear of the player's cards.</summary>
+    private const float ClearOfTheCards = 140;
+
     private SceneObject _startMiniGameButton = null!;
     private SceneObject _chargeUpButton = null!;
     private SceneObject _placeLauncherContent = null!;
@@ -294,30 +297,11 @@ partial class LauncherMiniGameScreen
             .Wide(300)
             .Pin(Alignment.Bottom, 0, -120)
             .Inactive();
-        var holder = ((UiRect)_roundLauncherMiniGame.Object).Holding(bonus, _startRoundMiniGameButton);
-        holder.Add(new BesideTheCards { FirstLaunch = bonus });
         _roundLauncherMiniGame.Object.SetActive(false);
-        return holder.Pin(Alignment.Bottom, 0, 36);
-    }
-
-    /// <summary>
-    /// The match's first launch, the one with the bonus bar, comes before the player's cards show, and stands in the middle; every
-    /// later launch shows the cards in the bottom left corner, and its gauge steps right to stand clear of them rather than over the
-    /// last one.
-    /// </summary>
-    private sealed class BesideTheCards : Behaviour
-    {
-        /// <summary>The gauge's left edge at the middle is 430 in; the three cards and the gap after them reach 570.</summary>
-        private const float ClearOfTheCards = 140;
-
-        public required SceneObject FirstLaunch { get; init; }
-
-        protected override void Update()
-        {
-            var x = FirstLaunch.ActiveSelf ? 0 : ClearOfTheCards;
-            if (Rect.AnchoredPosition.X != x)
-                Rect.AnchoredPosition = new Vector2(x, Rect.AnchoredPosition.Y);
-        }
+        // Every later launch shows the player's cards in the bottom left corner, so the panel stands right of the middle by enough to
+        // clear them: the gauge's left edge at the middle is 430 in, and the three cards and the gap after them reach 570. The first
+        // launch, before the cards show, stands there too, so that the swipe pad is where the hand learnt it in every round.
+        return ((UiRect)_roundLauncherMiniGame.Object).Holding(bonus, _startRoundMiniGameButton).Pin(Alignment.Bottom, ClearOfTheCards, 36);
     }
 
     private UiRect AimPanel()

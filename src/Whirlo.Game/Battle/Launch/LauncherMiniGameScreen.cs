@@ -688,12 +688,20 @@ public sealed partial class LauncherMiniGameScreen : View
         if (!_isWaitingForPlayers)
             yield break;
         _battleTurnStartBehavior.ToggleWaitForOtherPlayer(true);
+        // The count is written anew only when its second changes, not on every frame of the wait.
+        var shownSeconds = -1;
         while (_isWaitingForPlayers && _room.OrNull() is { } room)
         {
             if (_isOtherSilent && Battle.BattleScreen?.IsWaitingNoticeShown != true)
-                _waitingText.Text = Localization.Get("UI/Battle/OpponentSilent").SafeFormat((int)room.SecondsBeforeForcedDisconnect);
+            {
+                if ((int)room.SecondsBeforeForcedDisconnect is var seconds && seconds != shownSeconds)
+                    _waitingText.Text = Localization.Get("UI/Battle/OpponentSilent").SafeFormat(shownSeconds = seconds);
+            }
             else if (_waitingText.Term != WaitingTerm)
+            {
                 _waitingText.Term = WaitingTerm;
+                shownSeconds = -1;
+            }
             yield return null;
         }
     }

@@ -19,8 +19,13 @@ partial class Ui
         Tappable(QuietFace(ButtonContent(term, glyph, Theme.Text, Theme.Player)), onClick).Named("SecondaryButton").Snug();
 
     /// <summary>A square button. Its object is named after the glyph; give it a better name where a journey clicks it.</summary>
-    public static UButton IconButton(string glyph, Action? onClick = null, float size = 84) =>
+    public static UButton IconButton(string glyph, Action? onClick = null, float size = IconButtonSize) =>
         Tappable(QuietFace(Layers(Icon(glyph, size: size / 2))), onClick).Named(glyph).Sized(size * 1.08f, size);
+
+    private const float IconButtonSize = 84;
+
+    /// <summary>The width of an icon button of the usual size: a little wider than tall, for its slant.</summary>
+    public const float IconButtonWidth = IconButtonSize * 1.08f;
 
     /// <summary>An icon button that may be clicked in quick succession.</summary>
     public static UButton ArrowButton(string glyph, Action? onClick = null, float size = 84) =>

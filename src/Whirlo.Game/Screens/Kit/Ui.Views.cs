@@ -25,7 +25,7 @@ partial class Ui
     ) =>
         BareScreen(
             Column(
-                    TitleBar(onBack is null ? null : BackButton(onBack), title, corner),
+                    TitleBar(onBack is null ? null : BackButton(onBack), title, corner, corner is null ? null : SettingsPlace()),
                     body.Flex().FlexHeight(),
                     buttons is null ? null : Row(buttons).Named("Buttons").Aligned(Alignment.Right).Tall(Theme.ButtonHeight)
                 )
@@ -39,6 +39,12 @@ partial class Ui
     /// </summary>
     public static UiRect TitleBar(SceneObject? back, Label title, params SceneObject?[] corner) =>
         Row([back, title.Flex(), .. corner]).Named("TitleBar").Gap(30).Tall(96);
+
+    /// <summary>
+    /// The room that a screen's corner leaves at the bar's right end, where the hub keeps its settings button: the tutorial's way out
+    /// stands there over every screen it visits, and would hide the end of what the corner holds.
+    /// </summary>
+    private static SceneObject SettingsPlace() => Area().Named("SettingsPlace").Wide(IconButtonWidth);
 
     /// <summary>A full screen on the night backdrop, with layers that are all the caller's.</summary>
     public static UiRect BareScreen(params SceneObject?[] layers)

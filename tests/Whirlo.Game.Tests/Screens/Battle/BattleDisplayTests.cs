@@ -115,6 +115,12 @@ public sealed class BattleDisplayTests : PieceTest
         Assert.True(screen.IsWaitingNoticeShown);
         var left = lobby.ForceDisconnectTimeLimit - lobby.ResponseTimeLimit - 0.2f;
         Assert.Equal($"Your opponent is not answering. Leaving in {(int)left} s", screen.WaitingNoticeText);
+        // The count goes down a second a second, written once for each: written on every frame it allocated some 46 KB here.
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        Run(1);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Assert.Equal($"Your opponent is not answering. Leaving in {(int)left - 1} s", screen.WaitingNoticeText);
+        Assert.True(bytes < 25_000, $"A second of the notice allocated {bytes} bytes");
 
         lobby.StopResponseTimer();
         Assert.False(screen.IsWaitingNoticeShown);

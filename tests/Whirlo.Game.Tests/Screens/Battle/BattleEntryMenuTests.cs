@@ -1,3 +1,4 @@
+using Whirlo.Framework.UI.Buttons;
 using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Tests.Screens.Shared;
 
@@ -39,6 +40,29 @@ public sealed class BattleEntryMenuTests : PieceTest
 
         foreach (var card in new[] { "QuickBattle", "League" })
             Assert.True(Share(card) >= 0.95f * wide, $"{card} takes {Share(card)} of a 4:3 window's height, {wide} of a 16:9 one's");
+    }
+
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1920, 1440)]
+    public void TheQuickBattleWindowEndsUnderItsCardsWithNoWiderBandThanBesideThem(int width, int height)
+    {
+        Display.Resize(width, height);
+        var prompt = Open<QuickBattleSelectionPrompt>();
+        prompt.OnNetworkStateChanged(eNetworkState.ONLINE);
+        Run(1);
+
+        var dialog = ((UiRect)prompt.Find("Dialog")!).ScreenRect;
+        var cards = prompt
+            .GetAllInChildren<Label>()
+            .Where(label => label.Term is "UI/BattleMenus/Exhibition" or "UI/BattleMenus/RandomOpponent")
+            .Select(label => ((UiRect)label.Object.GetInParent<UButton>()!.Object).ScreenRect)
+            .ToList();
+        Assert.Equal(2, cards.Count);
+        // Screen rectangles count upwards: the band under the cards is their foot's height above the window's.
+        var below = cards.Min(card => card.Y) - dialog.Y;
+        var beside = Math.Min(cards.Min(card => card.X) - dialog.X, dialog.XMax - cards.Max(card => card.XMax));
+        Assert.True(below <= beside + 1, $"the window runs {below} px below its cards and {beside} px beside them");
     }
 
     [Theory]

@@ -43,7 +43,7 @@ public sealed class OnlinePromptTests : PieceTest
     }
 
     [Fact]
-    public void TheBattleRoomsCodeBoxSaysHowToGetARoomUntilOneIsMade()
+    public void TheBattleRoomsCodeBoxSaysHowToGetARoomWhileThePlayerIsInNone()
     {
         var room = Open<FriendBattleScreen>(new FriendBattleScreenViewInfo());
         Run(0.5f);
@@ -55,6 +55,13 @@ public sealed class OnlinePromptTests : PieceTest
         Assert.Matches("^[a-z]{5}$", room.RoomIdText);
         Assert.False(hint.ActiveInHierarchy);
         Assert.Equal([$"create {room.RoomIdText}"], _lobby.Calls);
+
+        // Out of that room the box names it no longer; in one joined by its id it no longer says there is none.
+        Click(room.Object.Find("LeaveRoom"));
+        Run(0.2f);
+        Assert.Equal(("", true), (room.RoomIdText, hint.ActiveInHierarchy));
+        _lobby.OnJoinRoomSuccess?.Invoke();
+        Assert.False(hint.ActiveInHierarchy);
     }
 
     [Theory]

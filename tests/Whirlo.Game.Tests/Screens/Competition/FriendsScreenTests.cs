@@ -293,4 +293,23 @@ public sealed class FriendsScreenTests : PieceTest
         RunUntil(() => !Views.IsViewLoaded(typeof(FriendInvitePrompt)), 3);
         Assert.Equal(EFriendState.IncomingRequest, request.State);
     }
+
+    [Fact]
+    public void TheRequestsCountdownsTickEachSecondWithoutAllocatingOnEveryFrame()
+    {
+        foreach (var suffix in new[] { 11, 12, 13 })
+            AddFriend(2, 3, suffix, EFriendState.IncomingRequest);
+        var list = Open<FriendSelectionPrompt>().FriendsList;
+        Run(0.5f);
+        var countdown = list.PendingDisplays[0].Object.GetAllInChildren<Label>().Single(label => label.Text.StartsWith("Ends in"));
+        var before = countdown.Text;
+
+        // A second's frames rewrite each line once: three rows formatting theirs on every frame allocated some 170 KB here.
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        Run(1);
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.NotEqual(before, countdown.Text);
+        Assert.True(bytes < 24_000, $"A second on the friends page allocated {bytes} bytes");
+    }
 }

@@ -68,6 +68,44 @@ public sealed class TutorialStagesTests : PieceTest
         Assert.Equal(EFtuePromptStep.Augments_Intro, Prompt.CurrentStep?.StepId);
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheTutorialsWayOutCoversNothingInTheTitleBarsOfTheScreensItVisits(int width, int height)
+    {
+        Display.Resize(width, height);
+        var hub = StartLockerStageOnTheHub();
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.ZimLocker_Scan);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntil(() => Prompt.IsClickAreaActive);
+        Click(Prompt.Find("TapTarget"));
+        RunUntilStep(EFtuePromptStep.ZimDetails_Stats);
+        AssertClearOfTheTitleBar(Views.GetView<ZimDetailsScreen>()!);
+
+        Click(Prompt.Find("TutorialNext"));
+        RunUntilStep(EFtuePromptStep.ZimDetails_Modify);
+        Click(Prompt.Find("TutorialNext"));
+        RunUntil(() => Prompt.IsClickAreaActive);
+        Click(Prompt.Find("TapTarget"));
+        RunUntilStep(EFtuePromptStep.Augments_Intro);
+        AssertClearOfTheTitleBar(Views.GetView<AugmentLoadoutScreen>()!);
+        Assert.NotNull(hub);
+
+        void AssertClearOfTheTitleBar(View screen)
+        {
+            var close = ((UiRect)Prompt.Find("TutorialClose")!).ScreenRect;
+            // What the bar draws: its words, icons and plates, each of them whole.
+            var covered = screen
+                .Find("TitleBar")!
+                .SelfAndDescendants()
+                .OfType<UiRect>()
+                .Where(part => part.ActiveInHierarchy && part.Get<Graphic>() is { IsVisible: true } && part.ScreenRect.Overlaps(close))
+                .Select(part => part.Name);
+            Assert.Empty(covered);
+        }
+    }
+
     [Fact]
     public void TheBackKeyLeavesThePlayerOnTheScreenAStepPointsAtAndAnswersTheQuestionToLeaveWithStay()
     {

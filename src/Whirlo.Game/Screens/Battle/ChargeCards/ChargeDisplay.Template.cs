@@ -98,8 +98,9 @@ partial class ChargeDisplay
             .Gap(2)
             .Aligned(Alignment.Center)
             .Pin(Alignment.Top, 0, 10);
-        // In a small hand the name's two lines and the bar over them sit higher, and the emblem above them is smaller.
-        var (emblem, emblemDrop, barLift) = InSmallHand ? (64f, 39f, 104f) : (110f, 16f, 78f);
+        // In a small hand the name's two lines and the bar over them sit higher, and the emblem above them is smaller, so that the
+        // tails of the name's lower line (a g, a y) keep clear of the level under it.
+        var (emblem, emblemDrop, barLift) = InSmallHand ? (56f, 43f, 114f) : (110f, 16f, 78f);
         var visual = Area(
                 (_augmentVisuals = Piece<AugmentVisuals>()).Fill(),
                 _chargeParticleTarget = Area().Named("ChargeTarget").Sized(8).Pin(Alignment.Center)
@@ -138,7 +139,7 @@ partial class ChargeDisplay
                         .Aligned(Alignment.Bottom)
                         .Configure(TwoLineFit)
                         .Named("CoreName")
-                        .Pin(Alignment.Bottom, 0, 38)
+                        .Pin(Alignment.Bottom, 0, 50)
                     : Caption()
                         .TextSize(22)
                         .Tinted(Theme.QuietText)
@@ -146,7 +147,7 @@ partial class ChargeDisplay
                         .Configure(OneLineFit)
                         .Named("CoreName")
                         .Pin(Alignment.Bottom, 0, 40),
-                _tierLevelText = Figure().TextSize(30).Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, 6),
+                _tierLevelText = Figure().TextSize(30).Aligned(Alignment.Center).Pin(Alignment.Bottom, 0, InSmallHand ? 3 : 6),
                 Plate(Theme.Night.WithAlpha(0.7f), 4).Sized(CardWidth - 28, 8).Pin(Alignment.Bottom, 0, barLift),
                 (_chargeBar = Plate(Theme.Player, 4).Configure(bar => (bar.FillMode, bar.FillAmount) = (FillMode.FromLeft, 0)))
                     .Glowing(Theme.Text.WithAlpha(0.4f), 8)

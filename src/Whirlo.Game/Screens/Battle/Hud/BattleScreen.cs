@@ -466,10 +466,12 @@ public sealed partial class BattleScreen : View
 
     private IEnumerator Countdown(float seconds)
     {
-        var end = Time.Now + seconds;
+        var (end, shown) = (Time.Now + seconds, -1);
+        // The count is written anew only when its second changes, not on every frame of the wait.
         while (Time.Now < end)
         {
-            _disconnectFromMatchText.Text = Localization.Get("UI/Battle/OpponentSilent").SafeFormat((int)(end - Time.Now));
+            if ((int)(end - Time.Now) is var left && left != shown)
+                _disconnectFromMatchText.Text = Localization.Get("UI/Battle/OpponentSilent").SafeFormat(shown = left);
             yield return null;
         }
     }

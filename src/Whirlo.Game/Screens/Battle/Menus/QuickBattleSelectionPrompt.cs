@@ -128,7 +128,8 @@ public sealed partial class QuickBattleSelectionPrompt : View
             Theme.Opponent,
             OnRandomOpponentClick
         );
-        _offlineBlocker = Pill(Subheading("UI/BattleMenus/Offline"), Theme.Locked).Inactive();
+        // The note takes its line under the cards only while it shows, so that online the window ends under the cards.
+        _offlineBlocker = Centered(Pill(Subheading("UI/BattleMenus/Offline"), Theme.Locked)).Tall(44).Inactive();
         var exhibition = BattleModeCard.Make(
             "UI/BattleMenus/Exhibition",
             "UI/BattleMenus/ExhibitionHint",
@@ -138,11 +139,7 @@ public sealed partial class QuickBattleSelectionPrompt : View
         );
         return Dialog(
             "UI/BattleMenus/QuickBattle",
-            Column(
-                    Row(exhibition.Wide(400), _friendButton.Wide(400), _randomButton.Wide(400)).Gap(Theme.CardGap),
-                    Centered(_offlineBlocker).Tall(44)
-                )
-                .Gap(10),
+            Column(Row(exhibition.Wide(400), _friendButton.Wide(400), _randomButton.Wide(400)).Gap(Theme.CardGap), _offlineBlocker).Gap(10),
             onClose: OnCloseClick,
             width: 1400
         );

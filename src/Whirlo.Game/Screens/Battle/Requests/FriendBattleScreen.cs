@@ -34,7 +34,12 @@ public sealed partial class FriendBattleScreen : View
         LobbyLauncher.Instance?.JoinRoom(_roomIdInputName.Text);
     }
 
-    public void OnLeaveRoomClick() => LobbyLauncher.Instance?.LeaveRoom();
+    /// <summary>Once out of the room the box no longer names it, and says again how to get one.</summary>
+    public void OnLeaveRoomClick()
+    {
+        LobbyLauncher.Instance?.LeaveRoom();
+        ShowRoomId("");
+    }
 
     public void OnStartGameClick() => GameEngine.Module<ISceneModule>().LoadSceneAsync(_gameplayScene);
 
@@ -55,6 +60,16 @@ public sealed partial class FriendBattleScreen : View
         _noRoomHint.Object.SetActive(string.IsNullOrEmpty(id));
     }
 
+    /// <summary>In a room, whether made here or joined by its id, the box names the room that the player is in.</summary>
+    private void OnJoined()
+    {
+        if (LobbyLauncher.Instance is { CurrentRoomName: { Length: > 0 } room })
+            ShowRoomId(room);
+        else
+            _noRoomHint.Object.SetActive(false);
+        ShowPlayerCount();
+    }
+
     private void ShowPlayerCount() =>
         _numberOfPlayersInLobby.Text = Localization.Get("UI/Online/UsersInRoom").SafeFormat(LobbyLauncher.Instance?.PlayerCount ?? 0);
 
@@ -71,7 +86,7 @@ public sealed partial class FriendBattleScreen : View
         lobby.OnConnectToMaster += ShowRoomId;
         lobby.OnPlayerEnterRoom += ShowPlayerCount;
         lobby.OnPlayerExitRoom += ShowPlayerCount;
-        lobby.OnJoinRoomSuccess += ShowPlayerCount;
+        lobby.OnJoinRoomSuccess += OnJoined;
         lobby.OnJoinRoomFail += OnJoinFailed;
     }
 
@@ -82,7 +97,7 @@ public sealed partial class FriendBattleScreen : View
         lobby.OnConnectToMaster -= ShowRoomId;
         lobby.OnPlayerEnterRoom -= ShowPlayerCount;
         lobby.OnPlayerExitRoom -= ShowPlayerCount;
-        lobby.OnJoinRoomSuccess -= ShowPlayerCount;
+        lobby.OnJoinRoomSuccess -= OnJoined;
         lobby.OnJoinRoomFail -= OnJoinFailed;
     }
 }

@@ -43,6 +43,7 @@ public sealed partial class FriendDisplay : Behaviour
     private bool _showBattleButton = true;
     private bool _updateTimeRemaining;
     private DateTime? _expirationTime;
+    private long _shownSecondsLeft = -1;
     private bool _expirationRequestSent;
     private Func<Friend, EFriendStatus>? _getStatusFallback;
 
@@ -109,6 +110,7 @@ public sealed partial class FriendDisplay : Behaviour
         {
             _expirationTime = expiry;
             _updateTimeRemaining = true;
+            _shownSecondsLeft = -1;
             CheckExpirationTime();
         }
 
@@ -243,6 +245,16 @@ public sealed partial class FriendDisplay : Behaviour
         var left = expiry - Clock.UtcNow;
         if (left < TimeSpan.Zero)
             left = TimeSpan.Zero;
+        // The line reads in whole seconds: it is written anew only when its second changes, not on every frame.
+        var seconds = (long)left.TotalSeconds;
+        if (seconds != _shownSecondsLeft)
+            ShowTimeRemaining(_shownSecondsLeft = seconds);
+        CheckExpirationTime();
+    }
+
+    private void ShowTimeRemaining(long seconds)
+    {
+        var left = TimeSpan.FromSeconds(seconds);
         _timeRemainingText.Text = _timeRemainingString
             .ToString()
             .SafeFormat(
@@ -250,7 +262,6 @@ public sealed partial class FriendDisplay : Behaviour
                 left.Minutes.ToString("00", System.Globalization.CultureInfo.InvariantCulture),
                 left.Seconds.ToString("00", System.Globalization.CultureInfo.InvariantCulture)
             );
-        CheckExpirationTime();
     }
 
     protected override void OnEnabled() => _deleteButton.Clicked += OnDeleteClick;

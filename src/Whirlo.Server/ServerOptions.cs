@@ -25,4 +25,9 @@ public sealed record ServerOptions(string DataFolder, string Urls = "http://127.
 
     /// <summary>Awaited before each request is handled, so that a test can make the server hang.</summary>
     public Func<CancellationToken, Task>? BeforeRequest { get; init; }
+
+    /// <summary>
+    /// Awaited after a player has left a room and before the others in it are told, so that a test can make the server slow to tell.
+    /// </summary>
+    public Func<Task>? BeforeLeaveIsTold { get; init; }
 }

@@ -150,6 +150,43 @@ public sealed class RoomTests : ApiTest
     }
 
     [Fact]
+    public async Task A_dropped_line_that_the_server_is_slow_to_tell_is_told_before_the_players_return()
+    {
+        var (hostPlayer, guestPlayer) = (Server.NewPlayer(nameNumber: 1), Server.NewPlayer(nameNumber: 2));
+        await using var host = await Enter(hostPlayer);
+        var dropped = await Enter(guestPlayer);
+        await host.Invoke<Entry>("CreateRoom", "duel", 2, false, null);
+        await dropped.Invoke<Entry>("JoinRoom", "duel");
+        await dropped.Invoke<Controller>("Spawn");
+        Assert.Equal($"PlayerEntered {guestPlayer.Name} 2", host.Next());
+        Assert.StartsWith("ControllerSpawned", host.Next());
+
+        // The server has taken the dropped line out of the room but is slow to say so, and the player is back meanwhile.
+        var isTelling = new TaskCompletionSource();
+        Server.BeforeLeaveIsTold = async () =>
+        {
+            Server.BeforeLeaveIsTold = () => Task.CompletedTask;
+            isTelling.SetResult();
+            await Task.Delay(500);
+        };
+        await dropped.DisposeAsync();
+        await isTelling.Task.WaitAsync(TimeSpan.FromSeconds(10));
+        await using var back = await Enter(guestPlayer);
+        Assert.Equal(2, (await back.Invoke<Entry>("JoinRoom", "duel")).Players.Count);
+        await back.Invoke<Controller>("Spawn");
+
+        Assert.Equal(
+            [
+                $"ControllersRemoved {guestPlayer.Name}",
+                $"PlayerLeft {guestPlayer.Name} 1",
+                $"PlayerEntered {guestPlayer.Name} 2",
+                $"ControllerSpawned {guestPlayer.Name},{guestPlayer.Name}",
+            ],
+            new[] { host.Next(), host.Next(), host.Next(), host.Next() }
+        );
+    }
+
+    [Fact]
     public async Task Only_a_registered_player_may_connect()
     {
         await Assert.ThrowsAnyAsync<Exception>(() => HubClient.Connect(Url, null));

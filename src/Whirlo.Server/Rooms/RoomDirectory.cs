@@ -37,6 +37,7 @@ internal sealed class RoomDirectory
     private const int MaxTextLength = 128;
 
     private readonly Lock _lock = new();
+    private readonly SemaphoreSlim _changes = new(1, 1);
     private readonly Dictionary<string, Room> _rooms = [];
     private readonly Dictionary<string, Room> _roomOfConnection = [];
     private long _nextNumber;
@@ -60,6 +61,25 @@ internal sealed class RoomDirectory
 
         public RoomEntry Entry() =>
             new(RoomRefusal.None, "", Name, MaxPlayers, [.. Members.Select(member => member.Player)], new(Properties), [.. Controllers]);
+    }
+
+    /// <summary>
+    /// Runs one change of who is in a room, or of their controllers, together with the news of it, before any other such change. A
+    /// dropped line is noticed on a thread of its own: its leaving could otherwise be told after the same player's return on a new
+    /// connection, with the count from after it, and the others would never learn that the player was gone, nor keep the controller
+    /// that came back.
+    /// </summary>
+    public async Task<T> OneChangeAtATime<T>(Func<Task<T>> change)
+    {
+        await _changes.WaitAsync();
+        try
+        {
+            return await change();
+        }
+        finally
+        {
+            _changes.Release();
+        }
     }
 
     /// <summary>A room that the connection is in, or null.</summary>

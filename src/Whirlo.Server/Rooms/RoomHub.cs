@@ -6,7 +6,7 @@ namespace Whirlo.Server.Rooms;
 /// Rooms in which two games meet for a battle. Only a registered player may connect; the server, not the caller, says who sent each
 /// call. Calls reach everyone in the room, the sender too, in the order that the server took them.
 /// </summary>
-internal sealed class RoomHub(RoomDirectory rooms) : Hub
+internal sealed class RoomHub(RoomDirectory rooms, ServerOptions options) : Hub
 {
     public const string Path = "hubs/rooms";
     private const int MaxMethodLength = 64;
@@ -24,16 +24,19 @@ internal sealed class RoomHub(RoomDirectory rooms) : Hub
 
     public override Task OnDisconnectedAsync(Exception? exception) => LeaveRoom();
 
-    public async Task<RoomEntry> CreateRoom(string? name, int maxPlayers, bool isVisible, Dictionary<string, string>? properties)
-    {
-        await LeaveRoom();
-        return await Announce(rooms.Create(Context.ConnectionId, Player, name, maxPlayers, isVisible, properties));
-    }
+    public Task<RoomEntry> CreateRoom(string? name, int maxPlayers, bool isVisible, Dictionary<string, string>? properties) =>
+        rooms.OneChangeAtATime(async () =>
+        {
+            await Leave();
+            return await Announce(rooms.Create(Context.ConnectionId, Player, name, maxPlayers, isVisible, properties));
+        });
 
-    public async Task<RoomEntry> JoinRoom(string name)
+    public Task<RoomEntry> JoinRoom(string name) => rooms.OneChangeAtATime(() => Join(name));
+
+    private async Task<RoomEntry> Join(string name)
     {
         if (rooms.RoomOf(Context.ConnectionId)?.Name != name)
-            await LeaveRoom();
+            await Leave();
         // The others hear of the old connection leaving before this one enters, as when the server notices a dropped line in time;
         // the old connection hears of its own player entering, which a game takes as its cue to leave.
         var earlier = rooms.RemoveEarlierConnection(Context.ConnectionId, Player, name ?? "");
@@ -45,13 +48,21 @@ internal sealed class RoomHub(RoomDirectory rooms) : Hub
         return entry;
     }
 
-    public async Task<RoomEntry> JoinRandomRoom()
-    {
-        await LeaveRoom();
-        return await Announce(rooms.JoinRandom(Context.ConnectionId, Player));
-    }
+    public Task<RoomEntry> JoinRandomRoom() =>
+        rooms.OneChangeAtATime(async () =>
+        {
+            await Leave();
+            return await Announce(rooms.JoinRandom(Context.ConnectionId, Player));
+        });
 
-    public async Task LeaveRoom()
+    public Task LeaveRoom() =>
+        rooms.OneChangeAtATime(async () =>
+        {
+            await Leave();
+            return true;
+        });
+
+    private async Task Leave()
     {
         var (room, removed) = rooms.Leave(Context.ConnectionId);
         if (room is not null)
@@ -60,6 +71,8 @@ internal sealed class RoomHub(RoomDirectory rooms) : Hub
 
     private async Task AnnounceLeave(RoomDirectory.Room room, List<RoomController> removed)
     {
+        if (options.BeforeLeaveIsTold is { } beforeLeaveIsTold)
+            await beforeLeaveIsTold();
         var others = Clients.Clients(rooms.ConnectionsIn(room));
         if (removed.Count > 0)
             await others.SendAsync("ControllersRemoved", removed.Select(controller => controller.Id).ToList());
@@ -70,16 +83,17 @@ internal sealed class RoomHub(RoomDirectory rooms) : Hub
     public bool SetRoomOpen(bool isOpen) => rooms.SetOpen(Context.ConnectionId, isOpen);
 
     /// <summary>Makes the caller's controller, which the others in the room then hold a copy of. Null outside a room.</summary>
-    public async Task<RoomController?> Spawn()
-    {
-        if (rooms.Spawn(Context.ConnectionId) is not var (room, controller, isNew))
-            return null;
-        if (isNew)
-            await Clients
-                .Clients(rooms.ConnectionsIn(room).Where(connection => connection != Context.ConnectionId).ToList())
-                .SendAsync("ControllerSpawned", controller);
-        return controller;
-    }
+    public Task<RoomController?> Spawn() =>
+        rooms.OneChangeAtATime(async () =>
+        {
+            if (rooms.Spawn(Context.ConnectionId) is not var (room, controller, isNew))
+                return null;
+            if (isNew)
+                await Clients
+                    .Clients(rooms.ConnectionsIn(room).Where(connection => connection != Context.ConnectionId).ToList())
+                    .SendAsync("ControllerSpawned", controller);
+            return (RoomController?)controller;
+        });
 
     /// <summary>False when the call goes nowhere: outside a room, or on a controller that is not in it.</summary>
     public async Task<bool> Call(string controllerId, string method, List<string?>? arguments)

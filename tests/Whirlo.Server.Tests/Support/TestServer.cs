@@ -23,6 +23,7 @@ public sealed class TestServer : IDisposable
             MarketingAccounts = [MarketingAccount],
             StoreFinderKey = StoreFinderKey,
             BeforeRequest = aborted => Delay(Interlocked.Increment(ref _requests), aborted),
+            BeforeLeaveIsTold = () => BeforeLeaveIsTold(),
         };
         Start();
     }
@@ -33,6 +34,9 @@ public sealed class TestServer : IDisposable
 
     /// <summary>Awaited before each request, with its number from 1.</summary>
     public Func<int, CancellationToken, Task> Delay { get; set; } = (_, _) => Task.CompletedTask;
+
+    /// <summary>Awaited after a player has left a room and before the others there are told.</summary>
+    public Func<Task> BeforeLeaveIsTold { get; set; } = () => Task.CompletedTask;
 
     public void Start()
     {

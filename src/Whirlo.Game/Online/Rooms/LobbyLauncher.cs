@@ -562,11 +562,19 @@ public partial class LobbyLauncher : Behaviour
         NetworkPlayerController.Create(this, controller.Id, controller.Owner);
     }
 
+    /// <summary>
+    /// A controller that left is let go of at once, though its object goes only at the end of the frame: a player who comes back
+    /// within that frame, as on a loaded device, brings a controller of the same name, which would otherwise be taken for the old
+    /// one and dropped, leaving this device without the other player for good.
+    /// </summary>
     private void OnControllersRemoved(List<string> ids)
     {
         foreach (var id in ids)
-            if (FindController(id) is { } controller && !controller.IsLocalPlayer)
+            if (FindController(id) is { IsLocalPlayer: false } controller)
+            {
+                NetworkPlayers[NetworkPlayers.IndexOf(controller)] = null;
                 controller.Object.Destroy();
+            }
     }
 
     private void OnCalled(string sender, string controllerId, string method, List<string?> arguments)

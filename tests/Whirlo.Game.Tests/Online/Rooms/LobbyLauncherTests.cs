@@ -93,6 +93,34 @@ public sealed class LobbyLauncherTests : ServerTest
     }
 
     [Fact]
+    public async Task The_other_players_return_told_within_one_slow_frame_gives_this_device_its_new_controller()
+    {
+        _lobby.JoinRandomOpponent();
+        RunUntilDelivered(() => _lobby.LocalPlayer is not null);
+        var other = Server.NewPlayer(nameNumber: 9);
+        var first = await HubClient.Connect(RoomsUrl, other.Token, Messages);
+        await first.Invoke<Entry>("JoinRandomRoom");
+        await first.Invoke<object>("Spawn");
+        RunUntilDelivered(() => _lobby.RemotePlayer is not null);
+        var before = _lobby.RemotePlayer;
+
+        // The other player drops and is back, controller and all, while this device is still busy with one frame, as a loaded
+        // machine makes it: the controller that left and the one that came both reach the same frame.
+        await first.DisposeAsync();
+        await using var again = await HubClient.Connect(RoomsUrl, other.Token, Messages);
+        await again.Invoke<Entry>("JoinRoom", _lobby.CurrentRoomName);
+        await again.Invoke<object>("Spawn");
+        Thread.Sleep(500);
+        Step(3);
+
+        Assert.NotNull(_lobby.RemotePlayer);
+        Assert.NotSame(before, _lobby.RemotePlayer);
+        Assert.Equal((2, 2), (_lobby.PlayerCount, _lobby.RoomPlayerCount));
+        await again.Invoke<bool>("Call", other.Name, "RPCReadyForLauncherMiniGame", new List<string?>());
+        RunUntilDelivered(() => _lobby.RemotePlayer!.IsReadyForLauncherMiniGame);
+    }
+
+    [Fact]
     public async Task A_private_room_keeps_its_password_out_of_the_log_and_a_room_with_another_password_is_left()
     {
         var madeUp = _lobby.GetRandomRoomId();

@@ -136,6 +136,8 @@ public sealed class FriendRequestTests : ServerTest
         _other.Ask(MyName).Ok();
         var list = Open<FriendSelectionPrompt>().FriendsList;
         var row = Assert.Single(list.PendingDisplays);
+        MainThread.AwaitExpected(TimeSpan.FromSeconds(15));
+        var requests = Server.Requests;
 
         row.OnYesClick();
         // Until the answer, which comes at the earliest with the next frame, the row shows the wait in place of its buttons.
@@ -143,10 +145,11 @@ public sealed class FriendRequestTests : ServerTest
         Assert.True(answering.ActiveInHierarchy);
         Assert.NotNull(answering.GetInChildren<Spinner>());
         Assert.False(row.Object.Find("AcceptFriend")!.ActiveInHierarchy);
-        var requests = Server.Requests;
         row.OnYesClick();
         row.OnNoClick();
-        Assert.Equal(requests, Server.Requests);
+        // The requests go out on other threads: only once those in flight have reached the server does its count tell.
+        MainThread.AwaitExpected(TimeSpan.FromSeconds(15));
+        Assert.Equal(requests + 1, Server.Requests);
 
         RunUntil(() => list.FriendDisplays.Count == 1);
         Assert.Empty(list.PendingDisplays);

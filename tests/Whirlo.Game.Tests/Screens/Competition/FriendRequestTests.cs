@@ -160,11 +160,16 @@ public sealed class FriendRequestTests : ServerTest
     public void AnAnswerTheServerDidNotTakeGivesTheRowItsButtonsBackAndSaysSo()
     {
         _other.Ask(MyName).Ok();
-        var list = Open<FriendSelectionPrompt>().FriendsList;
-        var row = Assert.Single(list.PendingDisplays);
+        var prompt = Open<FriendSelectionPrompt>();
+        var list = prompt.FriendsList;
         Server.Stop();
 
-        row.OnNoClick();
+        list.PendingDisplays.Single().OnNoClick();
+        // An update of the list during the wait builds the rows anew: the new row goes on showing the wait, and takes the answer.
+        prompt.ForceUpdateWholeFriendsList();
+        var row = Assert.Single(list.PendingDisplays);
+        Assert.True(row.Object.Find("FriendAnswering")!.ActiveInHierarchy);
+        Assert.False(row.Object.Find("DeclineFriend")!.ActiveInHierarchy);
         Settle();
 
         Assert.False(row.Object.Find("FriendAnswering")!.ActiveInHierarchy);
@@ -192,6 +197,11 @@ public sealed class FriendRequestTests : ServerTest
         var removing = row.Object.Find("FriendRemoving")!;
         Assert.True(removing.ActiveInHierarchy);
         Assert.NotNull(removing.GetInChildren<Spinner>());
+        Assert.False(row.Object.Find("DeleteFriend")!.ActiveInHierarchy);
+        // So does the row that an update of the list builds in its place meanwhile.
+        prompt.ForceUpdateWholeFriendsList();
+        row = prompt.FriendsList.FriendDisplays.Single();
+        Assert.True(row.Object.Find("FriendRemoving")!.ActiveInHierarchy);
         Assert.False(row.Object.Find("DeleteFriend")!.ActiveInHierarchy);
         RunUntil(() => prompt.FriendsList.FriendDisplays.Count == 0);
         Assert.Empty(_other.Relations());

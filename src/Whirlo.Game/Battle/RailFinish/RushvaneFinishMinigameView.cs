@@ -142,9 +142,12 @@ public abstract partial class RushvaneFinishMinigameView : View
 
     private IEnumerator CountDownToLeaving()
     {
+        // The count is written anew only when its second changes, not on every frame of the wait.
+        var shownSeconds = -1;
         while (_room.OrNull() is { } room)
         {
-            _waitingText.Text = Localization.Get("UI/Battle/OpponentSilent").SafeFormat((int)room.SecondsBeforeForcedDisconnect);
+            if ((int)room.SecondsBeforeForcedDisconnect is var seconds && seconds != shownSeconds)
+                _waitingText.Text = Localization.Get("UI/Battle/OpponentSilent").SafeFormat(shownSeconds = seconds);
             yield return null;
         }
     }

@@ -136,6 +136,8 @@ public sealed class FriendRequestTests : ServerTest
         _other.Ask(MyName).Ok();
         var list = Open<FriendSelectionPrompt>().FriendsList;
         var row = Assert.Single(list.PendingDisplays);
+        MainThread.AwaitExpected(TimeSpan.FromSeconds(15));
+        var requests = Server.Requests;
 
         row.OnYesClick();
         // Until the answer, which comes at the earliest with the next frame, the row shows the wait in place of its buttons.
@@ -143,10 +145,11 @@ public sealed class FriendRequestTests : ServerTest
         Assert.True(answering.ActiveInHierarchy);
         Assert.NotNull(answering.GetInChildren<Spinner>());
         Assert.False(row.Object.Find("AcceptFriend")!.ActiveInHierarchy);
-        var requests = Server.Requests;
         row.OnYesClick();
         row.OnNoClick();
-        Assert.Equal(requests, Server.Requests);
+        // The requests go out on other threads: only once those in flight have reached the server does its count tell.
+        MainThread.AwaitExpected(TimeSpan.FromSeconds(15));
+        Assert.Equal(requests + 1, Server.Requests);
 
         RunUntil(() => list.FriendDisplays.Count == 1);
         Assert.Empty(list.PendingDisplays);
@@ -157,11 +160,16 @@ public sealed class FriendRequestTests : ServerTest
     public void AnAnswerTheServerDidNotTakeGivesTheRowItsButtonsBackAndSaysSo()
     {
         _other.Ask(MyName).Ok();
-        var list = Open<FriendSelectionPrompt>().FriendsList;
-        var row = Assert.Single(list.PendingDisplays);
+        var prompt = Open<FriendSelectionPrompt>();
+        var list = prompt.FriendsList;
         Server.Stop();
 
-        row.OnNoClick();
+        list.PendingDisplays.Single().OnNoClick();
+        // An update of the list during the wait builds the rows anew: the new row goes on showing the wait, and takes the answer.
+        prompt.ForceUpdateWholeFriendsList();
+        var row = Assert.Single(list.PendingDisplays);
+        Assert.True(row.Object.Find("FriendAnswering")!.ActiveInHierarchy);
+        Assert.False(row.Object.Find("DeclineFriend")!.ActiveInHierarchy);
         Settle();
 
         Assert.False(row.Object.Find("FriendAnswering")!.ActiveInHierarchy);
@@ -189,6 +197,11 @@ public sealed class FriendRequestTests : ServerTest
         var removing = row.Object.Find("FriendRemoving")!;
         Assert.True(removing.ActiveInHierarchy);
         Assert.NotNull(removing.GetInChildren<Spinner>());
+        Assert.False(row.Object.Find("DeleteFriend")!.ActiveInHierarchy);
+        // So does the row that an update of the list builds in its place meanwhile.
+        prompt.ForceUpdateWholeFriendsList();
+        row = prompt.FriendsList.FriendDisplays.Single();
+        Assert.True(row.Object.Find("FriendRemoving")!.ActiveInHierarchy);
         Assert.False(row.Object.Find("DeleteFriend")!.ActiveInHierarchy);
         RunUntil(() => prompt.FriendsList.FriendDisplays.Count == 0);
         Assert.Empty(_other.Relations());

@@ -46,6 +46,7 @@ public sealed partial class FriendDisplay : Behaviour
     private long _shownSecondsLeft = -1;
     private bool _expirationRequestSent;
     private Func<Friend, EFriendStatus>? _getStatusFallback;
+    private FriendsList? _list;
 
     public event Action<FriendDisplay>? OnFriendDisplayClicked;
     public event Action<FriendDisplay>? OnBattlePlayerClicked;
@@ -71,7 +72,8 @@ public sealed partial class FriendDisplay : Behaviour
         _timeRemainingText.Object.SetActive(false);
     }
 
-    public void Initialize(Friend friend, bool showBattleButton, Func<Friend, EFriendStatus>? getStatusFallback)
+    /// <summary>A row of <paramref name="list"/> takes up the wait that a row it replaced for the same name was showing.</summary>
+    public void Initialize(Friend friend, bool showBattleButton, Func<Friend, EFriendStatus>? getStatusFallback, FriendsList? list = null)
     {
         Friend = friend;
         PlayerProfile = friend.Profile ?? ProfileOf(friend);
@@ -79,7 +81,9 @@ public sealed partial class FriendDisplay : Behaviour
         _portraitDisplay.Refresh(PlayerProfile, isFriend: true);
         _showBattleButton = showBattleButton;
         _getStatusFallback = getStatusFallback;
-        _isAnswering = _isRemoving = false;
+        _list = list;
+        _isAnswering = friend.UserName is { } name && list?.IsAnswering(name) == true;
+        _isRemoving = friend.UserName is { } removed && list?.IsRemoving(removed) == true;
         ShowRecord(PlayerProfile);
         RefreshFriendStatus();
     }
@@ -159,6 +163,8 @@ public sealed partial class FriendDisplay : Behaviour
     public void ShowRemoving()
     {
         _isRemoving = true;
+        if (Friend?.UserName is { } name)
+            _list?.MarkRemoving(name);
         RefreshFriendStatus();
     }
 
@@ -169,13 +175,21 @@ public sealed partial class FriendDisplay : Behaviour
     private Action<bool> Answering(string name)
     {
         _isAnswering = true;
+        _list?.MarkAnswering(name, true);
         RefreshFriendStatus();
+        var list = _list;
         return taken =>
         {
-            if (!this.IsAlive() || Friend?.UserName != name || !_isAnswering)
+            // The list may have been rebuilt meanwhile: the answer goes to the row that now shows this name.
+            list?.MarkAnswering(name, false);
+            var row =
+                list is null ? this
+                : list.IsAlive() ? list.RowOf(name)
+                : null;
+            if (!row.IsAlive() || row!.Friend?.UserName != name || !row._isAnswering)
                 return;
-            _isAnswering = false;
-            RefreshFriendStatus();
+            row._isAnswering = false;
+            row.RefreshFriendStatus();
             if (!taken)
                 Toast.ShowFailure(Localization.Get("UI/Friends/AnswerFailed"));
         };

@@ -85,15 +85,15 @@ public sealed partial class FriendSelectionPrompt : View
         if (_friendToDelete != "")
         {
             // Either way the friend leaves the list: the backend dropped them, or they are dropped here since it may have.
-            var row = _friendsList.FriendDisplays.FirstOrDefault(each => each.Friend?.UserName == _friendToDelete);
-            row?.ShowRemoving();
+            var (name, list) = (_friendToDelete, _friendsList);
+            list.FriendDisplays.FirstOrDefault(each => each.Friend?.UserName == name)?.ShowRemoving();
             BackendManager.Instance.DeleteFriend(
-                _friendToDelete,
+                name,
                 forceSync: true,
                 _ =>
                 {
-                    if (row.IsAlive())
-                        row!.Object.SetActive(false);
+                    if (list.IsAlive())
+                        list.EndRemoving(name);
                 }
             );
         }

@@ -29,6 +29,10 @@ public sealed partial class FriendsList : Behaviour
     private readonly List<Friend> _generatedFakeFriends = [];
     private readonly List<EFriendStatus> _fakeFriendStatus = [];
 
+    // Answers and removals still with the server, by name: the rows are rebuilt with each update of the list, the waits are not.
+    private readonly HashSet<string> _answering = [];
+    private readonly HashSet<string> _removing = [];
+
     private bool _fillWithFakeFriends;
     private float _friendStatusRefreshInterval = 5;
 
@@ -76,7 +80,7 @@ public sealed partial class FriendsList : Behaviour
             var isFriend = friend.State == EFriendState.Friends;
             var row = _friendDisplayTemplate.Instantiate(isFriend ? _friendDisplayContainer : _friendDisplayPendingContainer);
             // Made-up friends have no user name to ask the presence channel about: their rows keep the look they start with.
-            row.Initialize(friend, _showBattleButton, getStatusFallback: null);
+            row.Initialize(friend, _showBattleButton, getStatusFallback: null, this);
             (isFriend ? _friendDisplays : _pendingDisplays).Add(row);
             row.OnFriendDisplayClicked += SelectSingleFriend;
             row.OnBattlePlayerClicked += BattleFriend;
@@ -88,6 +92,25 @@ public sealed partial class FriendsList : Behaviour
         _friendsHeading.SetActive(_friendDisplays.Count > 0);
         RefreshFriendsListStatus(refreshStatus: false);
         _allowFriendRequestsToggle.SetToggleValue(Settings.GetAllowFriendRequests(), triggerEvents: true, forceState: true);
+    }
+
+    public bool IsAnswering(string name) => _answering.Contains(name);
+
+    public bool IsRemoving(string name) => _removing.Contains(name);
+
+    public void MarkAnswering(string name, bool waiting) => _ = waiting ? _answering.Add(name) : _answering.Remove(name);
+
+    public void MarkRemoving(string name) => _removing.Add(name);
+
+    /// <summary>The row that shows this name now, if the list has one.</summary>
+    public FriendDisplay? RowOf(string name) =>
+        _friendDisplays.Concat(_pendingDisplays).FirstOrDefault(row => row.IsAlive() && row.Friend?.UserName == name);
+
+    /// <summary>The removal has been answered: the friend leaves the list whether or not the backend dropped them.</summary>
+    public void EndRemoving(string name)
+    {
+        _removing.Remove(name);
+        RowOf(name)?.Object.SetActive(false);
     }
 
     public void ForceRefreshFriendsStatus() => RefreshFriendsListStatus(refreshStatus: true);

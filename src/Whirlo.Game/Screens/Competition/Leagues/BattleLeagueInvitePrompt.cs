@@ -114,9 +114,12 @@ public sealed class BattleLeagueInvitePrompt : View
     private IEnumerator ProcessTimeOut()
     {
         var remaining = AutoTimeOutDuration;
+        // The line reads in whole seconds: it is written anew only when its second changes, not on every frame.
+        var shownSeconds = -1;
         while (remaining >= 0)
         {
-            _inviteText.Text = TITLE_FORMAT.SafeFormat(_inviteHeaderString, (int)remaining);
+            if ((int)remaining is var seconds && seconds != shownSeconds)
+                _inviteText.Text = TITLE_FORMAT.SafeFormat(_inviteHeaderString, shownSeconds = seconds);
             remaining -= Time.Delta;
             yield return null;
         }

@@ -65,6 +65,14 @@ public abstract class EngineTest : IDisposable
 
     protected void Run(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
 
+    /// <summary>Runs for the given time and gives the bytes that this thread allocated meanwhile.</summary>
+    protected long BytesAllocatedRunning(float seconds)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(seconds);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     protected void RunUntil(Func<bool> condition, float limitSeconds = 30)
     {
         for (var frames = 0; !condition(); frames++)

@@ -626,9 +626,7 @@ public sealed class MinigameTests : BattleTest
         Assert.True(attacker.IsWaitingForOpponent);
         Assert.Equal("Your opponent is not answering. Leaving in 14 s", Line());
         // The count is written once a second: written on every frame, a second of the wait allocated some 46 KB here.
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        Run(1);
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var bytes = BytesAllocatedRunning(1);
         Assert.Equal("Your opponent is not answering. Leaving in 13 s", Line());
         Assert.True(bytes < 25_000, $"A second of the wait allocated {bytes} bytes");
 

@@ -121,9 +121,7 @@ public sealed class OnlineLaunchTests : BattleTest
         // With no battle notice up to say it, the launch's own line tells how long the game still waits.
         Assert.Equal($"Your opponent is not answering. Leaving in {(int)_room.SecondsBeforeForcedDisconnect} s", _screen.WaitingNoticeText);
         // The count is written once a second: written on every frame it took some 36 KB more of a second's 65 KB here.
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        Run(1);
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var bytes = BytesAllocatedRunning(1);
         Assert.True(bytes < 45_000, $"A second of the wait allocated {bytes} bytes");
         // A reconnection meanwhile resumes the battle from the phase that it reads here.
         Assert.Equal(isRoundStart ? EMatchState.Launcher : EMatchState.Gameplay, _screen.GetCurrentLauncherState());

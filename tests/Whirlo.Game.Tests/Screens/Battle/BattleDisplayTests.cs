@@ -116,9 +116,7 @@ public sealed class BattleDisplayTests : PieceTest
         var left = lobby.ForceDisconnectTimeLimit - lobby.ResponseTimeLimit - 0.2f;
         Assert.Equal($"Your opponent is not answering. Leaving in {(int)left} s", screen.WaitingNoticeText);
         // The count goes down a second a second, written once for each: written on every frame it allocated some 46 KB here.
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        Run(1);
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var bytes = BytesAllocatedRunning(1);
         Assert.Equal($"Your opponent is not answering. Leaving in {(int)left - 1} s", screen.WaitingNoticeText);
         Assert.True(bytes < 25_000, $"A second of the notice allocated {bytes} bytes");
 

@@ -305,9 +305,7 @@ public sealed class FriendsScreenTests : PieceTest
         var before = countdown.Text;
 
         // A second's frames rewrite each line once: three rows formatting theirs on every frame allocated some 170 KB here.
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        Run(1);
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var bytes = BytesAllocatedRunning(1);
 
         Assert.NotEqual(before, countdown.Text);
         Assert.True(bytes < 24_000, $"A second on the friends page allocated {bytes} bytes");

@@ -140,9 +140,7 @@ public sealed class LeagueInvitationTests : ServerTest
         Run(0.5f);
         var before = prompt.InviteText;
         // The count is written once a second: written on every frame, a second of it allocated some 48 KB here.
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        Run(1);
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var bytes = BytesAllocatedRunning(1);
         Assert.NotEqual(before, prompt.InviteText);
         Assert.True(bytes < 25_000, $"A second of the invitation allocated {bytes} bytes");
         Run(26.5f);

@@ -73,6 +73,16 @@ public abstract class EngineTest : IDisposable
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
+    /// <summary>Runs frames without waiting for the work under way, as the game does while a slow server has not answered yet.</summary>
+    protected void RunWithoutAwaiting(float seconds)
+    {
+        for (var i = 0; i < (int)MathF.Ceiling(seconds / FrameSeconds); i++)
+        {
+            TestClock.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            World.Step(FrameSeconds);
+        }
+    }
+
     protected void RunUntil(Func<bool> condition, float limitSeconds = 30)
     {
         for (var frames = 0; !condition(); frames++)

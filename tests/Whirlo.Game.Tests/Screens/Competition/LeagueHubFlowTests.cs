@@ -164,6 +164,32 @@ public sealed class LeagueHubFlowTests : LeagueFriendsTest
     }
 
     [Fact]
+    public void NeitherCloseNorBackCutsALeaveShortThatTheServerIsStillAnswering()
+    {
+        var (hub, options, id) = OptionsOfALeagueOfThree();
+        options.OnQuitLeagueClick();
+        var question = Shown<QuitLeaguePrompt>();
+        var answer = new TaskCompletionSource();
+        Server.Delay = (_, aborted) => answer.Task.WaitAsync(aborted);
+        question.OnOkayClick();
+        // A slow server: the player presses the close control and Escape, and a second later the answer comes.
+        var close = options.Object.Find("Close")!.Get<UButton>()!;
+        Assert.False(close.Interactable);
+        close.Click();
+        options.OnBackClick();
+        RunWithoutAwaiting(1);
+        answer.SetResult();
+
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueMenuPrompt)));
+        Settle();
+        Assert.Equal([$"quit {Pal.Name} {MyName} {id} one", $"quit {PalsFriend.Name} {MyName} {id} one"], Calls("quit").Order());
+        Assert.Equal(EBattleLeagueScreenState.MyLeagueHome, hub.CurrentState);
+        Assert.Empty(Me.Leagues());
+        Assert.DoesNotContain(Player.GetLeagueSlot(1)?.Players ?? [], member => member.Player.GetIntName() == MyName);
+        Assert.Contains("You left the league.", Notices());
+    }
+
+    [Fact]
     public void AFailedLeaveTellsNobodyElseKeepsTheLeaguesPageAndSaysSo()
     {
         var (hub, options, _) = OptionsOfALeagueOfThree();

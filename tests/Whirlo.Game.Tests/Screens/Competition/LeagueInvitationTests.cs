@@ -95,6 +95,32 @@ public sealed class LeagueInvitationTests : ServerTest
     }
 
     [Fact]
+    public void NeitherCloseNorBackCutsAJoinShortThatTheServerIsStillAnswering()
+    {
+        var prompt = OpenInvitation();
+        var answer = new TaskCompletionSource();
+        Server.Delay = (_, aborted) => answer.Task.WaitAsync(aborted);
+        prompt.OnAcceptClick();
+        // A slow server: the player presses the close control and Escape, and a second later the answer comes.
+        var close = prompt.Find("Close")!.Get<UButton>()!;
+        Assert.False(close.Interactable);
+        close.Click();
+        prompt.Back();
+        BackButtonHandler.TriggerBackEvent();
+        RunWithoutAwaiting(1);
+        answer.SetResult();
+
+        RunUntil(() => !Views.IsViewLoaded(typeof(BattleLeagueInvitePrompt)));
+        Settle();
+        var slot = Player.GetLeagueSlot(1)!;
+        Assert.Empty(slot.Invites);
+        Assert.Contains(slot.Players, member => member.Player.GetIntName() == MyName && member.IsActive);
+        Assert.Contains($"sync leagues {_friend.Name}", _chat.Calls);
+        Assert.True(Views.IsViewLoaded(typeof(BattleLeagueSelectionPrompt)));
+        Assert.Contains("You joined the One-week league.", Notices());
+    }
+
+    [Fact]
     public void AFailedAcceptKeepsTheInvitationTellsThePlayerAndGoesNoFurther()
     {
         var prompt = OpenInvitation();

@@ -31,6 +31,7 @@ public sealed class BattleLeagueInvitePrompt : View
     private string _inviterName = "";
     private UButton _acceptButton = null!;
     private UButton _declineButton = null!;
+    private UButton _closeButton = null!;
     private SceneObject _joiningNotice = null!;
 
     public float AutoTimeOutDuration
@@ -90,9 +91,14 @@ public sealed class BattleLeagueInvitePrompt : View
         _autoTimeOut = null;
     }
 
-    /// <summary>Closing without an answer leaves the invitation pending.</summary>
+    /// <summary>
+    /// Closing without an answer leaves the invitation pending. Once the player has joined, the prompt stays until the join has run
+    /// its course: closed midway, the league would be joined on the server while this device and the other members never heard.
+    /// </summary>
     public override void Back()
     {
+        if (_clicked)
+            return;
         CancelTimeOut();
         CloseSelf();
     }
@@ -108,7 +114,7 @@ public sealed class BattleLeagueInvitePrompt : View
     {
         _joiningNotice.SetActive(isJoining);
         _inviteText.Object.SetActive(!isJoining);
-        _acceptButton.Interactable = _declineButton.Interactable = !isJoining;
+        _acceptButton.Interactable = _declineButton.Interactable = _closeButton.Interactable = !isJoining;
     }
 
     private IEnumerator ProcessTimeOut()
@@ -192,8 +198,9 @@ public sealed class BattleLeagueInvitePrompt : View
 
     protected override void OnDestroy_Internal() => CancelTimeOut();
 
-    protected override SceneObject Build() =>
-        Dialog(
+    protected override SceneObject Build()
+    {
+        var dialog = Dialog(
             "UI/Leagues/Invite/Title",
             Column(
                     Centered(
@@ -219,4 +226,7 @@ public sealed class BattleLeagueInvitePrompt : View
             ],
             onClose: Back
         );
+        _closeButton = dialog.Find("Close")!.Get<UButton>()!;
+        return dialog;
+    }
 }

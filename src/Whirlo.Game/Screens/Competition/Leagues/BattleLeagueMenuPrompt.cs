@@ -13,6 +13,7 @@ public sealed class BattleLeagueMenuPrompt : View
     private UButton _quitButton = null!;
     private Label _quitHint = null!;
     private SceneObject _leavingNotice = null!;
+    private UButton _closeButton = null!;
     private bool _quitingLeague;
     private string _selectedLeagueId = "";
     private BattleLeagueSelectionPrompt? _battleLeagueSelectionPrompt;
@@ -46,7 +47,15 @@ public sealed class BattleLeagueMenuPrompt : View
         );
     }
 
-    public void OnBackClick() => CloseSelf();
+    /// <summary>
+    /// Closes the options, except while a leave is with the server: closed midway, the player would have left on the server while
+    /// the other members, the league list and the hub behind never heard of it.
+    /// </summary>
+    public void OnBackClick()
+    {
+        if (!_quitingLeague)
+            CloseSelf();
+    }
 
     private void ConfirmQuit()
     {
@@ -62,7 +71,7 @@ public sealed class BattleLeagueMenuPrompt : View
     {
         _leavingNotice.SetActive(isLeaving);
         _quitHint.Object.SetActive(!isLeaving);
-        _quitButton.Interactable = !isLeaving;
+        _quitButton.Interactable = _closeButton.Interactable = !isLeaving;
         if (isLeaving)
             _invitePlayersButton.Interactable = false;
     }
@@ -124,7 +133,7 @@ public sealed class BattleLeagueMenuPrompt : View
     protected override SceneObject Build()
     {
         _invitePlayersButton = MainButton("UI/Leagues/Menu/Invite", OnInviteAFriendClick, "user-plus").Named("InviteToLeague");
-        return Dialog(
+        var dialog = Dialog(
             "UI/Leagues/Menu/Title",
             Column(
                     Card(_invitePlayersButton, _inviteHint = Caption().Aligned(Alignment.Center)).Pad(new Insets(28, 24)).Gap(14),
@@ -140,5 +149,7 @@ public sealed class BattleLeagueMenuPrompt : View
             onClose: OnBackClick,
             width: 820
         );
+        _closeButton = dialog.Find("Close")!.Get<UButton>()!;
+        return dialog;
     }
 }

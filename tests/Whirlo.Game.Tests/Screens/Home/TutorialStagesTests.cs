@@ -75,22 +75,23 @@ public sealed class TutorialStagesTests : PieceTest
     {
         Display.Resize(width, height);
         var hub = StartLockerStageOnTheHub();
-        Click(Prompt.Find("TutorialNext"));
-        RunUntilStep(EFtuePromptStep.ZimLocker_Scan);
-        Click(Prompt.Find("TutorialNext"));
-        RunUntil(() => Prompt.IsClickAreaActive);
-        Click(Prompt.Find("TapTarget"));
-        RunUntilStep(EFtuePromptStep.ZimDetails_Stats);
+        NextThenTapTheTarget(EFtuePromptStep.ZimLocker_Scan, EFtuePromptStep.ZimDetails_Stats);
         AssertClearOfTheTitleBar(Views.GetView<ZimDetailsScreen>()!);
 
-        Click(Prompt.Find("TutorialNext"));
-        RunUntilStep(EFtuePromptStep.ZimDetails_Modify);
-        Click(Prompt.Find("TutorialNext"));
-        RunUntil(() => Prompt.IsClickAreaActive);
-        Click(Prompt.Find("TapTarget"));
-        RunUntilStep(EFtuePromptStep.Augments_Intro);
+        NextThenTapTheTarget(EFtuePromptStep.ZimDetails_Modify, EFtuePromptStep.Augments_Intro);
         AssertClearOfTheTitleBar(Views.GetView<AugmentLoadoutScreen>()!);
         Assert.NotNull(hub);
+
+        // Continue to the step that points at a control, tap it, and wait for the step it leads to.
+        void NextThenTapTheTarget(EFtuePromptStep pointing, EFtuePromptStep next)
+        {
+            Click(Prompt.Find("TutorialNext"));
+            RunUntilStep(pointing);
+            Click(Prompt.Find("TutorialNext"));
+            RunUntil(() => Prompt.IsClickAreaActive);
+            Click(Prompt.Find("TapTarget"));
+            RunUntilStep(next);
+        }
 
         void AssertClearOfTheTitleBar(View screen)
         {

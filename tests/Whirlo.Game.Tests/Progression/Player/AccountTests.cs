@@ -224,6 +224,9 @@ public sealed class AccountTests : PlayerTest
         Assert.Equal(isDeleted, Stored().MyProfile is null);
         Assert.Equal(isDeleted, Host.Secrets.Count == 0);
         Assert.Equal(4, Stored().ZimCollection.Count);
+        Assert.False(Player.IsAccountDeletionUnfinished());
+        Restart();
+        Assert.False(Player.IsAccountDeletionUnfinished());
     }
 
     [Fact]

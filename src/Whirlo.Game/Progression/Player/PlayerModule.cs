@@ -21,7 +21,7 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     private int _saveHolds;
     private bool _isSaveOwed;
     private bool _isSaveFailing;
-    private bool _isDeletionUnfinished;
+    private string? _deletingPlayer;
 
     public PlayerSaveData PlayerSaveData => _playerSaveData;
 
@@ -119,7 +119,8 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     public void DeleteUserAccount(Action? onSuccess, Action? onFailure, bool deleteServerAccount) =>
         StartCoroutine(DeleteUserAccountRoutine(onSuccess, onFailure, deleteServerAccount));
 
-    public bool IsAccountDeletionUnfinished() => _isDeletionUnfinished;
+    // A record restored over the one being deleted is not the one that the server may have deleted.
+    public bool IsAccountDeletionUnfinished() => _deletingPlayer is { Length: > 0 } name && name == GetIntName();
 
     protected override IEnumerator Initialize_Internal()
     {
@@ -249,15 +250,15 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     private void NoteUnfinishedDeletion()
     {
         var deleting = Saves.LoadFile(_deletionId, () => new AccountDeletionSaveData()).Player;
-        _isDeletionUnfinished = deleting is { Length: > 0 } && deleting == GetIntName();
-        if (deleting is not null && !_isDeletionUnfinished)
+        _deletingPlayer = deleting;
+        if (deleting is not null && !IsAccountDeletionUnfinished())
             ForgetDeletion();
     }
 
     /// <summary>A note that the disk will not let go of is only logged; it matters only if the server refuses this record later.</summary>
     private void ForgetDeletion()
     {
-        _isDeletionUnfinished = false;
+        _deletingPlayer = null;
         try
         {
             Saves.DeleteFile(_deletionId);
@@ -273,8 +274,8 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
         if (deleteServerAccount)
         {
             // Noted first, since the server may carry the deletion out while this computer never hears of it.
-            Saves.SaveFile(_deletionId, new AccountDeletionSaveData { Player = GetIntName() });
-            _isDeletionUnfinished = true;
+            _deletingPlayer = GetIntName();
+            Saves.SaveFile(_deletionId, new AccountDeletionSaveData { Player = _deletingPlayer });
             yield return BackendManager.Instance.DeleteFriendsRequest(GetFriendNames());
             yield return BackendManager.Instance.DeleteMyUser_CR(status =>
             {

@@ -229,6 +229,27 @@ public sealed class AccountTests : PlayerTest
         Assert.False(Player.IsAccountDeletionUnfinished());
     }
 
+    // The game died before the server's answer, so the server may have deleted the account: that is kept for this player only.
+    [Fact]
+    public void ADeletionLeftWithoutAnAnswerIsKeptForItsOwnPlayerOnly()
+    {
+        Register();
+        Backend.AnswersDeletion = false;
+        Player.DeleteUserAccount(null, null, deleteServerAccount: true);
+        Step(5);
+        Restart();
+        Assert.True(Player.IsAccountDeletionUnfinished());
+
+        var other = Registration;
+        other.game_username_suffix = 46;
+        Player.RestoreUser(other, new PlayerSaveData(other, 1, 2));
+        Assert.False(Player.IsAccountDeletionUnfinished());
+        Player.SavePlayerData();
+        Restart();
+        Assert.False(Player.IsAccountDeletionUnfinished());
+        Assert.Null(Saves.LoadFile(new SaveId("AccountDeletion"), () => new AccountDeletionSaveData()).Player);
+    }
+
     [Fact]
     public void PreferencesAreInEffectAgainAfterARestart()
     {

@@ -44,6 +44,18 @@ internal static class MatchCommands
             PlayedGame.Current.Say(line);
     }
 
+    /// <summary>
+    /// Set-up: whether this game's attacks turn into rail finishes by the game's own chances (default), always or never, so that a
+    /// journey about what happens in a rail finish does not hang on a draw. It lasts until the game stops.
+    /// </summary>
+    [Command("rail-finishes")]
+    private static IEnumerator RailFinishes(Arguments arguments)
+    {
+        var mode = arguments.Choice<EMinigameTriggerMode>();
+        yield return Steps.Until(() => GameEngine.IsInitialized, "the modules");
+        GameEngine.Module<IRushvaneFinishModule>().ModuleConfig.MinigameTriggerMode = mode;
+    }
+
     /// <summary>Waits for the rail finish of the running attack and plays this player's side of it with the given precision.</summary>
     [Command("play-rail")]
     private static IEnumerator PlayRail(Arguments arguments)

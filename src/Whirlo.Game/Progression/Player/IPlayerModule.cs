@@ -27,6 +27,12 @@ public partial interface IPlayerModule : IBaseModule
     /// <summary>Starts over with a new record. When the backend is asked and refuses, the record stays.</summary>
     void DeleteUserAccount(Action? onSuccess, Action? onFailure, bool deleteServerAccount);
 
+    /// <summary>
+    /// True from the moment the server is asked to delete this player's account until the deletion ends, also across a restart: a game
+    /// that died before the answer came cannot tell whether the server carried it out.
+    /// </summary>
+    bool IsAccountDeletionUnfinished();
+
     bool IsWhirloSpinLotteryActive();
 
     /// <summary>Puts the record's language and audio preferences into effect. This and each setter below saves.</summary>

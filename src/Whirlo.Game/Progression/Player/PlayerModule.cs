@@ -15,11 +15,13 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     private const int VariantsOfAnUnlockedTop = 3;
 
     private readonly SaveId _saveId = new("PlayerSaveData");
+    private readonly SaveId _deletionId = new("AccountDeletion");
     private ILevelUpModule _levelUpModule = null!;
     private PlayerSaveData _playerSaveData = null!;
     private int _saveHolds;
     private bool _isSaveOwed;
     private bool _isSaveFailing;
+    private string? _deletingPlayer;
 
     public PlayerSaveData PlayerSaveData => _playerSaveData;
 
@@ -117,6 +119,9 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     public void DeleteUserAccount(Action? onSuccess, Action? onFailure, bool deleteServerAccount) =>
         StartCoroutine(DeleteUserAccountRoutine(onSuccess, onFailure, deleteServerAccount));
 
+    // A record restored over the one being deleted is not the one that the server may have deleted.
+    public bool IsAccountDeletionUnfinished() => _deletingPlayer is { Length: > 0 } name && name == GetIntName();
+
     protected override IEnumerator Initialize_Internal()
     {
         Log.Info("Player Module Initialize_Internal()");
@@ -125,6 +130,7 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
 
         LoadRecord();
         InitFromPlayerSaveData(_playerSaveData, forceSave: false);
+        NoteUnfinishedDeletion();
         SterilizePowerCores();
         UpgradePowerCoreData();
         NamePlayerInTelemetry();
@@ -237,14 +243,46 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
             TallyxEventCaller.WhirlerId = profile.GetFullName();
     }
 
+    /// <summary>
+    /// A deletion that this player began and that never heard the server's answer: the account may be gone from the server already,
+    /// which then refuses the record's token. A note left by another record (the game died as it cleared this computer) is dropped.
+    /// </summary>
+    private void NoteUnfinishedDeletion()
+    {
+        var deleting = Saves.LoadFile(_deletionId, () => new AccountDeletionSaveData()).Player;
+        _deletingPlayer = deleting;
+        if (deleting is not null && !IsAccountDeletionUnfinished())
+            ForgetDeletion();
+    }
+
+    /// <summary>A note that the disk will not let go of is only logged; it matters only if the server refuses this record later.</summary>
+    private void ForgetDeletion()
+    {
+        _deletingPlayer = null;
+        try
+        {
+            Saves.DeleteFile(_deletionId);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The note of an account deletion could not be removed: {error.Message}");
+        }
+    }
+
     private IEnumerator DeleteUserAccountRoutine(Action? onSuccess, Action? onFailure, bool deleteServerAccount)
     {
         if (deleteServerAccount)
         {
+            // Noted first, since the server may carry the deletion out while this computer never hears of it.
+            _deletingPlayer = GetIntName();
+            Saves.SaveFile(_deletionId, new AccountDeletionSaveData { Player = _deletingPlayer });
             yield return BackendManager.Instance.DeleteFriendsRequest(GetFriendNames());
             yield return BackendManager.Instance.DeleteMyUser_CR(status =>
             {
-                Report(status == AccountDeletedStatus && TryDeleteLocalSave());
+                var isDeleted = status == AccountDeletedStatus && TryDeleteLocalSave();
+                if (status != AccountDeletedStatus)
+                    ForgetDeletion();
+                Report(isDeleted);
                 Log.Info($"Delete account response code: {status}");
             });
         }
@@ -275,6 +313,7 @@ public sealed partial class PlayerModule(AssetReference config) : BaseModule<Pla
     {
         Saves.DeleteFile(_saveId, ESaveType.Binary);
         InitFromPlayerSaveData(new PlayerSaveData(), forceSave: false);
+        ForgetDeletion();
     }
 
     private void ChangeAndSave(Action<PlayerSaveData> change)

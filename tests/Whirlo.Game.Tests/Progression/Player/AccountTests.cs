@@ -224,6 +224,30 @@ public sealed class AccountTests : PlayerTest
         Assert.Equal(isDeleted, Stored().MyProfile is null);
         Assert.Equal(isDeleted, Host.Secrets.Count == 0);
         Assert.Equal(4, Stored().ZimCollection.Count);
+        Assert.False(Player.IsAccountDeletionUnfinished());
+        Restart();
+        Assert.False(Player.IsAccountDeletionUnfinished());
+    }
+
+    // The game died before the server's answer, so the server may have deleted the account: that is kept for this player only.
+    [Fact]
+    public void ADeletionLeftWithoutAnAnswerIsKeptForItsOwnPlayerOnly()
+    {
+        Register();
+        Backend.AnswersDeletion = false;
+        Player.DeleteUserAccount(null, null, deleteServerAccount: true);
+        Step(5);
+        Restart();
+        Assert.True(Player.IsAccountDeletionUnfinished());
+
+        var other = Registration;
+        other.game_username_suffix = 46;
+        Player.RestoreUser(other, new PlayerSaveData(other, 1, 2));
+        Assert.False(Player.IsAccountDeletionUnfinished());
+        Player.SavePlayerData();
+        Restart();
+        Assert.False(Player.IsAccountDeletionUnfinished());
+        Assert.Null(Saves.LoadFile(new SaveId("AccountDeletion"), () => new AccountDeletionSaveData()).Player);
     }
 
     [Fact]

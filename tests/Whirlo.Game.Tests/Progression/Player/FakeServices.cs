@@ -8,6 +8,9 @@ public sealed class FakeBackend : BackendManager
     public bool AcceptsFriendRequests { get; set; } = true;
     public bool AcceptsScores { get; set; } = true;
     public long DeletionStatus { get; set; } = 204;
+
+    /// <summary>False: the deletion is asked for and carried out, and its answer never comes, as when the game dies meanwhile.</summary>
+    public bool AnswersDeletion { get; set; } = true;
     public bool ServesProfiles { get; set; } = true;
 
     /// <summary>A connection state that holds whatever the real checks would find.</summary>
@@ -24,7 +27,15 @@ public sealed class FakeBackend : BackendManager
         yield break;
     }
 
-    public override IEnumerator DeleteMyUser_CR(Action<long> responseCode) => Request("delete", () => responseCode(DeletionStatus));
+    public override IEnumerator DeleteMyUser_CR(Action<long> responseCode) =>
+        Request(
+            "delete",
+            () =>
+            {
+                if (AnswersDeletion)
+                    responseCode(DeletionStatus);
+            }
+        );
 
     public override IEnumerator DeleteFriendsRequest(List<string> friends) => Request($"unfriend {string.Join(',', friends)}");
 

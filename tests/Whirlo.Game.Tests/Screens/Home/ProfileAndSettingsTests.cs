@@ -375,6 +375,45 @@ public sealed class ProfileAndSettingsTests : PieceTest
         RunUntil(() => Views.IsViewRevealed(typeof(RestoreOrCreateIdChoicePrompt)));
     }
 
+    // The game dies while the server deletes the account, or after the server refused: at the next start the server refuses the
+    // record's token. A deletion that this player had under way is finished and said to be done; otherwise the record is another
+    // server's.
+    [Theory]
+    [InlineData(false, GameSettingsSubSection.GameSettingsSection.DeleteSuccess)]
+    [InlineData(true, GameSettingsSubSection.GameSettingsSection.ServerSwitchedClearData)]
+    public void AfterADeletionCutShortTheRefusedPlayerIsToldTheAccountIsGone(
+        bool wasRefused,
+        GameSettingsSubSection.GameSettingsSection page
+    )
+    {
+        Backend.AnswersDeletion = wasRefused;
+        Backend.DeletionStatus = 500;
+        var settings = OpenSettings();
+        Click(settings.Find("DeleteAccount"));
+        Click(settings.Find("DeleteGoOn"));
+        Click(settings.Find("DeleteForGood"));
+        RunUntil(() => Backend.Requests.Contains("delete"));
+        Run(1);
+        Restart();
+        Assert.False(Player.IsNewUser());
+
+        Module<IFTUEModule>().CompleteAllStages();
+        var hub = Open<HomeScreen>();
+        hub.GoToGameSettingsForDeletingLocalAccount();
+        settings = hub.Object.GetInChildren<GameSettingsSubSection>()!;
+        RunUntil(() => settings.CurrentSection == page);
+        Assert.Equal(!wasRefused, Player.IsNewUser());
+        Assert.Empty(Backend.Requests);
+        if (wasRefused)
+            return;
+
+        Click(settings.Find("DeletedContinue"));
+        RunUntil(() => Views.IsViewRevealed(typeof(RestoreOrCreateIdChoicePrompt)));
+        Restart();
+        Assert.True(Player.IsNewUser());
+        Assert.False(Player.IsAccountDeletionUnfinished());
+    }
+
     private GameSettingsSubSection OpenSettings()
     {
         var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.GameSettings));

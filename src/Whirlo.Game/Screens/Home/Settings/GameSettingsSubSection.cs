@@ -65,8 +65,17 @@ public sealed partial class GameSettingsSubSection : HomeScreenSubSection
         return base.Hide();
     }
 
-    /// <summary>Asks the player to clear a saved player that the server in use does not know.</summary>
-    public void DeleteLocalSaveAndRestart() => GoToSection(GameSettingsSection.ServerSwitchedClearData);
+    /// <summary>
+    /// Asks the player to clear a saved player that the server in use does not know; unless the game died while this player's own
+    /// deletion was under way, in which case the server did carry it out, and it is finished here and said to be done.
+    /// </summary>
+    public void DeleteLocalSaveAndRestart()
+    {
+        if (_playerModule.IsAccountDeletionUnfinished())
+            Delete(deleteServerAccount: false);
+        else
+            GoToSection(GameSettingsSection.ServerSwitchedClearData);
+    }
 
     public void OnShowMainScreen() => GoToSection(GameSettingsSection.MainScreen);
 

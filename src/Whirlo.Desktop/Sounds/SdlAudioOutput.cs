@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using NVorbis;
 using SDL;
 using static SDL.SDL3;
@@ -8,9 +10,6 @@ namespace Whirlo.Desktop.Sounds;
 public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
 {
     private const int MaxVoices = 32;
-
-    /// <summary>The whole mix, a little below full scale, so that loud sounds layered on the music stay clear of clipping.</summary>
-    private const float MasterGain = 0.8f;
     private static readonly TimeSpan LongestKeptClip = TimeSpan.FromSeconds(6);
 
     private readonly SDL_AudioDeviceID _device;
@@ -27,12 +26,17 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
             && SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null) is not 0 and var device
         )
         {
-            SDL_SetAudioDeviceGain(device, MasterGain);
+            SDL_SetAudioPostmixCallback(device, &Master, 0);
             return new SdlAudioOutput(device);
         }
         Console.Error.WriteLine("No audio device was found, so Whirlo runs silent.");
         return null;
     }
+
+    /// <summary>Runs on the device's own thread, on the mix of every voice.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Master(nint userdata, SDL_AudioSpec* spec, float* buffer, int bytes) =>
+        Mastering.Apply(new Span<float>(buffer, bytes / sizeof(float)));
 
     public IVoice? Play(string path, float volume, float pitch, bool loop)
     {

@@ -15,6 +15,11 @@ public sealed class AppLauncher(AppLaunchScreen launchScreen) : Behaviour
     {
         // The player's language is in their record, which is read only once the modules start.
         Localization.Language = Preferences.GetString(PlayerModule.LanguagePreference, Localization.Language);
+        // The menu music comes in with the launch screen rather than after the modules and the main scene have loaded, a second or
+        // more of silence; its switch is in the record too, so until then it follows what the record said last time.
+        foreach (var bus in PlayerModule.MUSIC_BUSES)
+            Audio.SetMuted(bus, Preferences.GetInt(PlayerModule.MusicOffPreference) == 1);
+        Audio.PlayMusic(LoadMainScreen.MenuMusic);
         Device.KeepsScreenAwake = true;
         Device.AllowsMultiTouch = false;
         BackButtonHandler.Create();

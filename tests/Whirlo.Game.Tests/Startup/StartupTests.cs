@@ -151,6 +151,28 @@ public sealed class StartupTests : GameTest
         Assert.Equal("es", Localization.Language);
     }
 
+    /// <summary>The music comes in with the launch screen, before the record that holds its switch is read, and keeps to that switch.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMenuMusicStartsWithTheLaunchScreenAsTheSwitchWasLeft(bool isOn)
+    {
+        _backend.Answer(isValid: true);
+        GameStartup.Start();
+        RunUntil(() => IsIn);
+        Module<IPlayerModule>().SetIsMusicOn(isOn);
+        World.Reset();
+        SceneObject.Create("Backend").Add(new ScriptedBackend()).Answer(isValid: true);
+
+        GameStartup.Start();
+        Step();
+
+        Assert.Null(Scenes.Find<MainScene>());
+        Assert.Equal((LoadMainScreen.MenuMusic, !isOn), (Audio.CurrentMusic, Audio.IsMuted(AudioBus.Music)));
+        RunUntil(() => IsIn);
+        Assert.Equal((LoadMainScreen.MenuMusic, !isOn), (Audio.CurrentMusic, Audio.IsMuted(AudioBus.Music)));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("not a save")]

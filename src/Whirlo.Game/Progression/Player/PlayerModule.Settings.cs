@@ -10,6 +10,9 @@ public sealed partial class PlayerModule
     /// </summary>
     public const string LanguagePreference = "language";
 
+    /// <summary>Whether the record last had the music off, kept beside it so that the launch screen's music follows the switch.</summary>
+    public const string MusicOffPreference = "musicOff";
+
     private GameSettings GameSettings => _playerSaveData.GameSettings;
 
     /// <summary>Puts the record's settings into effect. They are in the record already, so nothing is written.</summary>
@@ -65,6 +68,7 @@ public sealed partial class PlayerModule
     {
         foreach (var bus in MUSIC_BUSES)
             Audio.SetMuted(bus, isMuted);
+        Preferences.SetInt(MusicOffPreference, isMuted ? 1 : 0);
     }
 
     private static void MuteSfx(bool isMuted)

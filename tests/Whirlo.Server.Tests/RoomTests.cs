@@ -49,6 +49,28 @@ public sealed class RoomTests : ApiTest
     }
 
     [Fact]
+    public async Task Players_who_ask_for_a_random_game_all_at_once_still_meet_two_by_two()
+    {
+        var players = await Task.WhenAll(Enumerable.Range(1, 12).Select(number => Enter(Server.NewPlayer(nameNumber: number))));
+        try
+        {
+            // Each leaves a room of their own first, slowly, so that all of them look for a room before any has been made.
+            foreach (var (player, index) in players.Select((player, index) => (player, index)))
+                await player.Invoke<Entry>("CreateRoom", $"own-{index}", 2, false, null);
+            Server.BeforeLeaveIsTold = () => Task.Delay(100);
+            var entries = await Task.WhenAll(players.Select(player => player.Invoke<Entry>("JoinRandomRoom")));
+            var rooms = entries.GroupBy(entry => entry.Name).ToList();
+            Assert.Equal(6, rooms.Count);
+            Assert.All(rooms, room => Assert.Equal(2, room.Count()));
+        }
+        finally
+        {
+            foreach (var player in players)
+                await player.DisposeAsync();
+        }
+    }
+
+    [Fact]
     public async Task A_random_room_that_has_been_full_is_never_joined_at_random_again_even_when_opened()
     {
         await using var stayer = await Enter(Server.NewPlayer(nameNumber: 1));
@@ -184,6 +206,62 @@ public sealed class RoomTests : ApiTest
             ],
             new[] { host.Next(), host.Next(), host.Next(), host.Next() }
         );
+    }
+
+    [Fact]
+    public async Task A_room_whose_news_is_stuck_holds_its_own_next_change_but_no_other_rooms()
+    {
+        var (hostPlayer, leaverPlayer, laterPlayer) = (
+            Server.NewPlayer(nameNumber: 1),
+            Server.NewPlayer(nameNumber: 2),
+            Server.NewPlayer(nameNumber: 3)
+        );
+        await using var host = await Enter(hostPlayer);
+        await using var leaver = await Enter(leaverPlayer);
+        await using var later = await Enter(laterPlayer);
+        await host.Invoke<Entry>("CreateRoom", "stuck", 2, false, null);
+        await leaver.Invoke<Entry>("JoinRoom", "stuck");
+        Assert.Equal($"PlayerEntered {leaverPlayer.Name} 2", host.Next());
+
+        // The news of the leaving cannot get out, as when a line backs up, until the test lets it go.
+        var isTelling = new TaskCompletionSource();
+        var letGo = new TaskCompletionSource();
+        Server.BeforeLeaveIsTold = async () =>
+        {
+            Server.BeforeLeaveIsTold = () => Task.CompletedTask;
+            isTelling.SetResult();
+            await letGo.Task;
+        };
+        // A failure must not leave the server waiting on the news for good.
+        try
+        {
+            var leaving = leaver.Invoke<object>("LeaveRoom");
+            await isTelling.Task.WaitAsync(TimeSpan.FromSeconds(10));
+            var joiningStuck = later.Invoke<Entry>("JoinRoom", "stuck");
+
+            // Elsewhere, a room is made and entered by name and two players meet at random, all while that news waits.
+            var patience = TimeSpan.FromSeconds(5);
+            await using var maker = await Enter(Server.NewPlayer(nameNumber: 4));
+            await using var visitor = await Enter(Server.NewPlayer(nameNumber: 5));
+            await maker.Invoke<Entry>("CreateRoom", "elsewhere", 2, false, null).WaitAsync(patience);
+            Assert.Equal(2, (await visitor.Invoke<Entry>("JoinRoom", "elsewhere").WaitAsync(patience)).Players.Count);
+            await using var first = await Enter(Server.NewPlayer(nameNumber: 6));
+            await using var second = await Enter(Server.NewPlayer(nameNumber: 7));
+            var alone = await first.Invoke<Entry>("JoinRandomRoom").WaitAsync(patience);
+            var paired = await second.Invoke<Entry>("JoinRandomRoom").WaitAsync(patience);
+            Assert.Equal((alone.Name, 2), (paired.Name, paired.Players.Count));
+
+            // The stuck room's own next change waits its turn, and its news comes after the leaving.
+            Assert.False(joiningStuck.IsCompleted);
+            letGo.SetResult();
+            await leaving.WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Equal(2, (await joiningStuck.WaitAsync(TimeSpan.FromSeconds(10))).Players.Count);
+            Assert.Equal([$"PlayerLeft {leaverPlayer.Name} 1", $"PlayerEntered {laterPlayer.Name} 2"], new[] { host.Next(), host.Next() });
+        }
+        finally
+        {
+            letGo.TrySetResult();
+        }
     }
 
     [Fact]

@@ -37,7 +37,7 @@ internal sealed class RoomDirectory
     private const int MaxTextLength = 128;
 
     private readonly Lock _lock = new();
-    private readonly SemaphoreSlim _changes = new(1, 1);
+    private readonly RoomGates _gates = new();
     private readonly Dictionary<string, Room> _rooms = [];
     private readonly Dictionary<string, Room> _roomOfConnection = [];
     private long _nextNumber;
@@ -64,22 +64,56 @@ internal sealed class RoomDirectory
     }
 
     /// <summary>
-    /// Runs one change of who is in a room, or of their controllers, together with the news of it, before any other such change. A
-    /// dropped line is noticed on a thread of its own: its leaving could otherwise be told after the same player's return on a new
-    /// connection, with the count from after it, and the others would never learn that the player was gone, nor keep the controller
-    /// that came back.
+    /// Runs one change of who is in a room, or of their controllers, together with the news of it, before any other such change to
+    /// the same rooms: the one the connection is in and the one it is going to, if any. A dropped line is noticed on a thread of its
+    /// own: its leaving could otherwise be told after the same player's return on a new connection, with the count from after it, and
+    /// the others would never learn that the player was gone, nor keep the controller that came back. Other rooms carry on: a player
+    /// whose line backs up while the news goes out holds up only the rooms of that change.
     /// </summary>
-    public async Task<T> OneChangeAtATime<T>(Func<Task<T>> change)
+    public async Task<T> OneChangeAtATime<T>(string connection, string? destination, Func<Task<T>> change)
     {
-        await _changes.WaitAsync();
-        try
+        while (true)
         {
-            return await change();
+            using var hold = await HoldRooms(connection, destination);
+            if (hold is not null)
+                return await change();
         }
-        finally
+    }
+
+    /// <summary>
+    /// A join at random, one change at a time as above. The room is picked before it is held, so the join is given the pick and
+    /// answers null when another change has made that room unfit meanwhile, or has made a room that should have been picked; it is
+    /// then picked again.
+    /// </summary>
+    public async Task<RoomEntry> OneRandomJoinAtATime(string connection, string player, Func<RandomPick, Task<RoomEntry?>> join)
+    {
+        while (true)
         {
-            _changes.Release();
+            var pick = PickRandom(player) is { } room ? new RandomPick(room.Name, IsNew: false) : RandomPick.Fresh();
+            using var hold = await HoldRooms(connection, pick.Name);
+            if (hold is not null && await join(pick) is { } entry)
+                return entry;
         }
+    }
+
+    /// <summary>A room to join at random, or the name for a new one.</summary>
+    public sealed record RandomPick(string Name, bool IsNew)
+    {
+        public static RandomPick Fresh() => new($"random-{Guid.NewGuid():N}", IsNew: true);
+    }
+
+    /// <summary>
+    /// Holds the connection's room and the destination. Null when the connection has gone into another room between the look and the
+    /// hold, as when its going and a call of its own cross: the caller holds again.
+    /// </summary>
+    private async Task<IDisposable?> HoldRooms(string connection, string? destination)
+    {
+        var names = new[] { RoomOf(connection)?.Name, destination };
+        var hold = await _gates.Hold(names);
+        if (RoomOf(connection) is not { } room || names.Contains(room.Name))
+            return hold;
+        hold.Dispose();
+        return null;
     }
 
     /// <summary>A room that the connection is in, or null.</summary>
@@ -92,7 +126,7 @@ internal sealed class RoomDirectory
     public RoomEntry Create(
         string connection,
         string player,
-        string? name,
+        string name,
         int maxPlayers,
         bool isVisible,
         Dictionary<string, string>? properties
@@ -103,13 +137,12 @@ internal sealed class RoomDirectory
 
         lock (_lock)
         {
-            var roomName = name ?? $"room-{Guid.NewGuid():N}";
-            if (_rooms.ContainsKey(roomName))
+            if (_rooms.ContainsKey(name))
                 return RoomEntry.Refused(RoomRefusal.NameTaken, "A room of that name exists.");
 
             var size = maxPlayers is > 0 and <= LargestRoom ? maxPlayers : RandomRoomSize;
-            var room = new Room(roomName, size, isVisible, isRandom: false, new(properties ?? [])) { Number = _nextNumber++ };
-            _rooms[roomName] = room;
+            var room = new Room(name, size, isVisible, isRandom: false, new(properties ?? [])) { Number = _nextNumber++ };
+            _rooms[name] = room;
             return EnterLocked(room, connection, player);
         }
     }
@@ -155,35 +188,48 @@ internal sealed class RoomDirectory
         }
     }
 
+    /// <summary>The oldest room that the player may join at random; null when a room for two should be made.</summary>
+    public Room? PickRandom(string player)
+    {
+        lock (_lock)
+            return PickRandomLocked(player);
+    }
+
     /// <summary>
-    /// Joins the oldest visible, open room with space, or makes one for two. A room that has once been full is never joined at
-    /// random again, even when it is opened for a player to come back: its battle has begun, and a newcomer there would wait for good.
+    /// Enters the picked room if it is still fit, or makes it when it is a new one and there is still no fit room to enter; null
+    /// otherwise, for the caller to pick again.
     /// </summary>
-    public RoomEntry JoinRandom(string connection, string player)
+    public RoomEntry? JoinRandom(string connection, string player, RandomPick pick)
     {
         lock (_lock)
         {
-            var room = _rooms
-                .Values.Where(room =>
-                    room.IsVisible
-                    && room.IsOpen
-                    && room.Members.Count < room.MaxPlayers
-                    && room.Former.Count < room.MaxPlayers
-                    && room.Members.All(m => m.Player != player)
-                )
-                .OrderBy(room => room.Number)
-                .FirstOrDefault();
-            if (room is null)
+            if (pick.IsNew)
             {
-                room = new Room($"random-{Guid.NewGuid():N}", RandomRoomSize, isVisible: true, isRandom: true, [])
-                {
-                    Number = _nextNumber++,
-                };
+                if (_rooms.ContainsKey(pick.Name) || PickRandomLocked(player) is not null)
+                    return null;
+                var room = new Room(pick.Name, RandomRoomSize, isVisible: true, isRandom: true, []) { Number = _nextNumber++ };
                 _rooms[room.Name] = room;
+                return EnterLocked(room, connection, player);
             }
-            return EnterLocked(room, connection, player);
+            return _rooms.TryGetValue(pick.Name, out var picked) && IsFitAtRandom(picked, player)
+                ? EnterLocked(picked, connection, player)
+                : null;
         }
     }
+
+    private Room? PickRandomLocked(string player) =>
+        _rooms.Values.Where(room => IsFitAtRandom(room, player)).OrderBy(room => room.Number).FirstOrDefault();
+
+    /// <summary>
+    /// A visible, open room with space. A room that has once been full is never joined at random again, even when it is opened for a
+    /// player to come back: its battle has begun, and a newcomer there would wait for good.
+    /// </summary>
+    private static bool IsFitAtRandom(Room room, string player) =>
+        room.IsVisible
+        && room.IsOpen
+        && room.Members.Count < room.MaxPlayers
+        && room.Former.Count < room.MaxPlayers
+        && room.Members.All(m => m.Player != player);
 
     /// <summary>The room that the connection was in, with the controllers that left with it.</summary>
     public (Room? Room, List<RoomController> Removed) Leave(string connection)
@@ -273,5 +319,57 @@ internal sealed class RoomDirectory
         if (room.Members.Count == 0)
             _rooms.Remove(room.Name);
         return room;
+    }
+}
+
+/// <summary>One gate for each room name, kept while anyone holds it or waits at it.</summary>
+internal sealed class RoomGates
+{
+    private readonly Lock _lock = new();
+    private readonly Dictionary<string, (SemaphoreSlim Gate, int Users)> _gates = [];
+
+    /// <summary>Holds every named gate, taken in one order so that two changes that share rooms never wait on each other.</summary>
+    public async Task<IDisposable> Hold(IEnumerable<string?> names)
+    {
+        var held = names.OfType<string>().Distinct().Order(StringComparer.Ordinal).ToList();
+        foreach (var name in held)
+            await Use(name).WaitAsync();
+        return new Holding(this, held);
+    }
+
+    private SemaphoreSlim Use(string name)
+    {
+        lock (_lock)
+        {
+            var (gate, users) = _gates.TryGetValue(name, out var known) ? known : (new SemaphoreSlim(1, 1), 0);
+            _gates[name] = (gate, users + 1);
+            return gate;
+        }
+    }
+
+    private void Release(string name)
+    {
+        lock (_lock)
+        {
+            var (gate, users) = _gates[name];
+            gate.Release();
+            if (users == 1)
+                _gates.Remove(name);
+            else
+                _gates[name] = (gate, users - 1);
+        }
+    }
+
+    private sealed class Holding(RoomGates gates, List<string> names) : IDisposable
+    {
+        private int _isReleased;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref _isReleased, 1) == 1)
+                return;
+            foreach (var name in names)
+                gates.Release(name);
+        }
     }
 }

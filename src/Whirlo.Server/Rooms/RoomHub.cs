@@ -24,14 +24,22 @@ internal sealed class RoomHub(RoomDirectory rooms, ServerOptions options) : Hub
 
     public override Task OnDisconnectedAsync(Exception? exception) => LeaveRoom();
 
-    public Task<RoomEntry> CreateRoom(string? name, int maxPlayers, bool isVisible, Dictionary<string, string>? properties) =>
-        rooms.OneChangeAtATime(async () =>
-        {
-            await Leave();
-            return await Announce(rooms.Create(Context.ConnectionId, Player, name, maxPlayers, isVisible, properties));
-        });
+    /// <summary>A room without a name is given one first, so that no one can find it at random before its maker hears it is made.</summary>
+    public Task<RoomEntry> CreateRoom(string? name, int maxPlayers, bool isVisible, Dictionary<string, string>? properties)
+    {
+        var roomName = name ?? $"room-{Guid.NewGuid():N}";
+        return rooms.OneChangeAtATime(
+            Context.ConnectionId,
+            roomName,
+            async () =>
+            {
+                await Leave();
+                return await Announce(rooms.Create(Context.ConnectionId, Player, roomName, maxPlayers, isVisible, properties));
+            }
+        );
+    }
 
-    public Task<RoomEntry> JoinRoom(string name) => rooms.OneChangeAtATime(() => Join(name));
+    public Task<RoomEntry> JoinRoom(string name) => rooms.OneChangeAtATime(Context.ConnectionId, name, () => Join(name));
 
     private async Task<RoomEntry> Join(string name)
     {
@@ -49,18 +57,26 @@ internal sealed class RoomHub(RoomDirectory rooms, ServerOptions options) : Hub
     }
 
     public Task<RoomEntry> JoinRandomRoom() =>
-        rooms.OneChangeAtATime(async () =>
-        {
-            await Leave();
-            return await Announce(rooms.JoinRandom(Context.ConnectionId, Player));
-        });
+        rooms.OneRandomJoinAtATime(
+            Context.ConnectionId,
+            Player,
+            async pick =>
+            {
+                await Leave();
+                return rooms.JoinRandom(Context.ConnectionId, Player, pick) is { } entry ? await Announce(entry) : null;
+            }
+        );
 
     public Task LeaveRoom() =>
-        rooms.OneChangeAtATime(async () =>
-        {
-            await Leave();
-            return true;
-        });
+        rooms.OneChangeAtATime(
+            Context.ConnectionId,
+            null,
+            async () =>
+            {
+                await Leave();
+                return true;
+            }
+        );
 
     private async Task Leave()
     {
@@ -84,16 +100,20 @@ internal sealed class RoomHub(RoomDirectory rooms, ServerOptions options) : Hub
 
     /// <summary>Makes the caller's controller, which the others in the room then hold a copy of. Null outside a room.</summary>
     public Task<RoomController?> Spawn() =>
-        rooms.OneChangeAtATime(async () =>
-        {
-            if (rooms.Spawn(Context.ConnectionId) is not var (room, controller, isNew))
-                return null;
-            if (isNew)
-                await Clients
-                    .Clients(rooms.ConnectionsIn(room).Where(connection => connection != Context.ConnectionId).ToList())
-                    .SendAsync("ControllerSpawned", controller);
-            return (RoomController?)controller;
-        });
+        rooms.OneChangeAtATime(
+            Context.ConnectionId,
+            null,
+            async () =>
+            {
+                if (rooms.Spawn(Context.ConnectionId) is not var (room, controller, isNew))
+                    return null;
+                if (isNew)
+                    await Clients
+                        .Clients(rooms.ConnectionsIn(room).Where(connection => connection != Context.ConnectionId).ToList())
+                        .SendAsync("ControllerSpawned", controller);
+                return (RoomController?)controller;
+            }
+        );
 
     /// <summary>False when the call goes nowhere: outside a room, or on a controller that is not in it.</summary>
     public async Task<bool> Call(string controllerId, string method, List<string?>? arguments)

@@ -2,7 +2,12 @@ using Whirlo.Game.Screens.Battle.AttackResolution;
 
 namespace Whirlo.Game.Battle.Launch;
 
-public sealed record LauncherMiniGameScreenViewInfo(BattleManager BattleManager, bool IsForMatchStart) : IViewInfo;
+/// <param name="KeepsReadiness">
+/// Online, the readiness that the room holds is already this launch's: the introduction let go of its own as both devices counted
+/// in, and a device that is ahead may have said it is ready to swipe before this one opened its launcher.
+/// </param>
+public sealed record LauncherMiniGameScreenViewInfo(BattleManager BattleManager, bool IsForMatchStart, bool KeepsReadiness = false)
+    : IViewInfo;
 
 /// <summary>
 /// The view in which every turn begins. At a round's start the player aims the launcher and swipes to charge the launch while the
@@ -620,8 +625,9 @@ public sealed partial class LauncherMiniGameScreen : View
 
     private IEnumerator Initialize()
     {
+        var keepsReadiness = false;
         if (ViewInfo is LauncherMiniGameScreenViewInfo info)
-            (_battleManager, _isForMatchStart) = (info.BattleManager, info.IsForMatchStart);
+            (_battleManager, _isForMatchStart, keepsReadiness) = (info.BattleManager, info.IsForMatchStart, info.KeepsReadiness);
 
         _chargeUpButton.SetActive(false);
         _attackButton.Object.SetActive(false);
@@ -642,7 +648,8 @@ public sealed partial class LauncherMiniGameScreen : View
             room.OnReadyForMiniGame += OnAllPlayersReadyForMiniGame;
             room.OnResponseTimeLimitReached += OnOtherSilent;
             room.OnStopResponseTimer += OnOtherAnswered;
-            room.ResetAllPlayersReadiness();
+            if (!keepsReadiness)
+                room.ResetAllPlayersReadiness();
         }
         _backButton.SetActive(BattleManager.BattleType != EBattleType.UnlockZim);
         yield return null;

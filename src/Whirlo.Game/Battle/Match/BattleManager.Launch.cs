@@ -9,8 +9,11 @@ partial class BattleManager
     /// <summary>While this has a listener in a battle that unlocks a top, it is raised in place of the next turn, round or match end.</summary>
     public event Action? OnZimUnlockNewRound;
 
-    /// <summary>Opens the launch minigame of the first round.</summary>
-    public void StartRoundLauncherMiniGame() => StartRoutine(OpenLauncher(isForMatchStart: true));
+    /// <summary>
+    /// Opens the launch minigame of the first round, once the introduction has counted it in. Online, the introduction has let go of
+    /// its readiness by then, so a ready that the other device sends meanwhile counts for the launch.
+    /// </summary>
+    public void StartRoundLauncherMiniGame() => StartRoutine(OpenLauncher(isForMatchStart: true, keepsReadiness: true));
 
     /// <summary>Begins the match, once the tops have been launched for the first time.</summary>
     public void StartLauncherMiniGame()

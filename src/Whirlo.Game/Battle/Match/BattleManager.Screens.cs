@@ -56,7 +56,7 @@ partial class BattleManager
             yield return ViewUtility.ShowAndWaitForView(BattleUIScreen!, EViewLayer.Main, new BattleScreenViewInfo(this));
     }
 
-    private IEnumerator OpenLauncher(bool isForMatchStart)
+    private IEnumerator OpenLauncher(bool isForMatchStart, bool keepsReadiness = false)
     {
         // The UI module refuses to show a view that is still on its way out.
         yield return ViewUtility.WaitForTransitionToComplete(LauncherMiniGameUIScreen!);
@@ -65,7 +65,7 @@ partial class BattleManager
             yield return ViewUtility.ShowAndWaitForView(
                 LauncherMiniGameUIScreen!,
                 EViewLayer.Prompt,
-                new LauncherMiniGameScreenViewInfo(this, isForMatchStart)
+                new LauncherMiniGameScreenViewInfo(this, isForMatchStart, keepsReadiness)
             );
     }
 }

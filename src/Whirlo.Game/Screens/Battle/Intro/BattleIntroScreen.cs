@@ -68,13 +68,18 @@ public sealed partial class BattleIntroScreen : View
         ReadyUp();
     }
 
-    /// <summary>Both devices of an online battle have reached the launch, so both count it in together.</summary>
+    /// <summary>
+    /// Both devices of an online battle have reached the launch, so both count it in together. Their readiness is let go of at once,
+    /// before any later message: a device that is ahead may be ready to swipe before this one has opened its launcher, and that
+    /// ready must still count there.
+    /// </summary>
     public void OnAllPlayersReadyForMiniGame()
     {
         if (_countingIn || !_handedOver)
             return;
         _waitingForOpponent.SetActive(false);
         _room?.StopResponseTimer();
+        _room?.ResetAllPlayersReadiness();
         CountIn();
     }
 

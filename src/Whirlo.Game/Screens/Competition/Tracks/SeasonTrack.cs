@@ -408,20 +408,48 @@ public sealed class SeasonTrack : Behaviour
     /// <summary>A strip over the right end of the rewards that fades them into the panel, letting the pointer through.</summary>
     private static UiRect EndFade()
     {
-        var fade = (UiRect)
-            Plate(Theme.Panel)
-                .Configure(plate => plate.Gradient = ShapeGradient.Horizontal(Color.White.WithAlpha(0), Color.White))
-                .Named("RewardsFade")
-                .Fill()
-                .Object;
+        var fade = EdgeFade(ShapeGradient.Horizontal(Color.White.WithAlpha(0), Color.White), "RewardsFade");
         fade.SetAnchors(Axis.Horizontal, 1, 1);
         // On into the gap before the featured reward, where the list's edge lets a tile's glow, or a sliver of it, run over.
         fade.SetOffsets(new Vector2(-EndFadeWidth, 0), new Vector2(Theme.CardGap, 0));
         return fade;
     }
 
+    /// <summary>The same over the left end, for the rewards that the strip has scrolled past.</summary>
+    private static UiRect StartFade()
+    {
+        var fade = EdgeFade(ShapeGradient.Horizontal(Color.White, Color.White.WithAlpha(0)), "RewardsStartFade");
+        fade.SetAnchors(Axis.Horizontal, 0, 0);
+        // Whole at the strip's very edge, where the first hidden tile is cut.
+        fade.SetOffsets(new Vector2(-2, 0), new Vector2(EndFadeWidth, 0));
+        return fade;
+    }
+
+    private static UiRect EdgeFade(ShapeGradient gradient, string name)
+    {
+        var plate = Plate(Theme.Panel).Configure(plate => plate.Gradient = gradient).Named(name).Fill();
+        plate.Group();
+        return (UiRect)plate.Object;
+    }
+
+    /// <summary>
+    /// Each end fades only while rewards lie hidden past it, more as more of the first hidden one does: a strip at its start shows
+    /// its first tile whole, and one scrolled to its end its last.
+    /// </summary>
+    private sealed class EdgeFades(ScrollView strip, UiRect start, UiRect end) : Behaviour
+    {
+        protected override void LateUpdate()
+        {
+            var scrolled = MathF.Max(0, -strip.Content.AnchoredPosition.X);
+            var left = MathF.Max(0, strip.HiddenSize.X - scrolled);
+            start.Get<CanvasGroup>()!.Alpha = Math.Clamp(scrolled / EndFadeWidth, 0, 1);
+            end.Get<CanvasGroup>()!.Alpha = Math.Clamp(left / EndFadeWidth, 0, 1);
+        }
+    }
+
     protected override SceneObject Build()
     {
+        var (start, end) = (StartFade(), EndFade());
         _offlineMessage = Centered(
                 Column(Icon(Glyph.Offline, Theme.QuietText, 56), Caption("UI/Track/Offline").Aligned(Alignment.Center)).Gap(10)
             )
@@ -439,7 +467,8 @@ public sealed class SeasonTrack : Behaviour
                     .Gap(22)
                     .Tall(44),
                 Row(
-                        _rewardsRow = Area((_scrollRect = ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>())).Fill(), EndFade())
+                        _rewardsRow = Area((_scrollRect = ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>())).Fill(), start, end)
+                            .With(new EdgeFades(_scrollRect, start, end))
                             .Flex(),
                         _featuredRewardParent = Tappable(
                                 Card(

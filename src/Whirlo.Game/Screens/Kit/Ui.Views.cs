@@ -60,7 +60,8 @@ partial class Ui
 
         private void Refresh()
         {
-            var isTaken = GameEngine.FindModule<IUIModule>()?.GetView<FtuePrompt>() is { IsWayOutShown: true };
+            // A screen shown before the game has started its views, as the gallery's kit is, has no tutorial over it.
+            var isTaken = GameEngine.IsInitialized && GameEngine.FindModule<IUIModule>()?.GetView<FtuePrompt>() is { IsWayOutShown: true };
             if (place.ActiveSelf != isTaken)
                 place.SetActive(isTaken);
         }

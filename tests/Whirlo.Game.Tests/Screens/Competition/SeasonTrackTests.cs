@@ -229,7 +229,7 @@ public sealed class SeasonTrackTests : PieceTest
         // The strip opens on the last reward reached: at its start, in its middle, or at its end.
         var strip = ShowStrip(Root, new TrackXpInfo(xp, xp));
         Run(1);
-        var (start, end) = (Strength("RewardsStartFade"), Strength("RewardsFade"));
+        var (start, end) = (Strength("StartFade"), Strength("EndFade"));
 
         Assert.True(startFades ? start > 0.99f : start < 0.01f, $"the start's fade stands at {start}");
         Assert.True(endFades ? end > 0.99f : end < 0.01f, $"the end's fade stands at {end}");

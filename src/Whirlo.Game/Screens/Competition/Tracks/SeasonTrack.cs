@@ -12,9 +12,6 @@ public sealed class SeasonTrack : Behaviour
     private const float InitialScrollOffset = 250;
     private const float TimerWidth = 185;
 
-    /// <summary>The width over which the rewards past the strip's end fade out beside the featured one, rather than end in a cut sliver.</summary>
-    private const float EndFadeWidth = 56;
-
     private readonly List<SeasonTrackRewardDisplay> _displays = [];
     private readonly List<TrackRewardStep> _unlockedSteps = [];
     private readonly List<TrackHighlightSection> _highlightedSections = [];
@@ -405,51 +402,8 @@ public sealed class SeasonTrack : Behaviour
         return -Math.Clamp(_displays.IndexOf(tile) * pitch + pitch / 2 - InitialScrollOffset, 0, hidden);
     }
 
-    /// <summary>A strip over the right end of the rewards that fades them into the panel, letting the pointer through.</summary>
-    private static UiRect EndFade()
-    {
-        var fade = EdgeFade(ShapeGradient.Horizontal(Color.White.WithAlpha(0), Color.White), "RewardsFade");
-        fade.SetAnchors(Axis.Horizontal, 1, 1);
-        // On into the gap before the featured reward, where the list's edge lets a tile's glow, or a sliver of it, run over.
-        fade.SetOffsets(new Vector2(-EndFadeWidth, 0), new Vector2(Theme.CardGap, 0));
-        return fade;
-    }
-
-    /// <summary>The same over the left end, for the rewards that the strip has scrolled past.</summary>
-    private static UiRect StartFade()
-    {
-        var fade = EdgeFade(ShapeGradient.Horizontal(Color.White, Color.White.WithAlpha(0)), "RewardsStartFade");
-        fade.SetAnchors(Axis.Horizontal, 0, 0);
-        // Whole at the strip's very edge, where the first hidden tile is cut.
-        fade.SetOffsets(new Vector2(-2, 0), new Vector2(EndFadeWidth, 0));
-        return fade;
-    }
-
-    private static UiRect EdgeFade(ShapeGradient gradient, string name)
-    {
-        var plate = Plate(Theme.Panel).Configure(plate => plate.Gradient = gradient).Named(name).Fill();
-        plate.Group();
-        return (UiRect)plate.Object;
-    }
-
-    /// <summary>
-    /// Each end fades only while rewards lie hidden past it, more as more of the first hidden one does: a strip at its start shows
-    /// its first tile whole, and one scrolled to its end its last.
-    /// </summary>
-    private sealed class EdgeFades(ScrollView strip, UiRect start, UiRect end) : Behaviour
-    {
-        protected override void LateUpdate()
-        {
-            var scrolled = MathF.Max(0, -strip.Content.AnchoredPosition.X);
-            var left = MathF.Max(0, strip.HiddenSize.X - scrolled);
-            start.Get<CanvasGroup>()!.Alpha = Math.Clamp(scrolled / EndFadeWidth, 0, 1);
-            end.Get<CanvasGroup>()!.Alpha = Math.Clamp(left / EndFadeWidth, 0, 1);
-        }
-    }
-
     protected override SceneObject Build()
     {
-        var (start, end) = (StartFade(), EndFade());
         _offlineMessage = Centered(
                 Column(Icon(Glyph.Offline, Theme.QuietText, 56), Caption("UI/Track/Offline").Aligned(Alignment.Center)).Gap(10)
             )
@@ -467,8 +421,17 @@ public sealed class SeasonTrack : Behaviour
                     .Gap(22)
                     .Tall(44),
                 Row(
-                        _rewardsRow = Area((_scrollRect = ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>())).Fill(), start, end)
-                            .With(new EdgeFades(_scrollRect, start, end))
+                        // The end's fade runs on into the gap before the featured reward, where a tile's glow, or a sliver of
+                        // it, would show.
+                        _rewardsRow = Area(
+                                (
+                                    _scrollRect = FadingEnds(
+                                        ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>()),
+                                        Theme.Panel,
+                                        endReach: Theme.CardGap
+                                    )
+                                ).Fill()
+                            )
                             .Flex(),
                         _featuredRewardParent = Tappable(
                                 Card(

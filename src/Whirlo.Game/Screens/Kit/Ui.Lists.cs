@@ -65,6 +65,31 @@ partial class Ui
 
     private const float EdgeFadeWidth = 56;
 
+    /// <summary>
+    /// The same fades for a list that lies on no plain colour, such as the night behind a screen: the list's own items fade out,
+    /// through its mask, so whatever lies under them shows through.
+    /// </summary>
+    public static ScrollView SoftEnds(ScrollView row, float width = EdgeFadeWidth) =>
+        row.With(new MaskFades(row, row.Viewport.Get<Mask>()!, width));
+
+    private sealed class MaskFades(ScrollView row, Mask mask, float width) : Behaviour
+    {
+        protected override void LateUpdate()
+        {
+            var (scrolled, ahead) = Hidden(row);
+            // From where the items stop showing, a little outside the list's edge.
+            mask.FadeLeft = Math.Clamp(scrolled / width, 0, 1) * (width + ListOverhang);
+            mask.FadeRight = Math.Clamp(ahead / width, 0, 1) * (width + ListOverhang);
+        }
+    }
+
+    /// <summary>How far a horizontal list has scrolled past its start, and how much of it lies ahead of its end.</summary>
+    private static (float Scrolled, float Ahead) Hidden(ScrollView row)
+    {
+        var scrolled = MathF.Max(0, -row.Content.AnchoredPosition.X);
+        return (scrolled, MathF.Max(0, row.HiddenSize.X - scrolled));
+    }
+
     private static UiRect EdgeFade(Color under, ShapeGradient gradient, string name)
     {
         var fade = Plate(under).Configure(plate => plate.Gradient = gradient).Named(name).Fill();
@@ -76,8 +101,7 @@ partial class Ui
     {
         protected override void LateUpdate()
         {
-            var scrolled = MathF.Max(0, -row.Content.AnchoredPosition.X);
-            var ahead = MathF.Max(0, row.HiddenSize.X - scrolled);
+            var (scrolled, ahead) = Hidden(row);
             start.Alpha = Math.Clamp(scrolled / width, 0, 1);
             end.Alpha = Math.Clamp(ahead / width, 0, 1);
         }

@@ -45,6 +45,7 @@ public static class CanvasRenderer
         {
             _cover = Math.Max(0, FindCover());
             _context.Canvas = target;
+            _masks.Clear();
             var saved = target.Save();
             try
             {
@@ -105,14 +106,32 @@ public static class CanvasRenderer
             _context.Canvas.Save();
             _context.Begin(mask.Rect, state, null);
             mask.Clip(_context);
+            if (!mask.Fades)
+            {
+                _masks.Push(default);
+                return true;
+            }
+            // The children draw into a layer of their own, which the mask fades at its sides as it leaves.
+            var bounds = mask.ClipBounds(_context);
+            _masks.Push((mask, bounds, _context.Canvas.TotalMatrix));
+            _context.Canvas.SaveLayer(bounds, null);
             return true;
         }
 
         protected override void LeaveMask()
         {
-            if (!_isFindingCover)
+            if (_isFindingCover)
+                return;
+            if (_masks.Pop() is ({ } mask, var bounds, var matrix))
+            {
+                _context.Canvas.SetMatrix(in matrix);
+                mask.Fade(_context.Canvas, bounds);
                 _context.Canvas.Restore();
+            }
+            _context.Canvas.Restore();
         }
+
+        private readonly Stack<(Mask? Mask, SKRect Bounds, SKMatrix Matrix)> _masks = new();
 
         /// <summary>Whether the graphic paints every pixel of the display opaque: upright, unfaded, unfiltered and over all of it.</summary>
         private static bool Hides(Graphic graphic, in CanvasState state, Rect bounds)

@@ -31,6 +31,26 @@ public sealed class DrawingTests : CanvasTest
     }
 
     [Fact]
+    public void AFadingMaskFadesOnlyTheSidesItIsToldAndLeavesWhatIsDrawnAfterItWhole()
+    {
+        Show(Box(0, 0, 400, 100).With(new Mask { FadeLeft = 100 }).Holding(new UiRect().Stretch().With(new Shape { Color = Red })));
+        Show(Box(500, 0, 400, 100).With(new Mask { FadeLeft = 50, FadeRight = 100 }).Holding(new UiRect().Stretch().With(new Shape())));
+        Show(Box(0, 200, 100, 100).With(new Shape { Color = Red }));
+
+        CanvasRenderer.Draw(_surface.Canvas);
+
+        // Clear at the edge, half way at half the width, whole past it and to the other side.
+        Assert.InRange(PixelAt(1, 50).Alpha, 0, 8);
+        Assert.InRange(PixelAt(50, 50).Alpha, 110, 145);
+        Assert.Equal([255, 255], new[] { PixelAt(150, 50).Alpha, PixelAt(398, 50).Alpha });
+        Assert.Equal(new SKColor(255, 0, 0), PixelAt(150, 50));
+        Assert.InRange(PixelAt(898, 50).Alpha, 0, 8);
+        Assert.InRange(PixelAt(850, 50).Alpha, 110, 145);
+        Assert.Equal(255, PixelAt(700, 50).Alpha);
+        Assert.Equal(new SKColor(255, 0, 0), PixelAt(50, 250));
+    }
+
+    [Fact]
     public void APictureShownWholeFadesIntoTheBandsBesideItAndKeepsTheEdgesThatMeetItsRectangle()
     {
         using var picture = Solid(100, 100);

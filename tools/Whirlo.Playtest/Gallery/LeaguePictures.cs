@@ -19,6 +19,18 @@ internal static class LeaguePictures
         );
     }
 
+    /// <summary>The same invitation once accepted, while the server has not answered: the answers and the close control are shut.</summary>
+    [Picture("BattleLeagueInvitePrompt-Joining")]
+    private static IEnumerator Joining()
+    {
+        yield return Invitation();
+        var prompt = Sight.Ui.GetView<BattleLeagueInvitePrompt>()!;
+        typeof(BattleLeagueInvitePrompt)
+            .GetMethod("ShowJoining", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            .Invoke(prompt, [true]);
+        yield return Steps.Run(0.3f);
+    }
+
     [Picture("BattleLeagueScreen")]
     private static IEnumerator FriendBattleLeague()
     {

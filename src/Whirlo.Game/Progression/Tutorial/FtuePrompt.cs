@@ -71,6 +71,10 @@ public sealed partial class FtuePrompt : View
             RefreshHeaderState();
         }
     }
+
+    /// <summary>The way out at the top right, where the hub keeps its settings button, is on the screen.</summary>
+    public bool IsWayOutShown => _close.ActiveInHierarchy;
+
     public bool IsClickAreaActive => _clickArea.Object.ActiveSelf;
     public bool IsClickBlockerActive => _clicksBlocker.ActiveSelf;
     public bool IsQuitShown => _quitContainer.ActiveSelf;

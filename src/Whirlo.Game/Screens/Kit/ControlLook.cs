@@ -19,6 +19,9 @@ public sealed class ControlLook(Selectable control, SceneObject face) : Behaviou
     /// <summary>False for a face that is only sometimes a control: while it is not interactable it looks and sounds like any other.</summary>
     public bool ShowsRefusal { get; set; } = true;
 
+    /// <summary>How much of the face shows while the control is off. A bare icon, with no plate to grey, needs far less than half.</summary>
+    public float OffAlpha { get; set; } = 0.5f;
+
     private bool IsPlain => !ShowsRefusal && !control.Interactable;
 
     public void OnPointerDown(PointerEvent pointer)
@@ -48,7 +51,7 @@ public sealed class ControlLook(Selectable control, SceneObject face) : Behaviou
             return;
         }
         var isOff = !control.Interactable;
-        _group.Alpha = isOff ? 0.5f : 1;
+        _group.Alpha = isOff ? OffAlpha : 1;
         _group.Filter = state switch
         {
             _ when isOff => new ColorFilter(Saturation: 0.15f, Brightness: 0.8f),

@@ -33,8 +33,13 @@ partial class Ui
 
     public static UButton BackButton(Action onClick) => IconButton(Glyph.Back, onClick).Named("Back").Sounding(UiSound.Back);
 
-    public static UButton CloseButton(Action onClick) =>
-        Tappable(Icon(Glyph.Close, Theme.QuietText, 56), onClick, UiSound.Back).Named("Close").Sized(64);
+    /// <summary>A bare cross in quiet colours, which at half strength would still read as there to press: shut, it all but goes.</summary>
+    public static UButton CloseButton(Action onClick)
+    {
+        var button = Tappable(Icon(Glyph.Close, Theme.QuietText, 56), onClick, UiSound.Back).Named("Close").Sized(64);
+        button.Object.Get<ControlLook>()!.OffAlpha = 0.2f;
+        return button;
+    }
 
     public static UButton LinkButton(string term, Action? onClick = null) =>
         Tappable(Body(term).Tinted(Theme.Player).Aligned(Alignment.Center), onClick).Named("Link").Snug();

@@ -1,3 +1,5 @@
+using Whirlo.Game.Progression.Tutorial;
+
 namespace Whirlo.Game.Screens.Kit;
 
 // The roots of views. Each carries an animator with the standard states on layer 0; add others with root.Get<Animator>().Layer(1).
@@ -16,22 +18,22 @@ partial class Ui
     ) => Screen(Title(title), onBack, body, buttons, corner);
 
     /// <inheritdoc cref="Screen(string, Action, SceneObject, SceneObject[], SceneObject)"/>
-    public static UiRect Screen(
-        Label title,
-        Action? onBack,
-        SceneObject body,
-        SceneObject?[]? buttons = null,
-        SceneObject? corner = null
-    ) =>
-        BareScreen(
+    public static UiRect Screen(Label title, Action? onBack, SceneObject body, SceneObject?[]? buttons = null, SceneObject? corner = null)
+    {
+        var place = corner is null ? null : SettingsPlace();
+        var bar = TitleBar(onBack is null ? null : BackButton(onBack), title, corner, place);
+        if (place is not null)
+            bar.With(new WayOutRoom(place));
+        return BareScreen(
             Column(
-                    TitleBar(onBack is null ? null : BackButton(onBack), title, corner, corner is null ? null : SettingsPlace()),
+                    bar,
                     body.Flex().FlexHeight(),
                     buttons is null ? null : Row(buttons).Named("Buttons").Aligned(Alignment.Right).Tall(Theme.ButtonHeight)
                 )
                 .Gap(26)
                 .Pad(new Insets(Theme.ScreenMargin, Theme.ScreenMargin, 36, 44))
         );
+    }
 
     /// <summary>
     /// The bar at the top of a <see cref="Screen(Label, Action, SceneObject, SceneObject[], SceneObject)"/>: the back button, the
@@ -44,7 +46,26 @@ partial class Ui
     /// The room that a screen's corner leaves at the bar's right end, where the hub keeps its settings button: the tutorial's way out
     /// stands there over every screen it visits, and would hide the end of what the corner holds.
     /// </summary>
-    private static SceneObject SettingsPlace() => Area().Named("SettingsPlace").Wide(IconButtonWidth);
+    private static SceneObject SettingsPlace() => Area().Named("SettingsPlace").Wide(IconButtonWidth).Inactive();
+
+    /// <summary>
+    /// Keeps the settings button's place only while the tutorial's way out stands in it. The rest of the time the corner ends the bar
+    /// at the screen's margin, as the hub's own buttons do, instead of before a gap as wide as a button.
+    /// </summary>
+    private sealed class WayOutRoom(SceneObject place) : Behaviour
+    {
+        protected override void OnEnabled() => Refresh();
+
+        protected override void Update() => Refresh();
+
+        private void Refresh()
+        {
+            // A screen shown before the game has started its views, as the gallery's kit is, has no tutorial over it.
+            var isTaken = GameEngine.IsInitialized && GameEngine.FindModule<IUIModule>()?.GetView<FtuePrompt>() is { IsWayOutShown: true };
+            if (place.ActiveSelf != isTaken)
+                place.SetActive(isTaken);
+        }
+    }
 
     /// <summary>A full screen on the night backdrop, with layers that are all the caller's.</summary>
     public static UiRect BareScreen(params SceneObject?[] layers)

@@ -118,6 +118,28 @@ public sealed class LeagueBattlePageFlowTests : ServerTest
     }
 
     [Fact]
+    public void EachArenaOfThePageIsNamedOnceOnItsCardWithWhereItIsUnderIt()
+    {
+        _page.OnSelectZimStadiumClick();
+        Step();
+        var carousel = _page.Object.GetInChildren<ArenaSelectionCarousel>()!;
+        var next = _page.Object.Find("NextArena")!.Get<UButton>()!;
+        foreach (var arena in ArenaDatabase.Instance.Dictionary.Values)
+        {
+            var shown = _page
+                .Object.GetAllInChildren<Label>()
+                .Where(label => label.Object.ActiveInHierarchy)
+                .Select(label => label.Text)
+                .ToList();
+            Assert.Single(shown, text => text == arena.Name);
+            if (arena.TempIsUnlocked)
+                Assert.Contains(arena.Origin, shown);
+            next.Click();
+            RunUntil(() => !carousel.IsGliding);
+        }
+    }
+
+    [Fact]
     public void ASyncThatRemovesTheLeagueLeavesThePageAsItWas()
     {
         Me.RemoveLeague(_leagueId).Ok();

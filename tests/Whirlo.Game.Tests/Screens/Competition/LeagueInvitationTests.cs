@@ -104,6 +104,8 @@ public sealed class LeagueInvitationTests : ServerTest
         // A slow server: the player presses the close control and Escape, and a second later the answer comes.
         var close = prompt.Find("Close")!.Get<UButton>()!;
         Assert.False(close.Interactable);
+        // A bare cross in quiet colours reads as there to press at half strength: shut, it all but goes.
+        Assert.InRange(close.Object.GetInChildren<CanvasGroup>()!.Alpha, 0, 0.25f);
         close.Click();
         prompt.Back();
         BackButtonHandler.TriggerBackEvent();

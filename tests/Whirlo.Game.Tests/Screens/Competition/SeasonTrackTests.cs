@@ -220,6 +220,23 @@ public sealed class SeasonTrackTests : PieceTest
         Label Label(string name) => strip.Object.Find(name)!.Get<Label>()!;
     }
 
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(260, true, true)]
+    [InlineData(1_000_000, true, false)]
+    public void EachEndOfTheStripFadesWhileRewardsLieHiddenPastIt(int xp, bool startFades, bool endFades)
+    {
+        // The strip opens on the last reward reached: at its start, in its middle, or at its end.
+        var strip = ShowStrip(Root, new TrackXpInfo(xp, xp));
+        Run(1);
+        var (start, end) = (Strength("StartFade"), Strength("EndFade"));
+
+        Assert.True(startFades ? start > 0.99f : start < 0.01f, $"the start's fade stands at {start}");
+        Assert.True(endFades ? end > 0.99f : end < 0.01f, $"the end's fade stands at {end}");
+
+        float Strength(string name) => strip.Object.Find(name)!.Get<CanvasGroup>()?.Alpha ?? 1;
+    }
+
     [Fact]
     public void AnEndedSeasonAlreadyOnShowIsNotBuiltAgainByLaterRefreshes()
     {

@@ -169,6 +169,23 @@ public sealed class TrackScreenTests : PieceTest
         Assert.Equal(onSecondLine, second.Children.Single().Children.Count(child => child.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1500, true)]
+    public void TheRowFadesAtEachEndThatHidesRewardsInsteadOfCuttingThem(int xp, bool isScrolled)
+    {
+        var season = Tracks.GetActiveSeasonTrackId();
+        Player.SetTrackXpInfo(season, new TrackXpInfo(xp, xp));
+        var screen = Open<TrackScreen>();
+        RunUntil(() => !screen.IsRefreshing);
+        Run(1);
+
+        // The row opens on the step reached, past its start once the player has climbed.
+        var mask = screen.Find("TrackRow")!.GetInChildren<Mask>()!;
+        Assert.True(isScrolled ? mask.FadeLeft > 50 : mask.FadeLeft < 1, $"the start fades over {mask.FadeLeft}");
+        Assert.True(mask.FadeRight > 50, $"the end, with rewards past it, fades over {mask.FadeRight}");
+    }
+
     [Fact]
     public void TheSeasonTrackShowsEarnedExperienceButHandsNothingOutHere()
     {

@@ -1,6 +1,7 @@
 using Whirlo.Game.Media.WhereToBuy;
 using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Screens.Home.Locker;
+using Whirlo.Game.Screens.Shared.TopPreviews;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Home;
@@ -201,8 +202,8 @@ public sealed class LockerTests : PieceTest
     }
 
     [Theory]
-    [InlineData(1920, 1080, 0.04f)]
-    [InlineData(1280, 720, 0.04f)]
+    [InlineData(1920, 1080, 0.12f)]
+    [InlineData(1280, 720, 0.12f)]
     [InlineData(1440, 1080, 0.15f)]
     public void FiveTopsInTheStandaloneLockerStandDownItsPageInItsMiddle(int width, int height, float barestSide)
     {
@@ -222,8 +223,18 @@ public sealed class LockerTests : PieceTest
         );
         Assert.True(lowest - page.Y < page.Height * 0.25f, $"The lowest tile ends at {lowest}, over a bare lower part of {page}");
         Assert.True(MathF.Abs(left - right) < 2, $"The tiles leave {left} on the left and {right} on the right");
-        // On a wide window the page's height stops the tiles growing, so they widen across it rather than leave bare sides.
+        // On a wide window the page's height stops the tiles growing, so they widen across it rather than leave bare sides, but
+        // only so far: the top in a tile is as large as the tile is tall, and would stand small in a card much wider than that.
         Assert.True(left < barestSide * page.Width, $"The tiles leave {left} bare on each side of a page {page.Width} wide");
+        Assert.All(tiles, tile => Assert.True(tile.Width < 1.45f * tile.Height, $"A tile of {tile.Size} is too wide for its top"));
+        foreach (var tile in screen.Object.GetAllInChildren<ZimDisplay>())
+        {
+            var (card, top) = (tile.Rect.ScreenRect, tile.Object.GetInChildren<WhirloModelPreview>()!.Rect.ScreenRect);
+            Assert.True(
+                MathF.Abs(card.Center.X - top.Center.X) < 1,
+                $"The top stands at {top.Center.X} in a tile centred at {card.Center.X}"
+            );
+        }
     }
 
     [Fact]

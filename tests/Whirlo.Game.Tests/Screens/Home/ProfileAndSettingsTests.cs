@@ -67,6 +67,10 @@ public sealed class ProfileAndSettingsTests : PieceTest
             var (bar, hint) = (((UiRect)screen.Find("ProfileBadges")!.Find("Scrollbar")!).ScreenRect, Piece("BadgesHint"));
             Assert.True(bar.Y - hint.YMax >= 10, $"the scrollbar {bar} stands {bar.Y - hint.YMax} over the hint {hint}");
         }
+        // The badge cut off at the row's end fades into the panel, while its start, with nothing before it, stays whole.
+        var fades = screen.Find("ProfileBadges")!;
+        Assert.Equal(lines == 1 ? 1 : 0, fades.Find("EndFade")!.Get<CanvasGroup>()!.Alpha, 0.01f);
+        Assert.Equal(0, fades.Find("StartFade")!.Get<CanvasGroup>()!.Alpha, 0.01f);
         // On the taller window all of them show at once, with nothing to scroll to.
         if (lines > 1)
         {

@@ -25,6 +25,19 @@ public sealed class TopDetailsLayoutTests : PieceTest
     }
 
     [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void OutsideTheTutorialTheFavouriteMarkEndsTheTitleBarAtThePanelsEdge(int width, int height)
+    {
+        Display.Resize(width, height);
+        var details = Open<ZimDetailsScreen>(new ZimDetailsScreenViewInfo(Player.GetWhirlo(EmberSaw)));
+        Run(0.5f);
+
+        var (mark, panel) = (((UiRect)details.Find("Favorite")!).ScreenRect, details.StatsContainer.Rect.ScreenRect);
+        Assert.True(MathF.Abs(mark.XMax - panel.XMax) < 2, $"the mark ends at {mark.XMax}, the panel under it at {panel.XMax}");
+    }
+
+    [Theory]
     [InlineData(1920, 1080, "en")]
     [InlineData(1920, 1080, "es")]
     [InlineData(1440, 1080, "en")]

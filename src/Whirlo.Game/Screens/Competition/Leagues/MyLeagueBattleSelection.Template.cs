@@ -15,6 +15,7 @@ partial class MyLeagueBattleSelection
     private Label _headerDescriptionText = null!;
     private ArenaSelectionCarousel _carousel = null!;
     private Label _currentArenaName = null!;
+    private SceneObject _currentArenaFacts = null!;
     private Label _currentArenaOrigin = null!;
     private Label _currentArenaType = null!;
     private UButton _zimStadiumSelectionButton = null!;
@@ -154,11 +155,15 @@ partial class MyLeagueBattleSelection
             .Tall(ArenaSelectionCarousel.ItemHeight * 1.45f + 20);
         _arenaSelection = Column(
                 arenaRow,
-                _currentArenaName = Heading().Aligned(Alignment.Center).Named("ArenaName"),
-                Centered(
-                        Row(_currentArenaOrigin = Body().Tinted(Theme.QuietText), Pill(_currentArenaType = Subheading(), Theme.Player))
-                            .Gap(18)
-                            .Snug()
+                // The card already bears the arena's name: the line under it says where the arena is and what kind, or that it is
+                // locked, in one place so that nothing under it moves from one arena to the next.
+                Layers(
+                        (_currentArenaName = Heading("UI/ArenaSelection/Locked").Aligned(Alignment.Center)).Named("ArenaLocked").Inactive(),
+                        _currentArenaFacts = Centered(
+                            Row(_currentArenaOrigin = Body().Tinted(Theme.QuietText), Pill(_currentArenaType = Subheading(), Theme.Player))
+                                .Gap(18)
+                                .Snug()
+                        )
                     )
                     .Tall(50),
                 SecondaryButton("UI/LeagueBattle/BackToModes", OnSelectedArenaClick, Glyph.Back).Named("BackToModes")

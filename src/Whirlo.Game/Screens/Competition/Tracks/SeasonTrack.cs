@@ -12,9 +12,6 @@ public sealed class SeasonTrack : Behaviour
     private const float InitialScrollOffset = 250;
     private const float TimerWidth = 185;
 
-    /// <summary>The width over which the rewards past the strip's end fade out beside the featured one, rather than end in a cut sliver.</summary>
-    private const float EndFadeWidth = 56;
-
     private readonly List<SeasonTrackRewardDisplay> _displays = [];
     private readonly List<TrackRewardStep> _unlockedSteps = [];
     private readonly List<TrackHighlightSection> _highlightedSections = [];
@@ -405,21 +402,6 @@ public sealed class SeasonTrack : Behaviour
         return -Math.Clamp(_displays.IndexOf(tile) * pitch + pitch / 2 - InitialScrollOffset, 0, hidden);
     }
 
-    /// <summary>A strip over the right end of the rewards that fades them into the panel, letting the pointer through.</summary>
-    private static UiRect EndFade()
-    {
-        var fade = (UiRect)
-            Plate(Theme.Panel)
-                .Configure(plate => plate.Gradient = ShapeGradient.Horizontal(Color.White.WithAlpha(0), Color.White))
-                .Named("RewardsFade")
-                .Fill()
-                .Object;
-        fade.SetAnchors(Axis.Horizontal, 1, 1);
-        // On into the gap before the featured reward, where the list's edge lets a tile's glow, or a sliver of it, run over.
-        fade.SetOffsets(new Vector2(-EndFadeWidth, 0), new Vector2(Theme.CardGap, 0));
-        return fade;
-    }
-
     protected override SceneObject Build()
     {
         _offlineMessage = Centered(
@@ -439,7 +421,17 @@ public sealed class SeasonTrack : Behaviour
                     .Gap(22)
                     .Tall(44),
                 Row(
-                        _rewardsRow = Area((_scrollRect = ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>())).Fill(), EndFade())
+                        // The end's fade runs on into the gap before the featured reward, where a tile's glow, or a sliver of
+                        // it, would show.
+                        _rewardsRow = Area(
+                                (
+                                    _scrollRect = FadingEnds(
+                                        ScrollRow(_tiles = TemplateOf<SeasonTrackRewardDisplay>()),
+                                        Theme.Panel,
+                                        endReach: Theme.CardGap
+                                    )
+                                ).Fill()
+                            )
                             .Flex(),
                         _featuredRewardParent = Tappable(
                                 Card(

@@ -64,7 +64,7 @@ public sealed class TrackRewardShowcasePrompt : View
             "UI/Track/Showcase/Title",
             Column(
                     _trackName = Caption().Aligned(Alignment.Center),
-                    Row(_featured, ScrollRow(_steps = TemplateOf<TrackStepDisplay>(), empty: "UI/Track/Showcase/Empty").Flex())
+                    Row(_featured, SoftEnds(ScrollRow(_steps = TemplateOf<TrackStepDisplay>(), empty: "UI/Track/Showcase/Empty")).Flex())
                         .Gap(Theme.CardGap)
                         .Tall(300)
                 )

@@ -454,7 +454,7 @@ public sealed class TrackScreen : View
 
     protected override SceneObject Build()
     {
-        var row = _scrollRect = ScrollRow(_tiles = TemplateOf<TrackScreenRewardDisplay>());
+        var row = _scrollRect = SoftEnds(ScrollRow(_tiles = TemplateOf<TrackScreenRewardDisplay>()));
         var rowGroup = row.Object.Group();
         _trackAnimator = new Animator()
             .Parameter("IsShown")

@@ -29,8 +29,9 @@ partial class ZimDisplay
         _zimModelPreview = Piece<WhirloModelPreview>().Configure(preview => preview.CollapsedSpinSpeed = 0);
         var silhouette = Centered(Icon(Glyph.Lock, Theme.Locked, 64), Caption("UI/Locker/NotOwned")).Gap(8).Fill();
         _container = Area(
-                (_halo = Halo(Theme.Player)).Fill(new Insets(10, 30, 10, 50)),
-                _zimModelPreview.Fill(new Insets(0, 34, 0, 56)),
+                // In the middle across, between the type and level above and the name below.
+                (_halo = Halo(Theme.Player)).Fill(new Insets(20, 20, 10, 50)),
+                _zimModelPreview.Fill(new Insets(17, 17, 0, 56)),
                 _notOwnedAsset = silhouette,
                 (_typeIcon = Picture().Sized(36)).Pin(Alignment.TopLeft, 0, 0),
                 (_zimLevel = Subheading().Tinted(Theme.QuietText).Aligned(Alignment.Right)).Wide(120).Pin(Alignment.TopRight, 0, 0),

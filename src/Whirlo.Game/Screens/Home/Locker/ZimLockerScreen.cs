@@ -16,8 +16,11 @@ public sealed class ZimLockerScreen : View
     /// <summary>The largest that tiles grow over their usual size to fill the page.</summary>
     public const float LargestTileScale = 1.6f;
 
-    /// <summary>How much wider than usual a tile may grow when the page's height, not its width, stops it growing.</summary>
-    public const float LargestTileWidening = 1.85f;
+    /// <summary>
+    /// How much wider than usual a tile may grow when the page's height, not its width, stops it growing. The top in it is as large
+    /// as the tile is tall, so a tile much wider than this would stand a small top in a wide empty card.
+    /// </summary>
+    public const float LargestTileWidening = 1.4f;
 
     private static IUIModule UiModule => GameEngine.Module<IUIModule>();
 

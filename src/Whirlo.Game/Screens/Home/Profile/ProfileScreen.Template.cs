@@ -37,7 +37,7 @@ partial class ProfileScreen
         var badgeGrid = Grid(ProfileBadgeItem.CellSize(badgeScale), [.. _badges.Select(each => (SceneObject)each.Object)]).Gap(16);
         var badgeLines = badgeGrid.Get<GridLayout>()!;
         badgeLines.Constraint = GridConstraint.FixedRowCount;
-        var badgeRow = Scroll(badgeGrid, Axis.Horizontal).Tall(210);
+        var badgeRow = FadingEnds(Scroll(badgeGrid, Axis.Horizontal), Theme.Panel).Tall(210);
         var spread = badgeRow.Object.Add(new SpreadBadges(badgeRow, badgeLines, ProfileBadgeItem.CellSize(badgeScale), _badges.Length));
         var badges = Panel(
                 Row(Heading("UI/Profile/Badges").Flex(), LinkButton("UI/Profile/ArrangeBadges", OnShowBadges).Named("ArrangeBadges")),

@@ -7,6 +7,9 @@ namespace Whirlo.Desktop.Windowing;
 /// <summary>The window and its OpenGL context. It keeps <see cref="Display"/> up to date and feeds <see cref="Input"/>.</summary>
 public sealed unsafe partial class GameWindow : IDisposable
 {
+    private const int LeastWidth = 640;
+    private const int LeastHeight = 360;
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
 
@@ -32,6 +35,10 @@ public sealed unsafe partial class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         var flags =
             SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        // On a screen smaller than the wished size, such as a 1024x768 one, the window would reach past its edges.
+        SDL_Rect room;
+        if (!isOffscreen && SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room))
+            (width, height) = WindowSize.Fit(width, height, room.w, room.h, LeastWidth, LeastHeight);
         _window = SDL_CreateWindow("Whirlo", width, height, flags);
         _context = _window is null ? null : SDL_GL_CreateContext(_window);
         if (_context is null)
@@ -39,7 +46,7 @@ public sealed unsafe partial class GameWindow : IDisposable
 
         if (!isOffscreen)
         {
-            SDL_SetWindowMinimumSize(_window, 640, 360);
+            SDL_SetWindowMinimumSize(_window, LeastWidth, LeastHeight);
             SDL_SetWindowAspectRatio(_window, 4f / 3, 21.5f / 9);
             SDL_GL_SetSwapInterval(1);
             SDL_StartTextInput(_window);

@@ -130,11 +130,14 @@ public sealed partial class PlayerWhirloData : DataAsset, IWhirloBlueprint
     /// <summary>Leaves the tutorial's opponent a single point of health.</summary>
     public void SetupForFtueOpponent() => (StaminaStatValue, WhirloLevel) = (-10000, 0);
 
-    /// <summary>The blade's name followed by the codes of ratchet and bit, such as "Ember Saw 3-60F".</summary>
+    /// <summary>
+    /// The blade's name followed by the codes of ratchet and bit, such as "Ember Saw 3-60F". A three-piece blade goes by its layer,
+    /// chip and ring; a one-piece blade by its own name, whatever pieces an earlier blade left in the loadout.
+    /// </summary>
     public string GetWhirloName()
     {
         var name = $"{Blade.LocalizedName} ";
-        if (BladeChip != null && BladeLayer != null && RizozEing != null)
+        if (Blade.Whirlo is { IsDwemBlade: true } && BladeChip != null && BladeLayer != null && RizozEing != null)
         {
             name = $"{BladeLayer.LocalizedName} {BladeChip.LocalizedName} ";
             if (RizozEing.Name != "")

@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Battle.Menus;
+
 namespace Whirlo.Game.Tests.Progression.Tops;
 
 public sealed class TopTests : GameTest
@@ -175,9 +177,30 @@ public sealed class TopTests : GameTest
     }
 
     [Theory]
-    [InlineData("EmberSaw", "Ember Saw 3-62SK")]
-    [InlineData("VoltViper", "Volt Viper Z 2-54FG")]
-    public void TheNameSpellsOutTheParts(string top, string expected) => Assert.Equal(expected, BattleData(top).GetWhirloName());
+    [InlineData("EmberSaw", null, "Ember Saw 3-62SK")]
+    [InlineData("VoltViper", null, "Volt Viper Z 2-54FG")]
+    // A one-piece blade fitted in place of a three-piece one goes by its own name, though the loadout still names the old pieces.
+    [InlineData("LunarMoth", "NovaDrake", "Lunar Moth 7-78WS")]
+    public void TheNameSpellsOutTheParts(string id, string? piecesFrom, string expected)
+    {
+        var (top, pieces) = (Top(id), Top(piecesFrom ?? id));
+        var data = Content
+            .Require<PlayerWhirloData>("battle/opponent-top")
+            .GetTemporary(top.Blade, 1, top.Ratchet, 1, top.Bit, 1, pieces.BladeChip, pieces.BladeLayer, pieces.RizozEing, null);
+        Assert.Equal(expected, data.GetWhirloName());
+        Assert.Equal(
+            expected,
+            BattleSetupScreen.TopName(
+                top.Blade,
+                pieces.BladeLayer,
+                pieces.BladeChip,
+                pieces.RizozEing,
+                top.Ratchet,
+                top.Bit,
+                localizedRing: false
+            )
+        );
+    }
 
     private static EWhirloPart Slot(string name) =>
         name switch

@@ -66,6 +66,34 @@ public sealed class BattleEntryMenuTests : PieceTest
     }
 
     [Theory]
+    [InlineData(1920, 1080, false)]
+    [InlineData(1920, 1440, false)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(1920, 1440, true)]
+    public void TheModeCardsOfTheQuickBattleAndExhibitionWindowsSitInTheirMiddle(int width, int height, bool isExhibition)
+    {
+        Display.Resize(width, height);
+        var prompt = Open<QuickBattleSelectionPrompt>();
+        prompt.OnNetworkStateChanged(eNetworkState.ONLINE);
+        Run(QuickBattleSelectionPrompt.TapGateSeconds);
+        View shown = prompt;
+        if (isExhibition)
+        {
+            prompt.OnExhibitionBattleClick();
+            RunUntil(() => Views.IsViewRevealed(typeof(ExhibitionBattlePrompt)) && !Views.IsTransitioning());
+            shown = Views.GetAllViewsFromLayer(EViewLayer.Prompt).OfType<ExhibitionBattlePrompt>().Single();
+        }
+
+        var dialog = ((UiRect)shown.Find("Dialog")!).ScreenRect;
+        var cards = shown
+            .GetAllInChildren<UButton>()
+            .Select(button => ((UiRect)button.Object).ScreenRect)
+            .Where(card => card.Width > 0.2f * dialog.Width);
+        var (left, right) = (cards.Min(card => card.X) - dialog.X, dialog.XMax - cards.Max(card => card.XMax));
+        Assert.True(Math.Abs(left - right) <= 1, $"the cards stand {left} px from the window's left edge and {right} px from its right");
+    }
+
+    [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1920, 1440)]
     public void TheExhibitionPromptCoversTheQuickBattlePromptThatItOpensOverWhole(int width, int height)

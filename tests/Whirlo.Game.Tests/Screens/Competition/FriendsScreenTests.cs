@@ -310,4 +310,20 @@ public sealed class FriendsScreenTests : PieceTest
         Assert.NotEqual(before, countdown.Text);
         Assert.True(bytes < 24_000, $"A second on the friends page allocated {bytes} bytes");
     }
+
+    [Theory]
+    [InlineData(true, "No friends yet. Add one with their name or friend code.")]
+    [InlineData(false, "No friends yet. Add them in Friends, the two figures at the top right of the hub, and challenge them from here.")]
+    public void AnEmptyListPointsToWhereFriendsAreAddedWhenItHasNoAddFriendButtonOfItsOwn(bool showsHeaderButtons, string expected)
+    {
+        Backend.HeldState = eNetworkState.ONLINE;
+        var info = new FriendSelectionPromptViewInfo(null, null, showsHeaderButtons, highlightClickedFriends: true, showBattleButton: true);
+        var prompt = Open<FriendSelectionPrompt>(info);
+        Run(0.5f);
+
+        var notice = prompt.Find("NoFriends")!;
+        Assert.True(notice.ActiveInHierarchy);
+        Assert.Equal(showsHeaderButtons, prompt.Find("AddFriend")!.ActiveInHierarchy);
+        Assert.Equal(expected, notice.GetInChildren<Label>()!.Text);
+    }
 }

@@ -245,7 +245,10 @@ public sealed partial class BattleSetupScreen : View
         return TopName(parts.Blade, parts.BladeLayer, parts.BladeChip, parts.RizozEing, parts.Ratchet, parts.Bit, localizedRing: false);
     }
 
-    /// <summary>A top of three blade pieces goes by its layer and chip (and ring); any other by its blade. The ratchet and bit follow.</summary>
+    /// <summary>
+    /// A top of three blade pieces goes by its layer and chip (and ring); any other by its blade, even where the loadout still names
+    /// the pieces of a three-piece blade that it had before. The ratchet and bit follow.
+    /// </summary>
     public static string TopName(
         WhirloPartDefinition? blade,
         WhirloPartDefinition? layer,
@@ -257,7 +260,7 @@ public sealed partial class BattleSetupScreen : View
     )
     {
         string name;
-        if (layer is not null && chip is not null && ring is not null)
+        if (blade?.Whirlo is { IsDwemBlade: true } && layer is not null && chip is not null && ring is not null)
         {
             name = $"{layer.LocalizedName} {chip.LocalizedName} ";
             var ringName = localizedRing ? ring.LocalizedName.ToString() : ring.Name;

@@ -69,7 +69,8 @@ public sealed class ExhibitionBattlePrompt : View
                                 .Make("UI/BattleMenus/Recent", "UI/BattleMenus/RecentHint", Glyph.Timer, Theme.Opponent, OnRecentBattle)
                                 .Wide(400)
                         )
-                        .Gap(Theme.CardGap),
+                        .Gap(Theme.CardGap)
+                        .Aligned(Alignment.Center),
                     Spacer().Tall(44)
                 )
                 .Gap(10),

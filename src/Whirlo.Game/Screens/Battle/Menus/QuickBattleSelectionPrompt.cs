@@ -139,7 +139,13 @@ public sealed partial class QuickBattleSelectionPrompt : View
         );
         return Dialog(
             "UI/BattleMenus/QuickBattle",
-            Column(Row(exhibition.Wide(400), _friendButton.Wide(400), _randomButton.Wide(400)).Gap(Theme.CardGap), _offlineBlocker).Gap(10),
+            Column(
+                    Row(exhibition.Wide(400), _friendButton.Wide(400), _randomButton.Wide(400))
+                        .Gap(Theme.CardGap)
+                        .Aligned(Alignment.Center),
+                    _offlineBlocker
+                )
+                .Gap(10),
             onClose: OnCloseClick,
             width: 1400
         );

@@ -19,6 +19,7 @@ public sealed partial class FriendsList : Behaviour
     private SceneObject _friendsHeading = null!;
     private SceneObject _addFriendsOfflineBlocker = null!;
     private UButton _addFriendsButton = null!;
+    private bool _isOnline = true;
     private Label _noFriendsText = null!;
     private float _refreshTimer;
     private bool _highlightClickedFriends;
@@ -67,6 +68,7 @@ public sealed partial class FriendsList : Behaviour
         _friendDisplays.Clear();
         _pendingDisplays.Clear();
         _allHeaderButtonsContainer.SetActive(showHeaderButtons);
+        ShowEmptyNotice();
 
         GenerateFakeFriends(FillWithFakeFriends ? FakeFriendCount : 0);
         var friends = FillWithFakeFriends ? _generatedFakeFriends : Player.Friends;
@@ -215,12 +217,19 @@ public sealed partial class FriendsList : Behaviour
 
     private void OnNetworkStateChanged(eNetworkState state)
     {
-        var isOnline = state == eNetworkState.ONLINE;
-        _addFriendsButton.Object.SetActive(isOnline);
-        _addFriendsOfflineBlocker.SetActive(!isOnline);
-        // Away from the server an empty list says nothing about the player's friends.
-        _noFriendsText.Term = isOnline ? "UI/Friends/None" : "UI/Friends/NoneOffline";
+        _isOnline = state == eNetworkState.ONLINE;
+        _addFriendsButton.Object.SetActive(_isOnline);
+        _addFriendsOfflineBlocker.SetActive(!_isOnline);
+        ShowEmptyNotice();
     }
+
+    // Away from the server an empty list says nothing about the player's friends. Where the list comes without its Add friend
+    // button, as when picking a friend to battle, it says where friends are added instead.
+    private void ShowEmptyNotice() =>
+        _noFriendsText.Term =
+            !_isOnline ? "UI/Friends/NoneOffline"
+            : _allHeaderButtonsContainer.ActiveSelf ? "UI/Friends/None"
+            : "UI/Friends/NoneAddThemInFriends";
 
     protected override void Update()
     {

@@ -9,10 +9,12 @@ namespace Whirlo.Desktop.Rendering;
 /// </summary>
 public static partial class NativeHeap
 {
-    // Blocks from this size up are mapped on their own, and unmapped when freed. Textures kept in the heap instead (up to 4 MB) drew
-    // a battle faster, but left the process some 30 MB larger after each match and higher at its peaks. The software renderer's
-    // 64 KB blocks, in which it gathers a frame's drawing, stay below the line: mapped apart, every frame faulted in fresh pages for
-    // them and drew a battle and the locker some 5 ms slower. The price: the heap's free room grows some 20 MB over 20 matches.
+    // Blocks from this size up are mapped on their own, and unmapped when freed. Textures kept in the heap instead (up to 4 MB) drew a
+    // battle faster, but left the process some 30 MB larger after each match and higher at its peaks. The software renderer's 64 KB blocks,
+    // in which it gathers a frame's drawing (some 25 MB of them in a battle), stay below the line. Mapped apart, they kept a match's peak
+    // some 15 MB lower, but every frame faulted in fresh pages for them, which cost the drawing 5 to 8 per cent more processor time and
+    // made a battle and the locker some 5 ms slower. The price: the heap's free room grows some 15 MB over 20 matches, and a match's peak
+    // with it. The peak's slow rise from match to match, about half a megabyte, is the same either way.
     private const int LargeBlockBytes = 128 * 1024;
 
     // Two heaps are enough for a game that allocates on its main thread; one for each thread would each keep free room of its own.

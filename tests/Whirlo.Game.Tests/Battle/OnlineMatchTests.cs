@@ -1,6 +1,8 @@
 using Newtonsoft.Json;
+using Whirlo.Game.Screens.Battle.Hud;
 using Whirlo.Game.Screens.Battle.OnlineNotices;
 using Whirlo.Game.Screens.Battle.Prompts;
+using static Whirlo.Game.Screens.Kit.Ui;
 
 namespace Whirlo.Game.Tests.Battle;
 
@@ -248,5 +250,52 @@ public sealed class OnlineMatchTests : BattleTest
         Battle.SetAugmentLoadoutAndDeck(sent, isLocalPlayer: false, isFromPeer: true);
         Battle.SetAugmentLoadoutAndDeck(new(), isLocalPlayer: false, isFromPeer: true);
         Assert.Equal(before, OpponentCores.Hand);
+    }
+
+    [Fact]
+    public void The_opponents_cards_on_screen_follow_each_hand_the_other_device_tells_once_no_attack_plays()
+    {
+        Hold(OpponentCores, 0, "Strike", "FlameRush", "ThunderFang");
+        var root = Area().With(new Canvas());
+        root.Spawn();
+        var screen = Template.Make<BattleScreen>().Under(root);
+        Screens.Hold(screen);
+        screen.RefreshAugments();
+        Step();
+        string[] Shown() =>
+            [
+                .. screen
+                    .Find("OpponentHand")!
+                    .GetAllInChildren<Label>()
+                    .Where(label => label.Object.Name == "CoreName" && label.Object.ActiveInHierarchy)
+                    .Select(label => label.PlainText.ReplaceLineEndings(" ")),
+            ];
+        string[] Held() => [.. OpponentCores.Hand.Select(core => core!.Name)];
+        string[] Told(params string[] types)
+        {
+            var told = OpponentCores.GetNetworkAugmentLoadoutContainer();
+            told.AugmentsSlot = [.. types.Select(type => NetworkAugmentContainer.From(Core(type)))];
+            Battle.SetAugmentLoadoutAndDeck(told, isLocalPlayer: false, isFromPeer: true);
+            Step();
+            return Held();
+        }
+        Assert.Equal(Held(), Shown());
+
+        // The other device's round starts after this one's, and deals a new hand while this device aims.
+        var dealt = Told("ThunderFang", "Strike", "FlameRush");
+        Assert.Equal(["Thunder Fang", "Strike", "Flame Rush"], dealt);
+        Assert.Equal(dealt, Shown());
+        Assert.DoesNotContain(screen.OpponentHand, card => card.IsMultiplierShown);
+
+        // A hand told while an attack plays here waits for its end, and the lit cards stay those of the attack.
+        OpponentCores.CurrentCharges = OpponentCores.GetMaxChargeForSlot(0);
+        Battle.NetworkTakeTurn(false, Attacks.GetAttackSequence(false).Serialize());
+        var during = Told("FlameRush", "ThunderFang", "Strike");
+        Assert.True(Attacks.IsAttacking);
+        Assert.Equal(dealt, Shown());
+        RunUntil(() => !Attacks.IsAttacking);
+        Assert.Equal(during, Shown());
+        // Flame Rush and Thunder Fang side by side make a combo, whose factors their cards wear.
+        Assert.Equal([true, true, false], screen.OpponentHand.Select(card => card.IsMultiplierShown));
     }
 }

@@ -69,6 +69,14 @@ partial class BattleManager
         loadout.SetLoadout(hand);
         loadout.SetDeck(deck);
         Launcher?.RefreshPlayerAugments();
+        if (isLocalPlayer)
+            return;
+        // The other device deals its round's hand at its own round start, which may come after this one's: the opponent's cards on
+        // screen follow every hand it tells, with the factors of its best combo as the other device shows them. An attack playing
+        // here keeps the cards it lights, and its end shows both hands anew.
+        loadout.FindAvailableCombos();
+        if (!AttackModule.IsAttacking)
+            BattleScreen?.RefreshOpponentHand();
     }
 
     /// <summary>

@@ -66,6 +66,14 @@ public sealed partial class BattleScreen : View
         FollowCharges();
     }
 
+    /// <summary>Shows the opponent's hand as it now is, with its combo, leaving the player's cards as they are.</summary>
+    public void RefreshOpponentHand()
+    {
+        _opponentLoadout.Refresh();
+        ShowCombos();
+        FollowCharges();
+    }
+
     private void ShowCombos()
     {
         var inBattle = BattleManager.Instance is not null;

@@ -46,12 +46,12 @@ result_screen() {
   done
 }
 
-# A power core that levels up at the match's end asks which stat grows: the Attack box is framed in orange, the Defense box in
-# blue, under the prompt's cyan tab.
+# A power core that levels up at the match's end asks which stat grows: the Attack box shows an orange sword, the Defense box a
+# blue shield, under the prompt's cyan tab. The boxes' frames are too thin to sample.
 level_up_prompt() {
   local attack defense tab
   read -r -d '' attack defense tab < <(xwd -id "$window" -silent |
-    python3 tools/scripts/xshot.py pixel 290 330 989 330 640 121) || true
+    python3 tools/scripts/xshot.py pixel 390 290 873 285 640 141) || true
   ((16#${attack:0:2} >= 0xE0 && 16#${attack:2:2} <= 0x90 && 16#${attack:4:2} <= 0x70)) &&
     ((16#${defense:0:2} <= 0x90 && 16#${defense:4:2} >= 0xE0)) &&
     ((16#${tab:0:2} <= 0x50 && 16#${tab:2:2} >= 0xB0 && 16#${tab:4:2} >= 0xE0))

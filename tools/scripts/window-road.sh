@@ -283,8 +283,8 @@ shoot match-end
 xdotool mousemove --window "$window" 1125 662 click --repeat 2 --delay 80 1
 sleep 5
 shoot back-at-exhibition
-# The exhibition menu again: its Random card is framed in gold and its Recent card in pink.
-read -r -d '' gold pink < <(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel 489 390 1033 390) || true
+# The exhibition menu again: its Random card shows a gold sword and its Recent card a pink stopwatch.
+read -r -d '' gold pink < <(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel 630 335 920 330) || true
 ((16#${gold:0:2} > 0x70 && 16#${gold:2:2} > 0x60 && 16#${gold:4:2} < 0x50)) || fail "Not back at the exhibition menu: $gold"
 ((16#${pink:0:2} > 0xA0 && 16#${pink:2:2} < 0x50 && 16#${pink:4:2} > 0x50)) || fail "Not back at the exhibition menu: $pink"
 # SDL_AUDIO_DRIVER=disk records the sound into SDL_AUDIO_DISK_OUTPUT_FILE, and says so.

@@ -283,6 +283,7 @@ public sealed class DrawingTests : CanvasTest
                     )
             );
         Show(List(Box(0, 0, 600, 600), Axis.Vertical, rows));
+        Show(Box(1000, 0, 400, 100).With(new Mask { FadeLeft = 40, FadeRight = 80 }).Holding(new UiRect().Stretch().With(new Shape())));
         using var picture = Solid(100, 100);
         ShowFaded(picture, 700);
         MoveTo(100, 100);

@@ -221,7 +221,8 @@ public sealed class LockerTests : PieceTest
             page.XMax - tiles.Max(tile => tile.XMax),
             tiles.Min(tile => tile.Y)
         );
-        Assert.True(lowest - page.Y < page.Height * 0.25f, $"The lowest tile ends at {lowest}, over a bare lower part of {page}");
+        // Where the tiles cannot grow wider, on a squarer window, they stand taller down to the page's foot instead.
+        Assert.True(lowest - page.Y < page.Height * 0.05f, $"The lowest tile ends at {lowest}, over a bare lower part of {page}");
         Assert.True(MathF.Abs(left - right) < 2, $"The tiles leave {left} on the left and {right} on the right");
         // On a wide window the page's height stops the tiles growing, so they widen across it rather than leave bare sides, but
         // only so far: the top in a tile is as large as the tile is tall, and would stand small in a card much wider than that.

@@ -121,9 +121,10 @@ public sealed class BattleModule(AssetReference config) : BaseModule(config), IB
         _opponentData.BladeId = Tops.GetWhirloIdFromPart(blade);
         _opponentData.RatchetId = Tops.GetWhirloIdFromPart(ratchet);
         _opponentData.BitId = Tops.GetWhirloIdFromPart(bit);
-        _opponentData.BladeChipId = OwnerOfOptional(bladeChip);
-        _opponentData.BladeLayerId = OwnerOfOptional(bladeLayer);
-        _opponentData.RizozEingId = OwnerOfOptional(rizozEing);
+        // The pieces as the top fields them: none behind a one-piece blade.
+        _opponentData.BladeChipId = OwnerOfOptional(Parts.BladeChip);
+        _opponentData.BladeLayerId = OwnerOfOptional(Parts.BladeLayer);
+        _opponentData.RizozEingId = OwnerOfOptional(Parts.RizozEing);
 
         var mainParts = new WhirloParts
         {

@@ -54,9 +54,13 @@ public sealed partial class PlayerWhirloData : DataAsset, IWhirloBlueprint
         WhirloType != EWhirloType.Undefined
         && (AttackStatValue != 0 || DefenseStatValue != 0 || StaminaStatValue != 0 || BurstStatValue != 0);
 
-    /// <summary>Recomputes levels, stats, type and spin. A change of type replaces the deck with a random one of the new type.</summary>
+    /// <summary>
+    /// Recomputes levels, stats, type and spin, after dropping blade pieces that no three-piece blade holds. A change of type replaces
+    /// the deck with a random one of the new type.
+    /// </summary>
     public void OnPartsChanged()
     {
+        Parts.DropLeftoverPieces();
         Parts.CalculateStatMultiplers();
         (AttackStatValue, DefenseStatValue, StaminaStatValue, BurstStatValue) = (Parts.Attack, Parts.Defense, Parts.Stamina, Parts.Burst);
         WhirloLevel = Parts.BladeLevel;

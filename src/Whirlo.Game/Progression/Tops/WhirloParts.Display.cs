@@ -96,7 +96,7 @@ partial class WhirloParts
     )
     {
         var levels = isPlayer ? PlayerLevels(loadout) : OpponentLevels();
-        if (isPlayer && loadout.BladeChipId.IsValid)
+        if (isPlayer && loadout.GetFittedPartId(EWhirloPart.BladeChip).IsValid)
             levels.Blade = PlayerLevel(loadout.BladeChipId, EWhirloPart.BladeChip);
         FromLoadout(loadout).GetStats(levels.Blade, levels.Ratchet, levels.Bit, out attack, out defense, out stamina, out burst);
     }

@@ -50,7 +50,7 @@ public sealed partial class WhirloParts
             Ratchet = tops.GetPart(loadout.RatchetId, EWhirloPart.Ratchet),
             Bit = tops.GetPart(loadout.BitId, EWhirloPart.Bit),
         };
-        if (loadout.BladeChipId.IsValid)
+        if (loadout.GetFittedPartId(EWhirloPart.BladeChip).IsValid)
         {
             parts.BladeChip = tops.GetPart(loadout.BladeChipId, EWhirloPart.BladeChip);
             parts.BladeLayer = tops.GetPart(loadout.BladeLayerId, EWhirloPart.BladeLayer);
@@ -91,6 +91,16 @@ public sealed partial class WhirloParts
             EWhirloPart.RizozEing => RizozEing = part,
             _ => null,
         };
+
+    /// <summary>
+    /// Pieces belong to a three-piece blade. Behind any other blade they are what an earlier blade left in the loadout or record, and
+    /// they would otherwise replace the blade in the totals and on the model.
+    /// </summary>
+    public void DropLeftoverPieces()
+    {
+        if (Blade?.Whirlo is not { IsDwemBlade: true })
+            BladeChip = BladeLayer = RizozEing = null;
+    }
 
     /// <summary>Empties the slots; colours, experience and levels stay.</summary>
     public void Clear() => Blade = Ratchet = Bit = BladeChip = BladeLayer = RizozEing = null;

@@ -202,6 +202,70 @@ public sealed class TopTests : GameTest
         );
     }
 
+    // Fitting a one-piece blade where a three-piece one was leaves the old pieces named in the loadout, and an older save may hold them
+    // in a battle record too. Behind a one-piece blade they count for nothing: not in the totals, not on the model, not in the record,
+    // not in the menus; behind a three-piece blade, even another top's, they stay.
+    [Theory]
+    [InlineData("LunarMoth", false)]
+    [InlineData("CoralBastion", true)]
+    public void PiecesCountOnlyBehindAThreePieceBlade(string bladeOf, bool piecesCount)
+    {
+        var (top, pieces) = (Top(bladeOf), Top("NovaDrake"));
+        var template = Content.Require<PlayerWhirloData>("battle/opponent-top");
+        var fitted = template.GetTemporary(
+            top.Blade,
+            1,
+            top.Ratchet,
+            1,
+            top.Bit,
+            1,
+            pieces.BladeChip,
+            pieces.BladeLayer,
+            pieces.RizozEing,
+            null
+        );
+        var expected = piecesCount ? fitted : template.GetTemporary(top.Blade, 1, top.Ratchet, 1, top.Bit, 1, null, null, null, null);
+
+        Assert.Equal(piecesCount, fitted.BladeChip is not null && fitted.BladeLayer is not null && fitted.RizozEing is not null);
+        Assert.Equal(Stats(expected), Stats(fitted));
+        Assert.Equal(piecesCount, new WhirloSaveData(fitted).BladeChipId.IsValid);
+
+        // An exhibition's rival, set from the part editor's loadout or from a history row, and fielded from its record.
+        var battle = Module<IBattleModule>();
+        battle.SetOpponentParts(top.Id, top.Id, top.Id, pieces.Id, pieces.Id, pieces.Id);
+        var rival = Module<IPlayerModule>().GetOpponentWhirloData()!;
+        Assert.Equal(piecesCount, battle.GetOpponentZimLoadout().BladeChipId.IsValid);
+        Assert.Equal(piecesCount, rival.BladeChip is not null);
+        Assert.Equal(Stats(expected), Stats(rival));
+
+        // A player's loadout that still names the pieces, as the menus read it.
+        var loadout = new PlayerZimLoadout
+        {
+            BladeId = top.Id,
+            RatchetId = top.Id,
+            BitId = top.Id,
+            BladeChipId = pieces.Id,
+            BladeLayerId = pieces.Id,
+            RizozEingId = pieces.Id,
+        };
+        Assert.Equal(piecesCount, WhirloParts.FromLoadout(loadout).BladeChip is not null);
+        if (!piecesCount)
+        {
+            WhirloParts.GetPartsAttributes(loadout, isPlayer: true, out var a, out var d, out var s, out var b);
+            var clean = new PlayerZimLoadout
+            {
+                BladeId = top.Id,
+                RatchetId = top.Id,
+                BitId = top.Id,
+            };
+            WhirloParts.GetPartsAttributes(clean, isPlayer: true, out var ca, out var cd, out var cs, out var cb);
+            Assert.Equal((ca, cd, cs, cb), (a, d, s, b));
+        }
+
+        static (float, float, float, float, int) Stats(PlayerWhirloData data) =>
+            (data.AttackStatValue, data.DefenseStatValue, data.StaminaStatValue, data.BurstStatValue, data.WhirloLevel);
+    }
+
     private static EWhirloPart Slot(string name) =>
         name switch
         {

@@ -156,6 +156,28 @@ public sealed class LockerTests : PieceTest
         Assert.All(tiles, tile => Assert.InRange(tile.Height / tile.Width, 0.98f * 290 / 283, 1.02f * 290 / 283));
     }
 
+    [Fact]
+    public void TheHubsLockerMeltsItsFootIntoTheNightWhileTilesLieBelowAndShowsTheLastWhole()
+    {
+        Module<IFTUEModule>().CompleteAllStages();
+        var hub = Open<HomeScreen>(new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));
+        Run(1.5f);
+        var locker = hub.Object.GetInChildren<ZimLockerSubSection>()!;
+        var scroll = locker.Object.GetInChildren<ScrollView>()!;
+        var fade = (UiRect)locker.Object.Find("FootFade")!;
+        var (foot, page) = (fade.ScreenRect, scroll.Viewport.ScreenRect);
+        Assert.True(scroll.HiddenSize.Y > 200, "The list must run on under the bottom buttons for this test");
+
+        Assert.Equal(1, fade.Get<Shape>()!.Color.A, 0.01f);
+        // It lies over the list's foot and the tiles' overhang below it, and leaves the scroll bar bare.
+        Assert.True(foot.Y < page.Y && foot.YMax > page.Y + 30, $"The fade {foot} misses the list's foot {page}");
+        Assert.True(foot.XMax < scroll.Rect.ScreenRect.XMax - 10, $"The fade {foot} covers the scroll bar");
+
+        scroll.VerticalPosition = 0;
+        Run(0.2f);
+        Assert.Equal(0, fade.Get<Shape>()!.Color.A, 0.01f);
+    }
+
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(2560, 1080)]
@@ -221,7 +243,8 @@ public sealed class LockerTests : PieceTest
             page.XMax - tiles.Max(tile => tile.XMax),
             tiles.Min(tile => tile.Y)
         );
-        Assert.True(lowest - page.Y < page.Height * 0.25f, $"The lowest tile ends at {lowest}, over a bare lower part of {page}");
+        // Where the tiles cannot grow wider, on a squarer window, they stand taller down to the page's foot instead.
+        Assert.True(lowest - page.Y < page.Height * 0.05f, $"The lowest tile ends at {lowest}, over a bare lower part of {page}");
         Assert.True(MathF.Abs(left - right) < 2, $"The tiles leave {left} on the left and {right} on the right");
         // On a wide window the page's height stops the tiles growing, so they widen across it rather than leave bare sides, but
         // only so far: the top in a tile is as large as the tile is tall, and would stand small in a card much wider than that.

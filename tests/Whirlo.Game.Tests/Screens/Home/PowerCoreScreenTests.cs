@@ -454,6 +454,39 @@ public sealed class PowerCoreScreenTests : PieceTest
         Assert.Equal(1, Math.Sign(AugmentLoadoutScreen.CompareBy(AugmentLoadoutScreen.SortType.TierHighToLow)(older, Core("Dash", 2, 2))));
     }
 
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    public void TheTopTurnsClearOfItsPanelsSidesOnAWideAndASquareWindow(int width, int height)
+    {
+        Display.Resize(width, height);
+        var screen = OpenLoadout();
+        var panel = ((UiRect)screen.Object.Find("LoadoutPanel")!).ScreenRect;
+        var view = screen.Object.GetInChildren<ModelView>()!;
+        var (left, right) = (float.MaxValue, float.MinValue);
+        // A quarter of a second apart, so that the blade's points come round to the sides in some of the frames.
+        for (var frame = 0; frame < 8; frame++)
+        {
+            Run(0.25f);
+            var (rect, shown) = (view.Rect, view.Rect.ScreenRect);
+            foreach (var mesh in view.Object.GetAllInChildren<MeshRenderer>().Where(mesh => mesh.Object.ActiveInHierarchy))
+            {
+                var toView = mesh.Object.LocalToWorld * view.Object.WorldToLocal;
+                foreach (var vertex in mesh.Mesh.Vertices)
+                {
+                    var x = shown.X + (Vector3.Transform(vertex.Position, toView).X - rect.Bounds.X) / rect.Bounds.Width * shown.Width;
+                    (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+                }
+            }
+        }
+        Assert.True(left < right, "No part of the top was found");
+        var room = 0.12f * panel.Width;
+        Assert.True(
+            left - panel.X > room && panel.XMax - right > room,
+            $"The top spans {left} to {right} in a panel from {panel.X} to {panel.XMax}"
+        );
+    }
+
     private AugmentLoadoutScreen OpenLoadout()
     {
         Views.ShowView(

@@ -22,6 +22,12 @@ public sealed class ZimLockerScreen : View
     /// </summary>
     public const float LargestTileWidening = 1.4f;
 
+    /// <summary>
+    /// How much taller than usual a tile may grow when the page's width, or the largest size, stops it growing while the page still has
+    /// height to spare, as on a squarer window: the cards stand a little taller rather than over a bare strip at the foot of the page.
+    /// </summary>
+    public const float LargestTileHeightening = 1.25f;
+
     private static IUIModule UiModule => GameEngine.Module<IUIModule>();
 
     public void OnHomeClick() => UiModule.ShowView(typeof(HomeScreen), EViewLayer.Main);
@@ -46,7 +52,7 @@ public sealed class ZimLockerScreen : View
     /// grow most, but weighs how much of the page's height they fill and how few cells of the grid they leave empty: five tops stand
     /// three over two down the page rather than in one row over a bare lower half. When the page's height is what stops them, as on
     /// a wide window, the tiles widen as well, so that the columns spread over the page rather than stand in a narrow block between
-    /// bare sides. The group stands in the middle of the page's width. A collection too long for the page keeps the usual tiles and
+    /// bare sides; when the width or the largest size stops them on a squarer window, they stand taller, down to the page's foot. The group stands in the middle of the page's width. A collection too long for the page keeps the usual tiles and
     /// scrolls.
     /// </summary>
     private void FitTiles()
@@ -57,7 +63,7 @@ public sealed class ZimLockerScreen : View
         if (width <= 0 || height <= 0)
             return;
         var (cell, gap, count) = (ZimDisplay.CellSize, Theme.CardGap, _shown.ZimDisplays.Count);
-        var (best, bestScore, bestColumns, widening) = (0f, float.MinValue, count, 1f);
+        var (best, bestScore, bestColumns, widening, heightening) = (0f, float.MinValue, count, 1f, 1f);
         for (var columns = 1; columns <= count; columns++)
         {
             var rows = (count + columns - 1) / columns;
@@ -67,11 +73,12 @@ public sealed class ZimLockerScreen : View
             var filledDown = MathF.Min(1, (rows * cell.Y * scale + (rows - 1) * gap) / height);
             var score = scale * (0.5f + 0.5f * filledDown) * MathF.Sqrt(count / (float)(rows * columns));
             if (score > bestScore)
-                (best, bestScore, bestColumns, widening) = (
+                (best, bestScore, bestColumns, widening, heightening) = (
                     scale,
                     score,
                     columns,
-                    down < across && down < LargestTileScale ? across / down : 1
+                    down < across && down < LargestTileScale ? across / down : 1,
+                    down > scale ? down / scale : 1
                 );
         }
         var content = _content.Get<ColumnLayout>()!;
@@ -80,8 +87,9 @@ public sealed class ZimLockerScreen : View
         if (best >= 1)
         {
             widening = MathF.Min(widening, LargestTileWidening);
+            heightening = MathF.Floor(MathF.Min(heightening, LargestTileHeightening) * 100) / 100;
             best = MathF.Floor(best * 100) / 100;
-            size = new Vector2(cell.X * best * widening, cell.Y * best);
+            size = new Vector2(cell.X * best * widening, cell.Y * best * heightening);
             var block = bestColumns * size.X + (bestColumns - 1) * gap;
             inset = MathF.Max(0, MathF.Floor((width - block) / 2));
         }

@@ -25,12 +25,47 @@ partial class ZimLockerSubSection
         _groups.Parent = _groupsParent;
         _scrollRect.ValueChanged += _ => ShowHideElements();
         _listGroup = _scrollRect.Object.Named("LockerList").Group();
+        _scrollRect.Holding(FootFade(_scrollRect));
 
         _battleButton = MainButton("UI/Locker/ToBattle", OnBattleClick, Glyph.Battle).Compact().Named("LockerBattle").Inactive();
         var list = Column(Row([.. _sortTabs, Spacer(), _battleButton]).Gap(14).Tall(64), _scrollRect.FlexHeight()).Gap(22);
         _selectedSummary = Piece<LockerTopSummary>();
         var page = Row(list.Flex().FlexHeight(), _selectedSummary.Wide(SummaryWidth).FlexHeight()).Gap(PageGap);
         return page.With(new WidthFit(() => FitToWidth(page)));
+    }
+
+    private const float FootFadeHeight = 64;
+    private const float FootOverhang = 15;
+
+    // The night behind the list where its foot meets the bottom buttons, a little lighter than the plain night for the page's light.
+    private static readonly Color FootColour = Color.Lerp(Theme.Night, Theme.Panel, 0.42f);
+
+    /// <summary>
+    /// Tiles that run on under the bottom buttons melt into the night rather than end in a hard cut. It is one plain gradient drawn
+    /// over the list's foot, without a layer of its own, and it fades away as the list reaches its end, so the last tiles show whole.
+    /// </summary>
+    private static UiRect FootFade(ScrollView list)
+    {
+        var fade = Plate(FootColour).Named("FootFade");
+        fade.Configure(plate => plate.Gradient = ShapeGradient.Vertical(Color.White.WithAlpha(0), Color.White));
+        var rect = (UiRect)fade.Object;
+        rect.SetAnchors(Axis.Horizontal, 0, 1);
+        rect.SetAnchors(Axis.Vertical, 0, 0);
+        // From where the tiles stop showing, a little below the list's edge, and clear of the scroll bar's lane.
+        rect.SetOffsets(new Vector2(0, -FootOverhang), new Vector2(-ListMargin, FootFadeHeight));
+        rect.Add(new FootFading(list, fade));
+        return rect;
+    }
+
+    private sealed class FootFading(ScrollView list, Shape fade) : Behaviour
+    {
+        protected override void LateUpdate()
+        {
+            var below = list.VerticalPosition * list.HiddenSize.Y;
+            var alpha = Math.Clamp(below / FootFadeHeight, 0, 1);
+            if (fade.Color.A != alpha)
+                fade.Color = FootColour.WithAlpha(alpha);
+        }
     }
 
     private const float SummaryWidth = 560;

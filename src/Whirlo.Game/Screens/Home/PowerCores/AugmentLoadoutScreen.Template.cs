@@ -34,7 +34,7 @@ partial class AugmentLoadoutScreen
         _acceptLoadoutBtn = MainButton("UI/AugmentsLoadoutScreen/Accept", OnAcceptLoadout, Glyph.Confirm).Named("Accept").Flex();
         var loadout = Panel(
                 Row(_topName = Heading().Flex(), _typePill = Piece<TypePill>()).Gap(16),
-                Layers(Halo(Theme.Player).Fill(-20), preview).FlexHeight().Named("Preview"),
+                PreviewStage(preview),
                 Caption("UI/AugmentsLoadoutScreen/Hint").Aligned(Alignment.Center),
                 SlotRow(_augmentZimSlots),
                 Row(

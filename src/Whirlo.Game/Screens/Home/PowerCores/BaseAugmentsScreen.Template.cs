@@ -39,7 +39,7 @@ partial class BaseAugmentsScreen
         var side = Panel(
                 loadoutTitle,
                 _subtitle = Caption(),
-                Layers(Halo(Theme.Player).Fill(-20), preview).FlexHeight(),
+                PreviewStage(preview),
                 Caption("UI/AugmentsSelectionScreen/Hint").Aligned(Alignment.Center),
                 SlotRow(_augmentZimSlots),
                 Row(

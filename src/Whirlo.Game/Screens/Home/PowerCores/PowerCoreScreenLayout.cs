@@ -9,6 +9,17 @@ internal static class PowerCoreScreenLayout
     public const float SlotSide = 132;
     public const float PanelSeconds = 0.2f;
 
+    /// <summary>
+    /// Beyond this inset on each side the top stays off the panel's edges. On a squarer window the panel is tall and the top grows
+    /// until the width stops it, where its blade's points would otherwise reach the panel's edge as it turns; on a wide window its
+    /// height holds it smaller than that anyway.
+    /// </summary>
+    public const float PreviewSideInset = 64;
+
+    /// <summary>The top over its halo, which reaches past the top's own room.</summary>
+    public static UiRect PreviewStage(WhirloModelPreview preview) =>
+        Layers(Halo(Theme.Player).Fill(-20), Layers(preview).Pad(PreviewSideInset, 0)).FlexHeight().Named("Preview");
+
     public static AugmentZimSlot[] LoadoutSlots(int count)
     {
         var slots = Enumerable.Range(0, count).Select(_ => Template.Make(new AugmentZimSlot { ShowsName = true })).ToArray();

@@ -61,7 +61,8 @@ public static class CanvasRenderer
         /// <summary>The place, in drawing order, of the last graphic that hides the whole display, or -1 when none does.</summary>
         public int FindCover()
         {
-            (_isFindingCover, _graphic, _cover) = (true, 0, -1);
+            (_isFindingCover, _graphic, _cover, _fadingMasks) = (true, 0, -1, 0);
+            _masks.Clear();
             try
             {
                 WalkAll();
@@ -88,7 +89,7 @@ public static class CanvasRenderer
                 var place = _graphic++;
                 if (_isFindingCover)
                 {
-                    if (Hides(graphic, state, bounds))
+                    if (_fadingMasks == 0 && Hides(graphic, state, bounds))
                         _cover = place;
                 }
                 else if (place >= _cover)
@@ -102,7 +103,12 @@ public static class CanvasRenderer
         protected override bool EnterMask(Mask mask, in CanvasState state)
         {
             if (_isFindingCover)
+            {
+                // What a mask fades at its sides lets what lies under it show there, so nothing in it hides the display.
+                _masks.Push(mask.Fades ? (mask, default, default) : default);
+                _fadingMasks += mask.Fades ? 1 : 0;
                 return true;
+            }
             _context.Canvas.Save();
             _context.Begin(mask.Rect, state, null);
             mask.Clip(_context);
@@ -121,7 +127,10 @@ public static class CanvasRenderer
         protected override void LeaveMask()
         {
             if (_isFindingCover)
+            {
+                _fadingMasks -= _masks.Pop().Mask is null ? 0 : 1;
                 return;
+            }
             if (_masks.Pop() is ({ } mask, var bounds, var matrix))
             {
                 _context.Canvas.SetMatrix(in matrix);
@@ -132,6 +141,7 @@ public static class CanvasRenderer
         }
 
         private readonly Stack<(Mask? Mask, SKRect Bounds, SKMatrix Matrix)> _masks = new();
+        private int _fadingMasks;
 
         /// <summary>Whether the graphic paints every pixel of the display opaque: upright, unfaded, unfiltered and over all of it.</summary>
         private static bool Hides(Graphic graphic, in CanvasState state, Rect bounds)

@@ -125,14 +125,20 @@ public sealed class DrawingTests : CanvasTest
     }
 
     [Theory]
-    [InlineData(1f, 1920f, true)]
-    [InlineData(0.5f, 1920f, false)]
-    [InlineData(1f, 1900f, false)]
-    public void AnOpaquePlateOverTheWholeDisplaySparesWhatLiesBelowIt(float alpha, float width, bool hides)
+    [InlineData(1f, 1920f, 0f, true)]
+    [InlineData(0.5f, 1920f, 0f, false)]
+    [InlineData(1f, 1900f, 0f, false)]
+    // A mask that fades the plate at its side lets what lies below show through there.
+    [InlineData(1f, 1920f, 100f, false)]
+    public void AnOpaquePlateOverTheWholeDisplaySparesWhatLiesBelowIt(float alpha, float width, float fade, bool hides)
     {
         var (below, above) = (0, 0);
         Show(Box(0, 0, 300, 300).With(new CustomGraphic((_, _) => below++)));
-        Show(Box(0, 0, width, 1080).With(new CanvasGroup { Alpha = alpha }, new OpaquePlate { Color = Red }));
+        Show(
+            Box(0, 0, width, 1080)
+                .With(new Mask { FadeLeft = fade })
+                .Holding(new UiRect().Stretch().With(new CanvasGroup { Alpha = alpha }, new OpaquePlate { Color = Red }))
+        );
         Show(Box(0, 0, 300, 300).With(new CustomGraphic((_, _) => above++)));
 
         Assert.Equal(hides, CanvasRenderer.CoversDisplay());
@@ -277,6 +283,7 @@ public sealed class DrawingTests : CanvasTest
                     )
             );
         Show(List(Box(0, 0, 600, 600), Axis.Vertical, rows));
+        Show(Box(1000, 0, 400, 100).With(new Mask { FadeLeft = 40, FadeRight = 80 }).Holding(new UiRect().Stretch().With(new Shape())));
         using var picture = Solid(100, 100);
         ShowFaded(picture, 700);
         MoveTo(100, 100);

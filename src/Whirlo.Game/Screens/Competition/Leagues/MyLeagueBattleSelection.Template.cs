@@ -14,7 +14,7 @@ partial class MyLeagueBattleSelection
     private SceneObject _notStartedNotice = null!;
     private Label _headerDescriptionText = null!;
     private ArenaSelectionCarousel _carousel = null!;
-    private Label _currentArenaName = null!;
+    private Label _arenaLockedNotice = null!;
     private SceneObject _currentArenaFacts = null!;
     private Label _currentArenaOrigin = null!;
     private Label _currentArenaType = null!;
@@ -158,7 +158,9 @@ partial class MyLeagueBattleSelection
                 // The card already bears the arena's name: the line under it says where the arena is and what kind, or that it is
                 // locked, in one place so that nothing under it moves from one arena to the next.
                 Layers(
-                        (_currentArenaName = Heading("UI/ArenaSelection/Locked").Aligned(Alignment.Center)).Named("ArenaLocked").Inactive(),
+                        (_arenaLockedNotice = Heading("UI/ArenaSelection/Locked").Aligned(Alignment.Center))
+                            .Named("ArenaLocked")
+                            .Inactive(),
                         _currentArenaFacts = Centered(
                             Row(_currentArenaOrigin = Body().Tinted(Theme.QuietText), Pill(_currentArenaType = Subheading(), Theme.Player))
                                 .Gap(18)

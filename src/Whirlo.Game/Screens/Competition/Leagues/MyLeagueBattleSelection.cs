@@ -197,7 +197,7 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
             (record.Item as ArenaCarouselItem)?.ShowFocus(record.Item == _carousel.SelectedItem);
         if (_carousel.SelectedItem is not { } selected || _arenas.Find(record => record.Item == selected) is not { } arena)
             return;
-        _currentArenaName.Object.SetActive(arena.IsLocked);
+        _arenaLockedNotice.Object.SetActive(arena.IsLocked);
         _currentArenaFacts.SetActive(!arena.IsLocked);
         _currentArenaOrigin.Text = arena.IsLocked ? "" : arena.Arena.Origin;
         _currentArenaType.Text = arena.IsLocked ? "" : arena.Arena.ArenaType;

@@ -74,8 +74,8 @@ public sealed class Mix(double seconds, bool loops = false)
         var weighted = new double[interleaved.Length];
         for (var channel = 0; channel < 2; channel++)
         {
-            Biquad shelf = Biquad.HighShelf(1500, 4),
-                lowCut = Biquad.HighPass(38);
+            Biquad shelf = Biquad.HighShelf(1500, 4, Biquad.Flat),
+                lowCut = Biquad.HighPass(38, 0.5);
             for (var i = 0; i < frames; i++)
                 weighted[2 * i + channel] = lowCut.Next(shelf.Next(interleaved[2 * i + channel]));
         }
@@ -87,44 +87,6 @@ public sealed class Mix(double seconds, bool loops = false)
         for (var start = 0; start + window <= frames; start += hop)
             loudest = Math.Max(loudest, (squares[start + window] - squares[start]) / window);
         return -0.691 + 10 * Math.Log10(loudest);
-    }
-
-    /// <summary>A second-order filter, in the usual form of an equaliser's.</summary>
-    private sealed class Biquad(double b0, double b1, double b2, double a1, double a2)
-    {
-        private double _x1,
-            _x2,
-            _y1,
-            _y2;
-
-        public static Biquad HighShelf(double hertz, double decibels)
-        {
-            var (a, w) = (Math.Pow(10, decibels / 40), 2 * Math.PI * hertz / Rate);
-            var (cos, alpha) = (Math.Cos(w), Math.Sin(w) / Math.Sqrt(2));
-            var a0 = a + 1 - (a - 1) * cos + 2 * Math.Sqrt(a) * alpha;
-            return new Biquad(
-                a * (a + 1 + (a - 1) * cos + 2 * Math.Sqrt(a) * alpha) / a0,
-                -2 * a * (a - 1 + (a + 1) * cos) / a0,
-                a * (a + 1 + (a - 1) * cos - 2 * Math.Sqrt(a) * alpha) / a0,
-                2 * (a - 1 - (a + 1) * cos) / a0,
-                (a + 1 - (a - 1) * cos - 2 * Math.Sqrt(a) * alpha) / a0
-            );
-        }
-
-        public static Biquad HighPass(double hertz)
-        {
-            var w = 2 * Math.PI * hertz / Rate;
-            var (cos, alpha) = (Math.Cos(w), Math.Sin(w));
-            var a0 = 1 + alpha;
-            return new Biquad((1 + cos) / 2 / a0, -(1 + cos) / a0, (1 + cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
-        }
-
-        public double Next(double x)
-        {
-            var y = b0 * x + b1 * _x1 + b2 * _x2 - a1 * _y1 - a2 * _y2;
-            (_x2, _x1, _y2, _y1) = (_x1, x, _y1, y);
-            return y;
-        }
     }
 
     private void AddReverb(float[] mixed)

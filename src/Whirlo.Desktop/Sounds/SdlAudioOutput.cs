@@ -26,17 +26,20 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput, IDisposable
             && SDL_OpenAudioDevice(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, null) is not 0 and var device
         )
         {
-            SDL_SetAudioPostmixCallback(device, &Master, 0);
+            SDL_SetAudioPostmixCallback(device, &LimitTheMix, 0);
             return new SdlAudioOutput(device);
         }
         Console.Error.WriteLine("No audio device was found, so Whirlo runs silent.");
         return null;
     }
 
-    /// <summary>Runs on the device's own thread, on the mix of every voice.</summary>
+    /// <summary>
+    /// Keeps the finished mix of every voice under full scale, in place, just before the device plays it. It runs on the device's
+    /// own thread, so it touches nothing but the samples it is handed.
+    /// </summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Master(nint userdata, SDL_AudioSpec* spec, float* buffer, int bytes) =>
-        Mastering.Apply(new Span<float>(buffer, bytes / sizeof(float)));
+    private static void LimitTheMix(nint noState, SDL_AudioSpec* mixFormat, float* mix, int mixBytes) =>
+        Mastering.Apply(new Span<float>(mix, mixBytes / sizeof(float)));
 
     public IVoice? Play(string path, float volume, float pitch, bool loop)
     {

@@ -183,13 +183,7 @@ public sealed class OnlineLaunchTests : BattleTest
     {
         // The countdown ran out on this device alone while the other dropped: the other device still swipes in the same round.
         Screens.Open<LauncherMiniGameScreen>();
-        var gauge = _screen.RoundLauncher;
-        _screen.SetIsForRoundStart(true);
-        _screen.ShowLauncherMiniGame(isForMatchStart: false);
-        _screen.OnReveal();
-        _screen.OnLauncherReady();
-        gauge.UpdateChargePercent(1);
-        BothReport(peerFirst: true, between: () => { });
+        var gauge = ChargingTogether(isForMatchStart: false);
         gauge.UpdateChargePercent(0.2f);
         RunUntil(() => !_screen.IsBeforeLaunch, limitSeconds: 8);
         Run(secondsIntoLaunch);
@@ -229,13 +223,7 @@ public sealed class OnlineLaunchTests : BattleTest
         Screens.Open<LauncherMiniGameScreen>();
         PlayerTop.SetInvisible();
         OpponentTop.SetInvisible();
-        var gauge = _screen.RoundLauncher;
-        _screen.SetIsForRoundStart(true);
-        _screen.ShowLauncherMiniGame(isForMatchStart: isFirstLaunch);
-        _screen.OnReveal();
-        _screen.OnLauncherReady();
-        gauge.UpdateChargePercent(1);
-        BothReport(peerFirst: true, between: () => { });
+        var gauge = ChargingTogether(isForMatchStart: isFirstLaunch);
         for (var swiped = 0f; swiped < secondsIntoSwipe; swiped += 0.1f)
         {
             gauge.UpdateChargePercent(0.6f);
@@ -260,6 +248,19 @@ public sealed class OnlineLaunchTests : BattleTest
         Assert.True(PlayerCores.CurrentCharges <= charges);
         Assert.NotEqual(ELauncherState.Gameplay, _screen.GetPreciseLauncherState);
         Assert.Equal(1, ReadyReports);
+    }
+
+    /// <summary>The round's launcher, swiped full on this device and both devices' ready reports in, the other's first.</summary>
+    private RoundLauncherMiniGame ChargingTogether(bool isForMatchStart)
+    {
+        var gauge = _screen.RoundLauncher;
+        _screen.SetIsForRoundStart(true);
+        _screen.ShowLauncherMiniGame(isForMatchStart);
+        _screen.OnReveal();
+        _screen.OnLauncherReady();
+        gauge.UpdateChargePercent(1);
+        BothReport(peerFirst: true, between: () => { });
+        return gauge;
     }
 
     /// <summary>Both devices' reports reach this one, the other's first or this one's own.</summary>

@@ -20,7 +20,8 @@ public partial interface IPlayerModule : IBaseModule
 
     /// <summary>
     /// Runs a change of several steps, each of which may save, and saves once after it: a kill or a full disk on the way then leaves
-    /// the file with all of the change or none of it, never half a reward.
+    /// the file with all of the change or none of it, never half a reward. Every reward, claim or mark that touches more than one
+    /// thing in the record goes through here, together with whatever says that it was paid. Calls nest: only the outermost saves.
     /// </summary>
     void SaveOnceAfter(Action change);
 

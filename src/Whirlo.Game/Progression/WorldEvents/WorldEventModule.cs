@@ -36,11 +36,15 @@ public sealed class WorldEventModule(AssetReference config) : BaseModule<WorldEv
             return null;
 
         var reward = Config.GetReward(save.EventType, save.GetPlayerRankIndex());
-        GameEngine.Module<ITrackModule>().AddTrackXp(reward.SeasonXp, TrackType.Season);
         var cores = reward.PowerCores.Select(recipe => recipe.Random(null)).ToList();
-        foreach (var core in cores)
-            Player.AddPowerCore(core);
-        Player.SetWorldEventSave(null);
+        // The reward and the end of the event reach the file together: a game that dies here neither pays twice nor loses the pay.
+        Player.SaveOnceAfter(() =>
+        {
+            GameEngine.Module<ITrackModule>().AddTrackXp(reward.SeasonXp, TrackType.Season);
+            foreach (var core in cores)
+                Player.AddPowerCore(core);
+            Player.SetWorldEventSave(null);
+        });
         return new WorldEventReward(reward.SeasonXp, cores);
     }
 

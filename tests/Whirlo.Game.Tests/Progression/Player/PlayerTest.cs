@@ -49,6 +49,32 @@ public abstract class PlayerTest : GameTest
     /// <summary>What the save file holds now.</summary>
     protected static PlayerSaveData Stored() => Saves.LoadFile<PlayerSaveData>(SaveName, () => throw new FileNotFoundException());
 
+    /// <summary>
+    /// The record as the file held it when each write of the change began, and at its end: every state that a kill during the change
+    /// can leave behind.
+    /// </summary>
+    protected List<PlayerSaveData> LeftByAKill(Action change)
+    {
+        var file = Path.GetFullPath(SavePath(".bin"));
+        List<PlayerSaveData> left = [];
+        AtomicFile.DraftFilter = (path, draft) =>
+        {
+            if (Path.GetFullPath(path) == file && File.Exists(path))
+                left.Add((PlayerSaveData)SaveVersioningUtil.GetSaveData(FileSerializerHelper.LoadBinaryFile(new FileInfo(path)))!);
+            return draft;
+        };
+        try
+        {
+            change();
+        }
+        finally
+        {
+            AtomicFile.DraftFilter = null;
+        }
+        left.Add(Stored());
+        return left;
+    }
+
     protected static bool IsMarkedNew(string marker) => Module<INewsNotificationModule>().IsActive(marker);
 
     protected string SavePath(string extension) => Path.Combine(Host.DataFolder, "saves", "-224892702" + extension);

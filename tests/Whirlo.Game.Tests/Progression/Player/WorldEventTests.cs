@@ -91,6 +91,26 @@ public sealed class WorldEventTests : PlayerTest
     }
 
     [Fact]
+    public void AKillDuringAClaimLeavesTheEventUnpaidOrPaidAndGoneNeverPaidAndStillThere()
+    {
+        var save = Begin(WorldEventType.TripleElimination);
+        save.Player.AddWin(40);
+        var (xp, cores) = (SeasonXp, Player.GetAllPlayerPowerCores().Count);
+
+        var left = LeftByAKill(() => WorldEvents.ClaimEventReward());
+
+        var track = Module<ITrackModule>().GetActiveSeasonTrackId();
+        Assert.All(
+            left,
+            record =>
+            {
+                var paid = (record.TrackXpInfos.GetValueOrDefault(track.Id).baseXp > xp, record.PowerCoreCollection!.Count > cores);
+                Assert.Equal(record.WorldEventSave is null ? (true, true) : (false, false), paid);
+            }
+        );
+    }
+
+    [Fact]
     public void APlayerWithoutPointsDoesNotLeadTheStandings()
     {
         var save = Begin(WorldEventType.SingleElimination);

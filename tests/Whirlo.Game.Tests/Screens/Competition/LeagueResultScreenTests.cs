@@ -83,7 +83,13 @@ public sealed class LeagueResultScreenTests : PieceTest
         Assert.Equal("50 Season XP", screen.Find("RewardName")!.Get<Label>()!.Text);
         Assert.Equal(LeagueResultScreen.State.Rank, screen.CurrentState);
 
-        Press(screen);
+        // A kill at any moment of the last press leaves the rewards and the mark together, or neither.
+        var left = LeftByAKill(() => Press(screen));
+        var track = Module<ITrackModule>().GetActiveSeasonTrackId();
+        Assert.All(
+            left,
+            record => Assert.Equal(record.Leagues![1].ViewedResult, record.TrackXpInfos.GetValueOrDefault(track.Id).baseXp > before.Xp)
+        );
         Assert.Equal((before.Xp + 150, before.Cores + 1), Earned());
         Assert.True(Slot.ViewedResult);
         Assert.True(Stored().Leagues![1].ViewedResult);

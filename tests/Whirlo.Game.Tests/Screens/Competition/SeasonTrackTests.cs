@@ -189,6 +189,40 @@ public sealed class SeasonTrackTests : PieceTest
         Assert.Equal(new TrackXpInfo(300, 300), Player.GetTrackXpInfo(BonusTrackModule.Id));
     }
 
+    [Fact]
+    public void ARefreshDuringTheFillWaitsForItAndEveryStepIsPaidOnceBeforeItIsMarkedShown()
+    {
+        var fake = new BonusTrackModule(Tracks);
+        ReplaceModule<ITrackModule>(fake);
+        Player.SetTrackXpInfo(BonusTrackModule.Id, new TrackXpInfo(100, 0));
+        var strip = Template.Make<SeasonTrack>().Sized(885, 300).Pin(Alignment.Center).Under(Root);
+        var started = 0;
+        strip._onProgressionSequenceStarted.AddListener(() => started++);
+        strip.Initialize();
+
+        // Halfway into the fill of the first step, more experience arrives and the hub refreshes the strip.
+        Run(0.7f);
+        Assert.True(strip.IsPlayingSequence);
+        Player.SetTrackXpInfo(BonusTrackModule.Id, new TrackXpInfo(150, 0));
+        strip.Refresh();
+        Assert.Equal(1, started);
+
+        for (var waited = 0f; waited < 20 && Player.GetTrackXpInfo(BonusTrackModule.Id).gainedXp < 300; waited += 0.25f)
+        {
+            if (
+                Views.GetView<TrackRewardPrompt>() is { } prompt
+                && Views.IsViewRevealed(typeof(TrackRewardPrompt))
+                && !Views.IsTransitioning()
+            )
+                Click(prompt.Find("Collect"));
+            Run(0.25f);
+        }
+        RunUntil(() => !strip.IsPlayingSequence && !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+
+        Assert.Equal(fake.Track.Steps, fake.Paid);
+        Assert.Equal(new TrackXpInfo(300, 300), Player.GetTrackXpInfo(BonusTrackModule.Id));
+    }
+
     [Theory]
     [InlineData("en", 885)]
     [InlineData("es", 885)]

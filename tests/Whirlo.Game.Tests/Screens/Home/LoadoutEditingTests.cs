@@ -121,6 +121,44 @@ public sealed class LoadoutEditingTests : PieceTest
         Assert.Equal(before, (loadout.BladeId, loadout.BladeChipId, loadout.BladeLayerId, loadout.RizozEingId));
     }
 
+    [Theory]
+    [InlineData("sort by name")]
+    [InlineData("try another blade and go back to the fitted one")]
+    public void AThreePieceBladeKeepsThePiecesLentByAnotherTopWhenItIsFittedAgain(string action)
+    {
+        var coral = new WhirloDatabaseId("CoralBastion");
+        Player.AddWhirlo(NovaDrake);
+        Player.AddWhirlo(coral);
+        var loadout = Player.GetWhirlo(NovaDrake).GetLoadout(0);
+        loadout.BladeLayerId = coral;
+        var blade = PartOf(NovaDrake, EWhirloPart.Blade);
+        WhirloPartDefinition? chosen = null;
+        var screen = Open<ZimPartSelectionScreen>(
+            new ZimPartSelectionScreenViewInfo(
+                EPlayerType.Player,
+                EWhirloPart.Blade,
+                blade,
+                loadout,
+                part => chosen = part,
+                [NovaDrake, coral, EmberSaw]
+            )
+        );
+
+        if (action == "sort by name")
+            screen.OnSortingChanged(1);
+        else
+        {
+            Click(screen.Object.Find(PartOf(EmberSaw, EWhirloPart.Blade).Name));
+            Run(0.2f);
+            Click(screen.Object.Find(blade.Name));
+        }
+        Run(0.2f);
+        screen.OnNextClick();
+
+        Assert.Equal(blade.Name, chosen?.Name);
+        Assert.Equal((NovaDrake, coral, NovaDrake), (loadout.BladeChipId, loadout.BladeLayerId, loadout.RizozEingId));
+    }
+
     [Fact]
     public void TheHighlightedRatchetShowsItsOwnLevelAndItsEffectOnTheStats()
     {
@@ -194,6 +232,23 @@ public sealed class LoadoutEditingTests : PieceTest
         Assert.False(Dot(colours) || Dot(Views.GetView<ZimDetailsScreen>()!.ButtonModifyZim.Object));
 
         static bool Dot(SceneObject button) => button.GetInChildren<RedDotNewsNotification>()!.RedDotIcon.ActiveSelf;
+    }
+
+    [Fact]
+    public void BackFromTheEditorKeepsTheArrowsChoiceAcrossARestart()
+    {
+        Player.AddWhirlo(TideTalon);
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(Player.GetWhirlo(EmberSaw), true, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true });
+        var bit = screen.CurrentLoadout.BitId;
+        WhirloDetailDisplay.Instance!.OnBitSelectRightClick();
+        var chosen = screen.CurrentLoadout.BitId;
+        Assert.NotEqual(bit, chosen);
+
+        screen.OnCancelClick();
+        Restart();
+
+        Assert.Equal(chosen, Player.GetWhirlo(EmberSaw).GetLoadout(0).BitId);
     }
 
     [Theory]

@@ -122,11 +122,14 @@ public sealed class LeagueResultScreen : View
         _currentState = State.Done;
         // The rewards and the mark that they were collected go together, so a screen left halfway pays nothing and
         // comes back, and one seen to its end never pays twice.
-        foreach (var reward in info.RewardDefinitions)
-            reward.RewardPlayer();
         var player = GameEngine.Module<IPlayerModule>();
-        if (player.GetLeagueSlot(player.GetLeagueSlotNum(info.LeagueId)) is { } slot)
-            player.ViewedLeagueSlotResults(slot);
+        player.SaveOnceAfter(() =>
+        {
+            foreach (var reward in info.RewardDefinitions)
+                reward.RewardPlayer();
+            if (player.GetLeagueSlot(player.GetLeagueSlotNum(info.LeagueId)) is { } slot)
+                player.ViewedLeagueSlotResults(slot);
+        });
         GameEngineBehaviour.Instance.StartRoutine(OnMyLeagueDone(info.LeagueId));
         info.OnClose?.Invoke();
         CloseSelf();

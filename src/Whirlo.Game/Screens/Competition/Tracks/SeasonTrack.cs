@@ -37,6 +37,7 @@ public sealed class SeasonTrack : Behaviour
     private bool _isInitialized;
     private Routine? _refreshRoutine;
     private Routine? _unlockPromptRoutine;
+    private bool _isRefreshOwed;
 
     private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
@@ -158,8 +159,18 @@ public sealed class SeasonTrack : Behaviour
         _onProgressionSequenceInterrupted.Invoke();
     }
 
+    /// <summary>
+    /// One progression sequence at a time: a refresh asked for while one fills or hands out its steps waits for its end, because a
+    /// second one beside it would mark experience as shown whose steps it never paid.
+    /// </summary>
     private void RestartRefresh()
     {
+        if (IsPlayingSequence)
+        {
+            _isRefreshOwed = true;
+            return;
+        }
+        _isRefreshOwed = false;
         StopRoutine(_refreshRoutine);
         _refreshRoutine = StartRoutine(RefreshRoutine());
     }
@@ -191,10 +202,12 @@ public sealed class SeasonTrack : Behaviour
         yield return null;
         ScrollTo(_displays.LastOrDefault(display => display.IsRewardUnlocked), atOnce: true);
         _lastRefreshedTrack = _activeTrack;
-        _refreshRoutine = null;
         var info = Player.GetTrackXpInfo(_activeTrack);
         if (info.gainedXp < info.baseXp)
             yield return ProgressionSequence();
+        _refreshRoutine = null;
+        if (_isRefreshOwed && !IsPlayingSequence)
+            RestartRefresh();
     }
 
     private void ShowOffline()
@@ -349,7 +362,9 @@ public sealed class SeasonTrack : Behaviour
         _unlockedSteps.Clear();
         _curRewardIndex = 0;
         RefreshCounter();
-        if (Player.GetTrackXpInfo(_activeTrack).gainedXp < Player.GetTrackXpInfo(_activeTrack).baseXp)
+        _isRefreshOwed |= Player.GetTrackXpInfo(_activeTrack).gainedXp < Player.GetTrackXpInfo(_activeTrack).baseXp;
+        // The sequence's own routine may still be winding down; it starts the next one as it ends.
+        if (_isRefreshOwed && _refreshRoutine is null or { IsDone: true })
             RestartRefresh();
     }
 

@@ -72,6 +72,9 @@ public sealed partial class ZimLoadoutEditScreen : View
             _clickedOnButton = false;
             return;
         }
+        // The changes are in the player's record already; leaving keeps them, so they go to the file now.
+        if (_isEditingPlayerLoadout)
+            Player.SavePlayerData();
         if (!IsBattle)
         {
             GameEngine

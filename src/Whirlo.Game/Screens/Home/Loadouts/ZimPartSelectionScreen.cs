@@ -108,9 +108,14 @@ public sealed partial class ZimPartSelectionScreen : View
         if (next?.ZimPart is not { } part || _currentLoadout is null)
             return;
         SelectedPart = part;
-        if (part.PartType == EWhirloPart.Blade)
+        if (part.PartType == EWhirloPart.Blade && part == _info?.CurPart)
         {
-            // A three-piece blade is tried with its own pieces; a one-piece blade has none.
+            // The fitted blade keeps the pieces that the player chose for it, even those lent by another top.
+            RestorePieces();
+        }
+        else if (part.PartType == EWhirloPart.Blade)
+        {
+            // Another three-piece blade is tried with its own pieces; a one-piece blade has none.
             var top = WhirloDatabase.Instance.GetWhirloFromPart(part);
             var pieces = top is { IsDwemBlade: true } ? top.Id : WhirloDatabaseId.Invalid;
             (_currentLoadout.BladeChipId, _currentLoadout.BladeLayerId, _currentLoadout.RizozEingId) = (pieces, pieces, pieces);

@@ -35,6 +35,26 @@ internal static class DiskCommands
         yield break;
     }
 
+    /// <summary>
+    /// Fault: the game dies, as at a power cut, just as it begins the Nth file write from now (counted from 1), so that every write
+    /// before it has landed whole and none after it: <c>die-at-write 2</c> lands between the first two records of a change.
+    /// </summary>
+    [Command("die-at-write")]
+    private static IEnumerator DieAtWrite(Arguments arguments)
+    {
+        var left = (int)arguments.Number();
+        if (left < 1)
+            throw new CommandFailed("writes are counted from 1");
+        var earlier = AtomicFile.DraftFilter;
+        AtomicFile.DraftFilter = (path, draft) =>
+        {
+            if (--left == 0)
+                System.Diagnostics.Process.GetCurrentProcess().Kill();
+            return earlier?.Invoke(path, draft) ?? draft;
+        };
+        yield break;
+    }
+
     /// <summary>The game logged an error with this text, since the command before: <c>logged "could not be written"</c>.</summary>
     [Command("logged")]
     private static IEnumerator Logged(Arguments arguments)

@@ -3,8 +3,33 @@ using Whirlo.Game.Progression.Player;
 namespace Whirlo.Playtest.Playing;
 
 /// <summary>What a player's record holds that play only adds to: who they are, and how much they have.</summary>
-public sealed record SavedProgress(string Name, int Tops, int Cores, int Battles, int TutorialStages, int TracksWithXp)
+/// <param name="Xp">The experience earned on every track, which claims and league results pay.</param>
+/// <param name="XpShown">The experience on every track whose steps have been paid.</param>
+/// <param name="Unlocks">Badges, portraits and frames, which track steps pay.</param>
+/// <param name="HasEvent">A world event is joined, ended or not: one that has ended is still to be claimed.</param>
+/// <param name="PlantedResult">Whether the league that <c>league-over</c> plants has had its result seen; null without it.</param>
+/// <param name="Loadout">The parts of the first loadout of <see cref="LoadoutTop"/>.</param>
+public sealed record SavedProgress(
+    string Name,
+    int Tops,
+    int Cores,
+    int Battles,
+    int TutorialStages,
+    int TracksWithXp,
+    int Xp = 0,
+    int XpShown = 0,
+    int Unlocks = 0,
+    bool HasEvent = false,
+    bool? PlantedResult = null,
+    string Loadout = ""
+)
 {
+    /// <summary>The id of the league that <c>league-over</c> plants in the record.</summary>
+    public const string PlantedLeague = "planted-for-kills";
+
+    /// <summary>The starting top whose first loadout <see cref="Loadout"/> follows.</summary>
+    public const string LoadoutTop = "EmberSaw";
+
     public static readonly SavedProgress Nothing = new("", 0, 0, 0, 0, 0);
 
     public static SavedProgress Of(PlayerSaveData record) =>
@@ -14,8 +39,36 @@ public sealed record SavedProgress(string Name, int Tops, int Cores, int Battles
             record.PowerCoreCollection?.Count(core => core is not null) ?? 0,
             record.TotalBattles,
             record.CompletedFTUESTages.Count,
-            record.TrackXpInfos.Count
+            record.TrackXpInfos.Count,
+            record.TrackXpInfos.Values.Sum(info => info.baseXp),
+            record.TrackXpInfos.Values.Sum(info => info.gainedXp),
+            record.UnlockedBadges.Count + record.UnlockedPortraits.Count + record.UnlockedFrames.Count,
+            record.WorldEventSave is not null,
+            record.Leagues?.Values.FirstOrDefault(slot => slot.LeagueId == PlantedLeague)?.ViewedResult,
+            record.ZimCollection.Find(top => top.Id.name == LoadoutTop) is { LoadoutCount: > 0 } top
+                ? $"{top.GetLoadout(0).BladeId.name} {top.GetLoadout(0).RatchetId.name} {top.GetLoadout(0).BitId.name}"
+                : ""
         );
+
+    /// <summary>
+    /// Null when the claim of that kind (<c>event</c>, <c>league</c> or <c>step</c>), which may have landed between these two files,
+    /// landed whole; otherwise what a kill split. A claim is paid once when its reward and the mark that it was paid reach the file
+    /// together.
+    /// </summary>
+    public string? SplitClaim(SavedProgress after, string kind) =>
+        kind switch
+        {
+            "event" when HasEvent && after.HasEvent && after.Xp > Xp =>
+                $"the world event paid {after.Xp - Xp} XP and is still there to claim again",
+            "event" when HasEvent && !after.HasEvent && after.Xp == Xp => "the world event was claimed and paid nothing",
+            "league" when PlantedResult == false && after.PlantedResult == false && (after.Xp > Xp || after.Cores > Cores) =>
+                "the league paid its reward and its result is still to collect",
+            "league" when PlantedResult == false && after.PlantedResult == true && after.Xp == Xp =>
+                "the league's result was marked seen and paid nothing",
+            "step" when (after.Cores > Cores || after.Unlocks > Unlocks || after.Tops > Tops) && after.XpShown == XpShown =>
+                "a track step was paid and is still to collect",
+            _ => null,
+        };
 
     /// <summary>The record files in a player's folder that hold a player record, decoded as the game decodes them.</summary>
     public static SavedProgress OnDisk(string playerFolder)

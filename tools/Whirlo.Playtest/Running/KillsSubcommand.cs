@@ -7,12 +7,65 @@ namespace Whirlo.Playtest.Running;
 /// Kills a registered player's game again and again at a random moment of random play, as a crash or a power cut would, and each time
 /// starts it again: every save must load, and hold all that the files held when the game died. Every other kill lands somewhere in a
 /// whole match against the computer and its hand-back to the hub, where the game writes the most, so the files change between kills.
+/// Of the others, every other one is aimed at a change that writes several things: the game dies as it begins one of the first
+/// writes of a claim, a reward or a kept edit, and the files must then hold all of that change or none of it.
 /// </summary>
 public sealed class KillsSubcommand : ISubcommand
 {
     private const int EnoughInputs = 100_000;
+    private const int LatestWrite = 6;
 
     private static readonly string[] Match = ["wait HomeScreen", "run 3", "battle", "wait BattleIntroScreen", "play good", "click Done"];
+
+    /// <summary>A change that writes several things, the set-up that leaves it a click away, and the input that makes it.</summary>
+    private sealed record Aim(string Name, string Claim, string[] SetUp, string[] Change, bool KeepsLoadout = false);
+
+    private static readonly Aim[] Aims =
+    [
+        new(
+            "a world event's claim",
+            "event",
+            [
+                "start",
+                "settle",
+                "ended-event",
+                "click \"Battle\"",
+                "click League",
+                "wait BattleLeagueSelectionPrompt",
+                "click StartLeagues",
+            ],
+            ["click WorldEvent", "wait LeagueResultScreen", "run 1"]
+        ),
+        new(
+            "a league's result",
+            "league",
+            ["start", "settle", "league-over"],
+            ["click ResultContinue", "run 1", "click ResultContinue", "run 1", "click ResultContinue", "gone LeagueResultScreen", "run 1"]
+        ),
+        new(
+            "a season step",
+            "step",
+            ["start", "settle", "season-xp 100", "wait TrackRewardPrompt 15", "run 1"],
+            ["click Collect", "run 2"]
+        ),
+        new(
+            "the loadout editor's Back",
+            "",
+            [
+                "start",
+                "settle",
+                "click \"Locker\"",
+                $"click {SavedProgress.LoadoutTop}",
+                "wait ZimDetailsScreen",
+                "click EditParts",
+                "wait ZimLoadoutEditScreen",
+                "click BitNext",
+                "run 1",
+            ],
+            ["key Escape", "wait ZimDetailsScreen", "run 1"],
+            KeepsLoadout: true
+        ),
+    ];
 
     public Command Describe()
     {
@@ -45,10 +98,47 @@ public sealed class KillsSubcommand : ISubcommand
         if (!runner.Run([.. Match, "wait HomeScreen"]))
             return Fail(0, "a first whole match could not be played", transcript);
         var matchSeconds = timed.Elapsed.TotalSeconds;
-        var (losses, cutShort, inMatches) = (0, 0, 0);
+        var (losses, cutShort, inMatches, split) = (0, 0, 0, 0);
+        var aimedAt = Aims.ToDictionary(aim => aim.Name, _ => 0);
         for (var kill = 1; kill <= kills; kill++)
         {
-            var aimsAtMatch = kill % 2 == 0;
+            if (kill % 4 == 3)
+            {
+                var aim = Aims[kill / 4 % Aims.Length];
+                var write = chance.Next(1, LatestWrite + 1);
+                if (runner.Run(aim.SetUp))
+                {
+                    SavedProgress before;
+                    try
+                    {
+                        before = SavedProgress.OnDisk(runner.PlayerFolder);
+                    }
+                    catch (Exception error) when (error is InvalidDataException or IOException or Newtonsoft.Json.JsonException)
+                    {
+                        return Fail(kill, $"a save was unreadable before the aimed kill: {error.Message}", transcript);
+                    }
+                    var survived = runner.Run([$"die-at-write {write}", .. aim.Change]);
+                    runner.Run(["kill"]);
+                    aimedAt[aim.Name]++;
+                    switch (CheckAimed(kill, aim, write, survived, before, runner, transcript))
+                    {
+                        case null:
+                            return 1;
+                        case true:
+                            split++;
+                            break;
+                    }
+                    continue;
+                }
+                // The set-up found the game where the change cannot be made: this kill lands at random instead.
+                var said = transcript.ToString();
+                var refusal = said[Math.Max(0, said.LastIndexOf("\nfail ", StringComparison.Ordinal))..].Trim().ReplaceLineEndings(" ");
+                Console.WriteLine(
+                    $"kill {kill}: {aim.Name} could not be set up ({refusal[..Math.Min(refusal.Length, 160)]}); it lands at random"
+                );
+                runner.Run(["kill"]);
+            }
+            var aimsAtMatch = kill % 4 == 1;
             var latest = aimsAtMatch ? matchSeconds * 1.1 : longest;
             var delay = TimeSpan.FromSeconds(0.2 + chance.NextDouble() * (latest - 0.2));
             var playing = Stopwatch.StartNew();
@@ -99,10 +189,59 @@ public sealed class KillsSubcommand : ISubcommand
                 cutShort++;
         }
         Console.WriteLine(
-            $"{kills} kills in {total.Elapsed.TotalMinutes:0.0} min, {inMatches} in a match (one took {matchSeconds:0.0} s): {losses} lost "
-                + $"what was saved, {cutShort} found no player record"
+            $"{kills} kills in {total.Elapsed.TotalMinutes:0.0} min, {inMatches} in a match (one took {matchSeconds:0.0} s), "
+                + $"{aimedAt.Values.Sum()} aimed at a change of several writes ({string.Join(", ", aimedAt.Select(each => $"{each.Value} at {each.Key}"))}): "
+                + $"{losses} lost what was saved, {split} split a change, {cutShort} found no player record"
         );
-        return losses == 0 ? 0 : 1;
+        return losses == 0 && split == 0 ? 0 : 1;
+    }
+
+    /// <summary>
+    /// After a kill aimed at a change: the saves load and lose nothing, and the change landed whole. True when it landed split,
+    /// false when whole, null when the saves could not be read at all.
+    /// </summary>
+    private static bool? CheckAimed(
+        int kill,
+        Aim aim,
+        int write,
+        bool survived,
+        SavedProgress before,
+        Runner runner,
+        StringWriter transcript
+    )
+    {
+        SavedProgress onDisk;
+        try
+        {
+            onDisk = SavedProgress.OnDisk(runner.PlayerFolder);
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException or Newtonsoft.Json.JsonException)
+        {
+            Fail(kill, $"a save was left unreadable: {error.Message}", transcript);
+            return null;
+        }
+        transcript.GetStringBuilder().Clear();
+        if (!runner.Run(["saves"]))
+        {
+            Fail(kill, "the saves did not load after the kill", transcript);
+            return null;
+        }
+        var landing = $"kill {kill} at write {write} of {aim.Name}{(survived ? ", after it" : "")}";
+        var problem =
+            onDisk.Lost(before)
+            ?? before.SplitClaim(onDisk, aim.Claim)
+            ?? (
+                aim.KeepsLoadout && survived && onDisk.Loadout == before.Loadout
+                    ? $"the loadout kept by Back was lost: still {before.Loadout}"
+                    : null
+            );
+        if (problem is not null)
+        {
+            Console.WriteLine($"{landing}: SPLIT {problem}; the files held {before}, then {onDisk}");
+            return true;
+        }
+        Console.WriteLine($"{landing}: whole; {onDisk}");
+        return false;
     }
 
     private static int Fail(int kill, string what, StringWriter transcript)

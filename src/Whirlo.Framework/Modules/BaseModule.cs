@@ -7,6 +7,8 @@ public abstract class BaseModule(AssetReference moduleConfigPath = default) : IB
 
     public bool InitComplete { get; set; }
 
+    public Exception? InitializationError { get; private set; }
+
     protected AssetReference ModuleConfigPath => moduleConfigPath;
 
     public Routine Initialize() => StartCoroutine(WrapInitilization());
@@ -32,23 +34,57 @@ public abstract class BaseModule(AssetReference moduleConfigPath = default) : IB
     /// <summary>Keeps a load's handle until the module is disposed.</summary>
     protected void AddManagedRequest(Operation request) => _managedRequests.Add(request);
 
-    /// <summary>Loads the module's configuration. When that fails, the fault is logged and <paramref name="onLoaded"/> is not called.</summary>
+    /// <summary>
+    /// Loads the module's configuration. A module without one would run on guesses (the saves in another folder, say), so a
+    /// configuration that is missing or unreadable stops the module's start-up with an error that names it.
+    /// </summary>
     /// <remarks>
     /// A configuration is a small file, read at once: waiting a frame for each would hold the whole start-up back by one frame a module.
     /// </remarks>
     protected IEnumerator LoadConfig<TConfig>(Action<TConfig> onLoaded)
         where TConfig : class
     {
-        if (Content.Load<TConfig>(moduleConfigPath) is { } config)
-            onLoaded(config);
+        var config =
+            Content.Load<TConfig>(moduleConfigPath)
+            ?? throw new FileNotFoundException($"The configuration '{moduleConfigPath}' of {GetType().Name} could not be loaded.");
+        onLoaded(config);
         yield break;
     }
 
     private IEnumerator WrapInitilization()
     {
-        InitComplete = false;
-        yield return Initialize_Internal();
-        InitComplete = true;
+        (InitComplete, InitializationError) = (false, null);
+        yield return Catching(Initialize_Internal(), error => InitializationError = error);
+        InitComplete = InitializationError is null;
+    }
+
+    /// <summary>
+    /// Runs the steps and those nested in them as the routine runner would, but hands an exception in any of them to
+    /// <paramref name="onError"/> and ends, so that whoever waits for the module learns why it stopped.
+    /// </summary>
+    private static IEnumerator Catching(IEnumerator steps, Action<Exception> onError)
+    {
+        var stack = new Stack<IEnumerator>();
+        stack.Push(steps);
+        while (stack.Count > 0)
+        {
+            bool moved;
+            try
+            {
+                moved = stack.Peek().MoveNext();
+            }
+            catch (Exception error)
+            {
+                onError(error);
+                yield break;
+            }
+            if (!moved)
+                stack.Pop();
+            else if (stack.Peek().Current is IEnumerator nested)
+                stack.Push(nested);
+            else
+                yield return stack.Peek().Current;
+        }
     }
 }
 

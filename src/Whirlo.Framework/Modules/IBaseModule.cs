@@ -6,5 +6,8 @@ public interface IBaseModule : IDisposable
     /// <summary>True once the module's initialisation has run to its end.</summary>
     bool InitComplete { get; }
 
+    /// <summary>What stopped the initialisation, once it has ended without completing; otherwise null.</summary>
+    Exception? InitializationError => null;
+
     Routine Initialize();
 }

@@ -15,7 +15,8 @@ public interface ISaveModule : IBaseModule
 {
     /// <summary>
     /// The stored record at its newest version, or the initializer's when there is no file. A file whose content cannot be
-    /// decoded is logged and renamed aside, and counts as missing. Errors of the file system reach the caller.
+    /// decoded is logged and renamed aside, and counts as missing. Errors of the file system reach the caller as a
+    /// <see cref="SaveFolderUnreadableException"/> that names the folder; the file stays as it was.
     /// </summary>
     T LoadFile<T>(SaveId id, Initializer<T> initializer, ESaveType saveType = ESaveType.Binary)
         where T : ISaveData;
@@ -27,4 +28,7 @@ public interface ISaveModule : IBaseModule
     bool SaveFile(SaveId id, ISaveData record, ESaveType saveType = ESaveType.Binary);
 
     void DeleteFile(SaveId id, ESaveType saveType = ESaveType.Binary);
+
+    /// <summary>The files that this run renamed aside as unreadable, by their new paths, oldest first.</summary>
+    IReadOnlyList<string> SetAsideThisRun => [];
 }

@@ -23,7 +23,11 @@ public class SaveModule(AssetReference moduleConfigPath) : BaseModule(moduleConf
                     : throw new InvalidDataException($"The file holds no {typeof(T).Name}.");
             }
         }
-        catch (Exception error) when (!IsFileSystemError(error))
+        catch (Exception error) when (IsFileSystemError(error))
+        {
+            throw new SaveFolderUnreadableException(GetFileInfo(id, saveType).DirectoryName ?? GetSaveDirectory(), error);
+        }
+        catch (Exception error)
         {
             SetAside(GetFileInfo(id, saveType), error);
         }
@@ -96,11 +100,16 @@ public class SaveModule(AssetReference moduleConfigPath) : BaseModule(moduleConf
     private static bool IsFileSystemError(Exception error) =>
         error is UnauthorizedAccessException or (IOException and not EndOfStreamException);
 
-    private static void SetAside(FileInfo file, Exception cause)
+    private readonly List<string> _setAside = [];
+
+    public IReadOnlyList<string> SetAsideThisRun => _setAside;
+
+    private void SetAside(FileInfo file, Exception cause)
     {
         var path = file.FullName;
         var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.unreadable-{n}").First(name => !File.Exists(name));
         File.Move(path, aside);
+        _setAside.Add(aside);
         Log.Warning($"The save file '{path}' cannot be read and was set aside as '{Path.GetFileName(aside)}': {cause.Message}");
     }
 }

@@ -18,21 +18,25 @@ partial class AppLaunchScreen
                     "download-simple",
                     Theme.Player,
                     [_downloadSizeText = Message()],
-                    MainButton("UI/Startup/Download", OnAcceptDownloadClicked)
+                    [MainButton("UI/Startup/Download", OnAcceptDownloadClicked)]
                 ),
                 _errorPopup = Popup(
                     "UI/Startup/ErrorTitle",
                     Glyph.Warning,
                     Theme.Danger,
-                    [_downloadErrorText = Message(), Caption("UI/Startup/ErrorAdvice")],
-                    MainButton("UI/Startup/Retry", OnAcceptErrorClicked)
+                    [_downloadErrorText = Message(), _errorAdvice = Caption("UI/Startup/ErrorAdvice")],
+                    [
+                        MainButton("UI/Startup/Retry", OnAcceptErrorClicked).Named("Retry"),
+                        _quitButton = SecondaryButton("UI/Startup/Quit", OnQuitClicked).Named("Quit"),
+                    ]
                 )
             )
             .With(new Canvas { SortingLayer = (int)EViewLayer.Main });
 
     // A question takes the place of the progress under the logo, so the logo stays in sight while the player decides.
-    private static SceneObject Popup(string title, string glyph, Color tone, Label[] text, SceneObject button)
+    private static SceneObject Popup(string title, string glyph, Color tone, Label[] text, SceneObject[] buttons)
     {
+        var button = buttons.Length == 1 ? buttons[0] : Column(buttons).Gap(16);
         var badge = Area(
                 Halo(tone.WithAlpha(0.6f)).Fill(-40),
                 Disc(Theme.Well, 150).Outlined(tone.WithAlpha(0.7f), 4).Fill(),

@@ -7,6 +7,8 @@ public sealed partial class AppLaunchScreen : Behaviour
     private SceneObject _errorPopup = null!;
     private Label _downloadSizeText = null!;
     private Label _downloadErrorText = null!;
+    private Label _errorAdvice = null!;
+    private SceneObject _quitButton = null!;
     private ProgressBar _progressBar = null!;
     private Action? _acceptDownloadCallback;
     private Action? _acceptErrorCallback;
@@ -44,9 +46,23 @@ public sealed partial class AppLaunchScreen : Behaviour
     public void ShowDownloadError(string term, Action? onAccepted)
     {
         _downloadErrorText.Term = term;
+        _errorAdvice.Term = "UI/Startup/ErrorAdvice";
+        _quitButton.SetActive(false);
         _acceptErrorCallback = onAccepted;
         _errorPopup.SetActive(true);
     }
+
+    /// <summary>Says why the game cannot start, and what the player can do, with a retry and a way out.</summary>
+    public void ShowStartupFailure(string message, string advice, Action? onRetry)
+    {
+        _downloadErrorText.Text = message;
+        _errorAdvice.Text = advice;
+        _quitButton.SetActive(true);
+        _acceptErrorCallback = onRetry;
+        _errorPopup.SetActive(true);
+    }
+
+    public void OnQuitClicked() => Device.Quit();
 
     public void OnAcceptDownloadClicked() => Accept(_downloadSizePopup, ref _acceptDownloadCallback);
 

@@ -76,12 +76,47 @@ public sealed class AppLauncher(AppLaunchScreen launchScreen) : Behaviour
             }
         );
 
+    /// <summary>
+    /// A module that failed stops the start-up: the player learns which one and why, or, for saves that the disk would not let it
+    /// read, which folder. Nothing has been written over; trying again starts every module afresh.
+    /// </summary>
+    private void OfferStartupRetry(ModuleInitializer modules, ModuleFailure failure)
+    {
+        var (message, advice) = failure.Error switch
+        {
+            SaveFolderUnreadableException unreadable => (
+                Localization.Get("UI/Startup/SavesUnreadable").SafeFormat(unreadable.Folder, unreadable.InnerException?.Message),
+                Localization.Get("UI/Startup/SavesAdvice")
+            ),
+            _ => (
+                Localization.Get("UI/Startup/ModuleFailed").SafeFormat(failure.Module, failure.Error.Message),
+                Localization.Get("UI/Startup/ModuleAdvice")
+            ),
+        };
+        launchScreen.ShowStartupFailure(
+            message,
+            advice,
+            () =>
+            {
+                modules.Dispose();
+                StartRoutine(InitModules());
+            }
+        );
+    }
+
     private void ShowProgress(float progress) => launchScreen.UpdateProgression(progress);
 
     private IEnumerator InitModules()
     {
         launchScreen.Reset();
-        yield return new ModuleInitializer().InitModules(ShowProgress);
+        var modules = new ModuleInitializer();
+        ModuleFailure? failure = null;
+        yield return modules.InitModules(ShowProgress, failed => failure = failed);
+        if (failure is not null)
+        {
+            OfferStartupRetry(modules, failure);
+            yield break;
+        }
 
         var atOnce = new ShowViewParameters(ForceTransition: true, SkipIntro: true);
         yield return ViewUtility.ShowAndWaitForView(typeof(PreLoadScreen), EViewLayer.Back, null, atOnce);

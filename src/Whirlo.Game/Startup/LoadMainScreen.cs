@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Home.Account;
 using Whirlo.Game.Screens.Home.Hub;
 
 namespace Whirlo.Game.Startup;
@@ -63,6 +64,7 @@ public sealed class LoadMainScreen(SceneObject loadingPlaceholder) : Behaviour
         yield return tutorial.IstageCompleted(UserCreationStage) ? ShowMainScreen() : ShowUserCreation(tutorial);
         GameEngine.Module<IScreenTransitionModule>().EndTransition(ESharedTransitions.InitialGameLoading);
         loadingPlaceholder.Destroy();
+        SavesSetAsidePrompt.ShowIfAny();
     }
 
     private bool PassesVersionCheck(BackendManager backend)

@@ -4,6 +4,9 @@ using Whirlo.Game.Scanning.Influencer;
 
 namespace Whirlo.Game.Startup;
 
+/// <summary>A module that failed to start, by its class name, and what stopped it.</summary>
+public sealed record ModuleFailure(string Module, Exception Error);
+
 /// <summary>Builds the game's modules and initialises them one after another.</summary>
 public sealed class ModuleInitializer
 {
@@ -11,16 +14,49 @@ public sealed class ModuleInitializer
 
     public ModuleInitializer() => CreateModules(Content.Require<ModuleConfig>(ModuleConfig.ContentKey));
 
-    /// <summary>Registers all modules before the first one starts. After module i of n, counted from 0, it reports i / n.</summary>
-    public IEnumerator InitModules(Action<float>? progressionCallback = null)
+    /// <summary>The modules' interfaces in the order of their initialisation.</summary>
+    public IEnumerable<Type> Order => _modules.Keys;
+
+    /// <summary>
+    /// Registers all modules before the first one starts. After module i of n, counted from 0, it reports i / n. A module whose
+    /// initialisation fails stops the start-up there: <paramref name="onFailed"/> hears which one and why, and the engine is not
+    /// marked initialised, since the modules after it would run on one that is half made.
+    /// </summary>
+    public IEnumerator InitModules(Action<float>? progressionCallback = null, Action<ModuleFailure>? onFailed = null)
     {
         _ = new GameEngine(_modules);
         foreach (var (index, module) in _modules.Values.Index())
         {
             yield return module.Initialize();
+            if (!module.InitComplete)
+            {
+                var failure = new ModuleFailure(
+                    module.GetType().Name,
+                    module.InitializationError ?? new InvalidOperationException("Its start-up ended before it was done.")
+                );
+                Log.Error($"Start-up stopped: {failure.Module} failed to start: {failure.Error}");
+                onFailed?.Invoke(failure);
+                yield break;
+            }
             progressionCallback?.Invoke((float)index / _modules.Count);
         }
         GameEngine.IsInitialized = true;
+    }
+
+    /// <summary>Lets go of every module, as before a second start-up after a failed one.</summary>
+    public void Dispose()
+    {
+        foreach (var module in _modules.Values)
+        {
+            try
+            {
+                module.Dispose();
+            }
+            catch (Exception error)
+            {
+                Log.Warning($"{module.GetType().Name} did not let go cleanly: {error.Message}");
+            }
+        }
     }
 
     /// <summary>The order is that of initialisation: a module may rely on those above it.</summary>

@@ -82,6 +82,21 @@ public sealed class SaveModuleTests : FrameworkTest
     }
 
     [Fact]
+    public void AFileThatTheDiskCannotReadNamesItsFolderAndStaysWhereItIs()
+    {
+        // Reading the start of this process's own memory fails as a failing disk does.
+        File.CreateSymbolicLink(PathOf("-224892702.bin"), "/proc/self/mem");
+
+        var error = Assert.Throws<SaveFolderUnreadableException>(() => Load(ESaveType.Binary));
+
+        Assert.Equal(Path.GetFullPath(PathOf("")).TrimEnd('/'), error.Folder.TrimEnd('/'));
+        Assert.Contains(error.Folder, error.Message);
+        Assert.NotNull(new FileInfo(PathOf("-224892702.bin")).LinkTarget);
+        Assert.Empty(Directory.GetFiles(PathOf(""), "*.unreadable-*"));
+        Assert.Empty(_saves.SetAsideThisRun);
+    }
+
+    [Fact]
     public void AFileCutShortAtAnyByteIsSetAsideAndNoneIsOverwritten()
     {
         _saves.SaveFile(Id, new Diary { Text = "kept" });
@@ -170,6 +185,8 @@ public sealed class SaveModuleTests : FrameworkTest
         Assert.Equal(damaged, File.ReadAllBytes(PathOf($"-224892702.bin.unreadable-{attempt}")));
         Assert.False(File.Exists(PathOf("-224892702.bin")));
         AssertLogged(LogLevel.Warning, $"unreadable-{attempt}'");
+        Assert.Equal(attempt, _saves.SetAsideThisRun.Count);
+        Assert.EndsWith($"-224892702.bin.unreadable-{attempt}", _saves.SetAsideThisRun[^1]);
     }
 
     [StoredAs("Tests.Diary")]

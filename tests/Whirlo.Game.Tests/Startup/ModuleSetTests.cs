@@ -1,3 +1,7 @@
+using Whirlo.Game.DevTools;
+using Whirlo.Game.Media.WhereToBuy;
+using Whirlo.Game.Scanning.Influencer;
+
 namespace Whirlo.Game.Tests.Startup;
 
 public sealed class ModuleSetTests : GameTest
@@ -17,6 +21,61 @@ public sealed class ModuleSetTests : GameTest
         Assert.True(GameEngine.IsInitialized);
         Assert.Equal(Enumerable.Range(0, progress.Count).Select(i => (float)i / progress.Count), progress);
         Assert.Throws<KeyNotFoundException>(Module<WhirloModule>);
+    }
+
+    [Fact]
+    public void TheGameStartsItsTwentyThreeModulesInThisOrder()
+    {
+        Type[] expected =
+        [
+            typeof(IDatabaseModule),
+            typeof(IUIModule),
+            typeof(IEventModule),
+            typeof(ICheatModule),
+            typeof(IScreenTransitionModule),
+            typeof(ISceneModule),
+            typeof(ISaveModule),
+            typeof(IAugmentModule),
+            typeof(IPlayerModule),
+            typeof(ICutsceneModule),
+            typeof(IAttackModule),
+            typeof(ITrackModule),
+            typeof(IRushvaneFinishModule),
+            typeof(ILevelUpModule),
+            typeof(IFTUEModule),
+            typeof(IWhirloModule),
+            typeof(ISettingsModule),
+            typeof(IInfluencerModule),
+            typeof(IWorldEventModule),
+            typeof(ILeagueModule),
+            typeof(INewsNotificationModule),
+            typeof(IBattleModule),
+            typeof(IShopLinkModule),
+        ];
+
+        Assert.Equal(expected, new ModuleInitializer().Order);
+    }
+
+    [Fact]
+    public void SavesThatTheDiskCannotReadStopTheStartUpAtThePlayerAndNameTheirFolder()
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(Host.DataFolder, "saves")).FullName;
+        var record = Path.Combine(folder, "-224892702.bin");
+        // Reading the start of this process's own memory fails as a failing disk does.
+        File.CreateSymbolicLink(record, "/proc/self/mem");
+        GameEngine.Initialize((_, _) => { });
+        ModuleFailure? failure = null;
+
+        RunToEnd(new ModuleInitializer().InitModules(onFailed: failed => failure = failed));
+
+        Assert.Equal("PlayerModule", failure?.Module);
+        var unreadable = Assert.IsType<SaveFolderUnreadableException>(failure!.Error);
+        Assert.Equal(folder.TrimEnd('/'), unreadable.Folder.TrimEnd('/'));
+        Assert.False(GameEngine.IsInitialized);
+        Assert.False(Module<IFTUEModule>().InitComplete);
+        Assert.Equal("/proc/self/mem", new FileInfo(record).LinkTarget);
+        Assert.Single(Directory.GetFiles(folder, "-224892702*"));
+        TakeFaults();
     }
 
     [Fact]

@@ -62,7 +62,7 @@ partial class AppLaunchScreen
             .Configure(box => box.CornerRadius = 28)
             .Pad(new Insets(52, 40))
             .Wide(1440)
-            .Pin(Alignment.Center, 0, -250);
+            .Pin(Alignment.Center, 0, -225);
         return Area(card).Fill();
     }
 }

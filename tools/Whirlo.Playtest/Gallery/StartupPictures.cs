@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Home.Account;
+
 namespace Whirlo.Playtest.Gallery;
 
 internal static class StartupPictures
@@ -10,6 +12,38 @@ internal static class StartupPictures
 
     [Picture("AppLaunchScreen-Error", NeedsPlayer = false)]
     private static IEnumerator Error() => OnLaunchScreen(screen => screen.ShowDownloadError("UI/Startup/DownloadFailed", null));
+
+    [Picture("AppLaunchScreen-SavesUnreadable", NeedsPlayer = false)]
+    private static IEnumerator SavesUnreadable() =>
+        OnLaunchScreen(screen =>
+            screen.ShowStartupFailure(
+                Localization.Get("UI/Startup/SavesUnreadable").SafeFormat("/home/kim/.local/share/Whirlo/saves", "Input/output error"),
+                Localization.Get("UI/Startup/SavesAdvice"),
+                null
+            )
+        );
+
+    [Picture("AppLaunchScreen-ModuleFailed", NeedsPlayer = false)]
+    private static IEnumerator ModuleFailed() =>
+        OnLaunchScreen(screen =>
+            screen.ShowStartupFailure(
+                Localization
+                    .Get("UI/Startup/ModuleFailed")
+                    .SafeFormat("TrackModule", "The configuration 'config/tracks' of TrackModule could not be loaded."),
+                Localization.Get("UI/Startup/ModuleAdvice"),
+                null
+            )
+        );
+
+    [Picture("SavesSetAsidePrompt")]
+    private static IEnumerator SetAside() =>
+        Steps.Show<SavesSetAsidePrompt>(
+            EViewLayer.Prompt,
+            new SavesSetAsidePromptViewInfo([
+                "/home/kim/.local/share/Whirlo/saves/-224892702.bin.unreadable-1",
+                "/home/kim/.local/share/Whirlo/saves/-1405383.bin.unreadable-1",
+            ])
+        );
 
     [Picture("PreLoadScreen")]
     private static IEnumerator PreLoad() => Steps.Show<PreLoadScreen>(EViewLayer.Overlay);

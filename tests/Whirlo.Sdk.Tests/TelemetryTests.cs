@@ -60,7 +60,6 @@ public sealed class TelemetryTests : SdkTest
 
     [Theory]
     [InlineData(500, 2)]
-    [InlineData(200, 2)]
     [InlineData(404, 1)]
     [InlineData(401, 1)]
     [InlineData(null, 0)]
@@ -86,6 +85,26 @@ public sealed class TelemetryTests : SdkTest
 
         Assert.Equal(["one", "two"], Lines.Select(line => (string)JObject.Parse(line)["params"]!["message"]!).Order());
         Assert.Equal(device, Tallyx.GetDeviceID());
+    }
+
+    [Theory]
+    [InlineData("2")]
+    [InlineData("")]
+    [InlineData("ok")]
+    public async Task AnyAnswerOfSuccessAcceptsTheBatchAndNothingIsSentAgain(string body)
+    {
+        Platform.Answer = _ => new Reply(200, body);
+        Sdk.AddService(Service.Tallyx);
+        Tallyx.SendEvent("", new EventData_Note { Message = "one" });
+        Tallyx.Flush();
+        await Eventually(() => Directory.GetFiles(SpoolFolder) is []);
+
+        Platform.Requests.Clear();
+        Restart();
+        Sdk.AddService(Service.Tallyx);
+        Tallyx.Flush();
+
+        Assert.Empty(Uploads);
     }
 
     [Fact]

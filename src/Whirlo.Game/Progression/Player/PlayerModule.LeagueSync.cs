@@ -11,8 +11,18 @@ public sealed partial class PlayerModule
         yield return BackendManager.Instance.GetProfiles([.. NamesIn(result.leagues)], fetched);
         var profiles = fetched.DistinctBy(profile => profile.GetIntName()).ToDictionary(profile => profile.GetIntName());
 
-        // Saved slots are changed in place, so whatever can fail is read before the first of them is touched.
-        var plan = GroupBySlot(result.leagues).Select(rivals => (Rivals: rivals, End: ReadEndDate(rivals.First()))).ToList();
+        // Saved slots are changed in place, so whatever can fail is read before the first of them is touched. A malformed answer
+        // fails this sync alone: the slots stay as they were, and whoever waits for the sync goes on.
+        List<(IGrouping<int, ServerLeagueInfo> Rivals, DateTime? End)> plan;
+        try
+        {
+            plan = [.. GroupBySlot(result.leagues).Select(rivals => (Rivals: rivals, End: ReadEndDate(rivals.First())))];
+        }
+        catch (FormatException error)
+        {
+            Log.Error($"Failed to sync leagues. Reason: {error.Message}");
+            yield break;
+        }
 
         Dictionary<int, LeagueSlot> slots = [];
         foreach (var (rivals, end) in plan)

@@ -123,9 +123,8 @@ public sealed class PellixEventServiceWriter : IWriter, IDisposable
         request.Content.Headers.ContentType = new(JsonContent.MediaType);
         using var response = await _configuration.HttpClient.SendAsync(request).ConfigureAwait(false);
         var answer = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
-        // The service answers with the number of records it wrote. Any other body, such as the page of a network that sends every
-        // request to its own sign-in, did not come from it, and the batch must stay for a later try.
-        if (response.IsSuccessStatusCode && int.TryParse(answer.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out _))
+        // Any answer of success accepts the batch; its body, the number of records written, is only told in the log.
+        if (response.IsSuccessStatusCode)
         {
             Log.Info($"TALLYX request was successful.  Wrote {answer} records.");
             return true;

@@ -89,10 +89,35 @@ public sealed class LeagueSyncTests : PlayerTest
         Sync(ServerLeague("day", 1), ServerLeague("event", 0));
         var before = JsonConvert.SerializeObject(Record.Leagues);
 
-        Sync(ServerLeague("day", 1, ends: "2030-03-15T12:00:00Z"), ServerLeague("new", 0), ServerLeague("event", 0, ends: "soon"));
+        // The failure is that request's own: whatever waits for the sync goes on, as the start-up goes on to the special events.
+        var wentOn = false;
+        var caller = Routine.Start(
+            AndThen(
+                Player.SyncLeaguesToPlayerData(
+                    new LeagueSyncResult
+                    {
+                        leagues =
+                        [
+                            ServerLeague("day", 1, ends: "2030-03-15T12:00:00Z"),
+                            ServerLeague("new", 0),
+                            ServerLeague("event", 0, ends: "soon"),
+                        ],
+                    }
+                )
+            )
+        );
+        RunUntil(() => caller.IsDone);
 
-        Assert.Contains("soon", Assert.Single(TakeFaults()));
+        Assert.True(wentOn);
+        Assert.Contains(Logged, entry => entry.Level == LogLevel.Error && entry.Message.Contains("'soon'"));
+        Assert.Empty(TakeFaults());
         Assert.Equal(before, JsonConvert.SerializeObject(Record.Leagues));
+
+        IEnumerator AndThen(IEnumerator sync)
+        {
+            yield return sync;
+            wentOn = true;
+        }
     }
 
     [Fact]

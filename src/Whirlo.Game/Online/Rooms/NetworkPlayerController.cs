@@ -145,7 +145,7 @@ public partial class NetworkPlayerController : Behaviour
         var isFromPeer = sender != _lobby?.OwnName;
         try
         {
-            if (!Obey(method, new Arguments(arguments), isFromPeer))
+            if (!MaySend(method, isFromPeer) || !Obey(method, new Arguments(arguments), isFromPeer))
                 Log.Warning($"Dropped the call {method} from {(isFromPeer ? "the other player" : "this device")}.");
         }
         catch (Exception failure) when (failure is JsonException or FormatException or OverflowException or ArgumentException)
@@ -167,22 +167,16 @@ public partial class NetworkPlayerController : Behaviour
         switch (method)
         {
             case "RPCSetPlayerNumber":
-                // The player who stayed renumbers both sides after a return, so the other device may number this one too; but a
-                // battle has two players only, and any other number leaves a side without its opponent.
+                // A battle has two players only, and any other number leaves a side without its opponent.
                 var playerNumber = arguments.Int(0);
                 if (playerNumber is not (0 or 1))
                     return false;
                 PlayerNumber = playerNumber;
                 return true;
             case "RPCSetPlayerLoadout":
-                // This player's own loadout is the save's; the other device only tells its own.
-                if (isFromPeer && _isLocalPlayer)
-                    return false;
                 Log.Info($"Set PlayerLoadout, isLocalPlayer: {_isLocalPlayer}");
                 return Players.SetNetworkLoadout(arguments.Json<NetworkLoadoutContainer>(0), _isLocalPlayer);
             case "RPCSetPlayerProfile":
-                if (isFromPeer && _isLocalPlayer)
-                    return false;
                 PlayerProfile = arguments.Json<PlayerProfile>(0);
                 if (!_isLocalPlayer)
                     Players.SetOpponentProfile(PlayerProfile);
@@ -242,9 +236,6 @@ public partial class NetworkPlayerController : Behaviour
             case "RPCSetAttackSequence":
                 return OnAttackRequested(arguments.Json<NetworkAttackSequenceContainer>(0), arguments.Int(1));
             case "RPCHostSetAttackSequence":
-                // Only the host decides attacks; while this device is the host, the other cannot decide one for it.
-                if (isFromPeer && _lobby?.IsMasterClient == true)
-                    return false;
                 return OnAttackAccepted(arguments.Json<NetworkAttackSequenceContainer>(0), arguments.Int(1), arguments.Text(2));
             case "RPCAcknowledgeAttack":
                 if (_lobby?.HasAttackCallback() != true)

@@ -25,6 +25,8 @@ partial class NetworkPlayerController
         ["RPCSetPlayerNumber"] = ECallSender.Owner | ECallSender.Host,
         ["RPCSetPlayerLoadout"] = ECallSender.Owner,
         ["RPCSetPlayerProfile"] = ECallSender.Owner,
+        // Sent by the device that could not build the other player's top, on its own controller.
+        ["RPCCannotStartBattle"] = ECallSender.Owner,
         // The host's resync hands back both players' cores on its own controller; which side they are for is checked by the battle.
         ["RPCSetAugmentLoadoutAndDeck"] = ECallSender.Owner,
         ["RPCSetZimParts"] = ECallSender.Owner,

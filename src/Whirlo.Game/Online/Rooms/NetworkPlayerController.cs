@@ -36,6 +36,15 @@ public partial class NetworkPlayerController : Behaviour
     public bool IsReadyForLauncherMiniGame { get; private set; }
     public bool LoadedIntoRandomStatsScreen { get; private set; }
     public bool IsAttacking { get; private set; }
+
+    /// <summary>This player's top came, and this device could build it.</summary>
+    public bool HasLoadout { get; private set; }
+
+    /// <summary>
+    /// The device of this player could not build the other player's top: the two would fight different battles, so this one does
+    /// not start.
+    /// </summary>
+    public bool IsBattleRefused { get; private set; }
     public bool AcknowledgedAttack { get; private set; }
     public DateTime AttackTime => _attackTime;
     public NetworkAttackSequenceContainer? NetworkAttackSequenceContainer { get; private set; }
@@ -151,6 +160,9 @@ public partial class NetworkPlayerController : Behaviour
         catch (Exception failure) when (failure is JsonException or FormatException or OverflowException or ArgumentException)
         {
             Log.Warning($"Dropped the call {method}, which cannot be read: {failure.GetType().Name}.");
+            // A top that cannot be read can no more be fought than one that names what does not exist.
+            if (method == "RPCSetPlayerLoadout" && isFromPeer && !_isLocalPlayer)
+                RefuseBattle();
         }
     }
 
@@ -175,7 +187,15 @@ public partial class NetworkPlayerController : Behaviour
                 return true;
             case "RPCSetPlayerLoadout":
                 Log.Info($"Set PlayerLoadout, isLocalPlayer: {_isLocalPlayer}");
-                return Players.SetNetworkLoadout(arguments.Json<NetworkLoadoutContainer>(0), _isLocalPlayer);
+                HasLoadout = Players.SetNetworkLoadout(arguments.Json<NetworkLoadoutContainer>(0), _isLocalPlayer);
+                if (!HasLoadout)
+                    RefuseBattle();
+                return HasLoadout;
+            case "RPCCannotStartBattle":
+                Log.Warning($"The battle cannot start: the other player's top is not one this game knows. isLocalPlayer: {_isLocalPlayer}");
+                IsBattleRefused = true;
+                _lobby?.RaiseBattleRefused();
+                return true;
             case "RPCSetPlayerProfile":
                 PlayerProfile = arguments.Json<PlayerProfile>(0);
                 if (!_isLocalPlayer)
@@ -285,6 +305,13 @@ public partial class NetworkPlayerController : Behaviour
             default:
                 return false;
         }
+    }
+
+    /// <summary>Tells both devices, this one by the echo of its own call, that the battle cannot start.</summary>
+    private void RefuseBattle()
+    {
+        if (!_isLocalPlayer && _lobby?.LocalPlayer.OrNull() is { } local)
+            local.Send("RPCCannotStartBattle");
     }
 
     private int LocalNumber => _lobby?.GetLocalPlayerNumber() ?? 0;

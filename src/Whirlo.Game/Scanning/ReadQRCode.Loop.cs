@@ -28,6 +28,10 @@ partial class ReadQRCode
     private string _specialEventJoinCode = "";
     private string _lastJoinCode = "";
     private string _settledJoinCode = "";
+
+    // The friend code whose result was last shown, and the one of them that was closed: its card, still held up, is passed over.
+    private string _lastFriendCode = "";
+    private string _settledFriendCode = "";
     private Thread? _qrThread;
     private volatile bool _qrCodeProcessing;
     private volatile bool _scannedInvalidCode;
@@ -81,11 +85,11 @@ partial class ReadQRCode
     public bool IsQRCodeProcessing => _qrCodeProcessing;
     public bool IsScanning => _isScanning;
 
-    /// <summary>The friend code the main thread has yet to handle; empty when none.</summary>
-    public string PendingFriendCode => _scannedFriendCode;
-
     /// <summary>The special-event join code the main thread has yet to handle; empty when none.</summary>
     public string PendingJoinCode => _specialEventJoinCode;
+
+    /// <summary>The friend code the main thread has yet to handle; empty when none.</summary>
+    public string PendingFriendCode => _scannedFriendCode;
 
     /// <summary>A QR reader's single attempt on a frame; tests put a failing or fixed one here. Runs on the QR thread.</summary>
     public Func<byte[], int, int, string?> QrDecoder { get; set; } = DecodeWithReader(CreateQrReader());
@@ -104,7 +108,7 @@ partial class ReadQRCode
     {
         _quitQRThread = false;
         lock (_shared)
-            _settledJoinCode = "";
+            _settledJoinCode = _settledFriendCode = "";
         _qrThread = new Thread(DecodeQR) { IsBackground = true, Name = "QR reading" };
         _qrThread.Start();
         StartRoutine(HandleUpdate());
@@ -116,6 +120,7 @@ partial class ReadQRCode
         _scannedFriendCode = "";
         _settledJoinCode = "";
         OnCloseAllFriendResultPromptsClick();
+        _settledFriendCode = "";
     }
 
     protected override void OnDisabled()
@@ -174,10 +179,19 @@ partial class ReadQRCode
 
     public void ToggleArucoCodeDetectionDisplay(bool shown) => DetectionDisplayToggled?.Invoke(shown);
 
+    /// <summary>
+    /// The result of a friend code was read: reading goes on, past the card that is likely still held up, so that its result does not
+    /// come straight back until another code is shown.
+    /// </summary>
     public void OnCloseAllFriendResultPromptsClick()
     {
         HideFriendResult();
         SettleStillPicture();
+        lock (_shared)
+        {
+            _settledFriendCode = _lastFriendCode;
+            _scannedFriendCode = "";
+        }
         _qrCodeProcessing = false;
     }
 
@@ -388,7 +402,11 @@ partial class ReadQRCode
         }
         if (qrCode.Contains(FriendCodePrefix, StringComparison.Ordinal) && ParseParam(qrCode, FriendCodePrefix, out var friend))
         {
+            if (friend.Length > 0 && friend == _settledFriendCode)
+                return true;
+            _settledFriendCode = "";
             _scannedFriendCode = friend;
+            _lastFriendCode = friend;
             Log.Info("Found a friend code: " + friend);
             return true;
         }

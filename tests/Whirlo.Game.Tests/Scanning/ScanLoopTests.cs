@@ -183,28 +183,34 @@ public sealed class ScanLoopTests
         Assert.InRange(attempts, 3, 8);
     }
 
-    [Fact]
-    public void After_a_refused_join_the_card_still_held_up_is_passed_over_and_another_is_read()
+    [Theory]
+    [InlineData("join_code=OLD-CUP", "join_code=NEW-CUP")]
+    [InlineData("friend_code=131073#45", "friend_code=65537#46")]
+    public void After_a_closed_result_the_card_still_held_up_is_passed_over_and_another_is_read(string held, string next)
     {
         var reader = new ReadQRCode();
-        var shown = "join_code=OLD-CUP";
+        var shown = held;
         reader.QrDecoder = (_, _, _) => Volatile.Read(ref shown);
         reader.StartScanning(new StillCamera(new byte[64 * 48 * 4], 64, 48));
         Assert.True(reader.CheckQRCode(shown));
-        reader.OnJoinResultClosed();
+        var isJoin = held.StartsWith("join_code", StringComparison.Ordinal);
+        if (isJoin)
+            reader.OnJoinResultClosed();
+        else
+            reader.OnCloseAllFriendResultPromptsClick();
         var thread = new Thread(reader.DecodeQR);
         thread.Start();
 
         Thread.Sleep(600);
         Assert.False(reader.IsQRCodeProcessing);
-        Assert.Equal("", reader.PendingJoinCode);
+        Assert.Equal("", isJoin ? reader.PendingJoinCode : reader.PendingFriendCode);
 
-        Volatile.Write(ref shown, "join_code=NEW-CUP");
+        Volatile.Write(ref shown, next);
         Thread.Sleep(600);
         reader.RequestStop();
         Assert.True(thread.Join(2000));
         Assert.True(reader.IsQRCodeProcessing);
-        Assert.Equal("NEW-CUP", reader.PendingJoinCode);
+        Assert.Equal(next[(next.IndexOf('=') + 1)..], isJoin ? reader.PendingJoinCode : reader.PendingFriendCode);
     }
 
     [Theory]

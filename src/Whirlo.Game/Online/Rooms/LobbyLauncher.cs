@@ -57,6 +57,9 @@ public partial class LobbyLauncher : Behaviour
     public event Action? OnPlayerDisconnected;
     public event Action? OnAppUnfocused;
 
+    /// <summary>One of the two devices could not build the other's top, so the battle of this room cannot start.</summary>
+    public event Action? OnBattleRefused;
+
     public static LobbyLauncher? Instance => _instance.OrNull();
 
     /// <summary>Every controller on this device, its own and the other player's, in the order they were made.</summary>
@@ -214,6 +217,11 @@ public partial class LobbyLauncher : Behaviour
         if (Players.GetPlayerProfile() is { } profile)
             local.SetPlayerProfile(profile);
     }
+
+    /// <inheritdoc cref="OnBattleRefused"/>
+    public bool IsBattleRefused => NetworkPlayers.Exists(player => player.OrNull()?.IsBattleRefused == true);
+
+    internal void RaiseBattleRefused() => OnBattleRefused?.Invoke();
 
     public void CheckForAllReadyPlayers()
     {

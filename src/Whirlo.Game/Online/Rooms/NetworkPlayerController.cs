@@ -36,6 +36,15 @@ public partial class NetworkPlayerController : Behaviour
     public bool IsReadyForLauncherMiniGame { get; private set; }
     public bool LoadedIntoRandomStatsScreen { get; private set; }
     public bool IsAttacking { get; private set; }
+
+    /// <summary>This player's top came, and this device could build it.</summary>
+    public bool HasLoadout { get; private set; }
+
+    /// <summary>
+    /// The device of this player could not build the other player's top: the two would fight different battles, so this one does
+    /// not start.
+    /// </summary>
+    public bool IsBattleRefused { get; private set; }
     public bool AcknowledgedAttack { get; private set; }
     public DateTime AttackTime => _attackTime;
     public NetworkAttackSequenceContainer? NetworkAttackSequenceContainer { get; private set; }
@@ -145,12 +154,15 @@ public partial class NetworkPlayerController : Behaviour
         var isFromPeer = sender != _lobby?.OwnName;
         try
         {
-            if (!Obey(method, new Arguments(arguments), isFromPeer))
+            if (!MaySend(method, isFromPeer) || !Obey(method, new Arguments(arguments), isFromPeer))
                 Log.Warning($"Dropped the call {method} from {(isFromPeer ? "the other player" : "this device")}.");
         }
         catch (Exception failure) when (failure is JsonException or FormatException or OverflowException or ArgumentException)
         {
             Log.Warning($"Dropped the call {method}, which cannot be read: {failure.GetType().Name}.");
+            // A top that cannot be read can no more be fought than one that names what does not exist.
+            if (method == "RPCSetPlayerLoadout" && isFromPeer && !_isLocalPlayer)
+                RefuseBattle();
         }
     }
 
@@ -167,22 +179,24 @@ public partial class NetworkPlayerController : Behaviour
         switch (method)
         {
             case "RPCSetPlayerNumber":
-                // The player who stayed renumbers both sides after a return, so the other device may number this one too; but a
-                // battle has two players only, and any other number leaves a side without its opponent.
+                // A battle has two players only, and any other number leaves a side without its opponent.
                 var playerNumber = arguments.Int(0);
                 if (playerNumber is not (0 or 1))
                     return false;
                 PlayerNumber = playerNumber;
                 return true;
             case "RPCSetPlayerLoadout":
-                // This player's own loadout is the save's; the other device only tells its own.
-                if (isFromPeer && _isLocalPlayer)
-                    return false;
                 Log.Info($"Set PlayerLoadout, isLocalPlayer: {_isLocalPlayer}");
-                return Players.SetNetworkLoadout(arguments.Json<NetworkLoadoutContainer>(0), _isLocalPlayer);
+                HasLoadout = Players.SetNetworkLoadout(arguments.Json<NetworkLoadoutContainer>(0), _isLocalPlayer);
+                if (!HasLoadout)
+                    RefuseBattle();
+                return HasLoadout;
+            case "RPCCannotStartBattle":
+                Log.Warning($"The battle cannot start: the other player's top is not one this game knows. isLocalPlayer: {_isLocalPlayer}");
+                IsBattleRefused = true;
+                _lobby?.RaiseBattleRefused();
+                return true;
             case "RPCSetPlayerProfile":
-                if (isFromPeer && _isLocalPlayer)
-                    return false;
                 PlayerProfile = arguments.Json<PlayerProfile>(0);
                 if (!_isLocalPlayer)
                     Players.SetOpponentProfile(PlayerProfile);
@@ -242,9 +256,6 @@ public partial class NetworkPlayerController : Behaviour
             case "RPCSetAttackSequence":
                 return OnAttackRequested(arguments.Json<NetworkAttackSequenceContainer>(0), arguments.Int(1));
             case "RPCHostSetAttackSequence":
-                // Only the host decides attacks; while this device is the host, the other cannot decide one for it.
-                if (isFromPeer && _lobby?.IsMasterClient == true)
-                    return false;
                 return OnAttackAccepted(arguments.Json<NetworkAttackSequenceContainer>(0), arguments.Int(1), arguments.Text(2));
             case "RPCAcknowledgeAttack":
                 if (_lobby?.HasAttackCallback() != true)
@@ -294,6 +305,13 @@ public partial class NetworkPlayerController : Behaviour
             default:
                 return false;
         }
+    }
+
+    /// <summary>Tells both devices, this one by the echo of its own call, that the battle cannot start.</summary>
+    private void RefuseBattle()
+    {
+        if (!_isLocalPlayer && _lobby?.LocalPlayer.OrNull() is { } local)
+            local.Send("RPCCannotStartBattle");
     }
 
     private int LocalNumber => _lobby?.GetLocalPlayerNumber() ?? 0;

@@ -211,6 +211,47 @@ public sealed class LobbyLauncherTests : ServerTest
         Assert.DoesNotContain(Logged, line => line.Message.Contains("Dropped", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("NoSuchBlade", false)]
+    [InlineData("{broken", false)]
+    [InlineData(null, true)]
+    public async Task A_top_that_one_game_cannot_build_stops_the_battle_on_both_devices(string? blade, bool isRefusedByPeer)
+    {
+        _lobby.CreateNewRoom("131073#6");
+        RunUntilDelivered(() => _lobby.LocalPlayer is not null);
+        var other = Server.NewPlayer(nameNumber: 9);
+        await using var peer = await HubClient.Connect(RoomsUrl, other.Token, Messages);
+        await peer.Invoke<Entry>("JoinRoom", "131073#6");
+        await peer.Invoke<object>("Spawn");
+        RunUntilDelivered(() => _lobby.RemotePlayer is not null);
+        var refusals = 0;
+        _lobby.OnBattleRefused += () => refusals++;
+
+        if (isRefusedByPeer)
+        {
+            // This game built the other's top, but the other game could not build this one's.
+            var theirs = Player.GetNetworkLoadoutContainer();
+            await peer.Invoke<bool>("Call", other.Name, "RPCSetPlayerLoadout", new List<string?> { JsonConvert.SerializeObject(theirs) });
+            RunUntilDelivered(() => _lobby.RemotePlayer!.HasLoadout);
+            await peer.Invoke<bool>("Call", other.Name, "RPCCannotStartBattle", new List<string?>());
+        }
+        else
+        {
+            var theirs = Player.GetNetworkLoadoutContainer();
+            theirs.BladeId = blade!;
+            var text = blade!.StartsWith('{') ? blade : JsonConvert.SerializeObject(theirs);
+            await peer.Invoke<bool>("Call", other.Name, "RPCSetPlayerLoadout", new List<string?> { text });
+            RunUntilDelivered(() => _lobby.IsBattleRefused);
+            // The other game hears of it on this player's controller.
+            var heard = "";
+            while (!heard.Contains("RPCCannotStartBattle", StringComparison.Ordinal) && peer.Next() is var next && next != "nothing")
+                heard = next;
+            Assert.Contains($"Called {MyName} {MyName} RPCCannotStartBattle", heard);
+            Assert.False(_lobby.RemotePlayer!.HasLoadout);
+        }
+        RunUntilDelivered(() => _lobby.IsBattleRefused && refusals == 1);
+    }
+
     private sealed record Controller(string Id, string Owner);
 
     private sealed record Entry(

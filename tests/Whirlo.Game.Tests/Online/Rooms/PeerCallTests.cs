@@ -1,4 +1,6 @@
+using System.Globalization;
 using Newtonsoft.Json;
+using Whirlo.Game.Screens.Battle.Hud;
 using Whirlo.Game.Tests.Battle;
 
 namespace Whirlo.Game.Tests.Online.Rooms;
@@ -77,25 +79,164 @@ public sealed class PeerCallTests : BattleTest
         Hold(PlayerCores, 1, "Dash", "Dash", "Dash");
         var cores = JsonConvert.SerializeObject(PlayerCores.GetNetworkAugmentLoadoutContainer());
 
-        // Its own charge, and this device's echo of this player's, are what they say.
-        _mine.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", ["2", "1"]);
+        // Its own charge, sent on its own controller, and this device's echo of this player's, are what they say.
+        _peerCopy.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", ["2", "1"]);
         _mine.Receive(MyName, "RPCUpdateLauncherMiniGameCharge", ["2", "0"]);
         Assert.Equal((2f, 2f), (PlayerCores.CurrentCharges, OpponentCores.CurrentCharges));
 
         // Outside a resync the peer can neither fill this player's meter nor empty it.
         foreach (var charge in new[] { "3", "0" })
-            _mine.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", [charge, "0"]);
+            _peerCopy.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", [charge, "0"]);
         Assert.Equal(2f, PlayerCores.CurrentCharges);
 
         // After a return, the player who stayed hands back this side's cores and then their charge, once.
         _room.OnJoinRoomSuccess!();
         var resync = JsonConvert.SerializeObject(new NetworkResyncContainer(1, EMatchState.Gameplay, 40, 30, 1, 20, 10, 3));
-        _mine.Receive(Peer, "RPCResyncGameStates", [resync]);
-        _mine.Receive(Peer, "RPCSetAugmentLoadoutAndDeck", [cores, "0"]);
-        _mine.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", ["1", "0"]);
+        _peerCopy.Receive(Peer, "RPCResyncGameStates", [resync]);
+        _peerCopy.Receive(Peer, "RPCSetAugmentLoadoutAndDeck", [cores, "0"]);
+        _peerCopy.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", ["1", "0"]);
         Assert.Equal(1f, PlayerCores.CurrentCharges);
-        _mine.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", ["3", "0"]);
+        _peerCopy.Receive(Peer, "RPCUpdateLauncherMiniGameCharge", ["3", "0"]);
         Assert.Equal(1f, PlayerCores.CurrentCharges);
+    }
+
+    /// <summary>Every call the controllers obey, and who may send it, in the words of the room's rules.</summary>
+    private static readonly (string Method, string Senders)[] Calls =
+    [
+        ("RPCSetPlayerNumber", "owner host"),
+        ("RPCSetPlayerLoadout", "owner"),
+        ("RPCSetPlayerProfile", "owner"),
+        ("RPCCannotStartBattle", "owner"),
+        ("RPCSetAugmentLoadoutAndDeck", "owner"),
+        ("RPCSetZimParts", "owner"),
+        ("RPCStartLauncherMiniGame", "owner"),
+        ("RPCUpdateLauncherMiniGameCharge", "owner"),
+        ("RPCReadyForLauncherMiniGame", "owner"),
+        ("RPCReadyForGameplayScene", "owner"),
+        ("RPCUnreadyForGameplayScene", "owner"),
+        ("RPCFinishTurn", "owner"),
+        ("RPCRestartBattleSameStats", "owner"),
+        ("RPCRandomStatScreenSelect", "owner"),
+        ("RPCLoadedRandomStatsScreen", "owner"),
+        ("RPCSetAttackSequence", "owner"),
+        ("RPCHostSetAttackSequence", "host"),
+        ("RPCAcknowledgeAttack", "owner"),
+        ("RPCSetWhirloHealth", "owner"),
+        ("RPCSendRushvaneFinishAttackerResult", "owner"),
+        ("RPCSendRushvaneFinishDefenderResult", "owner"),
+        ("RPCForfeitMatch", "owner"),
+        ("RPCResyncGameStates", "owner"),
+        ("RPCGetPreciseLauncherState", "owner"),
+        ("RPCSetPreciseLauncherState", "other"),
+    ];
+
+    [Fact]
+    public void Every_call_from_a_device_that_may_not_send_it_is_dropped_before_it_runs_and_changes_nothing()
+    {
+        Assert.Equal(Calls.Select(call => call.Method).Order(), NetworkPlayerController.Senders.Keys.Order());
+        Screens.Open<BattleScreen>();
+        var railResults = 0;
+        foreach (var controller in new[] { _mine, _peerCopy })
+        {
+            controller.OnRushvaneFinishAttackerResultReceived += (_, _) => railResults++;
+            controller.OnRushvaneFinishDefenderResultReceived += (_, _) => railResults++;
+        }
+        var attack = OpponentAttack();
+        var theirLoadout = Player.GetNetworkLoadoutContainer();
+        theirLoadout.BladeExp += 5000;
+        var resync = JsonConvert.SerializeObject(new NetworkResyncContainer(1, EMatchState.Gameplay, 40, 30, 1, 20, 10, 3));
+        var cores = JsonConvert.SerializeObject(OpponentCores.GetNetworkAugmentLoadoutContainer());
+        string[] Arguments(string method, NetworkPlayerController controller)
+        {
+            var side = controller.PlayerNumber.ToString(CultureInfo.InvariantCulture);
+            var otherSide = (1 - controller.PlayerNumber).ToString(CultureInfo.InvariantCulture);
+            return method switch
+            {
+                "RPCSetPlayerNumber" => [otherSide],
+                "RPCSetPlayerLoadout" => [JsonConvert.SerializeObject(theirLoadout)],
+                "RPCSetPlayerProfile" => [JsonConvert.SerializeObject(new PlayerProfile { Wins = 99 })],
+                "RPCSetAugmentLoadoutAndDeck" => [cores, side],
+                "RPCSetZimParts" => ["Bit", "Blade", "Ratchet", side],
+                "RPCUpdateLauncherMiniGameCharge" => ["2", side],
+                "RPCLoadedRandomStatsScreen" => ["1"],
+                "RPCSetAttackSequence" => [attack, side, "3", "2026-01-01T00:00:00"],
+                "RPCHostSetAttackSequence" => [attack, side, "attack"],
+                "RPCSetWhirloHealth" => ["1", "1", side],
+                "RPCSendRushvaneFinishAttackerResult" or "RPCSendRushvaneFinishDefenderResult" => ["Successfully", "Perfect"],
+                "RPCResyncGameStates" => [resync],
+                "RPCSetPreciseLauncherState" => ["Gameplay"],
+                _ => [],
+            };
+        }
+        string State() =>
+            string.Join(
+                " | ",
+                _mine.PlayerNumber,
+                _peerCopy.PlayerNumber,
+                _mine.IsReadyForGameplayScene,
+                _mine.IsReadyForLauncherMiniGame,
+                _peerCopy.IsReadyForGameplayScene,
+                _peerCopy.IsReadyForLauncherMiniGame,
+                _mine.LoadedIntoRandomStatsScreen,
+                _peerCopy.LoadedIntoRandomStatsScreen,
+                _mine.IsAttacking,
+                _peerCopy.IsAttacking,
+                _mine.IsBattleRefused,
+                _peerCopy.IsBattleRefused,
+                JsonConvert.SerializeObject(_mine.PlayerProfile),
+                JsonConvert.SerializeObject(_peerCopy.PlayerProfile),
+                JsonConvert.SerializeObject(Player.GetNetworkLoadoutContainer()),
+                JsonConvert.SerializeObject(PlayerCores.GetNetworkAugmentLoadoutContainer()),
+                JsonConvert.SerializeObject(OpponentCores.GetNetworkAugmentLoadoutContainer()),
+                BattleManager.PlayerData.Parts.Blade,
+                BattleManager.OpponentData.Parts.Blade,
+                PlayerCores.CurrentCharges,
+                OpponentCores.CurrentCharges,
+                PlayerTop.Health,
+                OpponentTop.Health,
+                Match.PlayerScore,
+                Match.OpponentScore,
+                Match.IsMatchOver,
+                Attacks.IsAttacking,
+                Screens.IsOpen<BattleScreen>(),
+                railResults,
+                string.Join(",", _room.Local.Calls),
+                string.Join(",", _room.Remote.Calls)
+            );
+
+        var refused = new List<string>();
+        foreach (var isHost in new[] { false, true })
+        {
+            if (isHost)
+                _room.ResyncSetAsMasterClient();
+            foreach (var (method, senders) in Calls)
+            foreach (var controller in new[] { _mine, _peerCopy })
+            foreach (var sender in new[] { MyName, Peer })
+            {
+                var isOwner = (controller == _mine) == (sender == MyName);
+                var isSentByHost = (sender == MyName) == isHost;
+                var mayCall =
+                    (senders.Contains("owner") && isOwner)
+                    || (senders.Contains("other") && !isOwner)
+                    || (senders.Contains("host") && isSentByHost);
+                if (mayCall)
+                    continue;
+                var before = State();
+                controller.Receive(sender, method, Arguments(method, controller));
+                Step(5);
+                var side =
+                    $"{method} from {(sender == MyName ? "this device" : "the peer")} on {(controller == _mine ? "mine" : "theirs")}";
+                var changes = before.Split(" | ").Zip(State().Split(" | ")).Where(pair => pair.First != pair.Second);
+                Assert.True(
+                    before == State(),
+                    $"{side} changed {string.Join(", ", changes.Select(pair => $"{pair.First} into {pair.Second}"))}"
+                );
+                Assert.Contains(Logged, entry => entry.Message.StartsWith($"Dropped the call {method} ", StringComparison.Ordinal));
+                refused.Add(side);
+            }
+        }
+        Assert.Empty(TakeFaults());
+        Assert.True(refused.Count > 50, string.Join("; ", refused));
     }
 
     [Theory]

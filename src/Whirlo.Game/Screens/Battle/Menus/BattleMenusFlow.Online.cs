@@ -148,6 +148,7 @@ partial class BattleMenusFlow
         lobby.OnPlayerEnterRoom += OnPlayerJoinedFriendBattle;
         lobby.OnPlayerExitRoom += OnPlayerQuitFriendBattle;
         lobby.OnPlayerDisconnected += OnFriendRoomLost;
+        lobby.OnBattleRefused += OnBattleRefused;
         if (withAppFocus)
             lobby.OnAppUnfocused += OnPlayerPausedApp;
     }
@@ -213,7 +214,16 @@ partial class BattleMenusFlow
         if (!IsRivalGone())
         {
             lobby.ResetAllPlayersReadiness();
-            yield return Wait.Until(() => lobby.RemotePlayer?.PlayerProfile is not null || IsRivalGone());
+            // The rival's top must have come and been built here, or this device would fight a top that the other does not.
+            yield return Wait.Until(() =>
+                lobby.RemotePlayer is { PlayerProfile: not null, HasLoadout: true } || lobby.IsBattleRefused || IsRivalGone()
+            );
+        }
+        if (lobby.IsBattleRefused)
+        {
+            _playersWait = null;
+            OnBattleRefused();
+            yield break;
         }
         if (IsRivalGone())
         {
@@ -224,7 +234,9 @@ partial class BattleMenusFlow
             yield break;
         }
         Player.SetOpponentProfile(lobby.RemotePlayer!.PlayerProfile);
+        lobby.OnBattleRefused += OnBattleRefused;
         yield return StartBattleCountdown();
+        lobby.OnBattleRefused -= OnBattleRefused;
         HandOverRandomRun();
     }
 
@@ -431,6 +443,24 @@ partial class BattleMenusFlow
     private void OnMultiplayerRoomJoinFail(short returnCode, string message) =>
         Ui.ShowView(typeof(JoinRoomErrorPrompt), EViewLayer.Overlay, new JoinRoomErrorPromptViewInfo(OnJoinRoomErrorClosed));
 
+    /// <summary>
+    /// One of the two games could not build the other player's top. Both players hear that the battle cannot start and go back to
+    /// the menu; the friend's leaving, which follows, is no news of its own.
+    /// </summary>
+    private void OnBattleRefused()
+    {
+        Log.Info("The battle cannot start: the two games do not agree on the tops.");
+        UnsubscribeRoomHandlers();
+        _viewStep?.Stop();
+        _playersWait?.Stop();
+        _computerFill?.Stop();
+        Ui.ShowView(
+            typeof(JoinRoomErrorPrompt),
+            EViewLayer.Overlay,
+            new JoinRoomErrorPromptViewInfo(OnJoinRoomErrorClosed, IsTopRefused: true)
+        );
+    }
+
     private void OnJoinRoomErrorClosed()
     {
         Lobby?.OnJoinRoomFail -= OnMultiplayerRoomJoinFail;
@@ -461,6 +491,7 @@ partial class BattleMenusFlow
         lobby.OnPlayerEnterRoom -= OnPlayerJoinedFriendBattle;
         lobby.OnPlayerExitRoom -= OnPlayerQuitFriendBattle;
         lobby.OnPlayerDisconnected -= OnFriendRoomLost;
+        lobby.OnBattleRefused -= OnBattleRefused;
         lobby.OnAppUnfocused -= OnPlayerPausedApp;
         lobby.OnJoinRoomFail -= OnMultiplayerRoomJoinFail;
     }

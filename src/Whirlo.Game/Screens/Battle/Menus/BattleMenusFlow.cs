@@ -183,7 +183,12 @@ public sealed partial class BattleMenusFlow
             // Once this side is ready nothing else listens to the room, so the wait itself watches for the friend backing out and
             // for this device losing the room; either would leave the player waiting for a battle that can no longer start.
             bool IsRoomLost() => !room.IsConnected || room.RoomPlayerCount < LobbyLauncher.MaxNumberOfPlayersPerLobby;
-            yield return Wait.Until(() => IsRoomLost() || room.CheckForAllReadyPlayersForGameplay());
+            // Both tops must also have been built on this device; a refused one has told the player already.
+            yield return Wait.Until(() =>
+                IsRoomLost() || room.IsBattleRefused || (room.CheckForAllReadyPlayersForGameplay() && room.RemotePlayer?.HasLoadout == true)
+            );
+            if (room.IsBattleRefused)
+                yield break;
             if (IsRoomLost())
             {
                 // The friend leaving may be the first sign of the room service going: this device's own link drops a moment later.
@@ -198,6 +203,8 @@ public sealed partial class BattleMenusFlow
                 yield break;
             }
             yield return Wait.Seconds(1);
+            if (room.IsBattleRefused)
+                yield break;
             room.ResetAllPlayersReadiness();
         }
 

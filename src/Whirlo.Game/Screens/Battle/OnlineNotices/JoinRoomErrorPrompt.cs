@@ -1,16 +1,33 @@
 namespace Whirlo.Game.Screens.Battle.OnlineNotices;
 
-public sealed record JoinRoomErrorPromptViewInfo(Action? OnClose) : IViewInfo;
+/// <param name="IsTopRefused">The room was reached, but one of the two games could not build the other player's top.</param>
+public sealed record JoinRoomErrorPromptViewInfo(Action? OnClose, bool IsTopRefused = false) : IViewInfo;
 
-/// <summary>Says that the battle room could not be joined or made, so the battle does not take place.</summary>
+/// <summary>
+/// Says that the battle does not take place: the battle room could not be joined or made, or the two games could not agree on the
+/// tops.
+/// </summary>
 public sealed class JoinRoomErrorPrompt : AcknowledgedPrompt
 {
+    private Label _title = null!;
+    private Label _message = null!;
+
+    public string MessageText => _message.Text;
+
     protected override void OnAcknowledged() => (ViewInfo as JoinRoomErrorPromptViewInfo)?.OnClose?.Invoke();
+
+    protected override IEnumerator Initialize_Internal()
+    {
+        var isTopRefused = ViewInfo is JoinRoomErrorPromptViewInfo { IsTopRefused: true };
+        _title.Term = isTopRefused ? "UI/Online/TopRefusedTitle" : "UI/Online/JoinRoomErrorTitle";
+        _message.Term = isTopRefused ? "UI/Online/TopRefused" : "UI/Online/JoinRoomError";
+        yield return null;
+    }
 
     protected override SceneObject Build() =>
         Dialog(
-            "UI/Online/JoinRoomErrorTitle",
-            Notice(Glyph.Offline, Theme.Danger, Message("UI/Online/JoinRoomError")),
+            _title = Title("UI/Online/JoinRoomErrorTitle"),
+            Notice(Glyph.Offline, Theme.Danger, _message = Message("UI/Online/JoinRoomError").Named("JoinRoomErrorText")),
             [MainButton("UI/Common/Ok", OnOkClick, Glyph.Confirm).Named("JoinRoomErrorOk")]
         );
 }

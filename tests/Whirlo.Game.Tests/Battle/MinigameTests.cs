@@ -679,7 +679,7 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Fact]
-    public void The_defender_parries_dead_centre_on_either_target_and_nowhere_else()
+    public void The_defender_parries_dead_centre_on_the_lit_target_and_nowhere_else()
     {
         RealRailFinish();
         var results = new List<ERushvaneFinishResult>();
@@ -704,7 +704,47 @@ public sealed class MinigameTests : BattleTest
             defender.OnCheckIndicatorPosition();
         }
 
-        Assert.Equal([ERushvaneFinishResult.Successfully, ERushvaneFinishResult.Successfully, ERushvaneFinishResult.Missed], results);
+        Assert.Equal([ERushvaneFinishResult.Successfully, ERushvaneFinishResult.Missed, ERushvaneFinishResult.Missed], results);
+    }
+
+    // A person reacts some 250 ms after the target lights up, give or take; both halves must forgive that spread and no more.
+    [Theory]
+    [InlineData(0.05f, ERushvaneFinishPrecision.Great, ERailMiss.TooSoon)]
+    [InlineData(0.18f, ERushvaneFinishPrecision.Perfect, ERailMiss.None)]
+    [InlineData(0.25f, ERushvaneFinishPrecision.Perfect, ERailMiss.None)]
+    [InlineData(0.35f, ERushvaneFinishPrecision.Perfect, ERailMiss.None)]
+    [InlineData(0.60f, ERushvaneFinishPrecision.TooSoonOrTooLate, ERailMiss.TooLate)]
+    public void A_tap_a_persons_reaction_after_the_target_lights_lands_the_rail_finish(
+        float reaction,
+        ERushvaneFinishPrecision attack,
+        ERailMiss parry
+    )
+    {
+        RealRailFinish();
+        var attacks = new List<(int Course, ERushvaneFinishPrecision Precision)>();
+        var parries = new List<(string Course, ERailMiss Miss)>();
+        for (var run = 0; run < 12; run++)
+        {
+            var attacker = Template.Make(new RushvaneFinishAttackerScreen());
+            attacker.Object.Spawn();
+            RunToEnd(attacker.Init(new RushvaneFinishMinigameViewInfo((_, precision) => attacks.Add((run, precision)))));
+            attacker.Play();
+            RunUntil(() => attacker.Current.IsTargetLit || !attacker.IsPlaying);
+            Run(reaction);
+            attacker.OnCheckIndicatorPosition();
+
+            var defender = Template.Make(new RushvaneFinishDefenderScreen());
+            defender.Object.Spawn();
+            RunToEnd(defender.Init(new RushvaneFinishDefenseMinigameViewInfo((_, _) => { }, ERushvaneFinishPrecision.Great)));
+            defender.Play();
+            RunUntil(() => defender.IsTargetLit || !defender.IsPlaying);
+            Run(reaction);
+            defender.OnCheckIndicatorPosition();
+            parries.Add(($"{defender.Path.Object.Name} {(defender.IsLeftTargetActive ? "left" : "right")}", defender.MissReason));
+        }
+
+        Assert.All(attacks, entry => Assert.Equal(attack, entry.Precision));
+        Assert.All(parries, entry => Assert.True(entry.Miss == parry, $"{entry.Course}: {entry.Miss}"));
     }
 
     [Fact]

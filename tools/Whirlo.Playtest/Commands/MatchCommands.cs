@@ -31,6 +31,26 @@ internal static class MatchCommands
             PlayedGame.Current.Say(line);
     }
 
+    /// <summary>
+    /// Plays the running match with the given precision until a rail finish waits for this player's tap, as the attacker (`mine`)
+    /// or the defender (`theirs`), and leaves it there for the journey to play.
+    /// </summary>
+    [Command("play-into-rail")]
+    private static IEnumerator PlayIntoRail(Arguments arguments)
+    {
+        var precision = arguments.Choice<Precision>();
+        var attacking = arguments.Word() switch
+        {
+            "mine" => true,
+            "theirs" => false,
+            var other => throw new CommandFailed($"a rail finish is mine or theirs, not {other}"),
+        };
+        var player = new MatchPlayer(precision, PlayedGame.Current.Chance) { StopsAtRailAsAttacker = attacking };
+        yield return player.Play(limitSeconds: 900);
+        if (player.Summary is not null)
+            throw new CommandFailed("the match was over before that rail finish");
+    }
+
     /// <summary>Plays the running match with the given precision until the launcher of the given round waits to be aimed.</summary>
     [Command("play-into-round")]
     private static IEnumerator PlayIntoRound(Arguments arguments)
@@ -56,6 +76,35 @@ internal static class MatchCommands
         GameEngine.Module<IRushvaneFinishModule>().ModuleConfig.MinigameTriggerMode = mode;
     }
 
+    /// <summary>
+    /// Waits for the rail finish of the running attack and plays this player's side of it as a person does: it watches for the
+    /// target to light up, and taps through the pointer the given milliseconds of game time later.
+    /// </summary>
+    [Command("rail-react")]
+    private static IEnumerator RailReact(Arguments arguments)
+    {
+        var reaction = arguments.Number() / 1000;
+        yield return Steps.Until(IsRailPlaying, "a rail finish to play", 60);
+        RushvaneFinishMinigameView view = Sight.IsRevealed(typeof(RushvaneFinishAttackerScreen))
+            ? Sight.Ui.GetView<RushvaneFinishAttackerScreen>()!
+            : Sight.Ui.GetView<RushvaneFinishDefenderScreen>()!;
+        yield return Steps.Until(() => !view.IsPlaying || IsLit(view), "the target to light up", 10);
+        if (!view.IsPlaying)
+            throw new CommandFailed("the rail finish was over before its target lit up");
+        yield return Steps.Run((float)reaction);
+        var stage = view.Rect.GetAllInChildren<TapArea>().First().Rect.ScreenRect;
+        yield return Mouse.Click(new Vector2(stage.X + stage.Width * 0.3f, stage.Y + stage.Height * 0.4f));
+        PlayedGame.Current.Say($"tapped {reaction * 1000:0} ms after the target lit up");
+
+        static bool IsLit(RushvaneFinishMinigameView view) =>
+            view switch
+            {
+                RushvaneFinishAttackerScreen attacker => attacker.Current.IsTargetLit,
+                RushvaneFinishDefenderScreen defender => defender.IsTargetLit,
+                _ => false,
+            };
+    }
+
     /// <summary>Waits for the rail finish of the running attack and plays this player's side of it with the given precision.</summary>
     [Command("play-rail")]
     private static IEnumerator PlayRail(Arguments arguments)
@@ -63,15 +112,12 @@ internal static class MatchCommands
         var precision = arguments.Choice<Precision>();
         yield return Steps.Until(IsRailPlaying, "a rail finish to play", 60);
         yield return MinigamePlayer.TryBegin(precision, PlayedGame.Current.Chance);
-
-        static bool IsRailPlaying() =>
-            (
-                Sight.IsRevealed(typeof(RushvaneFinishAttackerScreen))
-                && Sight.Ui.GetView<RushvaneFinishAttackerScreen>() is { IsPlaying: true }
-            )
-            || (
-                Sight.IsRevealed(typeof(RushvaneFinishDefenderScreen))
-                && Sight.Ui.GetView<RushvaneFinishDefenderScreen>() is { IsPlaying: true }
-            );
     }
+
+    private static bool IsRailPlaying() =>
+        (Sight.IsRevealed(typeof(RushvaneFinishAttackerScreen)) && Sight.Ui.GetView<RushvaneFinishAttackerScreen>() is { IsPlaying: true })
+        || (
+            Sight.IsRevealed(typeof(RushvaneFinishDefenderScreen))
+            && Sight.Ui.GetView<RushvaneFinishDefenderScreen>() is { IsPlaying: true }
+        );
 }

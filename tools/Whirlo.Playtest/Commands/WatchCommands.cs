@@ -55,6 +55,24 @@ internal static class WatchCommands
         );
     }
 
+    /// <summary>
+    /// The target shows that text at this moment: <c>reads Round "Round 1"</c>. Unlike <c>holds</c> it does not wait for the text to
+    /// come, so a stale text that a later update would mend still fails.
+    /// </summary>
+    [Command("reads")]
+    private static IEnumerator Reads(Arguments arguments)
+    {
+        var (target, text) = (arguments.Target(), arguments.Text());
+        yield return target.See();
+        var shown = target
+            .Found.GetAllInChildren<Label>()
+            .Where(label => label.Object.ActiveInHierarchy)
+            .Select(label => label.PlainText)
+            .ToList();
+        if (!shown.Any(line => line.Contains(text, StringComparison.OrdinalIgnoreCase)))
+            throw new CommandFailed($"{target.Found.Name} reads {string.Join(" | ", shown)}, not \"{text}\"");
+    }
+
     [Command("see")]
     private static IEnumerator See(Arguments arguments) => arguments.Target().See();
 

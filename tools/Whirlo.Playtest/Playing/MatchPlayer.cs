@@ -1,5 +1,6 @@
 using Whirlo.Game.Battle.Launch;
 using Whirlo.Game.Battle.Match;
+using Whirlo.Game.Battle.RailFinish;
 using Whirlo.Game.Scanning.Unlock;
 using Whirlo.Game.Screens.Battle.Intro;
 using Whirlo.Game.Screens.Battle.MatchEnd;
@@ -46,6 +47,9 @@ public sealed class MatchPlayer(Precision precision, Random random)
     /// <summary>Stops as soon as an attack is under way, leaving <see cref="Summary"/> null, so that a fault can strike mid-attack.</summary>
     public bool StopsAtAttack { get; init; }
 
+    /// <summary>Stops once a rail finish waits for this player's tap: as the attacker (true) or as the defender (false).</summary>
+    public bool? StopsAtRailAsAttacker { get; init; }
+
     /// <summary>Stops once this round's launcher waits to be aimed, leaving <see cref="Summary"/> null, so that a fault can strike there.</summary>
     public int? StopsAtRound { get; init; }
 
@@ -91,6 +95,8 @@ public sealed class MatchPlayer(Precision precision, Random random)
                 continue;
             }
 
+            if (StopsAtRailAsAttacker is { } attacking && IsRailPlaying(attacking))
+                yield break;
             if (MinigamePlayer.TryBegin(precision, random) is { } minigame)
             {
                 yield return Timed(minigame);
@@ -136,6 +142,13 @@ public sealed class MatchPlayer(Precision precision, Random random)
         }
         _wasAttacking = isAttacking;
     }
+
+    private static bool IsRailPlaying(bool attacking) =>
+        attacking
+            ? Sight.IsRevealed(typeof(RushvaneFinishAttackerScreen))
+                && Sight.Ui.GetView<RushvaneFinishAttackerScreen>() is { IsPlaying: true }
+            : Sight.IsRevealed(typeof(RushvaneFinishDefenderScreen))
+                && Sight.Ui.GetView<RushvaneFinishDefenderScreen>() is { IsPlaying: true };
 
     private static bool IsAimingInRound(int round) =>
         BattleMatch.Current?.Round >= round

@@ -171,6 +171,8 @@ partial class BattleManager
 
         _isInHistory = _isResultRecorded = false;
         Match.NewGame(BattleType, isFtue: false);
+        // The HUD still shows the last match's round and points until it hears of the new one.
+        Match.ForceScoreUpdate();
         ResetBattle();
         RenewMatchId();
         ReportMatchStart();

@@ -15,11 +15,13 @@ partial class RushvaneFinishAttackerScreen
         var indicator = MakeIndicator(Radius);
         var perfect = Word("UI/Rail/Perfect", Theme.Reward);
         var great = Word("UI/Rail/Great", Theme.Player);
-        var miss = Word("UI/Rail/Miss", Theme.Danger);
-        var courses = Courses.Select((points, index) => Course(points, index, indicator, perfect, great, miss)).ToArray();
+        var runs = Courses.Select((points, index) => Course(points, index, indicator, perfect, great)).ToArray();
+        var courses = runs.Select(run => run.Course).ToArray();
         var gameplays = courses.Select(course => course.Get<RushvaneFinishAttackerGameplay>()!).ToList();
         gameplays.ForEach(gameplay => gameplay.Object.SetActive(false));
-        Current = gameplays[Rng.Range(0, gameplays.Count)];
+        var chosen = Rng.Range(0, gameplays.Count);
+        Current = gameplays[chosen];
+        Duration = runs[chosen].Seconds;
         var stage = Area([
             Plate(Theme.Well.WithAlpha(0.6f), 40).Outlined(Theme.Edge, 2).Fill(),
             .. courses,
@@ -41,12 +43,20 @@ partial class RushvaneFinishAttackerScreen
             [.. courses, indicator.Object],
             perfect.Object,
             great.Object,
-            miss.Object,
             verdictLabel
         );
     }
 
-    private static UiRect Course(Vector3[] points, int index, RushvaneFinishIndicator indicator, Label perfect, Label great, Label miss)
+    /// <summary>Full pace far off, a hard brake onto the target and a crawl across the bullseye.</summary>
+    private static readonly RailPace Pace = new();
+
+    private static (UiRect Course, float Seconds) Course(
+        Vector3[] points,
+        int index,
+        RushvaneFinishIndicator indicator,
+        Label perfect,
+        Label great
+    )
     {
         var course = Area().Named($"Course{index}").Fill();
         course.Pivot = new Vector2(0.5f);
@@ -70,8 +80,9 @@ partial class RushvaneFinishAttackerScreen
             at
         );
         reticleImage.Size = new Vector2(560);
-        var tooSoon = Word("UI/Rail/TooSoon", Theme.Attack).Object;
-        var tooLate = Word("UI/Rail/TooLate", Theme.Attack).Object;
+        var tooSoon = Word("UI/Rail/TooSoon", Theme.Danger).Object;
+        var tooLate = Word("UI/Rail/TooLate", Theme.Danger).Object;
+        var (pace, seconds) = Pace.Along(path, at);
         course.Holding([.. trail, reticleImage, target.Object, tooSoon, tooLate]);
         var reticle = course.Add(new ShrinkingReticle { Image = reticleImage, TargetSize = new Vector2(Radius * 2 + 16) });
         var gameplay = course.Add(
@@ -82,22 +93,28 @@ partial class RushvaneFinishAttackerScreen
                 Indicator = indicator,
                 Reticle = reticle,
                 BullseyeProgress = bullseye,
-                Speed = Curve.Linear((0, 0), (0.5f, 0.76f), (0.86f, 0.96f), (1, 1)),
+                Speed = pace,
+                LightRadius = Pace.LightRadius,
                 TooSoon = tooSoon,
                 TooLate = tooLate,
             }
         );
-        gameplay.OnPerfect += () => Say(perfect, MinigameSounds.RailPerfect);
-        gameplay.OnGreat += () => Say(great, MinigameSounds.RailHit);
-        gameplay.OnMissed += () => Say(miss, MinigameSounds.RailMiss);
+        gameplay.OnPerfect += () => Say(perfect.Object, MinigameSounds.RailPerfect);
+        gameplay.OnGreat += () => Say(great.Object, MinigameSounds.RailHit);
+        // A tap that misses the target altogether says on which side of the moment it fell.
+        gameplay.OnMissed += () => Say(gameplay.Progress > bullseye ? tooLate : tooSoon, MinigameSounds.RailMiss);
+        gameplay.OnTargetLit += () =>
+        {
+            target.SetLit(true);
+            Audio.Play(MinigameSounds.Aim);
+        };
         gameplay.OnWayTooSoon += () => Audio.Play(MinigameSounds.RailMiss);
         gameplay.OnWayTooLate += () => Audio.Play(MinigameSounds.RailMiss);
-        gameplay.OnBeforeEnd += () => Audio.Play(MinigameSounds.Aim);
-        return course;
+        return (course, seconds);
 
-        static void Say(Label word, string sound)
+        static void Say(SceneObject word, string sound)
         {
-            word.Object.SetActive(true);
+            word.SetActive(true);
             Audio.Play(sound);
         }
     }

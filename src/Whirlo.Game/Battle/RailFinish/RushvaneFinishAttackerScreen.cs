@@ -6,8 +6,8 @@ public sealed partial class RushvaneFinishAttackerScreen : RushvaneFinishMinigam
     /// <summary>Maps the share of the time gone to the course's progress input.</summary>
     public Curve IndicatorSpeed { get; init; } = Curve.Linear((0, 0), (1, 1));
 
-    /// <summary>Seconds before an untapped attack misses.</summary>
-    public float Duration { get; init; } = 3;
+    /// <summary>Seconds before an untapped attack misses: the time the chosen course takes to run.</summary>
+    public float Duration { get; set; } = 3;
 
     public RushvaneFinishAttackerGameplay Current { get; private set; } = null!;
     public override BezierPath Path => Current.Path;
@@ -53,6 +53,9 @@ public sealed class RushvaneFinishAttackerGameplay : Behaviour
     public event Action? OnWayTooLate;
     public event Action? OnBeforeEnd;
 
+    /// <summary>Raised once a run, when the indicator comes onto the target: the moment a person starts to react.</summary>
+    public event Action? OnTargetLit;
+
     public required BezierPath Path { get; init; }
     public required RushvaneFinishTarget Target { get; init; }
     public required RushvaneFinishIndicator Indicator { get; init; }
@@ -65,12 +68,18 @@ public sealed class RushvaneFinishAttackerGameplay : Behaviour
     public required SceneObject TooSoon { get; init; }
     public required SceneObject TooLate { get; init; }
 
+    /// <summary>The target lights up when the indicator comes this close to its centre; 0 leaves it unlit.</summary>
+    public float LightRadius { get; init; }
+
+    public bool IsTargetLit { get; private set; }
+
     public float Progress { get; private set; }
     public ERushvaneFinishPrecision LastPrecision { get; private set; } = ERushvaneFinishPrecision.Invalid;
 
     public void PlaceIndicatorAtStart()
     {
         Progress = 0;
+        IsTargetLit = false;
         Indicator.AnchoredPosition = GetPointOnPath(0);
     }
 
@@ -83,6 +92,11 @@ public sealed class RushvaneFinishAttackerGameplay : Behaviour
             OnBeforeEnd?.Invoke();
         Indicator.AnchoredPosition = GetPointOnPath(Progress);
         Reticle?.SetProgress(Math.Clamp(progress / BullseyeProgress, 0, 1));
+        if (!IsTargetLit && Vector2.Distance(Indicator.AnchoredPosition, Target.Rect.AnchoredPosition) < LightRadius)
+        {
+            IsTargetLit = true;
+            OnTargetLit?.Invoke();
+        }
     }
 
     public Vector2 GetPointOnPath(float time)

@@ -72,10 +72,25 @@ partial class RushvaneFinishDefenderScreen
         ]);
         var parried = Word("UI/Rail/Parried", Theme.Defense);
         var missed = Word("UI/Rail/NotParried", Theme.Danger);
+        // Under the verdict, the reason: a player who knows why can do better on the next one.
+        var reason = Heading().TextSize(52).Rimmed().Aligned(Alignment.Center).Tinted(Theme.Text);
+        var reasonLine = reason.Pin(Alignment.Center, 0, 100).Named("MissReason").Inactive().Object;
         Hit += () => parried.Object.SetActive(true);
-        Missed += () => missed.Object.SetActive(true);
+        Missed += () =>
+        {
+            missed.Object.SetActive(true);
+            reason.Term = MissReason switch
+            {
+                ERailMiss.TooSoon => "UI/Rail/TooSoon",
+                ERailMiss.TooLate => "UI/Rail/TooLate",
+                ERailMiss.TimeUp => "UI/Rail/TimeUp",
+                _ => "UI/Rail/OffTarget",
+            };
+            reasonLine.SetActive(true);
+        };
+        TargetLit += () => Audio.Play(MinigameSounds.Aim);
         SceneObject[] play = [.. courses, _targetLeft, _targetRight, _arrowToLeftTarget, _arrowToRightTarget, indicator.Object, clock];
-        return Shell("UI/Rail/DefendTitle", "UI/Rail/DefendHint", stage, play, parried.Object, missed.Object);
+        return Shell("UI/Rail/DefendTitle", "UI/Rail/DefendHint", stage, play, parried.Object, missed.Object, reasonLine);
     }
 
     private static UiRect Course(Vector3[] points, int index)

@@ -2,15 +2,21 @@ namespace Whirlo.Game.Battle.RailFinish;
 
 /// <summary>
 /// The defender's half of the rail finish: one of two targets lights up, the indicator sweeps along a course through both, and only
-/// a tap that stops it squarely on a target parries, before the time runs out. The first target it touches is the one judged.
+/// a tap that stops it squarely on the lit target parries, before the time runs out.
 /// </summary>
 public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigameView
 {
-    /// <summary>How fast the indicator runs along its course between the targets, in course lengths a second.</summary>
-    public float SweepSpeed { get; init; } = 0.6f;
+    /// <summary>How fast the indicator runs along its course, braking as it crosses the lit target.</summary>
+    public RailPace Pace { get; init; } = new() { Cruise = 1000 };
 
-    /// <summary>The share of that speed with which it crosses a target, so that a sharp eye can stop it dead centre.</summary>
-    public float SpeedOverTargets { get; init; } = 0.3f;
+    /// <summary>Why the last parry failed, for the line under the verdict; <see cref="ERailMiss.None"/> after a parry.</summary>
+    public ERailMiss MissReason { get; private set; }
+
+    /// <summary>The indicator is over the lit target, which shines for as long as it is.</summary>
+    public bool IsTargetLit { get; private set; }
+
+    /// <summary>Raised each time the indicator comes onto the lit target.</summary>
+    public event Action? TargetLit;
 
     /// <summary>The course's share of its length at each target's centre.</summary>
     public IReadOnlyList<float> TargetTimes { get; private set; } = [];
@@ -30,25 +36,31 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
         if (!IsPlaying)
             return;
 
-        // The lit target is the one to aim for, but a stop dead centre on the other one, which the course also crosses, parries too.
-        foreach (var target in (ReadOnlySpan<UiRect>)[_targetLeft, _targetRight])
+        // Only the lit target parries: the course crosses the hidden one too, and a stop there is off the target.
+        if (Indicator.HitTarget(ActiveTarget, out var overlap))
         {
-            if (!Indicator.HitTarget(target, out var overlap))
-                continue;
             Audio.Play(MinigameSounds.RailConfirm);
             if (Indicator.GetPrecision(overlap) == ERushvaneFinishPrecision.Perfect)
             {
+                MissReason = ERailMiss.None;
                 End(ERushvaneFinishResult.Successfully, ERushvaneFinishPrecision.Invalid);
                 return;
             }
-            break;
         }
+        MissReason =
+            TimeLimit > 0 && TimePassed > TimeLimit ? ERailMiss.TimeUp
+            : overlap <= 0 ? ERailMiss.OffTarget
+            : IsHeadingForTarget() ? ERailMiss.TooSoon
+            : ERailMiss.TooLate;
         Fail();
     }
 
     public void PlaceIndicatorRandomly()
     {
+        // Not on a target: the defender must see it come, and a start on the lit one would be a parry for nothing.
         Progress = Rng.Range(0f, 1f);
+        for (var tries = 0; tries < 20 && IsNearATarget(Progress); tries++)
+            Progress = Rng.Range(0f, 1f);
         Indicator.AnchoredPosition = PointOnPath(Progress);
         Indicator.Object.SetActive(true);
     }
@@ -60,6 +72,11 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
         _targetRight.SetActive(!isLeft);
         _arrowToLeftTarget.SetActive(isLeft);
         _arrowToRightTarget.SetActive(!isLeft);
+        // It sets off towards the lit target, so that even the short time after a strong attack leaves room for a pass over it.
+        _direction = TargetTimes.Count == 2 && TargetTimes[isLeft ? 0 : 1] < Progress ? -1 : 1;
+        IsTargetLit = false;
+        foreach (var target in (ReadOnlySpan<UiRect>)[_targetLeft, _targetRight])
+            target.Get<RushvaneFinishTarget>()?.SetLit(false);
     }
 
     public void SetTimeLeftText(float timeLeft) => _timeLeftText.Text = string.Format(Localization.Culture, "{0:0.0}", timeLeft);
@@ -82,6 +99,7 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
         _timeLeftText.Object.SetActive(false);
         Indicator.Object.SetActive(false);
         TargetTimes = [TimeNearest(_path, _targetLeft.AnchoredPosition), TimeNearest(_path, _targetRight.AnchoredPosition)];
+        _length = Enumerable.Range(1, 200).Sum(step => Vector2.Distance(PointOnPath(step / 200f), PointOnPath((step - 1) / 200f)));
         Started += PlaceIndicatorRandomly;
         Started += ActivateRandomTarget;
         Started += () => _timeLeftText.Object.SetActive(TimeLimit > 0);
@@ -100,14 +118,28 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
     // The course runs to and fro, so the indicator crosses each target's centre again and again.
     private void Sweep()
     {
-        var nearest = TargetTimes.Count == 0 ? 1 : TargetTimes.Min(time => MathF.Abs(time - Progress));
-        var speed = SweepSpeed * Maths.Lerp(SpeedOverTargets, 1, Math.Clamp(nearest / 0.08f, 0, 1));
-        var (progress, direction) = ChargeUpSliderNotch.Step(Progress, _direction, Time.Delta * speed);
-        (Progress, _direction) = (progress, direction);
+        var speed = Pace.At(DistanceToTarget(Progress)) / _length;
+        (Progress, _direction) = ChargeUpSliderNotch.Step(Progress, _direction, Time.Delta * speed);
         Indicator.AnchoredPosition = PointOnPath(Progress);
+        var isLit = DistanceToTarget(Progress) <= Pace.LightRadius;
+        if (isLit == IsTargetLit)
+            return;
+        IsTargetLit = isLit;
+        ActiveTarget.Get<RushvaneFinishTarget>()?.SetLit(isLit);
+        if (isLit)
+            TargetLit?.Invoke();
     }
 
+    private float DistanceToTarget(float progress) => Vector2.Distance(PointOnPath(progress), ActiveTarget.AnchoredPosition);
+
+    private bool IsNearATarget(float progress) =>
+        Vector2.Distance(PointOnPath(progress), _targetLeft.AnchoredPosition) < Pace.BrakeRadius
+        || Vector2.Distance(PointOnPath(progress), _targetRight.AnchoredPosition) < Pace.BrakeRadius;
+
+    private bool IsHeadingForTarget() => DistanceToTarget(Math.Clamp(Progress + _direction * 0.005f, 0, 1)) < DistanceToTarget(Progress);
+
     private int _direction = 1;
+    private float _length = 1;
 
     /// <summary>Where the course comes closest to that point, as a share of its length.</summary>
     private static float TimeNearest(BezierPath path, Vector2 point) =>

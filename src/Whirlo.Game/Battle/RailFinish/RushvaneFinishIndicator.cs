@@ -102,6 +102,11 @@ public sealed class RushvaneFinishTarget : Behaviour
     public float SpinSpeed { get; init; } = -300;
     public required SceneObject Spinner { get; init; }
 
+    /// <summary>The glow that says the moment to tap has come.</summary>
+    public SceneObject? Light { get; init; }
+
+    public void SetLit(bool isLit) => Light?.SetActive(isLit);
+
     public UiRect ParentRectTransform => (UiRect)Object.Parent!;
 
     protected override void Update() => Spinner.Rotate(new Vector3(0, 0, SpinSpeed * Time.Delta));

@@ -148,10 +148,28 @@ partial class RushvaneFinishMinigameView
                 Icon("crosshair", color, radius * 1.4f).Pin(Alignment.Center)
             )
             .Fill();
-        var root = Area(spinner, Disc(color, 14).Pin(Alignment.Center)).Named("Target").Sized(radius * 2);
+        // Lit, the target burns white-hot in its own colour, bright enough to catch the eye from anywhere on the stage.
+        var light = Area(
+                Halo(color).Sized(radius * 4.2f).Pin(Alignment.Center),
+                Disc(color.WithAlpha(0.55f), radius * 2)
+                    .Outlined(Theme.Text, 8)
+                    .Glowing(Theme.Text.WithAlpha(0.9f), 36)
+                    .Pin(Alignment.Center)
+            )
+            .Named("Light")
+            .Fill()
+            .Inactive();
+        var root = Area(light, spinner, Disc(color, 14).Pin(Alignment.Center)).Named("Target").Sized(radius * 2);
         root.AnchorMin = root.AnchorMax = root.Pivot = new Vector2(0.5f);
         root.AnchoredPosition = at;
-        return root.Add(new RushvaneFinishTarget { Spinner = spinner, SpinSpeed = -120 });
+        return root.Add(
+            new RushvaneFinishTarget
+            {
+                Spinner = spinner,
+                SpinSpeed = -120,
+                Light = light,
+            }
+        );
     }
 
     protected static UiRect Centred(UiRect rect, Vector2 at)

@@ -141,3 +141,13 @@ public sealed class RushvaneFinishModuleConfig : DataAsset
         return new RushvaneFinishHuman(isAttacking, (isAttacking ? AttackerMinigame : DefenderMinigame).ScreenType!, onTurnEnded, ai);
     }
 }
+
+/// <summary>Why a tap of the rail finish did not land, as the player is told.</summary>
+public enum ERailMiss
+{
+    None = 0,
+    TooSoon = 1,
+    TooLate = 2,
+    OffTarget = 3,
+    TimeUp = 4,
+}

@@ -152,11 +152,13 @@ public sealed class BattleMenusFlowTests : PieceTest
     {
         BattleModule.SetOpponentParts(WhirloParts.FromDefinition(Top("TideTalon")));
         BattleModule.SetPartLevel(EWhirloPart.Blade, 4);
+        BattleModule.SetOpponentAugments([]);
         var recorded = new PlayerProfile(12, 34, 5678);
         Player.AddBattle(Player.GetPlayerWhirloData(), recorded, Player.GetOpponentWhirloData()!, EBattleType.QuickBattle);
         Player.UpdateLastBattleResult(EBattleResultType.PlayerWonMatch);
         BattleModule.SetOpponentParts(WhirloParts.FromDefinition(Top("MossOrbit")));
         BattleModule.SetPartLevel(EWhirloPart.Blade, 1);
+        BattleModule.SetOpponentAugments([new Augment(0, AugmentTypeDatabase.Instance.Dictionary.Values.First(), 1, 1)]);
         Player.SetOpponentProfile(new PlayerProfile(1, 2, 3));
         var flow = new BattleMenusFlow(
             GameScenes.Battle,
@@ -173,6 +175,8 @@ public sealed class BattleMenusFlowTests : PieceTest
         Assert.Equal(TideTalon, BattleModule.OpponentData.BladeId);
         // The rematch is against the whirler that the record names, not whoever was met last.
         Assert.Equal(recorded.GetFullName(), Player.GetOpponent().GetFullName());
+        // It fought without cores, and fights without them again rather than with the cores of the opponent met since.
+        Assert.Empty(BattleModule.GetOpponentAugments());
         var setup = Views.GetView<BattleSetupScreen>()!;
         Assert.False(setup.AreOpponentEditsShown);
         Assert.StartsWith("Tide Talon", setup.OpponentPresentation.InfoDisplay.ShownName);

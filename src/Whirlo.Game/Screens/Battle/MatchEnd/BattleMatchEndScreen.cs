@@ -70,6 +70,13 @@ public sealed partial class BattleMatchEndScreen : View
         CloseNow();
     }
 
+    /// <summary>The back key leaves as Done does, once Done is there to press.</summary>
+    public override void Back()
+    {
+        if (AreButtonsShown && _doneButton.Interactable)
+            OnDoneClick();
+    }
+
     /// <summary>Leaves for the menus; a second press on the way out changes nothing.</summary>
     public void OnDoneClick()
     {

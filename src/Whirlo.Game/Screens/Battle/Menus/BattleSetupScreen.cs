@@ -187,12 +187,9 @@ public sealed partial class BattleSetupScreen : View
     private void SetupRematchPlayer(BattleSaveData saveData) =>
         _playerModule.SelectWhirlo(saveData.PlayerLoadOut?.BladeId ?? WhirloDatabaseId.Invalid, 0);
 
-    private void SetupRematchOpponentAugments(BattleSaveData saveData)
-    {
-        var cores = (saveData.OpponentLoadOut?.AugmentsLoadOut ?? []).Select(entry => new Augment(entry)).ToList();
-        if (cores.Count > 0)
-            _battleModule.SetOpponentAugments(cores);
-    }
+    // A saved opponent that fought without cores fights without them again, not with the cores of whoever came before.
+    private void SetupRematchOpponentAugments(BattleSaveData saveData) =>
+        _battleModule.SetOpponentAugments([.. (saveData.OpponentLoadOut?.AugmentsLoadOut ?? []).Select(entry => new Augment(entry))]);
 
     private void SetupPlayerZimPresentation()
     {

@@ -84,6 +84,15 @@ public sealed partial class RestoreWhirlerIdPrompt : View
 
     public void OnCancel() => _info?.OnCancel?.Invoke();
 
+    /// <summary>The back key closes the word picker when it is open, and otherwise leaves the form as its back arrow does.</summary>
+    public override void Back()
+    {
+        if (_curSelectionMode != NameSelectionMode.None)
+            OnCancelNameSelection();
+        else if (!_isRequesting)
+            OnCancel();
+    }
+
     public void OnRestoreServerResponseOK(UserSaveData data) =>
         BackendManager.Instance.StartUserRestore(data, OnRestoreUserSuccess, OnRestoreServerResponseError);
 

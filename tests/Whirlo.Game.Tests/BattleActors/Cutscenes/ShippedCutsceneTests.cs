@@ -139,9 +139,9 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void An_attack_shakes_its_shots_only_while_screen_shake_is_on(bool isOn)
+    public void An_attack_shakes_its_shots_whatever_the_rumble_setting(bool isRumbleOn)
     {
-        GameEngine.Module<IPlayerModule>().SetIsVibrationOn(isOn);
+        GameEngine.Module<IPlayerModule>().SetIsVibrationOn(isRumbleOn);
         var player = BareAttackPlayer.For(Attack(playerAttacks: true, "MeteorDrop3", burstShare: 0.01f));
         var playing = player.Play();
         var (shots, strongest) = (0, 0f);
@@ -159,8 +159,7 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         );
         player.Object.Destroy();
 
-        Assert.True(shots > 0);
-        Assert.Equal(isOn, strongest > 1);
+        Assert.True(shots > 0 && strongest > 1, $"{shots} shots, shaken by {strongest} at most");
     }
 
     [Theory]

@@ -141,8 +141,6 @@ partial class Screenplay
 
     private float ShakeAt(float time)
     {
-        if (!CameraShake.IsAllowed)
-            return 0;
         var strongest = 0f;
         foreach (var (cue, strength) in _shakes)
             strongest = cue.Covers(time) ? MathF.Max(strongest, strength * (1 - cue.ProgressAt(time))) : strongest;

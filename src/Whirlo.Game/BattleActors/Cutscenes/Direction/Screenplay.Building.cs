@@ -10,6 +10,7 @@ partial class Screenplay
     /// <summary>In the last seconds the effects hurry to their end, so that none is cut off.</summary>
     private const float Clearing = 0.25f;
     private const float ZoomPerShake = 0.009f;
+    private const float NoiseFrequency = 1.3f;
 
     /// <summary>The inert cutscene, which ends at <see cref="Now"/>.</summary>
     public SceneObject Build()
@@ -105,10 +106,11 @@ partial class Screenplay
 
     private CameraTrack[] BuildCameras()
     {
-        var noise = new CameraNoise { FrequencyGain = 1.3f };
+        var noise = new CameraNoise { FrequencyGain = NoiseFrequency };
         CameraTrack attacking = new("Attacking"),
             defending = new("Defending"),
             both = new("Shots");
+        VirtualCamera? first = null;
         if (_opening is var (forAttacker, forDefender))
         {
             Film(attacking, forAttacker, 0, EndOfShot(-1));
@@ -116,6 +118,8 @@ partial class Screenplay
         }
         foreach (var (index, (start, shot)) in _shots.Index())
             Film(both, shot, start, EndOfShot(index));
+        if (first is not null)
+            BuildShakes(first);
         return [attacking, defending, both];
 
         float EndOfShot(int index) => index + 1 < _shots.Count ? _shots[index + 1].Start : Now;
@@ -123,6 +127,7 @@ partial class Screenplay
         void Film(CameraTrack track, Shot shot, float start, float end)
         {
             var camera = new SceneObject("Camera").Under(_root).Add(new VirtualCamera { Noise = noise });
+            first ??= camera;
             track.Add(start, end - start, camera);
             track.Add(
                 new TweenClip(
@@ -131,20 +136,30 @@ partial class Screenplay
                     t =>
                     {
                         var time = float.Lerp(start, end, t);
-                        (noise.Enabled, noise.AmplitudeGain) = (true, ShakeAt(time));
-                        shot.Frame(camera, Stage, time, t, noise.AmplitudeGain * ZoomPerShake);
+                        shot.Frame(camera, Stage, time, t, (noise.Enabled ? noise.AmplitudeGain : 0) * ZoomPerShake);
                     }
                 )
             );
         }
     }
 
-    private float ShakeAt(float time)
+    /// <summary>Each shake is a shaped shake of the shared noise stage, started by a signal; one that is cut off ends with the cutscene.</summary>
+    private void BuildShakes(VirtualCamera camera)
     {
-        var strongest = 0f;
+        var shaker = new SceneObject("Shakes").Under(_root);
         foreach (var (cue, strength) in _shakes)
-            strongest = cue.Covers(time) ? MathF.Max(strongest, strength * (1 - cue.ProgressAt(time))) : strongest;
-        return strongest;
+        {
+            var shake = shaker.Add(
+                new VirtualCameraShake
+                {
+                    Camera = camera,
+                    Magnitude = strength,
+                    Duration = cue.Seconds,
+                    Frequency = NoiseFrequency,
+                }
+            );
+            _signals.Add(cue.Start, "Shake", shake.Shake);
+        }
     }
 
     /// <summary>Stands in for the stadium's own rig, with the same colours.</summary>

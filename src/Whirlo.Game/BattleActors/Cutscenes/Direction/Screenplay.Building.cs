@@ -66,7 +66,7 @@ partial class Screenplay
         new SceneObject(name).Under(_root).Inactive().Add(new ActorReference { Target = role, LeavesFloor = true });
 
     private CutsceneActorTrack Act(Performer performer, ActorReference mark) =>
-        new(mark.Object.Name, mark) { new PerformanceClip(Now, performer, Stage, mark, ShowsClanTrails) };
+        new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails) };
 
     private void PlaceEffects(float time)
     {

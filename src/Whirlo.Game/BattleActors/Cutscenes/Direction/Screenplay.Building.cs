@@ -2,6 +2,7 @@ using Whirlo.Game.BattleActors.Cutscenes.Bindings;
 using Whirlo.Game.BattleActors.Cutscenes.Clips;
 using Whirlo.Game.BattleActors.Cutscenes.Controllers;
 using Whirlo.Game.BattleActors.Cutscenes.PointOfView;
+using Whirlo.Game.BattleActors.Cutscenes.Staging;
 
 namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
@@ -21,10 +22,6 @@ partial class Screenplay
         [
             Act(Attacker, attacker),
             Act(Defender, defender),
-            .. _effects.Select(effect => new ActivationTrack(effect.Effect.Name, effect.Effect)
-            {
-                { effect.Start, MathF.Max(Now - effect.Start, 0) },
-            }),
             new Track("Effects") { Throughout(PlaceEffects) },
             _tweens,
             BuildPace(),
@@ -36,6 +33,7 @@ partial class Screenplay
         if (Director.Sequence.Duration > Now + 0.001f)
             Log.Fault($"A cutscene's effects last {Director.Sequence.Duration - Now} seconds longer than its action.");
 
+        _effectsRoot.Add(new VfxSequence { Vfx = [.. _effects.Select(effect => new VfxSequenceItem(effect.Start, effect.Effect))] });
         var brain = new CameraTrackBindingValue();
         return _root.With(
             Stage,
@@ -68,13 +66,11 @@ partial class Screenplay
     private CutsceneActorTrack Act(Performer performer, ActorReference mark) =>
         new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails) };
 
+    /// <summary>An effect that is still to come waits where it will appear, so that it shows nothing on its way there.</summary>
     private void PlaceEffects(float time)
     {
         foreach (var (start, effect, course) in _effects)
-        {
-            if (time >= start)
-                (effect.Position, effect.Rotation) = (Stage.ToWorld(course(time)), Stage.Heading);
-        }
+            (effect.Position, effect.Rotation) = (Stage.ToWorld(course(MathF.Max(time, start))), Stage.Heading);
     }
 
     private Track BuildPace()

@@ -12,6 +12,7 @@ public sealed partial class Screenplay
     public const float Contact = 122;
 
     private readonly SceneObject _root = new();
+    private readonly SceneObject _effectsRoot;
     private readonly SignalReceiver _receiver = new();
     private readonly SignalTrack _signals = new("Signals");
     private readonly SoundTrack _sounds = new("Sounds");
@@ -27,6 +28,7 @@ public sealed partial class Screenplay
     public Screenplay(AttackEventHandler handler, Vector3 attackerStart, Vector3 defenderStart)
     {
         (Handler, Attacker, Defender) = (handler, new(this, attackerStart), new(this, defenderStart));
+        _effectsRoot = new SceneObject("Effects").Under(_root);
         handler.DamagePercentPerImpact = _damage;
         _receiver
             .On("Impact", handler.OnImpact)
@@ -107,7 +109,7 @@ public sealed partial class Screenplay
     /// <summary>Carries an effect along a course, facing the stage's z. After the seconds it stops emitting and dies away.</summary>
     public void Show(SceneObject effect, Course course, float? seconds = null)
     {
-        _effects.Add((Now, new SceneObject(effect.Name).Holding(effect).Inactive().Under(_root), course));
+        _effects.Add((Now, new SceneObject(effect.Name).Holding(effect).Inactive().Under(_effectsRoot), course));
         if (seconds is { } length)
             _tweens.Add(new TweenClip(Now + length, 0, _ => Extinguish(effect)));
     }

@@ -66,11 +66,15 @@ partial class Screenplay
     private CutsceneActorTrack Act(Performer performer, ActorReference mark) =>
         new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails) };
 
-    /// <summary>An effect that is still to come waits where it will appear, so that it shows nothing on its way there.</summary>
+    /// <summary>An effect that is still to come waits where it will appear, so that it shows nothing on its way there. Once it shows, one
+    /// that follows a top is kept on it by its follower.</summary>
     private void PlaceEffects(float time)
     {
-        foreach (var (start, effect, course) in _effects)
-            (effect.Position, effect.Rotation) = (Stage.ToWorld(course(MathF.Max(time, start))), Stage.Heading);
+        foreach (var (start, effect, course, followsTop) in _effects)
+        {
+            if (!followsTop || time < start)
+                (effect.Position, effect.Rotation) = (Stage.ToWorld(course(MathF.Max(time, start))), Stage.Heading);
+        }
     }
 
     private Track BuildPace()

@@ -88,8 +88,8 @@ internal static partial class FinishScripts
     {
         var play = new Screenplay(new FinishEventHandler { DoMaxDamage = false }, At(0, -280), Vector3.Zero);
         play.Sound("Cutscene_surge");
-        play.Show(Gold.Aura(), play.Attacker.At, 0.8f);
-        play.Show(Gold.Gathering(1.5f), play.Attacker.At, 0.4f);
+        play.Show(Gold.Aura(), play.Attacker, 0.8f);
+        play.Show(Gold.Gathering(1.5f), play.Attacker, 0.4f);
         play.Cut(play.Attacker.At, new(38, 370, 170), new(72, 265, 105), roll: -5);
         play.Attacker.Go(At(0, -370), 0.55f, Ease.Out);
         play.Wait(0.55f);

@@ -16,7 +16,7 @@ partial class Screenplay
     /// <summary>The inert cutscene, which ends at <see cref="Now"/>.</summary>
     public SceneObject Build()
     {
-        var (attacker, defender) = (Mark("Attacker", WhirloActorTarget.Attacker), Mark("Defender", WhirloActorTarget.Defender));
+        var (attacker, defender) = (Mark("Attacker", Attacker), Mark("Defender", Defender));
         var cameras = BuildCameras();
         Director.Sequence =
         [
@@ -60,8 +60,13 @@ partial class Screenplay
 
     private TweenClip Throughout(Action<float> atTime) => new(0, Now, t => atTime(t * Now));
 
-    private ActorReference Mark(string name, ActorTarget role) =>
-        new SceneObject(name).Under(_root).Inactive().Add(new ActorReference { Target = role, LeavesFloor = true });
+    private ActorReference Mark(string name, Performer performer)
+    {
+        var mark = new SceneObject(name).Under(_root).Inactive().Add(new ActorReference { Target = performer.Role, LeavesFloor = true });
+        if (_standIns.TryGetValue(performer, out var standIn))
+            mark.Object.Holding(standIn.Container).Add(standIn);
+        return mark;
+    }
 
     private CutsceneActorTrack Act(Performer performer, ActorReference mark) =>
         new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails) };

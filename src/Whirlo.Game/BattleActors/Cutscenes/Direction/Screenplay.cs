@@ -23,6 +23,7 @@ public sealed partial class Screenplay
     private readonly List<(Cue Cue, float Scale)> _slowMotions = [];
     private readonly List<(float Time, float Brightness)> _lights = [(0, 1)];
     private readonly List<float> _damage = [];
+    private readonly Dictionary<Performer, WhirloDuplicate> _standIns = [];
     private (Shot Attacking, Shot Defending)? _opening;
 
     public Screenplay(AttackEventHandler handler, Vector3 attackerStart, Vector3 defenderStart)
@@ -65,6 +66,18 @@ public sealed partial class Screenplay
 
     /// <summary>The attack handler hears Impact, ApplyDamage, BeginImpact, EndImpact and PlayFinish.</summary>
     public void Signal(string name, Action? action = null) => _signals.Add(Now, name, action);
+
+    /// <summary>
+    /// Plays a part with a copy of the top, while the real one is hidden and held where the copy is. It shows again when the part ends,
+    /// unless the copy was seen to leave the arena.
+    /// </summary>
+    public WhirloDuplicate StandIn(Performer top) =>
+        _standIns[top] = new WhirloDuplicate
+        {
+            Target = top.Role,
+            Container = new SceneObject("Stand-in"),
+            DisableTrail = !ShowsClanTrails,
+        };
 
     /// <summary>Puts a behaviour on the cutscene's root.</summary>
     public T Add<T>(T behaviour)

@@ -14,6 +14,7 @@ partial class FinishScripts
     private static SceneObject RailSuccess()
     {
         var play = RideRail(new FinishEventHandler { DoMaxBurstDamage = false });
+        var standIn = play.StandIn(play.Defender);
         var point = play.Defender.Here - At(0, Contact / 2);
         play.Attacker.Go(play.Defender.Here - At(0, Contact), 0.3f);
         play.Wait(0.3f);
@@ -47,10 +48,11 @@ partial class FinishScripts
         play.Wait(0.6f);
         return play.Build();
 
-        static void KickOut()
+        void KickOut()
         {
             Loser?.Movement.Stop();
-            Loser?.SetInvisible();
+            standIn.OnWhirloKickedOut();
+            standIn.Container.SetActive(false);
         }
     }
 

@@ -19,19 +19,8 @@ public sealed class CameraShake : Behaviour
     /// <summary>Applies only to a camera without a brain.</summary>
     public float IntensityMultiplier { get; init; } = 1;
 
-    /// <summary>
-    /// False once the player has switched off the rumble in the settings: on a desktop the shake of the picture is what stands for a
-    /// vibrating device, so every shake of a battle's cameras, cutscenes' too, asks this first.
-    /// </summary>
-    public static bool IsAllowed => GameEngine.FindModule<IPlayerModule>()?.IsVibrationOn() != false;
-
-    /// <summary>Shakes the battle's camera, unless the player has switched shakes off.</summary>
-    public static void Shake(float intensity, float duration)
-    {
-        if (!IsAllowed)
-            return;
-        Instance?.DoShake(intensity, duration);
-    }
+    /// <summary>Shakes the battle's camera; nothing happens in a scene without a shake component.</summary>
+    public static void Shake(float intensity, float duration) => Instance?.DoShake(intensity, duration);
 
     public static void ShakeSmall() => Shake(1, -1);
 

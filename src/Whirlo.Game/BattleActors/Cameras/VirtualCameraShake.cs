@@ -1,8 +1,7 @@
 namespace Whirlo.Game.BattleActors.Cameras;
 
 /// <summary>
-/// Plays a shaped shake on one virtual camera. Shakes may overlap; the camera is as it was once the last has ended. Like every shake,
-/// it stays still while the player has switched shakes off.
+/// Plays a shaped shake on one virtual camera. Shakes may overlap; the camera is as it was once the last has ended.
 /// </summary>
 public sealed class VirtualCameraShake : Behaviour
 {
@@ -19,7 +18,7 @@ public sealed class VirtualCameraShake : Behaviour
 
     public void Shake()
     {
-        if (IsActiveAndEnabled && CameraShake.IsAllowed)
+        if (IsActiveAndEnabled)
             StartRoutine(HandleShake());
     }
 

@@ -99,8 +99,10 @@ public sealed class BattleCameraTests : BattleSceneTest
         Assert.Equal(new Vector3(1, 2, 3), plain.Object.Position);
     }
 
-    [Fact]
-    public void WithTheRumbleSwitchedOffTheBattleCameraStaysStill()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBattleCameraShakesWhateverTheRumbleSetting(bool isRumbleOn)
     {
         var rig = SceneObject
             .Create("Rig")
@@ -111,17 +113,12 @@ public sealed class BattleCameraTests : BattleSceneTest
                 }
             );
         var shaped = SceneObject.Create("Shake").Add(new VirtualCameraShake { Camera = rig, Magnitude = 4 });
-        var player = GameEngine.Module<IPlayerModule>();
-        player.SetIsVibrationOn(false);
-        shaped.Shake();
-        CameraShake.ShakeBig();
-        Run(0.1f);
-        Assert.False(LiveCamera.Noise is { Enabled: true } || rig.Noise is { Enabled: true } || rig.Noise!.AmplitudeGain != 0.5f);
+        GameEngine.Module<IPlayerModule>().SetIsVibrationOn(isRumbleOn);
 
-        player.SetIsVibrationOn(true);
         shaped.Shake();
         CameraShake.ShakeBig();
         Run(0.1f);
+
         Assert.True(LiveCamera.Noise is { Enabled: true } && rig.Noise is { Enabled: true, AmplitudeGain: > 3 });
     }
 

@@ -136,12 +136,33 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         }
     }
 
+    [Fact]
+    public void The_top_thrown_out_by_a_rail_finish_is_a_stand_in_until_the_kick_out()
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new("RailSuccess"))!;
+        var objects = ObjectCount;
+        Attacks.SetAttackSequence(true, new());
+        var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+
+        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
+        RunUntil(() => cutscene.IsPlaying);
+        Run(0.6f);
+        var standIn = Assert.Single(Scenes.FindAll<Whirlo>(), top => top != attacker && top != defender);
+        Assert.True(standIn.IsVisible && !defender.IsVisible, "The real loser shows beside its stand-in.");
+
+        cutscene.Stop();
+        RunUntil(() => playing.IsDone, limitSeconds: 0.5f);
+
+        Assert.True(defender.IsVisible && !defender.IsDead, "A rail finish cut short before the kick-out keeps the loser hidden.");
+        AssertGivenBack(objects, attacker, defender);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void An_attack_shakes_its_shots_only_while_screen_shake_is_on(bool isOn)
+    public void An_attack_shakes_its_shots_whatever_the_rumble_setting(bool isRumbleOn)
     {
-        GameEngine.Module<IPlayerModule>().SetIsVibrationOn(isOn);
+        GameEngine.Module<IPlayerModule>().SetIsVibrationOn(isRumbleOn);
         var player = BareAttackPlayer.For(Attack(playerAttacks: true, "MeteorDrop3", burstShare: 0.01f));
         var playing = player.Play();
         var (shots, strongest) = (0, 0f);
@@ -159,8 +180,7 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         );
         player.Object.Destroy();
 
-        Assert.True(shots > 0);
-        Assert.Equal(isOn, strongest > 1);
+        Assert.True(shots > 0 && strongest > 1, $"{shots} shots, shaken by {strongest} at most");
     }
 
     [Theory]

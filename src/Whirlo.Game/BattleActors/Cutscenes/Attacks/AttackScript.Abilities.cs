@@ -35,20 +35,20 @@ partial class AttackScript
         {
             case CoreAbility.Darkness:
                 _play.Light(0.35f, 0.22f);
-                _play.Show(Look.Aura(2.5f), Defender.At, seconds - 0.25f);
+                _play.Show(Look.Aura(2.5f), Defender, seconds - 0.25f);
                 break;
             case CoreAbility.Dissipate:
                 _play.Sound("Cutscene_dissipate");
-                _play.Show(Look.Updraft(60), Defender.At, seconds - 0.25f);
+                _play.Show(Look.Updraft(60), Defender, seconds - 0.25f, onFloor: true);
                 break;
             case CoreAbility.BurstEnhancer:
                 Defender.Tremble(4, seconds);
-                _play.Show(Look.Shell(92), Defender.At, seconds);
+                _play.Show(Look.Shell(92), Defender, seconds);
                 break;
             case CoreAbility.Absorb or CoreAbility.Healing:
                 _play.Sound("Cutscene_heal");
-                _play.Show(Life.Updraft(70), Attacker.At, seconds - 0.25f);
-                _play.Show(Life.Shell(92), Attacker.At, seconds);
+                _play.Show(Life.Updraft(70), Attacker, seconds - 0.25f, onFloor: true);
+                _play.Show(Life.Shell(92), Attacker, seconds);
                 StreamToAttacker(Life, count: 5, seconds * 0.6f);
                 break;
         }

@@ -83,7 +83,7 @@ partial class AttackScript
     {
         ChargeUp(At(0, -270), At(0, 130));
         var seconds = ByTier(0.55f, 0.75f, 0.95f);
-        _play.Show(Look.Shell(92), Attacker.At, seconds + 0.3f);
+        _play.Show(Look.Shell(92), Attacker, seconds + 0.3f);
         _play.Cut(_play.Between(), new(90, 520, 170), new(90, 420, 120));
         _play.Sound("Cutscene_dash");
         Attacker.Go(At(0, -50 - Contact), 0.2f, Accelerate);

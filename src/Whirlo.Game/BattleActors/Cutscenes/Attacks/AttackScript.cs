@@ -77,10 +77,10 @@ internal sealed partial class AttackScript
         Defender.Go(defenderMark, seconds, swerve: 30);
         _play.Sound(_tier < 3 ? "Cutscene_charge" : "Cutscene_surge");
         _play.Light(ByTier(0.88f, 0.78f, 0.68f));
-        _play.Show(_aura, Attacker.At);
-        _play.Show(Look.Gathering(Power), Attacker.At, seconds - 0.15f);
+        _play.Show(_aura, Attacker);
+        _play.Show(Look.Gathering(Power), Attacker, seconds - 0.15f);
         if (_tier > 1)
-            _play.Show(Look.Seal(380, seconds + 0.15f), Attacker.At);
+            _play.Show(Look.Seal(380, seconds + 0.15f), Attacker, onFloor: true);
         if (_tier > 2)
         {
             _play.Show(Look.Pillar(84), attackerMark, seconds + 0.15f);

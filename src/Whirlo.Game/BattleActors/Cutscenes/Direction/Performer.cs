@@ -4,7 +4,7 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 public delegate Vector3 Course(float time);
 
 /// <summary>The part that one top plays. Each move starts at the screenplay's present moment and does not advance it.</summary>
-public sealed class Performer(Screenplay play, Vector3 start)
+public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 start)
 {
     private const float MaxLean = 16;
     private const float LeanPerSpeed = 0.014f;
@@ -13,6 +13,9 @@ public sealed class Performer(Screenplay play, Vector3 start)
     private readonly List<(Cue Cue, Func<float, Vector3> Path)> _moves = [];
     private readonly List<(Cue Cue, float Amount)> _trembles = [];
     private readonly List<(Cue Cue, Func<float, Quaternion> Turn)> _turns = [];
+
+    /// <summary>The top that plays this part.</summary>
+    public WhirloActorTarget Role => role;
 
     public Vector3 Here => At(play.Now);
 

@@ -2,6 +2,7 @@ using Whirlo.Game.BattleActors.Cutscenes.Bindings;
 using Whirlo.Game.BattleActors.Cutscenes.Clips;
 using Whirlo.Game.BattleActors.Cutscenes.Controllers;
 using Whirlo.Game.BattleActors.Cutscenes.PointOfView;
+using Whirlo.Game.BattleActors.Cutscenes.Staging;
 
 namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
@@ -10,20 +11,17 @@ partial class Screenplay
     /// <summary>In the last seconds the effects hurry to their end, so that none is cut off.</summary>
     private const float Clearing = 0.25f;
     private const float ZoomPerShake = 0.009f;
+    private const float NoiseFrequency = 1.3f;
 
     /// <summary>The inert cutscene, which ends at <see cref="Now"/>.</summary>
     public SceneObject Build()
     {
-        var (attacker, defender) = (Mark("Attacker", WhirloActorTarget.Attacker), Mark("Defender", WhirloActorTarget.Defender));
+        var (attacker, defender) = (Mark("Attacker", Attacker), Mark("Defender", Defender));
         var cameras = BuildCameras();
         Director.Sequence =
         [
             Act(Attacker, attacker),
             Act(Defender, defender),
-            .. _effects.Select(effect => new ActivationTrack(effect.Effect.Name, effect.Effect)
-            {
-                { effect.Start, MathF.Max(Now - effect.Start, 0) },
-            }),
             new Track("Effects") { Throughout(PlaceEffects) },
             _tweens,
             BuildPace(),
@@ -35,6 +33,7 @@ partial class Screenplay
         if (Director.Sequence.Duration > Now + 0.001f)
             Log.Fault($"A cutscene's effects last {Director.Sequence.Duration - Now} seconds longer than its action.");
 
+        _effectsRoot.Add(new VfxSequence { Vfx = [.. _effects.Select(effect => new VfxSequenceItem(effect.Start, effect.Effect))] });
         var brain = new CameraTrackBindingValue();
         return _root.With(
             Stage,
@@ -61,18 +60,25 @@ partial class Screenplay
 
     private TweenClip Throughout(Action<float> atTime) => new(0, Now, t => atTime(t * Now));
 
-    private ActorReference Mark(string name, ActorTarget role) =>
-        new SceneObject(name).Under(_root).Inactive().Add(new ActorReference { Target = role, LeavesFloor = true });
+    private ActorReference Mark(string name, Performer performer)
+    {
+        var mark = new SceneObject(name).Under(_root).Inactive().Add(new ActorReference { Target = performer.Role, LeavesFloor = true });
+        if (_standIns.TryGetValue(performer, out var standIn))
+            mark.Object.Holding(standIn.Container).Add(standIn);
+        return mark;
+    }
 
     private CutsceneActorTrack Act(Performer performer, ActorReference mark) =>
-        new(mark.Object.Name, mark) { new PerformanceClip(Now, performer, Stage, mark, ShowsClanTrails) };
+        new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails) };
 
+    /// <summary>An effect that is still to come waits where it will appear, so that it shows nothing on its way there. Once it shows, one
+    /// that follows a top is kept on it by its follower.</summary>
     private void PlaceEffects(float time)
     {
-        foreach (var (start, effect, course) in _effects)
+        foreach (var (start, effect, course, followsTop) in _effects)
         {
-            if (time >= start)
-                (effect.Position, effect.Rotation) = (Stage.ToWorld(course(time)), Stage.Heading);
+            if (!followsTop || time < start)
+                (effect.Position, effect.Rotation) = (Stage.ToWorld(course(MathF.Max(time, start))), Stage.Heading);
         }
     }
 
@@ -105,10 +111,11 @@ partial class Screenplay
 
     private CameraTrack[] BuildCameras()
     {
-        var noise = new CameraNoise { FrequencyGain = 1.3f };
+        var noise = new CameraNoise { FrequencyGain = NoiseFrequency };
         CameraTrack attacking = new("Attacking"),
             defending = new("Defending"),
             both = new("Shots");
+        VirtualCamera? first = null;
         if (_opening is var (forAttacker, forDefender))
         {
             Film(attacking, forAttacker, 0, EndOfShot(-1));
@@ -116,6 +123,8 @@ partial class Screenplay
         }
         foreach (var (index, (start, shot)) in _shots.Index())
             Film(both, shot, start, EndOfShot(index));
+        if (first is not null)
+            BuildShakes(first);
         return [attacking, defending, both];
 
         float EndOfShot(int index) => index + 1 < _shots.Count ? _shots[index + 1].Start : Now;
@@ -123,6 +132,7 @@ partial class Screenplay
         void Film(CameraTrack track, Shot shot, float start, float end)
         {
             var camera = new SceneObject("Camera").Under(_root).Add(new VirtualCamera { Noise = noise });
+            first ??= camera;
             track.Add(start, end - start, camera);
             track.Add(
                 new TweenClip(
@@ -131,22 +141,30 @@ partial class Screenplay
                     t =>
                     {
                         var time = float.Lerp(start, end, t);
-                        (noise.Enabled, noise.AmplitudeGain) = (true, ShakeAt(time));
-                        shot.Frame(camera, Stage, time, t, noise.AmplitudeGain * ZoomPerShake);
+                        shot.Frame(camera, Stage, time, t, (noise.Enabled ? noise.AmplitudeGain : 0) * ZoomPerShake);
                     }
                 )
             );
         }
     }
 
-    private float ShakeAt(float time)
+    /// <summary>Each shake is a shaped shake of the shared noise stage, started by a signal; one that is cut off ends with the cutscene.</summary>
+    private void BuildShakes(VirtualCamera camera)
     {
-        if (!CameraShake.IsAllowed)
-            return 0;
-        var strongest = 0f;
+        var shaker = new SceneObject("Shakes").Under(_root);
         foreach (var (cue, strength) in _shakes)
-            strongest = cue.Covers(time) ? MathF.Max(strongest, strength * (1 - cue.ProgressAt(time))) : strongest;
-        return strongest;
+        {
+            var shake = shaker.Add(
+                new VirtualCameraShake
+                {
+                    Camera = camera,
+                    Magnitude = strength,
+                    Duration = cue.Seconds,
+                    Frequency = NoiseFrequency,
+                }
+            );
+            _signals.Add(cue.Start, "Shake", shake.Shake);
+        }
     }
 
     /// <summary>Stands in for the stadium's own rig, with the same colours.</summary>

@@ -12,21 +12,28 @@ public sealed partial class Screenplay
     public const float Contact = 122;
 
     private readonly SceneObject _root = new();
+    private readonly SceneObject _effectsRoot;
     private readonly SignalReceiver _receiver = new();
     private readonly SignalTrack _signals = new("Signals");
     private readonly SoundTrack _sounds = new("Sounds");
     private readonly Track _tweens = new("Tweens");
-    private readonly List<(float Start, SceneObject Effect, Course Course)> _effects = [];
+    private readonly List<(float Start, SceneObject Effect, Course Course, bool FollowsTop)> _effects = [];
     private readonly List<(float Start, Shot Shot)> _shots = [];
     private readonly List<(Cue Cue, float Strength)> _shakes = [];
     private readonly List<(Cue Cue, float Scale)> _slowMotions = [];
     private readonly List<(float Time, float Brightness)> _lights = [(0, 1)];
     private readonly List<float> _damage = [];
+    private readonly Dictionary<Performer, WhirloDuplicate> _standIns = [];
     private (Shot Attacking, Shot Defending)? _opening;
 
     public Screenplay(AttackEventHandler handler, Vector3 attackerStart, Vector3 defenderStart)
     {
-        (Handler, Attacker, Defender) = (handler, new(this, attackerStart), new(this, defenderStart));
+        (Handler, Attacker, Defender) = (
+            handler,
+            new(this, WhirloActorTarget.Attacker, attackerStart),
+            new(this, WhirloActorTarget.Defender, defenderStart)
+        );
+        _effectsRoot = new SceneObject("Effects").Under(_root);
         handler.DamagePercentPerImpact = _damage;
         _receiver
             .On("Impact", handler.OnImpact)
@@ -59,6 +66,18 @@ public sealed partial class Screenplay
 
     /// <summary>The attack handler hears Impact, ApplyDamage, BeginImpact, EndImpact and PlayFinish.</summary>
     public void Signal(string name, Action? action = null) => _signals.Add(Now, name, action);
+
+    /// <summary>
+    /// Plays a part with a copy of the top, while the real one is hidden and held where the copy is. It shows again when the part ends,
+    /// unless the copy was seen to leave the arena.
+    /// </summary>
+    public WhirloDuplicate StandIn(Performer top) =>
+        _standIns[top] = new WhirloDuplicate
+        {
+            Target = top.Role,
+            Container = new SceneObject("Stand-in"),
+            DisableTrail = !ShowsClanTrails,
+        };
 
     /// <summary>Puts a behaviour on the cutscene's root.</summary>
     public T Add<T>(T behaviour)
@@ -105,9 +124,18 @@ public sealed partial class Screenplay
     public void Show(SceneObject effect, Vector3 point, float? seconds = null) => Show(effect, _ => point, seconds);
 
     /// <summary>Carries an effect along a course, facing the stage's z. After the seconds it stops emitting and dies away.</summary>
-    public void Show(SceneObject effect, Course course, float? seconds = null)
+    public void Show(SceneObject effect, Course course, float? seconds = null) => Show(effect, course, seconds, follower: null);
+
+    /// <summary>Carries an effect on a top itself, tilting with it, or on the floor below it.</summary>
+    public void Show(SceneObject effect, Performer top, float? seconds = null, bool onFloor = false) =>
+        Show(effect, top.At, seconds, new FollowActorTarget { Actor = top.Role, SnapToFloor = onFloor });
+
+    private void Show(SceneObject effect, Course course, float? seconds, FollowActorTarget? follower)
     {
-        _effects.Add((Now, new SceneObject(effect.Name).Holding(effect).Inactive().Under(_root), course));
+        var holder = new SceneObject(effect.Name).Holding(effect).Inactive().Under(_effectsRoot);
+        if (follower is not null)
+            holder.Add(follower);
+        _effects.Add((Now, holder, course, follower is not null));
         if (seconds is { } length)
             _tweens.Add(new TweenClip(Now + length, 0, _ => Extinguish(effect)));
     }
@@ -116,11 +144,22 @@ public sealed partial class Screenplay
     public void Show(Prop prop, Course course, float seconds)
     {
         Show(prop.Object, course);
-        Tween(seconds, prop.Shape);
-        _tweens.Add(new TweenClip(Now + seconds, 0, _ => prop.Object.SetActive(false)));
+        Shape(prop, seconds);
+    }
+
+    public void Show(Prop prop, Performer top, float seconds)
+    {
+        Show(prop.Object, top);
+        Shape(prop, seconds);
     }
 
     public void Show(Prop prop, Vector3 point, float seconds) => Show(prop, _ => point, seconds);
+
+    private void Shape(Prop prop, float seconds)
+    {
+        Tween(seconds, prop.Shape);
+        _tweens.Add(new TweenClip(Now + seconds, 0, _ => prop.Object.SetActive(false)));
+    }
 
     /// <summary>Stops an effect that was shown from emitting.</summary>
     public void End(SceneObject effect) => Tween(0, _ => Extinguish(effect));

@@ -14,6 +14,7 @@ partial class FinishScripts
     private static SceneObject RailSuccess()
     {
         var play = RideRail(new FinishEventHandler { DoMaxBurstDamage = false });
+        var standIn = play.StandIn(play.Defender);
         var point = play.Defender.Here - At(0, Contact / 2);
         play.Attacker.Go(play.Defender.Here - At(0, Contact), 0.3f);
         play.Wait(0.3f);
@@ -43,14 +44,15 @@ partial class FinishScripts
         play.Defender.Go(At(0, 300), 0);
         play.Attacker.Go(play.Attacker.Here, 0);
         play.Cut(play.Attacker.At, new(40, 300, 110), new(65, 380, 190));
-        play.Show(Gold.Updraft(80), play.Attacker.At, 0.3f);
+        play.Show(Gold.Updraft(80), play.Attacker, 0.3f, onFloor: true);
         play.Wait(0.6f);
         return play.Build();
 
-        static void KickOut()
+        void KickOut()
         {
             Loser?.Movement.Stop();
-            Loser?.SetInvisible();
+            standIn.OnWhirloKickedOut();
+            standIn.Container.SetActive(false);
         }
     }
 
@@ -77,7 +79,7 @@ partial class FinishScripts
         play.Attacker.Go(At(60, 330), 0.65f, Ease.Out, swerve: 50);
         play.Attacker.Reel(26, 0.65f);
         play.Defender.Go(At(-50, -250), 0.65f, Ease.Smooth, swerve: 50);
-        play.Show(Dust.Aura(), play.Attacker.At, 0.35f);
+        play.Show(Dust.Aura(), play.Attacker, 0.35f);
         play.Cut(play.Between(), new(70, 470, 220), new(85, 640, 380));
         play.Wait(0.65f);
         return play.Build();
@@ -97,7 +99,7 @@ partial class FinishScripts
         play.Sound("Cutscene_clash");
         play.Sound("Cutscene_rail");
         play.Show(Gold.Blast(0.5f), play.Attacker.Here);
-        play.Show(Gold.Aura(1.8f), play.Attacker.At, Ride + 0.5f);
+        play.Show(Gold.Aura(1.8f), play.Attacker, Ride + 0.5f);
         play.HitStop(0.06f, shake: 6);
         play.Shake(4, Ride + 0.3f);
         play.Attacker.Circle(Vector3.Zero, degrees: 700, RailLine, Ride, t => t * (0.25f + 0.75f * t));

@@ -88,8 +88,8 @@ internal static partial class FinishScripts
     {
         var play = new Screenplay(new FinishEventHandler { DoMaxDamage = false }, At(0, -280), Vector3.Zero);
         play.Sound("Cutscene_surge");
-        play.Show(Gold.Aura(), play.Attacker.At, 0.8f);
-        play.Show(Gold.Gathering(1.5f), play.Attacker.At, 0.4f);
+        play.Show(Gold.Aura(), play.Attacker, 0.8f);
+        play.Show(Gold.Gathering(1.5f), play.Attacker, 0.4f);
         play.Cut(play.Attacker.At, new(38, 370, 170), new(72, 265, 105), roll: -5);
         play.Attacker.Go(At(0, -370), 0.55f, Ease.Out);
         play.Wait(0.55f);
@@ -105,6 +105,27 @@ internal static partial class FinishScripts
         return play.Build();
     }
 
+    /// <summary>Splinters of one of the loser's parts, which take on that part's own colour.</summary>
+    private static SceneObject Chips(EWhirloPart part, int count) =>
+        new SceneObject($"{part} chips") { LocalPosition = Vector3.Up * 30 }.With(
+            new ParticleSystem
+            {
+                Shape = ParticleShape.Shard,
+                Emitter = Emitter.Sphere,
+                Radius = 25,
+                Burst = count,
+                Speed = (260, 620),
+                Drag = 1.2f,
+                Gravity = 650,
+                Size = (14, 28),
+                Lifetime = (0.7f, 1.3f),
+                Rotation = (0, 360),
+                Spin = (-720, 720),
+                Heat = 0.1f,
+            },
+            new WhirloPartParticle { Target = WhirloActorTarget.Defender, PartType = part }
+        );
+
     private static void FollowPieces(Screenplay play)
     {
         var flight = play.Lasting(2.1f);
@@ -114,6 +135,8 @@ internal static partial class FinishScripts
         play.SlowMotion(0.25f, 1.05f);
 
         play.Show(Gold.Dome(280), Vector3.Zero, 0.8f);
+        play.Show(Chips(EWhirloPart.Blade, 26), Vector3.Zero);
+        play.Show(Chips(EWhirloPart.Ratchet, 14), Vector3.Zero);
         play.Signal("ClearView", () => WhirloActorTarget.Attacker.GetWhirlo()?.ImpactHandler.StopImpact());
         play.Attacker.Go(At(-190, -230), flight.Seconds, Ease.Out);
         play.Cut(time => Vector3.Up * 150 * Ease.Out(flight.ProgressAt(time)), new(75, 370, 170), new(125, 400, 190), roll: -7);

@@ -1,0 +1,55 @@
+using Whirlo.Game.BattleActors.Cutscenes.Clips;
+
+namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
+
+/// <summary>Poses the mark on its track after a performer's part, and brings the top it holds along.</summary>
+public sealed class PerformanceBehaviour(Performer performer) : CutsceneActorBehaviour
+{
+    public override void ProcessFrame(in ClipFrame frame)
+    {
+        if (frame.Target?.Get<ActorReference>() is not { } mark || Controller?.Get<CutsceneStage>() is not { } stage)
+            return;
+
+        performer.Pose(mark.Object, stage, frame.Time);
+        mark.MoveActor();
+    }
+}
+
+/// <summary>Holds a top from the first instant of a play to the last, however the play ends.</summary>
+public sealed class PerformanceAsset(float duration, Performer performer, bool showsClanTrail)
+    : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer))
+{
+    private Whirlo? _top;
+
+    protected override void Enter(in ClipFrame frame)
+    {
+        base.Enter(frame);
+        if (frame.Target?.Get<ActorReference>() is not { } mark)
+            return;
+
+        _top = mark.Target?.GetActor() as Whirlo;
+        var trail = _top?.Movement.Trail;
+        var isCombo = trail is { IsComboTrailActive: true };
+        if (frame.Director.Get<CutsceneStage>() is { } stage)
+            performer.Pose(mark.Object, stage, 0);
+        mark.Object.SetActive(true);
+
+        // The jump to the first mark must draw no line, and must not cost a combo its trail.
+        trail?.Stop();
+        if (showsClanTrail)
+            trail?.Play();
+        if (isCombo)
+            trail?.IsComboTrailActive = true;
+    }
+
+    protected override void Leave(in ClipFrame frame)
+    {
+        base.Leave(frame);
+        frame.Target?.SetActive(false);
+        if (!_top.IsAlive())
+            return;
+
+        _top.ImpactHandler.StopLongImpact();
+        _top.Movement.Trail?.Play();
+    }
+}

@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Home.Hub;
 using static Whirlo.Game.Screens.Home.PowerCores.AugmentLoadoutItemsList;
 using static Whirlo.Game.Screens.Home.PowerCores.AugmentsDisplayController;
@@ -194,12 +195,14 @@ public abstract partial class BaseAugmentsScreen : View
     {
         BackButtonHandler.RegisterHandler(OnBack);
         SetSetUpModelsVisible(false);
+        BattleSetupScreen.HideModelsUnder(this, hide: true);
     }
 
     public override void OnHide()
     {
         BackButtonHandler.UnregisterHandler(OnBack);
         SetSetUpModelsVisible(true);
+        BattleSetupScreen.HideModelsUnder(this, hide: false);
     }
 
     protected override void OnDestroy_Internal()

@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Screens.Home.Loadouts;
 using Whirlo.Game.Screens.Home.Locker;
@@ -135,11 +136,16 @@ public sealed partial class ZimSelectionScreen : View
         UiModule.GetView<ZimLoadoutEditScreen>()?.CompletedAction();
     }
 
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnBack);
+    public override void OnReveal()
+    {
+        BackButtonHandler.RegisterHandler(OnBack);
+        BattleSetupScreen.HideModelsUnder(this, hide: true);
+    }
 
     public override void OnHide()
     {
         BackButtonHandler.UnregisterHandler(OnBack);
+        BattleSetupScreen.HideModelsUnder(this, hide: false);
         UiModule.GetView<HomeScreen>()?.ToggleZimsVisibility(true, this);
     }
 

@@ -131,8 +131,7 @@ public abstract partial class BaseAugmentsScreen : View
         string? loadoutTitle
     )
     {
-        // The type comes from the parts' base stats, as the loadout's own cores are chosen by it.
-        _zimType = WhirloStatTypeUtility.GetWhirloType(loadout);
+        _zimType = WhirloStatTypeUtility.GetLevelledWhirloType(loadout, isPlayer: isSettingPlayerPowerCores);
         (_listMode, _header, _loadoutTitle, _loadout, _useDecisionTimer) = (listMode, header, loadoutTitle, loadout, useDecisionTimer);
         (_onConfirm, _onBackOut, _isSettingPlayerPowerCores) = (onConfirm, onBackOut, isSettingPlayerPowerCores);
 

@@ -4,7 +4,8 @@ namespace Whirlo.Game.Screens.Home.TopDetails;
 
 partial class ZimDetailsScreen
 {
-    private const int LoadoutTabCount = 5;
+    /// <summary>The most loadouts a top can have: those every player has and those the season track unlocks.</summary>
+    public const int LoadoutTabCount = 5;
 
     private Label _title = null!;
     private ZimPartsInfoDisplay _zimParts = null!;

@@ -211,9 +211,12 @@ public sealed partial class ZimSelectionScreen : View
     private void RefreshLoadoutButtons()
     {
         var slots = GameEngine.Module<ISettingsModule>().DefaultConfigurationSlotCount + Player.GetUnlockedConfigurationSlotCount();
+        var entry = _currentSelectedZim;
         for (var k = 0; k < _loadoutButtonsInOrder.Length; k++)
         {
-            _loadoutButtonsInOrder[k].Interactable = k < slots;
+            // A loadout that the top does not have shows as a control that cannot act, as the kit shows any.
+            _loadoutButtonsInOrder[k].Interactable =
+                k < slots && entry is not null && k < entry.LoadoutCount && IsValid(entry.GetLoadout(k));
             _loadoutButtonsInOrder[k].SetToggleValue(k == _currentLoadoutIndex, triggerEvents: false, forceState: true);
         }
     }

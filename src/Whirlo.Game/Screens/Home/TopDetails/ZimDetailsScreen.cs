@@ -223,8 +223,9 @@ public sealed partial class ZimDetailsScreen : View
     private void RefreshZimDetails(int index)
     {
         CurrentLoadout = index;
-        _zimParts.Initialize(_zimEntry, index);
+        // A loadout chosen for the first time is made here, before the part rows look for it and fall back to another one.
         var loadout = _zimEntry!.GetLoadout(index);
+        _zimParts.Initialize(_zimEntry, index);
         _stats.Refresh(loadout);
         _title.Text = WhirloDatabase.Instance.TryGetWhirloDisplayName(_zimEntry.Id);
         if (Display is { } display)

@@ -191,6 +191,8 @@ public sealed partial class ZimSelectionScreen : View
             return;
         var isFirst = _currentLoadoutIndex < 0;
         _currentSelectedZim = entry;
+        if (previous is { Zim: { } left } && previous != next)
+            previous.ShowLoadout(left.GetLoadout(0));
         SetLoadoutIndex_Internal(isFirst ? Math.Max(0, Player.GetLoadoutIndex()) : 0, force: true);
     }
 
@@ -201,7 +203,12 @@ public sealed partial class ZimSelectionScreen : View
         if (index == previous && !force)
             return;
         if (_currentSelectedZim is { } entry)
+        {
             Player.SelectWhirlo(entry.Id, index);
+            // The chosen top's tile shows the loadout that the panel beside it shows.
+            if (_zims.Selected is { } tile && tile.Zim == entry && index >= 0 && index < entry.LoadoutCount)
+                tile.ShowLoadout(entry.GetLoadout(index));
+        }
         RefreshLoadoutButtons();
         if (!_isInitializing)
             RefreshSelectedZimDetailsPanel();

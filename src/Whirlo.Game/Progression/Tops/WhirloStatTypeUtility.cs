@@ -52,6 +52,18 @@ public static class WhirloStatTypeUtility
 
     public static EWhirloType GetWhirloType(PlayerZimLoadout loadout) => GetWhirloType(WhirloParts.FromLoadout(loadout));
 
+    /// <summary>
+    /// The type of a loadout at the part levels of the player or of the prepared opponent, as the stat panels show it, so a
+    /// levelled top is one type on every screen. Undefined while a part is missing.
+    /// </summary>
+    public static EWhirloType GetLevelledWhirloType(PlayerZimLoadout loadout, bool isPlayer)
+    {
+        if (WhirloParts.FromLoadout(loadout) is not { Blade: { } blade, Ratchet: { } ratchet, Bit: { } bit })
+            return EWhirloType.Undefined;
+        WhirloParts.GetPartsAttributes(loadout, isPlayer, out var attack, out var defense, out var stamina, out _);
+        return GetWhirloType(blade, ratchet, bit, attack, defense, stamina);
+    }
+
     /// <summary>The type of the player's first loadout of this top; false when the top is not in the collection.</summary>
     public static bool GetWhirloType(WhirloDefinition definition, out EWhirloType type)
     {

@@ -1,5 +1,6 @@
 using Whirlo.Game.Screens.Home.Locker;
 using Whirlo.Game.Screens.Home.PowerCores;
+using Whirlo.Game.Screens.Shared.PartRows;
 using Whirlo.Game.Tests.Screens.Shared;
 using static Whirlo.Game.Screens.Home.PowerCores.AugmentLoadoutItemsList;
 using static Whirlo.Game.Screens.Home.PowerCores.AugmentsDisplayController;
@@ -25,6 +26,41 @@ public sealed class PowerCoreScreenTests : PieceTest
         var cell = TierUpAugmentDisplay.CellSize;
         Assert.Equal((float?)height, AugmentLoadoutItemsList.GridHeight(width, cores, cell, new Vector2(20), 100));
     }
+
+    [Fact]
+    public void ACoreScreenCallsALevelledTopByTheTypeThatItsStatPanelShows()
+    {
+        // Levels raise every stat by a share, so a top whose lead falls a little short of a type's reaches it when levelled.
+        var ids = WhirloDatabase.Instance.Ids.ToList();
+        foreach (var id in ids)
+        {
+            if (!Player.DoesAlreadyOwnZim(id))
+                Player.AddWhirlo(id);
+            foreach (var part in new[] { EWhirloPart.Blade, EWhirloPart.Ratchet, EWhirloPart.Bit })
+                Level(id, part, 10);
+        }
+        var top = Owned;
+        var loadout = top.GetLoadout(0);
+        var found = false;
+        foreach (var (blade, ratchet, bit) in ids.SelectMany(a => ids.SelectMany(b => ids.Select(c => (a, b, c)))))
+        {
+            (loadout.BladeId, loadout.RatchetId, loadout.BitId) = (blade, ratchet, bit);
+            if (WhirloStatTypeUtility.GetLevelledWhirloType(loadout, isPlayer: true) != WhirloStatTypeUtility.GetWhirloType(loadout))
+            {
+                found = true;
+                break;
+            }
+        }
+        Assert.True(found, "no loadout changes its type with its levels");
+
+        var panel = Show<ZimStatsFromLoadout>();
+        panel.TypeFromExactStats = true;
+        panel.Refresh(loadout);
+        Assert.Equal(panel.TypePill.Type, new AugmentLoadoutScreenViewInfo(top, 0, EListMode.PlayerLoadout).WhirloType);
+    }
+
+    private static void Level(WhirloDatabaseId id, EWhirloPart part, int level) =>
+        Player.AddXpToPart(id, part, Module<ILevelUpModule>().GetMinPartXPForLevel(level) - Player.GetZimPartXP(id, part));
 
     [Fact]
     public void TheDotOnTheTopsOfACoresTypeGoesOutOnceThePlayerHasLookedAtTheirCores()

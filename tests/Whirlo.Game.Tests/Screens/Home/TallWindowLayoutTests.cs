@@ -58,7 +58,7 @@ public sealed class TallWindowLayoutTests : PieceTest
     [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1440, 1080)]
-    public void EverySetOfThePartListIsNamedAboveItsPartsAndSetsTooSmallForALineShareOne(int width, int height)
+    public void ThePartListShowsItsSetsAsBareTilesAndSetsTooSmallForALineShareOne(int width, int height)
     {
         Display.Resize(width, height);
         WhirloDatabaseId[] tops = [EmberSaw, new("FrostCrown"), new("MossOrbit"), TideTalon, NovaDrake];
@@ -83,15 +83,10 @@ public sealed class TallWindowLayoutTests : PieceTest
         Assert.True(forged.YMax <= spark.Y, "the last set is not on a line of its own");
         foreach (var (set, group) in sets.Zip(screen.PartList.Displays))
         {
+            // The list shows the parts alone: a set's name and count stay hidden, and the lines between sets part them.
             var title = group.Object.GetAllInChildren<Label>(includeInactive: true).Single(label => label.Text == set.Name);
-            Assert.True(title.Object.ActiveInHierarchy, $"the set {set.Name} has no title");
-            Assert.False(title.IsOverflowing, $"the title {set.Name} is cut");
-            Assert.True(((UiRect)title.Object).ScreenRect.Y > group.ZimPartDisplays[0].Rect.ScreenRect.YMax - 1);
-            // None of these sets fills a line, so none says how many parts it holds: each title spans only its own tiles, the last
-            // set's too, alone on its line.
-            var count = group.Find("PartCount")!.Get<Label>()!;
-            Assert.False(count.Object.ActiveInHierarchy, $"the set {set.Name} counts its parts");
-            Assert.Equal(set.Parts.Count == 1 ? "1 part" : $"{set.Parts.Count} parts", count.Text);
+            Assert.False(title.Object.ActiveInHierarchy, $"the set {set.Name} shows its title");
+            Assert.False(group.Find("PartCount")!.ActiveInHierarchy, $"the set {set.Name} counts its parts");
             var tiles = group.ZimPartDisplays.Select(tile => tile.Rect.ScreenRect).ToList();
             Assert.InRange(boxes[set.Name].XMax, tiles.Max(tile => tile.XMax) - 1, tiles.Max(tile => tile.XMax) + 1);
         }

@@ -1,17 +1,18 @@
+using Whirlo.Game.Screens.Home.Profile;
 using Whirlo.Game.Screens.Home.TopDetails;
 using Whirlo.Game.Tests.Screens.Shared;
 
 namespace Whirlo.Game.Tests.Screens.Home;
 
-/// <summary>The top details' part cards show each name whole, and the stats panel ends with its last control, on any window.</summary>
+/// <summary>The top details' record is the top's own, the part cards show each name whole, and the stats panel ends with its last control, on any window.</summary>
 public sealed class TopDetailsLayoutTests : PieceTest
 {
     [Theory]
-    [InlineData("en", 1, 2, "Win", "Losses")]
-    [InlineData("en", 0, 1, "Wins", "Loss")]
-    [InlineData("es", 1, 2, "Victoria", "Derrotas")]
-    [InlineData("es", 3, 1, "Victorias", "Derrota")]
-    public void TheRecordSaysOneBattleInTheSingular(string language, int won, int lost, string wins, string losses)
+    [InlineData("en", 1, 2, "1 of 3", "33%")]
+    [InlineData("en", 0, 0, "0 of 0", "--")]
+    [InlineData("en", 4, 0, "4 of 4", "100%")]
+    [InlineData("es", 3, 1, "3 de 4", "75 %")]
+    public void TheRecordShowsTheTopsOwnBattlesWithTheirRatio(string language, int won, int lost, string count, string ratio)
     {
         using var inLanguage = new LanguageScope(language);
         var top = Player.GetWhirlo(EmberSaw);
@@ -19,9 +20,8 @@ public sealed class TopDetailsLayoutTests : PieceTest
         var details = Open<ZimDetailsScreen>(new ZimDetailsScreenViewInfo(top));
         Run(0.5f);
 
-        var row = details.Find("Wins")!.Parent!;
-        var shown = row.GetAllInChildren<Label>().Select(label => label.Text).Where(text => text.Length > 0).ToList();
-        Assert.Equal([$"{won}", wins, $"{lost}", losses], shown);
+        var record = details.Object.GetInChildren<WinLossStats>()!;
+        Assert.Equal((count, ratio), (record.CountText, record.RatioText));
     }
 
     [Theory]

@@ -41,16 +41,16 @@ public sealed class TopSelectionTests : PieceTest
     }
 
     [Fact]
-    public void AnUnlockedButtonOfALoadoutTheTopLacksKeepsTheLightOnTheLoadoutInUse()
+    public void AnUnlockedLoadoutThatTheTopLacksCannotActAndTheLightStaysOnTheLoadoutInUse()
     {
         var entry = Player.GetWhirlo(EmberSaw);
         Player.SelectWhirlo(EmberSaw, 0);
         var screen = Open<ZimSelectionScreen>(new ZimSelectionScreenViewInfo());
         var buttons = Enumerable.Range(1, 3).Select(k => screen.Object.Find($"TopLoadout{k}")!.Get<UToggleButton>()!).ToArray();
         Assert.Equal(1, entry.LoadoutCount);
-        Assert.True(buttons[1].Interactable);
+        Assert.Equal([true, false, false], buttons.Select(button => button.Interactable));
 
-        Click(buttons[1].Object);
+        buttons[1].SetToggleValue(true, triggerEvents: true, forceState: true);
 
         Assert.Equal(0, screen.CurrentLoadoutIndex);
         Assert.Equal([true, false, false], buttons.Select(button => button.ToggledOn));

@@ -17,6 +17,8 @@ public sealed record BattleSetupScreenViewInfo(
 /// </summary>
 public sealed partial class BattleSetupScreen : View
 {
+    private readonly HashSet<Type> _modelBlockers = [];
+
     private BattleSetupScreenViewInfo? _info;
     private IPlayerModule _playerModule = null!;
     private IBattleModule _battleModule = null!;
@@ -134,6 +136,27 @@ public sealed partial class BattleSetupScreen : View
     {
         _playerPresentation.PowerCoreDeckDisplay.TogglePowerCoreVFX(on);
         _opponentPresentation.PowerCoreDeckDisplay.TogglePowerCoreVFX(on);
+    }
+
+    /// <summary>
+    /// A view that opens over a revealed set-up and cannot share the screen with its two tops hides them while it shows; they come
+    /// back when the last such view goes, so closing the editor over top details leaves them hidden under the details.
+    /// </summary>
+    public static void HideModelsUnder(IView view, bool hide)
+    {
+        var ui = GameEngine.Module<IUIModule>();
+        if (ui.GetView<BattleSetupScreen>() is not { } setUp)
+            return;
+        if (!hide)
+        {
+            if (setUp._modelBlockers.Remove(view.GetType()) && setUp._modelBlockers.Count == 0)
+                setUp.SetModelsPreviewVisibility(true);
+            return;
+        }
+        if (!ui.IsViewRevealed(typeof(BattleSetupScreen)))
+            return;
+        setUp._modelBlockers.Add(view.GetType());
+        setUp.SetModelsPreviewVisibility(false);
     }
 
     /// <summary>Views over this one hide the two tops while they show.</summary>

@@ -70,7 +70,11 @@ partial class HomeScreen
 
     public void OnVideoClick() => UiModule.ShowView(typeof(VideosScreen));
 
-    public void OnFTUEClick() => UiModule.ShowView(typeof(FtuePrompt), EViewLayer.Prompt);
+    /// <summary>
+    /// Walks the player through the tutorial again from the locker, as the settings' replay does. The overlay opens with the stage:
+    /// on its own it would only dim the hub and hand out the tutorial's tops until closed.
+    /// </summary>
+    public void OnFTUEClick() => GameEngine.Module<IFTUEModule>().StartStage(FtueStages.ZimLocker, null);
 
     private void LeaveBattleModeFor(ESection section)
     {

@@ -56,6 +56,7 @@ partial class HomeScreen
         Row(
                 Highlighted(_header = Piece<HomeScreenHeader>(), TrackHighlightSection.Profile),
                 Spacer(),
+                IconButton("student", OnFTUEClick).Named("TutorialButton"),
                 Highlighted(IconButton(Glyph.Videos, OnVideoClick).Named("Videos"), TrackHighlightSection.Videos),
                 Highlighted(IconButton(Glyph.Friends, OnFriendsClick).Named("Friends"), TrackHighlightSection.Friends)
                     .Holding(NewMarker(NewsNotificationIDs.NEW_FRIEND)),

@@ -1,3 +1,5 @@
+using Whirlo.Game.Scanning;
+
 namespace Whirlo.Game.Screens.Home.Loadouts;
 
 /// <summary>
@@ -107,8 +109,17 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
 
     public void OnTileClicked(ZimLoadoutColorTile tile)
     {
-        if (tile.ZimPartColor is not { } color || color.IsLocked)
+        if (tile.ZimPartColor is not { } color)
             return;
+        if (color.IsLocked)
+        {
+            // A colour that a top brings is won by scanning that top's card; one from the season track only says no.
+            if (color.ZimToUnlockId.IsValid && tile.BladeName.Length > 0)
+                GameEngine
+                    .Module<IUIModule>()
+                    .ShowView(typeof(ZimColorScanPrompt), EViewLayer.Prompt, new ZimColorScanPromptViewInfo(null, tile.BladeName));
+            return;
+        }
         ClearButtonsColorSelection();
         tile.SetPartColor(_collectionId, _partType, _zimPartIdToApplyColor, _loadoutIndex);
         tile.SetAsSelected(true);

@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Home.TopDetails;
 
 namespace Whirlo.Game.Screens.Home.Loadouts;
@@ -331,7 +332,11 @@ public sealed partial class ZimLoadoutEditScreen : View
         }
     }
 
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnCancelClick);
+    public override void OnReveal()
+    {
+        BattleSetupScreen.HideModelsUnder(this, hide: true);
+        BackButtonHandler.RegisterHandler(OnCancelClick);
+    }
 
     public override void OnRevealed()
     {
@@ -357,8 +362,10 @@ public sealed partial class ZimLoadoutEditScreen : View
 
     public override void OnHidden()
     {
+        // Top selection, which asks for the block, keeps the set-up's tops hidden under it itself.
         if (_blockRevealZimModelPreviews)
             _blockRevealZimModelPreviews = false;
+        BattleSetupScreen.HideModelsUnder(this, hide: false);
     }
 
     protected override IEnumerator Initialize_Internal()

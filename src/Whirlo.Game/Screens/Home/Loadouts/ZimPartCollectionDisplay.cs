@@ -36,7 +36,13 @@ public sealed class ZimPartCollectionDisplay : Behaviour
             .SafeFormat(_displays.Count);
     }
 
-    public void HideExtraInfos(bool hideLevel) => _displays.ForEach(tile => tile.HideExtraInfos(hideLevel));
+    /// <summary>Leaves the bare tiles: no title, and with <paramref name="hideLevel"/> no levels.</summary>
+    public void HideExtraInfos(bool hideLevel)
+    {
+        _collectionName.Object.SetActive(false);
+        _collectionNameContainer.SetActive(false);
+        _displays.ForEach(tile => tile.HideExtraInfos(hideLevel));
+    }
 
     /// <summary>
     /// The count at the far end of the title, for a group that fills its lines; a smaller one is as wide as its tiles, and its title

@@ -111,8 +111,8 @@ public sealed class ZimPartCollectionList : Behaviour
     private static float WidthOf(int tiles) => tiles * ZimPartDisplay.CellSize.X + (tiles - 1) * Theme.CardGap;
 
     /// <summary>
-    /// Hides the tiles' levels with <paramref name="hideLevel"/>. Each set keeps its title, so that a set of one part reads as a set
-    /// and not as a tile left over; a line parts each line of groups from the last.
+    /// Hides the sets' titles and, with <paramref name="hideLevel"/>, the tiles' levels; a line parts each line of sets from the
+    /// last, so a set of one part still reads as a set.
     /// </summary>
     public void HideExtraInfos(bool hideLevel)
     {

@@ -50,20 +50,7 @@ public sealed partial class ZimDisplay : Behaviour, ISelectableTile
         if (WhirloDatabase.Instance.Get(entry.Id) is { } definition)
         {
             _shopLinkProductId = definition.ShopLinkProductId;
-            var loadout = entry.GetLoadout(0);
-            var parts = WhirloParts.FromLoadout(loadout);
-            _zimName.Text = ComposeName(
-                parts,
-                definition.IsDwemBlade,
-                CultureInfo.GetCultureInfo(Localization.Language).TextInfo.IsRightToLeft
-            );
-            if (IsOwned)
-            {
-                _zimModelPreview.Initialize(loadout);
-                _zimModelPreview.SetExpanded(false);
-            }
-            if (parts is { Blade: { } blade, Ratchet: { } ratchet, Bit: { } bit })
-                SetZimType(WhirloStatTypeUtility.GetWhirloType(blade, ratchet, bit));
+            ShowLoadout(entry.GetLoadout(0));
             if (allowRedDotNotification && IsOwned)
             {
                 _newsPowerCoreNotification.Object.SetActive(true);
@@ -75,11 +62,6 @@ public sealed partial class ZimDisplay : Behaviour, ISelectableTile
             _uToggleButton.SetToggleValue(selected.Id == entry.Id && IsOwned, triggerEvents: false, forceState: true);
             if (toggleGroup is not null)
                 _uToggleButton.SetToggleGroup(toggleGroup);
-            if (IsOwned)
-            {
-                var xp = Player.GetZimPartXP(loadout.BladeId, EWhirloPart.Blade);
-                _zimLevel.Format("UI/Parts/Level", GameEngine.Module<ILevelUpModule>().GetPartLevel(xp));
-            }
         }
 
         _zimModelPreview.Object.SetActive(IsOwned);
@@ -92,6 +74,31 @@ public sealed partial class ZimDisplay : Behaviour, ISelectableTile
         _buyButton.Object.SetActive(canBeBought);
         // The name stops short of the shop button beside it.
         _zimName.Rect.SetOffsets(Vector2.Zero, new Vector2(canBeBought ? -ShopButtonRoom : 0, 72));
+    }
+
+    /// <summary>
+    /// Shows one of the top's loadouts on the tile: its name, model, type and blade level. The locker shows the first; top selection
+    /// shows the one chosen beside it.
+    /// </summary>
+    public void ShowLoadout(PlayerZimLoadout loadout)
+    {
+        if (Zim is null || WhirloDatabase.Instance.Get(Zim.Id) is not { } definition)
+            return;
+        var parts = WhirloParts.FromLoadout(loadout);
+        _zimName.Text = ComposeName(
+            parts,
+            definition.IsDwemBlade,
+            CultureInfo.GetCultureInfo(Localization.Language).TextInfo.IsRightToLeft
+        );
+        if (IsOwned)
+        {
+            _zimModelPreview.Initialize(loadout);
+            _zimModelPreview.SetExpanded(false);
+            var xp = Player.GetZimPartXP(loadout.BladeId, EWhirloPart.Blade);
+            _zimLevel.Format("UI/Parts/Level", GameEngine.Module<ILevelUpModule>().GetPartLevel(xp));
+        }
+        if (parts is { Blade: { } blade, Ratchet: { } ratchet, Bit: { } bit })
+            SetZimType(WhirloStatTypeUtility.GetWhirloType(blade, ratchet, bit));
     }
 
     /// <summary>A tile of a collaboration, which the player unlocks by scanning its code. A click on it does nothing.</summary>

@@ -15,7 +15,7 @@ public sealed record AugmentLoadoutScreenViewInfo : IViewInfo
         PlayerZimCollectionEntry = FtuePrompt.IsRunning ? TutorialTop(player.GetFtueZimCollection(), entry) : entry;
         LoadoutIndex = FtuePrompt.IsRunning ? 0 : loadoutIndex;
         Loadout = PlayerZimCollectionEntry.GetLoadout(LoadoutIndex);
-        WhirloType = WhirloStatTypeUtility.GetWhirloType(Loadout);
+        WhirloType = WhirloStatTypeUtility.GetLevelledWhirloType(Loadout, isPlayer: true);
         LoadoutPowerCores = player.GetPowerCoresForLoadout(PlayerZimCollectionEntry, LoadoutIndex);
     }
 

@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Home.Hub;
 using static Whirlo.Game.Screens.Home.PowerCores.AugmentLoadoutItemsList;
 using static Whirlo.Game.Screens.Home.PowerCores.AugmentsDisplayController;
@@ -130,8 +131,7 @@ public abstract partial class BaseAugmentsScreen : View
         string? loadoutTitle
     )
     {
-        // The type comes from the parts' base stats, as the loadout's own cores are chosen by it.
-        _zimType = WhirloStatTypeUtility.GetWhirloType(loadout);
+        _zimType = WhirloStatTypeUtility.GetLevelledWhirloType(loadout, isPlayer: isSettingPlayerPowerCores);
         (_listMode, _header, _loadoutTitle, _loadout, _useDecisionTimer) = (listMode, header, loadoutTitle, loadout, useDecisionTimer);
         (_onConfirm, _onBackOut, _isSettingPlayerPowerCores) = (onConfirm, onBackOut, isSettingPlayerPowerCores);
 
@@ -194,12 +194,14 @@ public abstract partial class BaseAugmentsScreen : View
     {
         BackButtonHandler.RegisterHandler(OnBack);
         SetSetUpModelsVisible(false);
+        BattleSetupScreen.HideModelsUnder(this, hide: true);
     }
 
     public override void OnHide()
     {
         BackButtonHandler.UnregisterHandler(OnBack);
         SetSetUpModelsVisible(true);
+        BattleSetupScreen.HideModelsUnder(this, hide: false);
     }
 
     protected override void OnDestroy_Internal()

@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Battle.Menus;
+
 namespace Whirlo.Game.Screens.Home.TopDetails;
 
 public sealed record WhirloModelDetailsPromptViewInfo : IViewInfo;
@@ -12,6 +14,10 @@ public sealed class WhirloModelDetailsPrompt : View
     private WhirloDetailDisplay _zimDisplay = null!;
 
     public WhirloDetailDisplay Display => _zimDisplay;
+
+    public override void OnReveal() => BattleSetupScreen.HideModelsUnder(this, hide: true);
+
+    public override void OnHidden() => BattleSetupScreen.HideModelsUnder(this, hide: false);
 
     protected override IEnumerator Initialize_Internal()
     {

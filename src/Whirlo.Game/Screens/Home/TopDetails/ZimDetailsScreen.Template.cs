@@ -1,8 +1,11 @@
+using Whirlo.Game.Screens.Home.Profile;
+
 namespace Whirlo.Game.Screens.Home.TopDetails;
 
 partial class ZimDetailsScreen
 {
-    private const int LoadoutTabCount = 5;
+    /// <summary>The most loadouts a top can have: those every player has and those the season track unlocks.</summary>
+    public const int LoadoutTabCount = 5;
 
     private Label _title = null!;
     private ZimPartsInfoDisplay _zimParts = null!;
@@ -14,10 +17,7 @@ partial class ZimDetailsScreen
     private SpriteLoader _banner = null!;
     private NoZimPartsErrorPrompt _noZimPartsErrorPrompt = null!;
     private RedDotNewsNotification _editNewsNotification = null!;
-    private Label _wins = null!;
-    private Label _losses = null!;
-    private Label _winsCaption = null!;
-    private Label _lossesCaption = null!;
+    private WinLossStats _winLossStats = null!;
 
     public AugmentDisplayList AugmentsList => _augmentsList;
     public UButton ButtonModifyZim { get; private set; } = null!;
@@ -56,17 +56,10 @@ partial class ZimDetailsScreen
                 _stats.Named("Stats"),
                 Divider(),
                 Row(
-                        Icon(Glyph.Trophy, Theme.Reward, 34),
-                        _wins = Figure().Named("Wins"),
-                        _winsCaption = Caption("UI/TopDetails/Wins"),
-                        Spacer(),
-                        Icon("skull", Theme.Danger, 34),
-                        _losses = Figure().Named("Losses"),
-                        _lossesCaption = Caption("UI/TopDetails/Losses"),
+                        (_winLossStats = Template.Make(new WinLossStats { FillWhenEnabled = false })).Named("Record").Flex(),
                         IconButton(Glyph.Timer, OnShowHistory, 64).Named("History")
                     )
-                    .Gap(12)
-                    .Tall(48),
+                    .Gap(12),
                 Divider(),
                 Row(Icon("lightning", Theme.Reward, 32), Subheading("UI/TopDetails/Cores"), Spacer()).Gap(12),
                 _augmentsList.Tall(130),

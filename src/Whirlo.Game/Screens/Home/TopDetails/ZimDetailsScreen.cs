@@ -192,11 +192,7 @@ public sealed partial class ZimDetailsScreen : View
                 _loadoutToggles[i].Interactable = i < slots;
             }
             SelectLoadout(latest);
-            _wins.Text = _zimEntry.BattlesWon.ToString(CultureInfo.InvariantCulture);
-            _losses.Text = _zimEntry.BattlesLost.ToString(CultureInfo.InvariantCulture);
-            // One battle reads "1 win", not "1 wins".
-            _winsCaption.Term = _zimEntry.BattlesWon == 1 ? "UI/TopDetails/Win" : "UI/TopDetails/Wins";
-            _lossesCaption.Term = _zimEntry.BattlesLost == 1 ? "UI/TopDetails/Loss" : "UI/TopDetails/Losses";
+            _winLossStats.SetWinLoss(_zimEntry.BattlesWon, _zimEntry.BattlesLost);
             // The edit mark leads the top's group, which the colour buttons of the editor join, so it still lights for itself.
             _editNewsNotification.ChangeID($"Edit_{_zimEntry.Id}");
             _editNewsNotification.AddToGroup(_editNewsNotification.ID, allowNewGroupCreation: true);
@@ -227,8 +223,9 @@ public sealed partial class ZimDetailsScreen : View
     private void RefreshZimDetails(int index)
     {
         CurrentLoadout = index;
-        _zimParts.Initialize(_zimEntry, index);
+        // A loadout chosen for the first time is made here, before the part rows look for it and fall back to another one.
         var loadout = _zimEntry!.GetLoadout(index);
+        _zimParts.Initialize(_zimEntry, index);
         _stats.Refresh(loadout);
         _title.Text = WhirloDatabase.Instance.TryGetWhirloDisplayName(_zimEntry.Id);
         if (Display is { } display)

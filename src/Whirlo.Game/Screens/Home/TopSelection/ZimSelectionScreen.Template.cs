@@ -5,7 +5,7 @@ namespace Whirlo.Game.Screens.Home.TopSelection;
 
 partial class ZimSelectionScreen
 {
-    private const int LoadoutButtonCount = 10;
+    private const int LoadoutButtonCount = ZimDetailsScreen.LoadoutTabCount;
 
     private ZimCollectionList _zims = null!;
     private WhirloModelPreview _selectedZimModel = null!;

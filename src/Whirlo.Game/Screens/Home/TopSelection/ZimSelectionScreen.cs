@@ -1,3 +1,4 @@
+using Whirlo.Game.Screens.Battle.Menus;
 using Whirlo.Game.Screens.Home.Hub;
 using Whirlo.Game.Screens.Home.Loadouts;
 using Whirlo.Game.Screens.Home.Locker;
@@ -135,11 +136,16 @@ public sealed partial class ZimSelectionScreen : View
         UiModule.GetView<ZimLoadoutEditScreen>()?.CompletedAction();
     }
 
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnBack);
+    public override void OnReveal()
+    {
+        BackButtonHandler.RegisterHandler(OnBack);
+        BattleSetupScreen.HideModelsUnder(this, hide: true);
+    }
 
     public override void OnHide()
     {
         BackButtonHandler.UnregisterHandler(OnBack);
+        BattleSetupScreen.HideModelsUnder(this, hide: false);
         UiModule.GetView<HomeScreen>()?.ToggleZimsVisibility(true, this);
     }
 
@@ -185,6 +191,8 @@ public sealed partial class ZimSelectionScreen : View
             return;
         var isFirst = _currentLoadoutIndex < 0;
         _currentSelectedZim = entry;
+        if (previous is { Zim: { } left } && previous != next)
+            previous.ShowLoadout(left.GetLoadout(0));
         SetLoadoutIndex_Internal(isFirst ? Math.Max(0, Player.GetLoadoutIndex()) : 0, force: true);
     }
 
@@ -195,7 +203,12 @@ public sealed partial class ZimSelectionScreen : View
         if (index == previous && !force)
             return;
         if (_currentSelectedZim is { } entry)
+        {
             Player.SelectWhirlo(entry.Id, index);
+            // The chosen top's tile shows the loadout that the panel beside it shows.
+            if (_zims.Selected is { } tile && tile.Zim == entry && index >= 0 && index < entry.LoadoutCount)
+                tile.ShowLoadout(entry.GetLoadout(index));
+        }
         RefreshLoadoutButtons();
         if (!_isInitializing)
             RefreshSelectedZimDetailsPanel();
@@ -205,9 +218,12 @@ public sealed partial class ZimSelectionScreen : View
     private void RefreshLoadoutButtons()
     {
         var slots = GameEngine.Module<ISettingsModule>().DefaultConfigurationSlotCount + Player.GetUnlockedConfigurationSlotCount();
+        var entry = _currentSelectedZim;
         for (var k = 0; k < _loadoutButtonsInOrder.Length; k++)
         {
-            _loadoutButtonsInOrder[k].Interactable = k < slots;
+            // A loadout that the top does not have shows as a control that cannot act, as the kit shows any.
+            _loadoutButtonsInOrder[k].Interactable =
+                k < slots && entry is not null && k < entry.LoadoutCount && IsValid(entry.GetLoadout(k));
             _loadoutButtonsInOrder[k].SetToggleValue(k == _currentLoadoutIndex, triggerEvents: false, forceState: true);
         }
     }

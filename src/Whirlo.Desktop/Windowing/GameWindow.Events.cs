@@ -9,6 +9,7 @@ unsafe partial class GameWindow
     /// <summary>Passes on what happened since the last call; false when the player closed the window.</summary>
     public bool PumpEvents()
     {
+        FollowScreenAwake();
         SDL_Event happened;
         while (SDL_PollEvent(&happened))
         {

@@ -50,6 +50,11 @@ public static class GameCheats
             hasFilter: true
         );
         cheats.AddCheatNoInput("Battle Switches", ToolsCategory, ShowBattleSwitches);
+        if (cheats is CheatModule { LogConsole: { } console })
+        {
+            cheats.AddCheatNoInput("Log Console", ToolsCategory, console.Toggle);
+            cheats.AddCheatNoInput("Copy Log", ToolsCategory, console.CopyToClipboard);
+        }
         cheats.AddCheatStringInput(
             "Sheet Folder",
             ToolsCategory,

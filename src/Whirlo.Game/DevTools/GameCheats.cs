@@ -50,6 +50,7 @@ public static class GameCheats
             hasFilter: true
         );
         cheats.AddCheatNoInput("Battle Switches", ToolsCategory, ShowBattleSwitches);
+        cheats.AddCheatNoInput("Web Page", ToolsCategory, () => Ui.ShowView(typeof(WebPagePrompt), EViewLayer.Prompt));
         if (cheats is CheatModule { LogConsole: { } console })
         {
             cheats.AddCheatNoInput("Log Console", ToolsCategory, console.Toggle);

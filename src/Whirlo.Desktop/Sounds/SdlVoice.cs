@@ -25,12 +25,13 @@ internal sealed unsafe class SdlVoice : IVoice
 
     private readonly ISamples _samples;
     private readonly bool _loops;
+    private readonly SDL_AudioDeviceID _device;
     private SDL_AudioStream* _stream;
     private bool _hasReadAll;
 
     public SdlVoice(SDL_AudioDeviceID device, ISamples samples, bool loops)
     {
-        (_samples, _loops) = (samples, loops);
+        (_samples, _loops, _device) = (samples, loops, device);
         var format = new SDL_AudioSpec
         {
             format = SDL_AUDIO_F32,
@@ -51,6 +52,20 @@ internal sealed unsafe class SdlVoice : IVoice
     public float Pitch
     {
         set => SDL_SetAudioStreamFrequencyRatio(_stream, Math.Clamp(value, 0.05f, 8));
+    }
+
+    // Off the device the stream keeps what it holds queued, so that it goes on where it stopped.
+    public bool IsPaused
+    {
+        set
+        {
+            if (!IsPlaying)
+                return;
+            if (value)
+                SDL_UnbindAudioStream(_stream);
+            else
+                SDL_BindAudioStream(_device, _stream);
+        }
     }
 
     public void Feed()

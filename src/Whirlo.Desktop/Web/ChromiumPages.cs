@@ -80,6 +80,19 @@ public static class ChromiumPages
                         return null;
                     }
                     var page = await found.NewPageAsync();
+                    await page.ExposeFunctionAsync<string, bool>(
+                        "whirloPost",
+                        text =>
+                        {
+                            MainThread.Post(() => ScriptMessage?.Invoke(text));
+                            return true;
+                        }
+                    );
+                    page.Load += (_, _) =>
+                    {
+                        var address = page.Url;
+                        MainThread.Post(() => Loaded?.Invoke(address));
+                    };
                     page.Client.MessageReceived += OnMessage;
                     page.RequestFailed += OnRequestFailed;
                     page.Response += OnResponse;
@@ -97,6 +110,10 @@ public static class ChromiumPages
         public string? Failure { get; private set; }
         public bool HasLoadFailed { get; private set; }
         public Texture? Frame { get; private set; }
+        public Action<string>? ScriptMessage { get; set; }
+        public Action<string>? Loaded { get; set; }
+
+        public void RunScript(string script) => Queue(async page => await page.EvaluateExpressionAsync(script));
 
         public void LoadHtml(string html)
         {
@@ -109,6 +126,7 @@ public static class ChromiumPages
         {
             HasLoadFailed = false;
             Queue(async page => await page.GoToAsync(url, 15_000));
+            ExpectFrame();
         }
 
         // A page, or a frame in it, that could not be fetched shows the browser's own error in its place; the game says so instead.

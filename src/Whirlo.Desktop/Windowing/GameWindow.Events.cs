@@ -9,6 +9,7 @@ unsafe partial class GameWindow
     /// <summary>Passes on what happened since the last call; false when the player closed the window.</summary>
     public bool PumpEvents()
     {
+        FollowScreenAwake();
         SDL_Event happened;
         while (SDL_PollEvent(&happened))
         {
@@ -39,6 +40,7 @@ unsafe partial class GameWindow
             SDL_Keycode.SDLK_HOME => Key.Home,
             SDL_Keycode.SDLK_END => Key.End,
             SDL_Keycode.SDLK_F1 => Key.F1,
+            SDL_Keycode.SDLK_F2 => Key.F2,
             SDL_Keycode.SDLK_V when IsShortcut(press) => Key.Paste,
             SDL_Keycode.SDLK_A when IsShortcut(press) => Key.SelectAll,
             _ => Key.None,

@@ -71,6 +71,17 @@ public sealed unsafe partial class GameWindow : IDisposable
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
+    // The display may sleep unless the game asks it not to, and the game may change its mind at any frame.
+    private void FollowScreenAwake()
+    {
+        if (Device.KeepsScreenAwake == !SDL_ScreenSaverEnabled())
+            return;
+        if (Device.KeepsScreenAwake)
+            SDL_DisableScreenSaver();
+        else
+            SDL_EnableScreenSaver();
+    }
+
     private bool Has(SDL_WindowFlags flag) => (SDL_GetWindowFlags(_window) & flag) != 0;
 
     private void ReadSize()

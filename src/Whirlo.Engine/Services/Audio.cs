@@ -13,6 +13,12 @@ public interface IVoice
     float Volume { set; }
     float Pitch { set; }
 
+    /// <summary>A paused voice keeps its place and goes on from there.</summary>
+    bool IsPaused
+    {
+        set { }
+    }
+
     void Stop();
 }
 
@@ -77,11 +83,14 @@ public static class Audio
                 sound.Stop(fadeSeconds);
     }
 
-    /// <summary>Fades out the music that is playing and starts this, unless it is the same.</summary>
+    /// <summary>Fades out the music that is playing and starts this, unless it is the same, which goes on if it was paused.</summary>
     public static void PlayMusic(string name)
     {
         if (CurrentMusic == name)
+        {
+            ResumeMusic();
             return;
+        }
         StopMusic();
         _music = Play(name);
     }
@@ -91,6 +100,11 @@ public static class Audio
         _music?.Stop(MusicFadeSeconds);
         _music = null;
     }
+
+    /// <summary>Holds the music where it is, for <see cref="ResumeMusic"/> to go on from there.</summary>
+    public static void PauseMusic() => _music?.IsPaused = true;
+
+    public static void ResumeMusic() => _music?.IsPaused = false;
 
     public static bool IsMuted(AudioBus bus) => MutedBuses.Contains(bus);
 

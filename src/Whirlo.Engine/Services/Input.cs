@@ -16,6 +16,7 @@ public enum Key
     Home,
     End,
     F1,
+    F2,
     Paste,
     SelectAll,
 }

@@ -20,6 +20,18 @@ public sealed class Sound
     public float Volume { get; set; }
     public float Pitch { get; set; }
 
+    public bool IsPaused
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            _voice?.IsPaused = value;
+        }
+    }
+
     private float Loudness => Audio.IsMuted(_definition.Bus) ? 0 : Volume * _definition.Volume * _fade;
 
     public void Stop(float fadeSeconds = 0.1f)

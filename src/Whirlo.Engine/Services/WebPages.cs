@@ -27,6 +27,24 @@ public interface IWebPage : IDisposable
     void Pointer(WebPointer kind, float x, float y);
 
     void Wheel(float x, float y, float deltaY);
+
+    /// <summary>
+    /// Called on the main thread with each text that the page's script hands to <c>whirloPost(text)</c>. Hosts without a script
+    /// bridge never call it.
+    /// </summary>
+    Action<string>? ScriptMessage
+    {
+        set { }
+    }
+
+    /// <summary>Called on the main thread with the address of each page that has finished loading.</summary>
+    Action<string>? Loaded
+    {
+        set { }
+    }
+
+    /// <summary>Runs a script in the page as it stands; its result is dropped.</summary>
+    void RunScript(string script) { }
 }
 
 public enum WebPointer

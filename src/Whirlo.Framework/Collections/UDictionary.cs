@@ -1,11 +1,16 @@
+using System.Collections;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
 namespace Whirlo.Framework.Collections;
 
 /// <summary>A map that JSON stores as two parallel lists, <c>keys</c> and <c>values</c>, so that its keys can be of any type.</summary>
+/// <remarks>
+/// Its untyped face ignores a key or value of the wrong type instead of throwing, and removing a pair removes its key
+/// whatever value the map holds for it.
+/// </remarks>
 [JsonObject(MemberSerialization.OptIn)]
-public class UDictionary<TKey, TValue> : Dictionary<TKey, TValue>
+public class UDictionary<TKey, TValue> : Dictionary<TKey, TValue>, IDictionary, ICollection<KeyValuePair<TKey, TValue>>
     where TKey : notnull
 {
     [JsonProperty("keys")]
@@ -21,6 +26,43 @@ public class UDictionary<TKey, TValue> : Dictionary<TKey, TValue>
         Clear();
         foreach (var (key, value) in sorted)
             Add(key, value);
+    }
+
+    object? IDictionary.this[object key]
+    {
+        get => key is TKey typed && TryGetValue(typed, out var value) ? value : null;
+        set
+        {
+            if (key is TKey typed && Fits(value, out var typedValue))
+                this[typed] = typedValue;
+        }
+    }
+
+    void IDictionary.Add(object key, object? value)
+    {
+        if (key is TKey typed && Fits(value, out var typedValue))
+            Add(typed, typedValue);
+    }
+
+    bool IDictionary.Contains(object key) => key is TKey typed && ContainsKey(typed);
+
+    void IDictionary.Remove(object key)
+    {
+        if (key is TKey typed)
+            Remove(typed);
+    }
+
+    bool ICollection<KeyValuePair<TKey, TValue>>.Remove(KeyValuePair<TKey, TValue> pair) => Remove(pair.Key);
+
+    private static bool Fits(object? value, out TValue typed)
+    {
+        if (value is TValue fitting)
+        {
+            typed = fitting;
+            return true;
+        }
+        typed = default!;
+        return value is null && default(TValue) is null;
     }
 
     [OnSerializing]

@@ -42,4 +42,18 @@ public abstract class ListenerChain<TListener>
     }
 
     protected void RemoveFromChain(TListener listener) => Chain = (TListener?)Delegate.Remove(Chain, listener);
+
+    /// <summary>
+    /// True for no listener on an empty event, or for the one listener an event holds: so <c>handler != null</c> asks whether
+    /// anyone listens. Two events never compare equal.
+    /// </summary>
+    public static bool operator ==(ListenerChain<TListener>? chain, TListener? listener) =>
+        chain is null ? listener is null : chain.Equals(listener);
+
+    public static bool operator !=(ListenerChain<TListener>? chain, TListener? listener) => !(chain == listener);
+
+    public override bool Equals(object? obj) =>
+        Chain is null ? obj is null : obj is TListener listener && Chain.GetInvocationList() is [var only] && only.Equals(listener);
+
+    public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 }

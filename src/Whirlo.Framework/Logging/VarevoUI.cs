@@ -47,7 +47,7 @@ public sealed class VarevoUI : Behaviour
         return new UiRect()
             .With(
                 new Canvas { SortingLayer = (int)EViewLayer.Overlay + 1 },
-                new Shape { Color = Color.Black.WithAlpha(0.75f), HitTarget = false }
+                new Shape { Color = Color.Black.WithAlpha(0.85f), HitTarget = false }
             )
             .Holding(ConsoleText);
     }

@@ -20,8 +20,12 @@ public sealed class SceneModule : BaseModule, ISceneModule
         var key = entry is AddressableSceneEntry { IsLocal: false } delivered
             ? delivered.Value.ToString()
             : Path.GetFileNameWithoutExtension(entry.Id.name);
+        // A built-in scene that is not to be opened is fetched in the background, and the caller does not wait for it.
         if (entry.IsLocal && !activateOnLoad)
+        {
+            Content.LoadAsync<Template>(key);
             yield break;
+        }
 
         Operation load = activateOnLoad ? Scenes.LoadAsync(key, mode == LoadSceneMode.Additive) : Content.LoadAsync<Template>(key);
         yield return load;

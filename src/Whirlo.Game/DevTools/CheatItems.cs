@@ -127,13 +127,15 @@ public sealed class CheatItemStringInput : CheatItemBase
             .Gap(16);
 }
 
-/// <summary>A choice from a list, which may be narrowed by a typed filter, run with the chosen entry.</summary>
+/// <summary>
+/// A choice from a list, which may be narrowed by a typed filter. Choosing an entry runs the cheat with it, and so does a filling
+/// of the list that lands on another entry than the first, or that a typed filter narrowed.
+/// </summary>
 public abstract class CheatItemDropdownBase : CheatItemBase
 {
     private TextField _inputField = null!;
     private RefreshableDropdown _dropdown = null!;
     private Label _emptyLine = null!;
-    private UButton _runButton = null!;
     private List<string> _allOptions = [];
 
     // The positions in the whole list of the entries that the filter lets through, in the order they are offered.
@@ -141,10 +143,11 @@ public abstract class CheatItemDropdownBase : CheatItemBase
 
     protected abstract bool HasFilter { get; }
 
+    /// <summary>Offers what the game holds now and shows its current choice, without running the cheat.</summary>
     public override void RefreshValue()
     {
         _allOptions = Options();
-        SetOptions(DefaultValue());
+        SetOptions(runs: false);
     }
 
     protected abstract List<string> Options();
@@ -160,44 +163,53 @@ public abstract class CheatItemDropdownBase : CheatItemBase
     protected override void Init()
     {
         _inputField.Object.SetActive(HasFilter);
-        RefreshValue();
+        Fill();
     }
+
+    protected override void OnEnabled() => _dropdown.ValueChanged += ExecuteAction;
+
+    protected override void OnDisabled() => _dropdown.ValueChanged -= ExecuteAction;
 
     protected override SceneObject BuildInput()
     {
         _inputField = TextInput("UI/Dev/Filter").Wide(180);
-        _inputField.ValueChanged += _ => SetOptions(_dropdown.SelectedText);
+        _inputField.ValueChanged += _ => SetOptions(runs: true);
         _dropdown = DropdownBox<RefreshableDropdown>().Named("Choices");
-        // The list is asked afresh each time it opens, so it offers what the game holds now; the choice stays while it is offered.
-        _dropdown.RefreshOptions = () =>
-        {
-            _allOptions = Options();
-            SetOptions(_dropdown.SelectedText);
-        };
+        // The list is asked afresh each time it opens, so it offers what the game holds now.
+        _dropdown.RefreshOptions = Fill;
         // Written over the bare box, in the quiet colour of the lines that empty lists show.
         _emptyLine = Figure().Tinted(Theme.QuietText).Named("EmptyLine");
-        var choice = Layers(_dropdown.Fill(), Row(_emptyLine.Flex()).Pad(24, 0).Fill()).Flex();
-        _runButton = RunButton(() => ExecuteAction(_dropdown.Value));
-        return Row(_inputField, choice, _runButton).Gap(16);
+        return Row(_inputField, Layers(_dropdown.Fill(), Row(_emptyLine.Flex()).Pad(24, 0).Fill()).Flex()).Gap(16);
     }
 
-    private void SetOptions(string selected)
+    private void Fill()
+    {
+        _allOptions = Options();
+        SetOptions(runs: true);
+    }
+
+    private void SetOptions(bool runs)
     {
         var filter = HasFilter ? _inputField.Text.Trim() : "";
         _shownOptions = [.. Enumerable.Range(0, _allOptions.Count).Where(index => filter == "" || Matches(index, filter))];
         var shown = _shownOptions.ConvertAll(index => _allOptions[index]);
         _dropdown.ClearOptions();
         _dropdown.AddOptions(shown);
-        _dropdown.SetWithoutNotify(Math.Max(0, shown.IndexOf(selected)));
+        var position = Math.Max(0, shown.IndexOf(DefaultValue()));
+        _dropdown.SetWithoutNotify(position);
         _emptyLine.Object.SetActive(shown.Count == 0);
         _emptyLine.Term = filter == "" ? "UI/Dev/NoEntries" : "UI/Dev/NoMatch";
-        _runButton.Interactable = shown.Count > 0;
+        // A list that is only shown runs nothing unless it lands on an entry other than the first. Typing a filter is a choice.
+        if (runs && (position != 0 || filter != ""))
+            ExecuteAction(position);
     }
 
     private void ExecuteAction(int index)
     {
-        if (index >= 0 && index < _shownOptions.Count)
-            Execute(_shownOptions[index]);
+        if (index < 0 || index >= _shownOptions.Count)
+            return;
+        Execute(_shownOptions[index]);
+        AfterRun?.Invoke();
     }
 }
 

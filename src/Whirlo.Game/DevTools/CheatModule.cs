@@ -1,3 +1,5 @@
+using Whirlo.Framework.Logging;
+
 namespace Whirlo.Game.DevTools;
 
 public sealed class CheatModuleConfig : DataAsset
@@ -82,6 +84,9 @@ public sealed class CheatModule(AssetReference config) : BaseModule<CheatModuleC
     public IReadOnlyList<string> CheatsExecuted => _cheatExecutedList;
     public IReadOnlyDictionary<string, List<CheatData>> CheatsByCategory => _cheatsByCategory;
 
+    /// <summary>The on-screen log of a developer build, toggled with F2 or from the panel.</summary>
+    public VarevoUI? LogConsole { get; private set; }
+
     /// <summary>The open panel, if any.</summary>
     public CheatPanel? CheatPanelInstance { get; private set; }
 
@@ -91,6 +96,8 @@ public sealed class CheatModule(AssetReference config) : BaseModule<CheatModuleC
         if (Device.IsDeveloper)
         {
             GameEngine.AddComponent<CheatPanelToggler_LegacyInputManager>();
+            LogConsole = Template.Make(new VarevoUI { HideOnAwake = true, MaxLogLength = 40 });
+            LogConsole.Object.Spawn().MakePersistent();
             GameCheats.Register(this);
             WorldEventCheats.Register();
             TrackCheats.Register();
@@ -234,12 +241,14 @@ public sealed class CheatModule(AssetReference config) : BaseModule<CheatModuleC
     }
 }
 
-/// <summary>Toggles the cheat panel with the F1 key. Added to the engine object only for a developer.</summary>
+/// <summary>Toggles the cheat panel with the F1 key and the log console with F2. Added to the engine object only for a developer.</summary>
 public sealed class CheatPanelToggler_LegacyInputManager : Behaviour
 {
     protected override void Update()
     {
         if (Input.WasPressed(Key.F1) && GameEngine.FindModule<ICheatModule>() is { } cheats)
             cheats.ToggleCheatPanel();
+        if (Input.WasPressed(Key.F2) && GameEngine.FindModule<ICheatModule>() is CheatModule { LogConsole: { } console })
+            console.Toggle();
     }
 }

@@ -38,7 +38,6 @@ public sealed partial class CheatPanel : View
     private IReadOnlyDictionary<string, List<CheatData>> _cheatsByCategory = new Dictionary<string, List<CheatData>>();
     private CheatPanelViewInfo? _info;
     private CheatCategoryItem? _currentCategoryItem;
-    private float _timeScaleBeforePause = 1;
     private bool _isPausing;
 
     public static EAlignment Alignment
@@ -87,12 +86,10 @@ public sealed partial class CheatPanel : View
 
     public void UpdateCheaterIndicator(bool isEnabled) => _cheaterIndicator.Object.SetActive(isEnabled);
 
-    /// <summary>Sets the pace of the game; while the panel holds the game still, the new pace begins when it lets go.</summary>
+    /// <summary>Sets the pace of the game, unless the panel holds it still: letting go then gives the normal pace.</summary>
     public void SetTimeScale(float scale)
     {
-        if (_isPausing)
-            _timeScaleBeforePause = scale;
-        else
+        if (!_isPausing)
             Time.Scale = scale;
     }
 
@@ -215,7 +212,7 @@ public sealed partial class CheatPanel : View
         _pauseState.Term = PauseGameWhileActive ? "UI/Dev/On" : "UI/Dev/Off";
         if (PauseGameWhileActive && !_isPausing)
         {
-            (_timeScaleBeforePause, _isPausing) = (Time.Scale, true);
+            _isPausing = true;
             Time.Scale = 0;
         }
         else if (!PauseGameWhileActive)
@@ -226,7 +223,8 @@ public sealed partial class CheatPanel : View
     {
         if (!_isPausing)
             return;
-        Time.Scale = _timeScaleBeforePause;
+        // Letting go gives the game its normal pace, whatever it ran at before.
+        Time.Scale = 1;
         _isPausing = false;
     }
 }

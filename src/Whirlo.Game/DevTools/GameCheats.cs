@@ -50,6 +50,12 @@ public static class GameCheats
             hasFilter: true
         );
         cheats.AddCheatNoInput("Battle Switches", ToolsCategory, ShowBattleSwitches);
+        cheats.AddCheatNoInput("Web Page", ToolsCategory, () => Ui.ShowView(typeof(WebPagePrompt), EViewLayer.Prompt));
+        if (cheats is CheatModule { LogConsole: { } console })
+        {
+            cheats.AddCheatNoInput("Log Console", ToolsCategory, console.Toggle);
+            cheats.AddCheatNoInput("Copy Log", ToolsCategory, console.CopyToClipboard);
+        }
         cheats.AddCheatStringInput(
             "Sheet Folder",
             ToolsCategory,

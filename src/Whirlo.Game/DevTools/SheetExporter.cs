@@ -86,6 +86,18 @@ public sealed class SheetExporter : Behaviour
 
     public void SetName(string name) => Text.Text = name;
 
+    /// <summary>
+    /// The file name of a top's sheet: its shown name with every character that a file name may not hold on any desktop made an
+    /// underscore, so that no name writes outside the folder.
+    /// </summary>
+    public static string FileNameOf(string name)
+    {
+        var cleaned = string.Concat(name.Select(c => ForbiddenInFileNames.Contains(c) || char.IsControl(c) ? '_' : c)).Trim(' ', '.');
+        return cleaned is "" ? "_" : cleaned;
+    }
+
+    private static readonly HashSet<char> ForbiddenInFileNames = ['/', '\\', ':', '*', '?', '"', '<', '>', '|'];
+
     // The label is drawn with the camera's own picture, so each file carries the name that was just set.
     private string Save(string name)
     {
@@ -101,7 +113,7 @@ public sealed class SheetExporter : Behaviour
         {
             FinalCamera.TargetTexture = own;
         }
-        var path = Path.Combine(ExportFolder, name + ".png");
+        var path = Path.Combine(ExportFolder, FileNameOf(name) + ".png");
         AtomicFile.Write(path, target.EncodePng());
         return path;
     }

@@ -13,7 +13,7 @@ public sealed class LaunchScene : Behaviour
                 new VarEvo
                 {
                     LogToFile = true,
-                    LogToUI = false,
+                    LogToUI = Device.IsDeveloper,
                     FilterByTags = false,
                 }
             ),

@@ -107,6 +107,25 @@ public sealed class ServiceTests : EngineTest
     }
 
     [Fact]
+    public void PausedMusicGoesOnWhereItStoodAndIsNotStartedAgain()
+    {
+        var output = new RecordingOutput();
+        Audio.Output = output;
+        Audio.PlayMusic("BattleMusic");
+        Audio.PauseMusic();
+        Assert.True(output.IsPaused);
+        Assert.Equal("BattleMusic", Audio.CurrentMusic);
+
+        Audio.ResumeMusic();
+        Assert.False(output.IsPaused);
+        Audio.PauseMusic();
+        Audio.PlayMusic("BattleMusic");
+        Assert.False(output.IsPaused);
+        Assert.Equal(1, output.Started);
+        Audio.Output = null;
+    }
+
+    [Fact]
     public void EverySoundHasItsClip() => Assert.All(Audio.Definitions, sound => Assert.True(File.Exists(sound.Value.FilePath), sound.Key));
 
     private sealed class Sample : DataAsset
@@ -125,8 +144,14 @@ public sealed class ServiceTests : EngineTest
         public bool IsPlaying => true;
         public float Volume { get; set; }
         public float Pitch { get; set; }
+        public bool IsPaused { get; set; }
+        public int Started { get; private set; }
 
-        public IVoice Play(string path, float volume, float pitch, bool loop) => this;
+        public IVoice Play(string path, float volume, float pitch, bool loop)
+        {
+            Started++;
+            return this;
+        }
 
         public void Stop() { }
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Newtonsoft.Json;
 
 namespace Whirlo.Framework.Tests.Collections;
@@ -50,5 +51,25 @@ public sealed class CollectionTests : EngineTest
 
         map.SortKeys();
         Assert.Equal("""{"keys":["a","b"],"values":[1,2]}""", JsonConvert.SerializeObject(map));
+    }
+
+    [Fact]
+    public void AUDictionaryIgnoresWrongTypesAndRemovesAPairByItsKeyAlone()
+    {
+        var map = new UDictionary<string, int> { ["a"] = 1 };
+        var untyped = (IDictionary)map;
+        untyped[5] = 2;
+        untyped["b"] = "two";
+        untyped.Add(6, 3);
+        untyped.Add("c", null);
+        untyped.Remove(7);
+        Assert.Null(untyped[8]);
+        Assert.False(untyped.Contains(9));
+        Assert.Equal(["a"], map.Keys);
+
+        var pairs = (ICollection<KeyValuePair<string, int>>)map;
+        Assert.False(pairs.Contains(new("a", 5)));
+        Assert.True(pairs.Remove(new("a", 5)));
+        Assert.Empty(map);
     }
 }

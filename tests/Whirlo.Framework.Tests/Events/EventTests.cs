@@ -75,4 +75,28 @@ public sealed class EventTests : FrameworkTest
         Assert.Equal("aac", _calls);
         Assert.Contains(TakeFaults(), fault => fault.Contains("broken"));
     }
+
+    [Fact]
+    public void AnEventComparesEqualToNoListenerWhenEmptyAndToItsOnlyListenerOtherwise()
+    {
+        var handler = new UEventHandler();
+        Action a = () => _calls += "a";
+        Action b = () => _calls += "b";
+        Action? none = null;
+        Assert.True(handler == none);
+        Assert.False(handler != none);
+
+        handler.AddListener(a);
+        Assert.True(handler != none);
+        Assert.True(handler == a && handler.Equals(a));
+        Assert.False(handler == b);
+
+        handler.AddListener(b);
+        Assert.False(handler == a || handler == b);
+        Assert.False(handler.Equals(new UEventHandler()));
+
+        handler.Clear();
+        Assert.True(handler == none && handler.Equals(null));
+        Assert.NotEqual(new UEventHandler().GetHashCode(), new UEventHandler().GetHashCode());
+    }
 }

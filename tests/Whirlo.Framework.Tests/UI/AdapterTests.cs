@@ -44,7 +44,7 @@ public sealed class AdapterTests : CanvasTest
     }
 
     [Fact]
-    public void MatchedLabelsShrinkTogetherWhenOneOutgrowsItsBox()
+    public void MatchedLabelsShrinkTogetherWhenOneOutgrowsItsBoxAndNeverGrowBack()
     {
         var labels = new[] { 30, 24, 28 }.Select(size => Sized(150, 30).Add(new Label { Text = "Go", FontSize = size })).ToList();
         Show(new UiRect().Holding([.. labels]).With(new FontSizeMatcher { TextsToMatch = labels, RefreshInUpdate = true }));
@@ -52,24 +52,14 @@ public sealed class AdapterTests : CanvasTest
 
         labels[0].Text = "Championship";
         Step(3);
-
         Assert.False(labels[0].IsOverflowing);
-        Assert.InRange(labels[2].FontSize, 17, 23);
-    }
+        var shrunk = labels[2].FontSize;
+        Assert.InRange(shrunk, 17, 23);
+        Assert.All(labels, label => Assert.Equal(shrunk, label.FontSize));
 
-    [Fact]
-    public void MatchedLabelsShrinkForALongerTextAndGrowBackForAShorterOne()
-    {
-        var labels = new[] { 30, 28 }.Select(size => Sized(150, 30).Add(new Label { Text = "Go", FontSize = size })).ToList();
-        Show(new UiRect().Holding([.. labels]).With(new FontSizeMatcher { TextsToMatch = labels }));
-        Assert.All(labels, label => Assert.Equal(28, label.FontSize));
-
-        labels[1].Text = "Championship";
-        Assert.False(labels[1].IsOverflowing);
-        Assert.InRange(labels[0].FontSize, 16, 27);
-
-        labels[1].Text = "Go";
-        Assert.All(labels, label => Assert.Equal(28, label.FontSize));
+        labels[0].Text = "Go";
+        Step(3);
+        Assert.All(labels, label => Assert.Equal(shrunk, label.FontSize));
     }
 
     [Fact]

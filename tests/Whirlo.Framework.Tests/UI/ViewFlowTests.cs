@@ -55,21 +55,26 @@ public sealed class ViewFlowTests : FrameworkTest
     }
 
     [Fact]
-    public void AHiddenOrPreloadedViewClosesQuietly()
+    public void AHiddenOrPreloadedViewTellsOfItsClosingAndUnloads()
     {
         Show<Shop>(EViewLayer.Prompt);
         _ui.HideView(typeof(Shop));
         _ui.PreloadView(typeof(Hint), EViewLayer.Prompt);
         Settle();
         TakeCalls();
+        var told = new List<string>();
+        _ui.OnViewHide += type => told.Add($"{type.Name}.hide");
+        _ui.OnViewHidden += type => told.Add($"{type.Name}.hidden");
 
         _ui.CloseView(typeof(Shop));
         _ui.CloseView(typeof(Hint));
         Settle();
 
-        Assert.Equal("", TakeCalls());
+        // The preloaded one has no instance on screen, so only the global events reach anyone.
+        Assert.Equal("Shop.Hide Shop.Hidden", TakeCalls());
+        Assert.Equal(["Shop.hide", "Shop.hidden", "Hint.hide", "Hint.hidden"], told);
         Assert.False(_ui.IsViewLoaded(typeof(Shop)) || _ui.IsViewLoaded(typeof(Hint)));
-        Assert.DoesNotContain(Logged, entry => entry.Level >= LogLevel.Warning);
+        AssertLogged(LogLevel.Error, $"Cannot hide view of type {typeof(Hint)}. It's not Revealed.");
     }
 
     [Fact]
@@ -179,6 +184,42 @@ public sealed class ViewFlowTests : FrameworkTest
             Assert.True(_ui.IsViewRevealed(typeof(Shop)));
             Assert.Equal([shop], Scenes.FindAll<TracedView>());
         }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void AnAbortedLoadGivesUpItsRequestAndItsHalfBuiltInstance(int frames)
+    {
+        var record = new ViewData(typeof(Shop), typeof(Shop).FullName);
+        var load = Routine.Start(record.Load(new TracedView.Info(SetUpFrames: 5), EViewLayer.Main, new UiRect(), _ui.UICamera));
+        Step(frames);
+        load.Stop();
+
+        record.Interrupt();
+        Assert.True(record.Request!.IsGone);
+        Assert.DoesNotContain(Scenes.FindAll<Shop>(), shop => !shop.Object.IsDoomed);
+        Assert.False(record.IsLoaded);
+
+        // Nothing of the first load stands in the way of the next one.
+        var again = Routine.Start(record.Load(null, EViewLayer.Main, new UiRect(), _ui.UICamera));
+        RunUntil(() => again.IsDone);
+        Assert.True(record.IsLoaded);
+    }
+
+    [Fact]
+    public void AbortingAShowHidesTheViewItWasReplacingMidOutro()
+    {
+        Show<Hub>();
+        _ui.ShowView(typeof(Shop));
+        RunUntil(() => TracedView.Calls.Contains("Hub.Hide"));
+        Step();
+
+        _ui.CloseView(typeof(Shop), new CloseViewParameters(ForceTransition: true, SkipOutro: true));
+        Step();
+
+        Assert.Null(OnTop);
+        Assert.False(_ui.IsViewRevealed(typeof(Hub)) || _ui.IsTransitioning());
     }
 
     [Fact]

@@ -91,27 +91,30 @@ public sealed class CheatPanelTests : PieceTest
     }
 
     [Fact]
-    public void AListAsksForItsEntriesAgainWhenItOpensAndKeepsTheChoiceMade()
+    public void AListRunsTheEntryChosenAndTheCurrentOneWheneverItIsFilledOnAnotherThanTheFirst()
     {
         List<string> trees = ["Ash", "Birch"];
-        var runs = new List<string>();
-        Cheats.AddCheatDropdownInput("Tree", "Woods", (string tree) => runs.Add(tree), () => [.. trees], () => "", hasFilter: false);
+        var (runs, current) = (new List<string>(), "Birch");
+        Cheats.AddCheatDropdownInput("Tree", "Woods", (string tree) => runs.Add(current = tree), () => [.. trees], () => current, false);
+        Cheats.AddCheatDropdownInput("Bush", "Woods", (string bush) => runs.Add(bush), () => ["Box", "Yew"], () => "Box", false);
         var panel = OpenPanel();
         Click(panel.Find("CategoryWoods"));
         Step();
+        Assert.Equal(["Birch"], runs);
+
         var item = panel.Find("CheatTree")!;
         var choices = item.Find("Choices")!.Get<Dropdown>()!;
-        choices.Value = 1;
+        choices.Value = 0;
+        Assert.Equal(["Birch", "Ash"], runs);
 
+        // Opened again, the list offers what the game holds now and lands on the current entry, which is no longer the first.
         trees.Insert(0, "Alder");
         Click(item.Find("Choices"));
         Assert.True(choices.IsOpen);
         Assert.Equal(["Alder", "Ash", "Birch"], choices.Options);
-        Assert.Equal("Birch", choices.SelectedText);
-
-        choices.Close();
-        Click(item.Find("Run"));
-        Assert.Equal(["Birch"], runs);
+        Assert.Equal("Ash", choices.SelectedText);
+        Assert.Equal(["Birch", "Ash", "Ash"], runs);
+        Assert.Null(item.Find("Run"));
     }
 
     [Fact]
@@ -139,13 +142,13 @@ public sealed class CheatPanelTests : PieceTest
         var filter = item.Find("TextInput")!.Get<TextField>()!;
         var choices = item.Find("Choices")!.Get<Dropdown>()!;
 
+        Assert.Empty(runs);
         filter.Text = "talon";
         Assert.Equal(["Tide Talon"], choices.Options);
         // An id typed whole, as the top's tags hold it, finds it although its shown name has a space.
         filter.Text = "prismfox";
         Assert.Equal(["Prism Fox"], choices.Options);
-        Click(item.Find("Run"));
-        Assert.Equal([2], runs);
+        Assert.Equal([3, 2], runs);
         var emptyLine = item.Find("EmptyLine")!;
         Assert.False(emptyLine.ActiveInHierarchy);
 
@@ -154,14 +157,14 @@ public sealed class CheatPanelTests : PieceTest
         Assert.Empty(choices.Options);
         Assert.True(emptyLine.ActiveInHierarchy);
         Assert.Equal("Nothing matches the filter", emptyLine.Get<Label>()!.Text);
-        Click(item.Find("Run"));
-        Assert.Equal([2], runs);
+        Assert.Equal([3, 2], runs);
 
+        // With the filter cleared, the whole list stands on its first entry and runs nothing until one is chosen.
         filter.Text = "";
         Assert.Equal(["Gale Heron", "Prism Fox", "Tide Talon"], choices.Options);
         Assert.False(emptyLine.ActiveInHierarchy);
-        Click(item.Find("Run"));
-        Assert.Equal(2, runs.Count);
+        choices.Value = 2;
+        Assert.Equal([3, 2, 3], runs);
     }
 
     [Fact]
@@ -178,12 +181,12 @@ public sealed class CheatPanelTests : PieceTest
 
         var other = owned.FindIndex(top => top.Id != Player.GetSelectedWhirlo().Id);
         choices.Value = other;
-        Click(panel.Find("CheatSelectTop")!.Find("Run"));
         Assert.Equal(owned[other].Id, Player.GetSelectedWhirlo().Id);
+        Assert.Equal(owned[other].DisplayName, choices.SelectedText);
     }
 
     [Fact]
-    public void ATimeScaleChosenWhileThePanelHoldsTheGameStillBeginsWhenItLetsGo()
+    public void APanelThatHeldTheGameStillLetsGoAtTheNormalPace()
     {
         CheatPanel.PauseGameWhileActive = true;
         GameCheats.Register(Cheats);
@@ -199,7 +202,7 @@ public sealed class CheatPanelTests : PieceTest
 
         Cheats.ToggleCheatPanel();
         RunUntil(() => !Views.IsViewLoaded(typeof(CheatPanel)));
-        Assert.Equal(scale, Time.Scale);
+        Assert.Equal(1, Time.Scale);
 
         // With the game running, the new pace is taken at once.
         CheatPanel.PauseGameWhileActive = false;

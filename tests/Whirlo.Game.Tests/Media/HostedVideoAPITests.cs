@@ -11,9 +11,7 @@ public sealed class HostedVideoAPITests : GameTest
     private readonly WebApplication _service;
     private readonly List<string> _accepts = [];
     private readonly List<string> _pictures = [];
-    private readonly TaskCompletionSource _allSlowAsked = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private int _slowAsked;
-    private bool _slowAnsweredAlone;
+    private readonly List<string> _order = [];
     private readonly string _address;
 
     public HostedVideoAPITests()
@@ -24,14 +22,8 @@ public sealed class HostedVideoAPITests : GameTest
                 "/a/{account}/p/{id}",
                 async (HttpContext context, string id) =>
                 {
-                    // A slow playlist answers once the three of them have been asked for, or after two seconds.
-                    if (id.StartsWith("slow", StringComparison.Ordinal))
-                    {
-                        if (Interlocked.Increment(ref _slowAsked) == 3)
-                            _allSlowAsked.TrySetResult();
-                        await Task.WhenAny(_allSlowAsked.Task, Task.Delay(2000));
-                        _slowAnsweredAlone |= !_allSlowAsked.Task.IsCompleted;
-                    }
+                    Note("ask " + id);
+                    await Task.Yield();
                     lock (_accepts)
                         _accepts.Add(context.Request.Headers.Accept.ToString());
                     return (IResult)(
@@ -79,12 +71,12 @@ public sealed class HostedVideoAPITests : GameTest
     }
 
     [Fact]
-    public void PlaylistsAreAskedForTogetherAndShownInTheirOrder()
+    public void EachPlaylistIsHandedOnBeforeTheNextIsAskedFor()
     {
-        var names = Fetch("slow1", "slow2", "slow3");
+        var api = Client("one", "two", "three");
+        RunToEnd(api.GetPlaylists(playlist => Note("got " + playlist.name)));
 
-        Assert.False(_slowAnsweredAlone, "the playlists were asked for one after another");
-        Assert.Equal(["slow1", "slow2", "slow3"], names);
+        Assert.Equal(["ask one", "got one", "ask two", "got two", "ask three", "got three"], _order);
     }
 
     [Fact]
@@ -95,7 +87,7 @@ public sealed class HostedVideoAPITests : GameTest
     }
 
     [Fact]
-    public void AStartAbandonsTheFetchUnderWay()
+    public void AStartAbandonsTheFetchUnderWayWhichAsksForNothingMore()
     {
         var api = Client("one", "two");
         List<string> names = [];
@@ -105,6 +97,8 @@ public sealed class HostedVideoAPITests : GameTest
         Step(10);
 
         Assert.Equal(["one", "two"], names);
+        lock (_order)
+            Assert.Equal(["ask one", "ask one", "ask two"], _order);
     }
 
     [Fact]
@@ -130,6 +124,12 @@ public sealed class HostedVideoAPITests : GameTest
         Assert.Equal(["first"], _pictures);
         Assert.All(thumbnails.Values, Assert.Null);
         TakeFaults();
+    }
+
+    private void Note(string happening)
+    {
+        lock (_order)
+            _order.Add(happening);
     }
 
     private List<string> Fetch(params string[] ids)

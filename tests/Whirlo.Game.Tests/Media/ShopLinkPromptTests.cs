@@ -124,7 +124,7 @@ public sealed class ShopLinkPromptTests : PieceTest
         )
         {
             Asked++;
-            onComplete?.Invoke(null, failure);
+            onComplete?.Invoke([], failure);
         }
 
         public void Dispose() { }

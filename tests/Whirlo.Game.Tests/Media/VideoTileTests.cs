@@ -59,6 +59,35 @@ public sealed class VideoTileTests : PieceTest
         Assert.Contains(Logged, entry => entry.Message == "Could not get thumbnail for video: B");
     }
 
+    [Fact]
+    public void ATileHoldsALikeOrADislikeButNeverBothAndIgnoresTapsWhileItSettles()
+    {
+        var tile = Show<VideoDisplay>();
+        tile.Initialize(new HostedVideo { name = "Clip", thumbnail = _address + "/gone" });
+        RunUntil(() => tile.ShowsNoPicture);
+        var (like, dislike) = (tile.Object.Find("Like")!, tile.Object.Find("Dislike")!);
+        (bool, bool) Held() => (Player.IsVideoLiked("Clip"), Player.IsVideoDisliked("Clip"));
+        (bool, bool) Lit() => (like.Find("On")!.ActiveInHierarchy, dislike.Find("On")!.ActiveInHierarchy);
+
+        Click(like);
+        Click(like);
+        Assert.Equal((true, false), Held());
+        Assert.Equal((true, false), Lit());
+
+        Run(1);
+        Click(dislike);
+        Assert.Equal((false, true), Held());
+        Assert.Equal((false, true), Lit());
+
+        Run(1);
+        Click(like);
+        Run(1);
+        Click(like);
+        Assert.Equal((false, false), Held());
+        Assert.Equal((false, false), Lit());
+        TakeFaults();
+    }
+
     private static byte[] Still()
     {
         using var bitmap = new SKBitmap(8, 8);

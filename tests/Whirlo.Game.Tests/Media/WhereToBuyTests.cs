@@ -22,7 +22,7 @@ public sealed class WhereToBuyTests : ServerTest
         Assert.Equal(ShopLookupFailure.None, Lookup("whirlo-gale-heron", "XX").Failure);
         Assert.Empty(Lookup("whirlo-gale-heron", "XX").List!);
 
-        Assert.Equal((null, ShopLookupFailure.Refused), Lookup("whirlo-gale-heron", "ES", apiKey: "guess"));
+        AssertFailed(ShopLookupFailure.Refused, Lookup("whirlo-gale-heron", "ES", apiKey: "guess"));
         Assert.Contains(Logged, entry => entry.Message.StartsWith("Error getting product availablities for: whirlo-gale-heron"));
         Assert.DoesNotContain(Logged, entry => entry.Message.Contains(TestServer.StoreFinderKey));
         TakeFaults();
@@ -32,7 +32,7 @@ public sealed class WhereToBuyTests : ServerTest
     public void AServerWithNoKeyToMatchTurnsTheLookupAway()
     {
         BootModules();
-        Assert.Equal((null, ShopLookupFailure.Refused), Lookup("whirlo-gale-heron", "ES"));
+        AssertFailed(ShopLookupFailure.Refused, Lookup("whirlo-gale-heron", "ES"));
         TakeFaults();
     }
 
@@ -62,7 +62,7 @@ public sealed class WhereToBuyTests : ServerTest
     [InlineData(401, "", ShopLookupFailure.Refused)]
     [InlineData(403, "", ShopLookupFailure.Refused)]
     [InlineData(0, "", ShopLookupFailure.Unreachable)]
-    public void AFailedLookupStillAnswersWithNoListAndWhy(int status, string body, ShopLookupFailure failure)
+    public void AFailedLookupStillAnswersWithAnEmptyListAndWhy(int status, string body, ShopLookupFailure failure)
     {
         // Status 0: nothing listens at the address any more.
         using var service = new OneReply(status, body);
@@ -70,7 +70,7 @@ public sealed class WhereToBuyTests : ServerTest
             service.Dispose();
         Host.Settings["whereToBuyUrl"] = service.Address;
         BootModules();
-        Assert.Equal((null, failure), Lookup("whirlo-ember-saw", "US"));
+        AssertFailed(failure, Lookup("whirlo-ember-saw", "US"));
         Assert.Contains(Logged, entry => entry.Message.Contains("getting product availablities"));
     }
 
@@ -97,6 +97,14 @@ public sealed class WhereToBuyTests : ServerTest
             age,
             ShopLinkPrompt.AgeOn(DateTime.Parse(birth, CultureInfo.InvariantCulture), DateTime.Parse(now, CultureInfo.InvariantCulture))
         );
+
+    // A failed lookup still hands the caller a list, an empty one, with the reason beside it.
+    private static void AssertFailed(ShopLookupFailure failure, (List<Availability>? List, ShopLookupFailure Failure) answer)
+    {
+        Assert.Equal(failure, answer.Failure);
+        Assert.NotNull(answer.List);
+        Assert.Empty(answer.List);
+    }
 
     private (List<Availability>? List, ShopLookupFailure Failure) Lookup(string productId, string country, string apiKey = "")
     {

@@ -44,10 +44,69 @@ public sealed class WhirloWebviewTests : GameTest
         TakeFaults();
     }
 
+    [Fact]
+    public void APageLeavesABandAtTheTopLogsItsCallbacksAndAsksForTheBrowsersDescription()
+    {
+        var page = new RecordingPage();
+        WebPages.Host = () => page;
+        try
+        {
+            var view = Open("https://example.test/", Host.DataFolder);
+            Assert.Equal((0, WhirloWebview.TopBand, 0, 0), view.Margins);
+            Assert.Equal((Display.Width, Display.Height - WhirloWebview.TopBand), page.Size);
+            Assert.Equal(["https://example.test/"], page.Loads);
+
+            page.Loaded!("https://example.test/");
+            Assert.Equal(["whirloPost('ua=' + navigator.userAgent)"], page.Scripts);
+            page.ScriptMessage!("ua=Tester/1.0");
+            Assert.Contains(Logged, entry => entry.Message == "CallOnLoaded[https://example.test/]");
+            Assert.Contains(Logged, entry => entry.Message == "CallFromJS[ua=Tester/1.0]");
+
+            view.Hide();
+            Assert.Equal((-9999, -9999, -9999, -9999), view.Margins);
+            Assert.True(page.IsPaused);
+            view.Show();
+            Assert.False(page.IsPaused);
+            TakeFaults();
+        }
+        finally
+        {
+            WebPages.Host = null;
+        }
+    }
+
+    private sealed class RecordingPage : IWebPage
+    {
+        public List<string> Loads { get; } = [];
+        public List<string> Scripts { get; } = [];
+        public (int, int) Size { get; private set; }
+        public bool IsPaused { get; private set; }
+        public Action<string>? ScriptMessage { get; set; }
+        public Action<string>? Loaded { get; set; }
+        public string? Failure => null;
+        public Texture? Frame => null;
+
+        public void LoadHtml(string html) { }
+
+        public void LoadUrl(string url) => Loads.Add(url);
+
+        public void Resize(int width, int height) => Size = (width, height);
+
+        public void SetPaused(bool isPaused) => IsPaused = isPaused;
+
+        public void Pointer(WebPointer kind, float x, float y) { }
+
+        public void Wheel(float x, float y, float deltaY) { }
+
+        public void RunScript(string script) => Scripts.Add(script);
+
+        public void Dispose() { }
+    }
+
     private WhirloWebview Open(string url, string streamingAssets)
     {
-        var view = new WhirloWebview { LocalizedUrl = url, StreamingAssets = streamingAssets };
-        SceneObject.Create("Page").Add(view);
+        var view = Template.Make(new WhirloWebview { LocalizedUrl = url, StreamingAssets = streamingAssets });
+        view.Object.Spawn();
         Step();
         RunUntil(() => !view.IsStarting, 15);
         return view;

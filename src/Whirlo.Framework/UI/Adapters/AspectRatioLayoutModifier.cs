@@ -9,6 +9,21 @@ public sealed class AspectRatioLayoutModifier : ScreenRatioAdapter
 
     public override void Refresh() => Apply();
 
+    // It follows the display from its first frame to its end, also while it is switched off.
+    protected override void OnEnabled() { }
+
+    protected override void OnDisabled() { }
+
+    protected override void OnFirstFrame()
+    {
+        ScreenEvents.OnResolutionChanged += OnResolutionChanged;
+        Apply();
+    }
+
+    protected override void OnDestroyed() => ScreenEvents.OnResolutionChanged -= OnResolutionChanged;
+
+    private void OnResolutionChanged(Resolution resolution) => Apply();
+
     public void Apply()
     {
         var t = Blend(ClampValues);

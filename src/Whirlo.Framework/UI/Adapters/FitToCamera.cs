@@ -1,6 +1,6 @@
 namespace Whirlo.Framework.UI.Adapters;
 
-/// <summary>Sizes its rectangle to cover the view of its canvas's camera, at the rectangle's own distance.</summary>
+/// <summary>Sizes its rectangle to cover the view of the nearest canvas's camera, at the rectangle's own distance.</summary>
 public sealed class FitToCamera : Behaviour
 {
     private Canvas? _canvas;
@@ -18,7 +18,7 @@ public sealed class FitToCamera : Behaviour
 
     protected override void OnFirstFrame()
     {
-        _canvas = Canvas.Above(Object)?.Root;
+        _canvas = Canvas.Above(Object);
         AdjustRectTransform();
         ScreenEvents.OnResolutionChanged += OnResolutionChanged;
     }

@@ -3,7 +3,6 @@ namespace Whirlo.Framework.UI.Adapters;
 /// <summary>Sets a group of labels in the size of the smallest among them.</summary>
 public sealed class FontSizeMatcher : Behaviour
 {
-    private readonly Dictionary<Label, float> _ownSizes = [];
     private bool _hadTextOverflow;
 
     /// <summary>For texts that change over time: one that overflows fits itself, and a frame later the others follow.</summary>
@@ -17,20 +16,16 @@ public sealed class FontSizeMatcher : Behaviour
             TextsToMatch.Add(text);
     }
 
+    /// <summary>Sets every label in the smallest size that one of them has now, so sizes only ever shrink.</summary>
     public void MatchSize()
     {
         var texts = TextsToMatch.FindAll(text => text.IsAlive());
-        // Each label fits again from the size it was made at: a longer text, as in another language, shrinks the group, and a
-        // shorter one lets it grow back.
-        foreach (var text in texts)
-        {
-            if (!_ownSizes.TryGetValue(text, out var size))
-                _ownSizes[text] = size = text.FontSize;
-            (text.AutoSize, text.FontSize) = (true, size);
-        }
-        // A fitted size means nothing until the label has its rectangle.
-        Layout.Flush();
-        var smallest = texts.Min(text => (float?)text.FittedFontSize) ?? 0;
+        if (texts.Count == 0)
+            return;
+        // A label that fits itself has its size only once it has been laid out; the others need no layout.
+        if (texts.Exists(text => text.AutoSize))
+            Layout.Flush();
+        var smallest = texts.Min(text => text.AutoSize ? text.FittedFontSize : text.FontSize);
         foreach (var text in texts)
             (text.AutoSize, text.FontSize) = (false, smallest);
     }

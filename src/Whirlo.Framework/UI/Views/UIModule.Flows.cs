@@ -154,11 +154,7 @@ partial class UIModule
 
         var stillNeeded = _views.Keys.Where(other => other != type).SelectMany(AuxiliaryTypesOf);
         foreach (var auxiliary in own.Except(stillNeeded).ToList())
-        {
-            // One that was closed on its own needs no second closing.
-            if (IsViewLoaded(auxiliary) || IsTransitioning(auxiliary))
-                CloseView(auxiliary, new CloseViewParameters(SkipOutro: skipOutro));
-        }
+            CloseView(auxiliary, new CloseViewParameters(SkipOutro: skipOutro));
     }
 
     private IEnumerable<Type> AuxiliaryTypesOf(Type type) =>
@@ -232,9 +228,8 @@ partial class UIModule
 
     private IEnumerator Close(Transition transition, CloseViewParameters parameters)
     {
-        // One that is hidden already, or was only preloaded, has no outro to play and has told of its hiding.
-        if (transition.View.IsRevealed)
-            yield return HideWithOutro(transition, transition.View, parameters.OutroAnimationState);
+        // One that is hidden already, or was only preloaded, tells of its hiding all the same; its record says it had no outro.
+        yield return HideWithOutro(transition, transition.View, parameters.OutroAnimationState);
         FinishClosing(transition.View, parameters);
     }
 

@@ -125,8 +125,16 @@ public sealed partial class UIModule(AssetReference moduleConfigPath) : BaseModu
     {
         while (true)
         {
-            if (Input.WasPressed(Key.Escape) && !IsTransitioning() && TopViewForBackKey() is { } view)
-                ActionExtensions.SafeInvoke(view.Back);
+            // A fault in one press must not leave the key dead for the rest of the run.
+            try
+            {
+                if (Input.WasPressed(Key.Escape) && !IsTransitioning() && TopViewForBackKey() is { } view)
+                    view.Back();
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error);
+            }
             yield return null;
         }
     }

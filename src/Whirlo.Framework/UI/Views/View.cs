@@ -83,8 +83,8 @@ public abstract class View : MonoSealer, IView
 
     public virtual void OnRevealed() { }
 
-    /// <summary>The outro is about to start.</summary>
-    public virtual void OnHide() { }
+    /// <summary>The outro is about to start. By default the view's auxiliary views leave with it.</summary>
+    public virtual void OnHide() => UiModule.CloseAuxiliaryViewsFromScreen(GetType());
 
     public virtual void OnHidden() { }
 

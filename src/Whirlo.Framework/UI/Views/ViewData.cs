@@ -27,14 +27,29 @@ internal sealed class ViewData(Type type, AssetReference template)
     public bool IsHidden => State.Has(EViewState.Hidden);
     public bool HasFreshInstance => IncomingInstance != Instance;
 
+    /// <summary>The latest request for the template.</summary>
+    internal Operation<Template>? Request => _request;
+
     public UEventHandler LoadedEvent { get; } = new();
     public UEventHandler RevealEvent { get; } = new();
     public UEventHandler RevealedEvent { get; } = new();
     public UEventHandler HideEvent { get; } = new();
     public UEventHandler HiddenEvent { get; } = new();
 
-    public IEnumerator Load(IViewInfo? info, EViewLayer layer, SceneObject parent, Camera camera)
+    /// <param name="loadExistingScreen">Loads a fresh instance over one that is loaded already.</param>
+    public IEnumerator Load(IViewInfo? info, EViewLayer layer, SceneObject parent, Camera camera, bool loadExistingScreen = true)
     {
+        if (!loadExistingScreen && IsLoaded)
+        {
+            Log.Error($"Cannot load view of type {type}.  It's already loaded.");
+            yield break;
+        }
+        if (State.Has(EViewState.Loading))
+        {
+            Log.Error($"Cannot load view of type {type}. It's already loading.");
+            yield break;
+        }
+
         DiscardIncoming();
         _isLoadUnfinished = true;
         State |= EViewState.Loading;

@@ -12,11 +12,9 @@ public static class ViewUtility
         ShowViewParameters specialParameters = default
     )
     {
-        // A show is refused while the view still comes or goes, and a refused or failed show would be waited for forever.
-        while (UIModule.IsTransitioning(type))
-            yield return null;
+        // A refused or failed show is waited for until the caller stops waiting: the UI module's own message tells why.
         UIModule.ShowView(type, layer, viewInfo, specialParameters);
-        while (!UIModule.IsViewRevealed(type) && UIModule.IsTransitioning(type))
+        while (!UIModule.IsViewRevealed(type))
             yield return null;
     }
 

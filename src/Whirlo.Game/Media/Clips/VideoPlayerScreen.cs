@@ -14,7 +14,6 @@ public sealed partial class VideoPlayerScreen : View
     private SceneObject _failure = null!;
     private SceneObject _pausedMark = null!;
     private SceneObject _timeline = null!;
-    private string? _pausedMusic;
     private bool _ended;
 
     public VideoPlayerBehaviour VideoPlayer => _videoPlayer;
@@ -40,8 +39,7 @@ public sealed partial class VideoPlayerScreen : View
 
     public override void OnRevealed()
     {
-        _pausedMusic ??= Audio.CurrentMusic;
-        Audio.StopMusic();
+        Audio.PauseMusic();
         _videoPlayer.Play(OnVideoEnded);
         base.OnRevealed();
     }
@@ -85,7 +83,6 @@ public sealed partial class VideoPlayerScreen : View
 
     protected override void OnDestroy_Internal()
     {
-        if (_pausedMusic is { } music)
-            Audio.PlayMusic(music);
+        Audio.ResumeMusic();
     }
 }

@@ -10,6 +10,7 @@ public sealed class HostedVideoAPI : Behaviour
     private string _policyKey = "";
     private string _accountID = "";
     private PlaylistConfig _playlistConfig = new();
+    private Operation<HttpReply>? _pending;
 
     public string AccountID => _accountID;
 
@@ -35,6 +36,8 @@ public sealed class HostedVideoAPI : Behaviour
     public void AsyncGetPlaylist(Action<HostedVideoData>? onPlaylistDataReceived, Action? onFinished = null)
     {
         StopAllRoutines();
+        _pending?.Release();
+        _pending = null;
         StartRoutine(GetAll(onPlaylistDataReceived, onFinished));
     }
 
@@ -44,22 +47,21 @@ public sealed class HostedVideoAPI : Behaviour
         onFinished?.Invoke();
     }
 
-    /// <summary>Asks for every playlist at once, so that a slow service keeps the list waiting once and not once for each.</summary>
+    /// <summary>
+    /// Asks for the playlists one at a time, in the order of the settings: each is handed on before the next is asked for, so an
+    /// abandoned fetch asks for nothing more.
+    /// </summary>
     public IEnumerator GetPlaylists(Action<HostedVideoData>? onPlaylistDataReceived)
     {
         var headers = new Dictionary<string, string> { ["Accept"] = "application/json;pk=" + _policyKey };
-        var requests = _playlistConfig
-            .Playlists.Select(entry =>
-                (
-                    entry,
-                    request: Http.Get(string.Format(CultureInfo.InvariantCulture, _getPlaylistURL, _accountID, entry.PlaylistId), headers)
-                )
-            )
-            .ToList();
-        // They are shown in the order of the settings, whichever answers first.
-        foreach (var (entry, request) in requests)
+        foreach (var entry in _playlistConfig.Playlists.ToList())
         {
+            var request = _pending = Http.Get(
+                string.Format(CultureInfo.InvariantCulture, _getPlaylistURL, _accountID, entry.PlaylistId),
+                headers
+            );
             yield return Wait.Until(() => request.IsDone);
+            _pending = null;
             var reply = request.Result;
             if (!reply.IsSuccess)
             {

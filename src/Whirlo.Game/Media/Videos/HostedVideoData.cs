@@ -101,33 +101,14 @@ public sealed class PlaylistEntry
 }
 
 /// <summary>
-/// The platform names its playlists and videos in English; where the game has words of its own for one, by its reference, a label
-/// shows those instead, in the player's language and again after a change of it.
+/// Labels take the names and descriptions of playlists and videos from the platform as they stand, so that a renamed video shows
+/// its new name at once.
 /// </summary>
 public static class HostedVideoText
 {
-    public static void ShowPlaylistName(Label label, HostedVideoData playlist) =>
-        Show(label, "UI/Videos/Playlist/", playlist.reference_id, playlist.name);
+    public static void ShowPlaylistName(Label label, HostedVideoData playlist) => label.Text = playlist.name ?? "";
 
-    public static void ShowName(Label label, HostedVideo video) => Show(label, "UI/Clips/", video.reference_id, video.name);
+    public static void ShowName(Label label, HostedVideo video) => label.Text = video.name ?? "";
 
-    public static void ShowDescription(Label label, HostedVideo video) =>
-        Show(label, "UI/Videos/About/", video.reference_id, video.description);
-
-    /// <summary>"first-steps" under "UI/Videos/Playlist/" is the term "UI/Videos/Playlist/FirstSteps".</summary>
-    public static string? TermFor(string prefix, string? reference) =>
-        string.IsNullOrWhiteSpace(reference)
-            ? null
-            : prefix
-                + string.Concat(
-                    reference.Split('-', StringSplitOptions.RemoveEmptyEntries).Select(word => char.ToUpperInvariant(word[0]) + word[1..])
-                );
-
-    private static void Show(Label label, string prefix, string? reference, string? fallback)
-    {
-        if (TermFor(prefix, reference) is { } term && Localization.TryGet(term, out _))
-            label.Term = term;
-        else
-            label.Text = fallback ?? "";
-    }
+    public static void ShowDescription(Label label, HostedVideo video) => label.Text = video.description ?? "";
 }

@@ -95,7 +95,7 @@ partial class VideosScreen
         _timelineScrubber.Object.SetActive(false);
         _playlistMainDisplay.ForEach(item => item.SetActive(true));
         _webviewPlayerDisplay.ForEach(item => item.SetActive(false));
-        ResumeMusic();
+        Audio.ResumeMusic();
     }
 
     public void OnSliderValueChanged(float value)
@@ -117,8 +117,7 @@ partial class VideosScreen
         _nativeArea.SetActive(true);
         _nativeFailure.SetActive(false);
         HostedVideoText.ShowName(_nowPlayingLabel, video);
-        _pausedMusic ??= Audio.CurrentMusic;
-        Audio.StopMusic();
+        Audio.PauseMusic();
         _videoPlayerLoadingDisplay.SetActive(true);
         _videoPlayerDisplay.Enabled = false;
         if (_currentVideo is null || _currentVideo.name != video.name)

@@ -36,7 +36,6 @@ public sealed partial class VideosScreen : View
     private List<SceneObject> _webviewPlayerDisplay = [];
     private HostedWebView _webviewPlayer = null!;
     private Label _nowPlayingLabel = null!;
-    private string? _pausedMusic;
     private int _videoPlayerWidth;
     private int _videoPlayerHeight;
 
@@ -94,8 +93,7 @@ public sealed partial class VideosScreen : View
 
     public void PlayVideo(HostedVideo video)
     {
-        _pausedMusic ??= Audio.CurrentMusic;
-        Audio.StopMusic();
+        Audio.PauseMusic();
         _videoPlayer.PauseVideo();
         _nativeArea.SetActive(false);
         HideNativePlayer();
@@ -118,7 +116,7 @@ public sealed partial class VideosScreen : View
         _playlistMainDisplay.ForEach(item => item.SetActive(true));
         _webviewPlayerDisplay.ForEach(item => item.SetActive(false));
         _webviewPlayer.Hide();
-        ResumeMusic();
+        Audio.ResumeMusic();
     }
 
     /// <summary>
@@ -139,19 +137,12 @@ public sealed partial class VideosScreen : View
         static string Escaped(string value) => WebUtility.HtmlEncode(Uri.EscapeDataString(value));
     }
 
-    private void ResumeMusic()
-    {
-        if (_pausedMusic is { } music)
-            Audio.PlayMusic(music);
-        _pausedMusic = null;
-    }
-
     public override void OnHide() => _webviewPlayer.Hide();
 
     protected override void OnDestroy_Internal()
     {
         _videoPlayer.StopVideo();
         ForgetClips([]);
-        ResumeMusic();
+        Audio.ResumeMusic();
     }
 }

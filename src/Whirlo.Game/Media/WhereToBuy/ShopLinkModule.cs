@@ -136,7 +136,7 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         if (!reply.IsSuccess)
         {
             Log.Error($"Error getting product availablities for: {productId} (Error: {reply.Error})");
-            onComplete?.Invoke(null, FailureOf(reply));
+            onComplete?.Invoke([], FailureOf(reply));
             yield break;
         }
 
@@ -155,7 +155,7 @@ public sealed class ShopLinkModule(AssetReference config) : BaseModule<ShopLinkM
         {
             Log.Error("Exception getting product availablities");
             Log.Error($"{exception.Message} {exception.StackTrace}");
-            onComplete?.Invoke(null, ShopLookupFailure.Unusable);
+            onComplete?.Invoke([], ShopLookupFailure.Unusable);
             yield break;
         }
         onComplete?.Invoke(availabilities, ShopLookupFailure.None);

@@ -133,10 +133,12 @@ public sealed partial class ShopLinkPrompt : View
         _productParent.DestroyChildren();
         foreach (var availability in availabilities ?? [])
             _storeTemplate.Instantiate(_productParent).Initialize(availability, OnBuyClick);
-        _noProductsText.SetActive(availabilities is []);
-        _loadFailed.SetActive(availabilities is null && failure is ShopLookupFailure.Unreachable or ShopLookupFailure.None);
-        _finderRefused.SetActive(availabilities is null && failure is ShopLookupFailure.Refused);
-        _finderUnusable.SetActive(availabilities is null && failure is ShopLookupFailure.Unusable);
+        // A failed lookup hands an empty list; the reason it gives tells the prompt what to say instead of "no stores".
+        var failed = availabilities is null || failure != ShopLookupFailure.None;
+        _noProductsText.SetActive(!failed && availabilities is []);
+        _loadFailed.SetActive(failed && failure is ShopLookupFailure.Unreachable or ShopLookupFailure.None);
+        _finderRefused.SetActive(failed && failure is ShopLookupFailure.Refused);
+        _finderUnusable.SetActive(failed && failure is ShopLookupFailure.Unusable);
     }
 
     /// <summary>Asks the finder again for the country already chosen; no country is chosen anew, so nothing is recorded.</summary>

@@ -8,6 +8,8 @@ namespace Whirlo.Game.Screens.Competition.Tracks;
 /// </summary>
 public sealed class SeasonTrack : Behaviour
 {
+    private const int CanvasSettleFrames = 3;
+
     private const float ScrollSeconds = 0.2f;
     private const float InitialScrollOffset = 250;
     private const float TimerWidth = 185;
@@ -199,7 +201,7 @@ public sealed class SeasonTrack : Behaviour
         }
 
         BuildInitialState();
-        yield return null;
+        yield return WaitForCanvasScale();
         ScrollTo(_displays.LastOrDefault(display => display.IsRewardUnlocked), atOnce: true);
         _lastRefreshedTrack = _activeTrack;
         var info = Player.GetTrackXpInfo(_activeTrack);
@@ -208,6 +210,16 @@ public sealed class SeasonTrack : Behaviour
         _refreshRoutine = null;
         if (_isRefreshOwed && !IsPlayingSequence)
             RestartRefresh();
+    }
+
+    // The list is placed once the view's canvas has been fitted to the screen. A display of the canvas's own reference size leaves
+    // the scale at exactly 1, so the wait gives up after a few frames rather than leaving the track unplaced.
+    private IEnumerator WaitForCanvasScale()
+    {
+        var settling = this.GetInParent<View>()?.WaitForSettledCanvasScale();
+        var frame = 0;
+        do yield return null;
+        while (++frame < CanvasSettleFrames && settling?.MoveNext() == true);
     }
 
     private void ShowOffline()

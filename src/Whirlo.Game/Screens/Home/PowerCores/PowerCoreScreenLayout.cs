@@ -35,6 +35,9 @@ internal static class PowerCoreScreenLayout
             .Tall(SlotSide + 14 + AugmentZimSlot.NameHeight)
             .Named("Slots");
 
+    private const float EdgeScrollZoneHeight = 90;
+    private const float EdgeScrollSpeed = 700;
+
     /// <summary>The lists scroll in a column whose content the screen fills; without a list it says that no core fits.</summary>
     public static ScrollView ListsArea(out UiRect content)
     {
@@ -42,7 +45,37 @@ internal static class PowerCoreScreenLayout
         var scroll = Scroll(column);
         content = column;
         var notice = NoCoresNotice().Named("NoCores").Fill();
-        return scroll.Holding(notice).With(new EmptyListNotice(column, notice));
+        return scroll
+            .Holding(notice, EdgeScrollZone(scroll, column, atTop: true), EdgeScrollZone(scroll, column, atTop: false))
+            .With(new EmptyListNotice(column, notice));
+    }
+
+    /// <summary>
+    /// A band over one end of the lists that scrolls them that way while a core is dragged over it, so that a core can be carried
+    /// past what is in view. It hands every other touch on to the rows beneath.
+    /// </summary>
+    private static UiRect EdgeScrollZone(ScrollView scroll, UiRect content, bool atTop)
+    {
+        var zone = Area().Named(atTop ? "ScrollUpZone" : "ScrollDownZone").With(new HitArea(), new TakesHitsWhileDragging());
+        zone.SetAnchors(Axis.Horizontal, 0, 1);
+        zone.SetAnchors(Axis.Vertical, atTop ? 1 : 0, atTop ? 1 : 0);
+        zone.SetOffsets(new Vector2(0, atTop ? -EdgeScrollZoneHeight : 0), new Vector2(0, atTop ? 0 : EdgeScrollZoneHeight));
+        zone.Add(
+            new AutoScrollOnHover
+            {
+                ScrollRect = scroll,
+                ScrollSpeed = atTop ? EdgeScrollSpeed : -EdgeScrollSpeed,
+                ChildrenRoot = content,
+            }
+        );
+        return zone;
+    }
+
+    /// <summary>Lets the pointer reach a scroll zone only while something is dragged, so that a tap goes to the row beneath.</summary>
+    private sealed class TakesHitsWhileDragging : Behaviour
+    {
+        protected override void Update() =>
+            Object.Get<HitArea>()?.HitTarget = PointerRouter.Pointer.DragTarget?.Get<Draggable>() is not null;
     }
 
     /// <summary>Empty core sockets in the middle of the lists, what no fitting core means, and where cores come from.</summary>

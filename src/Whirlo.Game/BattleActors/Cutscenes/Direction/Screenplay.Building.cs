@@ -99,14 +99,18 @@ partial class Screenplay
         }
     }
 
-    /// <summary>An effect that is still to come waits where it will appear, so that it shows nothing on its way there. Once it shows, one
-    /// that follows a top is kept on it by its follower.</summary>
+    /// <summary>
+    /// An effect that is still to come waits where it will appear, so that it shows nothing on its way there. Once it shows, one that
+    /// follows a top is kept on it by its follower, and one that faces a top is turned by its look-at.
+    /// </summary>
     private void PlaceEffects(float time)
     {
-        foreach (var (start, effect, course, followsTop) in _effects)
+        foreach (var (start, effect, course, steering) in _effects)
         {
-            if (!followsTop || time < start)
+            if (time < start || steering is null)
                 (effect.Position, effect.Rotation) = (Stage.ToWorld(course(MathF.Max(time, start))), Stage.Heading);
+            else if (steering is LookAtActor)
+                effect.Position = Stage.ToWorld(course(time));
         }
     }
 

@@ -136,6 +136,40 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_winner_of_a_spin_out_orbits_the_middle_of_the_arena_the_way_its_side_sees_it(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new("SpinOut"))!;
+        Attack(playerAttacks, "Strike1", burstShare: 0.01f);
+        var (winner, loser) = (Attacks.Attacker, Attacks.Defender);
+        var center = Stadium.Center.Position;
+        var (turned, previous) = (0f, Heading(winner.Position));
+
+        var playing = cutscene.Play(listener: null, unloadAutomatically: false);
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                var heading = Heading(winner.Position);
+                turned += Maths.DeltaAngle(previous, heading);
+                previous = heading;
+                return !cutscene.Instance!.Get<Director>()!.IsPlaying;
+            },
+            limitSeconds: 4
+        );
+
+        // Seen from the opponent's side the stage is mirrored, and so the orbit turns the other way in the world.
+        Assert.InRange(turned * (playerAttacks ? 1 : -1), 215, 245);
+        Assert.InRange(Vector3.Distance(winner.Position with { Y = 0 }, center with { Y = 0 }), 270, 330);
+        RunUntil(() => playing.IsDone, limitSeconds: 1);
+        cutscene.Unload();
+        Revive(loser);
+
+        float Heading(Vector3 point) => MathF.Atan2(point.X - center.X, point.Z - center.Z) * Maths.RadToDeg;
+    }
+
     [Fact]
     public void The_top_thrown_out_by_a_rail_finish_is_a_stand_in_until_the_kick_out()
     {

@@ -120,7 +120,7 @@ partial class AttackScript
         ChargeUp(At(0, -330), At(0, 40));
         var seconds = ByTier(0.62f, 0.72f, 0.76f);
         _play.Sound("Cutscene_dash");
-        Attacker.Circle(Vector3.Zero, degrees: 360, radius: 370, seconds, t => t * (0.6f + 0.4f * t));
+        Attacker.Orbit(degrees: 360, radius: 370, seconds);
         _play.Cut(time => Attacker.At(time) * 0.55f, new(150, 520, 400, 46), new(185, 430, 300, 48), roll: -6);
         var spikes = 4 + 3 * _tier;
         for (var index = 0; index < spikes; index++)

@@ -90,9 +90,9 @@ partial class AttackScript
 
         _play.Sound("Cutscene_beam");
         _play.Shake(5, seconds + 0.2f);
-        _play.Show(Look.Ray(ByTier(34, 42, 52), 400, isCore: false), muzzle, seconds + 0.15f);
-        _play.Show(Look.Ray(ByTier(11, 14, 18), 400, isCore: true), muzzle, seconds + 0.15f);
-        _play.Show(Look.Stream(), muzzle, seconds);
+        _play.Show(Look.Ray(ByTier(34, 42, 52), 400, isCore: false), muzzle, seconds + 0.15f, aimAt: Defender);
+        _play.Show(Look.Ray(ByTier(11, 14, 18), 400, isCore: true), muzzle, seconds + 0.15f, aimAt: Defender);
+        _play.Show(Look.Stream(), muzzle, seconds, aimAt: Defender);
         Attacker.Go(At(0, -290), seconds, Ease.Out);
         Defender.Go(At(0, 175), seconds);
         Defender.Tremble(4, seconds);

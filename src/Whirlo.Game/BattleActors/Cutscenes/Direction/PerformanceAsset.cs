@@ -2,7 +2,10 @@ using Whirlo.Game.BattleActors.Cutscenes.Clips;
 
 namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
-/// <summary>Poses the mark on its track after a performer's part, and brings the top it holds along.</summary>
+/// <summary>
+/// Poses the mark on its track after a performer's part, and brings the top it holds along. In an orbit the orbit clip, on a track after
+/// this one, places the mark, and the top follows a frame behind.
+/// </summary>
 public sealed class PerformanceBehaviour(Performer performer) : CutsceneActorBehaviour
 {
     public override void ProcessFrame(in ClipFrame frame)
@@ -10,7 +13,8 @@ public sealed class PerformanceBehaviour(Performer performer) : CutsceneActorBeh
         if (frame.Target?.Get<ActorReference>() is not { } mark || Controller?.Get<CutsceneStage>() is not { } stage)
             return;
 
-        performer.Pose(mark.Object, stage, frame.Time);
+        if (!performer.IsOrbiting(frame.Time))
+            performer.Pose(mark.Object, stage, frame.Time);
         mark.MoveActor();
     }
 }

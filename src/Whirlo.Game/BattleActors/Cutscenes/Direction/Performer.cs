@@ -9,10 +9,12 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
     private const float MaxLean = 16;
     private const float LeanPerSpeed = 0.014f;
     private const float Pivot = 36;
+    private const int OrbitKeys = 12;
 
     private readonly List<(Cue Cue, Func<float, Vector3> Path)> _moves = [];
     private readonly List<(Cue Cue, float Amount)> _trembles = [];
     private readonly List<(Cue Cue, Func<float, Quaternion> Turn)> _turns = [];
+    private readonly List<(Cue Cue, float DegreesPerSecond, Curve Distance)> _orbits = [];
 
     /// <summary>The top that plays this part.</summary>
     public WhirloActorTarget Role => role;
@@ -54,6 +56,29 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
             t => center + Lathe.Around(angle + degrees * (ease ?? Ease.Linear)(t), float.Lerp(offset.Length(), radius, Ease.Out(t)))
         );
     }
+
+    /// <summary>The orbits, which an orbit clip of the arena plays instead of the performer.</summary>
+    public IReadOnlyList<(Cue Cue, float DegreesPerSecond, Curve Distance)> Orbits => _orbits;
+
+    /// <summary>
+    /// Circles the middle of the arena at a steady rate, while the distance from it eases to the radius. An orbit clip plays it, on a
+    /// stage that stands in the middle of the arena; no other move may start before it ends.
+    /// </summary>
+    public void Orbit(float degrees, float radius, float seconds)
+    {
+        var offset = Here.XZ;
+        var (angle, arena) = (MathF.Atan2(offset.X, offset.Y) * Maths.RadToDeg, Arena.Instance?.BoundsRadius ?? ArenaModel.Radius);
+        var distance = Curve.Linear([
+            .. Enumerable
+                .Range(0, OrbitKeys + 1)
+                .Select(key => (float)key / OrbitKeys)
+                .Select(t => (t, float.Lerp(offset.Length(), radius, Ease.Out(t)) / arena)),
+        ]);
+        _orbits.Add((play.Lasting(seconds), degrees / seconds, distance));
+        Follow(seconds, t => Lathe.Around(angle + degrees * t, arena * distance.Evaluate(t)));
+    }
+
+    internal bool IsOrbiting(float time) => _orbits.Exists(orbit => orbit.Cue.Covers(time));
 
     public void Tremble(float amount, float seconds) => _trembles.Add((play.Lasting(seconds), amount));
 

@@ -18,10 +18,14 @@ partial class Screenplay
     {
         var (attacker, defender) = (Mark("Attacker", Attacker), Mark("Defender", Defender));
         var cameras = BuildCameras();
+        var orbits = Orbit(Attacker, attacker).Concat(Orbit(Defender, defender)).ToList();
+        if (orbits.Count > 0 && Stage.CentersOnDefender)
+            Log.Fault("An orbit circles the middle of the arena, and the stage of this cutscene stands on the defender.");
         Director.Sequence =
         [
             Act(Attacker, attacker),
             Act(Defender, defender),
+            .. orbits.Select(orbit => orbit.Track),
             new Track("Effects") { Throughout(PlaceEffects) },
             _tweens,
             BuildPace(),
@@ -54,7 +58,14 @@ partial class Screenplay
                     .. cameras.Select(track => new RuntimeBinding(track.Name, brain)),
                 ],
             },
-            new ActivateTracksForAttacker { TrackGroups = [new(true, "Attacking"), new(false, "Defending")] }
+            new ActivateTracksForAttacker
+            {
+                TrackGroups =
+                [
+                    new(true, ["Attacking", .. orbits.Where(orbit => orbit.ForPlayer).Select(orbit => orbit.Track.Name)]),
+                    new(false, ["Defending", .. orbits.Where(orbit => !orbit.ForPlayer).Select(orbit => orbit.Track.Name)]),
+                ],
+            }
         );
     }
 
@@ -71,14 +82,35 @@ partial class Screenplay
     private CutsceneActorTrack Act(Performer performer, ActorReference mark) =>
         new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails) };
 
-    /// <summary>An effect that is still to come waits where it will appear, so that it shows nothing on its way there. Once it shows, one
-    /// that follows a top is kept on it by its follower.</summary>
+    /// <summary>
+    /// Each orbit is a clip of the arena's, on two tracks of the mark: the stage is mirrored when the opponent attacks, and so the clip
+    /// turns the other way then. Only the track of the side that watches plays.
+    /// </summary>
+    private IEnumerable<(CutsceneActorTrack Track, bool ForPlayer)> Orbit(Performer performer, ActorReference mark)
+    {
+        foreach (var (index, (cue, speed, distance)) in performer.Orbits.Index())
+        {
+            foreach (var forPlayer in (bool[])[true, false])
+            {
+                var orbit = new CircularOrbitBehaviour { AngularSpeed = forPlayer ? speed : -speed, DistanceFromCenterOverTime = distance };
+                var name = $"{mark.Object.Name} orbit {index + 1} ({(forPlayer ? "player" : "opponent")} attacking)";
+                yield return (new CutsceneActorTrack(name, mark) { new CircularOrbitAsset(cue.Start, cue.Seconds, orbit) }, forPlayer);
+            }
+        }
+    }
+
+    /// <summary>
+    /// An effect that is still to come waits where it will appear, so that it shows nothing on its way there. Once it shows, one that
+    /// follows a top is kept on it by its follower, and one that faces a top is turned by its look-at.
+    /// </summary>
     private void PlaceEffects(float time)
     {
-        foreach (var (start, effect, course, followsTop) in _effects)
+        foreach (var (start, effect, course, steering) in _effects)
         {
-            if (!followsTop || time < start)
+            if (time < start || steering is null)
                 (effect.Position, effect.Rotation) = (Stage.ToWorld(course(MathF.Max(time, start))), Stage.Heading);
+            else if (steering is LookAtActor)
+                effect.Position = Stage.ToWorld(course(time));
         }
     }
 

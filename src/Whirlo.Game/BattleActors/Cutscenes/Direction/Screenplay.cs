@@ -17,7 +17,7 @@ public sealed partial class Screenplay
     private readonly SignalTrack _signals = new("Signals");
     private readonly SoundTrack _sounds = new("Sounds");
     private readonly Track _tweens = new("Tweens");
-    private readonly List<(float Start, SceneObject Effect, Course Course, bool FollowsTop)> _effects = [];
+    private readonly List<(float Start, SceneObject Effect, Course Course, Behaviour? Steering)> _effects = [];
     private readonly List<(float Start, Shot Shot)> _shots = [];
     private readonly List<(Cue Cue, float Strength)> _shakes = [];
     private readonly List<(Cue Cue, float Scale)> _slowMotions = [];
@@ -124,18 +124,22 @@ public sealed partial class Screenplay
     public void Show(SceneObject effect, Vector3 point, float? seconds = null) => Show(effect, _ => point, seconds);
 
     /// <summary>Carries an effect along a course, facing the stage's z. After the seconds it stops emitting and dies away.</summary>
-    public void Show(SceneObject effect, Course course, float? seconds = null) => Show(effect, course, seconds, follower: null);
+    public void Show(SceneObject effect, Course course, float? seconds = null) => Show(effect, course, seconds, steering: null);
+
+    /// <summary>Carries an effect along a course, always facing a top.</summary>
+    public void Show(SceneObject effect, Course course, float seconds, Performer aimAt) =>
+        Show(effect, course, seconds, new LookAtActor { Actor = aimAt.Role });
 
     /// <summary>Carries an effect on a top itself, tilting with it, or on the floor below it.</summary>
     public void Show(SceneObject effect, Performer top, float? seconds = null, bool onFloor = false) =>
         Show(effect, top.At, seconds, new FollowActorTarget { Actor = top.Role, SnapToFloor = onFloor });
 
-    private void Show(SceneObject effect, Course course, float? seconds, FollowActorTarget? follower)
+    private void Show(SceneObject effect, Course course, float? seconds, Behaviour? steering)
     {
         var holder = new SceneObject(effect.Name).Holding(effect).Inactive().Under(_effectsRoot);
-        if (follower is not null)
-            holder.Add(follower);
-        _effects.Add((Now, holder, course, follower is not null));
+        if (steering is not null)
+            holder.Add(steering);
+        _effects.Add((Now, holder, course, steering));
         if (seconds is { } length)
             _tweens.Add(new TweenClip(Now + length, 0, _ => Extinguish(effect)));
     }
@@ -144,6 +148,12 @@ public sealed partial class Screenplay
     public void Show(Prop prop, Course course, float seconds)
     {
         Show(prop.Object, course);
+        Shape(prop, seconds);
+    }
+
+    public void Show(Prop prop, Course course, float seconds, Performer aimAt)
+    {
+        Show(prop.Object, course, seconds, aimAt);
         Shape(prop, seconds);
     }
 

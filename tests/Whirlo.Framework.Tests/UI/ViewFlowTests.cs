@@ -270,6 +270,26 @@ public sealed class ViewFlowTests : FrameworkTest
     }
 
     [Fact]
+    public void TheBackKeyStillWorksAfterAPressThatFailedOutsideTheView()
+    {
+        var shop = Show<Shop>(EViewLayer.Prompt);
+        Show<Tray>(EViewLayer.Prompt);
+        TakeCalls();
+        // A view without its canvas cannot be ranked: finding the top view throws.
+        _ui.GetView<Tray>()!.Visual.Get<Canvas>()!.Remove();
+        Step();
+        PressBack();
+        Assert.NotEmpty(TakeFaults());
+
+        _ui.CloseView(typeof(Tray), new CloseViewParameters(SkipOutro: true));
+        Settle();
+        TakeCalls();
+        PressBack();
+        Assert.Equal("Shop.Back", TakeCalls());
+        Assert.True(shop.IsAlive());
+    }
+
+    [Fact]
     public void TheBackKeyDuringADragClosesTheViewAndLeavesDraggingFree()
     {
         for (var round = 1; round <= 2; round++)

@@ -114,6 +114,23 @@ public sealed class MarketingCarouselTests : GameTest
         Assert.All(carousel.Cards, card => Assert.False(string.IsNullOrEmpty(card.Title.Text)));
     }
 
+    [Fact]
+    public void TheBuiltInNewsFollowsALanguageChange()
+    {
+        var carousel = Carousel(800, 450);
+        carousel.RebuildOffline();
+        Step(2);
+        Assert.Equal("Four arenas", carousel.Cards[0].Title.Text);
+
+        using (new LanguageScope("es"))
+        {
+            Step(2);
+            Assert.Equal("Cuatro arenas", carousel.Cards[0].Title.Text);
+        }
+        Step(2);
+        Assert.Equal("Four arenas", carousel.Cards[0].Title.Text);
+    }
+
     private static MarketingSubSection Carousel(float width, float height)
     {
         Display.Resize(1920, 1080);

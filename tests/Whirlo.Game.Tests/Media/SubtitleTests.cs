@@ -96,6 +96,9 @@ public sealed class SubtitleTests : GameTest
             Assert.True(Localization.TryGet(clip.Title!, out _), clip.Title);
             var subtitles = clip.Subtitles!;
             Assert.NotEmpty(subtitles.GetSubtitles());
+            // The lines are made ahead from their SubRip file: a file edited without making them again would play stale lines.
+            if (subtitles is SRTFile { SrtFile: { } file })
+                Assert.Equivalent(SubRip.Parse(File.ReadAllText(Content.PathOf(file))), subtitles.GetSubtitles(), strict: true);
             foreach (var line in subtitles.GetSubtitles())
             {
                 Assert.True(
@@ -107,6 +110,15 @@ public sealed class SubtitleTests : GameTest
         }
         Assert.Throws<InvalidCastException>(() => WithPage().TryGetValue<IVideoClip>(new VideoId("Page"), out _));
         Assert.False(WithPage().TryGetValue<IVideoClip>(new VideoId("Nothing"), out _));
+    }
+
+    [Fact]
+    public void PreparedLinesPlayWithoutTheirSubRipFile()
+    {
+        var prepared = ContentJson.Parse<SRTFile>(
+            """{ "srtFile": "videos/subtitles/none.srt", "subtitles": [{ "lineNumber": 1, "startTime": 0, "endTime": 2, "text": "Go" }] }"""
+        );
+        Assert.Equal("Go", Assert.Single(prepared.GetSubtitles()).Text);
     }
 
     private static VideoDatabase WithPage()

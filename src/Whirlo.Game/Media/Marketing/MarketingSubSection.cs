@@ -59,6 +59,18 @@ public sealed partial class MarketingSubSection : Behaviour
         ScrollToPublicationIndex(0);
     }
 
+    // The built-in news is written in the game's own words, so it is made again in the new language, where the player left it.
+    protected override void OnLanguageChanged()
+    {
+        var isShown = _marketingPubStack is not null && _marketingPubStack == _offlineketingPubStack;
+        _offlineketingPubStack = null;
+        if (!isShown)
+            return;
+        var index = _curPublicationIndex;
+        RebuildOffline();
+        ScrollToPublicationIndex(Math.Min(index, _marketingPublicationElements.Count - 1));
+    }
+
     public void SetFade(float fade) => _marketingPublicationElements.ForEach(card => card.SetFade(fade));
 
     public void FadeIn() => _marketingPublicationElements.ForEach(card => card.FadeIn());

@@ -78,14 +78,17 @@ public sealed class ScriptableSubtitles : SubtitlesDefinition
     public override IReadOnlyList<SubtitleData> GetSubtitles() => Lines;
 }
 
-/// <summary>Subtitles read from a SubRip file among the content, whose text stands for any line without a term.</summary>
+/// <summary>
+/// Subtitles made ahead from a SubRip file among the content: the asset keeps the lines, whose texts stand for any line without a
+/// term, and the game never reads the file. <see cref="SubRip.Parse"/> makes the lines when the file changes.
+/// </summary>
 public sealed class SRTFile : SubtitlesDefinition
 {
-    /// <summary>The key of the SubRip file, such as "videos/subtitles/launch.srt".</summary>
+    /// <summary>The key of the SubRip file that the lines were made from, such as "videos/subtitles/launch.srt".</summary>
     public string? SrtFile { get; private set; }
 
-    private List<SubtitleData>? _subtitles;
+    [JsonProperty("subtitles")]
+    private List<SubtitleData> Lines { get; set; } = [];
 
-    public override IReadOnlyList<SubtitleData> GetSubtitles() =>
-        _subtitles ??= SrtFile is { Length: > 0 } key && Content.Load<string>(key) is { } text ? SubRip.Parse(text) : [];
+    public override IReadOnlyList<SubtitleData> GetSubtitles() => Lines;
 }

@@ -138,4 +138,30 @@ public sealed class ArenaCarouselTests : PieceTest
         Assert.Equal(0, glidingFrames);
         Assert.Equal(1, screen.Carousel.CurrentIndex);
     }
+
+    [Fact]
+    public void TheWheelAndADragMoveTheRowWhichComesToRestOnAnArena()
+    {
+        var screen = Open<ArenaSelectionScreen>(new ArenaSelectionScreenViewInfo(false, null, null));
+        Step();
+        var middle = screen.Carousel.Rect.ScreenRect.Center;
+        Input.Enqueue(new InputEvent(InputKind.PointerMove, middle));
+        Input.Enqueue(new InputEvent(InputKind.Wheel, new Vector2(0, -1)));
+        Step();
+        RunUntil(() => !screen.Carousel.IsGliding);
+        Assert.Equal(1, screen.Carousel.CurrentIndex);
+
+        // A drag of a little more than half an arena to the right brings the one before back to the middle.
+        Input.Enqueue(new InputEvent(InputKind.PointerDown, middle));
+        Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            Input.Enqueue(new InputEvent(InputKind.PointerMove, middle + new Vector2(i * 30, 0)));
+            Step();
+        }
+        Input.Enqueue(new InputEvent(InputKind.PointerUp, middle + new Vector2(300, 0)));
+        Step();
+        RunUntil(() => !screen.Carousel.IsGliding);
+        Assert.Equal(0, screen.Carousel.CurrentIndex);
+    }
 }

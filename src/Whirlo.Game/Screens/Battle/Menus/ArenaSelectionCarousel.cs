@@ -1,10 +1,10 @@
 namespace Whirlo.Game.Screens.Battle.Menus;
 
 /// <summary>
-/// A row of items that snaps one of them to its centre: a drag moves the row freely, a slow row or a release glides the nearest item
-/// in, and a click on an item glides that one in.
+/// The arenas in a row on the framework's carousel, which snaps one of them to the middle: a drag or the wheel moves the row, a row
+/// that slows down comes to rest on the nearest arena, and a click on an arena or an arrow beside the row glides that one in.
 /// </summary>
-public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPointerDown, IPointerUp, IDragBegin, IDrag, IDragEnd
+public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost
 {
     public const float ItemWidth = 400;
     public const float ItemHeight = 225;
@@ -13,30 +13,23 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
     private readonly List<CarouselItem> _items = [];
     private readonly List<float> _containerPosToCenter = [];
     private UiRect _parent = null!;
-    private Template? _itemTemplate;
-    private Routine? _glide;
-    private float _position;
-    private float _lastPosition;
-    private float _velocity;
-    private float _dragStartPos;
-    private float _grabbedAt;
-    private float _positionAtGrab;
-    private bool _allowAutoCentering;
-    private bool _isAutoCentering;
-    private bool _isPointerDown;
+    private ScrollView _scroller = null!;
+    private Carrousel _carrousel = null!;
+    private float _paddedFor = -1;
+
+    // The arena that a click or an arrow asked for, until the row rests on it or the player takes the row.
+    private int? _aimedIndex;
     private (Selectable Previous, Selectable Next)? _arrows;
 
     /// <summary>Raised with the item that was centred before.</summary>
     public event Action<CarouselItem?>? OnSelectionChanged;
 
-    public float VelocityThreshold { get; set; } = 50;
-    public float SmoothScrollDuration { get; set; } = 0.3f;
-    public float MaxDragDistanceToAllowClick { get; set; } = 3;
-
     public IReadOnlyList<CarouselItem> Items => _items;
-    public int CurrentIndex { get; private set; }
-    public CarouselItem? SelectedItem => CurrentIndex < _items.Count ? _items[CurrentIndex] : null;
-    public bool IsGliding => _isAutoCentering;
+    public int CurrentIndex => SelectedItem is { } item ? Math.Max(0, _items.IndexOf(item)) : 0;
+    public CarouselItem? SelectedItem => _carrousel.SelectedItem;
+
+    /// <summary>True while the row is still on its way to rest with an arena in the middle.</summary>
+    public bool IsGliding => _items.Count > 1 && (_aimedIndex is not null || !IsAt(CurrentIndex));
 
     /// <summary>The row's offset that centres each item.</summary>
     public IReadOnlyList<float> ContainerPosToCenter => _containerPosToCenter;
@@ -45,7 +38,8 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
     public static int IndexAt(float normalizedPosition, int count) =>
         count <= 1 ? 0 : Math.Clamp((int)Math.Round(normalizedPosition * (count - 1), MidpointRounding.ToEven), 0, count - 1);
 
-    public void SetItemTemplate(Template template) => _itemTemplate = template;
+    public void SetItemTemplate(Template template) =>
+        _carrousel.ItemPrefab = Template.Of<CarouselItem>(() => template.BuildObject().GetInChildren<CarouselItem>(includeInactive: true)!);
 
     /// <summary>The arrows beside the row, which <see cref="Step"/> the row: each is disabled at the end that it points past.</summary>
     public void UseArrows(Selectable previous, Selectable next)
@@ -82,47 +76,37 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
 
     public void Initialize(int numItems, Action<int, CarouselItem> initializeItem)
     {
-        Clear();
-        var offset = 0f;
-        for (var index = 0; index < numItems; index++)
-        {
-            var item = _itemTemplate!.InstantiateObject(_parent).GetInChildren<CarouselItem>()!;
-            _items.Add(item);
-            initializeItem(index, item);
-            _containerPosToCenter.Add(offset);
-            offset -= ItemWidth + Spacing;
-        }
-        CurrentIndex = 0;
-        if (_items.Count > 0)
-            _items[0].SetCarrouselFocus(true);
-        SetPosition(0);
-        _lastPosition = 0;
+        _items.Clear();
+        _containerPosToCenter.Clear();
+        _aimedIndex = null;
+        _carrousel.Initialize(
+            numItems,
+            (index, item) =>
+            {
+                _items.Add(item);
+                _containerPosToCenter.Add(-index * (ItemWidth + Spacing));
+                initializeItem(index, item);
+            }
+        );
+        PadRow();
+        _scroller.Velocity = Vector2.Zero;
+        _scroller.HorizontalPosition = 0;
+        _carrousel.RefreshFocusedItem();
         RefreshArrows();
     }
 
     public void Clear()
     {
-        StopGlide();
-        _parent.DestroyChildren();
+        _carrousel.Clear();
         _items.Clear();
         _containerPosToCenter.Clear();
-        CurrentIndex = 0;
         RefreshArrows();
     }
 
     public void FocusItem(CarouselItem item)
     {
-        if (Math.Abs(_position - _dragStartPos) > MaxDragDistanceToAllowClick)
-        {
-            _isPointerDown = false;
-            _allowAutoCentering = true;
-            return;
-        }
-        var index = _items.IndexOf(item);
-        if (index < 0)
-            return;
-        StopGlide();
-        _glide = StartRoutine(AutoCenter(index));
+        if (_items.IndexOf(item) is not -1 and var index)
+            GlideTo(index);
     }
 
     /// <summary>Glides the neighbour on that side in; the arrows beside the row use it.</summary>
@@ -130,90 +114,64 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
     {
         if (_items.Count == 0)
             return;
-        var index = Math.Clamp(IndexAt(NormalizedPosition, _items.Count) + Math.Sign(direction), 0, _items.Count - 1);
-        StopGlide();
-        _dragStartPos = _position;
-        _glide = StartRoutine(AutoCenter(index));
+        var from = _aimedIndex ?? IndexAt(_scroller.HorizontalPosition, _items.Count);
+        GlideTo(Math.Clamp(from + Math.Sign(direction), 0, _items.Count - 1));
     }
 
-    public void OnPointerDown(PointerEvent pointer)
+    private void GlideTo(int index)
     {
-        _isPointerDown = true;
-        _allowAutoCentering = false;
-        _isAutoCentering = false;
-        _dragStartPos = _position;
-        StopGlide();
+        _aimedIndex = IsAt(index) ? null : index;
+        _carrousel.FocusItem(_items[index]);
     }
 
-    public void OnPointerUp(PointerEvent pointer)
-    {
-        _isPointerDown = false;
-        _allowAutoCentering = true;
-    }
-
-    public void OnDragBegin(PointerEvent pointer)
-    {
-        _grabbedAt = Rect.ScreenToLocal(pointer.Position - pointer.Delta).X;
-        _positionAtGrab = _position;
-    }
-
-    public void OnDrag(PointerEvent pointer)
-    {
-        var wanted = _positionAtGrab + Rect.ScreenToLocal(pointer.Position).X - _grabbedAt;
-        var last = _containerPosToCenter.Count > 0 ? _containerPosToCenter[^1] : 0;
-        SetPosition(Math.Clamp(wanted, last - ItemWidth / 2, ItemWidth / 2));
-    }
-
-    public void OnDragEnd(PointerEvent pointer)
-    {
-        _isPointerDown = false;
-        _allowAutoCentering = true;
-    }
+    private bool IsAt(int index) =>
+        _items.Count <= 1 || Math.Abs(_scroller.HorizontalPosition - (float)index / (_items.Count - 1)) <= 0.001f;
 
     protected override SceneObject Build()
     {
         _parent = Row().Gap(Spacing).Named("ArenaRow");
-        (_parent.AnchorMin, _parent.AnchorMax, _parent.Pivot) = (new(0.5f, 0), new(0.5f, 1), new(0, 0.5f));
-        _parent.SetOffsets(new(-ItemWidth / 2, 0), new(-ItemWidth / 2, 0));
+        (_parent.AnchorMin, _parent.AnchorMax, _parent.Pivot) = (Vector2.Zero, Vector2.UnitY, new(0, 0.5f));
+        _parent.SetOffsets(default, default);
         _parent.With(new SizeFitter { FitWidth = true });
-        return Area(Area(_parent).Named("Viewport").With(new Mask { Padding = -24 }).Fill()).Named("Carousel").With(new HitArea());
+        _scroller = new ScrollView
+        {
+            Content = _parent,
+            Horizontal = true,
+            Vertical = false,
+        };
+        _carrousel = new Carrousel { Parent = _parent, Scroller = _scroller };
+        _carrousel.OnSelectionChanged += change =>
+        {
+            RefreshArrows();
+            OnSelectionChanged?.Invoke(change.Old);
+        };
+        return Area(Area(_parent).Named("Viewport").With(new Mask { Padding = -24 }).Fill())
+            .Named("Carousel")
+            .With(new HitArea())
+            .Add(_scroller)
+            .Object.With(_carrousel);
     }
+
+    // The first and the last arena can only come to the middle with half the row's room free before and after them.
+    protected override void OnRectResized() => PadRow();
 
     protected override void Update()
     {
-        if (_items.Count == 0)
-            return;
-        var delta = Time.UnscaledDelta;
-        var moved = _position != _lastPosition;
-        _velocity = delta > 0 ? (_position - _lastPosition) / delta : 0;
-        _lastPosition = _position;
-        // Only a row that moved slows into a snap: one at rest stays put, rather than gliding to where it already is.
-        if (moved && !_isAutoCentering && !_isPointerDown && Math.Abs(_velocity) < VelocityThreshold)
-            _allowAutoCentering = true;
-
-        CheckCurIndex();
-        if (!_isAutoCentering && _allowAutoCentering)
-        {
-            StopGlide();
-            _glide = StartRoutine(AutoCenter(CurrentIndex));
-        }
+        PadRow();
+        if (_aimedIndex is { } aimed && (IsAt(aimed) || _scroller.IsDragging))
+            _aimedIndex = null;
     }
 
-    protected override void OnDestroyed() => StopGlide();
-
-    private float NormalizedPosition => _containerPosToCenter.Count > 1 ? _position / _containerPosToCenter[^1] : 0;
-
-    private void CheckCurIndex()
+    private void PadRow()
     {
-        var index = IndexAt(NormalizedPosition, _items.Count);
-        if (index == CurrentIndex)
+        if (Rect.Width == _paddedFor || _parent.Get<LayoutGroup>() is not { } row)
             return;
-        var previous = SelectedItem;
-        CurrentIndex = index;
-        previous?.SetCarrouselFocus(false);
-        _items[index].SetCarrouselFocus(true);
-        RefreshArrows();
-        OnSelectionChanged?.Invoke(previous);
+        _paddedFor = Rect.Width;
+        var side = Math.Max(0, (Rect.Width - ItemWidth) / 2);
+        row.Padding = new Insets(side, side, 0, 0);
+        Layout.Flush();
+        if (_items.Count > 1)
+            _scroller.HorizontalPosition = (float)CurrentIndex / (_items.Count - 1);
     }
 
     private void RefreshArrows()
@@ -222,43 +180,5 @@ public sealed class ArenaSelectionCarousel : Behaviour, ICarouselItemHost, IPoin
             return;
         previous.Interactable = CurrentIndex > 0;
         next.Interactable = CurrentIndex < _items.Count - 1;
-    }
-
-    private IEnumerator AutoCenter(int index)
-    {
-        _isAutoCentering = true;
-        yield return CenterOn(index);
-        _isAutoCentering = false;
-    }
-
-    private IEnumerator CenterOn(int index)
-    {
-        var start = _position;
-        var target = _containerPosToCenter[index];
-        var elapsed = 0f;
-        while (elapsed < SmoothScrollDuration)
-        {
-            var t = Math.Clamp(elapsed / SmoothScrollDuration, 0, 1);
-            var s = (3 * t * t) - (2 * t * t * t);
-            SetPosition((s * target) + ((1 - s) * start));
-            yield return null;
-            elapsed += Time.Delta;
-        }
-        _allowAutoCentering = false;
-        SetPosition(target);
-        CheckCurIndex();
-    }
-
-    private void SetPosition(float position)
-    {
-        _position = position;
-        _parent.AnchoredPosition = new Vector2((-ItemWidth / 2) + position, _parent.AnchoredPosition.Y);
-    }
-
-    private void StopGlide()
-    {
-        _glide?.Stop();
-        _glide = null;
-        _isAutoCentering = false;
     }
 }

@@ -30,7 +30,25 @@ public sealed class BackendTest : Behaviour
                 ServerTimeLabel.Text = FromUnixTime(seconds).ToString(CultureInfo.InvariantCulture);
         });
 
-    public void RegisterNewUser() => BackendManager.Instance.TestRegisterNewUser();
+    private SceneObject _registerButton = null!;
+    private SceneObject _registerQuestion = null!;
+
+    /// <summary>Asks first: a new identity replaces the player's own, whose progress then stays only on the server.</summary>
+    public void RegisterNewUser() => AskToRegister(true);
+
+    public void ConfirmRegisterNewUser()
+    {
+        AskToRegister(false);
+        BackendManager.Instance.TestRegisterNewUser();
+    }
+
+    public void CancelRegisterNewUser() => AskToRegister(false);
+
+    private void AskToRegister(bool asks)
+    {
+        _registerButton.SetActive(!asks);
+        _registerQuestion.SetActive(asks);
+    }
 
     /// <summary>Ten points on the player's score in the league whose page the league hub shows; without one, a note says so.</summary>
     public void AddLeagueScore()
@@ -69,7 +87,14 @@ public sealed class BackendTest : Behaviour
                 Card(
                     Row(
                             Column(Figure("UI/Dev/NewUser"), Caption("UI/Dev/NewUserNote").Tinted(Theme.QuietText)).Gap(4).Flex(),
-                            DangerButton("UI/Dev/Register", RegisterNewUser, "user-plus").Named("RegisterNewUser")
+                            _registerButton = DangerButton("UI/Dev/Register", RegisterNewUser, "user-plus").Named("RegisterNewUser"),
+                            _registerQuestion = Row(
+                                    Caption("UI/Dev/RegisterAsk").Tinted(Theme.Danger).Wide(300),
+                                    SecondaryButton("UI/Common/Cancel", CancelRegisterNewUser).Named("RegisterCancel"),
+                                    DangerButton("UI/Dev/RegisterConfirm", ConfirmRegisterNewUser, "user-plus").Named("RegisterConfirm")
+                                )
+                                .Gap(14)
+                                .Configure(row => row.SetActive(false))
                         )
                         .Gap(20)
                 ),

@@ -84,8 +84,19 @@ partial class ReadQRCode
             );
     }
 
+    /// <summary>A refusal says what the server said, such as that no player has that name; only a request that got no answer blames the connection.</summary>
     public void OnFriendAddResult(bool addFriendSuccessful)
     {
+        var refusal = addFriendSuccessful ? null : BackendManager.Instance.LastFriendRefusal;
+        foreach (
+            var (label, term) in _localizedStrings.Where(each => _addFriendUnsuccessful is { } panel && each.Label.Object.IsChildOf(panel))
+        )
+        {
+            if (refusal is null)
+                label.Format(term, _tentativeFriendProfile?.GetFullName() ?? "");
+            else
+                label.Format("UI/Scan/Friend/Refused", _tentativeFriendProfile?.GetFullName() ?? "", refusal);
+        }
         _addFriendResultBackground?.SetActive(true);
         _addFriendSuccessful?.SetActive(addFriendSuccessful);
         _addFriendUnsuccessful?.SetActive(!addFriendSuccessful);

@@ -21,6 +21,19 @@ internal static class MatchCommands
             PlayedGame.Current.Say(line);
     }
 
+    /// <summary>
+    /// Plays the running match with the given precision until its result screen shows the parts' level-up prompt or its buttons,
+    /// and leaves them to the script's own clicks; the cores' level-ups on the way are answered as in play.
+    /// </summary>
+    [Command("play-into-result")]
+    private static IEnumerator PlayIntoResult(Arguments arguments)
+    {
+        var player = new MatchPlayer(arguments.Choice<Precision>(), PlayedGame.Current.Chance) { StopsAtResult = true };
+        yield return player.Play();
+        foreach (var line in player.Ledger)
+            PlayedGame.Current.Say(line);
+    }
+
     /// <summary>Plays the running match with the given precision until an attack is under way, and leaves it in the middle of it.</summary>
     [Command("play-into-attack")]
     private static IEnumerator PlayIntoAttack(Arguments arguments)

@@ -50,6 +50,9 @@ public sealed class MatchPlayer(Precision precision, Random random)
     /// <summary>Stops once a rail finish waits for this player's tap: as the attacker (true) or as the defender (false).</summary>
     public bool? StopsAtRailAsAttacker { get; init; }
 
+    /// <summary>Stops as the result screen shows its parts' level-up prompt, or its buttons, leaving both for the script.</summary>
+    public bool StopsAtResult { get; init; }
+
     /// <summary>Stops once this round's launcher waits to be aimed, leaving <see cref="Summary"/> null, so that a fault can strike there.</summary>
     public int? StopsAtRound { get; init; }
 
@@ -68,6 +71,8 @@ public sealed class MatchPlayer(Precision precision, Random random)
             if (StopsAtAttack && _wasAttacking)
                 yield break;
             if (StopsAtRound is { } round && IsAimingInRound(round))
+                yield break;
+            if (StopsAtResult && IsResultWaiting())
                 yield break;
             CheckForStall();
             // Over once the player can leave: every level-up prompt has been dealt with.
@@ -159,6 +164,11 @@ public sealed class MatchPlayer(Precision precision, Random random)
     /// <summary>League and world-event matches end on their own screens, which offer no rematch.</summary>
     private static bool IsCompetitionEndShown() =>
         Sight.IsRevealed(typeof(WorldEventMatchEndScreen)) || Sight.IsRevealed(typeof(MyLeagueMatchEndScreen));
+
+    private static bool IsResultWaiting() =>
+        Sight.Ui.GetView<BattleMatchEndScreen>() is { } end
+        && !Sight.Ui.IsTransitioning()
+        && (Sight.IsRevealed(typeof(WhirloPartLevelUpPrompt)) || end.AreButtonsShown);
 
     /// <summary>The end screen can be left, and no level-up prompt is on its way.</summary>
     private static bool IsSettled() =>

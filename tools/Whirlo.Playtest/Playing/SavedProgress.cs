@@ -8,7 +8,7 @@ namespace Whirlo.Playtest.Playing;
 /// <param name="Unlocks">Badges, portraits and frames, which track steps pay.</param>
 /// <param name="HasEvent">A world event is joined, ended or not: one that has ended is still to be claimed.</param>
 /// <param name="PlantedResult">Whether the league that <c>league-over</c> plants has had its result seen; null without it.</param>
-/// <param name="Loadout">The parts of the first loadout of <see cref="LoadoutTop"/>.</param>
+/// <param name="Loadout">The parts of every loadout of <see cref="LoadoutTop"/>: the editor edits the one that is selected.</param>
 public sealed record SavedProgress(
     string Name,
     int Tops,
@@ -46,7 +46,13 @@ public sealed record SavedProgress(
             record.WorldEventSave is not null,
             record.Leagues?.Values.FirstOrDefault(slot => slot.LeagueId == PlantedLeague)?.ViewedResult,
             record.ZimCollection.Find(top => top.Id.name == LoadoutTop) is { LoadoutCount: > 0 } top
-                ? $"{top.GetLoadout(0).BladeId.name} {top.GetLoadout(0).RatchetId.name} {top.GetLoadout(0).BitId.name}"
+                ? string.Join(
+                    " | ",
+                    Enumerable
+                        .Range(0, top.LoadoutCount)
+                        .Select(top.GetLoadout)
+                        .Select(loadout => $"{loadout.BladeId.name} {loadout.RatchetId.name} {loadout.BitId.name}")
+                )
                 : ""
         );
 

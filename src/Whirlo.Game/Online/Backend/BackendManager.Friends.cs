@@ -127,6 +127,12 @@ partial class BackendManager
             onResult
         );
 
+    /// <summary>
+    /// What the server said when it turned the last friend request away, in its own words; null when it took it, or when no answer
+    /// came, which is then the connection's fault.
+    /// </summary>
+    public string? LastFriendRefusal { get; protected set; }
+
     private IEnumerator PostFriendAction(
         string action,
         UserToUserRequest pair,
@@ -141,6 +147,21 @@ partial class BackendManager
             Log.Info(successLine + answer.detail);
         else
             Log.Error(failureLine + request.FailureText);
+        LastFriendRefusal = answer is null && request.ResponseCode is >= 400 and < 500 ? RefusalIn(request.Text) : null;
         onResult?.Invoke(answer is not null);
+    }
+
+    private static string? RefusalIn(string body)
+    {
+        try
+        {
+            return Newtonsoft.Json.JsonConvert.DeserializeObject<UserToUserResponse>(body)?.detail is { Length: > 0 } detail
+                ? detail
+                : null;
+        }
+        catch (Newtonsoft.Json.JsonException)
+        {
+            return null;
+        }
     }
 }

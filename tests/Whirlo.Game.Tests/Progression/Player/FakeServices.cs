@@ -39,8 +39,18 @@ public sealed class FakeBackend : BackendManager
 
     public override IEnumerator DeleteFriendsRequest(List<string> friends) => Request($"unfriend {string.Join(',', friends)}");
 
+    /// <summary>What the server says when it turns a friend request away; null answers nothing, as when it cannot be reached.</summary>
+    public string? FriendRefusal { get; set; }
+
     public override IEnumerator AddFriend(string friendName, Action<bool> onResult) =>
-        Request($"befriend {friendName}", () => onResult(AcceptsFriendRequests));
+        Request(
+            $"befriend {friendName}",
+            () =>
+            {
+                LastFriendRefusal = AcceptsFriendRequests ? null : FriendRefusal;
+                onResult(AcceptsFriendRequests);
+            }
+        );
 
     public override IEnumerator AddScore(string leagueId, string userName, int arena, int score, Action<bool>? onResult = null) =>
         Request($"score {leagueId} {userName} {score}", () => onResult?.Invoke(AcceptsScores));

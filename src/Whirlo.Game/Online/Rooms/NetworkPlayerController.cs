@@ -100,9 +100,9 @@ public partial class NetworkPlayerController : Behaviour
 
     public void FinishTurn() => Send("RPCFinishTurn");
 
-    public void RestartBattleSameStats() => Send("RPCRestartBattleSameStats");
+    public virtual void RestartBattleSameStats() => Send("RPCRestartBattleSameStats");
 
-    public void RandomStatScreenSelect() => Send("RPCRandomStatScreenSelect");
+    public virtual void RandomStatScreenSelect() => Send("RPCRandomStatScreenSelect");
 
     public void LoadedRandomStatsScreen(bool loaded) => Send("RPCLoadedRandomStatsScreen", Text(loaded));
 

@@ -121,4 +121,6 @@ public sealed class FakePeer : NetworkPlayerController
     public override void RandomStatScreenSelect() => Calls.Add("random stats");
 
     public override void ReadyForLauncherMiniGame() => Calls.Add("ready");
+
+    public override void StartLauncherMiniGame() => Calls.Add("start charging");
 }

@@ -212,11 +212,23 @@ public sealed partial class LauncherMiniGameScreen : View
         OnStartChargeUpClick();
     }
 
+    /// <summary>Online, the charging starts through the room: every device, this one too, enters it as the call arrives.</summary>
     public void OnStartChargeUpClick()
     {
-        if (IsOnline)
-            LobbyLauncher.Instance!.StopResponseTimer();
+        if (LobbyLauncher.Instance?.LocalPlayer.OrNull() is { } local)
+        {
+            LobbyLauncher.Instance.StopResponseTimer();
+            local.StartLauncherMiniGame();
+            return;
+        }
         StartMiniGame();
+    }
+
+    /// <summary>The room's call to start the charging; both devices send it, and the charging starts once.</summary>
+    public void OnChargingStartedInRoom()
+    {
+        if (_currentLauncherState != ELauncherState.Gameplay)
+            StartMiniGame();
     }
 
     /// <summary>Enters the charging phase.</summary>
@@ -527,7 +539,10 @@ public sealed partial class LauncherMiniGameScreen : View
         _attackButton.Object.SetActive(true);
         RefreshAttackButton();
         _startMiniGameButton.SetActive(false);
-        OnStartChargeUpClick();
+        // A resync puts this device back where the other one already is: nothing to start on the other device.
+        if (IsOnline)
+            LobbyLauncher.Instance!.StopResponseTimer();
+        StartMiniGame();
     }
 
     public void ToggleMiniGameBackground(bool isLauncherMiniGame) => _launcherMiniGameBackground.SetActive(!isLauncherMiniGame);

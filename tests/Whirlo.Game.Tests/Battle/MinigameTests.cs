@@ -40,6 +40,39 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Theory]
+    [InlineData(EWhirloType.Attack)]
+    [InlineData(EWhirloType.Defense)]
+    [InlineData(EWhirloType.Stamina)]
+    [InlineData(EWhirloType.Balance)]
+    public void A_charge_orb_wears_its_types_own_look_idles_and_bursts_on_impact(EWhirloType type)
+    {
+        var orb = Template.Of(ChargeOrbTemplate.Orb).Instantiate();
+        orb.Object.Spawn();
+        orb.SetAppearance(type);
+        var target = new Vector3(300, 0, 0);
+        var impacts = 0;
+
+        orb.MoveTo(() => target, 0.5f, 1, _ => impacts++, _ => { });
+        Step();
+        var look = orb.Vfx!;
+        var animator = look.Object.Get<Animator>()!;
+        Assert.Equal(type, look.WhirloType);
+        Assert.Equal([look], orb.Appearance.Where(other => other.Object.ActiveSelf));
+        Assert.InRange(animator.GetInteger(OrbAnimator.RandomIdle), 0, 2);
+        Assert.Equal($"Idle{animator.GetInteger(OrbAnimator.RandomIdle)}", animator.CurrentState());
+
+        Run(0.6f);
+        Assert.Equal(1, impacts);
+        Assert.True(animator.IsInState("Impact") || animator.IsInState("Gone"));
+
+        // Back in the pool and out again, the look idles once more.
+        orb.Reset();
+        orb.MoveTo(() => target, 0.5f, 1, _ => { }, _ => { });
+        Step();
+        Assert.StartsWith("Idle", animator.CurrentState());
+    }
+
+    [Theory]
     [InlineData(0.96f, ELaunchResult.PerfectLaunch)]
     [InlineData(0.9599f, ELaunchResult.GreatLaunch)]
     [InlineData(0.85f, ELaunchResult.GreatLaunch)]

@@ -72,6 +72,35 @@ public sealed class MinigameTests : BattleTest
         Assert.StartsWith("Idle", animator.CurrentState());
     }
 
+    [Fact]
+    public void The_marks_of_a_rounds_taps_are_gone_when_the_next_round_charges()
+    {
+        var track = new UiRect("Track");
+        var marks = new UiRect("Marks");
+        marks.Spawn(track);
+        var feedback = marks.Add(
+            new ChargeUpSliderFeedback
+            {
+                Container = marks,
+                Hit = () => new UiRect("Hit"),
+                Miss = () => new UiRect("Miss"),
+            }
+        );
+        track.Spawn();
+        var notch = new UiRect("Notch");
+        notch.Spawn(track);
+        feedback.OnHit(notch);
+        feedback.OnMiss(notch);
+        Run(0.1f);
+
+        // The charging stops mid-fade when the attack comes, and starts again next round.
+        track.SetActive(false);
+        track.SetActive(true);
+        Run(1);
+
+        Assert.Empty(marks.Children);
+    }
+
     [Theory]
     [InlineData(0.96f, ELaunchResult.PerfectLaunch)]
     [InlineData(0.9599f, ELaunchResult.GreatLaunch)]

@@ -144,7 +144,7 @@ partial class LauncherMiniGameScreen
                 Word = Word,
             }
         );
-        var darkness = Template.Make(new DarknessBlocker { ConfiguredIntensity = 0.8f });
+        var darkness = Template.Make(new DarknessBlocker { ConfiguredIntensity = 0.8f, Reason = "UI/Minigames/DarknessWhy" });
         var variants = Area(
                 Variant(EWhirloType.Attack, Theme.Attack, [-240, -80, 80, 240], 76, 2, ERandomizeBarsOnHitBehaviour.RandomizeAll),
                 Variant(EWhirloType.Defense, Theme.Defense, [-200, 0, 200], 130, 1, ERandomizeBarsOnHitBehaviour.ActivateOneRandomBar),

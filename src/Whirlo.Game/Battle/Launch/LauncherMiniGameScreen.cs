@@ -561,6 +561,16 @@ public sealed partial class LauncherMiniGameScreen : View
         return bonus;
     }
 
+    /// <summary>
+    /// The charges a launch puts in the hand: the rating's share of it and what the bonus bar earned, never a full hand, which would
+    /// attack before the first charge.
+    /// </summary>
+    public static int LaunchBonusFor(float powerCoresCharged, int barCharges, AugmentLoadout hand)
+    {
+        var full = Enumerable.Range(0, hand.Slots.Count).Sum(hand.GetMaxChargeForSlot);
+        return Math.Max(0, Math.Min(BonusChargesFor(powerCoresCharged, hand) + barCharges, full - 1));
+    }
+
     public LaunchResultChargePair ResultPairFor(ELaunchResult result) =>
         RoundLauncherMiniGameResults.FirstOrDefault(pair => pair.LaunchResult == result) ?? RoundLauncherMiniGameResults[0];
 
@@ -808,9 +818,11 @@ public sealed partial class LauncherMiniGameScreen : View
 
         ShowAugments();
         // However good the launch, the hand is never full before the first charge, which would attack at once.
-        var hand = _playerChargingMeter.Loadout;
-        var full = Enumerable.Range(0, hand.Slots.Count).Sum(hand.GetMaxChargeForSlot);
-        var bonus = Math.Min(BonusChargesFor(pair.PowerCoresCharged, hand), full - 1);
+        // The first launch also pays out its bonus bar: a charge for each orb that reached it, and the bar's bonus once it is full.
+        var earned = _isForMatchStart && _roundStartChargeBar.Object.ActiveSelf ? _roundStartChargeBar.GetCurrentCharges() : 0;
+        if (earned > 0)
+            StartRoutine(_roundStartChargeBar.EmptyChargeBar());
+        var bonus = LaunchBonusFor(pair.PowerCoresCharged, earned, _playerChargingMeter.Loadout);
         _launchBonus.Add(StartRoutine(_playerChargingMeter.PreChargeAugments(bonus, PreChargeAugmentTime)));
         var opponentBonus = Rng.Range(0, 8);
         if (!IsOnline)

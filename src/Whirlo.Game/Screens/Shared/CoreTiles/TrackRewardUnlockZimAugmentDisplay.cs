@@ -75,10 +75,13 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
             _flash = Halo(Theme.Reward.WithAlpha(0.8f)).Sized(260).Pin(Alignment.Center, 0, 24),
             _face = Column(
                     _tile = Piece<SimpleAugmentDisplay>().Sized(150),
-                    _name = Caption().TextSize(24).Aligned(Alignment.Center).Configure(label => label.Wrap = true),
-                    _fits = Caption().Named("Fits").TextSize(20).Tinted(Theme.QuietText).Aligned(Alignment.Center)
+                    Column(
+                            _name = Caption().TextSize(24).Aligned(Alignment.Center).Configure(label => label.Wrap = true),
+                            _fits = Caption().Named("Fits").TextSize(19).Tinted(Theme.QuietText).Aligned(Alignment.Center)
+                        )
+                        .Gap(0)
                 )
-                .Gap(6)
+                .Gap(8)
                 .Aligned(Alignment.Center)
                 .Fill()
         );

@@ -1,9 +1,14 @@
+using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using SDL;
 
 namespace Whirlo.Desktop.Hosting;
 
 public class DesktopDevice(DataFolder folder, DesktopSettings settings) : IDeviceHost
 {
+    private static readonly ConcurrentQueue<string> Chosen = new();
+    private static unsafe SDL_DialogFileFilter* _pictureFilter;
+
     public string DataFolder => folder.Player;
     public string TempFolder => Directory.CreateDirectory(Path.Combine(folder.Player, "temp")).FullName;
     public IProtectedStore ProtectedStore { get; } = new ProtectedFileStore(folder.Player);
@@ -27,6 +32,46 @@ public class DesktopDevice(DataFolder folder, DesktopSettings settings) : IDevic
     }
 
     public void Quit() => WantsToQuit = true;
+
+    public virtual unsafe bool ChoosePicture()
+    {
+        SDL3.SDL_ShowOpenFileDialog(&OnChosen, IntPtr.Zero, null, PictureFilter, 1, (byte*)null, false);
+        return true;
+    }
+
+    // Some choosers read the filter after the call has returned, so it is made once and kept.
+    private static unsafe SDL_DialogFileFilter* PictureFilter
+    {
+        get
+        {
+            if (_pictureFilter != null)
+                return _pictureFilter;
+            _pictureFilter = (SDL_DialogFileFilter*)NativeMemory.Alloc((nuint)sizeof(SDL_DialogFileFilter));
+            _pictureFilter->name = (byte*)Marshal.StringToCoTaskMemUTF8("Pictures");
+            _pictureFilter->pattern = (byte*)Marshal.StringToCoTaskMemUTF8("png;jpg;jpeg;bmp");
+            return _pictureFilter;
+        }
+    }
+
+    /// <summary>Hands the files chosen since the last call to the game, as dropped files, on the game's own thread.</summary>
+    public static void DeliverChosenFiles()
+    {
+        while (Chosen.TryDequeue(out var path))
+            Input.Enqueue(new InputEvent(InputKind.FileDrop, Text: path));
+    }
+
+    // The chooser may answer on a thread of its own.
+    [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
+    private static unsafe void OnChosen(IntPtr userData, byte** files, int filter)
+    {
+        if (files == null)
+        {
+            Log.Warning($"The file chooser failed: {SDL3.SDL_GetError()}");
+            return;
+        }
+        if (files[0] != null && Marshal.PtrToStringUTF8((IntPtr)files[0]) is { Length: > 0 } path)
+            Chosen.Enqueue(path);
+    }
 
     protected virtual void Open(Uri address)
     {

@@ -97,6 +97,7 @@ public static class WindowedGame
         {
             var seconds = (float)frame.Elapsed.TotalSeconds;
             frame.Restart();
+            DesktopDevice.DeliverChosenFiles();
             World.SetPaused(window.IsMinimised);
             // A minimised game stands still, like an app in the background; the first frame after it does not catch up.
             if (!window.IsMinimised)

@@ -31,6 +31,12 @@ public interface IDeviceHost
 
     void OpenUrl(string url);
 
+    /// <summary>
+    /// Opens the system's chooser of picture files, where there is one. A chosen file reaches the game later as a dropped file
+    /// would (<see cref="InputKind.FileDrop"/>); a closed chooser sends nothing.
+    /// </summary>
+    bool ChoosePicture() => false;
+
     void Quit();
 }
 
@@ -82,6 +88,9 @@ public static class Device
     public static void OpenUrl(string url) => Host.OpenUrl(url);
 
     public static void CopyToClipboard(string text) => Host.Clipboard = text;
+
+    /// <summary>False where the device has no file chooser to offer.</summary>
+    public static bool ChoosePicture() => Host.ChoosePicture();
 
     /// <summary>A desktop has nothing to shake.</summary>
     public static void Vibrate() { }

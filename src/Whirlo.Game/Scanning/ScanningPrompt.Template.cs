@@ -194,7 +194,8 @@ partial class ScanningPrompt
                     Icon("camera-slash", Theme.QuietText, 110),
                     _offlineTitle = Heading("UI/Scan/NoCamera").Aligned(Alignment.Center),
                     _offlineBody = Message("UI/Scan/NoCameraBody").Tinted(Theme.QuietText).Wide(760),
-                    Row(Icon("file-arrow-down", Theme.QuietText, 40), _dropHint = Body("UI/Scan/DropHere")).Gap(14).Snug()
+                    Row(Icon("file-arrow-down", Theme.QuietText, 40), _dropHint = Body("UI/Scan/DropHere")).Gap(14).Snug(),
+                    SecondaryButton("UI/Scan/ChoosePicture", OnChoosePicture, "folder-open").Named("ChoosePicture")
                 )
                 .Gap(18)
         );

@@ -131,6 +131,13 @@ public sealed partial class ScanningPrompt : View
 
     private void OnPictureRefused(string term) => Toast.ShowFailure(Localization.Get(term));
 
+    /// <summary>The chosen picture comes back as a dropped one, and is read the same way.</summary>
+    public void OnChoosePicture()
+    {
+        if (!Device.ChoosePicture())
+            Toast.ShowFailure(Localization.Get("UI/Scan/NoChooser"));
+    }
+
     private void ShowOffline(string title, string body)
     {
         _offline.SetActive(true);

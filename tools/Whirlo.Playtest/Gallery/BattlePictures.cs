@@ -168,6 +168,20 @@ internal static class BattlePictures
         yield return Steps.Run(0.4f);
     }
 
+    /// <summary>The second level of a part raises no stat, and the prompt says so.</summary>
+    [Picture(nameof(WhirloPartLevelUpPrompt) + "-NoGain")]
+    private static IEnumerator PartLevelUpWithoutGain()
+    {
+        yield return BattleCommands.OpenOrbiting();
+        var player = GameEngine.Module<IPlayerModule>();
+        var loadout = player.GetSelectedWhirlo().GetLoadout(player.GetLoadoutIndex());
+        var parts = WhirloParts.FromLoadout(loadout);
+        WhirloPartLevelUp[] records = [BattleMatchEndScreen.LevelUpOf(parts, EWhirloPart.Blade, parts.Blade!.LocalizedName.ToString(), 2)];
+        var info = new WhirloPartLevelUpPromptViewInfo(records, loadout, BattleMatchEndScreen.MaxStatValue, null);
+        yield return Steps.Show<WhirloPartLevelUpPrompt>(EViewLayer.Prompt, info);
+        yield return Steps.Run(0.4f);
+    }
+
     [Picture(nameof(ForfeitBattlePrompt))]
     private static IEnumerator Forfeit()
     {

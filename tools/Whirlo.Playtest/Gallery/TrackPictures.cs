@@ -79,6 +79,46 @@ internal static class TrackPictures
         yield return Steps.Run(1.5f);
     }
 
+    [Picture("TrackRewardUnlockPrompt-Top")]
+    private static IEnumerator TopReveal()
+    {
+        yield return Steps.Show<TrackRewardUnlockPrompt>(
+            EViewLayer.Prompt,
+            new TrackRewardUnlockPromptViewInfo(StepOf<TrackRewardZimDefinition>(), null)
+        );
+        yield return Steps.Run(1.5f);
+    }
+
+    /// <summary>A gilded blade, as a reward track gives one, with a badge beside it.</summary>
+    [Picture("TrackRewardUnlockPrompt-Part")]
+    private static IEnumerator PartReveal()
+    {
+        var part = ZimPartColorDatabase
+            .Instance.Dictionary.Values.Select(color => color.TrackToUnlock)
+            .OfType<TrackRewardZimPartDefinition>()
+            .First();
+        var badge = StepOf<TrackRewardBadgeDefinition>().Reward.Items.First(item => item.ObjectData is TrackRewardBadgeDefinition);
+        var reward = new TrackStepRewardsDefinition
+        {
+            DisplayName = badge.PopupDescription,
+            Items =
+            [
+                new TrackRewardItem
+                {
+                    Type = TrackRewardType.ZimPart,
+                    ObjectData = part,
+                    PopupDescription = new("Reward/Gilded"),
+                },
+                badge,
+            ],
+        };
+        yield return Steps.Show<TrackRewardUnlockPrompt>(
+            EViewLayer.Prompt,
+            new TrackRewardUnlockPromptViewInfo(new TrackRewardStep { Reward = reward }, null)
+        );
+        yield return Steps.Run(1.5f);
+    }
+
     [Picture("TrackRewardUnlockPrompt-TopFirst")]
     private static IEnumerator TopFirst()
     {

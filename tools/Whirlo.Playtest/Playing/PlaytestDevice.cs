@@ -8,5 +8,14 @@ public sealed class PlaytestDevice(DataFolder folder, DesktopSettings settings) 
     public override string Clipboard { get; set; } = "";
     public List<Uri> OpenedLinks { get; } = [];
 
+    /// <summary>How often the game asked for the system's file chooser, which a playtest never opens.</summary>
+    public int PictureChoosersAsked { get; private set; }
+
+    public override bool ChoosePicture()
+    {
+        PictureChoosersAsked++;
+        return true;
+    }
+
     protected override void Open(Uri address) => OpenedLinks.Add(address);
 }

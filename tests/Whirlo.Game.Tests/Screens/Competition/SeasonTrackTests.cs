@@ -15,8 +15,9 @@ public sealed class SeasonTrackTests : PieceTest
     private static TrackId Season => Tracks.GetActiveSeasonTrackId();
     private static TrackDefinition Track => Tracks.GetTrack(Season)!;
 
-    private SeasonTrack ShowStrip(UiRect root, TrackXpInfo xp)
+    private SeasonTrack ShowStrip(UiRect root, TrackXpInfo xp, eNetworkState network = eNetworkState.ONLINE)
     {
+        Backend.HeldState = network;
         Player.SetTrackXpInfo(Season, xp);
         var strip = Template.Make<SeasonTrack>().Sized(885, 300).Pin(Alignment.Center).Under(root);
         strip.Initialize();
@@ -221,6 +222,21 @@ public sealed class SeasonTrackTests : PieceTest
 
         Assert.Equal(fake.Track.Steps, fake.Paid);
         Assert.Equal(new TrackXpInfo(300, 300), Player.GetTrackXpInfo(BonusTrackModule.Id));
+    }
+
+    [Theory]
+    [InlineData(eNetworkState.ONLINE, true)]
+    [InlineData(eNetworkState.OFFLINE, false)]
+    [InlineData(eNetworkState.UNKNOWN, false)]
+    public void TheSeasonsEndIsAnnouncedOnlyWhileTheServerAnswersAndTheFeaturedRewardShowsItsPicture(eNetworkState network, bool shown)
+    {
+        var strip = ShowStrip(Root, new TrackXpInfo(0, 0), network);
+        Run(1.5f);
+
+        Assert.Equal(shown, strip.SeasonEndsHeaderContainer.ActiveInHierarchy);
+        var visual = strip.Object.Find("FeaturedVisual")!;
+        Assert.True(visual.ActiveInHierarchy);
+        Assert.NotNull(visual.Get<Image>()!.Sprite);
     }
 
     [Theory]

@@ -17,7 +17,10 @@ public sealed class TrackRewardLayoutTests : PieceTest
     private static TrackRewardItem SeasonItem<T>() =>
         Season.Steps.SelectMany(step => step.Reward.Items).First(item => item.ObjectData is T);
 
-    /// <summary>B badge, P portrait, F frame, C power core, X season experience, T a top with its cores, G a gilded part.</summary>
+    /// <summary>
+    /// B badge, P portrait, F frame, C power core, X season experience, T a top with its cores, G a gilded part, Z a top alone, S a
+    /// loadout slot.
+    /// </summary>
     private static TrackRewardItem Item(char kind) =>
         kind switch
         {
@@ -48,6 +51,8 @@ public sealed class TrackRewardLayoutTests : PieceTest
             },
             'T' => SeasonItem<TrackRewardZimWithAugmentsDefinition>(),
             'G' => SeasonItem<TrackRewardZimPartDefinition>(),
+            'Z' => SeasonItem<TrackRewardZimDefinition>(),
+            'S' => SeasonItem<TrackRewardConfigurationSlotDefinition>(),
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         };
 
@@ -65,6 +70,23 @@ public sealed class TrackRewardLayoutTests : PieceTest
 
     private static List<string> ShownTexts(IEnumerable<Behaviour> displays) =>
         [.. displays.Where(display => display.Object.ActiveSelf).Select(display => TextsOf(display.Object)[0])];
+
+    [Theory]
+    [InlineData('Z', "model", false)]
+    [InlineData('G', "part", false)]
+    [InlineData('B', "picture", false)]
+    [InlineData('S', "picture", true)]
+    public void ARevealedTopOrPartTurnsIn3DAndARewardWithNoRevealSaysSo(char kind, string shown, bool warns)
+    {
+        var prompt = Open<TrackRewardUnlockPrompt>(new TrackRewardUnlockPromptViewInfo(Step($"{kind}"), null));
+        Run(1.5f);
+
+        var display = prompt.Object.GetAllInChildren<TrackRewardUnlockDisplay>().Single(each => each.Object.ActiveInHierarchy);
+        bool Shows<T>()
+            where T : Behaviour => display.Object.GetAllInChildren<T>(includeInactive: true).Any(each => each.Object.ActiveInHierarchy);
+        Assert.Equal((shown == "model", shown == "part"), (Shows<WhirloModelPreview>(), Shows<ZimPartModelPreview>()));
+        Assert.Equal(warns, Logged.Any(entry => entry.Message.StartsWith("Unhandled TrackRewardType ConfigurationSlot")));
+    }
 
     [Theory]
     // Cores share the first slot, which stands for the step; the others follow from the last to the first.

@@ -121,7 +121,17 @@ public sealed partial class BattleMatchEndScreen : View
     {
         parts.GetSinglePartStats(part, level - 1, out var attack0, out var defense0, out var stamina0, out var burst0);
         parts.GetSinglePartStats(part, level, out var attack1, out var defense1, out var stamina1, out var burst1);
-        return new WhirloPartLevelUp(name, part, attack0, attack1, defense0, defense1, stamina0, stamina1, burst0, burst1);
+        var record = new WhirloPartLevelUp(name, part, attack0, attack1, defense0, defense1, stamina0, stamina1, burst0, burst1);
+        if (!record.AddsNothing)
+            return record;
+        // A level that raises no stat names the first later one that does.
+        for (var later = level + 1; later <= level + 10; later++)
+        {
+            parts.GetSinglePartStats(part, later, out var attack, out var defense, out var stamina, out var burst);
+            if (attack + defense + stamina + burst > attack1 + defense1 + stamina1 + burst1 + 0.5f)
+                return record with { GrowsAtLevel = later };
+        }
+        return record;
     }
 
     protected override IEnumerator? Initialize_Internal()

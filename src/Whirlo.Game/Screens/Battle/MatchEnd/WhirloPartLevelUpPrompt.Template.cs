@@ -14,6 +14,7 @@ partial class WhirloPartLevelUpPrompt
 
     private Label _whirloName = null!;
     private Label _progress = null!;
+    private Label _noGain = null!;
     private WhirloModelPreview _zimModel = null!;
     private HealthGauge[] _bars = [];
     private Label[] _values = [];
@@ -38,7 +39,8 @@ partial class WhirloPartLevelUpPrompt
                 Column(
                         _whirloName = Title().TextSize(50).Named("PartName"),
                         _progress = Caption().Tinted(Theme.QuietText),
-                        Column([.. rows]).Gap(6)
+                        Column([.. rows]).Gap(6),
+                        _noGain = Caption().Named("NoGain").Tinted(Theme.QuietText).Configure(label => label.Wrap = true)
                     )
                     .Gap(10)
                     .Flex()

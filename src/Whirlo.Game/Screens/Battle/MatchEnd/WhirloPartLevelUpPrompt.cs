@@ -11,8 +11,17 @@ public readonly record struct WhirloPartLevelUp(
     float StaminaBefore,
     float StaminaAfter,
     float BurstBefore,
-    float BurstAfter
-);
+    float BurstAfter,
+    int GrowsAtLevel = 0
+)
+{
+    /// <summary>This level leaves every stat as it was.</summary>
+    public bool AddsNothing =>
+        (int)MathF.Round(AttackAfter - AttackBefore) <= 0
+        && (int)MathF.Round(DefenseAfter - DefenseBefore) <= 0
+        && (int)MathF.Round(StaminaAfter - StaminaBefore) <= 0
+        && (int)MathF.Round(BurstAfter - BurstBefore) <= 0;
+}
 
 /// <param name="PartsToLevel">At least one entry.</param>
 /// <param name="MaxStatValue">The stat value that fills a bar.</param>
@@ -46,6 +55,12 @@ public sealed partial class WhirloPartLevelUpPrompt : View
         Show(2, part.StaminaBefore, part.StaminaAfter);
         Show(3, part.BurstBefore, part.BurstAfter);
         _progress.Text = Localization.Get("UI/PartLevelUp/Count").SafeFormat(_currentLevelUpIndex + 1, _partsToLevel.Count);
+        // A level that raises no stat says so, rather than let the bars promise a gain.
+        _noGain.Object.SetActive(part.AddsNothing);
+        _noGain.Text =
+            part.GrowsAtLevel > 0
+                ? Localization.Get("UI/PartLevelUp/NoGainUntil").SafeFormat(part.GrowsAtLevel)
+                : Localization.Get("UI/PartLevelUp/NoGain");
     }
 
     public void OnOKClick()

@@ -29,6 +29,8 @@ public sealed class SeasonTrack : Behaviour
     private SceneObject _featuredRewardParent = null!;
     private Image _highlightedRewardImage = null!;
     private Label _highlightedRewardText = null!;
+    private Image _featuredVisual = null!;
+    private Operation<Sprite>? _featuredVisualLoad;
 
     private TrackId _activeTrack = TrackId.Invalid;
     private TrackId _lastRefreshedTrack = TrackId.Invalid;
@@ -56,9 +58,16 @@ public sealed class SeasonTrack : Behaviour
     /// <summary>Whether a reach of new steps is being shown or handed out.</summary>
     public bool IsPlayingSequence { get; private set; }
 
+    /// <summary>The countdown to the season's end, which the strip offers only while it hears from the server.</summary>
+    public SceneObject SeasonEndsHeaderContainer => _timerText.Object;
+
     public void Initialize()
     {
         _isInitialized = true;
+        // Without the server the strip cannot know when the season ends.
+        ShowSeasonEnds(BackendManager.Instance.NetworkState);
+        BackendManager.Instance.onNetworkStateChanged -= ShowSeasonEnds;
+        BackendManager.Instance.onNetworkStateChanged += ShowSeasonEnds;
         _trackRewardsButton.Interactable = true;
         _offlineMessage.SetActive(false);
         RestartRefresh();
@@ -153,6 +162,15 @@ public sealed class SeasonTrack : Behaviour
                 : Localization.Get("UI/Track/HoursLeft").SafeFormat(left.Hours, left.Minutes, left.Seconds);
     }
 
+    protected override void OnDestroyed()
+    {
+        _featuredVisualLoad?.Release();
+        if (BackendManager.Instance is { } backend)
+            backend.onNetworkStateChanged -= ShowSeasonEnds;
+    }
+
+    private void ShowSeasonEnds(eNetworkState state) => SeasonEndsHeaderContainer.SetActive(state == eNetworkState.ONLINE);
+
     protected override void OnDisabled()
     {
         if (IsPlayingSequence)
@@ -245,6 +263,7 @@ public sealed class SeasonTrack : Behaviour
         {
             _highlightedRewardImage.Sprite = featured.TrackIcon;
             _highlightedRewardText.Term = featured.DisplayName.Term;
+            StartRoutine(LoadFeaturedVisual(featured));
         }
         foreach (var state in TrackSteps.States(_trackDefinition, Player.GetTrackXpInfo(_activeTrack).gainedXp))
         {
@@ -429,6 +448,23 @@ public sealed class SeasonTrack : Behaviour
         return -Math.Clamp(_displays.IndexOf(tile) * pitch + pitch / 2 - InitialScrollOffset, 0, hidden);
     }
 
+    /// <summary>The featured reward's own picture takes the place of its icon once it has loaded; without one the icon stays.</summary>
+    private IEnumerator LoadFeaturedVisual(TrackStepRewardsDefinition featured)
+    {
+        _featuredVisual.Object.SetActive(false);
+        _highlightedRewardImage.Object.SetActive(true);
+        if (!featured.FeatureRewardVisual.IsValid)
+            yield break;
+        _featuredVisualLoad?.Release();
+        var load = _featuredVisualLoad = Content.LoadAsync<Sprite>(featured.FeatureRewardVisual);
+        yield return load;
+        if (load != _featuredVisualLoad || load.Result is not { } visual)
+            yield break;
+        _featuredVisual.Sprite = visual;
+        _featuredVisual.Object.SetActive(true);
+        _highlightedRewardImage.Object.SetActive(false);
+    }
+
     protected override SceneObject Build()
     {
         _offlineMessage = Centered(
@@ -465,7 +501,8 @@ public sealed class SeasonTrack : Behaviour
                                         Caption("UI/Track/Featured/Label").TextSize(20).Tinted(Theme.Reward).Aligned(Alignment.Center),
                                         Centered(
                                                 Halo(Theme.Reward.WithAlpha(0.45f)).Sized(150).Pin(Alignment.Center),
-                                                _highlightedRewardImage = Picture().Sized(96)
+                                                _highlightedRewardImage = Picture().Sized(96),
+                                                (_featuredVisual = Picture().Sized(124).Named("FeaturedVisual")).Inactive()
                                             )
                                             .FlexHeight(),
                                         _highlightedRewardText = Caption().TextSize(20).Aligned(Alignment.Center)

@@ -12,6 +12,8 @@ public sealed class TrackRewardUnlockDisplay : Behaviour
     private SceneObject _container = null!;
     private TrackRewardUnlockZimAugmentDisplay _trackRewardUnlockZimAugmentDisplay = null!;
     private SceneObject _face = null!;
+    private WhirloModelPreview _zim = null!;
+    private ZimPartModelPreview _zimPart = null!;
 
     /// <summary>The power core on show, when this display reveals one.</summary>
     public Augment? Core => _trackRewardUnlockZimAugmentDisplay.Object.ActiveSelf ? _trackRewardUnlockZimAugmentDisplay.Augment : null;
@@ -20,6 +22,9 @@ public sealed class TrackRewardUnlockDisplay : Behaviour
     {
         _text.Term = item.PopupDescription.Term;
         _container.SetActive(true);
+        _image.Object.SetActive(false);
+        _zim.Object.SetActive(false);
+        _zimPart.Object.SetActive(false);
         _trackRewardUnlockZimAugmentDisplay.Object.SetActive(false);
         _face.Group().Alpha = 0;
         var core = item.ObjectData switch
@@ -36,23 +41,31 @@ public sealed class TrackRewardUnlockDisplay : Behaviour
             _trackRewardUnlockZimAugmentDisplay.ResetVFX();
             return;
         }
-        // A part is named with the top it belongs to, as the collect prompt names it.
-        if (item.Type == TrackRewardType.ZimPart)
-            _text.Bind(() => RewardsInfoPrompt.GetRewardString(item));
+        switch (item.ObjectData)
+        {
+            // A top and a part turn in 3D, as they will in the locker.
+            case TrackRewardZimDefinition top when WhirloDatabase.Instance.Get(top.WhirloId) is { } definition:
+                _zim.Object.SetActive(true);
+                _zim.Initialize(definition);
+                return;
+            case TrackRewardZimPartDefinition part when WhirloDatabase.Instance.GetPart(part.WhirloId, part.PartType) is { } partDefinition:
+                // A part is named with the top it belongs to, as the collect prompt names it.
+                _text.Bind(() => RewardsInfoPrompt.GetRewardString(item));
+                _zimPart.Object.SetActive(true);
+                _zimPart.Initialize(partDefinition);
+                return;
+        }
         var sprite = item.ObjectData switch
         {
             TrackRewardBadgeDefinition badge when BadgeDatabase.Instance.TryGetValue(badge.BadgeId, out var found) => found.Sprite,
             TrackRewardPortraitDefinition portrait => PortraitDatabase.Instance.GetPortraitDefinition(portrait.PortraitId).Sprite,
             TrackRewardFrameDefinition frame => PortraitFrameDatabase.Instance.GetFrameDefinition(frame.FrameId).StandaloneSprite,
-            TrackRewardZimDefinition top => top.PromptIcon,
-            TrackRewardZimPartDefinition part => part.PromptIcon,
-            TrackRewardConfigurationSlotDefinition => step.Reward.TrackIcon,
             _ => null,
         };
         if (sprite is null)
             Log.Warning($"Unhandled TrackRewardType {item.Type} in TrackRewardUnlockDisplay.");
-        // Without a picture of its own, the step's icon stands for the reward rather than an empty frame.
-        _image.Sprite = sprite ?? step.Reward.TrackIcon;
+        _image.Sprite = sprite;
+        _image.Object.SetActive(true);
     }
 
     /// <summary>Brings the display in; a power core also plays its reveal.</summary>
@@ -78,7 +91,13 @@ public sealed class TrackRewardUnlockDisplay : Behaviour
     protected override SceneObject Build()
     {
         _container = Column(
-                Centered(Halo(Theme.Reward.WithAlpha(0.45f)).Sized(240).Pin(Alignment.Center), _image = Picture().Sized(200)).Tall(220),
+                Centered(
+                        Halo(Theme.Reward.WithAlpha(0.45f)).Sized(240).Pin(Alignment.Center),
+                        _image = Picture().Sized(200),
+                        (_zim = Piece<WhirloModelPreview>()).Sized(220).Pin(Alignment.Center),
+                        (_zimPart = Piece<ZimPartModelPreview>()).Sized(200).Pin(Alignment.Center)
+                    )
+                    .Tall(220),
                 _text = Caption().TextSize(22).Aligned(Alignment.Center).Configure(label => label.Wrap = true)
             )
             .Gap(8)

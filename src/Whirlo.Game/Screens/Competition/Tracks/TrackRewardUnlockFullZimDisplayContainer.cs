@@ -15,7 +15,7 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
     private readonly float _zimUpScale = 0.8f;
 
     private readonly List<TrackRewardUnlockZimAugmentDisplay> _augmentDisplays = [];
-    private Image _preview = null!;
+    private WhirloModelPreview _preview = null!;
     private SceneObject _zimContainer = null!;
     private SceneObject _augmentsContainer = null!;
     private UButton? _nextButton;
@@ -36,7 +36,8 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
         _augmentsContainer.SetActive(false);
         _nextButton?.Object.SetActive(true);
         _closeButton?.Object.SetActive(false);
-        _preview.Sprite = reward.Zim.PromptIcon;
+        if (WhirloDatabase.Instance.Get(reward.Zim.WhirloId) is { } top)
+            _preview.Initialize(top);
         _zimContainer.LocalScale = new Vector3(_zimStartScale);
         // The cores that the collect granted, not a fresh draw.
         var cores = reward.GetAugments() ?? [];
@@ -95,7 +96,10 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
             Card(display.Rect.Fill()).Pad(10).Sized(200, 230).Under(row);
             _augmentDisplays.Add(display);
         }
-        _zimContainer = Centered(Halo(Theme.Reward.WithAlpha(0.5f)).Sized(300).Pin(Alignment.Center), _preview = Picture().Sized(230))
+        _zimContainer = Centered(
+                Halo(Theme.Reward.WithAlpha(0.5f)).Sized(300).Pin(Alignment.Center),
+                (_preview = Piece<WhirloModelPreview>()).Sized(300).Pin(Alignment.Center)
+            )
             .Tall(240);
         _augmentsContainer = Centered(row.Snug()).Tall(230).Named("Cores");
         return Column(Centered(_zimContainer).FlexHeight(), _augmentsContainer).Gap(10);

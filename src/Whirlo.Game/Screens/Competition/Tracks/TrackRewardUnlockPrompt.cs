@@ -1,3 +1,5 @@
+using Whirlo.Game.Screens.Home.Hub;
+
 namespace Whirlo.Game.Screens.Competition.Tracks;
 
 public sealed record TrackRewardUnlockPromptViewInfo(TrackRewardStep Step, Action? OnClosed) : IViewInfo;
@@ -48,9 +50,18 @@ public sealed class TrackRewardUnlockPrompt : View
             _fullZimContainer.OnShowAugments();
     }
 
-    public override void OnReveal() => BackButtonHandler.RegisterHandler(OnClose);
+    // The hub's featured top would stay lit and turning behind the reveal.
+    public override void OnReveal()
+    {
+        BackButtonHandler.RegisterHandler(OnClose);
+        GameEngine.Module<IUIModule>().GetView<HomeScreen>()?.ToggleZimsVisibility(false, this);
+    }
 
-    public override void OnHide() => BackButtonHandler.UnregisterHandler(OnClose);
+    public override void OnHide()
+    {
+        BackButtonHandler.UnregisterHandler(OnClose);
+        GameEngine.Module<IUIModule>().GetView<HomeScreen>()?.ToggleZimsVisibility(true, this);
+    }
 
     protected override IEnumerator Initialize_Internal()
     {

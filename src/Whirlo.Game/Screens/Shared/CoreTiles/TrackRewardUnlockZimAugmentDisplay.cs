@@ -7,6 +7,7 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
 
     private SimpleAugmentDisplay _tile = null!;
     private Label _name = null!;
+    private Label _fits = null!;
     private UiRect _face = null!;
     private Shape _flash = null!;
     private Augment? _augment;
@@ -28,7 +29,14 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
             return;
         _tile.Init(_augment, 0);
         _name.Text = _augment.Name;
+        _fits.Text = FitsText(_augment);
     }
+
+    /// <summary>Which tops can take the core, as the power-core screens list cores by the type of the top.</summary>
+    public static string FitsText(Augment core) =>
+        core.WhirloType?.Type is { } type && type is >= EWhirloType.Attack and <= EWhirloType.Balance
+            ? Localization.Get("UI/Cores/FitsType").SafeFormat(WhirloStatTypeUtility.GetZimTypeLocalizedString(type))
+            : Localization.Get("UI/Cores/FitsAny");
 
     public void ResetVFX()
     {
@@ -67,9 +75,13 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
             _flash = Halo(Theme.Reward.WithAlpha(0.8f)).Sized(260).Pin(Alignment.Center, 0, 24),
             _face = Column(
                     _tile = Piece<SimpleAugmentDisplay>().Sized(150),
-                    _name = Caption().TextSize(24).Aligned(Alignment.Center).Configure(label => label.Wrap = true)
+                    Column(
+                            _name = Caption().TextSize(24).Aligned(Alignment.Center).Configure(label => label.Wrap = true),
+                            _fits = Caption().Named("Fits").TextSize(19).Tinted(Theme.QuietText).Aligned(Alignment.Center)
+                        )
+                        .Gap(0)
                 )
-                .Gap(10)
+                .Gap(8)
                 .Aligned(Alignment.Center)
                 .Fill()
         );

@@ -168,6 +168,11 @@ public sealed class ChatServerTests : ServerTest
         _chat.OnDeleteUserResponse(404);
         Assert.Contains(Logged, entry => entry.Message == "OnDeleteUserResponse(404)");
 
+        // The own save, asked for on demand, is noted as come without a word of what it holds.
+        _chat.GetSaveData();
+        RunUntilDelivered(() => Logged.Any(entry => entry.Message == "[WebRequest] OnSaveData  = "));
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains(RecoveryCode, StringComparison.Ordinal));
+
         PlayerProfile[] picked = [new(1, 2, 45), new(3, 0, 7)];
         _chat.OnFriendsSelected(picked);
         Assert.Contains(Logged, entry => entry.Message == $"2 Friends selected: {picked[0].GetFullName()}, {picked[1].GetFullName()}, ");

@@ -758,6 +758,9 @@ public sealed partial class LauncherMiniGameScreen : View
         _startMiniGameButton.SetActive(true);
         _chargeText.SetActive(false);
         _battleTurnStartBehavior.StartCountdown();
+        // A turn counted in again after a drop mid-charge must be able to start its charging once more.
+        if (_currentLauncherState == ELauncherState.Gameplay)
+            _currentLauncherState = ELauncherState.GameplayReady;
     }
 
     private IEnumerator LoadZimLauncher()

@@ -40,8 +40,19 @@ public sealed class WhirloDatabase : BaseObjectDatabase<WhirloDatabase, WhirloDa
     public IEnumerable<WhirloDatabaseId> FindUsages(WhirloPartDefinition part) =>
         Dictionary.Where(top => top.Value.GetPart(part.PartType) == part).Select(top => top.Key);
 
-    private KeyValuePair<WhirloDatabaseId, WhirloDefinition> FindOwner(WhirloPartDefinition part) =>
-        Dictionary.FirstOrDefault(top => top.Value.GetPart(EWhirloPart.Blade)?.PartId == part.PartId);
+    /// <summary>A broken top in the content, such as one without a part list, is logged and answers as no owner.</summary>
+    private KeyValuePair<WhirloDatabaseId, WhirloDefinition> FindOwner(WhirloPartDefinition part)
+    {
+        try
+        {
+            return Dictionary.FirstOrDefault(top => top.Value.GetPart(EWhirloPart.Blade)?.PartId == part.PartId);
+        }
+        catch (Exception failure) when (failure is NullReferenceException or ArgumentNullException or InvalidOperationException)
+        {
+            Log.Error($"Error while looking for {part.Name} : {failure.Message}");
+            return new(WhirloDatabaseId.Invalid, null!);
+        }
+    }
 
     private static WhirloPartDefinition? PartAfter(WhirloPartDefinition? current, IEnumerable<WhirloPartDefinition> parts) =>
         parts.SkipWhile(part => part != current).ElementAtOrDefault(1) ?? parts.FirstOrDefault();

@@ -184,7 +184,8 @@ public sealed partial class AddFriendPrompt : View
             var template = friend.State is EFriendState.WaitingOnResponse or EFriendState.IncomingRequest
                 ? _alreadyPendingString
                 : _alreadyAddedString;
-            _alreadyAddedText.Text = template.ToString().SafeFormat(profile.GetFullName());
+            var name = profile.GetFullName();
+            _alreadyAddedText.Bind(() => template.ToString().SafeFormat(name));
         }
     }
 

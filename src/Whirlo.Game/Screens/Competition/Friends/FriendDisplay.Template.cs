@@ -14,6 +14,8 @@ partial class FriendDisplay
                         Column(
                                 _playerNameText = NameLabel(34).Named("FriendName"),
                                 Row(
+                                        // The numbers are the friend's own battles, not the two players' battles with each other.
+                                        Caption("UI/Friends/TheirRecord").Tinted(Theme.QuietText),
                                         _winsText = Caption().Tinted(Theme.Success),
                                         _lossesText = Caption().Tinted(Theme.Opponent),
                                         _timeSinceLastBattle = Caption()

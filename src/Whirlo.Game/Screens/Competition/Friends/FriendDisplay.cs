@@ -130,7 +130,7 @@ public sealed partial class FriendDisplay : Behaviour
             ),
             _ => (_offlineStatusString, 0, false, false),
         };
-        _onlineStatusLabel.Text = text.ToString();
+        _onlineStatusLabel.Bind(() => text.ToString());
         if (_anim.HasParameter(STATUS_PARAM))
             _anim.SetInteger(STATUS_PARAM, look);
         _battleButtonGO.SetActive(shown);

@@ -136,7 +136,12 @@ public sealed partial class FriendsList : Behaviour
     public void OnScanCodeClick() =>
         GameEngine.Module<IUIModule>().ShowView(typeof(MyFriendCodePrompt), EViewLayer.Prompt, new MyFriendCodePromptViewInfo());
 
-    public void OnAllowFriendsToggleClick() => Settings.SetAllowFriendRequests(_allowFriendRequestsToggle.ToggledOn);
+    /// <summary>Writes the settings only when the switch differs from them, so that showing the list again writes nothing.</summary>
+    public void OnAllowFriendsToggleClick()
+    {
+        if (_allowFriendRequestsToggle.ToggledOn != Settings.GetAllowFriendRequests())
+            Settings.SetAllowFriendRequests(_allowFriendRequestsToggle.ToggledOn);
+    }
 
     public EFriendStatus GetFakeFriendStatus(Friend friend)
     {

@@ -188,6 +188,8 @@ public sealed partial class BattleLeagueSelectionPrompt : View
 
     public override void OnReveal()
     {
+        // A page shown again, after a match or a world event, is no longer on its way out.
+        _isLeaving = false;
         BackButtonHandler.RegisterHandler(OnBackClick);
         Ui.GetView<HomeScreen>()?.ToggleZimsVisibility(false, this);
     }
@@ -203,6 +205,7 @@ public sealed partial class BattleLeagueSelectionPrompt : View
     protected override IEnumerator? Initialize_Internal()
     {
         _pageStates.Clear();
+        _isLeaving = false;
         _currentState = EBattleLeagueScreenState.None;
         _specialEvents.Clear();
         BackendManager.Instance.OnLeagueSynced -= OnLeagueSynced;

@@ -49,16 +49,16 @@ public sealed partial class JoinedSpecialEventPrompt : View
                     ? name
                     : _joinErrorString.ToString()
             );
-            var reason = info.SpecialEventError switch
+            LocalizedString? reason = info.SpecialEventError switch
             {
-                ESpecialEventError.None => "",
-                ESpecialEventError.Unknown => _joinErrorUnknownString.ToString(),
-                ESpecialEventError.Already_Joined => _joinErrorAlreadyJoinedString.ToString(),
-                ESpecialEventError.Special_Event_Ended => _joinErrorEventEndedString.ToString(),
+                ESpecialEventError.Unknown => _joinErrorUnknownString,
+                ESpecialEventError.Already_Joined => _joinErrorAlreadyJoinedString,
+                ESpecialEventError.Special_Event_Ended => _joinErrorEventEndedString,
                 _ => null,
             };
-            if (reason is not null)
-                _joinErrorReasonText.Text = reason;
+            // Bound, so that the reason follows a change of language while the prompt is open.
+            if (reason is { } shown)
+                _joinErrorReasonText.Bind(() => shown.ToString());
         }
         yield return null;
     }

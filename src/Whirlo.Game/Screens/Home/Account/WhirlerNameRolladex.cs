@@ -239,6 +239,31 @@ public sealed partial class WhirlerNameRolladex : Behaviour
             GoTo(0);
         else if (Input.WasPressed(Key.End))
             GoTo(_sortedNames.Count - 1);
+        foreach (var typed in Input.Events)
+            if (typed.Kind == InputKind.Text && typed.Text.Length > 0 && IndexForLetter(typed.Text[0]) is >= 0 and var index)
+                GoTo(index);
+    }
+
+    /// <summary>
+    /// The first word that starts with the letter; from a word that starts with it already, the next such word, so typing the letter
+    /// again walks through them. -1 when none does.
+    /// </summary>
+    public int IndexForLetter(char letter)
+    {
+        var first = -1;
+        for (var i = 0; i < _sortedNames.Count; i++)
+        {
+            if (!StartsWith(_sortedNames[i], letter))
+                continue;
+            if (first < 0)
+                first = i;
+            if (i > _currentIndex && StartsWith(CurrentName, letter))
+                return i;
+        }
+        return first;
+
+        static bool StartsWith(string word, char letter) =>
+            word.Length > 0 && char.ToUpperInvariant(word[0]) == char.ToUpperInvariant(letter);
     }
 
     protected override void OnDisabled()

@@ -5,6 +5,7 @@ public abstract class ProfileItem : Behaviour
 {
     private Image _image = null!;
     private SceneObject _lock = null!;
+    private UButton _lockedTap = null!;
     private RedDotNewsNotification _newsNotification = null!;
 
     public UToggleButton Toggle { get; private set; } = null!;
@@ -15,6 +16,7 @@ public abstract class ProfileItem : Behaviour
     {
         (Object.Name, _image.Sprite, Toggle.Interactable) = (id, sprite, isUnlocked);
         _lock.SetActive(!isUnlocked);
+        _lockedTap.Object.SetActive(!isUnlocked);
         Toggle.SetToggleValue(isUnlocked && isCurrent, forceState: true);
         _newsNotification.ChangeID(id);
         clear?.Subscribe(_newsNotification);
@@ -26,8 +28,13 @@ public abstract class ProfileItem : Behaviour
             .Outlined(Theme.Edge)
             .Holding(Icon(Glyph.Lock, Theme.QuietText, 28).Pin(Alignment.Center))
             .Pin(Alignment.BottomRight, 6, 6);
-        return Toggle = Choice(Card(_image = Picture().FlexHeight()).Pad(12)).Holding(_lock, _newsNotification = NewMarker());
+        // A locked tile cannot be chosen, but a tap on it says how it is won.
+        _lockedTap = Tappable(Area(), OnLockedTapped, UiSound.Deny).Named("Locked");
+        return Toggle = Choice(Card(_image = Picture().FlexHeight()).Pad(12))
+            .Holding(_lock, _lockedTap.Fill(), _newsNotification = NewMarker());
     }
+
+    private static void OnLockedTapped() => Toast.Show(Localization.Get("UI/Profile/LockedHow"), Glyph.Lock);
 }
 
 public sealed class ProfilePortraitItem : ProfileItem

@@ -156,6 +156,9 @@ public abstract class CheatItemDropdownBase : CheatItemBase
 
     protected abstract void Execute(int optionIndex);
 
+    /// <summary>Whether the entry at that position of the whole list is the one the game names as its current choice.</summary>
+    protected virtual bool IsEntry(int optionIndex, string current) => _allOptions[optionIndex] == current;
+
     /// <summary>Whether the entry at that position of the whole list passes the typed filter.</summary>
     protected virtual bool Matches(int optionIndex, string filter) =>
         _allOptions[optionIndex].Contains(filter, StringComparison.OrdinalIgnoreCase);
@@ -195,7 +198,8 @@ public abstract class CheatItemDropdownBase : CheatItemBase
         var shown = _shownOptions.ConvertAll(index => _allOptions[index]);
         _dropdown.ClearOptions();
         _dropdown.AddOptions(shown);
-        var position = Math.Max(0, shown.IndexOf(DefaultValue()));
+        var current = DefaultValue();
+        var position = Math.Max(0, _shownOptions.FindIndex(index => IsEntry(index, current)));
         _dropdown.SetWithoutNotify(position);
         _emptyLine.Object.SetActive(shown.Count == 0);
         _emptyLine.Term = filter == "" ? "UI/Dev/NoEntries" : "UI/Dev/NoMatch";
@@ -258,6 +262,9 @@ public sealed class CheatItemDropdownInputWithMetaData : CheatItemDropdownBase
     protected override string DefaultValue() => ((CheatDataDropdownInputWithMetaData)Data).GetDropdownDefaultValue?.Invoke() ?? "";
 
     protected override void Execute(int optionIndex) => ((CheatDataDropdownInputWithMetaData)Data).Execute(_valuesInDropdown[optionIndex]);
+
+    // The current choice is named by the entry's own id, which may differ from the label it shows.
+    protected override bool IsEntry(int optionIndex, string current) => _valuesInDropdown[optionIndex].MenuItemId == current;
 
     // A labelled entry is found by its label or by its tags, such as the id of a top whose shown name is another.
     protected override bool Matches(int optionIndex, string filter) =>

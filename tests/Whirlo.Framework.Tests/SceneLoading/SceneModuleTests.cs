@@ -6,7 +6,10 @@ public sealed class SceneModuleTests : FrameworkTest
 
     public SceneModuleTests()
     {
-        WriteContent("databases/LocalRendoSceneDatabase", """{ "entries": [{ "id": "places/Park.scene", "isLocal": true }] }""");
+        WriteContent(
+            "databases/LocalRendoSceneDatabase",
+            """{ "entries": [{ "id": "places/Park.scene", "isLocal": true }, { "id": "places/Gone.scene", "isLocal": true }] }"""
+        );
         WriteContent(
             "databases/AddressableRendoSceneDatabase",
             """{ "entries": [{ "id": "Holiday", "value": "Beach" }, { "id": "Lost", "value": "Nowhere" }] }"""
@@ -34,6 +37,20 @@ public sealed class SceneModuleTests : FrameworkTest
         TakeFaults();
         AssertLogged(LogLevel.Error, "The scene Lost failed to load: There is no template \"Nowhere\".");
         Assert.Equal("Beach", Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void ABuiltInSceneFetchedWithoutOpeningLoadsBehindTheCallerAndOpensNothing()
+    {
+        var open = Scenes.Loaded.Select(scene => scene.Name).ToList();
+        var park = _scenes.LoadSceneAsync(new SceneId("places/Park.scene"), activateOnLoad: false);
+        var gone = _scenes.LoadSceneAsync(new SceneId("places/Gone.scene"), activateOnLoad: false);
+        Assert.True(park.IsDone && gone.IsDone);
+        Step(2);
+
+        Assert.Equal(open, Scenes.Loaded.Select(scene => scene.Name));
+        // The fetch itself runs: the one whose file is missing says so, though nobody waits for it.
+        Assert.Equal(["There is no template \"Gone\"."], TakeFaults());
     }
 
     private void Load(string name, LoadSceneMode mode = LoadSceneMode.Single)

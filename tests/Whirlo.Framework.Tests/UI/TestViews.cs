@@ -115,3 +115,11 @@ public sealed class Question : Answering
             Calls.Add("Question.Enter");
     }
 }
+
+/// <summary>Leaves its hooks as the base class has them, with an auxiliary view.</summary>
+public sealed class Den : View
+{
+    public Den() => AuxiliaryViews.Add(typeof(Header));
+
+    protected override SceneObject Build() => new UiRect().Holding(new UiRect("DenFace").Stretch().With(new Canvas(), new Shape()));
+}

@@ -253,6 +253,53 @@ public sealed class ViewFlowTests : FrameworkTest
     }
 
     [Fact]
+    public void AViewHiddenWithTheBaseHooksTakesItsAuxiliaryViewsWithIt()
+    {
+        Show<Den>(EViewLayer.Prompt);
+        Assert.True(_ui.IsViewRevealed(typeof(Header)));
+
+        _ui.HideView(typeof(Den));
+        Settle();
+
+        // The view's own hook starts the closing, so the module's own step after it finds the auxiliary view already on its way.
+        Assert.False(_ui.IsViewLoaded(typeof(Header)));
+        Assert.True(_ui.IsViewLoaded(typeof(Den)));
+        Assert.Single(Logged, entry => entry.Message == $"Trying to close a view that is already in transition. ({typeof(Header)})");
+    }
+
+    [Fact]
+    public void AWaitForAShowThatFailsGoesOnWaiting()
+    {
+        var wait = Routine.Start(ViewUtility.ShowAndWaitForView(typeof(Missing), EViewLayer.Prompt));
+        Settle();
+        Step(5);
+
+        Assert.False(wait.IsDone);
+        AssertLogged(LogLevel.Error, $"Cannot find a View of type: {typeof(Missing)}");
+        wait.Stop();
+        TakeFaults();
+    }
+
+    [Fact]
+    public void ALoadIsRefusedWhileOneRunsAndOverALoadedViewWhenAskedNotToReplaceIt()
+    {
+        var record = new ViewData(typeof(Shop), typeof(Shop).FullName);
+        var first = Routine.Start(record.Load(new TracedView.Info(SetUpFrames: 3), EViewLayer.Main, new UiRect(), _ui.UICamera));
+        Assert.True(record.State.Has(EViewState.Loading));
+
+        RunToEnd(record.Load(null, EViewLayer.Main, new UiRect(), _ui.UICamera));
+        AssertLogged(LogLevel.Error, $"Cannot load view of type {typeof(Shop)}. It's already loading.");
+        RunUntil(() => first.IsDone);
+        var loaded = record.IncomingInstance;
+        Assert.True(record.IsLoaded);
+
+        RunToEnd(record.Load(null, EViewLayer.Main, new UiRect(), _ui.UICamera, loadExistingScreen: false));
+        AssertLogged(LogLevel.Error, $"Cannot load view of type {typeof(Shop)}.  It's already loaded.");
+        Assert.Same(loaded, record.IncomingInstance);
+        Assert.Equal(new TracedView.Info(SetUpFrames: 3), loaded!.ViewInfo);
+    }
+
+    [Fact]
     public void TheBackKeyGoesToTheTopViewThatWantsIt()
     {
         Show<Shop>(EViewLayer.Prompt);

@@ -168,6 +168,34 @@ public sealed class CheatPanelTests : PieceTest
     }
 
     [Fact]
+    public void ALabelledListFindsItsCurrentEntryByItsIdNotByTheLabelItShows()
+    {
+        List<ICheatMetaData> stones = [new Stone("stone-a", "Agate"), new Stone("stone-b", "Basalt"), new Stone("stone-c", "Agate")];
+        var runs = new List<string>();
+        Cheats.AddCheatDropdownInput(
+            "Stone",
+            "Quarry",
+            (ICheatMetaData entry) => runs.Add(entry.MenuItemId),
+            () => stones,
+            () => "stone-c",
+            false
+        );
+        var panel = OpenPanel();
+        Click(panel.Find("CategoryQuarry"));
+        Step();
+
+        // The third entry shows the same label as the first; only its id tells them apart.
+        var choices = panel.Find("CheatStone")!.Find("Choices")!.Get<Dropdown>()!;
+        Assert.Equal(2, choices.Value);
+        Assert.Equal(["stone-c"], runs);
+    }
+
+    private sealed record Stone(string MenuItemId, string Label) : ICheatMetaData
+    {
+        public string Tags => "";
+    }
+
+    [Fact]
     public void TheTopsToSelectGoByTheirShownNamesAndTheOneChosenIsSelected()
     {
         GameCheats.Register(Cheats);

@@ -75,6 +75,32 @@ public sealed class WhirloWebviewTests : GameTest
         }
     }
 
+    [Fact]
+    public void APageThatFailsToLoadSaysSoOnceInPlaceOfTheWait()
+    {
+        var page = new RecordingPage();
+        WebPages.Host = () => page;
+        try
+        {
+            var view = Open("https://example.test/", Host.DataFolder);
+            var notice = view.Object.Find("PageNotice")!;
+            Assert.False(notice.ActiveInHierarchy);
+
+            page.HasLoadFailed = true;
+            Step(3);
+
+            Assert.True(notice.ActiveInHierarchy);
+            Assert.Equal("The page could not be loaded.", notice.Get<Label>()!.Text);
+            Assert.Single(Logged, entry => entry.Message == "CallOnError[https://example.test/]");
+            Assert.DoesNotContain(view.Object.GetAllInChildren<Spinner>(), spinner => spinner.Object.ActiveInHierarchy);
+            TakeFaults();
+        }
+        finally
+        {
+            WebPages.Host = null;
+        }
+    }
+
     private sealed class RecordingPage : IWebPage
     {
         public List<string> Loads { get; } = [];
@@ -84,6 +110,7 @@ public sealed class WhirloWebviewTests : GameTest
         public Action<string>? ScriptMessage { get; set; }
         public Action<string>? Loaded { get; set; }
         public string? Failure => null;
+        public bool HasLoadFailed { get; set; }
         public Texture? Frame => null;
 
         public void LoadHtml(string html) { }

@@ -6,7 +6,8 @@ partial class WhirloWebview
         Area(
                 _container = Plate(Theme.Well)
                     .Holding(
-                        Waiting().Object,
+                        (_loading = Waiting()).Object,
+                        Layers(_notice = Message(NoBrowser).Named("PageNotice")).Pad(40).Fill(),
                         (_surface = Area((_picture = new UiRect("Page").Add(new RawImage { Fit = ImageFit.Contain })).Fill()))
                             .Named("WebView")
                             .Fill()

@@ -11,6 +11,8 @@ public sealed partial class WhirloWebview : Behaviour, IPointerDown, IPointerUp,
     public const int TopBand = 100;
 
     private const int OffScreen = -9999;
+    private const string NoBrowser = "UI/Web/NoBrowser";
+    private const string PageFailed = "UI/Web/PageFailed";
 
     // Hands the browser's own description of itself back to the game, which logs it as a message from the page.
     private const string UserAgentScript = "whirloPost('ua=' + navigator.userAgent)";
@@ -20,6 +22,9 @@ public sealed partial class WhirloWebview : Behaviour, IPointerDown, IPointerUp,
     private SceneObject? _container;
     private UiRect? _surface;
     private RawImage? _picture;
+    private Spinner? _loading;
+    private Label? _notice;
+    private bool _toldOfFailure;
     private IWebPage? _webViewObject;
     private Texture? _shownFrame;
     private Insets _placed = float.NaN;
@@ -88,8 +93,6 @@ public sealed partial class WhirloWebview : Behaviour, IPointerDown, IPointerUp,
     private void InitializeWebView()
     {
         var page = _webViewObject ??= WebPages.Open();
-        if (page.Failure is { } failure)
-            Log.Warning($"CallOnError[{failure}]");
         page.ScriptMessage = message => Log.Info($"CallFromJS[{message}]");
         page.Loaded = address =>
         {
@@ -174,9 +177,17 @@ public sealed partial class WhirloWebview : Behaviour, IPointerDown, IPointerUp,
             if (inset != _placed)
                 _surface.Stretch(_placed = inset);
         }
+        // A page that cannot be shown says so in place of the page, instead of a wait that would never end.
+        var failed = page.Failure is not null || page.HasLoadFailed;
+        if (failed && !_toldOfFailure)
+            Log.Warning($"CallOnError[{page.Failure ?? Opened}]");
+        _toldOfFailure = failed;
+        _notice?.Term = page.Failure is not null ? NoBrowser : PageFailed;
+        _notice?.Object.SetActive(failed);
+        _loading?.Object.SetActive(!failed && page.Frame is null);
         if (page.Frame is { } frame && frame != _shownFrame)
             _picture.Texture = _shownFrame = frame;
-        _picture.Object.SetActive(page.Frame is not null);
+        _picture.Object.SetActive(!failed && page.Frame is not null);
     }
 
     public void OnPointerDown(PointerEvent pointer) => SendPointer(WebPointer.Down, pointer);

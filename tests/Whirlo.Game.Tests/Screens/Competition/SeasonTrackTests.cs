@@ -66,6 +66,19 @@ public sealed class SeasonTrackTests : PieceTest
     }
 
     [Fact]
+    public void ATrackInAViewWhoseCanvasKeepsItsOwnSizeIsStillPlacedAndOffersItsRewards()
+    {
+        // A canvas inside another is not scaled to the screen, so its scale stays at exactly 1.
+        var view = Area().With(new Canvas(), new TrackHolder()).Fill().Under(Root);
+        ShowStrip(view, new TrackXpInfo(200, 50));
+
+        WaitForPrompt(Track.Steps[1]);
+        Assert.Equal(Vector3.One, view.LocalScale);
+    }
+
+    private sealed class TrackHolder : View;
+
+    [Fact]
     public void CollectAllPaysTheRemainingStepsAndMarksTheStartingExperienceAsShown()
     {
         ShowStrip(Root, new TrackXpInfo(300, 0));

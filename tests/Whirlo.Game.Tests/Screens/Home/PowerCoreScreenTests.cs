@@ -136,6 +136,33 @@ public sealed class PowerCoreScreenTests : PieceTest
     }
 
     [Fact]
+    public void ACoreHeldOverTheFootOfTheListsScrollsThemWhileAPointerRestingThereDoesNot()
+    {
+        foreach (var core in Module<IAugmentModule>().GetRandomRewardDeck(40))
+            Player.AddPowerCore(core);
+        var screen = OpenLoadout();
+        var zone = screen.Find("ScrollDownZone")!;
+        var scroll = zone.GetInParent<ScrollView>()!;
+        var foot = ((UiRect)zone).ScreenRect.Center;
+
+        // Without a core in hand the pointer rests there and the lists stay still.
+        Send(InputKind.PointerMove, foot);
+        Run(0.5f);
+        Assert.Equal(1, scroll.VerticalPosition, 0.001f);
+
+        var tile = FreeTile(screen);
+        var from = tile.Rect.ScreenRect.Center;
+        Send(InputKind.PointerMove, from);
+        Send(InputKind.PointerDown, from);
+        for (var step = 1; step <= 12; step++)
+            Send(InputKind.PointerMove, Vector2.Lerp(from, foot, step / 12f));
+        Run(0.5f);
+        Send(InputKind.PointerUp, foot);
+
+        Assert.True(scroll.VerticalPosition < 0.99f, $"The lists stood at {scroll.VerticalPosition}.");
+    }
+
+    [Fact]
     public void BackingOutAfterSeveralChangesRestoresTheSlotsAndSavesNothing()
     {
         var screen = OpenLoadout();

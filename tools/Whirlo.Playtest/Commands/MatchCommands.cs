@@ -61,7 +61,7 @@ internal static class MatchCommands
         var player = new MatchPlayer(precision, PlayedGame.Current.Chance) { StopsAtRailAsAttacker = attacking };
         yield return player.Play(limitSeconds: 900);
         if (player.Summary is not null)
-            throw new CommandFailed("the match was over before that rail finish");
+            throw new CommandFailed($"the match was over before that rail finish: {player.Summary.Describe()}");
     }
 
     /// <summary>Plays the running match with the given precision until the launcher of the given round waits to be aimed.</summary>

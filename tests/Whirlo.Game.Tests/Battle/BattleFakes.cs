@@ -116,5 +116,11 @@ public sealed class FakePeer : NetworkPlayerController
 
     public override void ForfeitMatch() => Calls.Add("forfeit");
 
+    public override void RestartBattleSameStats() => Calls.Add("rematch");
+
+    public override void RandomStatScreenSelect() => Calls.Add("random stats");
+
     public override void ReadyForLauncherMiniGame() => Calls.Add("ready");
+
+    public override void StartLauncherMiniGame() => Calls.Add("start charging");
 }

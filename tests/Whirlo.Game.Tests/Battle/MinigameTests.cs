@@ -27,6 +27,19 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(0, 4, 4)]
+    [InlineData(1, 8, 9)]
+    [InlineData(1, 2, 5)]
+    [InlineData(9, 0, 9)]
+    public void The_first_launch_adds_its_bonus_bar_to_the_rating_and_leaves_the_hand_one_short(float cores, int bar, int charges)
+    {
+        PlayerCores.SetLoadout([Core("Pulse"), Core("Pulse", tierIndex: 1), Core("Pulse")]);
+
+        Assert.Equal(charges, LauncherMiniGameScreen.LaunchBonusFor(cores, bar, PlayerCores));
+    }
+
+    [Theory]
     [InlineData(0.96f, ELaunchResult.PerfectLaunch)]
     [InlineData(0.9599f, ELaunchResult.GreatLaunch)]
     [InlineData(0.85f, ELaunchResult.GreatLaunch)]

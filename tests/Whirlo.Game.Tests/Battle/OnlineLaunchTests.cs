@@ -88,8 +88,19 @@ public sealed class OnlineLaunchTests : BattleTest
         Assert.Equal(1, ReadyReports);
 
         BothReport(peerFirst, between: () => Assert.NotEqual(ELauncherState.Gameplay, _screen.GetPreciseLauncherState));
-        Assert.Equal(ELauncherState.Gameplay, _screen.GetPreciseLauncherState);
         Assert.False(_screen.IsShowingWaitingNotice);
+
+        // This device asks the room to start the charging, and it starts as the first such call arrives, from either device.
+        Assert.Equal(1, _room.Local.Calls.Count(call => call == "start charging"));
+        Assert.NotEqual(ELauncherState.Gameplay, _screen.GetPreciseLauncherState);
+        var (first, second) = peerFirst ? ((_theirs, Peer), (_mine, MyName)) : ((_mine, MyName), (_theirs, Peer));
+        first.Item1.Receive(first.Item2, "RPCStartLauncherMiniGame", []);
+        Step();
+        Assert.Equal(ELauncherState.Gameplay, _screen.GetPreciseLauncherState);
+        Assert.True(_screen.IsCharging);
+        second.Item1.Receive(second.Item2, "RPCStartLauncherMiniGame", []);
+        Step();
+        Assert.Equal(ELauncherState.Gameplay, _screen.GetPreciseLauncherState);
         // The next turn's reports start from nothing again.
         Assert.False(_mine.IsReadyForLauncherMiniGame || _theirs.IsReadyForLauncherMiniGame);
         Assert.Equal(_room.ForceDisconnectTimeLimit, _room.SecondsBeforeForcedDisconnect);

@@ -51,6 +51,21 @@ public sealed class OnlineMatchTests : BattleTest
     }
 
     [Fact]
+    public void Online_the_rematch_and_random_stats_buttons_go_through_the_room_and_act_only_as_its_call_arrives()
+    {
+        var screen = Template.Of<BattleScreen>().Instantiate();
+        Screens.Hold(screen);
+        var score = (Match.PlayerScore, Match.OpponentScore);
+
+        screen.OnRestartBattleSameStatsClick();
+        screen.OnRandomStatScreenSelectClick();
+        Step(5);
+
+        Assert.Equal(["rematch", "random stats"], _room.Local.Calls);
+        Assert.Equal(score, (Match.PlayerScore, Match.OpponentScore));
+    }
+
+    [Fact]
     public void Every_hand_dealt_to_the_player_reaches_the_other_device_which_plays_the_attacks_with_it()
     {
         string Hand() => JsonConvert.SerializeObject(PlayerCores.GetNetworkAugmentLoadoutContainer());

@@ -212,11 +212,23 @@ public sealed partial class LauncherMiniGameScreen : View
         OnStartChargeUpClick();
     }
 
+    /// <summary>Online, the charging starts through the room: every device, this one too, enters it as the call arrives.</summary>
     public void OnStartChargeUpClick()
     {
-        if (IsOnline)
-            LobbyLauncher.Instance!.StopResponseTimer();
+        if (LobbyLauncher.Instance?.LocalPlayer.OrNull() is { } local)
+        {
+            LobbyLauncher.Instance.StopResponseTimer();
+            local.StartLauncherMiniGame();
+            return;
+        }
         StartMiniGame();
+    }
+
+    /// <summary>The room's call to start the charging; both devices send it, and the charging starts once.</summary>
+    public void OnChargingStartedInRoom()
+    {
+        if (_currentLauncherState != ELauncherState.Gameplay)
+            StartMiniGame();
     }
 
     /// <summary>Enters the charging phase.</summary>
@@ -527,7 +539,10 @@ public sealed partial class LauncherMiniGameScreen : View
         _attackButton.Object.SetActive(true);
         RefreshAttackButton();
         _startMiniGameButton.SetActive(false);
-        OnStartChargeUpClick();
+        // A resync puts this device back where the other one already is: nothing to start on the other device.
+        if (IsOnline)
+            LobbyLauncher.Instance!.StopResponseTimer();
+        StartMiniGame();
     }
 
     public void ToggleMiniGameBackground(bool isLauncherMiniGame) => _launcherMiniGameBackground.SetActive(!isLauncherMiniGame);
@@ -544,6 +559,16 @@ public sealed partial class LauncherMiniGameScreen : View
             bonus += share >= 1 ? max : (int)(share * max);
         }
         return bonus;
+    }
+
+    /// <summary>
+    /// The charges a launch puts in the hand: the rating's share of it and what the bonus bar earned, never a full hand, which would
+    /// attack before the first charge.
+    /// </summary>
+    public static int LaunchBonusFor(float powerCoresCharged, int barCharges, AugmentLoadout hand)
+    {
+        var full = Enumerable.Range(0, hand.Slots.Count).Sum(hand.GetMaxChargeForSlot);
+        return Math.Max(0, Math.Min(BonusChargesFor(powerCoresCharged, hand) + barCharges, full - 1));
     }
 
     public LaunchResultChargePair ResultPairFor(ELaunchResult result) =>
@@ -793,9 +818,11 @@ public sealed partial class LauncherMiniGameScreen : View
 
         ShowAugments();
         // However good the launch, the hand is never full before the first charge, which would attack at once.
-        var hand = _playerChargingMeter.Loadout;
-        var full = Enumerable.Range(0, hand.Slots.Count).Sum(hand.GetMaxChargeForSlot);
-        var bonus = Math.Min(BonusChargesFor(pair.PowerCoresCharged, hand), full - 1);
+        // The first launch also pays out its bonus bar: a charge for each orb that reached it, and the bar's bonus once it is full.
+        var earned = _isForMatchStart && _roundStartChargeBar.Object.ActiveSelf ? _roundStartChargeBar.GetCurrentCharges() : 0;
+        if (earned > 0)
+            StartRoutine(_roundStartChargeBar.EmptyChargeBar());
+        var bonus = LaunchBonusFor(pair.PowerCoresCharged, earned, _playerChargingMeter.Loadout);
         _launchBonus.Add(StartRoutine(_playerChargingMeter.PreChargeAugments(bonus, PreChargeAugmentTime)));
         var opponentBonus = Rng.Range(0, 8);
         if (!IsOnline)

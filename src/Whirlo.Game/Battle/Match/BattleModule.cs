@@ -29,16 +29,16 @@ public sealed class BattleModule(AssetReference config) : BaseModule(config), IB
         SetOpponentAugments(GetOpponentAugments());
     }
 
-    /// <summary>The opponent's top as a loadout, a three-piece blade with its pieces, as the battle will field it.</summary>
+    /// <summary>
+    /// The opponent's blade, bit and ratchet as a loadout. The pieces of a three-piece blade stay out: an editor that starts from this
+    /// loadout gives a new blade none of the old one's pieces. <see cref="OpponentData"/> holds them.
+    /// </summary>
     public PlayerZimLoadout GetOpponentZimLoadout() =>
         new()
         {
             BladeId = _opponentData.BladeId,
             BitId = _opponentData.BitId,
             RatchetId = _opponentData.RatchetId,
-            BladeChipId = _opponentData.BladeChipId,
-            BladeLayerId = _opponentData.BladeLayerId,
-            RizozEingId = _opponentData.RizozEingId,
         };
 
     public PlayerWhirloData GetTemporaryOpponentData(

@@ -7,16 +7,13 @@ partial class BackendManager
     {
         var request = Request("api/friends/" + OwnNameQuery, HeaderMode.Token);
         yield return request.Send();
-        // A server that does not answer counts as away at once, so that the friends page says so with its list.
-        if (request.Result == ERequestResult.ConnectionError)
-            CheckError(request);
         if (!request.TryRead(out FriendNotificationsResponse? answer))
             Log.Error("Failed to get friends list, reason: " + request.FailureText);
         else if (answer.friends_list is { } relations)
             yield return ApplyRelations(relations);
 
-        // A server that did not answer would keep the friends page waiting as long again for the profiles.
-        if (Player.Friends.Count > 0 && request.Result != ERequestResult.ConnectionError)
+        // The profiles are asked for after a failed sync too: the list failing says nothing of the profiles.
+        if (Player.Friends.Count > 0)
             yield return RefreshFriendProfiles();
         Chat.ForceStatusChange();
         Player.SavePlayerData();

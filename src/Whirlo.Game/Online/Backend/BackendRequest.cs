@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using Newtonsoft.Json;
 
 namespace Whirlo.Game.Online.Backend;
@@ -9,6 +10,9 @@ public enum ERequestResult
     Success = 1,
     ConnectionError = 2,
     ProtocolError = 3,
+
+    /// <summary>The server answered, but what came cannot be read as text.</summary>
+    DataProcessingError = 4,
 }
 
 /// <summary>One exchange with the backend. Yield <see cref="Send"/>, then read the outcome.</summary>
@@ -19,6 +23,8 @@ public sealed class BackendRequest(string url, object? record = null)
     // trip over. The records that travel inside answers as text, a save or a profile, are read as the game writes them.
     private static readonly JsonSerializerSettings Answers = new() { NullValueHandling = NullValueHandling.Ignore };
 
+    private static readonly UTF8Encoding StrictText = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>Its query may hold a transfer code.</summary>
     public string Url { get; } = url;
     public Dictionary<string, string> Headers { get; } = [];
@@ -28,6 +34,7 @@ public sealed class BackendRequest(string url, object? record = null)
         Reply switch
         {
             null => ERequestResult.InProgress,
+            { IsSuccess: true } reply when !IsText(reply.Body) => ERequestResult.DataProcessingError,
             { IsSuccess: true } => ERequestResult.Success,
             { IsConnectionError: true } => ERequestResult.ConnectionError,
             _ => ERequestResult.ProtocolError,
@@ -42,7 +49,7 @@ public sealed class BackendRequest(string url, object? record = null)
     public int DownloadedBytes => Reply?.Body.Length ?? 0;
 
     /// <summary>The text of a failed request. A successful answer that cannot be read may still hold secrets, so it is left out.</summary>
-    public string FailureText => IsSuccess ? "The answer cannot be read." : Text;
+    public string FailureText => IsSuccess || Result == ERequestResult.DataProcessingError ? "The answer cannot be read." : Text;
 
     /// <summary>False for a text that is empty, null or not of that form.</summary>
     public static bool TryParse<T>(string? json, [NotNullWhen(true)] out T? value)
@@ -61,6 +68,19 @@ public sealed class BackendRequest(string url, object? record = null)
             value = null;
         }
         return value is not null;
+    }
+
+    private static bool IsText(byte[] body)
+    {
+        try
+        {
+            StrictText.GetCharCount(body);
+            return true;
+        }
+        catch (DecoderFallbackException)
+        {
+            return false;
+        }
     }
 
     public IEnumerator Send()

@@ -87,7 +87,7 @@ public partial class NetworkPlayerController : Behaviour
     public virtual void SetZimParts(string bit, string blade, string ratchet, int playerNumber) =>
         Send("RPCSetZimParts", bit, blade, ratchet, Text(playerNumber));
 
-    public void StartLauncherMiniGame() => Send("RPCStartLauncherMiniGame");
+    public virtual void StartLauncherMiniGame() => Send("RPCStartLauncherMiniGame");
 
     public virtual void UpdateLauncherMiniGameCharge(float charge, int playerNumber) =>
         Send("RPCUpdateLauncherMiniGameCharge", Text(charge), Text(playerNumber));
@@ -100,9 +100,9 @@ public partial class NetworkPlayerController : Behaviour
 
     public void FinishTurn() => Send("RPCFinishTurn");
 
-    public void RestartBattleSameStats() => Send("RPCRestartBattleSameStats");
+    public virtual void RestartBattleSameStats() => Send("RPCRestartBattleSameStats");
 
-    public void RandomStatScreenSelect() => Send("RPCRandomStatScreenSelect");
+    public virtual void RandomStatScreenSelect() => Send("RPCRandomStatScreenSelect");
 
     public void LoadedRandomStatsScreen(bool loaded) => Send("RPCLoadedRandomStatsScreen", Text(loaded));
 
@@ -216,7 +216,7 @@ public partial class NetworkPlayerController : Behaviour
                 partsBattle.SetZimParts(arguments.Text(0), arguments.Text(1), arguments.Text(2), partsOfMine);
                 return true;
             case "RPCStartLauncherMiniGame":
-                return Launcher() is { } starting && Do(starting.StartMiniGame);
+                return Launcher() is { } starting && Do(starting.OnChargingStartedInRoom);
             case "RPCUpdateLauncherMiniGameCharge":
                 var charge = arguments.Float(0);
                 var chargeOf = arguments.Int(1);

@@ -33,6 +33,24 @@ public sealed class ConnectionTests : ServerTest
         Assert.Equal(expected == UNKNOWN ? [] : [expected], changes);
     }
 
+    [Fact]
+    public void AnAnswerThatCannotBeReadIsThatAndLeavesTheNetworkStateAsItWas()
+    {
+        List<eNetworkState> changes = [];
+        Backend.onNetworkStateChanged += changes.Add;
+        var request = new BackendRequest("address") { Reply = new(200, [0x7B, 0xC3, 0x28, 0x7D], null) };
+
+        Backend.CheckError(request);
+
+        Assert.Equal(ERequestResult.DataProcessingError, request.Result);
+        Assert.False(request.IsSuccess);
+        Assert.False(request.TryRead(out FriendNotificationsResponse? _));
+        Assert.Equal("The answer cannot be read.", request.FailureText);
+        Assert.Equal(UNKNOWN, Backend.NetworkState);
+        Assert.Empty(changes);
+        Assert.Contains(Logged, entry => entry.Message.EndsWith("ResponseCode=4 DataProcessingError", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("1.2.3", 1_002_003)]
     [InlineData("1,10,0", 1_010_000)]

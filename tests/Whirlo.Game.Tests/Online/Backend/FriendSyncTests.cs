@@ -84,8 +84,13 @@ public sealed class FriendSyncTests : ServerTest
         friends[1].Unfriend(MyName).Ok();
 
         Server.Stop();
+        var state = Backend.NetworkState;
         Sync();
         Assert.Equal(3, Player.Friends.Count);
+        // The list's own failure judges nothing; the friends' profiles are still asked for, and their request judges the network.
+        Assert.DoesNotContain(Logged, entry => entry.Message.Contains("CheckError") && entry.Message.Contains("api/friends/"));
+        Assert.Contains(Logged, entry => entry.Message.Contains("CheckError") && entry.Message.Contains("api/users/display/"));
+        Assert.NotEqual(state, Backend.NetworkState);
         Server.Start();
         Sync();
         Assert.Equal(friends[2].Name, Assert.Single(Player.Friends).UserName);

@@ -234,7 +234,7 @@ public sealed class TopTests : GameTest
         var battle = Module<IBattleModule>();
         battle.SetOpponentParts(top.Id, top.Id, top.Id, pieces.Id, pieces.Id, pieces.Id);
         var rival = Module<IPlayerModule>().GetOpponentWhirloData()!;
-        Assert.Equal(piecesCount, battle.GetOpponentZimLoadout().BladeChipId.IsValid);
+        Assert.Equal(piecesCount, battle.OpponentData.BladeChipId.IsValid);
         Assert.Equal(piecesCount, rival.BladeChip is not null);
         Assert.Equal(Stats(expected), Stats(rival));
 

@@ -189,11 +189,25 @@ public sealed partial class BattleScreen : View
         _battleManager?.StartNewRound();
     }
 
-    public void OnRestartBattleSameStatsClick() => RestartBattleSameStats();
+    /// <summary>Online, the rematch goes through the room, and every device, this one too, starts it as the call arrives.</summary>
+    public void OnRestartBattleSameStatsClick()
+    {
+        if (LobbyLauncher.Instance?.LocalPlayer.OrNull() is { } peer)
+            peer.RestartBattleSameStats();
+        else
+            RestartBattleSameStats();
+    }
 
     public void RestartBattleSameStats() => _battleManager?.RestartBattle();
 
-    public void OnRandomStatScreenSelectClick() => RandomStatScreenSelect();
+    /// <summary>Online, the way to the random stats goes through the room, as the rematch does.</summary>
+    public void OnRandomStatScreenSelectClick()
+    {
+        if (LobbyLauncher.Instance?.LocalPlayer.OrNull() is { } peer)
+            peer.RandomStatScreenSelect();
+        else
+            RandomStatScreenSelect();
+    }
 
     public void RandomStatScreenSelect() => _battleManager?.GoToRandomStatSelectionScreen();
 

@@ -96,10 +96,10 @@ partial class BattleIntroScreen
         /// <summary>The underdog or favourite tag that the side wears; empty when it wears none.</summary>
         public string Standing => _tagPill.Object.ActiveSelf ? _tag.Text : "";
 
-        public void ShowPlayer(string name, int attack, int defense, PlayerProfile? profile)
+        public void ShowPlayer(string name, string attack, string defense, PlayerProfile? profile)
         {
             _name.Text = name;
-            (_attack.Text, _defense.Text) = ($"{attack}", $"{defense}");
+            (_attack.Text, _defense.Text) = (attack, defense);
             if (profile is null)
                 _portrait.Refresh();
             else

@@ -183,7 +183,7 @@ public sealed partial class BattleIntroScreen : View
         );
 
         PlayerFigures = FiguresOf(blade, ratchet, bit);
-        _playerSide.ShowPlayer(_playerModule.GetFullPlayerName(), PlayerFigures.Attack, PlayerFigures.Defense, profile: null);
+        _playerSide.ShowPlayer(_playerModule.GetFullPlayerName(), $"{PlayerFigures.Attack}", $"{PlayerFigures.Defense}", profile: null);
 
         var battle = BattleManager.Instance;
         battle?.SetPlayerZimData(
@@ -218,10 +218,11 @@ public sealed partial class BattleIntroScreen : View
 
         var opponentData = battle is null ? opponentForComparison : BattleManager.OpponentData;
         var profile = _playerModule.GetOpponent();
+        // The opponent's figures are its stat values as they stand, fractions and all.
         _opponentSide.ShowPlayer(
             profile.GetFullName(),
-            (int)(opponentData?.AttackStatValue ?? 0),
-            (int)(opponentData?.DefenseStatValue ?? 0),
+            (opponentData?.AttackStatValue ?? 0).ToString(Localization.Culture),
+            (opponentData?.DefenseStatValue ?? 0).ToString(Localization.Culture),
             profile
         );
         _opponentSide.ShowTop(
@@ -283,13 +284,16 @@ public sealed partial class BattleIntroScreen : View
 
     private IEnumerator ShowCountdown()
     {
+        // The tutorial explains the launch first and lets the player start it when the explanation is done.
+        if (BattleManager.BattleType != EBattleType.Tutorial)
+        {
+            // The count stands alone over the arena, each of its texts for its full time; the launcher comes in after the start call.
+            _countdown.Object.SetActive(true);
+            yield return _countdown.StartCountdown(LaunchNumberIn);
+            _countdown.Object.SetActive(false);
+        }
         BattleManager.Instance?.StartRoundLauncherMiniGame();
         StartLauncher();
-        // The tutorial explains the launch first and lets the player start it when the explanation is done.
-        if (BattleManager.BattleType == EBattleType.Tutorial)
-            yield break;
-        yield return _countdown.StartCountdown(LaunchNumberIn);
-        _countdown.Object.SetActive(false);
     }
 
     /// <summary>

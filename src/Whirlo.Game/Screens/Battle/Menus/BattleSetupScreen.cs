@@ -247,7 +247,7 @@ public sealed partial class BattleSetupScreen : View
             localizedRing: true
         );
         _opponentPresentation.Setup(
-            _battleModule.GetOpponentZimLoadout(),
+            FieldedOpponent(),
             name,
             // A rematch fields the recorded opponent, whose level the battle module does not hold.
             Number(opponent.Parts.BladeLevel),
@@ -290,6 +290,14 @@ public sealed partial class BattleSetupScreen : View
         else
             name = $"{blade?.LocalizedName} ";
         return (name + ratchet?.Name + bit?.Name).Trim();
+    }
+
+    /// <summary>The opponent's top with the pieces of its blade, as the battle fields it and its name reads.</summary>
+    private PlayerZimLoadout FieldedOpponent()
+    {
+        var (loadout, data) = (_battleModule.GetOpponentZimLoadout(), _battleModule.OpponentData);
+        (loadout.BladeChipId, loadout.BladeLayerId, loadout.RizozEingId) = (data.BladeChipId, data.BladeLayerId, data.RizozEingId);
+        return loadout;
     }
 
     private bool HasOpponentLoadout()

@@ -129,7 +129,9 @@ public sealed partial class RestoreWhirlerIdPrompt : View
         (_firstName, _secondName) = (Math.Max(0, _firstName), Math.Max(0, _secondName));
         _firstNameLabel.Text = WhirlerNameUtility.GetReadableFirstName(_firstName);
         _secondNameLabel.Text = WhirlerNameUtility.GetReadableSecondName(_secondName);
-        _fullName.Text = _firstNameLabel.Text + _secondNameLabel.Text + _whirlerIdNumber.Text;
+        // The name as the player knows it, number and all, as it shows everywhere else.
+        var number = _whirlerIdNumber.Text;
+        _fullName.Text = _firstNameLabel.Text + _secondNameLabel.Text + (number == "" ? "" : "#" + number);
     }
 
     private void SetRequesting(bool isRequesting)

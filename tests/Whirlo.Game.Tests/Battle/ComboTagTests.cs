@@ -116,6 +116,32 @@ public sealed class ComboTagTests : BattleTest
         Assert.Contains(card.Rect.GetAllInChildren<Label>(), label => label.Text == shown);
     }
 
+    [Fact]
+    public void TheHudRaisesTheComparedCardsAndLetsThemGoWithTheirComboFrames()
+    {
+        var screen = ScreenWithAComboInHand();
+        var cards = screen.Find("PlayerHand")!.GetAllInChildren<ChargeDisplay>().ToList();
+        Run(0.5f);
+        cards.ForEach(card => card.SetComboHighlightActive(true, isFull: true));
+        Assert.All(cards, card => Assert.True(card.IsComboHighlighted));
+        Assert.Same(cards[1], screen.GetDisplayForAugment(cards[1].Augment!));
+
+        screen.ShowComparedZimPowers(isPlayerAttacking: true, attackerIndex: 1, defenderIndex: 0);
+        Run(0.5f);
+        Assert.True(cards[1].Object.LocalScale.X > cards[1].DefaultScale.X);
+        Assert.Equal(cards[0].DefaultScale, cards[0].Object.LocalScale);
+
+        screen.FinishedComparingZimPower(isPlayerAttacking: true, attackerIndex: 1, defenderIndex: 0);
+        Run(0.5f);
+        Assert.Equal((cards[1].DefaultScale, false), (cards[1].Object.LocalScale, cards[1].IsComboHighlighted));
+
+        // Only the attacking side's frames go.
+        screen.HideComboBrackets(isPlayerAttacking: false);
+        Assert.True(cards[0].IsComboHighlighted);
+        screen.HideComboBrackets(isPlayerAttacking: true);
+        Assert.DoesNotContain(cards, card => card.IsComboHighlighted);
+    }
+
     /// <summary>A battle screen whose player holds three cores that make a combo.</summary>
     private BattleScreen ScreenWithAComboInHand()
     {

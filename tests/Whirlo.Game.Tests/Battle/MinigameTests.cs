@@ -40,6 +40,68 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Theory]
+    [InlineData(EWhirloType.Attack)]
+    [InlineData(EWhirloType.Defense)]
+    [InlineData(EWhirloType.Stamina)]
+    [InlineData(EWhirloType.Balance)]
+    public void A_charge_orb_wears_its_types_own_look_idles_and_bursts_on_impact(EWhirloType type)
+    {
+        var orb = Template.Of(ChargeOrbTemplate.Orb).Instantiate();
+        orb.Object.Spawn();
+        orb.SetAppearance(type);
+        var target = new Vector3(300, 0, 0);
+        var impacts = 0;
+
+        orb.MoveTo(() => target, 0.5f, 1, _ => impacts++, _ => { });
+        Step();
+        var look = orb.Vfx!;
+        var animator = look.Object.Get<Animator>()!;
+        Assert.Equal(type, look.WhirloType);
+        Assert.Equal([look], orb.Appearance.Where(other => other.Object.ActiveSelf));
+        Assert.InRange(animator.GetInteger(OrbAnimator.RandomIdle), 0, 2);
+        Assert.Equal($"Idle{animator.GetInteger(OrbAnimator.RandomIdle)}", animator.CurrentState());
+
+        Run(0.6f);
+        Assert.Equal(1, impacts);
+        Assert.True(animator.IsInState("Impact") || animator.IsInState("Gone"));
+
+        // Back in the pool and out again, the look idles once more.
+        orb.Reset();
+        orb.MoveTo(() => target, 0.5f, 1, _ => { }, _ => { });
+        Step();
+        Assert.StartsWith("Idle", animator.CurrentState());
+    }
+
+    [Fact]
+    public void The_marks_of_a_rounds_taps_are_gone_when_the_next_round_charges()
+    {
+        var track = new UiRect("Track");
+        var marks = new UiRect("Marks");
+        marks.Spawn(track);
+        var feedback = marks.Add(
+            new ChargeUpSliderFeedback
+            {
+                Container = marks,
+                Hit = () => new UiRect("Hit"),
+                Miss = () => new UiRect("Miss"),
+            }
+        );
+        track.Spawn();
+        var notch = new UiRect("Notch");
+        notch.Spawn(track);
+        feedback.OnHit(notch);
+        feedback.OnMiss(notch);
+        Run(0.1f);
+
+        // The charging stops mid-fade when the attack comes, and starts again next round.
+        track.SetActive(false);
+        track.SetActive(true);
+        Run(1);
+
+        Assert.Empty(marks.Children);
+    }
+
+    [Theory]
     [InlineData(0.96f, ELaunchResult.PerfectLaunch)]
     [InlineData(0.9599f, ELaunchResult.GreatLaunch)]
     [InlineData(0.85f, ELaunchResult.GreatLaunch)]

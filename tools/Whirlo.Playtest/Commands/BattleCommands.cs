@@ -57,6 +57,18 @@ internal static class BattleCommands
     [Command("battle")]
     private static IEnumerator Battle(Arguments arguments) => Open(Optional(arguments), Optional(arguments), Optional(arguments));
 
+    /// <summary>
+    /// Set-up once a match has opened, at its intro: the opponent's top fights with its figures at their least, so that a journey
+    /// which needs a win can count on one whatever the seed, rather than on how one match of `play` happens to go.
+    /// </summary>
+    [Command("winnable")]
+    private static IEnumerator Winnable(Arguments arguments)
+    {
+        yield return Steps.Until(() => BattleManager.Instance is not null, "a match to open");
+        var opponent = BattleManager.OpponentData;
+        (opponent.AttackStatValue, opponent.DefenseStatValue, opponent.StaminaStatValue, opponent.BurstStatValue) = (1, 1, 1, 1);
+    }
+
     [Command("orbit")]
     private static IEnumerator Orbit(Arguments arguments) => OpenOrbiting(Optional(arguments), Optional(arguments), Optional(arguments));
 

@@ -145,6 +145,10 @@ internal static class OnlinePictures
     [Picture("JoinRoomErrorPrompt")]
     private static IEnumerator JoinError() => Steps.Show<JoinRoomErrorPrompt>(EViewLayer.Overlay, new JoinRoomErrorPromptViewInfo(null));
 
+    [Picture("JoinRoomErrorPrompt-TopRefused")]
+    private static IEnumerator TopRefused() =>
+        Steps.Show<JoinRoomErrorPrompt>(EViewLayer.Overlay, new JoinRoomErrorPromptViewInfo(null, IsTopRefused: true));
+
     [Picture("HeadToHeadDeclinedPrompt")]
     private static IEnumerator Declined() =>
         Steps.Show<HeadToHeadDeclinedPrompt>(

@@ -11,8 +11,14 @@ public sealed class ChargeParticle : Behaviour
     /// <summary>Seconds that the orb stays after its impact, while its trail dies away.</summary>
     public float DelayBeforeDeath { get; init; } = 3;
 
-    /// <summary>The body, tinted by the top type; hidden at impact.</summary>
-    public required Shape Body { get; init; }
+    /// <summary>The body, which holds the looks; hidden once the impact has played.</summary>
+    public required SceneObject Body { get; init; }
+
+    /// <summary>One look for each top type, of which the orb shows its meter's.</summary>
+    public IReadOnlyList<OrbAnimator> Appearance { get; init; } = [];
+
+    /// <summary>The look that <see cref="SetAppearance"/> chose, if any.</summary>
+    public OrbAnimator? Vfx { get; private set; }
     public ParticleSystem? Trail { get; init; }
     public ParticleSystem? Burst { get; init; }
     public float ChargeAmount { get; private set; }
@@ -25,7 +31,13 @@ public sealed class ChargeParticle : Behaviour
         Rect.AnchoredPosition = Vector2.Zero;
     }
 
-    public void SetAppearance(EWhirloType type) => Body.Color = type.ThemeColor();
+    public void SetAppearance(EWhirloType type)
+    {
+        Vfx = null;
+        foreach (var look in Appearance)
+            if (look.TryShow(type))
+                Vfx ??= look;
+    }
 
     public void MoveTo(
         Func<Vector3> target,
@@ -62,7 +74,13 @@ public sealed class ChargeParticle : Behaviour
     )
     {
         Object.SetActive(true);
-        Body.Object.SetActive(true);
+        Body.SetActive(true);
+        // A look that burst on its last flight comes back idling.
+        if (Vfx is { } look)
+        {
+            look.Object.SetActive(false);
+            look.Object.SetActive(true);
+        }
         Trail?.Play();
         _moving = StartRoutine(Fly(target, duration, chargeAmount, onImpact, onEnd));
     }
@@ -89,7 +107,10 @@ public sealed class ChargeParticle : Behaviour
         }
 
         Object.Position = target();
-        Body.Object.SetActive(false);
+        if (Vfx is { } look)
+            look.OnImpact();
+        else
+            Body.SetActive(false);
         Burst?.Play();
         onImpact(this);
         Trail?.Stop();

@@ -31,6 +31,20 @@ public sealed class ChargeUpSliderFeedback : Behaviour
 
     public void OnHit(UiRect notch) => Mark(Hit, notch, true);
 
+    /// <summary>Takes away every mark and word still showing, so that a new round's track starts clean.</summary>
+    public void Clear()
+    {
+        foreach (var piece in Container.Children.ToList())
+            piece.Destroy();
+        if (Words is not null)
+            foreach (var piece in Words.Children.ToList())
+                piece.Destroy();
+        _word = null;
+    }
+
+    // A mark's fade stops with the charging; left where it was, it would greet the next round.
+    protected override void OnDisabled() => Clear();
+
     public void OnMiss(UiRect notch) => Mark(Miss, notch, false);
 
     private void Mark(Func<UiRect> make, UiRect notch, bool isHit)

@@ -6,10 +6,16 @@ partial class DarknessBlocker
     {
         var veil = Area(
                 Plate(Theme.Night.WithAlpha(0.86f), Theme.CornerRadius).Glowing(Theme.Balance.WithAlpha(0.45f), 30).Fill(),
-                Row(Icon("moon", Theme.Balance, 40), Subheading("UI/Minigames/Darkness").Tinted(Theme.Balance))
-                    .Gap(12)
+                Column(
+                        Row(Icon("moon", Theme.Balance, 40), Subheading("UI/Minigames/Darkness").Tinted(Theme.Balance))
+                            .Gap(12)
+                            .Aligned(Alignment.Center)
+                            .Breathing(0.06f, 0.9f),
+                        Reason is { } reason ? Caption(reason).TextSize(24).Tinted(Theme.Text).Aligned(Alignment.Center) : null
+                    )
+                    .Gap(4)
+                    .Aligned(Alignment.Center)
                     .Pin(Alignment.Center)
-                    .Breathing(0.06f, 0.9f)
             )
             .Fill();
         var group = veil.Group();

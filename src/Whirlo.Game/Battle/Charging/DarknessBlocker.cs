@@ -20,6 +20,9 @@ public sealed partial class DarknessBlocker : Behaviour
     private Animator _animator = null!;
 
     /// <summary>How strongly the darkness slows charging while it is on, from 0 to 1.</summary>
+    /// <summary>A line under the veil's name that tells the player why their bar went dark, or none.</summary>
+    public string? Reason { get; init; }
+
     public float ConfiguredIntensity { get; init; } = 1f;
 
     public EDarknessState State { get; private set; }

@@ -64,7 +64,7 @@ partial class LauncherMiniGameScreen
             new ChargeEmitter
             {
                 ChargingMeter = _playerChargingMeter,
-                Orb = Template.Of(Orb),
+                Orb = Template.Of(ChargeOrbTemplate.Orb),
                 Container = orbs,
                 MoveDuration = 0.45f,
                 RoundStartChargeBar = _roundStartChargeBar,
@@ -144,7 +144,7 @@ partial class LauncherMiniGameScreen
                 Word = Word,
             }
         );
-        var darkness = Template.Make(new DarknessBlocker { ConfiguredIntensity = 0.8f });
+        var darkness = Template.Make(new DarknessBlocker { ConfiguredIntensity = 0.8f, Reason = "UI/Minigames/DarknessWhy" });
         var variants = Area(
                 Variant(EWhirloType.Attack, Theme.Attack, [-240, -80, 80, 240], 76, 2, ERandomizeBarsOnHitBehaviour.RandomizeAll),
                 Variant(EWhirloType.Defense, Theme.Defense, [-200, 0, 200], 130, 1, ERandomizeBarsOnHitBehaviour.ActivateOneRandomBar),
@@ -413,50 +413,6 @@ partial class LauncherMiniGameScreen
     }
 
     private static UiRect KeyCap(string term) => Pill(Caption(term).TextSize(22).Tinted(Theme.Ink), Theme.Text).Named("Key").Rect;
-
-    private static ChargeParticle Orb()
-    {
-        var body = Disc(Theme.Player, 34).Glowing(Theme.Player, 22).Pin(Alignment.Center);
-        var trail = ParticleView.Create(
-            new ParticleSystem
-            {
-                Shape = ParticleShape.Spark,
-                WorldSpace = true,
-                Rate = 60,
-                Speed = (20, 60),
-                Size = (8, 14),
-                Lifetime = (0.2f, 0.4f),
-                StartColor = Theme.Player,
-                PlayOnEnable = false,
-            }
-        );
-        var burst = ParticleView.Create(
-            new ParticleSystem
-            {
-                Shape = ParticleShape.Spark,
-                WorldSpace = false,
-                Burst = 18,
-                Emitter = Emitter.Circle,
-                Radius = 10,
-                Speed = (160, 380),
-                Size = (6, 12),
-                Lifetime = (0.2f, 0.45f),
-                Drag = 3,
-                StartColor = Theme.Reward,
-                PlayOnEnable = false,
-            }
-        );
-        var root = Area(trail.Pin(Alignment.Center), body, burst.Pin(Alignment.Center)).Named("Orb").Sized(34);
-        return root.Add(
-            new ChargeParticle
-            {
-                Body = body,
-                Trail = trail.Get<ParticleSystem>(),
-                Burst = burst.Get<ParticleSystem>(),
-                DelayBeforeDeath = 0.5f,
-            }
-        );
-    }
 
     private void PullLauncher()
     {

@@ -7,7 +7,7 @@ partial class BattleManager
     private static NetworkPlayerController? LocalPeer => LobbyLauncher.Instance?.LocalPlayer.OrNull();
     private static bool IsOnline => IsOnlineMatch;
 
-    private AugmentLoadout? _watchedHand;
+    private AugmentLoadout? _boundHand;
 
     /// <summary>Null offline.</summary>
     private static LobbyLauncher? Lobby => IsOnline ? LobbyLauncher.Instance : null;
@@ -127,7 +127,8 @@ partial class BattleManager
 
     private static List<Augment>? BuildCores(List<NetworkAugmentContainer>? entries, int atLeast = 1)
     {
-        var cores = entries?.Select(entry => entry?.ToAugment()).OfType<Augment>().ToList();
+        var builder = NetworkAugmentBuilder.FromContent();
+        var cores = entries?.Select(entry => entry?.ToAugment(builder)).OfType<Augment>().ToList();
         if (cores?.Count >= atLeast && cores.Count == entries!.Count)
             return cores;
 
@@ -152,17 +153,10 @@ partial class BattleManager
     /// </summary>
     private void WatchOwnHand(AugmentLoadout? loadout)
     {
-        if (_watchedHand is { } watched)
-            watched.OnNewHandDealt -= TellOwnHand;
-        _watchedHand = loadout;
-        if (loadout is not null)
-            loadout.OnNewHandDealt += TellOwnHand;
-    }
-
-    private void TellOwnHand()
-    {
-        if (_watchedHand is { } hand && Instance == this)
-            LocalPeer?.SetAugmentLoadoutAndDeck(hand.GetNetworkAugmentLoadoutContainer(), LocalNumber);
+        // The room's own controller tells the hands; a battle that ends leaves a binding that another has made since.
+        if (LocalPeer is { } peer && (loadout is not null || peer.AugmentLoadout == _boundHand))
+            peer.BindAugmentLoadout(loadout);
+        _boundHand = loadout;
     }
 
     private PlayerWhirloData SideData(bool isLocalPlayer) => isLocalPlayer ? _playerData : _opponentData;

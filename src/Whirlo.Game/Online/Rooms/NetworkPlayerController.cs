@@ -19,7 +19,9 @@ public partial class NetworkPlayerController : Behaviour
 
     private static readonly JsonSerializerSettings Strict = new() { MissingMemberHandling = MissingMemberHandling.Ignore, MaxDepth = 16 };
 
+    private readonly List<Behaviour> _observedComponents = [];
     private LobbyLauncher? _lobby;
+    private AugmentLoadout? _augmentLoadout;
     private bool _isLocalPlayer;
     private DateTime _attackTime;
 
@@ -49,6 +51,12 @@ public partial class NetworkPlayerController : Behaviour
     public DateTime AttackTime => _attackTime;
     public NetworkAttackSequenceContainer? NetworkAttackSequenceContainer { get; private set; }
 
+    /// <summary>What the room watches of this player: the listed behaviours of each networked player given, then that player.</summary>
+    public IReadOnlyList<Behaviour> ObservedComponents => _observedComponents;
+
+    /// <summary>The power cores whose every new hand this controller tells the other device of, when it is this device's own.</summary>
+    public AugmentLoadout? AugmentLoadout => _augmentLoadout;
+
     private static BattleManager? Battle => BattleManager.Instance;
     private static IUIModule UI => ViewUtility.UIModule;
     private static IPlayerModule Players => GameEngine.Module<IPlayerModule>();
@@ -68,6 +76,33 @@ public partial class NetworkPlayerController : Behaviour
             controller.PlayerNumber = local.PlayerNumber == 0 ? 1 : 0;
         SceneObject.Create(isLocal ? "LocalNetworkPlayer" : "RemoteNetworkPlayer").Add(controller);
         return controller;
+    }
+
+    /// <summary>Has the room watch the networked player's listed behaviours and then the player itself.</summary>
+    public void AssignNetworkViews(NetworkPlayer player)
+    {
+        _observedComponents.AddRange(player.NetworkComponents);
+        _observedComponents.Add(player);
+    }
+
+    /// <summary>
+    /// Follows the hands dealt from these cores: on this device's own controller, each new hand is told to the other device, which
+    /// plays this player's attacks with it.
+    /// </summary>
+    public void BindAugmentLoadout(AugmentLoadout? loadout)
+    {
+        if (_augmentLoadout is { } bound)
+            bound.OnNewHandDealt -= UpdateAugmentHand;
+        _augmentLoadout = loadout;
+        if (loadout is not null)
+            loadout.OnNewHandDealt += UpdateAugmentHand;
+    }
+
+    /// <summary>Tells the other device of the hand just dealt; only this device's own controller speaks for its cores.</summary>
+    public void UpdateAugmentHand()
+    {
+        if (_augmentLoadout is { } loadout && IsThisDevicesOwn)
+            SetAugmentLoadoutAndDeck(loadout.GetNetworkAugmentLoadoutContainer(), PlayerNumber);
     }
 
     public void SetPlayerNumber(int playerNumber)
@@ -166,6 +201,8 @@ public partial class NetworkPlayerController : Behaviour
         }
     }
 
+    protected override void OnDestroyed() => BindAugmentLoadout(null);
+
     protected override void OnCreated()
     {
         _attackTime = Clock.UtcNow;
@@ -184,6 +221,12 @@ public partial class NetworkPlayerController : Behaviour
                 if (playerNumber is not (0 or 1))
                     return false;
                 PlayerNumber = playerNumber;
+                // This side's cores: the player's own on this device's controller, the opponent's on the copy.
+                BindAugmentLoadout(
+                    _isLocalPlayer
+                        ? Players.GetPlayerWhirloData(refreshPowerCores: false).Augments
+                        : Players.GetOpponentWhirloData()?.Augments
+                );
                 return true;
             case "RPCSetPlayerLoadout":
                 Log.Info($"Set PlayerLoadout, isLocalPlayer: {_isLocalPlayer}");
@@ -313,6 +356,8 @@ public partial class NetworkPlayerController : Behaviour
         if (!_isLocalPlayer && _lobby?.LocalPlayer.OrNull() is { } local)
             local.Send("RPCCannotStartBattle");
     }
+
+    private bool IsThisDevicesOwn => _isLocalPlayer || (_lobby ?? LobbyLauncher.Instance)?.LocalPlayer == this;
 
     private int LocalNumber => _lobby?.GetLocalPlayerNumber() ?? 0;
 

@@ -15,8 +15,11 @@ public sealed record NetworkAugmentContainer(string AugmentTypeDefinitionName, i
         new(core.AugmentType.Id.ToString(), core.TierIndex, core.AttackLevel, core.DefenseLevel, core.PowerCoreIndex);
 
     /// <summary>Null when this game does not know the type.</summary>
-    public Augment? ToAugment() =>
-        AugmentTypeDatabase.Instance.Dictionary.TryGetValue(new AugmentTypeDefinitionId(AugmentTypeDefinitionName), out var type)
+    public Augment? ToAugment() => ToAugment(new NetworkAugmentBuilder());
+
+    /// <summary>The core, with the type that the builder finds for its name; none for a name that it does not know.</summary>
+    public Augment? ToAugment(NetworkAugmentBuilder builder) =>
+        builder.GetAugmentTypeDefintion(AugmentTypeDefinitionName) is { } type
             ? new Augment(Tier, type, Attack, Defense) { PowerCoreIndex = Index }
             : null;
 }

@@ -150,7 +150,7 @@ public sealed class ChatServerTests : ServerTest
     }
 
     [Fact]
-    public void Forcing_friends_accepts_every_waiting_request_and_the_save_goes_up_on_demand()
+    public void Forcing_friends_accepts_every_waiting_request_and_the_save_goes_up_and_comes_down_on_demand()
     {
         var asker = Server.NewPlayer(nameNumber: 9);
         asker.Ask(MyName).Ok();

@@ -239,6 +239,58 @@ public sealed class PeerCallTests : BattleTest
         Assert.True(refused.Count > 50, string.Join("; ", refused));
     }
 
+    [Fact]
+    public void A_player_number_binds_that_sides_cores_and_every_new_hand_of_this_devices_own_travels_through_it()
+    {
+        _mine.Receive(MyName, "RPCSetPlayerNumber", ["0"]);
+        _peerCopy.Receive(Peer, "RPCSetPlayerNumber", ["1"]);
+        Assert.NotNull(_mine.AugmentLoadout);
+        Assert.NotNull(_peerCopy.AugmentLoadout);
+        Assert.NotSame(_mine.AugmentLoadout, _peerCopy.AugmentLoadout);
+
+        // Binding again replaces the binding: a hand is told once, and only by this device's own controller.
+        var told = new List<string>();
+        var copy = SceneObject.Create("Told").Add(new TellingController(told));
+        copy.BindAugmentLoadout(PlayerCores);
+        _room.Local.BindAugmentLoadout(PlayerCores);
+        _room.Local.BindAugmentLoadout(PlayerCores);
+        _room.Local.Calls.Clear();
+        PlayerCores.DealNewHand();
+        Assert.Equal(["cores 0"], _room.Local.Calls);
+        Assert.Empty(told);
+        _room.Local.BindAugmentLoadout(null);
+        PlayerCores.DealNewHand();
+        Assert.Single(_room.Local.Calls);
+    }
+
+    [Fact]
+    public void The_core_builder_finds_what_is_listed_and_nothing_else_and_a_networked_players_views_are_watched_in_order()
+    {
+        var builder = NetworkAugmentBuilder.FromContent();
+        Assert.Equal("FlameRush", builder.GetAugmentTypeDefintion("FlameRush")?.Id.ToString());
+        Assert.Null(builder.GetAugmentTypeDefintion("NoSuchCore"));
+        Assert.Same(builder.AugmentTierDefinitions[0], builder.GetAugmentTierDefinition(1));
+        Assert.Null(builder.GetAugmentTierDefinition(99));
+        Assert.Equal(EWhirloType.Attack, builder.GetWhirloTypeDefinition(EWhirloType.Attack)?.Type);
+        Assert.Null(builder.GetWhirloTypeDefinition(99));
+        Assert.Null(new NetworkAugmentBuilder().GetWhirloTypeDefinition(EWhirloType.Attack));
+
+        var player = SceneObject.Create("NetworkPlayer").Add(new NetworkPlayer());
+        var watched = SceneObject.Create("Watched").Add(new FakeRoom());
+        player.AddNetworkComponent(watched);
+        Assert.False(watched.Enabled);
+        player.ToggleNetworkComponents(true);
+        Assert.True(watched.Enabled);
+        _mine.AssignNetworkViews(player);
+        Assert.Equal([watched, player], _mine.ObservedComponents);
+    }
+
+    private sealed class TellingController(List<string> told) : NetworkPlayerController
+    {
+        public override void SetAugmentLoadoutAndDeck(NetworkAugmentLoadoutContainer container, int playerNumber) =>
+            told.Add(playerNumber.ToString(CultureInfo.InvariantCulture));
+    }
+
     [Theory]
     [InlineData("RPCSetAugmentLoadoutAndDeck", "{not json", "1")]
     [InlineData(

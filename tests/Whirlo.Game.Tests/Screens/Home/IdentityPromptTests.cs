@@ -105,7 +105,7 @@ public sealed class IdentityPromptTests : PieceTest
         code.Text = "ABCD2345";
         Assert.True(prompt.CanSendRequest());
         Assert.Equal("131075#42", prompt.GetUsernameString());
-        Assert.Equal(WhirlerNameUtility.GetReadableNamePair(3, 2) + "42", prompt.Find("FullName")!.Get<Label>()!.Text);
+        Assert.Equal(WhirlerNameUtility.GetReadableNamePair(3, 2) + "#42", prompt.Find("FullName")!.Get<Label>()!.Text);
 
         number.Text = "";
         number.Focus();

@@ -11,6 +11,8 @@ public sealed class JoinRoomErrorPrompt : AcknowledgedPrompt
 {
     private Label _title = null!;
     private Label _message = null!;
+    private SceneObject _offlineNotice = null!;
+    private SceneObject _refusedNotice = null!;
 
     public string MessageText => _message.Text;
 
@@ -21,13 +23,20 @@ public sealed class JoinRoomErrorPrompt : AcknowledgedPrompt
         var isTopRefused = ViewInfo is JoinRoomErrorPromptViewInfo { IsTopRefused: true };
         _title.Term = isTopRefused ? "UI/Online/TopRefusedTitle" : "UI/Online/JoinRoomErrorTitle";
         _message.Term = isTopRefused ? "UI/Online/TopRefused" : "UI/Online/JoinRoomError";
+        _offlineNotice.SetActive(!isTopRefused);
+        _refusedNotice.SetActive(isTopRefused);
         yield return null;
     }
 
     protected override SceneObject Build() =>
         Dialog(
             _title = Title("UI/Online/JoinRoomErrorTitle"),
-            Notice(Glyph.Offline, Theme.Danger, _message = Message("UI/Online/JoinRoomError").Named("JoinRoomErrorText")),
+            Column(
+                    Centered(_offlineNotice = Icon(Glyph.Offline, Theme.Danger, 96)),
+                    Centered(_refusedNotice = Icon(Glyph.Warning, Theme.Danger, 96).Inactive()),
+                    _message = Message("UI/Online/JoinRoomError").Named("JoinRoomErrorText")
+                )
+                .Gap(24),
             [MainButton("UI/Common/Ok", OnOkClick, Glyph.Confirm).Named("JoinRoomErrorOk")]
         );
 }

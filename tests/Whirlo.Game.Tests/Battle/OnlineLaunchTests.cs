@@ -30,6 +30,62 @@ public sealed class OnlineLaunchTests : BattleTest
 
     private int ReadyReports => _room.Local.Calls.Count(call => call == "ready");
 
+    /// <summary>The screen's step, and what the other device and a resync are told of it, all agree.</summary>
+    private void Reads(ELaunchStep step, ELauncherState precise, EMatchState phase)
+    {
+        Assert.Equal(step, _screen.Step);
+        Assert.Equal(precise, Battle.LauncherState);
+        Assert.Equal(phase, _screen.GetCurrentLauncherState());
+    }
+
+    [Fact]
+    public void Each_step_of_a_round_reads_as_one_phase_to_the_other_device_and_to_a_resync()
+    {
+        Screens.Open<LauncherMiniGameScreen>();
+        _screen.SetIsForRoundStart(true);
+        _screen.ShowLauncherMiniGame(isForMatchStart: false);
+        _screen.OnReveal();
+        Reads(ELaunchStep.Aim, ELauncherState.RoundMinigameReady, EMatchState.Launcher);
+        _screen.OnLauncherReady();
+        Reads(ELaunchStep.Aim, ELauncherState.RoundMinigameReady, EMatchState.Launcher);
+        Assert.False(_screen.IsPreAugmentCharging);
+
+        _screen.OnStartRoundMiniGameClick();
+        Reads(ELaunchStep.Ready, ELauncherState.RoundMinigameReady, EMatchState.Launcher);
+        Assert.True(_screen.IsPreAugmentCharging);
+        _theirs.Receive(Peer, "RPCReadyForLauncherMiniGame", []);
+        _mine.Receive(MyName, "RPCReadyForLauncherMiniGame", []);
+        Step();
+        Reads(ELaunchStep.Swipe, ELauncherState.RoundMinigame, EMatchState.Launcher);
+
+        // While the launch plays out, with its gauge and countdown gone, the round is still at its launch.
+        _screen.RoundLauncher.UpdateChargePercent(1);
+        RunUntil(() => !_screen.IsBeforeLaunch, limitSeconds: 8);
+        Run(0.4f);
+        Reads(ELaunchStep.Swipe, ELauncherState.RoundMinigame, EMatchState.Launcher);
+        Assert.True(_screen.IsPreAugmentCharging);
+
+        RunUntil(() => _room.Local.Calls.Contains("start charging"), limitSeconds: 4);
+        Reads(ELaunchStep.TurnStart, ELauncherState.AttackSequence, EMatchState.Gameplay);
+        Assert.False(_screen.IsPreAugmentCharging);
+
+        // Charging is gameplay, though the turn's countdown panel is hidden then; a resync taken now says so too.
+        _mine.Receive(MyName, "RPCStartLauncherMiniGame", []);
+        Step();
+        Reads(ELaunchStep.Charge, ELauncherState.Gameplay, EMatchState.Gameplay);
+        _room.OnPlayerExitRoom!();
+        _room.OnPlayerEnterRoom!();
+        RunUntil(() => _room.Local.Resync is not null);
+        Assert.Equal(EMatchState.Gameplay, _room.Local.Resync!.MatchState);
+        Reads(ELaunchStep.TurnStart, ELauncherState.AttackSequence, EMatchState.Gameplay);
+
+        _mine.Receive(MyName, "RPCStartLauncherMiniGame", []);
+        Step();
+        Reads(ELaunchStep.Charge, ELauncherState.Gameplay, EMatchState.Gameplay);
+        _screen.OnAttackClick(true);
+        Reads(ELaunchStep.Attack, ELauncherState.AttackSequence, EMatchState.AttackSequence);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -141,7 +197,8 @@ public sealed class OnlineLaunchTests : BattleTest
         var prompt = Assert.Single(Screens.Shown<PlayerDisconnectedPromptViewInfo>());
         Assert.False(prompt.IsPlayerDisconnected);
         Assert.True(_room.IsResyncHost);
-        Assert.Equal(isRoundStart ? ELauncherState.RoundMinigameReady : ELauncherState.None, _screen.GetPreciseLauncherState);
+        // A turn's start reads to the other device as the attack before it, which it follows in a real match.
+        Assert.Equal(isRoundStart ? ELauncherState.RoundMinigameReady : ELauncherState.AttackSequence, _screen.GetPreciseLauncherState);
     }
 
     [Theory]

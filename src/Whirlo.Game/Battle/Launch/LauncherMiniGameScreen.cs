@@ -24,10 +24,8 @@ public sealed partial class LauncherMiniGameScreen : View
     private SceneObject? _launcher;
     private bool _isForMatchStart;
     private bool _isForRoundStart;
-    private bool _isPreAugmentCharging;
     private bool _canForfeit = true;
     private bool _blockMinigameStart;
-    private bool _isAttackOccuring;
     private bool _isForFTUE;
     private bool _displayedChargedVFX;
     private bool _isLaunching;
@@ -41,7 +39,7 @@ public sealed partial class LauncherMiniGameScreen : View
     private Routine? _launchRoutine;
     private readonly List<Routine> _launchBonus = [];
     private float _chargesBeforeLaunch;
-    private ELauncherState _currentLauncherState;
+    private ELaunchStep _step;
 
     public event Action? OnMinigameStarted;
     public event Action? OnClickedStack;
@@ -65,13 +63,18 @@ public sealed partial class LauncherMiniGameScreen : View
     public RoundLauncherMiniGame RoundLauncher => _roundLauncherMiniGame;
     public BattleTurnStartBehaviour TurnStart => _battleTurnStartBehavior;
     public ChargingMeterInput ComputerInput => _ai;
-    public bool IsPreAugmentCharging => _isPreAugmentCharging;
+
+    /// <summary>The round's launch has been started and not yet played out; the battle waits for it before the next turn.</summary>
+    public bool IsPreAugmentCharging => _step is ELaunchStep.Ready or ELaunchStep.Swipe;
     public SceneObject StartRoundMiniGameButton => _startRoundMiniGameButton;
     public UiRect FtueSwipeZone { get; set; } = null!;
 
     /// <summary>The control that sends the charged cores into an attack, for the tutorial to point at.</summary>
     public UiRect FtueAttackZone => _attackButton.Rect;
-    public ELauncherState GetPreciseLauncherState => _currentLauncherState;
+    public ELauncherState GetPreciseLauncherState => _step.ToLauncherState();
+
+    /// <summary>Where the turn stands on this screen.</summary>
+    public ELaunchStep Step => _step;
 
     /// <summary>The launcher is waiting to be aimed and confirmed.</summary>
     public bool IsAiming => _placeLauncherContent.ActiveSelf;
@@ -96,24 +99,29 @@ public sealed partial class LauncherMiniGameScreen : View
 
     private static IUIModule UiModule => GameEngine.Module<IUIModule>();
     private static IPlayerModule PlayerModule => GameEngine.Module<IPlayerModule>();
-    private static bool IsOnline => LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null;
+    private static bool IsOnline => BattleManager.IsOnlineMatch;
     private BattleManager Battle => _battleManager ?? BattleManager.Instance!;
 
-    // The aiming is the first half of a round's launch, though neither of the launch's panels shows yet.
-    public EMatchState GetCurrentLauncherState() =>
-        _roundLauncherMiniGame.Object.ActiveSelf || IsAiming ? EMatchState.Launcher
-        : _battleTurnStartBehavior.Object.ActiveSelf ? EMatchState.Gameplay
-        : EMatchState.AttackSequence;
+    public EMatchState GetCurrentLauncherState() => _step.ToMatchState();
+
+    private void SetStep(ELaunchStep step)
+    {
+        if (step == _step)
+            return;
+        Log.Info($"Launch step {_step} -> {step}");
+        _step = step;
+    }
 
     public void ShowLauncherMiniGame(bool isForMatchStart)
     {
-        if (_isPreAugmentCharging)
+        if (IsPreAugmentCharging)
             return;
         _isForMatchStart = isForMatchStart;
         if (!_isForMatchStart && !_isForRoundStart)
             return;
 
         _isForRoundStart = true;
+        SetStep(ELaunchStep.Aim);
         _roundStartChargeBar.ResetChargeBar();
         // Only the first launch of a match sends orbs to the bonus bar; later rounds would show it empty.
         _roundStartChargeBar.Object.SetActive(isForMatchStart);
@@ -143,7 +151,6 @@ public sealed partial class LauncherMiniGameScreen : View
 
         SetAiming(false);
         _startRoundMiniGameButton.SetActive(false);
-        _isPreAugmentCharging = true;
         if (ZimLauncher.Instance.OrNull() is { } launcher)
             launcher.CanMoveLauncher = false;
         Battle.ToggleLauncherCameraSpeed(false);
@@ -156,6 +163,7 @@ public sealed partial class LauncherMiniGameScreen : View
             // launch to a resync; it says that the swiping comes next.
             _roundLauncherMiniGame.Object.SetActive(true);
             _roundLauncherMiniGame.HoldForStart();
+            SetStep(ELaunchStep.Ready);
             ReportReady();
         }
         else
@@ -227,7 +235,7 @@ public sealed partial class LauncherMiniGameScreen : View
     /// <summary>The room's call to start the charging; both devices send it, and the charging starts once.</summary>
     public void OnChargingStartedInRoom()
     {
-        if (_currentLauncherState != ELauncherState.Gameplay)
+        if (_step != ELaunchStep.Charge)
             StartMiniGame();
     }
 
@@ -246,16 +254,15 @@ public sealed partial class LauncherMiniGameScreen : View
         _chargeUpButton.SetActive(true);
         _playerInput.Object.SetActive(true);
         _playerInput.Play();
-        if ((LobbyLauncher.Instance?.PlayerCount ?? 0) <= 1 && !PlayerModule.IsUnlockingNewZim())
+        if (!IsOnline && !PlayerModule.IsUnlockingNewZim())
             _ai.StartCharging();
 
         _startMiniGameButton.SetActive(false);
         _attackButton.Object.SetActive(true);
+        SetStep(ELaunchStep.Charge);
         RefreshAttackButton();
-        _isAttackOccuring = false;
         Battle.EnableTopPanelDisplay();
         DestroyLauncher();
-        _currentLauncherState = ELauncherState.Gameplay;
         Audio.Play(MinigameSounds.Go);
     }
 
@@ -266,7 +273,7 @@ public sealed partial class LauncherMiniGameScreen : View
             return;
 
         _chargeEmitter.AddCharge(chargeAmount);
-        if (LobbyLauncher.Instance?.LocalPlayer.OrNull() is { } peer)
+        if (IsOnline && LobbyLauncher.Instance!.LocalPlayer is { } peer)
             peer.UpdateLauncherMiniGameCharge(_playerChargingMeter.CurrentCharges, peer.PlayerNumber);
         DestroyLauncher();
     }
@@ -281,7 +288,8 @@ public sealed partial class LauncherMiniGameScreen : View
     /// <summary>A charge has landed in the player's meter.</summary>
     public void OnChargeChanged()
     {
-        if (_isAttackOccuring || _isPreAugmentCharging)
+        // Outside the charging, a landing charge neither lights the attack nor sets one off.
+        if (_step != ELaunchStep.Charge)
             return;
 
         RefreshAttackButton();
@@ -289,15 +297,14 @@ public sealed partial class LauncherMiniGameScreen : View
             OnAttackClick(true);
     }
 
-    /// <summary>Once a turn: the first side to ask attacks.</summary>
+    /// <summary>Once a turn, during its charging: the first side to ask attacks.</summary>
     public void OnAttackClick(bool isPlayerAttacking)
     {
-        if (_isAttackOccuring)
+        if (_step != ELaunchStep.Charge)
             return;
-        _isAttackOccuring = true;
+        SetStep(ELaunchStep.Attack);
 
         StopCharging();
-        _currentLauncherState = ELauncherState.AttackSequence;
         OnClickedStack?.Invoke();
         StartRoutine(Attack(isPlayerAttacking));
     }
@@ -310,23 +317,6 @@ public sealed partial class LauncherMiniGameScreen : View
     }
 
     public void StopPlayerInput() => _playerInput.Stop();
-
-    /// <param name="defenseIndex">Has no effect.</param>
-    public void StartAttack(bool isPlayerAttacking, int defenseIndex)
-    {
-        _playerInput.Stop();
-        _ai.StopCharging();
-        HideSelf();
-        Battle.TakeTurn(isPlayerAttacking);
-        (isPlayerAttacking ? _playerChargingMeter : _opponentChargingMeter).CurrentCharges = 0;
-    }
-
-    public void FinishMiniGame(int chargeValue, int playerNumber, int defenseIndex)
-    {
-        var isPlayer = playerNumber == (LobbyLauncher.Instance?.GetLocalPlayerNumber() ?? 0);
-        (isPlayer ? _playerChargingMeter : _opponentChargingMeter).CurrentCharges = chargeValue;
-        StartAttack(isPlayer, defenseIndex);
-    }
 
     public void UpdateChargingMeterValue(float chargeValue, int playerNumber)
     {
@@ -359,7 +349,7 @@ public sealed partial class LauncherMiniGameScreen : View
 
     public void AssignNetworkPlayers()
     {
-        if ((LobbyLauncher.Instance?.PlayerCount ?? 0) < 2)
+        if (!IsOnline)
             return;
         _playerChargingMeter.SetNetworkPlayerController(LobbyLauncher.Instance!.LocalPlayer);
     }
@@ -432,7 +422,6 @@ public sealed partial class LauncherMiniGameScreen : View
         // After a reconnection both devices begin this phase afresh, and report ready again.
         StopWaiting();
         AbortLaunch();
-        _isPreAugmentCharging = false;
         _startMiniGameButton.SetActive(true);
         SetAiming(true);
         ShowMeters(false);
@@ -443,8 +432,10 @@ public sealed partial class LauncherMiniGameScreen : View
         if (_isForRoundStart)
         {
             _battleTurnStartBehavior.Object.SetActive(false);
-            _currentLauncherState = ELauncherState.RoundMinigameReady;
+            SetStep(ELaunchStep.Aim);
         }
+        else if (IsPreAugmentCharging)
+            SetStep(ELaunchStep.None);
     }
 
     /// <summary>
@@ -465,7 +456,7 @@ public sealed partial class LauncherMiniGameScreen : View
         _launchResultContainer.SetActive(false);
         _perfectLaunch.SetActive(false);
         _playerChargingMeter.CurrentCharges = _chargesBeforeLaunch;
-        if (LobbyLauncher.Instance?.LocalPlayer.OrNull() is { } peer)
+        if (IsOnline && LobbyLauncher.Instance!.LocalPlayer is { } peer)
             peer.UpdateLauncherMiniGameCharge(_playerChargingMeter.CurrentCharges, peer.PlayerNumber);
         if (_launcher is null)
             StartRoutine(LoadZimLauncher());
@@ -515,6 +506,7 @@ public sealed partial class LauncherMiniGameScreen : View
         _chargeUpButton.SetActive(false);
         _attackButton.Object.SetActive(false);
         _battleTurnStartBehavior.ToggleStartMiniGameButton(true);
+        SetStep(ELaunchStep.TurnStart);
     }
 
     /// <summary>
@@ -524,7 +516,7 @@ public sealed partial class LauncherMiniGameScreen : View
     /// </summary>
     public void RestartOnlineStart()
     {
-        if (!IsOnline || !UiModule.IsViewRevealed(GetType()) || _isPreAugmentCharging || _isLaunching)
+        if (!IsOnline || !UiModule.IsViewRevealed(GetType()) || IsPreAugmentCharging || _isLaunching)
             return;
 
         StopWaiting();
@@ -535,7 +527,7 @@ public sealed partial class LauncherMiniGameScreen : View
 
     public void SetForNormalGameplay()
     {
-        _isForMatchStart = _isForRoundStart = _isPreAugmentCharging = false;
+        _isForMatchStart = _isForRoundStart = false;
         _attackButton.Object.SetActive(true);
         RefreshAttackButton();
         _startMiniGameButton.SetActive(false);
@@ -601,7 +593,7 @@ public sealed partial class LauncherMiniGameScreen : View
                 _playerInput.Object.SetActive(false);
                 _battleTurnStartBehavior.ToggleStartMiniGameButton(false);
                 _roundLauncherMiniGame.Object.SetActive(false);
-                _currentLauncherState = ELauncherState.RoundMinigameReady;
+                SetStep(ELaunchStep.Aim);
             }
             else
             {
@@ -691,7 +683,7 @@ public sealed partial class LauncherMiniGameScreen : View
         // With the round timer switched off the panel keeps its start button, which it showed on enabling, and nothing counts down.
         if (!BattleManager.Settings.DisableRoundStartTimer)
             _battleTurnStartBehavior.StartCountdown();
-        _currentLauncherState = ELauncherState.RoundMinigame;
+        SetStep(ELaunchStep.Swipe);
     }
 
     /// <summary>
@@ -758,9 +750,7 @@ public sealed partial class LauncherMiniGameScreen : View
         _startMiniGameButton.SetActive(true);
         _chargeText.SetActive(false);
         _battleTurnStartBehavior.StartCountdown();
-        // A turn counted in again after a drop mid-charge must be able to start its charging once more.
-        if (_currentLauncherState == ELauncherState.Gameplay)
-            _currentLauncherState = ELauncherState.GameplayReady;
+        SetStep(ELaunchStep.TurnStart);
     }
 
     private IEnumerator LoadZimLauncher()
@@ -858,10 +848,10 @@ public sealed partial class LauncherMiniGameScreen : View
         _chargeText.SetActive(true);
         _tapToChargeText.SetActive(false);
         DestroyLauncher();
-        _isPreAugmentCharging = false;
         StopWaiting();
         _isForRoundStart = _haveTopsFlown = false;
         _roundLauncherMiniGame.Object.SetActive(false);
+        SetStep(ELaunchStep.TurnStart);
     }
 
     private IEnumerator Attack(bool isPlayerAttacking)
@@ -885,9 +875,8 @@ public sealed partial class LauncherMiniGameScreen : View
     public void OnNetworkAttack()
     {
         EndOvertakenLaunch();
-        _isAttackOccuring = true;
+        SetStep(ELaunchStep.Attack);
         StopCharging();
-        _currentLauncherState = ELauncherState.AttackSequence;
         _chargeUpButton.SetActive(false);
         _attackButton.Object.SetActive(false);
         HideSelf();

@@ -5,7 +5,7 @@ namespace Whirlo.Game.Battle.Match;
 partial class BattleManager
 {
     private static NetworkPlayerController? LocalPeer => LobbyLauncher.Instance?.LocalPlayer.OrNull();
-    private static bool IsOnline => LocalPeer is not null;
+    private static bool IsOnline => IsOnlineMatch;
 
     private AugmentLoadout? _boundHand;
 

@@ -30,6 +30,12 @@ public sealed partial class BattleManager : Behaviour
     /// <summary>The kind of battle being entered or fought; set before the battle scene loads.</summary>
     public static EBattleType BattleType { get; set; }
 
+    /// <summary>
+    /// The battle is played with another device: this device has its own player in the room. Every check of whether the battle is
+    /// online asks this, also while the other device is away for a moment.
+    /// </summary>
+    public static bool IsOnlineMatch => LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null;
+
     /// <summary>The battle is fought against a player met in a room, whose chosen colours its top wears.</summary>
     public static bool MeetsRoomRival =>
         BattleType is EBattleType.RandomOnlineBattle or EBattleType.FriendBattle or EBattleType.BattleLeague;

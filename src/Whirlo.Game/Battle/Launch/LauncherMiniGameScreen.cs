@@ -64,7 +64,7 @@ public sealed partial class LauncherMiniGameScreen : View
     public ChargeUpSliderActivator PlayerInput => _playerInput;
     public RoundLauncherMiniGame RoundLauncher => _roundLauncherMiniGame;
     public BattleTurnStartBehaviour TurnStart => _battleTurnStartBehavior;
-    public ChargingMeterInput ComputerInput => _ai;
+    public ChargingMeterAI ComputerInput => _ai;
     public bool IsPreAugmentCharging => _isPreAugmentCharging;
     public SceneObject StartRoundMiniGameButton => _startRoundMiniGameButton;
     public UiRect FtueSwipeZone { get; set; } = null!;
@@ -96,6 +96,7 @@ public sealed partial class LauncherMiniGameScreen : View
 
     private static IUIModule UiModule => GameEngine.Module<IUIModule>();
     private static IPlayerModule PlayerModule => GameEngine.Module<IPlayerModule>();
+    private static int MatchesPlayed => PlayerModule.GetBattleHistory().Count;
     private static bool IsOnline => LobbyLauncher.Instance?.LocalPlayer.OrNull() is not null;
     private BattleManager Battle => _battleManager ?? BattleManager.Instance!;
 
@@ -247,7 +248,11 @@ public sealed partial class LauncherMiniGameScreen : View
         _playerInput.Object.SetActive(true);
         _playerInput.Play();
         if ((LobbyLauncher.Instance?.PlayerCount ?? 0) <= 1 && !PlayerModule.IsUnlockingNewZim())
+        {
+            // A newcomer's computer charges slower, so the first matches leave time to follow the bar.
+            _ai.ChargeTime = _computerCharging.ChargeTimeFor(MatchesPlayed);
             _ai.StartCharging();
+        }
 
         _startMiniGameButton.SetActive(false);
         _attackButton.Object.SetActive(true);

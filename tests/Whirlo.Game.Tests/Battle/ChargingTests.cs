@@ -90,6 +90,35 @@ public sealed class ChargingTests : BattleTest
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_newcomers_computer_charges_slowly_for_the_first_matches_so_its_attack_comes_later(int matchesPlayed, bool slow)
+    {
+        var settings = Content.Require<ComputerChargingSettings>("battle/charging/computer");
+        var top = Player.GetPlayerWhirloData();
+        for (var match = 0; match < matchesPlayed; match++)
+            Player.AddBattle(top, new PlayerProfile(1, 2, match + 1), top, EBattleType.QuickBattle);
+        var launcher = Template.Of<LauncherMiniGameScreen>().Instantiate();
+        Screens.Hold(launcher);
+        Routine.Start(launcher.Init(new LauncherMiniGameScreenViewInfo(Battle, IsForMatchStart: false)));
+        Step();
+        Hold(OpponentCores, 0, NoCombo);
+
+        launcher.StartMiniGame();
+
+        Assert.Equal(slow ? (1.3f, 2.6f) : (0.55f, 1.7f), launcher.ComputerInput.ChargeTime);
+        Assert.Equal(settings.ChargeTimeFor(matchesPlayed), launcher.ComputerInput.ChargeTime);
+        if (!slow)
+            return;
+        // Before its first core is full, the newcomer's computer cannot attack: that leaves several seconds to read the bar.
+        var firstCore = OpponentCores.GetMaxChargeForSlot(0);
+        Run(firstCore * settings.NewcomerMinChargeTime - 0.1f);
+        Assert.False(OpponentCores.CanAttack);
+        Assert.True(firstCore * settings.NewcomerMinChargeTime >= 2.5f, $"The first core fills after {firstCore} charges");
+    }
+
+    [Theory]
     [InlineData("FlameRush", "ThunderFang", 1f / 3, 2f / 3)]
     [InlineData("Pulse", "Pulse", 0.1f, 0.18f)]
     public void The_computer_weighs_attacking_now_against_a_combo_to_come(string first, string second, float atOneCore, float atTwoCores)

@@ -58,6 +58,20 @@ internal static class BattleCommands
     private static IEnumerator Battle(Arguments arguments) => Open(Optional(arguments), Optional(arguments), Optional(arguments));
 
     /// <summary>
+    /// Set-up: the player has already finished this many matches, so the computer charges at the pace it keeps for players past
+    /// their first matches rather than the slower one for a newcomer.
+    /// </summary>
+    [Command("matches-played")]
+    private static IEnumerator MatchesPlayed(Arguments arguments)
+    {
+        var count = (int)arguments.Number();
+        yield return Steps.Until(() => GameEngine.IsInitialized, "the modules");
+        var top = Player.GetPlayerWhirloData();
+        for (var match = Player.GetBattleHistory().Count; match < count; match++)
+            Player.AddBattle(top, new PlayerProfile(1, 2, match + 1), top, EBattleType.QuickBattle);
+    }
+
+    /// <summary>
     /// Set-up once a match has opened, at its intro: the opponent's top fights with its figures at their least, so that a journey
     /// which needs a win can count on one whatever the seed, rather than on how one match of `play` happens to go.
     /// </summary>

@@ -5,8 +5,8 @@ public abstract class ChargingMeterAI : ChargingMeterInput
 {
     private Routine? _charging;
 
-    /// <summary>The shortest and longest wait between two charges, in seconds.</summary>
-    public (float Min, float Max) ChargeTime { get; init; } = (0.25f, 1.2f);
+    /// <summary>The shortest and longest wait between two charges, in seconds; the next wait takes a change.</summary>
+    public (float Min, float Max) ChargeTime { get; set; } = (0.25f, 1.2f);
 
     /// <summary>The same at full darkness.</summary>
     public (float Min, float Max) ChargeTimeInDarkness { get; init; } = (2f, 2f);

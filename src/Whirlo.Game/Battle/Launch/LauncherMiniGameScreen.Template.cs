@@ -20,7 +20,8 @@ partial class LauncherMiniGameScreen
     private ChargeEmitter _chargeEmitter = null!;
     private SceneObject _backButton = null!;
     private ChargeUpSliderActivator _playerInput = null!;
-    private ChargingMeterInput _ai = null!;
+    private ChargingMeterAI _ai = null!;
+    private readonly ComputerChargingSettings _computerCharging = Content.Require<ComputerChargingSettings>("battle/charging/computer");
     private ChargingMeter _playerChargingMeter = null!;
     private ChargingMeter _opponentChargingMeter = null!;
     private BattleTurnStartBehaviour _battleTurnStartBehavior = null!;
@@ -46,7 +47,7 @@ partial class LauncherMiniGameScreen
 
         _playerChargingMeter = Meter(EPlayerType.Player, out var playerMeter, Piece<DarknessBlocker>());
         _opponentChargingMeter = Meter(EPlayerType.Opponent, out var opponentMeter, Piece<DarknessBlocker>());
-        _ai = opponentMeter.Add(new ChargingMeterAIVersion2 { ChargingMeter = _opponentChargingMeter, ChargeTime = (0.55f, 1.7f) });
+        _ai = opponentMeter.Add(_computerCharging.Computer(_opponentChargingMeter, MatchesPlayed));
         _ai.OnAttackClick += OnAttackClick;
         _playerChargingMeter.OnChargeDisplayFullyCharged += _ =>
         {

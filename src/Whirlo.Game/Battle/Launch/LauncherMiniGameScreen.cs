@@ -62,7 +62,7 @@ public sealed partial class LauncherMiniGameScreen : View
     public ChargeUpSliderActivator PlayerInput => _playerInput;
     public RoundLauncherMiniGame RoundLauncher => _roundLauncherMiniGame;
     public BattleTurnStartBehaviour TurnStart => _battleTurnStartBehavior;
-    public ChargingMeterInput ComputerInput => _ai;
+    public ChargingMeterAI ComputerInput => _ai;
 
     /// <summary>The round's launch has been started and not yet played out; the battle waits for it before the next turn.</summary>
     public bool IsPreAugmentCharging => _step is ELaunchStep.Ready or ELaunchStep.Swipe;
@@ -99,6 +99,7 @@ public sealed partial class LauncherMiniGameScreen : View
 
     private static IUIModule UiModule => GameEngine.Module<IUIModule>();
     private static IPlayerModule PlayerModule => GameEngine.Module<IPlayerModule>();
+    private static int MatchesPlayed => PlayerModule.GetBattleHistory().Count;
     private static bool IsOnline => BattleManager.IsOnlineMatch;
     private BattleManager Battle => _battleManager ?? BattleManager.Instance!;
 
@@ -255,7 +256,11 @@ public sealed partial class LauncherMiniGameScreen : View
         _playerInput.Object.SetActive(true);
         _playerInput.Play();
         if (!IsOnline && !PlayerModule.IsUnlockingNewZim())
+        {
+            // A newcomer's computer charges slower, so the first matches leave time to follow the bar.
+            _ai.ChargeTime = _computerCharging.ChargeTimeFor(MatchesPlayed);
             _ai.StartCharging();
+        }
 
         _startMiniGameButton.SetActive(false);
         _attackButton.Object.SetActive(true);

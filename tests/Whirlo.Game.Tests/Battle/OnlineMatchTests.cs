@@ -163,7 +163,7 @@ public sealed class OnlineMatchTests : BattleTest
         Battle.CheckDisconnect();
         RunUntil(() => _room.Local.Resync is not null);
         Assert.False(Battle.IsAwaitingResync);
-        Assert.Equal(["cores 1", "charge 1"], _room.Remote.Calls);
+        AssertBothSidesHandedBackOnOwnController();
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public sealed class OnlineMatchTests : BattleTest
             (0, EMatchState.Launcher, 1),
             (_room.Local.Resync!.ResyncHostPlayerNumber, _room.Local.Resync.MatchState, _room.Local.Resync.Round)
         );
-        Assert.Equal(["cores 1", "charge 1"], _room.Remote.Calls);
+        AssertBothSidesHandedBackOnOwnController();
         Assert.False(_room.IsResyncHost || Screens.IsOpen<PlayerDisconnectedPrompt>());
     }
 
@@ -312,5 +312,19 @@ public sealed class OnlineMatchTests : BattleTest
         Assert.Equal(during, Shown());
         // Flame Rush and Thunder Fang side by side make a combo, whose factors their cards wear.
         Assert.Equal([true, true, false], screen.OpponentHand.Select(card => card.IsMultiplierShown));
+    }
+
+    /// <summary>
+    /// The side that stayed hands back both sides' cores and charges on its own controller: on the other device that is the copy, and
+    /// a call it made on the copy of the other player would arrive there on that player's own controller, where only that player's
+    /// device may speak.
+    /// </summary>
+    private void AssertBothSidesHandedBackOnOwnController()
+    {
+        Assert.Equal(
+            ["cores 0", "charge 0", "cores 1", "charge 1"],
+            _room.Local.Calls.Where(call => call.StartsWith("cores") || call.StartsWith("charge")).TakeLast(4)
+        );
+        Assert.Empty(_room.Remote.Calls);
     }
 }

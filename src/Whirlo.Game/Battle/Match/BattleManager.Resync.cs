@@ -178,7 +178,9 @@ partial class BattleManager
         lobby.ResyncPlayerNumbers();
         LocalPeer?.ResyncGameStates(snapshot);
         SendOwnCores();
-        SendCores(lobby.RemotePlayer, _opponentData.Augments, lobby.GetOtherPlayerNumber(LocalNumber));
+        // The other player's cores go out on this device's own controller too: on the other device that one is the copy, the only
+        // controller on which this device may speak, and the side they are for is told by the number.
+        SendCores(LocalPeer, _opponentData.Augments, lobby.GetOtherPlayerNumber(LocalNumber));
         lobby.ResetAllPlayersReadiness();
 
         yield return null;

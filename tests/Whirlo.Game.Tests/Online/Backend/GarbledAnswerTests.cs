@@ -64,4 +64,22 @@ public sealed class GarbledAnswerTests : ServerTest
         );
         Assert.Equal((ESpecialEventError.Unknown, null), (error, joined));
     }
+
+    [Theory]
+    [InlineData(404, "{\"detail\":\"There is no player of that name.\"}", false, "There is no player of that name.")]
+    [InlineData(404, "{\"detail\":{\"text\":\"x\"}}", false, null)]
+    [InlineData(400, "<html>", false, null)]
+    [InlineData(404, "{\"detail\":\"\"}", false, null)]
+    [InlineData(200, "null", false, null)]
+    [InlineData(200, "{\"detail\":\"Sent.\"}", true, null)]
+    public void AFriendRequestTellsTheServersOwnRefusalAndNothingOfAGarbledOne(int status, string answer, bool sent, string? refusal)
+    {
+        using var backend = new CannedBackend(Host, answer, status);
+
+        var taken = Await<bool>(done => Routine.Start(Backend.AddFriend("196611#7", done)));
+        Settle();
+
+        Assert.Equal("", string.Join("\n", TakeFaults()));
+        Assert.Equal((sent, refusal), (taken, Backend.LastFriendRefusal));
+    }
 }

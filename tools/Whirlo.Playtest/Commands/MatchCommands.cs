@@ -45,8 +45,8 @@ internal static class MatchCommands
     }
 
     /// <summary>
-    /// Plays the running match with the given precision until a rail finish waits for this player's tap, as the attacker (`mine`)
-    /// or the defender (`theirs`), and leaves it there for the journey to play.
+    /// Plays the running match with the given precision, and rematches, until a rail finish waits for this player's tap, as the
+    /// attacker (`mine`) or the defender (`theirs`), and leaves it there for the journey to play.
     /// </summary>
     [Command("play-into-rail")]
     private static IEnumerator PlayIntoRail(Arguments arguments)
@@ -58,8 +58,9 @@ internal static class MatchCommands
             "theirs" => false,
             var other => throw new CommandFailed($"a rail finish is mine or theirs, not {other}"),
         };
-        var player = new MatchPlayer(precision, PlayedGame.Current.Chance) { StopsAtRailAsAttacker = attacking };
-        yield return player.Play(limitSeconds: 900);
+        // A match can end by a spin-out before any rail finish of the wanted side comes, on some seeds: it is played again.
+        var player = new MatchPlayer(precision, PlayedGame.Current.Chance) { StopsAtRailAsAttacker = attacking, RematchChance = 1 };
+        yield return player.Play(limitSeconds: 1800);
         if (player.Summary is not null)
             throw new CommandFailed($"the match was over before that rail finish: {player.Summary.Describe()}");
     }
@@ -79,14 +80,24 @@ internal static class MatchCommands
 
     /// <summary>
     /// Set-up: whether this game's attacks turn into rail finishes by the game's own chances (default), always or never, so that a
-    /// journey about what happens in a rail finish does not hang on a draw. It lasts until the game stops.
+    /// journey about what happens in a rail finish does not hang on a draw. It lasts until the game stops. A precision after the
+    /// mode is the one the computer lands with as the attacker: only a Great one leaves the defender a turn.
     /// </summary>
     [Command("rail-finishes")]
     private static IEnumerator RailFinishes(Arguments arguments)
     {
         var mode = arguments.Choice<EMinigameTriggerMode>();
+        ERushvaneFinishPrecision? computerPrecision = arguments.HasMore ? arguments.Choice<ERushvaneFinishPrecision>() : null;
         yield return Steps.Until(() => GameEngine.IsInitialized, "the modules");
-        GameEngine.Module<IRushvaneFinishModule>().ModuleConfig.MinigameTriggerMode = mode;
+        var config = GameEngine.Module<IRushvaneFinishModule>().ModuleConfig;
+        config.MinigameTriggerMode = mode;
+        if (computerPrecision is { } precision)
+        {
+            // The tuning is read-only to the game; a set-up may still pin it for the run.
+            typeof(AttackSettings)
+                .GetProperty(nameof(AttackSettings.AiPrecisionChance))!
+                .SetValue(config.AttackConfig, new List<AIPrecisionChance> { new(1, precision) });
+        }
     }
 
     /// <summary>

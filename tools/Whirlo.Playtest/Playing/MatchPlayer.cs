@@ -100,8 +100,15 @@ public sealed class MatchPlayer(Precision precision, Random random)
                 continue;
             }
 
-            if (StopsAtRailAsAttacker is { } attacking && IsRailPlaying(attacking))
-                yield break;
+            if (StopsAtRailAsAttacker is { } attacking && IsRailShown(attacking))
+            {
+                if (IsRailPlaying(attacking))
+                    yield break;
+                // The wanted rail finish is coming in: it is left for the journey, not played before it starts.
+                _seconds += PlayedGame.FrameSeconds;
+                yield return null;
+                continue;
+            }
             if (MinigamePlayer.TryBegin(precision, random) is { } minigame)
             {
                 yield return Timed(minigame);
@@ -147,6 +154,9 @@ public sealed class MatchPlayer(Precision precision, Random random)
         }
         _wasAttacking = isAttacking;
     }
+
+    private static bool IsRailShown(bool attacking) =>
+        Sight.IsRevealed(attacking ? typeof(RushvaneFinishAttackerScreen) : typeof(RushvaneFinishDefenderScreen));
 
     private static bool IsRailPlaying(bool attacking) =>
         attacking

@@ -86,7 +86,11 @@ internal static class ClaimCommands
                 ui.CloseView(typeof(TrackRewardUnlockPrompt));
                 quiet = 0;
             }
-            else if (ui.IsViewLoaded(typeof(TrackRewardPrompt)) || ui.IsViewLoaded(typeof(TrackRewardUnlockPrompt)))
+            else if (
+                ui.IsViewLoaded(typeof(TrackRewardPrompt))
+                || ui.IsViewLoaded(typeof(TrackRewardUnlockPrompt))
+                || ui.GetView<HomeScreen>() is { IsHeldForRewards: true }
+            )
             {
                 quiet = 0;
             }

@@ -15,6 +15,18 @@ internal static class InputCommands
         yield return Steps.Run(PauseSeconds);
     }
 
+    /// <summary>
+    /// Clicks where the target is as soon as it is in sight, covered or not, and goes on at once: as a person clicks a button that
+    /// a prompt still fades over, or a second one right after the first.
+    /// </summary>
+    [Command("tap")]
+    private static IEnumerator Tap(Arguments arguments)
+    {
+        var target = arguments.Target();
+        yield return target.See();
+        yield return Mouse.Click(target.Found.ScreenRect.Center);
+    }
+
     [Command("hover")]
     private static IEnumerator Hover(Arguments arguments)
     {

@@ -23,9 +23,6 @@ public sealed class FTUECoroutineHelper : Behaviour
         host.Object.Destroy();
     }
 
-    /// <summary>Stops every routine of a live host, and makes none.</summary>
-    public static void StopAll() => s_instance.OrNull()?.StopAllRoutines();
-
     /// <summary>Calls back once, when the launch minigame is on screen. It replaces a pending callback.</summary>
     public void WaitForLauncherReady(Action<LauncherMiniGameScreen> callback) => _onLauncherReady = callback;
 

@@ -390,8 +390,18 @@ public sealed partial class FtuePrompt : View
     {
         ScreenEvents.OnResolutionChanged -= OnResolutionChanged;
         BackButtonHandler.Release(BackKeyHandler);
-        FTUECoroutineHelper.StopAll();
+        // Only the overlay's own routines end with it: the stages' routines live on the tutorial's host across scene loads, and the
+        // battle's stage is the one that waits there for this overlay to go before it puts up its own.
+        StopOwnRoutines();
         IsRunning = false;
+    }
+
+    private void StopOwnRoutines()
+    {
+        _backgroundCoroutine?.Stop();
+        _draggingCoroutine?.Stop();
+        _resolutionChangedCoroutine?.Stop();
+        (_backgroundCoroutine, _draggingCoroutine, _resolutionChangedCoroutine) = (null, null, null);
     }
 
     /// <summary>
@@ -544,7 +554,7 @@ public sealed partial class FtuePrompt : View
         UiRect? HandClearOf
     );
 
-    /// <summary>Runs the overlay's routines on the tutorial's host, so that they end with it.</summary>
+    /// <summary>Runs the overlay's routines on the tutorial's host, which outlives a hidden overlay; the overlay stops them as it goes.</summary>
     private readonly record struct CoroutineHost(Behaviour Behaviour)
     {
         public Routine Start(IEnumerator routine) => Behaviour.StartRoutine(routine);

@@ -9,6 +9,29 @@ public sealed class TutorialOverlayTests : PieceTest
     private static IFTUEModule Tutorial => Module<IFTUEModule>();
 
     [Fact]
+    public void ARoutineOnTheTutorialsHostThatWaitsForTheOverlayToGoLivesOnWhenItGoes()
+    {
+        // As the battle waits for the hub's overlay to go before it puts up its own, whenever the old one happens to go.
+        var prompt = Open<FtuePrompt>();
+        prompt.ShowStep(FtuePromptCategory.Battle, EFtuePromptStep.Battle_Welcome, 0, null, null);
+        var freshShown = false;
+        FTUECoroutineHelper.Instance.StartRoutine(WaitForTheOverlayToGo());
+        Run(0.5f);
+        Assert.False(freshShown);
+
+        prompt.Object.Destroy();
+        Run(0.5f);
+        Assert.True(freshShown);
+
+        IEnumerator WaitForTheOverlayToGo()
+        {
+            while (prompt.IsAlive())
+                yield return null;
+            freshShown = true;
+        }
+    }
+
+    [Fact]
     public void CancellingTheQuestionToLeavePutsTheTutorialBackAsItWas()
     {
         var prompt = Open<FtuePrompt>();

@@ -82,6 +82,7 @@ public sealed partial class WhirloPartLevelUpPrompt : View
 
     protected override IEnumerator? Initialize_Internal()
     {
+        Visual.GetOrAdd<CanvasGroup>().BlocksHits = true;
         if (ViewInfo is not WhirloPartLevelUpPromptViewInfo info)
             yield break;
         (_partsToLevel, _onPromptClosed, _maxStatValue, _currentLevelUpIndex) = (
@@ -106,6 +107,13 @@ public sealed partial class WhirloPartLevelUpPrompt : View
         _gains[stat].Text = gain > 0 ? $"+{gain}" : "";
     }
 
-    // A quick player answers before the entrance is over, which an ordinary close would refuse.
-    private void CloseNow() => ViewUtility.UIModule.CloseView(GetType(), new CloseViewParameters(ForceTransition: true));
+    /// <summary>
+    /// A quick player answers before the entrance is over, which an ordinary close would refuse. Once answered, the prompt lets the
+    /// pointer through as it fades, so that a press on the result screen's Done right after the last OK counts the first time.
+    /// </summary>
+    private void CloseNow()
+    {
+        Visual.GetOrAdd<CanvasGroup>().BlocksHits = false;
+        ViewUtility.UIModule.CloseView(GetType(), new CloseViewParameters(ForceTransition: true));
+    }
 }

@@ -176,6 +176,7 @@ public sealed class SeasonTrack : Behaviour
         if (IsPlayingSequence)
             CloseCollectPrompt();
         IsPlayingSequence = false;
+        HoldHub(false);
         _onProgressionSequenceInterrupted.Invoke();
     }
 
@@ -302,6 +303,7 @@ public sealed class SeasonTrack : Behaviour
     private IEnumerator ProgressionSequence()
     {
         IsPlayingSequence = true;
+        HoldHub(ReachesStep());
         _onProgressionSequenceStarted.Invoke();
         yield return Wait.Seconds(0.5f);
         var (baseXp, gainedXp) = Player.GetTrackXpInfo(_activeTrack);
@@ -334,9 +336,19 @@ public sealed class SeasonTrack : Behaviour
             yield return Wait.Until(() => ViewUtility.UIModule.IsViewRevealed(typeof(TrackRewardPrompt)));
         else
             yield return null;
+        HoldHub(false);
         yield return Wait.Seconds(1);
         _onProgressionSequenceStopped.Invoke();
     }
+
+    /// <summary>Whether the experience still to show completes a step, whose reward the sequence will then offer.</summary>
+    private bool ReachesStep()
+    {
+        var (baseXp, gainedXp) = Player.GetTrackXpInfo(_activeTrack);
+        return TrackSteps.States(_trackDefinition, gainedXp).Any(state => state.EndXp > gainedXp && state.EndXp <= baseXp);
+    }
+
+    private void HoldHub(bool isHeld) => this.GetInParent<HomeScreen>()?.SetHeldForRewards(isHeld);
 
     private void NextPrompt()
     {

@@ -20,7 +20,7 @@ partial class HomeScreen
         );
         Highlighted(_homeSubSection.SeasonTrack, TrackHighlightSection.Tracks);
 
-        var body = Area(
+        var body = _body = Area(
                 Area().With(new Backdrop()).Fill(),
                 _defaultLighting = Plate(Theme.Well.WithAlpha(0.5f)).Tall(156).Configure(StretchAlongBottom),
                 Column(_topBar = TopBar().Group(), sections.Named("Sections").FlexHeight(), _bottomBar = BottomBar().Group())

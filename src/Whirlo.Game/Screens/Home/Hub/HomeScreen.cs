@@ -24,6 +24,7 @@ public sealed partial class HomeScreen : View
     private SceneObject _defaultLighting = null!;
     private CanvasGroup _topBar = null!;
     private CanvasGroup _bottomBar = null!;
+    private CanvasGroup _body = null!;
     private ChatServer? _chat;
 
     /// <summary>Its layer 1 slides the sections in and out.</summary>
@@ -52,6 +53,14 @@ public sealed partial class HomeScreen : View
         _topBar.Interactable = _bottomBar.Interactable = !isLocked;
         _topBar.Alpha = _bottomBar.Alpha = isLocked ? 0.25f : 1;
     }
+
+    /// <summary>
+    /// While the season strip fills towards a reward, the hub hears no click, so that the reward's prompt comes before anything that
+    /// a click would open beneath it. The hub looks as it is meanwhile.
+    /// </summary>
+    public void SetHeldForRewards(bool isHeld) => _body.TakesInput = !isHeld;
+
+    public bool IsHeldForRewards => !_body.TakesInput;
 
     /// <summary>Hides the 3D tops on behalf of a view, or takes that wish back. A view that is hidden takes it back by itself.</summary>
     public void ToggleZimsVisibility(bool isActive, IView source)

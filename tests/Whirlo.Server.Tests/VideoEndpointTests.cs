@@ -66,11 +66,11 @@ public sealed class VideoEndpointTests : IDisposable
     [Fact]
     public async Task ThePlayerPageStreamsTheClipItNames()
     {
-        var page = await _http.GetStringAsync(_server.Address + "/players/6001000000001/embed?videoId=6001000001001");
-        Assert.Contains("/videos/stream/launch", page);
+        var page = await _http.GetStringAsync(_server.Address + "/players/6001000000001/embed?videoId=6001000001011");
+        Assert.Contains("/videos/stream/tops", page);
         Assert.Contains("not available", await _http.GetStringAsync(_server.Address + "/players/6001000000001/embed?videoId=x"));
 
-        using var stream = await _http.GetAsync(_server.Address + "/videos/stream/launch", HttpCompletionOption.ResponseHeadersRead);
+        using var stream = await _http.GetAsync(_server.Address + "/videos/stream/tops", HttpCompletionOption.ResponseHeadersRead);
         Assert.StartsWith("multipart/x-mixed-replace", stream.Content.Headers.ContentType!.ToString());
         var body = await stream.Content.ReadAsStreamAsync();
         var first = new byte[64];

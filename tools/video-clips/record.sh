@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Records the how-to-play clips from the game itself and puts them, with a thumbnail each, where the server serves them, and a
-# lighter copy of each, with a still, among the game's own content (their subtitles are in content/videos/subtitles).
+# Records the how-to-play clips from the game itself: the platform's own, with a thumbnail each, where the server serves them, and
+# the shipped ones, lighter and with a still each, among the game's own content (their subtitles are in content/videos/subtitles).
 set -euo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 work=$(mktemp -d)
@@ -23,12 +23,18 @@ shots() { # NAME FRAMES SETUP...
 shots launch 64 start battle "run 0.5"
 shots arena 64 start orbit "run 0.5"
 shots loadout 56 start "wait HomeScreen" "run 1" "click Locker"
+# The platform's own clips, which the game does not ship: its playlists show what the shipped clips leave out.
+shots track 56 start "season-xp 600" settle "click \"View all\"" "wait TrackScreen" "run 0.5"
+shots cores 56 start "click Locker" "click EmberSaw" "wait ZimDetailsScreen" "click EditCores" "wait AugmentLoadoutScreen" "run 0.5"
+shots tops 56 start "own all" "click Locker" "run 0.5" "click NightManta" "wait ZimDetailsScreen" "run 0.5"
 
 for name in launch arena loadout; do
-  dotnet run --project "$root/tools/video-clips" -- "$work/$name" "$files/clips/$name.avi" 8
-  cp "$work/$name/f032.png" "$files/thumbnails/$name.png"
   dotnet run --project "$root/tools/video-clips" -- "$work/$name" "$shipped/$name.avi" 8 12
   dotnet run --project "$root/tools/video-clips" -- "$work/$name" "$root/content/art/clips/$name.jpg" 8
+done
+for name in track cores tops; do
+  dotnet run --project "$root/tools/video-clips" -- "$work/$name" "$files/clips/$name.avi" 8
+  cp "$work/$name/f032.png" "$files/thumbnails/$name.png"
 done
 du -ch "$files/clips"/*.avi | tail -1
 du -ch "$shipped"/*.avi | tail -1

@@ -6,6 +6,7 @@ internal static class VideoEndpoints
     /// <summary>The one account that this server hosts videos for.</summary>
     public const string AccountId = "6001000000001";
 
+    // The platform's clips are its own: the game ships the first how-to-play clips itself and lists them apart, so these go on from them.
     private static readonly Playlist[] Playlists =
     [
         new(
@@ -13,15 +14,15 @@ internal static class VideoEndpoints
             "Getting started",
             "first-steps",
             [
-                new("6001000001001", "Launch your top", "launch", "Aim the launcher, then let it rip.", 8),
-                new("6001000001002", "Read the arena", "arena", "Every bowl slopes differently. Learn where the edge is.", 8),
+                new("6001000001012", "The season track", "track", "Every battle moves you along. Collect what you reach.", 7),
+                new("6001000001011", "Know your top", "tops", "Its type, its stats and its record, all on one page.", 7),
             ]
         ),
         new(
             "6001000000102",
             "Battle tips",
             "tips",
-            [new("6001000001004", "Build a loadout", "loadout", "Blade, ratchet and bit: pick what suits your style.", 7)]
+            [new("6001000001013", "Fit your power cores", "cores", "Three of a kind at most: pick the hand your top plays.", 7)]
         ),
     ];
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using SkiaSharp;
 using Whirlo.Game.Media.Clips;
+using Whirlo.Game.Media.Videos;
 
 namespace Whirlo.Game.Tests.Media;
 
@@ -185,6 +186,38 @@ public sealed class ClipPlayerTests : GameTest
     {
         using var inLanguage = new LanguageScope(language);
         Assert.Equal(text, VideoTimeline.SecondsText(hundredths));
+    }
+
+    [Fact]
+    public async Task ThePlatformsPlaylistsHoldClipsOfTheirOwnBesideTheShippedOnes()
+    {
+        var folder = Directory.CreateTempSubdirectory("whirlo-platform-clips-").FullName;
+        var key = global::Whirlo.Server.Videos.VideoPolicyKey.Generate();
+        await using var server = await global::Whirlo.Server.WhirloServer.StartAsync(
+            new global::Whirlo.Server.ServerOptions(folder) { VideoPolicyKey = key }
+        );
+        using var http = new HttpClient();
+        BootModules();
+        var shipped = VideoDatabase.Instance.Clips.Select(clip => Localization.Get(clip.Title!)).ToHashSet();
+        var account = (string)
+            Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Content.PathOf("settings/videos.json")))["videoAccountId"]!;
+        var hosted = new List<string>();
+        foreach (var playlist in Content.Load<PlaylistConfig>("config/playlists")!.Playlists)
+        {
+            using var request = new HttpRequestMessage(
+                HttpMethod.Get,
+                $"{server.Address}/playback/v1/accounts/{account}/playlists/{playlist.PlaylistId}"
+            );
+            request.Headers.TryAddWithoutValidation("Accept", "application/json;pk=" + key.Value);
+            var answer = Newtonsoft.Json.Linq.JObject.Parse(await (await http.SendAsync(request)).Content.ReadAsStringAsync());
+            hosted.AddRange(answer["videos"]!.Select(video => (string)video["name"]!));
+        }
+        Directory.Delete(folder, recursive: true);
+
+        Assert.Equal(3, shipped.Count);
+        Assert.Equal(hosted.Count, hosted.Distinct().Count());
+        Assert.NotEmpty(hosted);
+        Assert.Empty(hosted.Intersect(shipped));
     }
 
     [Fact]

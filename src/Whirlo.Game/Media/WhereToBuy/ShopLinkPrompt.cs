@@ -163,8 +163,10 @@ public sealed partial class ShopLinkPrompt : View
         _monthDropdown.AddOptions(_months.Select(month => Localization.Get(month)));
         _dayDropdown.ClearOptions();
         _dayDropdown.AddOptions(Enumerable.Range(1, 31).Select(day => day.ToString(CultureInfo.InvariantCulture)));
-        foreach (var dropdown in (Dropdown[])[_yearDropdown, _monthDropdown, _dayDropdown])
-            ShowFirst(dropdown);
+        // The year starts where the youngest player who may go on was born, so that nobody scrolls through the years nobody picks.
+        Show(_yearDropdown, Math.Clamp(_shopLinkModule.AgeGateRequirement, 0, _currentYear - _earliestYear));
+        ShowFirst(_monthDropdown);
+        ShowFirst(_dayDropdown);
     }
 
     private void InitializeLocation()
@@ -174,10 +176,13 @@ public sealed partial class ShopLinkPrompt : View
         ShowFirst(_countryDropdown);
     }
 
-    private static void ShowFirst(Dropdown dropdown)
+    private static void ShowFirst(Dropdown dropdown) => Show(dropdown, 0);
+
+    // Set twice, so that the shown text follows even when the dropdown already held that index.
+    private static void Show(Dropdown dropdown, int index)
     {
-        dropdown.SetWithoutNotify(1);
-        dropdown.SetWithoutNotify(0);
+        dropdown.SetWithoutNotify(index == 0 ? 1 : 0);
+        dropdown.SetWithoutNotify(index);
     }
 
     private void InitializeWhereToBuy()

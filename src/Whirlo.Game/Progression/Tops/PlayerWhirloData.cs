@@ -43,6 +43,9 @@ public sealed partial class PlayerWhirloData : DataAsset, IWhirloBlueprint
     public PartColorDefinitionId BladeLayerColorId => Parts.BladeLayerColor;
     public PartColorDefinitionId RizozEingColorId => Parts.RizozEingColor;
 
+    /// <summary>The level that screens show: the tutorial's opponent fights at level 0 only to have a single point of health.</summary>
+    public int ShownLevel => Math.Max(1, WhirloLevel);
+
     public int MaxHealth => StatsDefinition.MaxHealth(StaminaStatValue, WhirloLevel);
     public int MaxBurstHealth => StatsDefinition.MaxBurstHealth(BurstStatValue, StaminaStatValue, WhirloType);
 

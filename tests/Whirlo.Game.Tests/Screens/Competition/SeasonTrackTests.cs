@@ -300,6 +300,22 @@ public sealed class SeasonTrackTests : PieceTest
         float Strength(string name) => strip.Object.Find(name)!.Get<CanvasGroup>()?.Alpha ?? 1;
     }
 
+    [Theory]
+    [InlineData(260)]
+    [InlineData(700)]
+    [InlineData(1500)]
+    public void TheStripOpensOnAWholeCardAtItsLeftEdge(int xp)
+    {
+        var strip = ShowStrip(Root, new TrackXpInfo(xp, xp));
+        Run(1);
+        var viewport = strip.Object.GetAllInChildren<ScrollView>().Single().Viewport.ScreenRect;
+        var cards = strip.Object.GetAllInChildren<SeasonTrackRewardDisplay>().Select(card => card.Rect.ScreenRect).ToList();
+        var first = cards.First(card => card.XMax > viewport.X + 1);
+
+        Assert.True(first.X > viewport.X - 1, $"the first card in sight starts at {first.X}, left of the strip's {viewport.X}");
+        Assert.True(cards[0].XMax < viewport.X, "the row has moved on from its start");
+    }
+
     [Fact]
     public void AnEndedSeasonAlreadyOnShowIsNotBuiltAgainByLaterRefreshes()
     {

@@ -227,7 +227,7 @@ public sealed partial class BattleIntroScreen : View
         );
         _opponentSide.ShowTop(
             opponentData?.GetWhirloName() ?? "",
-            $"{opponentData?.WhirloLevel ?? 1}",
+            $"{opponentData?.ShownLevel ?? 1}",
             !isUnderdog,
             opponentData?.WhirloType ?? default
         );

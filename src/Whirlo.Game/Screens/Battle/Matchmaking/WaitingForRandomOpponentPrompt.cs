@@ -74,7 +74,7 @@ public sealed partial class WaitingForRandomOpponentPrompt : View
         _opponentSide.SetActive(true);
         _opponentInfo.Initialize(OpponentName, Number(data.AttackStatValue), Number(data.DefenseStatValue));
         _opponentInfo.PortraitDisplay.Refresh(_playerModule.GetOpponent(), isFriend: false);
-        _opponentZimInfo.Initialize(data.Blade.LocalizedName.ToString(), Number(data.WhirloLevel), !isUnderdog);
+        _opponentZimInfo.Initialize(data.Blade.LocalizedName.ToString(), Number(data.ShownLevel), !isUnderdog);
         _opponentZimInfo.ShowTags();
         _opponentZimModel.Initialize(data.Parts);
         _opponentAugments.Refresh(data);
@@ -129,7 +129,7 @@ public sealed partial class WaitingForRandomOpponentPrompt : View
         _playerInfo.PortraitDisplay.Refresh();
         // Named by its blade, as the opponent's top is once it is found, so that the two sides read alike.
         var blade = WhirloDatabase.Instance.TryGetValue(loadout.BladeId, out var top) ? top.DisplayName : "";
-        _playerZimInfo.Initialize(blade, Number(_playerData.WhirloLevel), isUnderdog: false);
+        _playerZimInfo.Initialize(blade, Number(_playerData.ShownLevel), isUnderdog: false);
         _playerZimInfo.HideTags();
         _playerZimModel.Initialize(loadout);
         _playerAugments.Refresh(cores);

@@ -36,9 +36,17 @@ partial class BattleLeagueSelectionPrompt
         LoadIntoWorldEvent(null);
     }
 
-    /// <summary>Opens the table of the given event, or of the player's current one.</summary>
-    public void LoadIntoWorldEvent(WorldEventSave? eventSave) =>
-        Ui.ShowView(typeof(WorldEventScreen), EViewLayer.Prompt, new WorldEventScreenViewInfo(eventSave));
+    /// <summary>Opens the table of the given event, or of the player's current one, under a screen transition.</summary>
+    public void LoadIntoWorldEvent(WorldEventSave? eventSave) => GameEngine.CoroutineRunner(LoadIntoWorldEventRoutine(eventSave));
+
+    private static IEnumerator LoadIntoWorldEventRoutine(WorldEventSave? eventSave)
+    {
+        var transitions = GameEngine.Module<IScreenTransitionModule>();
+        var requester = new object();
+        yield return transitions.BeginTransitionAsync(requester);
+        ViewUtility.UIModule.ShowView(typeof(WorldEventScreen), EViewLayer.Prompt, new WorldEventScreenViewInfo(eventSave));
+        yield return transitions.EndTransitionAsync(requester);
+    }
 
     public void SingleEliminationClick() => ChooseWorldEvent(WorldEventType.SingleElimination);
 

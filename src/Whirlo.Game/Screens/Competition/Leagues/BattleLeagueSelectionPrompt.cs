@@ -222,6 +222,23 @@ public sealed partial class BattleLeagueSelectionPrompt : View
     /// <summary>The page is open but still waits for the server's leagues to show its first section.</summary>
     public bool IsLoading => _loading.ActiveSelf;
 
+    /// <summary>How long a way into the page under a cover waits for its leagues before it uncovers the page, spinner and all.</summary>
+    public const float LeaguesWaitSeconds = 20;
+
+    /// <summary>
+    /// Until the page shows with its leagues, or <see cref="LeaguesWaitSeconds"/> have passed: a cover never stays up for a page
+    /// that gave up on its first section, which the player can still leave.
+    /// </summary>
+    public static IEnumerator WaitForLeagues()
+    {
+        var ui = ViewUtility.UIModule;
+        var giveUpAt = Time.Unscaled + LeaguesWaitSeconds;
+        yield return Wait.Until(() =>
+            ui.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)) && ui.GetView<BattleLeagueSelectionPrompt>() is { IsLoading: false }
+            || Time.Unscaled > giveUpAt
+        );
+    }
+
     // The page is open and can be left while the leagues come; a slow server only keeps its spinner turning.
     private IEnumerator LoadLeagues()
     {

@@ -65,9 +65,7 @@ public sealed partial class MyLeagueMatchEndScreen : View
         var ui = ViewUtility.UIModule;
         yield return GameEngine.Module<ISceneModule>().LoadSceneAsync(_homeScene);
         yield return BattleLeagueSelectionPrompt.OpenOverTheBattleSection(EBattleLeagueScreenState.MyLeagueHome);
-        yield return Wait.Until(() =>
-            ui.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)) && ui.GetView<BattleLeagueSelectionPrompt>() is { IsLoading: false }
-        );
+        yield return BattleLeagueSelectionPrompt.WaitForLeagues();
         if (ui.GetView<BattleLeagueSelectionPrompt>() is { } hub && GameEngine.Module<IPlayerModule>().GetSelectedLeagueSlot() is { } slot)
         {
             hub.ToggleScreenState(EBattleLeagueScreenState.MyLeagueBattleSelection, true, EBattleLeagueScreenState.MyLeagueHome);

@@ -21,15 +21,11 @@ public sealed class TransitionToLeague(int leagueSlot) : ITransition
             EViewLayer.Prompt,
             new BattleLeagueSelectionPromptViewInfo(EBattleLeagueScreenState.MyLeagueHome)
         );
-        BattleLeagueSelectionPrompt? hub = null;
-        // The league opens on its own first section once the leagues have come; the accepted one is chosen after that.
-        while (
-            !ui.IsViewLoaded(typeof(BattleLeagueSelectionPrompt))
-            || (hub = ui.GetView<BattleLeagueSelectionPrompt>()) is null
-            || hub.IsLoading
-        )
-            yield return null;
-        hub.OnLeagueInviteAccepted(LeagueSlot);
+        // The league opens on its own first section once the leagues have come; the accepted one is chosen after that. A page still
+        // waiting for them when the wait runs out is uncovered as it is, and opens its first section when they come.
+        yield return BattleLeagueSelectionPrompt.WaitForLeagues();
+        if (ui.GetView<BattleLeagueSelectionPrompt>() is { IsLoading: false } hub)
+            hub.OnLeagueInviteAccepted(LeagueSlot);
         yield return null;
         yield return transitions.EndTransitionAsync(this);
     }

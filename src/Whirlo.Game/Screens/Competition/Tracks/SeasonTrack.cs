@@ -450,14 +450,18 @@ public sealed class SeasonTrack : Behaviour
             _scrollRect.Content.AnchoredPosition = new Vector2(Destination(tile), _scrollRect.Content.AnchoredPosition.Y);
     }
 
-    /// <summary>Where the row stands when the tile sits a little way in from its left edge, held within the row.</summary>
+    /// <summary>
+    /// Where the row stands when the tile sits a little way in from its left edge, held within the row. The row starts on a whole
+    /// card, so that the first one in sight is never cut; only at the row's end does the last card meet the right edge instead.
+    /// </summary>
     private float Destination(SeasonTrackRewardDisplay? tile)
     {
         if (tile is null || _displays.Count == 0)
             return 0;
         var pitch = ((UiRect)tile.Object).Width + Theme.CardGap;
         var hidden = MathF.Max(0, _displays.Count * pitch - Theme.CardGap - _scrollRect.Viewport.Width);
-        return -Math.Clamp(_displays.IndexOf(tile) * pitch + pitch / 2 - InitialScrollOffset, 0, hidden);
+        var wanted = MathF.Round((_displays.IndexOf(tile) * pitch + pitch / 2 - InitialScrollOffset) / pitch) * pitch;
+        return -Math.Clamp(wanted, 0, hidden);
     }
 
     /// <summary>The featured reward's own picture takes the place of its icon once it has loaded; without one the icon stays.</summary>

@@ -94,6 +94,8 @@ public sealed class ShopLinkPromptTests : PieceTest
     public void ADayThatDoesNotExistClosesThePromptAndATooYoungPlayerIsTurnedAway()
     {
         var prompt = Open<ShopLinkPrompt>(new ShopLinkPromptViewInfo("whirlo-ember-saw", "EmberSaw"));
+        // Born this year: far too young, whatever the default year.
+        prompt.Find("Year")!.Get<Dropdown>()!.Value = 0;
         Click(prompt.Find("ConfirmAge"));
         Assert.Equal(ShopLinkScreenState.AgeGateFail, prompt.State);
         Click(prompt.Find("AgeGateFailOk"));

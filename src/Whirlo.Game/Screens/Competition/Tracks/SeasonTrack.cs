@@ -41,7 +41,7 @@ public sealed class SeasonTrack : Behaviour
     private bool _isRefreshOwed;
     private TrackRewardCollector? _collector;
 
-    /// <summary>Hands out the steps reached; a top, a top with cores and a power core are revealed after their collect.</summary>
+    /// <summary>Hands out the steps reached; a power core, a top's new look and a top with cores are revealed after their collect.</summary>
     private TrackRewardCollector Collector =>
         _collector ??= new(
             this,

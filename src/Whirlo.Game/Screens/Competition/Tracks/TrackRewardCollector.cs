@@ -15,7 +15,7 @@ public sealed class TrackRewardCollector(
     Action onFinished
 )
 {
-    private readonly List<TrackRewardStep> _steps = [];
+    private readonly List<TrackRewardStep> _unlockedSteps = [];
     private Routine? _promptRoutine;
 
     private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
@@ -24,35 +24,37 @@ public sealed class TrackRewardCollector(
     public TrackId Track { get; private set; } = TrackId.Invalid;
 
     /// <summary>The steps reached, in order, until the last is paid.</summary>
-    public IReadOnlyList<TrackRewardStep> Steps => _steps;
+    public IReadOnlyList<TrackRewardStep> Steps => _unlockedSteps;
+
+    private int _curRewardIndex;
 
     /// <summary>How many of <see cref="Steps"/> are paid.</summary>
-    public int CollectedCount { get; private set; }
+    public int CollectedCount => _curRewardIndex;
 
-    public bool HasStepsLeft => CollectedCount < _steps.Count;
+    public bool HasStepsLeft => CollectedCount < _unlockedSteps.Count;
 
     /// <summary>The step paid last, while the steps are handed out.</summary>
-    public TrackRewardStep? LastCollected => CollectedCount > 0 ? _steps[CollectedCount - 1] : null;
+    public TrackRewardStep? LastCollected => CollectedCount > 0 ? _unlockedSteps[CollectedCount - 1] : null;
 
     /// <summary>Takes the steps to hand out, without offering them yet.</summary>
     public void Reset(TrackId track, IEnumerable<TrackRewardStep> steps)
     {
         Track = track;
-        _steps.Clear();
-        _steps.AddRange(steps);
-        CollectedCount = 0;
+        _unlockedSteps.Clear();
+        _unlockedSteps.AddRange(steps);
+        _curRewardIndex = 0;
     }
 
-    public void Add(TrackRewardStep step) => _steps.Add(step);
+    public void Add(TrackRewardStep step) => _unlockedSteps.Add(step);
 
     public void Clear() => Reset(Track, []);
 
     public void OnCollectClicked(TrackId trackId, TrackRewardStep step)
     {
         // A second click on the same prompt names a step that is already paid.
-        if (!HasStepsLeft || _steps[CollectedCount] != step)
+        if (!HasStepsLeft || _unlockedSteps[CollectedCount] != step)
             return;
-        CollectedCount++;
+        _curRewardIndex++;
         Tracks.SetRewardAsShown(trackId, step.Reward);
         onCollected();
         var flow = step.GetFlow(trackId);
@@ -71,9 +73,9 @@ public sealed class TrackRewardCollector(
         if (!HasStepsLeft)
             return;
         CloseCollectPrompt();
-        foreach (var step in _steps.Skip(CollectedCount))
+        foreach (var step in _unlockedSteps.Skip(CollectedCount))
             Tracks.SetRewardAsShown(trackId, step.Reward, send: false);
-        CollectedCount = _steps.Count;
+        _curRewardIndex = _unlockedSteps.Count;
         onCollected();
         onFinished();
     }
@@ -92,10 +94,10 @@ public sealed class TrackRewardCollector(
             TrackRewardPrompt.ShowStep(
                 new TrackRewardPromptViewInfo(
                     Track,
-                    _steps[CollectedCount],
+                    _unlockedSteps[CollectedCount],
                     OnCollectAllClicked,
                     OnCollectClicked,
-                    _steps.Count - CollectedCount
+                    _unlockedSteps.Count - CollectedCount
                 )
             )
         );

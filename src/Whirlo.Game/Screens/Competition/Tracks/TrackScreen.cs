@@ -23,6 +23,7 @@ public sealed class TrackScreen : View
     private static readonly Color LegacyTrackGlowXpColor = Theme.Player.WithAlpha(0.45f);
 
     private readonly List<TrackScreenRewardDisplay> _allStepDisplays = [];
+    private readonly List<TrackScreenRewardDisplay> _collectedStepDisplays = [];
     private Template<TrackScreenRewardDisplay> _tiles = null!;
     private ScrollView _scrollRect = null!;
     private Animator _trackAnimator = null!;
@@ -51,6 +52,7 @@ public sealed class TrackScreen : View
     private TrackId _curDisplayedTrack = TrackId.Invalid;
     private bool _isShowingLegacyTrack;
     private int _collectedCount;
+    private int _lastCollectedIndex = -1;
     private int _sequenceBaseXp;
     private Routine? _refreshRoutine;
     private TrackRewardCollector? _collector;
@@ -250,6 +252,9 @@ public sealed class TrackScreen : View
         _sequenceBaseXp = baseXp;
         var reached = TrackSteps.NewlyReached(definition, gainedXp, baseXp);
         Collector.Reset(_curDisplayedTrack, reached);
+        _collectedStepDisplays.Clear();
+        _collectedStepDisplays.AddRange(reached.Select(step => _allStepDisplays[definition!.Steps.IndexOf(step)]));
+        _lastCollectedIndex = reached.Count > 0 ? definition!.Steps.IndexOf(reached[^1]) : -1;
         _scrollRect.Horizontal = false;
         Audio.Play("TrackXpFill");
         for (var elapsed = 0f; elapsed < FillAnimDuration; elapsed += Time.Delta)
@@ -261,17 +266,17 @@ public sealed class TrackScreen : View
         // The next reward follows the bar: the steps it has just reached are being handed out.
         ShowNextReward(definition, baseXp);
         yield return Wait.Seconds(AfterXpBarFilledDelay);
-        yield return PlayCollection([.. reached.Select(step => _allStepDisplays[definition!.Steps.IndexOf(step)])]);
+        yield return PlayCollection();
         _scrollRect.Horizontal = true;
         Collector.NextPrompt();
     }
 
-    private IEnumerator PlayCollection(List<TrackScreenRewardDisplay> reached)
+    private IEnumerator PlayCollection()
     {
         var content = _scrollRect.Content;
-        for (var i = 0; i < reached.Count; i++)
+        for (var i = 0; i < _collectedStepDisplays.Count; i++)
         {
-            var tile = reached[i];
+            var tile = _collectedStepDisplays[i];
             var position = content.AnchoredPosition;
             var minX = -(content.Width - _scrollRect.Viewport.Width);
             var x = NextToCollectXPos - TileX(_allStepDisplays.IndexOf(tile));
@@ -288,15 +293,14 @@ public sealed class TrackScreen : View
             }
             yield return Wait.Seconds(AfterScrollDelay);
             yield return tile.PlayCollectingAnimation();
-            if (i < reached.Count - 1)
+            if (i < _collectedStepDisplays.Count - 1)
             {
                 yield return Wait.Seconds(AfterCollectingDelay);
-                yield return reached[i + 1].PlayUnlockAnimation();
+                yield return _collectedStepDisplays[i + 1].PlayUnlockAnimation();
             }
         }
-        var after = reached.Count > 0 ? _allStepDisplays.IndexOf(reached[^1]) + 1 : _allStepDisplays.Count;
-        if (after < _allStepDisplays.Count)
-            yield return _allStepDisplays[after].PlayUnlockAnimation();
+        if (_collectedStepDisplays.Count > 0 && _lastCollectedIndex + 1 < _allStepDisplays.Count)
+            yield return _allStepDisplays[_lastCollectedIndex + 1].PlayUnlockAnimation();
     }
 
     /// <summary>Marks the experience read when the sequence began as shown; experience that came meanwhile plays its own sequence.</summary>
@@ -305,6 +309,7 @@ public sealed class TrackScreen : View
         if (Player.GetTrackXpInfo(track).gainedXp < _sequenceBaseXp)
             Tracks.SetXpAsShown(track, _sequenceBaseXp);
         Collector.Clear();
+        _collectedStepDisplays.Clear();
         var (baseXp, gainedXp) = Player.GetTrackXpInfo(track);
         if (track == _curDisplayedTrack)
             ShowNextReward(Tracks.GetTrack(track), gainedXp);

@@ -75,4 +75,13 @@ public partial interface IPlayerModule
     /// <summary>Zero for a track that the player has never gained on.</summary>
     TrackXpInfo GetTrackXpInfo(TrackId track);
     void SetTrackXpInfo(TrackId track, TrackXpInfo info);
+
+    /// <summary>The cores kept for a track reward's draw, or null when none is kept under that key.</summary>
+    IReadOnlyList<PlayerPowerCoreCollectionEntry>? GetTrackRewardDraw(string key);
+
+    /// <summary>Keeps a track reward's draw, or forgets it when <paramref name="cores"/> is null, and saves.</summary>
+    void SetTrackRewardDraw(string key, IEnumerable<Augment>? cores);
+
+    /// <summary>The keys of every draw kept.</summary>
+    IReadOnlyCollection<string> GetTrackRewardDrawKeys();
 }

@@ -75,6 +75,21 @@ public sealed partial class PlayerModule
 
     public void SetTrackXpInfo(TrackId track, TrackXpInfo info) => ChangeAndSave(record => record.TrackXpInfos[track.Id] = info);
 
+    public IReadOnlyList<PlayerPowerCoreCollectionEntry>? GetTrackRewardDraw(string key) =>
+        _playerSaveData.TrackRewardDraws?.GetValueOrDefault(key);
+
+    public void SetTrackRewardDraw(string key, IEnumerable<Augment>? cores) =>
+        ChangeAndSave(record =>
+        {
+            if (cores is null)
+                record.TrackRewardDraws?.Remove(key);
+            else
+                (record.TrackRewardDraws ??= [])[key] = [.. cores.Select(core => new PlayerPowerCoreCollectionEntry(core))];
+        });
+
+    public IReadOnlyCollection<string> GetTrackRewardDrawKeys() =>
+        _playerSaveData.TrackRewardDraws?.Keys ?? (IReadOnlyCollection<string>)[];
+
     public bool HasViewedWarning(EOnlineWarningType warning) => (_playerSaveData.ViewedOnlineWarnings ??= []).Contains(warning);
 
     public void ViewedWarning(EOnlineWarningType warning) => (_playerSaveData.ViewedOnlineWarnings ??= []).AddOnce(warning);

@@ -74,12 +74,7 @@ public sealed partial class PlayerModule
     /// the player still finds their own row.
     /// </summary>
     private static PlayerProfile GetProfileInfoFromMap(Dictionary<string, PlayerProfile> profiles, string? userName) =>
-        profiles.GetValueOrDefault(userName ?? "")
-        ?? (
-            WhirlerNameUtility.GetSplitIntName(userName, out var first, out var second, out var suffix)
-                ? new PlayerProfile(first, second, suffix)
-                : new PlayerProfile()
-        );
+        profiles.GetValueOrDefault(userName ?? "") ?? PlayerProfile.FromUserName(userName);
 
     private static List<LeaguePlayer> RankPlayers(ServerLeagueInfo league, Dictionary<string, PlayerProfile> profiles) =>
         [

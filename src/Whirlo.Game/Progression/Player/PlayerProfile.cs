@@ -10,6 +10,12 @@ public sealed class PlayerProfile : IEquatable<PlayerProfile>
 
     public PlayerProfile(int firstName, int secondName, int suffix) => (FirstName, SecondName, Suffix) = (firstName, secondName, suffix);
 
+    /// <summary>The profile that a name on the wire, such as "131073#45", stands for; a blank one when the name is not of that form.</summary>
+    public static PlayerProfile FromUserName(string? userName) =>
+        WhirlerNameUtility.GetSplitIntName(userName, out var first, out var second, out var suffix)
+            ? new PlayerProfile(first, second, suffix)
+            : new PlayerProfile();
+
     /// <summary>An index into <see cref="WhirlerNameUtility.FirstNameList"/>.</summary>
     public int FirstName { get; set; }
 

@@ -87,6 +87,12 @@ public sealed partial class PlayerSaveData : ISaveData
     public Dictionary<string, List<LeaguePlayerStatusSaveData>>? LeaguePlayerStatus { get; set; }
     public List<string>? LikedVideos { get; set; }
     public List<string>? DislikedVideos { get; set; }
+
+    /// <summary>
+    /// The power cores drawn for a track reward, by its place on its track, from the draw until the reward's reveal is over. Absent
+    /// from records written before draws were kept.
+    /// </summary>
+    public Dictionary<string, List<PlayerPowerCoreCollectionEntry>>? TrackRewardDraws { get; set; }
     public int TotalBattles => BattlesWon + BattlesLost;
 
     /// <summary>Takes the issued identity and replaces the profile, with its portrait, frame and clan, by a fresh one.</summary>

@@ -24,6 +24,12 @@ public interface ITrackModule : IBaseModule
 
     /// <summary>Grants a step's rewards and marks the experience up to that step as seen.</summary>
     void SetRewardAsShown(TrackId trackId, TrackStepRewardsDefinition rewards, bool send = true);
+
+    /// <summary>
+    /// The power cores that a reward item gives: a random draw is made once and kept with the player until the step after it is paid,
+    /// so the cores shown before a collect are the cores it grants and the reveal after it shows. Empty for an item without cores.
+    /// </summary>
+    IReadOnlyList<Augment> GetRewardCores(TrackRewardItem item);
     TrackDefinition? GetTrack(TrackId trackId);
     BackendTrackInfo? GetBackendTrackInfo(TrackId trackId);
 

@@ -14,12 +14,11 @@ public sealed class TrackRewardSpecificAugmentDefinition : DataAsset
 
 public sealed class TrackRewardRandomAugmentDefinition : DataAsset
 {
-    private Augment? _augment;
-
     public PowerCoreRoll Roll { get; init; } = new();
 
-    /// <summary>Drawn once, so that the core shown is the core granted.</summary>
-    public Augment Augment => _augment ??= Generate();
-
+    /// <summary>
+    /// A new core on every call. The content is shared by every player and every grant, so a draw is kept with the player, by the
+    /// track module, not here.
+    /// </summary>
     public Augment Generate() => Roll.Generate();
 }

@@ -9,7 +9,7 @@ partial class TrackModule
         var shown = Player.GetTrackXpInfo(trackId).gainedXp;
         var reached = 0;
         var isOnTrack = false;
-        foreach (var step in GetTrack(trackId)?.Steps ?? [])
+        foreach (var (step, index) in (GetTrack(trackId)?.Steps ?? []).Select((step, index) => (step, index)))
         {
             reached += step.XP;
             if (step.Reward != rewards)
@@ -20,6 +20,7 @@ partial class TrackModule
                 // The rewards and the mark that they were paid reach the file together, so that a kill pays them once.
                 Player.SaveOnceAfter(() =>
                 {
+                    ForgetPaidDraws(trackId, index);
                     AddRewardsToSaveGame(rewards);
                     SetXpAsShown(trackId, reached);
                 });
@@ -46,11 +47,10 @@ partial class TrackModule
     {
         switch (item.Type, item.ObjectData)
         {
-            case (TrackRewardType.SpecificAugment, TrackRewardSpecificAugmentDefinition specific):
-                GrantCore(specific.Augment);
-                break;
-            case (TrackRewardType.RandomAugment, TrackRewardRandomAugmentDefinition random):
-                GrantCore(random.Augment);
+            case (TrackRewardType.SpecificAugment, TrackRewardSpecificAugmentDefinition):
+            case (TrackRewardType.RandomAugment, TrackRewardRandomAugmentDefinition):
+                foreach (var core in GetRewardCores(item))
+                    GrantCore(core);
                 break;
             case (TrackRewardType.Badge, TrackRewardBadgeDefinition badge):
                 Player.UnlockBadge(badge.BadgeId);
@@ -69,7 +69,7 @@ partial class TrackModule
                 MarkColorsUnlockedBy(redeco.WhirloId);
                 break;
             case (TrackRewardType.ZimWithAugments, TrackRewardZimWithAugmentsDefinition bundle):
-                foreach (var core in bundle.DrawAugments() ?? [])
+                foreach (var core in GetRewardCores(item))
                     GrantCore(core);
                 GrantTop(bundle.Zim, "NewWhirlo");
                 break;

@@ -24,17 +24,15 @@ public sealed class TrackRewardZimWithAugmentsDefinition : DataAsset
 {
     public const int AugmentCount = 5;
 
-    private Augment[]? _drawn;
-
     public TrackRewardZimDefinition Zim { get; init; } = null!;
     public TrackRewardSpecificAugmentDefinition[] SpecificAugments { get; init; } = [];
     public TrackRewardRandomAugmentDefinition[] RandomAugments { get; init; } = [];
 
-    /// <summary>The cores of the latest grant, so that a reveal shows what the player got. Null when the reward is malformed.</summary>
-    public Augment[]? GetAugments() => _drawn ?? DrawAugments();
-
-    /// <summary>Draws the cores for a new grant.</summary>
-    public Augment[]? DrawAugments()
+    /// <summary>
+    /// The five cores of a grant: the specific ones, or a new draw of the random ones on every call. Null when the reward is
+    /// malformed. The track module keeps the draw with the player, so that the reveal shows what the collect granted.
+    /// </summary>
+    public Augment[]? GetAugments()
     {
         if (SpecificAugments.Length != AugmentCount && RandomAugments.Length != AugmentCount)
         {
@@ -45,9 +43,8 @@ public sealed class TrackRewardZimWithAugmentsDefinition : DataAsset
             return null;
         }
 
-        return _drawn =
-            SpecificAugments.Length > 0
-                ? [.. SpecificAugments.Select(reward => reward.Augment)]
-                : [.. RandomAugments.Select(reward => reward.Generate())];
+        return SpecificAugments.Length > 0
+            ? [.. SpecificAugments.Select(reward => reward.Augment)]
+            : [.. RandomAugments.Select(reward => reward.Generate())];
     }
 }

@@ -62,7 +62,16 @@ public sealed class FakeBackend : BackendManager
     public override IEnumerator DeclineLeague(string leagueId, Action<bool>? onResult = null) =>
         Request($"decline {leagueId}", () => onResult?.Invoke(true));
 
-    public override IEnumerator SyncLeagues() => Request("sync leagues");
+    /// <summary>False: the leagues are asked for and never come, as from a server that hangs.</summary>
+    public bool AnswersLeagueSync { get; set; } = true;
+
+    public override IEnumerator SyncLeagues()
+    {
+        Requests.Add("sync leagues");
+        yield return null;
+        while (!AnswersLeagueSync)
+            yield return null;
+    }
 
     public override IEnumerator GetProfiles(string[] userNames, List<PlayerProfile> results)
     {

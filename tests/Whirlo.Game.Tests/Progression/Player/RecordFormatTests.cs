@@ -12,7 +12,7 @@ public sealed class RecordFormatTests : PlayerTest
             + "ScannedZims ScannedInfluencerCodes ScannedCollabCollectionCodes FavoriteZims ZimCollection PowerCoreCollection PartsColors "
             + "BattleHistory BattlesWon BattlesLost GameSettings HasEnterQuorlId UnlockedBadges SelectedBadges UnlockedPortraits "
             + "UnlockedFrames NbUnlockedConfigurationSlots CompletedFTUESTages ScannedLegacyIds TrackXpInfos SpecialEvents "
-            + "ViewedOnlineWarnings SeasonTracks LeaguePlayerStatus LikedVideos DislikedVideos TotalBattles"
+            + "ViewedOnlineWarnings SeasonTracks LeaguePlayerStatus LikedVideos DislikedVideos TrackRewardDraws TotalBattles"
     )]
     [InlineData("MyProfile", "FirstName SecondName Suffix Wins Losses PortraitId PortraitFrameId ClanId HasValidName IsHuman")]
     [InlineData("MyProfile.ClanId", "id name Id IsValid")]
@@ -82,6 +82,7 @@ public sealed class RecordFormatTests : PlayerTest
         Assert.Empty(record.Friends!);
         Assert.Null(record.PowerCoreCollection);
         Assert.Null(record.LikedVideos);
+        Assert.Null(record.TrackRewardDraws);
     }
 
     private string PlayedRecordText()

@@ -154,12 +154,13 @@ public sealed class TrackModuleTests : GameTest
             RandomAugments = [.. Enumerable.Repeat(new TrackRewardRandomAugmentDefinition(), 5)],
         };
         var before = Player.GetAllPlayerPowerCores().Count;
+        var step = StepOf((TrackRewardType.ZimWithAugments, bundle));
 
-        Tracks.SetRewardAsShown(Season, StepOf((TrackRewardType.ZimWithAugments, bundle)).Reward);
+        Tracks.SetRewardAsShown(Season, step.Reward);
 
         Assert.Equal(
             Player.GetAllPlayerPowerCores().Skip(before).Select(core => $"{core}"),
-            bundle.GetAugments()!.Select(core => $"{core}")
+            Tracks.GetRewardCores(step.Reward.Items[0]).Select(core => $"{core}")
         );
         Assert.True(Module<INewsNotificationModule>().IsActive("PrismFox"));
         Assert.Null(new TrackRewardZimWithAugmentsDefinition { RandomAugments = bundle.RandomAugments[1..] }.GetAugments());

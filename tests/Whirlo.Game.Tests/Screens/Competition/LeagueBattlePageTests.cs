@@ -61,7 +61,7 @@ public sealed class LeagueBattlePageTests
             IsStarted = isStarted,
             EndDate = Now + left,
         };
-        Assert.Equal((days, hours, minutes), MyLeagueBattleSelection.TimeLeftTexts(league, Now));
+        Assert.Equal((days, hours, minutes), LeagueCountdown.TimeLeftTexts(league, Now));
     }
 
     [Theory]

@@ -395,6 +395,8 @@ public sealed class SeasonTrackTests : PieceTest
 
         public TrackDefinition? GetTrack(TrackId trackId) => trackId == Id ? Track : null;
 
+        public IReadOnlyList<Augment> GetRewardCores(TrackRewardItem item) => real.GetRewardCores(item);
+
         public BackendTrackInfo? GetBackendTrackInfo(TrackId trackId) => null;
 
         public void SetBaseXp(TrackId trackId, int baseXp) =>

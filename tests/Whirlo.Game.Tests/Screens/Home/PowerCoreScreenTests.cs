@@ -408,6 +408,29 @@ public sealed class PowerCoreScreenTests : PieceTest
     }
 
     [Fact]
+    public void TheTierUpAnimationMarksTheSwapAndItsEndThroughItsRelay()
+    {
+        var pre = Core("FlameRush", 3, 3);
+        var post = Core("FlameRush", 1, 1, tierIndex: 1);
+        var prompt = Open<TierUpRewardPrompt>(new TierUpRewardPromptViewInfo(pre, post, null));
+        var relay = prompt.Object.GetInChildren<TierUpRewardAnimationCall>()!;
+        var heard = new List<string>();
+        relay._onAllowSwapToTieredUp.AddListener(() => heard.Add($"swap, {string.Join(' ', TextsOf(prompt.Object))}"));
+        relay._onAnimationDone.AddListener(() => heard.Add("done"));
+        Assert.Contains("Tier 1", TextsOf(prompt.Object));
+
+        Run(TierUpRewardPrompt.PostAugmentAt + 0.1f);
+        // The prompt's own listener, wired first, has shown the new tier by the time others hear the swap.
+        Assert.Single(heard);
+        Assert.Contains("Tier 2", heard[0]);
+        Assert.False(prompt.Find("CloseTierUpReward")!.ActiveInHierarchy);
+
+        Run(TierUpRewardPrompt.EndOfAnimationAt);
+        Assert.Equal("done", heard[^1]);
+        Assert.True(prompt.Find("CloseTierUpReward")!.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void TheControllerRefusesModesItDoesNotSupportAndMergesPartialRecords()
     {
         var controller = Root.Add(new AugmentsDisplayController());

@@ -76,7 +76,7 @@ public sealed partial class FriendDisplay : Behaviour
     public void Initialize(Friend friend, bool showBattleButton, Func<Friend, EFriendStatus>? getStatusFallback, FriendsList? list = null)
     {
         Friend = friend;
-        PlayerProfile = friend.Profile ?? ProfileOf(friend);
+        PlayerProfile = friend.Profile ?? PlayerProfile.FromUserName(friend.UserName);
         _playerNameText.Text = PlayerProfile.GetFullName();
         _portraitDisplay.Refresh(PlayerProfile, isFriend: true);
         _showBattleButton = showBattleButton;
@@ -244,11 +244,6 @@ public sealed partial class FriendDisplay : Behaviour
         _winsText.Text = Localization.Get(profile.Wins == 1 ? "UI/Friends/Win" : "UI/Friends/Wins").SafeFormat(profile.Wins);
         _lossesText.Text = Localization.Get(profile.Losses == 1 ? "UI/Friends/Loss" : "UI/Friends/Losses").SafeFormat(profile.Losses);
     }
-
-    private static PlayerProfile ProfileOf(Friend friend) =>
-        WhirlerNameUtility.GetSplitIntName(friend.UserName, out var first, out var second, out var suffix)
-            ? new PlayerProfile(first, second, suffix)
-            : new PlayerProfile();
 
     private void OnRowClicked() => OnFriendDisplayClicked?.Invoke(this);
 

@@ -65,7 +65,7 @@ public sealed partial class BattleLeagueFriendDisplay : Behaviour
     {
         Friend = friend;
         _leaguePlayer = null;
-        var profile = friend.Profile ?? ProfileOf(friend.UserName);
+        var profile = friend.Profile ?? PlayerProfile.FromUserName(friend.UserName);
         SetUp(isSelectable, profile.GetFullName());
         _portraitRoot.SetActive(!isGuest);
         if (!isGuest)
@@ -177,11 +177,6 @@ public sealed partial class BattleLeagueFriendDisplay : Behaviour
         _playerScoreHeader.SetActive(shown);
         _playerScoreValues.SetActive(shown);
     }
-
-    private static PlayerProfile ProfileOf(string? userName) =>
-        WhirlerNameUtility.GetSplitIntName(userName, out var first, out var second, out var suffix)
-            ? new PlayerProfile(first, second, suffix)
-            : new PlayerProfile();
 
     protected override void OnDestroyed()
     {

@@ -137,30 +137,6 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
         return rows;
     }
 
-    /// <summary>
-    /// Days, hours and minutes left, by the server's clock. A private league that has not started shows its whole length; one
-    /// that is over shows nothing left.
-    /// </summary>
-    public static (string Days, string Hours, string Minutes) TimeLeftTexts(LeagueSlot slot, DateTime serverNow)
-    {
-        if (!slot.IsStarted && slot.SlotId is >= 0 and < LeagueSlot.FirstSpecialEventSlot)
-            return (
-                slot.SlotId switch
-                {
-                    2 => "30",
-                    1 => "07",
-                    _ => "01",
-                },
-                "00",
-                "00"
-            );
-        var left = slot.EndDate - serverNow;
-        if (left < TimeSpan.Zero)
-            return ("00", "00", "00");
-        var culture = System.Globalization.CultureInfo.InvariantCulture;
-        return (left.Days.ToString(culture), left.Hours.ToString(culture), left.Minutes.ToString(culture));
-    }
-
     public void CheckForPlayersThatLeft()
     {
         if (_leagueSlot is null)
@@ -296,17 +272,17 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
     {
         if (!_initialized || _leagueSlot is null)
             return;
-        (_daysText.Text, _hoursText.Text, _minutesText.Text) = TimeLeftTexts(_leagueSlot, BackendManager.Instance.CurrentServerTime);
+        (_daysText.Text, _hoursText.Text, _minutesText.Text) = LeagueCountdown.TimeLeftTexts(
+            _leagueSlot,
+            BackendManager.Instance.CurrentServerTime
+        );
     }
 
     // Days, hours and minutes change only with the minute of the server's clock; a sync or a new slot shows at once.
     protected override void Update()
     {
-        var minute = BackendManager.Instance.CurrentServerTime.Ticks / TimeSpan.TicksPerMinute;
-        if (minute == _shownMinute)
-            return;
-        _shownMinute = minute;
-        UpdateTimeLeft();
+        if (LeagueCountdown.IsNewMinute(ref _shownMinute))
+            UpdateTimeLeft();
     }
 
     protected override void OnEnabled()

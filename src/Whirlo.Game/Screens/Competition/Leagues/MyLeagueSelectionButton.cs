@@ -1,4 +1,3 @@
-using System.Globalization;
 using Whirlo.Game.Screens.Competition.Leagues.Notices;
 
 namespace Whirlo.Game.Screens.Competition.Leagues;
@@ -150,32 +149,23 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
     {
         if (!_initialized || _leagueSlot is not { } slot)
             return;
+        var now = BackendManager.Instance.CurrentServerTime;
         if (!slot.IsStarted && slot.SlotId is >= 0 and < LeagueSlot.FirstSpecialEventSlot)
         {
-            ShowTime(
-                "00",
-                "00",
-                slot.SlotId switch
-                {
-                    2 => "30",
-                    1 => "07",
-                    _ => "01",
-                }
-            );
+            ShowTime(LeagueCountdown.TimeLeftTexts(slot, now));
             return;
         }
         if (_specialEventData is { } data && TimeUntilStart(data) is { } untilStart)
         {
             if (untilStart > TimeSpan.Zero)
             {
-                ShowTime(untilStart);
+                ShowTime(LeagueCountdown.Texts(untilStart));
                 return;
             }
             // An event that begins while its place shows counts down to its end from then on, and a tap opens it.
             _hasSpecialEventStarted = true;
         }
-        var left = slot.EndDate - DateTime.SpecifyKind(BackendManager.Instance.CurrentServerTime, DateTimeKind.Utc);
-        if (left > TimeSpan.Zero)
+        if (slot.EndDate > DateTime.SpecifyKind(now, DateTimeKind.Utc))
         {
             if (_hasSpecialEventStarted)
             {
@@ -185,10 +175,10 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
             _timeRemainingContainer.SetActive(true);
             _leagueCompletedContainer.SetActive(false);
             _vfxElectric?.SetActive(false);
-            ShowTime(left);
+            ShowTime(LeagueCountdown.TimeLeftTexts(slot, now));
             return;
         }
-        ShowTime("00", "00", "00");
+        ShowTime(("00", "00", "00"));
         _timeRemainingContainer.SetActive(false);
         _leagueCompletedContainer.SetActive(true);
         _vfxElectric?.SetActive(true);
@@ -201,15 +191,7 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
             shape.Color = color;
     }
 
-    private void ShowTime(TimeSpan span) =>
-        ShowTime(
-            span.Hours.ToString(CultureInfo.InvariantCulture),
-            span.Minutes.ToString(CultureInfo.InvariantCulture),
-            span.Days.ToString(CultureInfo.InvariantCulture)
-        );
-
-    private void ShowTime(string hours, string minutes, string days) =>
-        (_daysText.Text, _hoursText.Text, _minutesText.Text) = (days, hours, minutes);
+    private void ShowTime((string Days, string Hours, string Minutes) time) => (_daysText.Text, _hoursText.Text, _minutesText.Text) = time;
 
     private IEnumerator ShowLogoWhenDownloaded(SpecialEventData data)
     {
@@ -229,10 +211,7 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
     // The countdown shows whole minutes, so it is worked out again only when the server's clock reaches another minute.
     protected override void Update()
     {
-        var minute = BackendManager.Instance.CurrentServerTime.Ticks / TimeSpan.TicksPerMinute;
-        if (minute == _shownMinute)
-            return;
-        _shownMinute = minute;
-        UpdateCountdown();
+        if (LeagueCountdown.IsNewMinute(ref _shownMinute))
+            UpdateCountdown();
     }
 }

@@ -15,7 +15,6 @@ public sealed class SeasonTrack : Behaviour
     private const float TimerWidth = 185;
 
     private readonly List<SeasonTrackRewardDisplay> _displays = [];
-    private readonly List<TrackRewardStep> _unlockedSteps = [];
     private readonly List<TrackHighlightSection> _highlightedSections = [];
 
     private Template<SeasonTrackRewardDisplay> _tiles = null!;
@@ -35,13 +34,22 @@ public sealed class SeasonTrack : Behaviour
     private TrackId _activeTrack = TrackId.Invalid;
     private TrackId _lastRefreshedTrack = TrackId.Invalid;
     private TrackDefinition? _trackDefinition;
-    private int _curRewardIndex;
     private int _sequenceBaseXp;
     private float _lastTimeCheck = float.NegativeInfinity;
     private bool _isInitialized;
     private Routine? _refreshRoutine;
-    private Routine? _unlockPromptRoutine;
     private bool _isRefreshOwed;
+    private TrackRewardCollector? _collector;
+
+    /// <summary>Hands out the steps reached; a power core, a top's new look and a top with cores are revealed after their collect.</summary>
+    private TrackRewardCollector Collector =>
+        _collector ??= new(
+            this,
+            new HashSet<TrackRewardFlow> { TrackRewardFlow.FlowC_Highlight, TrackRewardFlow.FlowD_ZimWithLoadout },
+            new HashSet<TrackRewardFlow> { TrackRewardFlow.FlowA_Minimalist },
+            RefreshCounter,
+            FinishCollecting
+        );
 
     private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
@@ -95,41 +103,9 @@ public sealed class SeasonTrack : Behaviour
 
     public void OnShowTrack() => ViewUtility.UIModule.ShowView(typeof(TrackScreen), EViewLayer.Main, null);
 
-    public void OnCollectClicked(TrackId trackId, TrackRewardStep step)
-    {
-        // A second click on the same prompt names a step that is already paid.
-        if (_curRewardIndex >= _unlockedSteps.Count || _unlockedSteps[_curRewardIndex] != step)
-            return;
-        _curRewardIndex++;
-        Tracks.SetRewardAsShown(trackId, step.Reward);
-        RefreshCounter();
-        switch (step.GetFlow(trackId))
-        {
-            case TrackRewardFlow.FlowC_Highlight or TrackRewardFlow.FlowD_ZimWithLoadout:
-                StopRoutine(_unlockPromptRoutine);
-                _unlockPromptRoutine = StartRoutine(ShowUnlockPrompt(step));
-                break;
-            case TrackRewardFlow.FlowA_Minimalist:
-                NextPrompt();
-                break;
-            default:
-                Log.Error($"Unexpected flow of type {step.GetFlow(trackId)}, falling back on Minimalist flow.");
-                NextPrompt();
-                break;
-        }
-    }
+    public void OnCollectClicked(TrackId trackId, TrackRewardStep step) => Collector.OnCollectClicked(trackId, step);
 
-    public void OnCollectAllClicked(TrackId trackId)
-    {
-        if (_curRewardIndex >= _unlockedSteps.Count)
-            return;
-        CloseCollectPrompt();
-        foreach (var step in _unlockedSteps.Skip(_curRewardIndex))
-            Tracks.SetRewardAsShown(trackId, step.Reward, send: false);
-        _curRewardIndex = _unlockedSteps.Count;
-        RefreshCounter();
-        FinishCollecting();
-    }
+    public void OnCollectAllClicked(TrackId trackId) => Collector.OnCollectAllClicked(trackId);
 
     protected override void Update()
     {
@@ -174,7 +150,7 @@ public sealed class SeasonTrack : Behaviour
     protected override void OnDisabled()
     {
         if (IsPlayingSequence)
-            CloseCollectPrompt();
+            TrackRewardCollector.CloseCollectPrompt();
         IsPlayingSequence = false;
         HoldHub(false);
         _onProgressionSequenceInterrupted.Invoke();
@@ -296,8 +272,8 @@ public sealed class SeasonTrack : Behaviour
 
     // While rewards are handed out, the counter runs ahead of the saved mark by the steps collected so far.
     private int ShownXp() =>
-        IsPlayingSequence && _curRewardIndex > 0 && _trackDefinition is not null
-            ? _trackDefinition.GetXpAmountToReward(_unlockedSteps[_curRewardIndex - 1])
+        IsPlayingSequence && Collector.LastCollected is { } last && _trackDefinition is not null
+            ? _trackDefinition.GetXpAmountToReward(last)
             : Player.GetTrackXpInfo(_activeTrack).gainedXp;
 
     private IEnumerator ProgressionSequence()
@@ -308,8 +284,7 @@ public sealed class SeasonTrack : Behaviour
         yield return Wait.Seconds(0.5f);
         var (baseXp, gainedXp) = Player.GetTrackXpInfo(_activeTrack);
         _sequenceBaseXp = baseXp;
-        _curRewardIndex = 0;
-        _unlockedSteps.Clear();
+        Collector.Reset(_activeTrack, []);
         _highlightedSections.Clear();
         _scrollRect.Horizontal = false;
         Audio.Play("TrackXpFill");
@@ -323,15 +298,15 @@ public sealed class SeasonTrack : Behaviour
             yield return tile.ShowRewardSequence(baseXp < state.EndXp ? baseXp - state.StartXp : state.Step.XP);
             if (!tile.IsRewardUnlocked)
                 continue;
-            _unlockedSteps.Add(state.Step);
+            Collector.Add(state.Step);
             var section = state.Step.GetHighlightedSection();
             if (!_highlightedSections.Contains(section))
                 _highlightedSections.Add(section);
             yield return ScrollRoutine(tile);
         }
         _scrollRect.Horizontal = true;
-        var offersReward = _curRewardIndex < _unlockedSteps.Count;
-        NextPrompt();
+        var offersReward = Collector.HasStepsLeft;
+        Collector.NextPrompt();
         if (offersReward)
             yield return Wait.Until(() => ViewUtility.UIModule.IsViewRevealed(typeof(TrackRewardPrompt)));
         else
@@ -345,52 +320,10 @@ public sealed class SeasonTrack : Behaviour
     private bool ReachesStep()
     {
         var (baseXp, gainedXp) = Player.GetTrackXpInfo(_activeTrack);
-        return TrackSteps.States(_trackDefinition, gainedXp).Any(state => state.EndXp > gainedXp && state.EndXp <= baseXp);
+        return TrackSteps.NewlyReached(_trackDefinition, gainedXp, baseXp).Count > 0;
     }
 
     private void HoldHub(bool isHeld) => this.GetInParent<HomeScreen>()?.SetHeldForRewards(isHeld);
-
-    private void NextPrompt()
-    {
-        if (_curRewardIndex >= _unlockedSteps.Count)
-        {
-            CloseCollectPrompt();
-            FinishCollecting();
-            return;
-        }
-        StartRoutine(ShowCollectPrompt());
-    }
-
-    private IEnumerator ShowCollectPrompt() =>
-        TrackRewardPrompt.ShowStep(
-            new TrackRewardPromptViewInfo(
-                _activeTrack,
-                _unlockedSteps[_curRewardIndex],
-                OnCollectAllClicked,
-                OnCollectClicked,
-                _unlockedSteps.Count - _curRewardIndex
-            )
-        );
-
-    private IEnumerator ShowUnlockPrompt(TrackRewardStep step)
-    {
-        var hub = ViewUtility.UIModule.GetView<HomeScreen>();
-        hub?.ToggleGroupNews(false);
-        CloseCollectPrompt();
-        yield return Wait.Until(() => !ViewUtility.UIModule.IsViewLoaded(typeof(TrackRewardPrompt)));
-        yield return ViewUtility.ShowAndWaitForView(
-            typeof(TrackRewardUnlockPrompt),
-            EViewLayer.Prompt,
-            new TrackRewardUnlockPromptViewInfo(
-                step,
-                () =>
-                {
-                    hub?.ToggleGroupNews(true);
-                    NextPrompt();
-                }
-            )
-        );
-    }
 
     /// <summary>Marks the experience read when the sequence began as shown, then looks again: a reward may have added more.</summary>
     private void FinishCollecting()
@@ -402,19 +335,12 @@ public sealed class SeasonTrack : Behaviour
         if (Player.GetTrackXpInfo(_activeTrack).gainedXp < _sequenceBaseXp)
             Tracks.SetXpAsShown(_activeTrack, _sequenceBaseXp);
         IsPlayingSequence = false;
-        _unlockedSteps.Clear();
-        _curRewardIndex = 0;
+        Collector.Clear();
         RefreshCounter();
         _isRefreshOwed |= Player.GetTrackXpInfo(_activeTrack).gainedXp < Player.GetTrackXpInfo(_activeTrack).baseXp;
         // The sequence's own routine may still be winding down; it starts the next one as it ends.
         if (_isRefreshOwed && _refreshRoutine is null or { IsDone: true })
             RestartRefresh();
-    }
-
-    private static void CloseCollectPrompt()
-    {
-        if (ViewUtility.UIModule.IsViewLoaded(typeof(TrackRewardPrompt)))
-            ViewUtility.UIModule.CloseView(typeof(TrackRewardPrompt));
     }
 
     private void OpenTrackRewardInfoPrompt(TrackRewardStep step)

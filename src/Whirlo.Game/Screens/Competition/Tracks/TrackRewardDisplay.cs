@@ -18,13 +18,7 @@ public sealed class TrackRewardDisplay : Behaviour
         _text.Term = item.PopupDescription.Term;
         _image.Object.SetActive(false);
         _augmentContainer.SetActive(false);
-        var core = item.ObjectData switch
-        {
-            TrackRewardSpecificAugmentDefinition specific => specific.Augment,
-            TrackRewardRandomAugmentDefinition random => random.Augment,
-            _ => null,
-        };
-        if (core is not null)
+        if (TrackRewardPictures.CoreOf(item) is { } core)
         {
             if (_augment is null)
             {
@@ -38,18 +32,7 @@ public sealed class TrackRewardDisplay : Behaviour
         }
         if (item.Type == TrackRewardType.ZimPart)
             _text.Bind(() => RewardsInfoPrompt.GetRewardString(item));
-        var sprite = item.ObjectData switch
-        {
-            TrackRewardBadgeDefinition badge when BadgeDatabase.Instance.TryGetValue(badge.BadgeId, out var found) => found.Sprite,
-            TrackRewardPortraitDefinition portrait => PortraitDatabase.Instance.GetPortraitDefinition(portrait.PortraitId).Sprite,
-            TrackRewardFrameDefinition frame => PortraitFrameDatabase.Instance.GetFrameDefinition(frame.FrameId).StandaloneSprite,
-            TrackRewardZimDefinition top => top.PromptIcon,
-            TrackRewardZimWithAugmentsDefinition bundle => bundle.Zim.PromptIcon,
-            TrackRewardZimPartDefinition part => part.PromptIcon,
-            TrackRewardXpDefinition xp => xp.PromptIcon,
-            TrackRewardConfigurationSlotDefinition slot => slot.PromptIcon,
-            _ => null,
-        };
+        var sprite = TrackRewardPictures.PromptIconOf(item);
         if (sprite is null)
             Log.Warning($"Unhandled TrackRewardType {item.Type} in TrackRewardDisplay.");
         _image.Sprite = sprite;

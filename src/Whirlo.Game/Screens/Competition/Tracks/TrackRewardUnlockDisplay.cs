@@ -27,13 +27,7 @@ public sealed class TrackRewardUnlockDisplay : Behaviour
         _zimPart.Object.SetActive(false);
         _trackRewardUnlockZimAugmentDisplay.Object.SetActive(false);
         _face.Group().Alpha = 0;
-        var core = item.ObjectData switch
-        {
-            TrackRewardSpecificAugmentDefinition specific => specific.Augment,
-            TrackRewardRandomAugmentDefinition random => random.Augment,
-            _ => null,
-        };
-        if (core is not null)
+        if (TrackRewardPictures.CoreOf(item) is { } core)
         {
             _container.SetActive(false);
             _trackRewardUnlockZimAugmentDisplay.Object.SetActive(true);
@@ -55,13 +49,7 @@ public sealed class TrackRewardUnlockDisplay : Behaviour
                 _zimPart.Initialize(partDefinition);
                 return;
         }
-        var sprite = item.ObjectData switch
-        {
-            TrackRewardBadgeDefinition badge when BadgeDatabase.Instance.TryGetValue(badge.BadgeId, out var found) => found.Sprite,
-            TrackRewardPortraitDefinition portrait => PortraitDatabase.Instance.GetPortraitDefinition(portrait.PortraitId).Sprite,
-            TrackRewardFrameDefinition frame => PortraitFrameDatabase.Instance.GetFrameDefinition(frame.FrameId).StandaloneSprite,
-            _ => null,
-        };
+        var sprite = TrackRewardPictures.ProfileItemOf(item);
         if (sprite is null)
             Log.Warning($"Unhandled TrackRewardType {item.Type} in TrackRewardUnlockDisplay.");
         _image.Sprite = sprite;

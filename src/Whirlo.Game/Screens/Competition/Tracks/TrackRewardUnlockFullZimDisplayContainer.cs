@@ -28,7 +28,7 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
     /// <summary>The prompt's next and close buttons, which this layout shows and hides.</summary>
     public void UseButtons(UButton next, UButton close) => (_nextButton, _closeButton) = (next, close);
 
-    public void Initialize(TrackRewardZimWithAugmentsDefinition reward)
+    public void Initialize(TrackRewardItem item, TrackRewardZimWithAugmentsDefinition reward)
     {
         Object.SetActive(true);
         StopAllRoutines();
@@ -40,12 +40,12 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
             _preview.Initialize(top);
         _zimContainer.LocalScale = new Vector3(_zimStartScale);
         // The cores that the collect granted, not a fresh draw.
-        var cores = reward.GetAugments() ?? [];
+        var cores = GameEngine.Module<ITrackModule>().GetRewardCores(item);
         for (var i = 0; i < _augmentDisplays.Count; i++)
         {
             var display = _augmentDisplays[i];
-            display.Object.SetActive(i < cores.Length);
-            if (i < cores.Length)
+            display.Object.SetActive(i < cores.Count);
+            if (i < cores.Count)
                 display.Init(cores[i]);
             display.ResetVFX();
         }

@@ -84,9 +84,9 @@ public sealed class TrackRewardUnlockPrompt : View
         var isFullTop = step.Reward.Items.FirstOrDefault()?.ObjectData is TrackRewardZimWithAugmentsDefinition;
         // The top and its row of cores need the room; a few rewards side by side do not.
         _stage.Height = isFullTop ? FullTopHeight : RowHeight;
-        if (step.Reward.Items.FirstOrDefault()?.ObjectData is TrackRewardZimWithAugmentsDefinition bundle)
+        if (step.Reward.Items.FirstOrDefault() is { ObjectData: TrackRewardZimWithAugmentsDefinition bundle } first)
         {
-            _fullZimContainer.Initialize(bundle);
+            _fullZimContainer.Initialize(first, bundle);
             return;
         }
         var items = step.Reward.Items.Where(item => item.ObjectData is not TrackRewardXpDefinition).ToList();

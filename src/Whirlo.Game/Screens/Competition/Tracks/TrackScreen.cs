@@ -52,11 +52,20 @@ public sealed class TrackScreen : View
     private TrackId _curDisplayedTrack = TrackId.Invalid;
     private bool _isShowingLegacyTrack;
     private int _collectedCount;
-    private int _curRewardIndex;
     private int _lastCollectedIndex = -1;
     private int _sequenceBaseXp;
     private Routine? _refreshRoutine;
-    private Routine? _promptRoutine;
+    private TrackRewardCollector? _collector;
+
+    /// <summary>Hands out the legacy steps reached; a step with power cores is revealed after its collect.</summary>
+    private TrackRewardCollector Collector =>
+        _collector ??= new(
+            this,
+            new HashSet<TrackRewardFlow> { TrackRewardFlow.FlowE_LeagacyTrackWithPowerCores },
+            plain: null,
+            OnStepsCollected,
+            () => MarkSequenceShown(Collector.Track)
+        );
 
     private static ITrackModule Tracks => GameEngine.Module<ITrackModule>();
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
@@ -104,47 +113,14 @@ public sealed class TrackScreen : View
 
     public void OnClose() => ViewUtility.UIModule.ShowView(typeof(Home.Hub.HomeScreen), EViewLayer.Main, null);
 
-    public void OnCollectClicked(TrackId trackId, TrackRewardStep step)
-    {
-        // A second click on the same prompt names a step that is already paid.
-        if (_curRewardIndex >= _collectedStepDisplays.Count || _collectedStepDisplays[_curRewardIndex].Step != step)
-            return;
-        _collectedCount++;
-        _curRewardIndex++;
-        RefreshCounter(Tracks.GetTrack(trackId));
-        Tracks.SetRewardAsShown(trackId, step.Reward);
-        if (step.GetFlow(trackId) == TrackRewardFlow.FlowE_LeagacyTrackWithPowerCores)
-        {
-            _promptRoutine?.Stop();
-            _promptRoutine = StartRoutine(ShowUnlockPrompt(step));
-        }
-        else
-            RestartNextPrompt();
-    }
+    public void OnCollectClicked(TrackId trackId, TrackRewardStep step) => Collector.OnCollectClicked(trackId, step);
 
-    /// <summary>The reveal takes the collect prompt's place, which comes back with the next step when it closes.</summary>
-    private IEnumerator ShowUnlockPrompt(TrackRewardStep step)
-    {
-        CloseCollectPrompt();
-        yield return Wait.Until(() => !ViewUtility.UIModule.IsViewLoaded(typeof(TrackRewardPrompt)));
-        ViewUtility.UIModule.ShowView(
-            typeof(TrackRewardUnlockPrompt),
-            EViewLayer.Prompt,
-            new TrackRewardUnlockPromptViewInfo(step, RestartNextPrompt)
-        );
-    }
+    public void OnCollectAllClicked(TrackId trackId) => Collector.OnCollectAllClicked(trackId);
 
-    public void OnCollectAllClicked(TrackId trackId)
+    private void OnStepsCollected()
     {
-        if (_curRewardIndex >= _collectedStepDisplays.Count)
-            return;
-        CloseCollectPrompt();
-        _collectedCount += _collectedStepDisplays.Count - _curRewardIndex;
-        RefreshCounter(Tracks.GetTrack(trackId));
-        foreach (var display in _collectedStepDisplays.Skip(_curRewardIndex))
-            Tracks.SetRewardAsShown(trackId, display.Step.Reward, send: false);
-        MarkSequenceShown(trackId);
-        _curRewardIndex = _collectedStepDisplays.Count;
+        _collectedCount = TrackSteps.CollectedCount(Tracks.GetTrack(Collector.Track), Player.GetTrackXpInfo(Collector.Track).gainedXp);
+        RefreshCounter(Tracks.GetTrack(Collector.Track));
     }
 
     /// <summary>Developer tools: legacy experience as if a stadium was scanned or a legacy id entered.</summary>
@@ -183,7 +159,7 @@ public sealed class TrackScreen : View
     protected override void OnDestroy_Internal()
     {
         _refreshRoutine?.Stop();
-        _promptRoutine?.Stop();
+        _collector?.Stop();
     }
 
     private static void SetTabLabel(UToggleButton tab, TrackId track) =>
@@ -274,7 +250,11 @@ public sealed class TrackScreen : View
 
         yield return Wait.Seconds(0.5f);
         _sequenceBaseXp = baseXp;
-        FindNewlyReached(definition, baseXp, gainedXp);
+        var reached = TrackSteps.NewlyReached(definition, gainedXp, baseXp);
+        Collector.Reset(_curDisplayedTrack, reached);
+        _collectedStepDisplays.Clear();
+        _collectedStepDisplays.AddRange(reached.Select(step => _allStepDisplays[definition!.Steps.IndexOf(step)]));
+        _lastCollectedIndex = reached.Count > 0 ? definition!.Steps.IndexOf(reached[^1]) : -1;
         _scrollRect.Horizontal = false;
         Audio.Play("TrackXpFill");
         for (var elapsed = 0f; elapsed < FillAnimDuration; elapsed += Time.Delta)
@@ -288,28 +268,7 @@ public sealed class TrackScreen : View
         yield return Wait.Seconds(AfterXpBarFilledDelay);
         yield return PlayCollection();
         _scrollRect.Horizontal = true;
-        _curRewardIndex = 0;
-        RestartNextPrompt();
-    }
-
-    private void FindNewlyReached(TrackDefinition? definition, int baseXp, int gainedXp)
-    {
-        _collectedStepDisplays.Clear();
-        _lastCollectedIndex = -1;
-        var cumulative = 0;
-        foreach (var (step, index) in (definition?.Steps ?? []).Select((step, index) => (step, index)))
-        {
-            var previous = cumulative;
-            cumulative += step.XP;
-            if (cumulative <= gainedXp)
-                continue;
-            if (previous >= baseXp)
-                break;
-            if (cumulative > baseXp)
-                continue;
-            _collectedStepDisplays.Add(_allStepDisplays[index]);
-            _lastCollectedIndex = index;
-        }
+        Collector.NextPrompt();
     }
 
     private IEnumerator PlayCollection()
@@ -344,49 +303,18 @@ public sealed class TrackScreen : View
             yield return _allStepDisplays[_lastCollectedIndex + 1].PlayUnlockAnimation();
     }
 
-    private void RestartNextPrompt()
-    {
-        _promptRoutine?.Stop();
-        _promptRoutine = StartRoutine(NextPrompt());
-    }
-
-    private IEnumerator NextPrompt()
-    {
-        if (_curRewardIndex >= _collectedStepDisplays.Count)
-        {
-            CloseCollectPrompt();
-            MarkSequenceShown(_legacyTrackId);
-            yield break;
-        }
-        yield return TrackRewardPrompt.ShowStep(
-            new TrackRewardPromptViewInfo(
-                _legacyTrackId,
-                _collectedStepDisplays[_curRewardIndex].Step,
-                OnCollectAllClicked,
-                OnCollectClicked,
-                _collectedStepDisplays.Count - _curRewardIndex
-            )
-        );
-    }
-
     /// <summary>Marks the experience read when the sequence began as shown; experience that came meanwhile plays its own sequence.</summary>
     private void MarkSequenceShown(TrackId track)
     {
         if (Player.GetTrackXpInfo(track).gainedXp < _sequenceBaseXp)
             Tracks.SetXpAsShown(track, _sequenceBaseXp);
+        Collector.Clear();
         _collectedStepDisplays.Clear();
-        _curRewardIndex = 0;
         var (baseXp, gainedXp) = Player.GetTrackXpInfo(track);
         if (track == _curDisplayedTrack)
             ShowNextReward(Tracks.GetTrack(track), gainedXp);
         if (gainedXp < baseXp && track == _curDisplayedTrack)
             StartRefreshTrack(track);
-    }
-
-    private static void CloseCollectPrompt()
-    {
-        if (ViewUtility.UIModule.IsViewLoaded(typeof(TrackRewardPrompt)))
-            ViewUtility.UIModule.CloseView(typeof(TrackRewardPrompt));
     }
 
     private void OpenTrackRewardInfoPrompt(TrackRewardStep step)

@@ -15,6 +15,7 @@ partial class TierUpRewardPrompt
     private StatRow _defenseBar = null!;
     private Label _tierUpTitleLabel = null!;
     private SceneObject _backButton = null!;
+    private TierUpRewardAnimationCall _animationCall = null!;
 
     protected override SceneObject Build()
     {
@@ -50,14 +51,19 @@ partial class TierUpRewardPrompt
                 .Gap(22),
             width: 1100
         );
-        root.Get<Animator>()!
+        // The animation marks its two moments through the relay, which the prompt listens to.
+        _animationCall = new TierUpRewardAnimationCall();
+        _animationCall._onAllowSwapToTieredUp.AddListener(UpdateLabelsToPostAugmentData);
+        _animationCall._onAnimationDone.AddListener(ProcessEndOfAnimation);
+        root.With(_animationCall)
+            .Get<Animator>()!
             .Layer(1)
             .State("Waiting")
             .Triggered(
                 "Reveal",
                 new Clip(EndOfAnimationAt)
-                    .Event(PostAugmentAt, UpdateLabelsToPostAugmentData)
-                    .Event(EndOfAnimationAt, ProcessEndOfAnimation),
+                    .Event(PostAugmentAt, _animationCall.AllowSwapToTieredUp)
+                    .Event(EndOfAnimationAt, _animationCall.FinishAnimation),
                 then: "Revealed"
             )
             .State("Revealed");

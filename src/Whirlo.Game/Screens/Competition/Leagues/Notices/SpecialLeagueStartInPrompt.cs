@@ -31,10 +31,7 @@ public sealed class SpecialLeagueStartInPrompt : View
         var left = TimeUntilStart(_specialEventData, BackendManager.Instance.CurrentServerTime);
         if (left <= TimeSpan.Zero)
             return;
-        var invariant = System.Globalization.CultureInfo.InvariantCulture;
-        _daysLeftText.Text = left.Days.ToString(invariant);
-        _hoursLeftText.Text = left.Hours.ToString(invariant);
-        _minutesLeftText.Text = left.Minutes.ToString(invariant);
+        (_daysLeftText.Text, _hoursLeftText.Text, _minutesLeftText.Text) = LeagueCountdown.Texts(left);
     }
 
     protected override IEnumerator Initialize_Internal()

@@ -1,6 +1,7 @@
 using Whirlo.Game.BattleActors.Cutscenes.Bindings;
 using Whirlo.Game.BattleActors.Cutscenes.Clips;
 using Whirlo.Game.BattleActors.Cutscenes.Controllers;
+using Whirlo.Game.BattleActors.Cutscenes.Paths;
 using Whirlo.Game.BattleActors.Cutscenes.PointOfView;
 using Whirlo.Game.BattleActors.Cutscenes.Staging;
 
@@ -19,8 +20,8 @@ partial class Screenplay
         var (attacker, defender) = (Mark("Attacker", Attacker), Mark("Defender", Defender));
         var cameras = BuildCameras();
         var orbits = Orbit(Attacker, attacker).Concat(Orbit(Defender, defender)).ToList();
-        if (orbits.Count > 0 && Stage.CentersOnDefender)
-            Log.Fault("An orbit circles the middle of the arena, and the stage of this cutscene stands on the defender.");
+        if ((orbits.Count > 0 || Attacker.RidesRail || Defender.RidesRail) && Stage.CentersOnDefender)
+            Log.Fault("An orbit or a rail ride circles the middle of the arena, and the stage of this cutscene stands on the defender.");
         Director.Sequence =
         [
             Act(Attacker, attacker),
@@ -79,8 +80,13 @@ partial class Screenplay
         return mark;
     }
 
-    private CutsceneActorTrack Act(Performer performer, ActorReference mark) =>
-        new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails) };
+    private CutsceneActorTrack Act(Performer performer, ActorReference mark)
+    {
+        var rail = performer.RidesRail
+            ? new SceneObject($"{mark.Object.Name} on the rail").Under(_root).Inactive().Add(new RushvaneRailMover())
+            : null;
+        return new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails, rail) };
+    }
 
     /// <summary>
     /// Each orbit is a clip of the arena's, on two tracks of the mark: the stage is mirrored when the opponent attacks, and so the clip

@@ -7,7 +7,8 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Finishes;
 partial class FinishScripts
 {
     /// <summary>A top on the rail runs with its bit against the inner edge.</summary>
-    private const float RailLine = ArenaModel.RailRadius - 22;
+    private const float RailInset = 22;
+    private const float RailLine = ArenaModel.RailRadius - RailInset;
 
     /// <summary>The attacker comes off the rail and knocks the loser out of the stadium, where it stays until the next round.</summary>
     [TemplateKey("cutscenes/finishes/rail-success")]
@@ -102,7 +103,7 @@ partial class FinishScripts
         play.Show(Gold.Aura(1.8f), play.Attacker, Ride + 0.5f);
         play.HitStop(0.06f, shake: 6);
         play.Shake(4, Ride + 0.3f);
-        play.Attacker.Circle(Vector3.Zero, degrees: 700, RailLine, Ride, t => t * (0.25f + 0.75f * t));
+        play.Attacker.RideRail(degrees: 700, RailInset, Ride, t => t * (0.25f + 0.75f * t));
         play.Cut(play.Attacker.At, new(20, 320, 100, 48), new(100, 400, 170, 54), roll: -9);
         for (var post = 0; post < 20; post++)
         {

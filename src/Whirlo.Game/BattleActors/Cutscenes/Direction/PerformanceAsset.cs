@@ -18,7 +18,8 @@ public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover?
 
         if (!performer.IsOrbiting(frame.Time))
             performer.Pose(mark.Object, stage, frame.Time);
-        _isOnRail = rail is not null && performer.RailInset(frame.Time) is { } inset && PutOnRail(mark.Object, rail, stage, frame.Time, inset);
+        _isOnRail =
+            rail is not null && performer.RailInset(frame.Time) is { } inset && PutOnRail(mark.Object, rail, stage, frame.Time, inset);
         mark.MoveActor();
     }
 

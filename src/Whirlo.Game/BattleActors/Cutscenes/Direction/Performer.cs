@@ -94,7 +94,8 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
     internal bool RidesRail => _rides.Count > 0;
 
     /// <summary>How far inside the rail's line the top runs at this time, when it is on the rail.</summary>
-    internal float? RailInset(float time) => _rides.FindLast(ride => ride.Cue.Covers(time)) is { Cue.Seconds: > 0 } ride ? ride.Inset : null;
+    internal float? RailInset(float time) =>
+        _rides.FindLast(ride => ride.Cue.Covers(time)) is { Cue.Seconds: > 0 } ride ? ride.Inset : null;
 
     public void Tremble(float amount, float seconds) => _trembles.Add((play.Lasting(seconds), amount));
 

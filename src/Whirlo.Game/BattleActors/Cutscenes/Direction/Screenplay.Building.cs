@@ -118,6 +118,8 @@ partial class Screenplay
             else if (steering is LookAtActor)
                 effect.Position = Stage.ToWorld(course(time));
         }
+        foreach (var (member, point) in _rowMembers)
+            (member.Position, member.Rotation) = (Stage.ToWorld(point), Stage.Heading);
     }
 
     private Track BuildPace()

@@ -1,4 +1,5 @@
 using Whirlo.Game.Battle.Attacks.Signals;
+using Whirlo.Game.BattleActors.Cutscenes.Staging;
 
 namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
@@ -18,6 +19,7 @@ public sealed partial class Screenplay
     private readonly SoundTrack _sounds = new("Sounds");
     private readonly Track _tweens = new("Tweens");
     private readonly List<(float Start, SceneObject Effect, Course Course, Behaviour? Steering)> _effects = [];
+    private readonly List<(SceneObject Effect, Vector3 Point)> _rowMembers = [];
     private readonly List<(float Start, Shot Shot)> _shots = [];
     private readonly List<(Cue Cue, float Strength)> _shakes = [];
     private readonly List<(Cue Cue, float Scale)> _slowMotions = [];
@@ -142,6 +144,53 @@ public sealed partial class Screenplay
         _effects.Add((Now, holder, course, steering));
         if (seconds is { } length)
             _tweens.Add(new TweenClip(Now + length, 0, _ => Extinguish(effect)));
+    }
+
+    /// <summary>
+    /// Shows a row of effects one after another, every interval from now, the first after one interval. Each stays where it appears and
+    /// stops emitting after its seconds. The row reveals its members itself.
+    /// </summary>
+    public void ShowOneByOne(float interval, IReadOnlyList<(SceneObject Effect, Vector3 Point)> row, float? seconds = null) =>
+        ShowOneByOne(
+            interval,
+            row,
+            (effect, time) =>
+            {
+                if (seconds is { } length)
+                    _tweens.Add(new TweenClip(time + length, 0, _ => Extinguish(effect)));
+            }
+        );
+
+    /// <summary>Shows a row of solid effects one after another, every interval from now; each is shaped by its seconds and then goes.</summary>
+    public void ShowOneByOne(float interval, IReadOnlyList<(Prop Prop, Vector3 Point)> row, float seconds)
+    {
+        var props = row.Select(member => member.Prop).ToList();
+        ShowOneByOne(
+            interval,
+            [.. row.Select(member => (member.Prop.Object, member.Point))],
+            (effect, time) =>
+            {
+                var prop = props.Find(each => each.Object == effect)!;
+                _tweens.Add(new TweenClip(time, seconds, prop.Shape));
+                _tweens.Add(new TweenClip(time + seconds, 0, _ => effect.SetActive(false)));
+            }
+        );
+    }
+
+    private void ShowOneByOne(
+        float interval,
+        IReadOnlyList<(SceneObject Effect, Vector3 Point)> row,
+        Action<SceneObject, float> atAppearance
+    )
+    {
+        var holder = new SceneObject("Row").Under(_effectsRoot).Inactive();
+        foreach (var (index, (effect, point)) in row.Index())
+        {
+            _rowMembers.Add((new SceneObject(effect.Name).Holding(effect).Under(holder), point));
+            atAppearance(effect, Now + (index + 1) * interval);
+        }
+        holder.Add(new ActivateChildrenOnAwake { Delay = interval, FixedInterval = interval });
+        _effects.Add((Now, holder, _ => Vector3.Zero, null));
     }
 
     /// <summary>Shows a solid effect, which is shaped by its share of the seconds and then goes.</summary>

@@ -105,13 +105,20 @@ partial class FinishScripts
         play.Shake(4, Ride + 0.3f);
         play.Attacker.RideRail(degrees: 700, RailInset, Ride, t => t * (0.25f + 0.75f * t));
         play.Cut(play.Attacker.At, new(20, 320, 100, 48), new(100, 400, 170, 54), roll: -9);
-        for (var post = 0; post < 20; post++)
-        {
-            play.Wait(Ride / 20);
-            play.Show(Gold.Spike(60, heading: 0, lean: 0), play.Attacker.At(play.Now - 0.03f) * 1.06f, 0.5f);
-            if (post == 9)
-                play.Cut(time => play.Attacker.At(time) * 0.25f, new(170, 560, 720, 50), new(185, 520, 560, 52), roll: 4);
-        }
+        const int Posts = 20;
+        var start = play.Now;
+        play.ShowOneByOne(
+            Ride / Posts,
+            [
+                .. Enumerable
+                    .Range(1, Posts)
+                    .Select(post => (Gold.Spike(60, heading: 0, lean: 0), play.Attacker.At(start + post * Ride / Posts - 0.03f) * 1.06f)),
+            ],
+            seconds: 0.5f
+        );
+        play.Wait(Ride / 2);
+        play.Cut(time => play.Attacker.At(time) * 0.25f, new(170, 560, 720, 50), new(185, 520, 560, 52), roll: 4);
+        play.Wait(Ride / 2);
 
         play.Sound("Cutscene_dash");
         play.Show(Gold.ShockWave(600), play.Attacker.Here);

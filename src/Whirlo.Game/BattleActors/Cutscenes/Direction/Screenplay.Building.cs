@@ -45,12 +45,7 @@ partial class Screenplay
             Director,
             _receiver,
             Handler,
-            new DirectorCutsceneController
-            {
-                PrimaryActor = attacker,
-                SecondaryActor = defender,
-                HideWhirlos = false,
-            },
+            BuildController(attacker.Object, defender.Object),
             new DirectorRuntimeBindings
             {
                 Bindings =
@@ -68,6 +63,19 @@ partial class Screenplay
                 ],
             }
         );
+    }
+
+    /// <summary>Every screenplay is an attack's sequence, whose controller passes the impacts on to whoever started it.</summary>
+    private AttackSequenceController BuildController(SceneObject attacker, SceneObject defender)
+    {
+        var controller = new AttackSequenceController
+        {
+            PrimaryActor = attacker,
+            SecondaryActor = defender,
+            HideWhirlos = false,
+        };
+        _receiver.On("Impact", controller.OnImpact);
+        return controller;
     }
 
     private TweenClip Throughout(Action<float> atTime) => new(0, Now, t => atTime(t * Now));

@@ -60,7 +60,7 @@ partial class AttackScript
         _play.Sound("Cutscene_dash");
         _play.Show(Look.ShockWave(460), Attacker.Here);
         _play.Show(Look.Spray(2), Attacker.Here);
-        _play.Cut(Attacker.At, new(60, 400, 60), new(20, 300, 130, 50), roll: -8);
+        _play.Cut(Attacker, new(60, 400, 60), new(20, 300, 130, 50), roll: -8);
         Attacker.Go(At(0, -130, ByTier(300, 360, 420)), rise + hang, Ease.Out);
         Attacker.Flip(1, rise + hang);
         _play.Wait(rise);

@@ -69,8 +69,8 @@ internal sealed partial class AttackScript
     {
         var seconds = ByTier(0.55f, 0.65f, 0.75f);
         _play.Open(
-            attacking: new(Attacker.At, new(38, 370, 170), new(72, 265, 105), Roll: -5),
-            defending: new(Attacker.At, new(-42, 380, 90), new(-8, 255, 95), Roll: 6)
+            attacking: new(Attacker.At, new(38, 370, 170), new(72, 265, 105), Roll: -5) { Watching = Attacker.Role },
+            defending: new(Attacker.At, new(-42, 380, 90), new(-8, 255, 95), Roll: 6) { Watching = Attacker.Role }
         );
         Attacker.Go(attackerMark, seconds, Ease.Out);
         Attacker.Tremble(_tier, seconds);

@@ -180,6 +180,11 @@ partial class Screenplay
         void Film(CameraTrack track, Shot shot, float start, float end)
         {
             var camera = new SceneObject("Camera").Under(_root).Add(new VirtualCamera { Noise = noise });
+            if (shot.Watching is { } watched)
+            {
+                camera.Composer = Shot.WatchingComposer;
+                camera.Object.Add(new CameraLookAtActor { Actor = watched });
+            }
             first ??= camera;
             track.Add(start, end - start, camera);
             track.Add(

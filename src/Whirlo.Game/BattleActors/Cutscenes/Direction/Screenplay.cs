@@ -121,6 +121,10 @@ public sealed partial class Screenplay
 
     public void Cut(Vector3 subject, Viewpoint from, Viewpoint to, float roll = 0) => Cut(_ => subject, from, to, roll);
 
+    /// <summary>A shot of one top, which the camera looks at itself.</summary>
+    public void Cut(Performer subject, Viewpoint from, Viewpoint to, float roll = 0) =>
+        _shots.Add((Now, new Shot(subject.At, from, to, roll) { Watching = subject.Role }));
+
     public void Tween(float seconds, Action<float> apply) => _tweens.Add(new TweenClip(Now, seconds, apply));
 
     public void Show(SceneObject effect, Vector3 point, float? seconds = null) => Show(effect, _ => point, seconds);

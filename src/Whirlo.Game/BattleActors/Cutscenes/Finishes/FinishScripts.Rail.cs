@@ -44,7 +44,7 @@ partial class FinishScripts
         play.Wait(0.35f);
         play.Defender.Go(At(0, 300), 0);
         play.Attacker.Go(play.Attacker.Here, 0);
-        play.Cut(play.Attacker.At, new(40, 300, 110), new(65, 380, 190));
+        play.Cut(play.Attacker, new(40, 300, 110), new(65, 380, 190));
         play.Show(Gold.Updraft(80), play.Attacker, 0.3f, onFloor: true);
         play.Wait(0.6f);
         return play.Build();
@@ -92,7 +92,7 @@ partial class FinishScripts
         const float Ride = 1.15f;
 
         var play = new Screenplay(handler, At(90, -300), At(0, 60)) { ShowsClanTrails = false };
-        play.Cut(play.Attacker.At, new(20, 340, 150), new(-10, 270, 90), roll: 5);
+        play.Cut(play.Attacker, new(20, 340, 150), new(-10, 270, 90), roll: 5);
         play.Light(0.7f, 0.3f);
         play.Attacker.Go(Lathe.Around(200, RailLine), 0.32f, t => t * t);
         play.Wait(0.32f);
@@ -104,7 +104,7 @@ partial class FinishScripts
         play.HitStop(0.06f, shake: 6);
         play.Shake(4, Ride + 0.3f);
         play.Attacker.RideRail(degrees: 700, RailInset, Ride, t => t * (0.25f + 0.75f * t));
-        play.Cut(play.Attacker.At, new(20, 320, 100, 48), new(100, 400, 170, 54), roll: -9);
+        play.Cut(play.Attacker, new(20, 320, 100, 48), new(100, 400, 170, 54), roll: -9);
         const int Posts = 20;
         var start = play.Now;
         play.ShowOneByOne(

@@ -161,18 +161,21 @@ internal sealed partial class AttackScript
     }
 
     /// <summary>A ring of spikes that lean outwards.</summary>
-    private void Crown(Vector3 center, int count, float radius, float height, float seconds)
-    {
-        for (var index = 0; index < count; index++)
-        {
-            var heading = 360f * (index + 0.5f) / count;
-            _play.Show(
-                Look.Spike(height * (1 + 0.2f * MathF.Sin(index * 2.4f)), heading, lean: 28),
-                center + Lathe.Around(heading, radius),
-                seconds
-            );
-        }
-    }
+    private void Crown(Vector3 center, int count, float radius, float height, float seconds) =>
+        _play.ShowTogether(
+            [
+                .. Enumerable
+                    .Range(0, count)
+                    .Select(index => (Index: index, Heading: 360f * (index + 0.5f) / count))
+                    .Select(spike =>
+                        (
+                            Look.Spike(height * (1 + 0.2f * MathF.Sin(spike.Index * 2.4f)), spike.Heading, lean: 28),
+                            center + Lathe.Around(spike.Heading, radius)
+                        )
+                    ),
+            ],
+            seconds
+        );
 
     private void Damage(float share, bool isImpact)
     {

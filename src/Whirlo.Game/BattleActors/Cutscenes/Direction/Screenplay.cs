@@ -151,49 +151,63 @@ public sealed partial class Screenplay
     }
 
     /// <summary>
-    /// Shows a row of effects one after another, every interval from now, the first after one interval. Each stays where it appears and
-    /// stops emitting after its seconds. The row reveals its members itself.
+    /// Shows a row of effects one after another, every interval from now, the first after one interval or, when it starts at once, now.
+    /// Each stays where it appears and stops emitting after its seconds. The row reveals its members itself.
     /// </summary>
-    public void ShowOneByOne(float interval, IReadOnlyList<(SceneObject Effect, Vector3 Point)> row, float? seconds = null) =>
-        ShowOneByOne(
-            interval,
-            row,
-            (effect, time) =>
-            {
-                if (seconds is { } length)
-                    _tweens.Add(new TweenClip(time + length, 0, _ => Extinguish(effect)));
-            }
-        );
-
-    /// <summary>Shows a row of solid effects one after another, every interval from now; each is shaped by its seconds and then goes.</summary>
-    public void ShowOneByOne(float interval, IReadOnlyList<(Prop Prop, Vector3 Point)> row, float seconds)
-    {
-        var props = row.Select(member => member.Prop).ToList();
-        ShowOneByOne(
-            interval,
-            [.. row.Select(member => (member.Prop.Object, member.Point))],
-            (effect, time) =>
-            {
-                var prop = props.Find(each => each.Object == effect)!;
-                _tweens.Add(new TweenClip(time, seconds, prop.Shape));
-                _tweens.Add(new TweenClip(time + seconds, 0, _ => effect.SetActive(false)));
-            }
-        );
-    }
-
-    private void ShowOneByOne(
+    public void ShowOneByOne(
         float interval,
         IReadOnlyList<(SceneObject Effect, Vector3 Point)> row,
+        float? seconds = null,
+        bool startsAtOnce = false
+    ) => ShowGroup(Revealing(interval, startsAtOnce), row, Extinguishing(seconds));
+
+    /// <summary>Shows a row of solid effects one after another, as the row of effects does; each is shaped by its seconds and then goes.</summary>
+    public void ShowOneByOne(float interval, IReadOnlyList<(Prop Prop, Vector3 Point)> row, float seconds, bool startsAtOnce = false) =>
+        ShowGroup(Revealing(interval, startsAtOnce), [.. row.Select(member => (member.Prop.Object, member.Point))], Shaping(row, seconds));
+
+    /// <summary>Shows solid effects all at once, each shaped by the seconds; the group reveals them itself.</summary>
+    public void ShowTogether(IReadOnlyList<(Prop Prop, Vector3 Point)> group, float seconds) =>
+        ShowGroup(
+            (new ActivateChildrenAfterDelay(), _ => 0),
+            [.. group.Select(member => (member.Prop.Object, member.Point))],
+            Shaping(group, seconds)
+        );
+
+    private static (ChildActivator Activator, Func<int, float> Appearance) Revealing(float interval, bool startsAtOnce)
+    {
+        var first = startsAtOnce ? 0 : interval;
+        return (new ActivateChildrenOnAwake { Delay = first, FixedInterval = interval }, index => first + index * interval);
+    }
+
+    private Action<SceneObject, float> Extinguishing(float? seconds) =>
+        (effect, time) =>
+        {
+            if (seconds is { } length)
+                _tweens.Add(new TweenClip(time + length, 0, _ => Extinguish(effect)));
+        };
+
+    private Action<SceneObject, float> Shaping(IReadOnlyList<(Prop Prop, Vector3 Point)> props, float seconds) =>
+        (effect, time) =>
+        {
+            var prop = props.First(member => member.Prop.Object == effect).Prop;
+            _tweens.Add(new TweenClip(time, seconds, prop.Shape));
+            _tweens.Add(new TweenClip(time + seconds, 0, _ => effect.SetActive(false)));
+        };
+
+    /// <param name="atAppearance">Is told of each member and the time at which it shows.</param>
+    private void ShowGroup(
+        (ChildActivator Activator, Func<int, float> Appearance) reveal,
+        IReadOnlyList<(SceneObject Effect, Vector3 Point)> members,
         Action<SceneObject, float> atAppearance
     )
     {
-        var holder = new SceneObject("Row").Under(_effectsRoot).Inactive();
-        foreach (var (index, (effect, point)) in row.Index())
+        var holder = new SceneObject("Group").Under(_effectsRoot).Inactive();
+        foreach (var (index, (effect, point)) in members.Index())
         {
             _rowMembers.Add((new SceneObject(effect.Name).Holding(effect).Under(holder), point));
-            atAppearance(effect, Now + (index + 1) * interval);
+            atAppearance(effect, Now + reveal.Appearance(index));
         }
-        holder.Add(new ActivateChildrenOnAwake { Delay = interval, FixedInterval = interval });
+        holder.Add(reveal.Activator);
         _effects.Add((Now, holder, _ => Vector3.Zero, null));
     }
 

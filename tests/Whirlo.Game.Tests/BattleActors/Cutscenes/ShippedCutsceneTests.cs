@@ -1,5 +1,6 @@
 using Whirlo.Game.Battle.Attacks.Signals;
 using Whirlo.Game.BattleActors.Cutscenes.Attacks;
+using Whirlo.Game.BattleActors.Cutscenes.Controllers;
 using Whirlo.Game.Tests.Battle;
 
 namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
@@ -225,6 +226,32 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         RunUntil(() => playing.IsDone, limitSeconds: 0.5f);
 
         Assert.True(defender.IsVisible && !defender.IsDead, "A rail finish cut short before the kick-out keeps the loser hidden.");
+        AssertGivenBack(objects, attacker, defender);
+    }
+
+    [Theory]
+    [InlineData("Strike3")]
+    [InlineData("Cyclone3")]
+    public void An_attacks_controller_tells_whoever_started_it_of_each_impact(string id)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new(id))!;
+        Attack(playerAttacks: true, id, burstShare: 0.01f);
+        var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+        var objects = ObjectCount;
+        var instantiating = cutscene.Instantiate(null);
+        RunUntil(() => instantiating.IsDone);
+        var (instance, impacts) = (cutscene.Instance!, 0);
+        var director = instance.Get<Director>()!;
+        var expected = director.Sequence.OfType<SignalTrack>().Sum(track => track.Signals.Count(signal => signal.Name == "Impact"));
+
+        instance.SetActive(true);
+        instance.Get<AttackSequenceController>()!.Play(() => impacts++);
+        RunUntil(() => !director.IsPlaying, limitSeconds: 5);
+
+        Assert.True(expected > 0);
+        Assert.Equal(expected, impacts);
+        cutscene.Unload();
+        Revive(defender);
         AssertGivenBack(objects, attacker, defender);
     }
 

@@ -1,3 +1,5 @@
+using Whirlo.Game.BattleActors.Cutscenes.Staging;
+
 namespace Whirlo.Game.BattleActors.Arenas;
 
 /// <summary>The stadium of the battle scene. It measures the bowl on its centre once, when it is created.</summary>
@@ -69,12 +71,14 @@ public sealed class Arena : Behaviour, IArena
         out Quaternion finalRotation
     ) => MovementUtil.RotateAround(position, rotation, Center.Position, Vector3.Up, angle, out finalPosition, out finalRotation);
 
+    /// <summary>The model's root is marked as the arena's centre, which movements and cutscenes measure from.</summary>
     protected override SceneObject Build() =>
-        new SceneObject().Holding(_centerOfArena = Content.Require<ArenaModel>(Definition.Model).Build());
+        new SceneObject().Holding(Content.Require<ArenaModel>(Definition.Model).Build().With(new CenterOfArena()));
 
     protected override void OnCreated()
     {
         _instance ??= this;
+        _centerOfArena = Object.GetInChildren<CenterOfArena>()?.Object;
         _rushvaneRail = RushvaneRail;
         if (Center.Get<BowlCollider>() is not { } bowl)
             return;

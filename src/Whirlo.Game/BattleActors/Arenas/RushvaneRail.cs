@@ -24,5 +24,18 @@ public sealed class RushvaneRail : Behaviour
 
     public Vector3 EvaluatePosition(float progress) => GetPositionOnRail(progress);
 
+    /// <summary>
+    /// The progress of the rail's point beside a point, counted on from <paramref name="near"/>: past the gap and on into the next lap,
+    /// progress runs below 0 or above 1, so that a ride round and round never jumps back.
+    /// </summary>
+    public float ProgressAt(Vector3 point, float near = 0.5f)
+    {
+        var center = Arena!.Center;
+        var angle = -Vector3.SignedAngle(center.Forward, Vector3.ProjectOnPlane(point - center.Position, center.Up), center.Up);
+        var lap = 1 / (MaxProgress - MinProgress);
+        var progress = (angle / 360 - MinProgress) * lap;
+        return progress + MathF.Round((near - progress) / lap) * lap;
+    }
+
     public Quaternion EvaluateOrientation(float progress) => Quaternion.Identity;
 }

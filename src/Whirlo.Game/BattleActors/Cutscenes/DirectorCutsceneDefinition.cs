@@ -1,3 +1,5 @@
+using Whirlo.Game.BattleActors.Cutscenes.Controllers;
+
 namespace Whirlo.Game.BattleActors.Cutscenes;
 
 /// <summary>A cutscene whose template has a <see cref="Director"/> on its root. It ends when that director stops.</summary>
@@ -37,7 +39,10 @@ public class DirectorCutsceneDefinition : CutsceneDefinition
         }
 
         instance.SetActive(true);
-        director.Play();
+        if (instance.Get<CutsceneController>() is { } controller)
+            controller.Play();
+        else
+            director.Play();
         yield return OnPlay();
         while (director.IsPlaying)
             yield return OnUpdatePlay();

@@ -43,6 +43,19 @@ public sealed class ArenaTests : BattleSceneTest
         Assert.InRange(point.Y, 45, 46);
     }
 
+    [Theory]
+    [InlineData(0.3f, 0.5f, 0.3f)]
+    [InlineData(0.98f, 0.9f, 0.98f)]
+    [InlineData(1.7f, 1.5f, 1.7f)]
+    [InlineData(-0.4f, -0.2f, -0.4f)]
+    [InlineData(0.1f, 1.1f, 0.1f + 1 / 0.928f)]
+    public void TheProgressBesideAPointIsCountedOnFromTheOneGiven(float progress, float near, float expected)
+    {
+        var point = (Stadium.RushvaneRail.GetPositionOnRail(progress) * 0.8f) with { Y = 300 };
+
+        Assert.Equal(expected, Stadium.RushvaneRail.ProgressAt(point, near), 0.001f);
+    }
+
     [Fact]
     public void AFrozenBattleHoldsStillAndResumesWhenItsControllerGoes()
     {

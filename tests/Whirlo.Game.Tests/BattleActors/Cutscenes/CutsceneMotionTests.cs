@@ -95,6 +95,18 @@ public sealed class CutsceneMotionTests : BattleSceneTest
         Assert.Equal(Stadium.BoundsRadius / 2, orbiter.Object.Position.X, 0.1f);
     }
 
+    [Fact]
+    public void A_long_staggered_row_keeps_time_when_its_interval_falls_between_frames()
+    {
+        var root = new SceneObject().Holding([.. Enumerable.Range(0, 20).Select(_ => new SceneObject())]);
+        root.With(new ActivateChildrenOnAwake { Delay = 0.0575f, FixedInterval = 0.0575f }).Spawn();
+
+        Run(0.0575f * 10 + 0.01f);
+        Assert.Equal(10, root.Children.Count(child => child.ActiveSelf));
+        Run(0.0575f * 10);
+        Assert.Equal(20, root.Children.Count(child => child.ActiveSelf));
+    }
+
     [Theory]
     [InlineData("together", new[] { 0, 0, 3, 3 })]
     [InlineData("staggered", new[] { 0, 1, 2, 3 })]

@@ -1,5 +1,6 @@
 using Whirlo.Game.Battle.Attacks.Signals;
 using Whirlo.Game.BattleActors.Cutscenes.Attacks;
+using Whirlo.Game.BattleActors.Cutscenes.Controllers;
 using Whirlo.Game.Tests.Battle;
 
 namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
@@ -170,6 +171,43 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         float Heading(Vector3 point) => MathF.Atan2(point.X - center.X, point.Z - center.Z) * Maths.RadToDeg;
     }
 
+    [Theory]
+    [InlineData("RailSuccess", true)]
+    [InlineData("RailNearMiss", false)]
+    public void A_rail_finish_rides_the_arenas_own_rail_round_twice(string id, bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new(id))!;
+        Attacks.SetAttackSequence(playerAttacks, new());
+        var attacker = Attacks.Attacker;
+        var (turned, previous, nearest, farthest) = (0f, (float?)null, float.MaxValue, 0f);
+
+        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                var director = cutscene.Instance!.Get<Director>()!;
+                if (director.Time is > 0.45f and < 1.45f)
+                {
+                    var progress = Stadium.RushvaneRail.ProgressAt(attacker.Position, previous ?? 0.5f);
+                    turned += progress - (previous ?? progress);
+                    previous = progress;
+                    var distance = (attacker.Position - Stadium.Center.Position).XZ.Length();
+                    (nearest, farthest) = (MathF.Min(nearest, distance), MathF.Max(farthest, distance));
+                }
+                return !director.IsPlaying;
+            },
+            limitSeconds: 5
+        );
+
+        // Seven hundred degrees, the way round that the watching side sees.
+        Assert.InRange(MathF.Abs(turned) * 0.928f * 360, 500, 720);
+        Assert.Equal(playerAttacks ? -1 : 1, MathF.Sign(turned));
+        Assert.InRange(nearest, ArenaModel.RailRadius - 30, ArenaModel.RailRadius - 14);
+        Assert.InRange(farthest, ArenaModel.RailRadius - 30, ArenaModel.RailRadius - 14);
+        RunUntil(() => playing.IsDone, limitSeconds: 1);
+    }
+
     [Fact]
     public void The_top_thrown_out_by_a_rail_finish_is_a_stand_in_until_the_kick_out()
     {
@@ -188,6 +226,32 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         RunUntil(() => playing.IsDone, limitSeconds: 0.5f);
 
         Assert.True(defender.IsVisible && !defender.IsDead, "A rail finish cut short before the kick-out keeps the loser hidden.");
+        AssertGivenBack(objects, attacker, defender);
+    }
+
+    [Theory]
+    [InlineData("Strike3")]
+    [InlineData("Cyclone3")]
+    public void An_attacks_controller_tells_whoever_started_it_of_each_impact(string id)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new(id))!;
+        Attack(playerAttacks: true, id, burstShare: 0.01f);
+        var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+        var objects = ObjectCount;
+        var instantiating = cutscene.Instantiate(null);
+        RunUntil(() => instantiating.IsDone);
+        var (instance, impacts) = (cutscene.Instance!, 0);
+        var director = instance.Get<Director>()!;
+        var expected = director.Sequence.OfType<SignalTrack>().Sum(track => track.Signals.Count(signal => signal.Name == "Impact"));
+
+        instance.SetActive(true);
+        instance.Get<AttackSequenceController>()!.Play(() => impacts++);
+        RunUntil(() => !director.IsPlaying, limitSeconds: 5);
+
+        Assert.True(expected > 0);
+        Assert.Equal(expected, impacts);
+        cutscene.Unload();
+        Revive(defender);
         AssertGivenBack(objects, attacker, defender);
     }
 

@@ -60,7 +60,7 @@ partial class AttackScript
         _play.Sound("Cutscene_dash");
         _play.Show(Look.ShockWave(460), Attacker.Here);
         _play.Show(Look.Spray(2), Attacker.Here);
-        _play.Cut(Attacker.At, new(60, 400, 60), new(20, 300, 130, 50), roll: -8);
+        _play.Cut(Attacker, new(60, 400, 60), new(20, 300, 130, 50), roll: -8);
         Attacker.Go(At(0, -130, ByTier(300, 360, 420)), rise + hang, Ease.Out);
         Attacker.Flip(1, rise + hang);
         _play.Wait(rise);
@@ -123,13 +123,10 @@ partial class AttackScript
         Attacker.Orbit(degrees: 360, radius: 370, seconds);
         _play.Cut(time => Attacker.At(time) * 0.55f, new(150, 520, 400, 46), new(185, 430, 300, 48), roll: -6);
         var spikes = 4 + 3 * _tier;
-        for (var index = 0; index < spikes; index++)
-        {
-            _play.Wait(seconds / spikes);
-            var wake = Attacker.At(_play.Now - 0.04f) * 1.08f;
-            _play.Show(Look.Spray(1.5f), wake);
-            _play.Show(Look.Spike(70, heading: 0, lean: 0), wake, 0.5f);
-        }
+        var wake = Enumerable.Range(1, spikes).Select(index => Attacker.At(_play.Now + index * seconds / spikes - 0.04f) * 1.08f).ToList();
+        _play.ShowOneByOne(seconds / spikes, [.. wake.Select(point => (Look.Spray(1.5f), point))]);
+        _play.ShowOneByOne(seconds / spikes, [.. wake.Select(point => (Look.Spike(70, heading: 0, lean: 0), point))], seconds: 0.5f);
+        _play.Wait(seconds);
         _play.Cut(_play.Between(0.75f), new(28, 340, 110, 46), new(40, 320, 100, 50), roll: 7);
         Charge(0.2f);
         CutToBlow(side: 110);

@@ -58,17 +58,36 @@ partial class AttackScript
 
         var (count, run) = (5 + _tier, _play.Lasting(ByTier(0.34f, 0.44f, 0.52f)));
         _play.Cut(time => At(0, float.Lerp(-170, 140, run.ProgressAt(time))), new(122, 470, 170), new(72, 440, 140), roll: 4);
-        for (var index = 0; index < count; index++)
+        var interval = run.Seconds / count;
+        foreach (var side in (int[])[-1, 1])
         {
-            var share = (float)index / count;
-            foreach (var side in (ReadOnlySpan<int>)[-1, 1])
-            {
-                var point = At(side * (16 + 26 * share), float.Lerp(-165, 130, share) + side * 9);
-                _play.Show(Look.Spike((42 + 55 * share) * (1 + 0.15f * MathF.Sin(index * 2.4f + side)), side * 50, lean: 26), point, 0.72f);
-            }
-            _play.Show(Look.Spray(1), At(0, float.Lerp(-165, 130, share)));
-            _play.Wait(run.Seconds / count);
+            _play.ShowOneByOne(
+                interval,
+                [
+                    .. Enumerable
+                        .Range(0, count)
+                        .Select(index => (Index: index, Share: (float)index / count))
+                        .Select(spike =>
+                            (
+                                Look.Spike(
+                                    (42 + 55 * spike.Share) * (1 + 0.15f * MathF.Sin(spike.Index * 2.4f + side)),
+                                    side * 50,
+                                    lean: 26
+                                ),
+                                At(side * (16 + 26 * spike.Share), float.Lerp(-165, 130, spike.Share) + side * 9)
+                            )
+                        ),
+                ],
+                seconds: 0.72f,
+                startsAtOnce: true
+            );
         }
+        _play.ShowOneByOne(
+            interval,
+            [.. Enumerable.Range(0, count).Select(index => (Look.Spray(1), At(0, float.Lerp(-165, 130, (float)index / count))))],
+            startsAtOnce: true
+        );
+        _play.Wait(run.Seconds);
 
         var center = Defender.Here;
         _play.Cut(_play.Between(0.8f), new(46, 480, 150), new(58, 600, 190), roll: -5);

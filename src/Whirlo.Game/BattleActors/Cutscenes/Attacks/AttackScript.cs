@@ -69,8 +69,8 @@ internal sealed partial class AttackScript
     {
         var seconds = ByTier(0.55f, 0.65f, 0.75f);
         _play.Open(
-            attacking: new(Attacker.At, new(38, 370, 170), new(72, 265, 105), Roll: -5),
-            defending: new(Attacker.At, new(-42, 380, 90), new(-8, 255, 95), Roll: 6)
+            attacking: new(Attacker.At, new(38, 370, 170), new(72, 265, 105), Roll: -5) { Watching = Attacker.Role },
+            defending: new(Attacker.At, new(-42, 380, 90), new(-8, 255, 95), Roll: 6) { Watching = Attacker.Role }
         );
         Attacker.Go(attackerMark, seconds, Ease.Out);
         Attacker.Tremble(_tier, seconds);
@@ -161,18 +161,21 @@ internal sealed partial class AttackScript
     }
 
     /// <summary>A ring of spikes that lean outwards.</summary>
-    private void Crown(Vector3 center, int count, float radius, float height, float seconds)
-    {
-        for (var index = 0; index < count; index++)
-        {
-            var heading = 360f * (index + 0.5f) / count;
-            _play.Show(
-                Look.Spike(height * (1 + 0.2f * MathF.Sin(index * 2.4f)), heading, lean: 28),
-                center + Lathe.Around(heading, radius),
-                seconds
-            );
-        }
-    }
+    private void Crown(Vector3 center, int count, float radius, float height, float seconds) =>
+        _play.ShowTogether(
+            [
+                .. Enumerable
+                    .Range(0, count)
+                    .Select(index => (Index: index, Heading: 360f * (index + 0.5f) / count))
+                    .Select(spike =>
+                        (
+                            Look.Spike(height * (1 + 0.2f * MathF.Sin(spike.Index * 2.4f)), spike.Heading, lean: 28),
+                            center + Lathe.Around(spike.Heading, radius)
+                        )
+                    ),
+            ],
+            seconds
+        );
 
     private void Damage(float share, bool isImpact)
     {

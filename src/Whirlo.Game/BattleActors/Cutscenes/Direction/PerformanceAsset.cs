@@ -1,13 +1,16 @@
 using Whirlo.Game.BattleActors.Cutscenes.Clips;
+using Whirlo.Game.BattleActors.Cutscenes.Paths;
 
 namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
 /// <summary>
 /// Poses the mark on its track after a performer's part, and brings the top it holds along. In an orbit the orbit clip, on a track after
-/// this one, places the mark, and the top follows a frame behind.
+/// this one, places the mark, and the top follows a frame behind. On the rail the rail mover, driven along by the part, gives the place.
 /// </summary>
-public sealed class PerformanceBehaviour(Performer performer) : CutsceneActorBehaviour
+public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover? rail = null) : CutsceneActorBehaviour
 {
+    private bool _isOnRail;
+
     public override void ProcessFrame(in ClipFrame frame)
     {
         if (frame.Target?.Get<ActorReference>() is not { } mark || Controller?.Get<CutsceneStage>() is not { } stage)
@@ -15,13 +18,30 @@ public sealed class PerformanceBehaviour(Performer performer) : CutsceneActorBeh
 
         if (!performer.IsOrbiting(frame.Time))
             performer.Pose(mark.Object, stage, frame.Time);
+        _isOnRail =
+            rail is not null && performer.RailInset(frame.Time) is { } inset && PutOnRail(mark.Object, rail, stage, frame.Time, inset);
         mark.MoveActor();
+    }
+
+    /// <summary>Moves the posed mark from the circle on the stage to the arena's own rail, keeping its tilt and tremble.</summary>
+    private bool PutOnRail(SceneObject mark, RushvaneRailMover rail, CutsceneStage stage, float time, float inset)
+    {
+        if (Arena.Instance is not { } arena)
+            return false;
+
+        var course = stage.ToWorld(performer.At(time));
+        rail.Progress = _isOnRail ? arena.RushvaneRail.ProgressAt(course, near: rail.Progress) : arena.RushvaneRail.ProgressAt(course);
+        rail.UpdatePosition();
+        var inward = ((arena.Center.Position - rail.Object.Position) with { Y = 0 }).Normalized;
+        arena.FindFloor(rail.Object.Position + inward * inset, out var floor, out _, clampPosition: false);
+        mark.Position += floor - course;
+        return true;
     }
 }
 
 /// <summary>Holds a top from the first instant of a play to the last, however the play ends.</summary>
-public sealed class PerformanceAsset(float duration, Performer performer, bool showsClanTrail)
-    : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer))
+public sealed class PerformanceAsset(float duration, Performer performer, bool showsClanTrail, RushvaneRailMover? rail = null)
+    : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer, rail))
 {
     private Whirlo? _top;
 

@@ -15,6 +15,7 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
     private readonly List<(Cue Cue, float Amount)> _trembles = [];
     private readonly List<(Cue Cue, Func<float, Quaternion> Turn)> _turns = [];
     private readonly List<(Cue Cue, float DegreesPerSecond, Curve Distance)> _orbits = [];
+    private readonly List<(Cue Cue, float Inset)> _rides = [];
 
     /// <summary>The top that plays this part.</summary>
     public WhirloActorTarget Role => role;
@@ -79,6 +80,22 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
     }
 
     internal bool IsOrbiting(float time) => _orbits.Exists(orbit => orbit.Cue.Covers(time));
+
+    /// <summary>
+    /// Runs along the arena's rail by so many degrees, the bit so far inside the rail's line. The arena's rail mover places the top; the
+    /// circle it rides on the stage is for the cameras and effects. The stage must stand in the middle of the arena.
+    /// </summary>
+    public void RideRail(float degrees, float inset, float seconds, Func<float, float>? ease = null)
+    {
+        Circle(Vector3.Zero, degrees, ArenaModel.RailRadius - inset, seconds, ease);
+        _rides.Add((play.Lasting(seconds), inset));
+    }
+
+    internal bool RidesRail => _rides.Count > 0;
+
+    /// <summary>How far inside the rail's line the top runs at this time, when it is on the rail.</summary>
+    internal float? RailInset(float time) =>
+        _rides.FindLast(ride => ride.Cue.Covers(time)) is { Cue.Seconds: > 0 } ride ? ride.Inset : null;
 
     public void Tremble(float amount, float seconds) => _trembles.Add((play.Lasting(seconds), amount));
 

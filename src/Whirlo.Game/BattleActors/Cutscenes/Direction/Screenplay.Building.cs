@@ -1,6 +1,7 @@
 using Whirlo.Game.BattleActors.Cutscenes.Bindings;
 using Whirlo.Game.BattleActors.Cutscenes.Clips;
 using Whirlo.Game.BattleActors.Cutscenes.Controllers;
+using Whirlo.Game.BattleActors.Cutscenes.Paths;
 using Whirlo.Game.BattleActors.Cutscenes.PointOfView;
 using Whirlo.Game.BattleActors.Cutscenes.Staging;
 
@@ -19,8 +20,8 @@ partial class Screenplay
         var (attacker, defender) = (Mark("Attacker", Attacker), Mark("Defender", Defender));
         var cameras = BuildCameras();
         var orbits = Orbit(Attacker, attacker).Concat(Orbit(Defender, defender)).ToList();
-        if (orbits.Count > 0 && Stage.CentersOnDefender)
-            Log.Fault("An orbit circles the middle of the arena, and the stage of this cutscene stands on the defender.");
+        if ((orbits.Count > 0 || Attacker.RidesRail || Defender.RidesRail) && Stage.CentersOnDefender)
+            Log.Fault("An orbit or a rail ride circles the middle of the arena, and the stage of this cutscene stands on the defender.");
         Director.Sequence =
         [
             Act(Attacker, attacker),
@@ -44,12 +45,7 @@ partial class Screenplay
             Director,
             _receiver,
             Handler,
-            new DirectorCutsceneController
-            {
-                PrimaryActor = attacker,
-                SecondaryActor = defender,
-                HideWhirlos = false,
-            },
+            BuildController(attacker.Object, defender.Object),
             new DirectorRuntimeBindings
             {
                 Bindings =
@@ -69,6 +65,19 @@ partial class Screenplay
         );
     }
 
+    /// <summary>Every screenplay is an attack's sequence, whose controller passes the impacts on to whoever started it.</summary>
+    private AttackSequenceController BuildController(SceneObject attacker, SceneObject defender)
+    {
+        var controller = new AttackSequenceController
+        {
+            PrimaryActor = attacker,
+            SecondaryActor = defender,
+            HideWhirlos = false,
+        };
+        _receiver.On("Impact", controller.OnImpact);
+        return controller;
+    }
+
     private TweenClip Throughout(Action<float> atTime) => new(0, Now, t => atTime(t * Now));
 
     private ActorReference Mark(string name, Performer performer)
@@ -79,8 +88,13 @@ partial class Screenplay
         return mark;
     }
 
-    private CutsceneActorTrack Act(Performer performer, ActorReference mark) =>
-        new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails) };
+    private CutsceneActorTrack Act(Performer performer, ActorReference mark)
+    {
+        var rail = performer.RidesRail
+            ? new SceneObject($"{mark.Object.Name} on the rail").Under(_root).Inactive().Add(new RushvaneRailMover())
+            : null;
+        return new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails, rail) };
+    }
 
     /// <summary>
     /// Each orbit is a clip of the arena's, on two tracks of the mark: the stage is mirrored when the opponent attacks, and so the clip
@@ -112,6 +126,8 @@ partial class Screenplay
             else if (steering is LookAtActor)
                 effect.Position = Stage.ToWorld(course(time));
         }
+        foreach (var (member, point) in _rowMembers)
+            (member.Position, member.Rotation) = (Stage.ToWorld(point), Stage.Heading);
     }
 
     private Track BuildPace()
@@ -164,6 +180,11 @@ partial class Screenplay
         void Film(CameraTrack track, Shot shot, float start, float end)
         {
             var camera = new SceneObject("Camera").Under(_root).Add(new VirtualCamera { Noise = noise });
+            if (shot.Watching is { } watched)
+            {
+                camera.Composer = Shot.WatchingComposer;
+                camera.Object.Add(new CameraLookAtActor { Actor = watched });
+            }
             first ??= camera;
             track.Add(start, end - start, camera);
             track.Add(

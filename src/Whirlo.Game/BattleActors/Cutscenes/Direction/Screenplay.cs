@@ -1,4 +1,5 @@
 using Whirlo.Game.Battle.Attacks.Signals;
+using Whirlo.Game.BattleActors.Cutscenes.Staging;
 
 namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
@@ -18,6 +19,7 @@ public sealed partial class Screenplay
     private readonly SoundTrack _sounds = new("Sounds");
     private readonly Track _tweens = new("Tweens");
     private readonly List<(float Start, SceneObject Effect, Course Course, Behaviour? Steering)> _effects = [];
+    private readonly List<(SceneObject Effect, Vector3 Point)> _rowMembers = [];
     private readonly List<(float Start, Shot Shot)> _shots = [];
     private readonly List<(Cue Cue, float Strength)> _shakes = [];
     private readonly List<(Cue Cue, float Scale)> _slowMotions = [];
@@ -119,6 +121,10 @@ public sealed partial class Screenplay
 
     public void Cut(Vector3 subject, Viewpoint from, Viewpoint to, float roll = 0) => Cut(_ => subject, from, to, roll);
 
+    /// <summary>A shot of one top, which the camera looks at itself.</summary>
+    public void Cut(Performer subject, Viewpoint from, Viewpoint to, float roll = 0) =>
+        _shots.Add((Now, new Shot(subject.At, from, to, roll) { Watching = subject.Role }));
+
     public void Tween(float seconds, Action<float> apply) => _tweens.Add(new TweenClip(Now, seconds, apply));
 
     public void Show(SceneObject effect, Vector3 point, float? seconds = null) => Show(effect, _ => point, seconds);
@@ -142,6 +148,67 @@ public sealed partial class Screenplay
         _effects.Add((Now, holder, course, steering));
         if (seconds is { } length)
             _tweens.Add(new TweenClip(Now + length, 0, _ => Extinguish(effect)));
+    }
+
+    /// <summary>
+    /// Shows a row of effects one after another, every interval from now, the first after one interval or, when it starts at once, now.
+    /// Each stays where it appears and stops emitting after its seconds. The row reveals its members itself.
+    /// </summary>
+    public void ShowOneByOne(
+        float interval,
+        IReadOnlyList<(SceneObject Effect, Vector3 Point)> row,
+        float? seconds = null,
+        bool startsAtOnce = false
+    ) => ShowGroup(Revealing(interval, startsAtOnce), row, Extinguishing(seconds));
+
+    /// <summary>Shows a row of solid effects one after another, as the row of effects does; each is shaped by its seconds and then goes.</summary>
+    public void ShowOneByOne(float interval, IReadOnlyList<(Prop Prop, Vector3 Point)> row, float seconds, bool startsAtOnce = false) =>
+        ShowGroup(Revealing(interval, startsAtOnce), [.. row.Select(member => (member.Prop.Object, member.Point))], Shaping(row, seconds));
+
+    /// <summary>Shows solid effects all at once, each shaped by the seconds; the group reveals them itself.</summary>
+    public void ShowTogether(IReadOnlyList<(Prop Prop, Vector3 Point)> group, float seconds) =>
+        ShowGroup(
+            (new ActivateChildrenAfterDelay(), _ => 0),
+            [.. group.Select(member => (member.Prop.Object, member.Point))],
+            Shaping(group, seconds)
+        );
+
+    private static (ChildActivator Activator, Func<int, float> Appearance) Revealing(float interval, bool startsAtOnce)
+    {
+        var first = startsAtOnce ? 0 : interval;
+        return (new ActivateChildrenOnAwake { Delay = first, FixedInterval = interval }, index => first + index * interval);
+    }
+
+    private Action<SceneObject, float> Extinguishing(float? seconds) =>
+        (effect, time) =>
+        {
+            if (seconds is { } length)
+                _tweens.Add(new TweenClip(time + length, 0, _ => Extinguish(effect)));
+        };
+
+    private Action<SceneObject, float> Shaping(IReadOnlyList<(Prop Prop, Vector3 Point)> props, float seconds) =>
+        (effect, time) =>
+        {
+            var prop = props.First(member => member.Prop.Object == effect).Prop;
+            _tweens.Add(new TweenClip(time, seconds, prop.Shape));
+            _tweens.Add(new TweenClip(time + seconds, 0, _ => effect.SetActive(false)));
+        };
+
+    /// <param name="atAppearance">Is told of each member and the time at which it shows.</param>
+    private void ShowGroup(
+        (ChildActivator Activator, Func<int, float> Appearance) reveal,
+        IReadOnlyList<(SceneObject Effect, Vector3 Point)> members,
+        Action<SceneObject, float> atAppearance
+    )
+    {
+        var holder = new SceneObject("Group").Under(_effectsRoot).Inactive();
+        foreach (var (index, (effect, point)) in members.Index())
+        {
+            _rowMembers.Add((new SceneObject(effect.Name).Holding(effect).Under(holder), point));
+            atAppearance(effect, Now + reveal.Appearance(index));
+        }
+        holder.Add(reveal.Activator);
+        _effects.Add((Now, holder, _ => Vector3.Zero, null));
     }
 
     /// <summary>Shows a solid effect, which is shaped by its share of the seconds and then goes.</summary>

@@ -16,6 +16,12 @@ public readonly record struct Viewpoint(float Angle, float Distance, float Heigh
 /// <summary>A camera that keeps its subject in the middle, and drifts from one viewpoint to another until the next cut.</summary>
 public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Roll = 0)
 {
+    /// <summary>The top whose course is the subject: the camera looks at the top itself, and trails it by its composer's damping.</summary>
+    public ActorTarget? Watching { get; init; }
+
+    /// <summary>Keeps the watched top in the middle of the picture, at the height of the subject's aim.</summary>
+    internal static Composer WatchingComposer => new() { Offset = Vector3.Up * AimHeight, Damping = Lag };
+
     private const float Lag = 0.035f;
     private const float AimHeight = 42;
     private const float MinHeight = 48;

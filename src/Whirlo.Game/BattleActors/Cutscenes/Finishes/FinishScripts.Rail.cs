@@ -7,7 +7,8 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Finishes;
 partial class FinishScripts
 {
     /// <summary>A top on the rail runs with its bit against the inner edge.</summary>
-    private const float RailLine = ArenaModel.RailRadius - 22;
+    private const float RailInset = 22;
+    private const float RailLine = ArenaModel.RailRadius - RailInset;
 
     /// <summary>The attacker comes off the rail and knocks the loser out of the stadium, where it stays until the next round.</summary>
     [TemplateKey("cutscenes/finishes/rail-success")]
@@ -43,7 +44,7 @@ partial class FinishScripts
         play.Wait(0.35f);
         play.Defender.Go(At(0, 300), 0);
         play.Attacker.Go(play.Attacker.Here, 0);
-        play.Cut(play.Attacker.At, new(40, 300, 110), new(65, 380, 190));
+        play.Cut(play.Attacker, new(40, 300, 110), new(65, 380, 190));
         play.Show(Gold.Updraft(80), play.Attacker, 0.3f, onFloor: true);
         play.Wait(0.6f);
         return play.Build();
@@ -91,7 +92,7 @@ partial class FinishScripts
         const float Ride = 1.15f;
 
         var play = new Screenplay(handler, At(90, -300), At(0, 60)) { ShowsClanTrails = false };
-        play.Cut(play.Attacker.At, new(20, 340, 150), new(-10, 270, 90), roll: 5);
+        play.Cut(play.Attacker, new(20, 340, 150), new(-10, 270, 90), roll: 5);
         play.Light(0.7f, 0.3f);
         play.Attacker.Go(Lathe.Around(200, RailLine), 0.32f, t => t * t);
         play.Wait(0.32f);
@@ -102,15 +103,22 @@ partial class FinishScripts
         play.Show(Gold.Aura(1.8f), play.Attacker, Ride + 0.5f);
         play.HitStop(0.06f, shake: 6);
         play.Shake(4, Ride + 0.3f);
-        play.Attacker.Circle(Vector3.Zero, degrees: 700, RailLine, Ride, t => t * (0.25f + 0.75f * t));
-        play.Cut(play.Attacker.At, new(20, 320, 100, 48), new(100, 400, 170, 54), roll: -9);
-        for (var post = 0; post < 20; post++)
-        {
-            play.Wait(Ride / 20);
-            play.Show(Gold.Spike(60, heading: 0, lean: 0), play.Attacker.At(play.Now - 0.03f) * 1.06f, 0.5f);
-            if (post == 9)
-                play.Cut(time => play.Attacker.At(time) * 0.25f, new(170, 560, 720, 50), new(185, 520, 560, 52), roll: 4);
-        }
+        play.Attacker.RideRail(degrees: 700, RailInset, Ride, t => t * (0.25f + 0.75f * t));
+        play.Cut(play.Attacker, new(20, 320, 100, 48), new(100, 400, 170, 54), roll: -9);
+        const int Posts = 20;
+        var start = play.Now;
+        play.ShowOneByOne(
+            Ride / Posts,
+            [
+                .. Enumerable
+                    .Range(1, Posts)
+                    .Select(post => (Gold.Spike(60, heading: 0, lean: 0), play.Attacker.At(start + post * Ride / Posts - 0.03f) * 1.06f)),
+            ],
+            seconds: 0.5f
+        );
+        play.Wait(Ride / 2);
+        play.Cut(time => play.Attacker.At(time) * 0.25f, new(170, 560, 720, 50), new(185, 520, 560, 52), roll: 4);
+        play.Wait(Ride / 2);
 
         play.Sound("Cutscene_dash");
         play.Show(Gold.ShockWave(600), play.Attacker.Here);

@@ -52,7 +52,7 @@ internal static partial class FinishScripts
         play.Attacker.Orbit(degrees: 230, radius: 300, Dying + 0.9f);
         play.Defender.Follow(Dying, t => Lathe.Around(-420 * Ease.Out(t), 170 * (1 - t) * (1 - t)));
         play.Tween(Dying, t => Loser?.Movement.Spin.SpeedMultiplier = 0.75f * (1 - t * t));
-        play.Cut(play.Defender.At, new(70, 440, 250), new(100, 350, 150), roll: -4);
+        play.Cut(play.Defender, new(70, 440, 250), new(100, 350, 150), roll: -4);
         for (var scrape = 0; scrape < 4; scrape++)
         {
             play.Wait(Dying / 4);
@@ -60,7 +60,7 @@ internal static partial class FinishScripts
             play.Sound("Cutscene_scrape");
             play.Shake(1.5f, 0.2f);
             if (scrape == 1)
-                play.Cut(play.Defender.At, new(200, 290, 130), new(215, 235, 110), roll: 6);
+                play.Cut(play.Defender, new(200, 290, 130), new(215, 235, 110), roll: 6);
         }
 
         play.Signal("Topple", () => Loser?.Movement.SpeedModifier = 0);
@@ -90,7 +90,7 @@ internal static partial class FinishScripts
         play.Sound("Cutscene_surge");
         play.Show(Gold.Aura(), play.Attacker, 0.8f);
         play.Show(Gold.Gathering(1.5f), play.Attacker, 0.4f);
-        play.Cut(play.Attacker.At, new(38, 370, 170), new(72, 265, 105), roll: -5);
+        play.Cut(play.Attacker, new(38, 370, 170), new(72, 265, 105), roll: -5);
         play.Attacker.Go(At(0, -370), 0.55f, Ease.Out);
         play.Wait(0.55f);
         play.Sound("Cutscene_dash");

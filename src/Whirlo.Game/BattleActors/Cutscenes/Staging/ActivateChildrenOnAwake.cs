@@ -15,16 +15,20 @@ public sealed class ActivateChildrenOnAwake : ChildActivator
 
     protected override void OnEnabled() => StartRoutine(Reveal());
 
+    /// <summary>Each child is due an interval after the one before was due, so that a long row keeps time however the frames fall.</summary>
     private IEnumerator Reveal()
     {
-        if (Delay > 0)
-            yield return Wait.Seconds(Delay);
-
+        var (elapsed, due) = (0f, MathF.Max(Delay, 0));
         for (var index = 0; index < Object.Children.Count; index++)
         {
+            while (elapsed < due - 1e-5f)
+            {
+                yield return null;
+                elapsed += Time.Delta;
+            }
             Object.Children[index].SetActive(true);
             if (GetInterval((float)index / Object.Children.Count) is > 0 and var interval)
-                yield return Wait.Seconds(interval);
+                due += interval;
         }
     }
 }

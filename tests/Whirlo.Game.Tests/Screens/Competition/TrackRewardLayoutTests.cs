@@ -136,6 +136,31 @@ public sealed class TrackRewardLayoutTests : PieceTest
         }
     }
 
+    [Fact]
+    public void ATopWithItsCoresRisesIntoTheRoomAboveThemAsLargeAsItFits()
+    {
+        Tracks.SetRewardAsShown(Tracks.GetActiveSeasonTrackId(), Step("T").Reward, send: false);
+        Views.ShowView(typeof(TrackRewardUnlockPrompt), EViewLayer.Prompt, new TrackRewardUnlockPromptViewInfo(Step("T"), null));
+        RunUntil(() => Views.GetView<TrackRewardUnlockPrompt>()?.Find("FullTop") is { ActiveSelf: true } && !Views.IsTransitioning());
+        var prompt = Views.GetView<TrackRewardUnlockPrompt>()!;
+        var top = (UiRect)prompt.Find("RaisedTop")!;
+        var first = top.ScreenRect;
+
+        prompt.OnShowAugments();
+        Run(3);
+
+        var (raised, cores) = (top.ScreenRect, ((UiRect)prompt.Find("Cores")!).ScreenRect);
+        var stage = ((UiRect)prompt.Find("FullTop")!).ScreenRect;
+        Assert.True(raised.Center.Y > first.Center.Y, $"{raised} rose from {first}");
+        Assert.True(
+            raised.Height / Display.Height >= 0.3f,
+            $"The raised top's square stands {raised.Height / Display.Height} of the screen"
+        );
+        // The top itself fills the middle of its square: that middle keeps clear of the cores and of the stage's top edge.
+        var (modelTop, modelBottom) = (raised.Center.Y + 0.28f * raised.Height, raised.Center.Y - 0.28f * raised.Height);
+        Assert.True(modelBottom >= cores.YMax && modelTop <= stage.YMax, $"{raised} over {cores} in {stage}");
+    }
+
     [Theory]
     [InlineData("C", "Reveal1", 0.2f)]
     [InlineData("CB", "Reveal2", 0.18f)]

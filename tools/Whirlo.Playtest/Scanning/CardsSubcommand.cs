@@ -151,14 +151,7 @@ public sealed class CardsSubcommand : ISubcommand
         var (card, canvas) = Blank(title, kind, accent);
         using (canvas)
         {
-            // The marker on white with a quiet zone of a cell and more, so that it reads against any background.
-            var panel = new SKRect((Width - MarkerSide) / 2f - 80, 340, (Width + MarkerSide) / 2f + 80, 340 + MarkerSide + 160);
-            using (var white = new SKPaint { Color = SKColors.White, IsAntialias = true })
-                canvas.DrawRoundRect(panel, 36, 36, white);
-            using var marker = MarkerFrames.Marker(legacy, code - 1, MarkerSide);
-            using var bitmap = ToBitmap(marker);
-            using (var image = SKImage.FromBitmap(bitmap))
-                canvas.DrawImage(image, panel.Left + 80, panel.Top + 80, new SKSamplingOptions(SKFilterMode.Nearest));
+            DrawMarker(canvas, code, legacy);
             Footer(canvas, legacy ? $"LEGACY CODE {code}" : $"CODE {code}", "Hold this marker in the scanner's square.");
         }
         return card;
@@ -174,13 +167,7 @@ public sealed class CardsSubcommand : ISubcommand
         var (card, canvas) = Blank(name, $"COLOUR OF {top.ToUpperInvariant()}", tint);
         using (canvas)
         {
-            var panel = new SKRect((Width - MarkerSide) / 2f - 80, 340, (Width + MarkerSide) / 2f + 80, 340 + MarkerSide + 160);
-            using (var white = new SKPaint { Color = SKColors.White, IsAntialias = true })
-                canvas.DrawRoundRect(panel, 36, 36, white);
-            using var marker = MarkerFrames.Marker(false, code - 1, MarkerSide);
-            using var bitmap = ToBitmap(marker);
-            using (var image = SKImage.FromBitmap(bitmap))
-                canvas.DrawImage(image, panel.Left + 80, panel.Top + 80, new SKSamplingOptions(SKFilterMode.Nearest));
+            DrawMarker(canvas, code, legacy: false);
             // The colour's three tones, as the part wears them, the main one large between the others. They keep to the card's foot:
             // nearer the marker, their round edges keep the reader from finding it in a dropped picture.
             string?[] tones = [(string?)colour["auxiliaryColor"]?["tintColor"], (string)colour["tintColor"]!, (string?)colour["edgeColor"]];
@@ -204,6 +191,18 @@ public sealed class CardsSubcommand : ISubcommand
             Footer(canvas, $"CODE {code}", "Scan it from the locked colour in Customise.");
         }
         return card;
+    }
+
+    // The marker on white with a quiet zone of a cell and more, so that it reads against any background.
+    private static void DrawMarker(SKCanvas canvas, int code, bool legacy)
+    {
+        var panel = new SKRect((Width - MarkerSide) / 2f - 80, 340, (Width + MarkerSide) / 2f + 80, 340 + MarkerSide + 160);
+        using (var white = new SKPaint { Color = SKColors.White, IsAntialias = true })
+            canvas.DrawRoundRect(panel, 36, 36, white);
+        using var marker = MarkerFrames.Marker(legacy, code - 1, MarkerSide);
+        using var bitmap = ToBitmap(marker);
+        using (var image = SKImage.FromBitmap(bitmap))
+            canvas.DrawImage(image, panel.Left + 80, panel.Top + 80, new SKSamplingOptions(SKFilterMode.Nearest));
     }
 
     private static SKBitmap EventCard(string title, string payload)

@@ -4,6 +4,7 @@ using Whirlo.Game.Scanning.Prompts;
 using Whirlo.Game.Scanning.Unlock;
 using Whirlo.Game.Screens.Competition.Leagues;
 using Whirlo.Game.Screens.Competition.Tracks;
+using Whirlo.Game.Screens.Home.TopDetails;
 
 namespace Whirlo.Game.Scanning;
 
@@ -38,6 +39,16 @@ partial class ReadQRCode
         }
         StartRoutine(HandleValidScan(new LegacyIdScannedPromptViewInfo(state, experience)));
         return true;
+    }
+
+    /// <summary>
+    /// The unlock takes the main layer from the screen under the scanner; a large top that that screen kept on the prompt layer, as
+    /// the customise screen does when its colour tile opens the scan, would stand over the reveal, so it goes with its screen.
+    /// </summary>
+    private void CloseLargeTop()
+    {
+        if (_uiModule.IsViewLoaded(typeof(WhirloModelDetailsPrompt)))
+            _uiModule.CloseView(typeof(WhirloModelDetailsPrompt));
     }
 
     /// <summary>Looks the code up among collaborations, then tops, then influencer codes.</summary>
@@ -128,6 +139,7 @@ partial class ReadQRCode
 
         _quitQRThread = true;
         PauseCamera();
+        CloseLargeTop();
         _uiModule.ShowView(typeof(ScanUnlockPrompt), EViewLayer.Main, new ScanUnlockPromptViewInfo(toUnlock));
         yield return Wait.Until(() => _uiModule.IsViewRevealed(typeof(ScanUnlockPrompt)));
         if (_uiModule.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)))
@@ -159,6 +171,7 @@ partial class ReadQRCode
         track.TrackAction(XpAction.ScanNewCollab);
         var seasonXp = track.GetTrackRewardAmount(XpAction.ScanNewCollab);
 
+        CloseLargeTop();
         _uiModule.ShowView(typeof(ScanUnlockPrompt), EViewLayer.Main, new ScanUnlockPromptViewInfo(collection, seasonXp));
         if (_uiModule.IsViewRevealed(typeof(BattleLeagueSelectionPrompt)))
             _uiModule.CloseView(typeof(BattleLeagueSelectionPrompt));

@@ -2,6 +2,8 @@ using OpenCvSharp;
 using Whirlo.Game.Scanning;
 using Whirlo.Game.Scanning.Prompts;
 using Whirlo.Game.Scanning.Unlock;
+using Whirlo.Game.Screens.Home.Loadouts;
+using Whirlo.Game.Screens.Home.TopDetails;
 using Whirlo.Game.Tests.Screens.Shared;
 using Whirlo.Playtest.Scanning;
 
@@ -187,5 +189,24 @@ public sealed class ScanningPromptTests : PieceTest, IDisposable
         // Dropping it again is a new look, which says the same.
         scanner.CameraView.ShowPicture(card);
         RunUntil(() => Views.IsViewRevealed(typeof(ScannedAlreadyPrompt)));
+    }
+
+    [Fact]
+    public void A_colour_card_scanned_from_the_customise_screen_unlocks_its_top_with_no_large_top_left_over_the_reveal()
+    {
+        WebCamTextureImage.SetCameraPermission(true);
+        Assert.False(Player.DoesAlreadyOwnZim(Top("TideTalon").Id));
+        Views.ShowView(
+            typeof(ZimLoadoutEditScreen),
+            EViewLayer.Main,
+            new ZimLoadoutEditScreenViewInfo(Player.GetWhirlo(Top("EmberSaw").Id), IsPlayerLoadout: true, 0)
+        );
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true } && !Views.IsTransitioning());
+        var scanner = OpenScanner(EScanningMode.ZimColor);
+
+        scanner.CameraView.ShowPicture(Path.Combine(Content.Root, "..", "docs", "cards", "colour-lagoon.png"));
+        RunUntil(() => Views.IsViewRevealed(typeof(ScanUnlockPrompt)) && !Views.IsTransitioning());
+
+        Assert.False(Views.IsViewLoaded(typeof(WhirloModelDetailsPrompt)));
     }
 }

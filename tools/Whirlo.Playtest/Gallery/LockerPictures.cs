@@ -48,6 +48,14 @@ internal static class LockerPictures
         yield return Steps.Run(1.5f);
     }
 
+    [Picture("ZimLoadoutEditScreen-BattleSetUp")]
+    private static IEnumerator EditorInABattlesSetUp()
+    {
+        // Reached from an exhibition's set-up, through top selection.
+        Player.SetSelectedBattleMode(EBattleType.RandomExhibitionBattle);
+        yield return Editor();
+    }
+
     [Picture("ZimLoadoutEditScreen-Colours")]
     private static IEnumerator EditorColours()
     {

@@ -8,7 +8,8 @@ namespace Whirlo.Playtest.Scanning;
 
 /// <summary>
 /// Draws the printable cards that stand in for toys: one for each top with its name and marker, and one each for a collaboration,
-/// an influencer code, the legacy line, the open special event and one past month of it.
+/// an influencer code, the legacy line, the open special event and one past month of it; and one for each colour that a top
+/// brings, with that top's second marker, for the scan that the customise screen opens from a locked colour.
 /// </summary>
 public sealed class CardsSubcommand : ISubcommand
 {
@@ -49,6 +50,19 @@ public sealed class CardsSubcommand : ISubcommand
                 $"top-{Path.GetFileNameWithoutExtension(file)}.png",
                 Card(name, type.ToUpperInvariant() + " TOP", TypeColour(type), code, legacy: false)
             );
+        }
+        var tops = Directory
+            .GetFiles(ContentPath("tops"), "*.json")
+            .Select(file => JObject.Parse(File.ReadAllText(file)))
+            .ToDictionary(top => (string)top["id"]!);
+        var colours = (JArray)JObject.Parse(File.ReadAllText(ContentPath("databases", "ZimPartColorDatabase.json")))["entries"]!;
+        foreach (var colour in colours.OfType<JObject>().Where(colour => colour["zimToUnlockId"] is not null))
+        {
+            var top = tops[(string)colour["zimToUnlockId"]!];
+            if (top["additionalAurcoIds"] is not JArray { Count: > 0 } codes)
+                continue;
+            var id = (string)colour["id"]!;
+            Save(folder, $"colour-{id.ToLowerInvariant()}.png", ColourCard(id, colour, (string)top["parts"]![0]!["name"]!, (int)codes[0]));
         }
         var collab = (JObject)JObject.Parse(File.ReadAllText(ContentPath("databases", "CollabCollectionDatabase.json")))["entries"]![0]!;
         Save(
@@ -137,17 +151,58 @@ public sealed class CardsSubcommand : ISubcommand
         var (card, canvas) = Blank(title, kind, accent);
         using (canvas)
         {
-            // The marker on white with a quiet zone of a cell and more, so that it reads against any background.
-            var panel = new SKRect((Width - MarkerSide) / 2f - 80, 340, (Width + MarkerSide) / 2f + 80, 340 + MarkerSide + 160);
-            using (var white = new SKPaint { Color = SKColors.White, IsAntialias = true })
-                canvas.DrawRoundRect(panel, 36, 36, white);
-            using var marker = MarkerFrames.Marker(legacy, code - 1, MarkerSide);
-            using var bitmap = ToBitmap(marker);
-            using (var image = SKImage.FromBitmap(bitmap))
-                canvas.DrawImage(image, panel.Left + 80, panel.Top + 80, new SKSamplingOptions(SKFilterMode.Nearest));
+            DrawMarker(canvas, code, legacy);
             Footer(canvas, legacy ? $"LEGACY CODE {code}" : $"CODE {code}", "Hold this marker in the scanner's square.");
         }
         return card;
+    }
+
+    /// <summary>
+    /// A colour's card: its swatches under the marker, the top that it comes with. The marker is that top's second one, so the scan
+    /// brings the top with the colour.
+    /// </summary>
+    private static SKBitmap ColourCard(string name, JObject colour, string top, int code)
+    {
+        var tint = SKColor.Parse((string)colour["tintColor"]!);
+        var (card, canvas) = Blank(name, $"COLOUR OF {top.ToUpperInvariant()}", tint);
+        using (canvas)
+        {
+            DrawMarker(canvas, code, legacy: false);
+            // The colour's three tones, as the part wears them, the main one large between the others. They keep to the card's foot:
+            // nearer the marker, their round edges keep the reader from finding it in a dropped picture.
+            string?[] tones = [(string?)colour["auxiliaryColor"]?["tintColor"], (string)colour["tintColor"]!, (string?)colour["edgeColor"]];
+            var radii = new[] { 20f, 28f, 20f };
+            for (var i = 0; i < tones.Length; i++)
+            {
+                if (tones[i] is not { } tone)
+                    continue;
+                var centre = new SKPoint(Width / 2f + (i - 1) * 80, 1415);
+                using var fill = new SKPaint { Color = SKColor.Parse(tone), IsAntialias = true };
+                using var rim = new SKPaint
+                {
+                    Color = SKColor.Parse("#F2F5FF"),
+                    IsStroke = true,
+                    StrokeWidth = 5,
+                    IsAntialias = true,
+                };
+                canvas.DrawCircle(centre, radii[i], fill);
+                canvas.DrawCircle(centre, radii[i], rim);
+            }
+            Footer(canvas, $"CODE {code}", "Scan it from the locked colour in Customise.");
+        }
+        return card;
+    }
+
+    // The marker on white with a quiet zone of a cell and more, so that it reads against any background.
+    private static void DrawMarker(SKCanvas canvas, int code, bool legacy)
+    {
+        var panel = new SKRect((Width - MarkerSide) / 2f - 80, 340, (Width + MarkerSide) / 2f + 80, 340 + MarkerSide + 160);
+        using (var white = new SKPaint { Color = SKColors.White, IsAntialias = true })
+            canvas.DrawRoundRect(panel, 36, 36, white);
+        using var marker = MarkerFrames.Marker(legacy, code - 1, MarkerSide);
+        using var bitmap = ToBitmap(marker);
+        using (var image = SKImage.FromBitmap(bitmap))
+            canvas.DrawImage(image, panel.Left + 80, panel.Top + 80, new SKSamplingOptions(SKFilterMode.Nearest));
     }
 
     private static SKBitmap EventCard(string title, string payload)

@@ -14,10 +14,13 @@ public sealed class PartColorsController : ICopyable
     public bool TrySetColor(PartColorDefinitionId color, bool useUiMaterials) =>
         ZimPartColorDatabase.Instance.TryGetValue(color, out var definition) && TrySetColor(definition, useUiMaterials);
 
-    /// <summary>Refuses a locked colour. Otherwise the result is that of the last renderer painted.</summary>
-    public bool TrySetColor(ZimPartColorDefinition? definition, bool useUiMaterials)
+    /// <summary>
+    /// Refuses a locked colour, unless <paramref name="evenLocked"/>: a reward shows what it brings. Otherwise the result is that of
+    /// the last renderer painted.
+    /// </summary>
+    public bool TrySetColor(ZimPartColorDefinition? definition, bool useUiMaterials, bool evenLocked = false)
     {
-        if (definition is null || definition.IsLocked)
+        if (definition is null || (definition.IsLocked && !evenLocked))
             return false;
 
         bool painted = Paint(Renderers, MaterialIndex, definition.TintColor, definition.EdgeColor) ?? false;

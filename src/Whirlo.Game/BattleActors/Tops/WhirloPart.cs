@@ -61,6 +61,10 @@ public class WhirloPart : Behaviour
 
     public void SetOpponentColor(PartColorDefinitionId color) => TrySetColor(color);
 
+    /// <summary>Wears the colour whether or not the player has it yet, as a reward that brings it shows it; nothing is stored.</summary>
+    public bool ShowColor(ZimPartColorDefinition color) =>
+        Remember(color.Id, ColorsController.TrySetColor(color, useUiMaterials: true, evenLocked: true));
+
     /// <summary>Shows the colour and, if that worked, stores it for a loadout of the owned top <paramref name="collection"/>.</summary>
     public void SetAndSaveColor(
         PartColorDefinitionId color,

@@ -89,6 +89,36 @@ public sealed class TrackRewardLayoutTests : PieceTest
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AGildedPartIsRevealedInItsGoldOwnedOrNotAndTheNameInBracketsKeepsTogether(bool owned)
+    {
+        var gilded = ZimPartColorDatabase.Instance.Dictionary.Values.First(colour => colour.TrackToUnlock is not null);
+        var part = gilded.TrackToUnlock!;
+        if (owned)
+            Player.AddWhirloVariant(part.WhirloId, part.PartType, part.VariantIndex);
+        Assert.Equal(owned, !gilded.IsLocked);
+        var item = new TrackRewardItem
+        {
+            Type = TrackRewardType.ZimPart,
+            ObjectData = part,
+            PopupDescription = new("Reward/Gilded"),
+        };
+        var step = new TrackRewardStep
+        {
+            Reward = new() { DisplayName = "Reward/Gilded", Items = [item] },
+        };
+        var prompt = Open<TrackRewardUnlockPrompt>(new TrackRewardUnlockPromptViewInfo(step, null));
+        var preview = prompt.Object.GetAllInChildren<ZimPartModelPreview>().Single(each => each.Object.ActiveInHierarchy);
+        RunUntil(() => preview.PartInstance is not null);
+
+        Assert.Equal(gilded.Id, preview.PartInstance!.AppliedColor);
+        var name = RewardsInfoPrompt.PartName(WhirloDatabase.Instance.GetPart(part.WhirloId, part.PartType)!);
+        var caption = prompt.Object.GetAllInChildren<TrackRewardUnlockDisplay>().Single(each => each.Object.ActiveInHierarchy);
+        Assert.EndsWith($"({name.Replace(' ', '\u00A0')})", TextsOf(caption.Object)[0]);
+    }
+
+    [Theory]
     // Cores share the first slot, which stands for the step; the others follow from the last to the first.
     [InlineData("CCB", 2, new[] { StepName, "Old Guard Badge" })]
     [InlineData("C", 1, new[] { StepName })]
@@ -136,6 +166,31 @@ public sealed class TrackRewardLayoutTests : PieceTest
         }
     }
 
+    [Fact]
+    public void ATopWithItsCoresRisesIntoTheRoomAboveThemAsLargeAsItFits()
+    {
+        Tracks.SetRewardAsShown(Tracks.GetActiveSeasonTrackId(), Step("T").Reward, send: false);
+        Views.ShowView(typeof(TrackRewardUnlockPrompt), EViewLayer.Prompt, new TrackRewardUnlockPromptViewInfo(Step("T"), null));
+        RunUntil(() => Views.GetView<TrackRewardUnlockPrompt>()?.Find("FullTop") is { ActiveSelf: true } && !Views.IsTransitioning());
+        var prompt = Views.GetView<TrackRewardUnlockPrompt>()!;
+        var top = (UiRect)prompt.Find("RaisedTop")!;
+        var first = top.ScreenRect;
+
+        prompt.OnShowAugments();
+        Run(3);
+
+        var (raised, cores) = (top.ScreenRect, ((UiRect)prompt.Find("Cores")!).ScreenRect);
+        var stage = ((UiRect)prompt.Find("FullTop")!).ScreenRect;
+        Assert.True(raised.Center.Y > first.Center.Y, $"{raised} rose from {first}");
+        Assert.True(
+            raised.Height / Display.Height >= 0.3f,
+            $"The raised top's square stands {raised.Height / Display.Height} of the screen"
+        );
+        // The top itself fills the middle of its square: that middle keeps clear of the cores and of the stage's top edge.
+        var (modelTop, modelBottom) = (raised.Center.Y + 0.28f * raised.Height, raised.Center.Y - 0.28f * raised.Height);
+        Assert.True(modelBottom >= cores.YMax && modelTop <= stage.YMax, $"{raised} over {cores} in {stage}");
+    }
+
     [Theory]
     [InlineData("C", "Reveal1", 0.2f)]
     [InlineData("CB", "Reveal2", 0.18f)]
@@ -169,7 +224,8 @@ public sealed class TrackRewardLayoutTests : PieceTest
         var reveal = Open<TrackRewardUnlockPrompt>(new TrackRewardUnlockPromptViewInfo(Step("CG"), null));
 
         Assert.Equal([StepName, "Gilded colour (Ember Saw)"], ShownTexts(collect.ShownContainer!.Displays));
-        Assert.Contains("Gilded colour (Ember Saw)", TextsOf(reveal.Find("Reveal2")!));
+        // The same words; the reveal's narrow caption only keeps the name in brackets from breaking.
+        Assert.Contains("Gilded colour (Ember Saw)", TextsOf(reveal.Find("Reveal2")!).Select(text => text.Replace('\u00A0', ' ')));
     }
 
     [Fact]

@@ -466,4 +466,66 @@ public sealed class LoadoutEditingTests : PieceTest
         Step();
         Click(target);
     }
+
+    [Theory]
+    [InlineData(EBattleType.None, true)]
+    [InlineData(EBattleType.QuickBattle, false)]
+    [InlineData(EBattleType.RandomExhibitionBattle, true)]
+    [InlineData(EBattleType.CustomExhibitionBattle, false)]
+    public void FromABattlesSetUpTheButtonsGatherInTheMiddleOnTheirBarAndTheSwordGivesWay(EBattleType mode, bool isPlayer)
+    {
+        Player.SetSelectedBattleMode(mode);
+        var entry = isPlayer ? Player.GetWhirlo(EmberSaw) : new PlayerZimCollectionEntry(TideTalon);
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(entry, isPlayer, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true });
+        Run(0.5f);
+        var inBattle = mode != EBattleType.None;
+        var buttons = (UiRect)screen.Object.Find("Buttons")!;
+
+        Assert.Equal(inBattle ? Alignment.Center : Alignment.Left, buttons.Get<RowLayout>()!.ChildAlignment);
+        Assert.Equal(!inBattle, screen.Object.Find("BattleIcon")!.ActiveInHierarchy);
+        Assert.Equal(inBattle, screen.Object.Get<Animator>()!.GetBool(ZimLoadoutEditScreen.IS_BATTLE_FLOW));
+        Assert.Equal(inBattle, screen.Object.Find("BattleFlowBar")!.ActiveInHierarchy);
+        // The locker's row runs from edge to edge; a set-up's leaves as much room on either side.
+        var shown = buttons.Children.OfType<UiRect>().Where(child => child.ActiveSelf && child.Width > 0 && child.Name != "BattleFlowBar");
+        var left = shown.Min(child => child.ScreenRect.X) - buttons.ScreenRect.X;
+        var right = buttons.ScreenRect.XMax - shown.Max(child => child.ScreenRect.XMax);
+        if (inBattle)
+            Assert.True(left > 40 && Math.Abs(left - right) < 2, $"{left} on the left and {right} on the right");
+        else
+            Assert.True(left < 1 && right < 1, $"{left} on the left and {right} on the right");
+    }
+
+    [Fact]
+    public void APaletteThatOpensComesToTheFrontOfAnOpenOneAndTakesThePointerWhereTheyMeet()
+    {
+        var screen = Open<ZimLoadoutEditScreen>(new ZimLoadoutEditScreenViewInfo(Player.GetWhirlo(EmberSaw), true, 0));
+        RunUntil(() => WhirloDetailDisplay.Instance is { IsShown: true, ModelPreview.HasFinishedLoading: true });
+        Run(0.5f);
+        UiRect Named(string name) => (UiRect)screen.Object.Find(name)!;
+        var headers = new[] { "BladeColors", "RatchetColors", "BitColors" }.Select(name => Named(name).ScreenRect.Y).ToList();
+
+        Press(Named("RatchetColors"));
+        Press(Named("BladeColors"));
+        Run(0.2f);
+
+        var selectors = screen.Object.GetAllInChildren<ZimLoadoutColorSelector>().ToList();
+        ZimLoadoutColorSelector Selector(string part) => selectors.Single(selector => selector.Object.Find($"{part}Tiles") is not null);
+        Assert.True(Selector("Blade").IsVisible && Selector("Ratchet").IsVisible);
+        Assert.Same(Selector("Blade"), selectors[^1]);
+        // Drawn last, the blade's palette lies over the ratchet's, while the rows keep their places, blade first.
+        Assert.Equal(headers, new[] { "BladeColors", "RatchetColors", "BitColors" }.Select(name => Named(name).ScreenRect.Y));
+        var (front, back) = (Named("BladeTiles").ScreenRect, Named("RatchetTiles").ScreenRect);
+        var meeting = new Vector2(front.X + front.Width / 2, (Math.Max(front.Y, back.Y) + Math.Min(front.YMax, back.YMax)) / 2);
+        Assert.True(back.Contains(meeting) && front.Contains(meeting));
+        Assert.True(CanvasQuery.Hit(meeting)!.IsChildOf(Named("BladeTiles")));
+
+        // A colour of the blade's leaves the ratchet's palette open, in front now.
+        var midnight = Selector("Blade")
+            .Tiles.First(tile => tile.ZimPartColor is { IsLocked: false } && !tile.IsDefaultColor && tile.Object.ActiveSelf);
+        Press(midnight.Object);
+        Assert.False(Selector("Blade").IsVisible);
+        Assert.True(Selector("Ratchet").IsVisible);
+        Assert.True(CanvasQuery.Hit(meeting)!.IsChildOf(Named("RatchetTiles")));
+    }
 }

@@ -25,6 +25,36 @@ public sealed class TopDetailsLayoutTests : PieceTest
     }
 
     [Theory]
+    [InlineData(1920, 1080, "en")]
+    [InlineData(1920, 1080, "es")]
+    [InlineData(1440, 1080, "en")]
+    [InlineData(1440, 1080, "es")]
+    public void TheRecordsFiguresAndCaptionsEachKeepToOneLine(int width, int height, string language)
+    {
+        Display.Resize(width, height);
+        using var inLanguage = new LanguageScope(language);
+        var top = Player.GetWhirlo(EmberSaw);
+        (top.BattlesWon, top.BattlesLost) = (128, 41);
+        var details = Open<ZimDetailsScreen>(new ZimDetailsScreenViewInfo(top));
+        Run(0.5f);
+
+        var labels = details
+            .Object.GetInChildren<WinLossStats>()!
+            .Object.GetAllInChildren<Label>()
+            .Where(label => label.Text.Length > 0)
+            .ToList();
+        Assert.Equal(4, labels.Count);
+        Assert.All(
+            labels,
+            label =>
+                Assert.True(
+                    label.LineCount == 1 && !label.IsOverflowing,
+                    $"\"{label.Text}\" takes {label.LineCount} lines at {label.FittedFontSize} in {label.Rect.Width} wanting {label.Measure(Axis.Horizontal).Preferred}"
+                )
+        );
+    }
+
+    [Theory]
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
     public void OutsideTheTutorialTheFavouriteMarkEndsTheTitleBarAtThePanelsEdge(int width, int height)

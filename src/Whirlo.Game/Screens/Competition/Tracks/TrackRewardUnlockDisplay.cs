@@ -44,9 +44,10 @@ public sealed class TrackRewardUnlockDisplay : Behaviour
                 return;
             case TrackRewardZimPartDefinition part when WhirloDatabase.Instance.GetPart(part.WhirloId, part.PartType) is { } partDefinition:
                 // A part is named with the top it belongs to, as the collect prompt names it.
-                _text.Bind(() => RewardsInfoPrompt.GetRewardString(item));
+                _text.Bind(() => KeepNameWhole(RewardsInfoPrompt.GetRewardString(item)));
                 _zimPart.Object.SetActive(true);
-                _zimPart.Initialize(partDefinition);
+                // A part that comes in a colour of its own, as a gilded one does, wears it here.
+                _zimPart.Initialize(partDefinition, ColourOf(part));
                 return;
         }
         var sprite = TrackRewardPictures.ProfileItemOf(item);
@@ -55,6 +56,22 @@ public sealed class TrackRewardUnlockDisplay : Behaviour
         _image.Sprite = sprite;
         _image.Object.SetActive(true);
     }
+
+    /// <summary>A two-line caption breaks before the part's name in brackets, not inside it.</summary>
+    public static string KeepNameWhole(string text) =>
+        text.LastIndexOf(" (", StringComparison.Ordinal) is var at and >= 0
+            ? string.Concat(text.AsSpan(0, at + 1), text[(at + 1)..].Replace(' ', '\u00A0'))
+            : text;
+
+    /// <summary>The colour that the part reward unlocks, when it unlocks one.</summary>
+    public static ZimPartColorDefinition? ColourOf(TrackRewardZimPartDefinition part) =>
+        ZimPartColorDatabase.Instance.Dictionary.Values.FirstOrDefault(colour =>
+            colour.TrackToUnlock is { } reward
+            && (
+                reward == part
+                || (reward.WhirloId == part.WhirloId && reward.PartType == part.PartType && reward.VariantIndex == part.VariantIndex)
+            )
+        );
 
     /// <summary>Brings the display in; a power core also plays its reveal.</summary>
     public IEnumerator Reveal()

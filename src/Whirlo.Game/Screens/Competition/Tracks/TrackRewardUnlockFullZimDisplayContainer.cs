@@ -3,8 +3,8 @@ using Whirlo.Game.Screens.Shared.CoreTiles;
 namespace Whirlo.Game.Screens.Competition.Tracks;
 
 /// <summary>
-/// A top that comes with its power cores: the top shows on its own first; next draws it back to make room, and its cores light up
-/// one by one. Only then can the player close.
+/// A top that comes with its power cores: the top shows on its own first, large in the middle; next raises it into the room above
+/// the cores, as large as that room lets it be, and its cores light up one by one. Only then can the player close.
 /// </summary>
 public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
 {
@@ -12,7 +12,12 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
     private readonly float _augmentStartDelay = 0.6f;
     private readonly float _augmentVfxDelay = 0.3f;
     private readonly float _zimStartScale = 1.5f;
-    private readonly float _zimUpScale = 0.8f;
+
+    // The share of the model's square that the top itself fills from top to bottom, as the preview's camera looks down on it.
+    private const float ModelHeightShare = 0.56f;
+    private const float PreviewSide = 300;
+    private const float CoresHeight = 230;
+    private const float CoresGap = 10;
 
     private readonly List<TrackRewardUnlockZimAugmentDisplay> _augmentDisplays = [];
     private WhirloModelPreview _preview = null!;
@@ -39,6 +44,7 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
         if (WhirloDatabase.Instance.Get(reward.Zim.WhirloId) is { } top)
             _preview.Initialize(top);
         _zimContainer.LocalScale = new Vector3(_zimStartScale);
+        ((UiRect)_zimContainer).AnchoredPosition = Vector2.Zero;
         // The cores that the collect granted, not a fresh draw.
         var cores = GameEngine.Module<ITrackModule>().GetRewardCores(item);
         for (var i = 0; i < _augmentDisplays.Count; i++)
@@ -60,15 +66,28 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
         StartRoutine(RevealAugments());
     }
 
+    /// <summary>The raised top's scale and its place above the middle: the room over the cores, which the top fills to nine tenths.</summary>
+    public (float Scale, float Height) RaisedPlace()
+    {
+        var room = Math.Max(0, Rect.Height - CoresHeight - CoresGap);
+        var scale = Math.Min(_zimStartScale, 0.9f * room / (PreviewSide * ModelHeightShare));
+        return (scale, (CoresHeight + CoresGap) / 2);
+    }
+
     private IEnumerator RaiseZim()
     {
+        var rect = (UiRect)_zimContainer;
+        var (startScale, startHeight) = (_zimContainer.LocalScale.X, rect.AnchoredPosition.Y);
+        var (upScale, upHeight) = RaisedPlace();
         for (var elapsed = 0f; elapsed < _moveZimDuration; elapsed += Time.Delta)
         {
-            var f = Maths.Clamp01(elapsed / _moveZimDuration);
-            _zimContainer.LocalScale = new Vector3(Maths.Lerp(_zimStartScale, _zimUpScale, Ease.Out(f)));
+            var f = Ease.Out(Maths.Clamp01(elapsed / _moveZimDuration));
+            _zimContainer.LocalScale = new Vector3(Maths.Lerp(startScale, upScale, f));
+            rect.AnchoredPosition = new Vector2(0, Maths.Lerp(startHeight, upHeight, f));
             yield return null;
         }
-        _zimContainer.LocalScale = new Vector3(_zimUpScale);
+        _zimContainer.LocalScale = new Vector3(upScale);
+        rect.AnchoredPosition = new Vector2(0, upHeight);
     }
 
     private IEnumerator RevealAugments()
@@ -96,12 +115,16 @@ public sealed class TrackRewardUnlockFullZimDisplayContainer : Behaviour
             Card(display.Rect.Fill()).Pad(10).Sized(200, 230).Under(row);
             _augmentDisplays.Add(display);
         }
-        _zimContainer = Centered(
-                Halo(Theme.Reward.WithAlpha(0.5f)).Sized(300).Pin(Alignment.Center),
-                (_preview = Piece<WhirloModelPreview>()).Sized(300).Pin(Alignment.Center)
+        // The top stands over the whole stage, free of its layout, so that it can rise from the middle to the room above the cores;
+        // the cores come after it and are drawn over its light.
+        _zimContainer = Area(
+                Halo(Theme.Reward.WithAlpha(0.5f)).Sized(PreviewSide).Pin(Alignment.Center),
+                (_preview = Piece<WhirloModelPreview>()).Sized(PreviewSide).Pin(Alignment.Center)
             )
-            .Tall(240);
-        _augmentsContainer = Centered(row.Snug()).Tall(230).Named("Cores");
-        return Column(Centered(_zimContainer).FlexHeight(), _augmentsContainer).Gap(10);
+            .Sized(PreviewSide)
+            .Pin(Alignment.Center)
+            .Named("RaisedTop");
+        _augmentsContainer = Centered(row.Snug()).Tall(CoresHeight).Named("Cores");
+        return Area(_zimContainer, Column(Spacer().FlexHeight(), _augmentsContainer).Gap(CoresGap).Fill());
     }
 }

@@ -16,6 +16,7 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
     private UButton _colorBtn = null!;
     private UButton _singleEditButton = null!;
     private Shape _swatch = null!;
+    private UiRect _header = null!;
     private RedDotNewsNotification _newsNotification = null!;
     private WhirloDatabaseId _collectionId;
     private WhirloDatabaseId _zimPartIdToApplyColor;
@@ -101,6 +102,17 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
             OnShown?.Invoke(this);
     }
 
+    /// <summary>Puts the header out of sight and out of reach while the palette of a row above lies over it.</summary>
+    public void SetHeaderCovered(bool covered)
+    {
+        var group = _header.Group();
+        if (group.Alpha == (covered ? 0 : 1))
+            return;
+        group.Alpha = covered ? 0 : 1;
+        group.Interactable = !covered;
+        group.BlocksHits = !covered;
+    }
+
     public void OnShow() => SetVisibility(true, notify: true);
 
     public void OnHide() => SetVisibility(false, notify: true);
@@ -162,10 +174,24 @@ public sealed class ZimLoadoutColorSelector(string part) : Behaviour
         _colorBtn = SecondaryButton("UI/Loadout/Colors", OnToggleVisibility, "palette").Compact().Named($"{part}Colors");
         _colorBtn.Holding(_newsNotification = NewMarker());
         _singleEditButton = IconButton("puzzle-piece", () => OnEditBladeParts?.Invoke(), 64).Named($"{part}Pieces").Inactive();
-        var header = Row(Subheading($"UI/Loadout/{part}").Flex(), _swatch, _colorBtn, _singleEditButton).Gap(14).Tall(64);
-        _background = Grid(new Vector2(64), [.. _tiles]).Gap(10).Named($"{part}Tiles").Inactive();
-        return Column(header, _background).Gap(12);
+        var header = _header = Row(Subheading($"UI/Loadout/{part}").Flex(), _swatch, _colorBtn, _singleEditButton).Gap(14).Fill();
+        // The palette hangs from its header over the rows below, on a raised card of its own that keeps the pointer from them.
+        var palette = Card(Grid(new Vector2(64), [.. _tiles]).Gap(10))
+            .Outlined(Theme.Player.WithAlpha(0.7f))
+            .Glowing(Theme.Scrim, 28)
+            .Named($"{part}Tiles")
+            .Inactive();
+        var rect = palette.Rect;
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        rect.AnchoredPosition = new Vector2(0, -(HeaderHeight + 8));
+        rect.GetOrAdd<SizeFitter>().FitHeight = true;
+        rect.GetOrAdd<LayoutElement>().IgnoreLayout = true;
+        _background = palette;
+        return Area(header, palette).Tall(HeaderHeight);
     }
+
+    /// <summary>The height of the selector in its panel; its palette opens below it, over what follows.</summary>
+    public const float HeaderHeight = 64;
 
     private PartColorDefinitionId SavedColor => Player.GetSavedPartColor(_collectionId, _partType, _zimPartIdToApplyColor, _loadoutIndex);
 

@@ -23,7 +23,12 @@ partial class ZimLoadoutEditScreen
     private ZimLoadoutColorSelector _topColorSelector = null!;
     private ZimLoadoutColorSelector _ratchetColorSelector = null!;
     private ZimLoadoutColorSelector _bitColorSelector = null!;
+    private UiRect _colorSelectorsParent = null!;
     private NewsNotificationScreenClear _notificationScreenClear = null!;
+    private SceneObject _battleIcon = null!;
+    private SceneObject _buttonsGap = null!;
+    private RowLayout _battleBtnHorizontalLayoutGroup = null!;
+    private Animator _animator = null!;
 
     protected override SceneObject Build()
     {
@@ -85,9 +90,13 @@ partial class ZimLoadoutEditScreen
                 _staminaStatValueBar = StatBar.Stamina(),
                 _burstStatValueBar = StatBar.Burst(),
                 _colorsDivider = Divider().Named("ColorsDivider"),
-                _topColorSelector = Template.Make(new ZimLoadoutColorSelector("Blade")),
-                _ratchetColorSelector = Template.Make(new ZimLoadoutColorSelector("Ratchet")),
-                _bitColorSelector = Template.Make(new ZimLoadoutColorSelector("Bit"))
+                _colorSelectorsParent = Area(
+                        _topColorSelector = Template.Make(new ZimLoadoutColorSelector("Blade")),
+                        _ratchetColorSelector = Template.Make(new ZimLoadoutColorSelector("Ratchet")),
+                        _bitColorSelector = Template.Make(new ZimLoadoutColorSelector("Bit"))
+                    )
+                    .Named("ColorSelectors")
+                    .With(new ColorSelectorStack())
             )
             .Gap(14)
             .Wide(560);
@@ -102,12 +111,30 @@ partial class ZimLoadoutEditScreen
             _panels,
             buttons:
             [
-                (_hint = Caption("UI/Loadout/Hint")).Flex(),
+                _battleIcon = HaloIcon(Glyph.Battle, Theme.Player, 30, 56, 16).Named("BattleIcon"),
+                _hint = Caption("UI/Loadout/Hint"),
+                _buttonsGap = Spacer().Flex(),
                 _confirmBladePartsEdit,
                 _nextButton,
                 MainButton("UI/Loadout/Save", OnSaveClick, Glyph.Confirm).Named("SaveLoadout"),
             ]
         );
+        var buttons = (UiRect)root.Find("Buttons")!;
+        _battleBtnHorizontalLayoutGroup = buttons.Get<RowLayout>()!;
+        buttons.Gap(18);
+        // In a battle's set-up the editor is one step on the way to the arena: its choices stand together in the middle, on a bar of
+        // their own, as the set-up's do; in the locker the hint keeps the left and the save button the right.
+        var bar = Plate(Theme.Panel, 24).Outlined(Theme.Edge).Named("BattleFlowBar").Fill(new Insets(-28, -10)).Inactive();
+        bar.Under(buttons);
+        bar.Object.SetAsFirstSibling();
+        _animator = root.Get<Animator>()!;
+        _animator
+            .Layer(1)
+            .Parameter(IS_BATTLE_FLOW)
+            .State("Locker", new Clip(0).Active(bar, false))
+            .State("BattleFlow", new Clip(0.25f).Active(bar, true).Fade(bar.Group(), 0, 1).Scale(bar, 0.96f, 1, Ease.Out))
+            .OnBool(IS_BATTLE_FLOW, true, "BattleFlow", from: "Locker")
+            .OnBool(IS_BATTLE_FLOW, false, "Locker", from: "BattleFlow");
         _notificationScreenClear = root.Add<NewsNotificationScreenClear>();
         return root;
     }
@@ -123,5 +150,41 @@ partial class ZimLoadoutEditScreen
         // Three of them share the panel's width, so the part's name keeps nearly all of its button.
         button.TextLabel().Object.Parent!.Pad(8, 0);
         return button;
+    }
+
+    /// <summary>
+    /// Stands the colour selectors one under another in the order of the parts, blade first, whatever order they are drawn in: the
+    /// one whose palette opened last is moved to the end to be drawn over the others. Only those in use take a place.
+    /// </summary>
+    private sealed class ColorSelectorStack : Behaviour
+    {
+        private const float Gap = 12;
+        private UiRect[] _rows = [];
+
+        // Built in the order of the parts, before any has been moved.
+        protected override void OnCreated() => _rows = [.. Rect.Children.OfType<UiRect>()];
+
+        protected override void LateUpdate()
+        {
+            var top = 0f;
+            var isCovered = false;
+            foreach (var row in _rows.Where(row => row.ActiveSelf))
+            {
+                // A row half hidden under a palette above it would read as a fault; it stays out of sight until that palette closes.
+                if (row.Get<ZimLoadoutColorSelector>() is { } selector)
+                {
+                    selector.SetHeaderCovered(isCovered);
+                    isCovered |= selector.IsVisible;
+                }
+                if (row.AnchorMin != new Vector2(0, 1) || row.AnchorMax != new Vector2(1, 1))
+                    (row.AnchorMin, row.AnchorMax, row.Pivot) = (new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+                if (row.AnchoredPosition != new Vector2(0, -top))
+                    row.AnchoredPosition = new Vector2(0, -top);
+                top += ZimLoadoutColorSelector.HeaderHeight + Gap;
+            }
+            var height = Math.Max(0, top - Gap);
+            if (Rect.Height != height)
+                Rect.Height = height;
+        }
     }
 }

@@ -9,6 +9,9 @@ namespace Whirlo.Game.Screens.Home.Loadouts;
 /// </summary>
 public sealed partial class ZimLoadoutEditScreen : View
 {
+    /// <summary>The root animator's bool that is on while the editor is a step of a battle's set-up.</summary>
+    public const string IS_BATTLE_FLOW = "IsBattleFlow";
+
     private ZimLoadoutEditScreenViewInfo? _info;
     private PlayerZimCollectionEntry _playerZimCollectionEntry = null!;
     private PlayerZimLoadout _currentLoadout = null!;
@@ -387,9 +390,14 @@ public sealed partial class ZimLoadoutEditScreen : View
 
         _customizablePartsInfos.OnSliderChange -= RefreshZimDetails;
         _customizablePartsInfos.OnSliderChange += RefreshZimDetails;
+        // Reached from a battle's set-up, the editor's buttons gather in the middle and the locker's sword mark gives way.
+        _battleBtnHorizontalLayoutGroup.ChildAlignment = IsBattle ? Alignment.Center : Alignment.Left;
+        _buttonsGap.SetActive(!IsBattle);
+        _battleIcon.SetActive(!IsBattle);
         _slots = _isEditingPlayerLoadout
             ? SlotLists.ForPlayer(_currentLoadout, Player.GetZimCollection())
             : SlotLists.ForOpponent(_currentLoadout);
+        _animator.SetBool(IS_BATTLE_FLOW, IsBattle);
         _partsInfosContainer.SetActive(_isEditingPlayerLoadout);
         _customizablePartsInfosContainer.SetActive(!_isEditingPlayerLoadout);
         _opponentHeader.SetActive(!_isEditingPlayerLoadout);
@@ -583,9 +591,10 @@ public sealed partial class ZimLoadoutEditScreen : View
         display.OnBladeMiddlePartSelectRight -= OnBladeLayerSelectRight;
     }
 
-    private void OnColorSelectorShown(ZimLoadoutColorSelector shown)
+    /// <summary>The palette that opens comes to the front: drawn last, it lies over the others and takes the pointer where they meet.</summary>
+    public void OnColorSelectorShown(ZimLoadoutColorSelector shown)
     {
-        foreach (var selector in ColorSelectors.Where(selector => selector != shown && selector.IsVisible))
-            selector.SetVisibility(false, notify: false);
+        if (shown.Object.Parent == _colorSelectorsParent)
+            shown.Object.SetAsLastSibling();
     }
 }

@@ -42,6 +42,11 @@ public sealed class WinLossStats : Behaviour
             )
             .Gap(Theme.CardGap);
 
+    // The caption runs under the icon and the figure together, and both keep to one line, a little smaller when a narrow panel such
+    // as the top details' needs it, rather than break.
     private static Shape Figures(string glyph, Color color, Label value, string term) =>
-        Well(Row(Icon(glyph, color, 56), Column(value, Caption(term)).Gap(0).Flex()).Gap(16)).Pad(22, 16).Flex();
+        Well(Row(Icon(glyph, color, 34), OneLine(value, 24).Flex()).Gap(8), OneLine(Caption(term), 22)).Gap(2).Pad(14, 14).Flex();
+
+    private static Label OneLine(Label label, float smallest) =>
+        label.Configure(each => (each.Wrap, each.AutoSize, each.MinFontSize) = (false, true, smallest));
 }

@@ -19,6 +19,7 @@ public sealed class ZimPartModelPreview : Behaviour
     private float _spinAngle;
     private float _shownAt;
     private (WhirloPartDefinition Blade, int LoadoutIndex)? _savedColourOf;
+    private ZimPartColorDefinition? _shownColour;
 
     /// <summary>In degrees per second. A part that stands still is drawn only once, which suits long lists.</summary>
     public float SpinSpeed { get; set; } = 40;
@@ -27,16 +28,23 @@ public sealed class ZimPartModelPreview : Behaviour
     public WhirloPart? PartInstance { get; private set; }
 
     /// <summary>While the preview is inactive, the load waits until it is enabled.</summary>
-    public void Initialize(WhirloPartDefinition? definition) => Initialize(definition, null);
+    public void Initialize(WhirloPartDefinition? definition) => Initialize(definition, null, null);
+
+    /// <summary>A part in a colour that it can wear, such as the one a reward brings with it, whether or not the player has it yet.</summary>
+    public void Initialize(WhirloPartDefinition? definition, ZimPartColorDefinition? colour) => Initialize(definition, null, colour);
 
     /// <summary>A part of one of the player's loadouts, in the colour saved for it on that loadout of that blade.</summary>
     public void Initialize(WhirloPartDefinition? definition, WhirloPartDefinition blade, int loadoutIndex) =>
-        Initialize(definition, (blade, loadoutIndex));
+        Initialize(definition, (blade, loadoutIndex), null);
 
-    private void Initialize(WhirloPartDefinition? definition, (WhirloPartDefinition Blade, int LoadoutIndex)? savedColourOf)
+    private void Initialize(
+        WhirloPartDefinition? definition,
+        (WhirloPartDefinition Blade, int LoadoutIndex)? savedColourOf,
+        ZimPartColorDefinition? shownColour
+    )
     {
         Unload();
-        (_zimPart, _savedColourOf) = (definition, savedColourOf);
+        (_zimPart, _savedColourOf, _shownColour) = (definition, savedColourOf, shownColour);
         if (IsActiveAndEnabled && definition is not null)
             _loadingRoutine = StartRoutine(Load(definition));
     }
@@ -59,7 +67,7 @@ public sealed class ZimPartModelPreview : Behaviour
     protected override void OnEnabled()
     {
         if (PartInstance is null)
-            Initialize(_zimPart, _savedColourOf);
+            Initialize(_zimPart, _savedColourOf, _shownColour);
     }
 
     protected override void OnDisabled() => AbandonLoad();
@@ -104,6 +112,8 @@ public sealed class ZimPartModelPreview : Behaviour
         (PartInstance, _shownAt) = (instance.Get<WhirloPart>(), Time.Now);
         if (_savedColourOf is var (blade, loadoutIndex))
             PartInstance?.TryLoadSavedPartColor(blade, part.PartType, part, loadoutIndex, useUiMaterialVersion: true);
+        else if (_shownColour is { } colour)
+            PartInstance?.ShowColor(colour);
 
         // A bit's shaft reaches above the height on which the ratchet rests.
         instance.LocalPosition = Vector3.Down * (PartInstance?.TopBound ?? 0) * (part.PartType == EWhirloPart.Bit ? 0.7f : 0.5f);

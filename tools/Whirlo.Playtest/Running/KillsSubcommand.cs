@@ -76,17 +76,25 @@ public sealed class KillsSubcommand : ISubcommand
             Description = "The longest play before a kill, in seconds",
             DefaultValueFactory = _ => 6,
         };
+        var aimed = new Option<int>("--aimed")
+        {
+            Description = "Every how many kills one is aimed inside a change of several writes (1: every kill)",
+            DefaultValueFactory = _ => 4,
+        };
         var command = new Command("kills", "Kill the game at random moments of play and check that no save is lost")
         {
             kills,
             seed,
             longest,
+            aimed,
         };
-        command.SetAction(result => Run(result.GetValue(kills), result.GetValue(seed), result.GetValue(longest)));
+        command.SetAction(result =>
+            Run(result.GetValue(kills), result.GetValue(seed), result.GetValue(longest), Math.Max(1, result.GetValue(aimed)))
+        );
         return command;
     }
 
-    private static int Run(int kills, int seed, double longest)
+    private static int Run(int kills, int seed, double longest, int aimEvery)
     {
         var chance = new Random(seed);
         var transcript = new StringWriter();
@@ -100,11 +108,12 @@ public sealed class KillsSubcommand : ISubcommand
         var matchSeconds = timed.Elapsed.TotalSeconds;
         var (losses, cutShort, inMatches, split) = (0, 0, 0, 0);
         var aimedAt = Aims.ToDictionary(aim => aim.Name, _ => 0);
+        var aimsTried = 0;
         for (var kill = 1; kill <= kills; kill++)
         {
-            if (kill % 4 == 3)
+            if ((kill + 1) % aimEvery == 0)
             {
-                var aim = Aims[kill / 4 % Aims.Length];
+                var aim = Aims[aimsTried++ % Aims.Length];
                 var write = chance.Next(1, LatestWrite + 1);
                 if (runner.Run(aim.SetUp))
                 {

@@ -146,7 +146,8 @@ public sealed partial class ZimDetailsScreen : View
 
     public void OnCloseClick()
     {
-        if (UiModule.IsTransitioning(typeof(ZimLoadoutEditScreen)))
+        // While the hub is still on its way out it cannot be shown again; the model stays until the way back is open.
+        if (UiModule.IsTransitioning(typeof(ZimLoadoutEditScreen)) || UiModule.IsTransitioning(typeof(HomeScreen)))
             return;
         UiModule.CloseView(typeof(WhirloModelDetailsPrompt));
         UiModule.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));

@@ -256,8 +256,7 @@ public partial class NetworkPlayerController : Behaviour
                 var partsOfMine = arguments.Int(3) == LocalNumber;
                 if (Battle is not { } partsBattle || (isFromPeer && partsOfMine))
                     return false;
-                partsBattle.SetZimParts(arguments.Text(0), arguments.Text(1), arguments.Text(2), partsOfMine);
-                return true;
+                return partsBattle.SetZimParts(arguments.Text(0), arguments.Text(1), arguments.Text(2), partsOfMine);
             case "RPCStartLauncherMiniGame":
                 return Launcher() is { } starting && Do(starting.OnChargingStartedInRoom);
             case "RPCUpdateLauncherMiniGameCharge":

@@ -309,6 +309,14 @@ public sealed class PeerCallTests : BattleTest
     [InlineData("RPCSetPlayerNumber", "7")]
     [InlineData("RPCSetPlayerNumber", "-1")]
     [InlineData("RPCNoSuchCall")]
+    [InlineData("RPCSetAugmentLoadoutAndDeck", "{}", "1")]
+    [InlineData("RPCSetAugmentLoadoutAndDeck", "{\"AugmentsDeck\":null,\"AugmentsSlot\":[null]}", "1")]
+    [InlineData("RPCResyncGameStates", "{}")]
+    [InlineData("RPCSetZimParts", "", "", "")]
+    [InlineData("RPCSetZimParts", "NoBit", "NoBlade", "NoRatchet", "1")]
+    [InlineData("RPCSetPlayerProfile", "[]")]
+    [InlineData("RPCLoadedRandomStatsScreen", "maybe")]
+    [InlineData("RPCSendRushvaneFinishDefenderResult")]
     public void Garbage_from_the_peer_is_dropped_and_the_battle_goes_on(string method, params string[] arguments)
     {
         var (hand, health, warnings) = (OpponentCores.Hand.ToList(), OpponentTop.Health, Warnings());

@@ -146,12 +146,14 @@ public sealed partial class ZimDetailsScreen : View
 
     public void OnCloseClick()
     {
-        // While the hub is still on its way out it cannot be shown again; the model stays until the way back is open.
-        if (UiModule.IsTransitioning(typeof(ZimLoadoutEditScreen)) || UiModule.IsTransitioning(typeof(HomeScreen)))
+        if (UiModule.IsTransitioning(typeof(ZimLoadoutEditScreen)) || IsHubStillLeaving)
             return;
         UiModule.CloseView(typeof(WhirloModelDetailsPrompt));
         UiModule.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));
     }
+
+    // While the hub is still on its way out it cannot be shown again, so the way back to it waits, and the model stays with it.
+    private static bool IsHubStillLeaving => UiModule.IsTransitioning(typeof(HomeScreen));
 
     public void OnFavoriteOn() => SetFavorite(true);
 

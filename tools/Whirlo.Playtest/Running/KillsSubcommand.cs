@@ -134,7 +134,7 @@ public sealed class KillsSubcommand : ISubcommand
                 var said = transcript.ToString();
                 var refusal = said[Math.Max(0, said.LastIndexOf("\nfail ", StringComparison.Ordinal))..].Trim().ReplaceLineEndings(" ");
                 Console.WriteLine(
-                    $"kill {kill}: {aim.Name} could not be set up ({refusal[..Math.Min(refusal.Length, 160)]}); it lands at random"
+                    $"kill {kill}: {aim.Name} could not be set up ({refusal[..Math.Min(refusal.Length, 600)]}); it lands at random"
                 );
                 runner.Run(["kill"]);
             }

@@ -330,6 +330,23 @@ public sealed class PeerCallTests : BattleTest
         Assert.True(Warnings() > warnings);
     }
 
+    [Fact]
+    public void The_peers_launch_state_is_taken_only_once_as_the_answer_this_device_asked_for()
+    {
+        int Dropped() => Logged.Count(entry => entry.Message == "Dropped the call RPCSetPreciseLauncherState from the other player.");
+
+        _mine.Receive(Peer, "RPCSetPreciseLauncherState", ["Gameplay"]);
+        Assert.Equal(1, Dropped());
+
+        _mine.GetPreciseLauncherState();
+        _mine.Receive(Peer, "RPCSetPreciseLauncherState", ["Gameplay"]);
+        Assert.Equal(1, Dropped());
+
+        _mine.Receive(Peer, "RPCSetPreciseLauncherState", ["Gameplay"]);
+        Assert.Equal(2, Dropped());
+        Assert.Empty(TakeFaults());
+    }
+
     private int Warnings() => Logged.Count(entry => entry.Level >= LogLevel.Warning);
 
     private string OpponentAttack()

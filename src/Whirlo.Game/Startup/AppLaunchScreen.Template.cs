@@ -33,6 +33,9 @@ partial class AppLaunchScreen
             )
             .With(new Canvas { SortingLayer = (int)EViewLayer.Main });
 
+    // Where the card's top edge sits below the screen's middle: clear of the tagline under the wordmark.
+    private const float CardTop = 110;
+
     // A question takes the place of the progress under the logo, so the logo stays in sight while the player decides.
     private static SceneObject Popup(string title, string glyph, Color tone, Label[] text, SceneObject[] buttons)
     {
@@ -61,8 +64,10 @@ partial class AppLaunchScreen
             .Named("Question")
             .Configure(box => box.CornerRadius = 28)
             .Pad(new Insets(52, 40))
-            .Wide(1440)
-            .Pin(Alignment.Center, 0, -225);
+            .Wide(1600)
+            .Pin(Alignment.Center, 0, -CardTop)
+            // Held by its top edge just under the tagline, so that a message of several lines makes the card grow downwards.
+            .Configure(box => ((UiRect)box.Object).Pivot = new Vector2(0.5f, 1));
         return Area(card).Fill();
     }
 }

@@ -27,41 +27,52 @@ public sealed class LaunchLayoutTests : GameTest
         Assert.Contains(expected, screen.Object.GetAllInChildren<Label>().Where(label => label.IsVisible).Select(label => label.Text));
     }
 
+    // A save folder deep in a long home folder: its message runs over several lines.
+    private const string LongFolder = "/home/alexandra.montgomery-whitfield/.var/app/games.whirlo.Whirlo/data/Whirlo/Profiles/Shared/saves";
+
     [Theory]
-    [InlineData(1920, 1080, "en", false)]
-    [InlineData(1920, 1080, "es", false)]
-    [InlineData(1920, 1080, "es", true)]
-    [InlineData(1440, 1080, "es", true)]
-    [InlineData(2520, 1080, "en", true)]
-    public void AQuestionStandsUnderTheLogoWithAllItsText(int width, int height, string language, bool isError)
+    [InlineData(1920, 1080, "en", "download")]
+    [InlineData(1920, 1080, "es", "download")]
+    [InlineData(1920, 1080, "es", "error")]
+    [InlineData(1440, 1080, "es", "error")]
+    [InlineData(2520, 1080, "en", "error")]
+    [InlineData(1280, 720, "en", "saves")]
+    [InlineData(1024, 768, "en", "saves")]
+    [InlineData(1024, 768, "es", "saves")]
+    public void AQuestionStandsUnderTheLogoWithAllItsText(int width, int height, string language, string question)
     {
         Display.Resize(width, height);
         using var inLanguage = new LanguageScope(language);
         var screen = Template.Of<AppLaunchScreen>().Instantiate();
-        if (isError)
+        if (question == "error")
             screen.ShowDownloadError("UI/Startup/DownloadFailed", null);
+        else if (question == "saves")
+            screen.ShowStartupFailure(
+                Localization.Get("UI/Startup/SavesUnreadable").SafeFormat(LongFolder, "Permission denied"),
+                Localization.Get("UI/Startup/SavesAdvice"),
+                null
+            );
         else
             screen.ShowDownloadRequired(48_300_000, null);
         Run(0.5f);
 
-        var question = Named(screen, "Question");
+        var card = Named(screen, "Question");
         var tagline = screen.Object.GetAllInChildren<Label>().Single(label => label.Term == "UI/Startup/Tagline").Rect.ScreenRect;
         var logo = Named(screen, "Logo");
-        Assert.False(question.Overlaps(logo), $"{question} covers the logo {logo}");
-        Assert.False(question.Overlaps(tagline), $"{question} covers the tagline {tagline}");
-        Assert.True(
-            question.X >= 0 && question.Y >= 0 && question.XMax <= width && question.YMax <= height,
-            $"{question} leaves the window"
-        );
+        Assert.False(card.Overlaps(logo), $"{card} covers the logo {logo}");
+        Assert.False(card.Overlaps(tagline), $"{card} covers the tagline {tagline}");
+        Assert.True(card.X >= 0 && card.Y >= 0 && card.XMax <= width && card.YMax <= height, $"{card} leaves the window");
 
         var texts = screen.Object.GetAllInChildren<Label>().Where(label => label.IsVisible && label.Object.ActiveInHierarchy).ToList();
-        foreach (var label in texts.Where(label => question.Overlaps(label.Rect.ScreenRect)))
+        foreach (var label in texts.Where(label => card.Overlaps(label.Rect.ScreenRect)))
         {
             Assert.False(label.IsOverflowing, $"\"{label.Text}\" is cut");
             Assert.True(
-                question.Contains(label.Rect.ScreenRect.Min) && question.Contains(label.Rect.ScreenRect.Max - Vector2.One),
+                card.Contains(label.Rect.ScreenRect.Min) && card.Contains(label.Rect.ScreenRect.Max - Vector2.One),
                 $"\"{label.Text}\" runs out of the question"
             );
+            foreach (var button in new[] { "Retry", "Quit" }.Where(_ => label.Text.Contains("Shared")))
+                Assert.False(label.Rect.ScreenRect.Overlaps(Named(screen, button)), $"\"{label.Text}\" runs under {button}");
         }
     }
 }

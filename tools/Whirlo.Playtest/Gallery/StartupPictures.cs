@@ -23,6 +23,22 @@ internal static class StartupPictures
             )
         );
 
+    // A save folder deep in a long home directory, as on a desktop whose user name and folders are long, wraps over several lines.
+    [Picture("AppLaunchScreen-SavesUnreadableLongPath", NeedsPlayer = false)]
+    private static IEnumerator SavesUnreadableLongPath() =>
+        OnLaunchScreen(screen =>
+            screen.ShowStartupFailure(
+                Localization
+                    .Get("UI/Startup/SavesUnreadable")
+                    .SafeFormat(
+                        "/home/alexandra.montgomery-whitfield/.var/app/games.whirlo.Whirlo/data/Whirlo/Profiles/Shared/saves",
+                        "Permission denied"
+                    ),
+                Localization.Get("UI/Startup/SavesAdvice"),
+                null
+            )
+        );
+
     [Picture("AppLaunchScreen-ModuleFailed", NeedsPlayer = false)]
     private static IEnumerator ModuleFailed() =>
         OnLaunchScreen(screen =>

@@ -93,7 +93,8 @@ internal sealed class ShapedText
         return new(start, _glyphs.Count, inked);
     }
 
-    private static bool CanBreakAfter(char character) => character is ' ' or '-' or (>= '\u3000' and <= '\u9FFF');
+    // A folder's separators break too, so that a long path wraps at its folders rather than running past its column.
+    private static bool CanBreakAfter(char character) => character is ' ' or '-' or '/' or '\\' or (>= '\u3000' and <= '\u9FFF');
 
     private void AddSpan(string text, TextStyle style, int offset, float letterSpacing)
     {

@@ -101,7 +101,8 @@ partial class BattleManager
         BattleScreen?.RefreshAugments();
     }
 
-    public void SetZimParts(string bitPartName, string bladePartName, string ratchetPartName, bool isLocalPlayer) =>
+    /// <summary>False when a named part is unknown here: that side keeps its parts.</summary>
+    public bool SetZimParts(string bitPartName, string bladePartName, string ratchetPartName, bool isLocalPlayer) =>
         SideData(isLocalPlayer).NetworkSetZimParts(bitPartName, bladePartName, ratchetPartName);
 
     /// <summary>Catches up with the other device's phase after a short absence.</summary>

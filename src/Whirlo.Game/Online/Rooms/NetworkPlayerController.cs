@@ -24,6 +24,7 @@ public partial class NetworkPlayerController : Behaviour
     private AugmentLoadout? _augmentLoadout;
     private bool _isLocalPlayer;
     private DateTime _attackTime;
+    private bool _isAskingLauncherState;
 
     public event Action<ERushvaneFinishResult, ERushvaneFinishPrecision>? OnRushvaneFinishAttackerResultReceived;
     public event Action<ERushvaneFinishResult, ERushvaneFinishPrecision>? OnRushvaneFinishDefenderResultReceived;
@@ -171,7 +172,12 @@ public partial class NetworkPlayerController : Behaviour
     public virtual void ResyncGameStates(NetworkResyncContainer container) =>
         Send("RPCResyncGameStates", JsonConvert.SerializeObject(container));
 
-    public virtual void GetPreciseLauncherState() => Send("RPCGetPreciseLauncherState");
+    /// <summary>Asks the other device where its launch stands; its answer is taken once, and only while asked for.</summary>
+    public virtual void GetPreciseLauncherState()
+    {
+        _isAskingLauncherState = true;
+        Send("RPCGetPreciseLauncherState");
+    }
 
     public void SetPreciseLauncherState(ELauncherState state) => Send("RPCSetPreciseLauncherState", state.ToString());
 
@@ -256,8 +262,7 @@ public partial class NetworkPlayerController : Behaviour
                 var partsOfMine = arguments.Int(3) == LocalNumber;
                 if (Battle is not { } partsBattle || (isFromPeer && partsOfMine))
                     return false;
-                partsBattle.SetZimParts(arguments.Text(0), arguments.Text(1), arguments.Text(2), partsOfMine);
-                return true;
+                return partsBattle.SetZimParts(arguments.Text(0), arguments.Text(1), arguments.Text(2), partsOfMine);
             case "RPCStartLauncherMiniGame":
                 return Launcher() is { } starting && Do(starting.OnChargingStartedInRoom);
             case "RPCUpdateLauncherMiniGameCharge":
@@ -341,8 +346,10 @@ public partial class NetworkPlayerController : Behaviour
                 var state = arguments.Enum<ELauncherState>(0);
                 if (!_isLocalPlayer)
                     return true;
-                if (Battle is not { } stateBattle)
+                // An answer that this device never asked for would move its launch on at the other device's will.
+                if (!_isAskingLauncherState || Battle is not { } stateBattle)
                     return false;
+                _isAskingLauncherState = false;
                 stateBattle.SyncToLauncherState(state);
                 return true;
             default:

@@ -46,11 +46,15 @@ partial class PlayerWhirloData
     }
 
     /// <summary>Takes the three parts with the given asset names.</summary>
-    public void NetworkSetZimParts(string bitPartName, string bladePartName, string ratchetPartName)
+    /// <summary>Takes the parts that the other device names; false, and nothing changes, when this game does not know one of them.</summary>
+    public bool NetworkSetZimParts(string bitPartName, string bladePartName, string ratchetPartName)
     {
         WhirloFactory.NetworkGetZimParts(bitPartName, bladePartName, ratchetPartName, out var bit, out var blade, out var ratchet);
+        if (bit is null || blade is null || ratchet is null)
+            return false;
         (Parts.Bit, Parts.Blade, Parts.Ratchet) = (bit, blade, ratchet);
         OnPartsChanged();
+        return true;
     }
 
     /// <summary>Takes random parts; from a factory that deals bare stats, it takes those and keeps its parts.</summary>

@@ -309,6 +309,14 @@ public sealed class PeerCallTests : BattleTest
     [InlineData("RPCSetPlayerNumber", "7")]
     [InlineData("RPCSetPlayerNumber", "-1")]
     [InlineData("RPCNoSuchCall")]
+    [InlineData("RPCSetAugmentLoadoutAndDeck", "{}", "1")]
+    [InlineData("RPCSetAugmentLoadoutAndDeck", "{\"AugmentsDeck\":null,\"AugmentsSlot\":[null]}", "1")]
+    [InlineData("RPCResyncGameStates", "{}")]
+    [InlineData("RPCSetZimParts", "", "", "")]
+    [InlineData("RPCSetZimParts", "NoBit", "NoBlade", "NoRatchet", "1")]
+    [InlineData("RPCSetPlayerProfile", "[]")]
+    [InlineData("RPCLoadedRandomStatsScreen", "maybe")]
+    [InlineData("RPCSendRushvaneFinishDefenderResult")]
     public void Garbage_from_the_peer_is_dropped_and_the_battle_goes_on(string method, params string[] arguments)
     {
         var (hand, health, warnings) = (OpponentCores.Hand.ToList(), OpponentTop.Health, Warnings());
@@ -320,6 +328,23 @@ public sealed class PeerCallTests : BattleTest
         Assert.Equal((health, 1, false), (OpponentTop.Health, _peerCopy.PlayerNumber, Match.IsMatchOver));
         Assert.Empty(TakeFaults());
         Assert.True(Warnings() > warnings);
+    }
+
+    [Fact]
+    public void The_peers_launch_state_is_taken_only_once_as_the_answer_this_device_asked_for()
+    {
+        int Dropped() => Logged.Count(entry => entry.Message == "Dropped the call RPCSetPreciseLauncherState from the other player.");
+
+        _mine.Receive(Peer, "RPCSetPreciseLauncherState", ["Gameplay"]);
+        Assert.Equal(1, Dropped());
+
+        _mine.GetPreciseLauncherState();
+        _mine.Receive(Peer, "RPCSetPreciseLauncherState", ["Gameplay"]);
+        Assert.Equal(1, Dropped());
+
+        _mine.Receive(Peer, "RPCSetPreciseLauncherState", ["Gameplay"]);
+        Assert.Equal(2, Dropped());
+        Assert.Empty(TakeFaults());
     }
 
     private int Warnings() => Logged.Count(entry => entry.Level >= LogLevel.Warning);

@@ -237,6 +237,43 @@ public sealed class SeasonTrackTests : PieceTest
         Assert.Equal(new TrackXpInfo(300, 300), Player.GetTrackXpInfo(BonusTrackModule.Id));
     }
 
+    [Fact]
+    public void ExperienceOwedByAFillThatReachesNoStepPlaysOnlyOnceThatFillHasEnded()
+    {
+        var fake = new BonusTrackModule(Tracks);
+        ReplaceModule<ITrackModule>(fake);
+        // Half of the first step: this fill reaches no reward, so it ends by itself and marks its experience as shown.
+        Player.SetTrackXpInfo(BonusTrackModule.Id, new TrackXpInfo(50, 0));
+        var strip = Template.Make<SeasonTrack>().Sized(885, 300).Pin(Alignment.Center).Under(Root);
+        var events = new List<string>();
+        strip._onProgressionSequenceStarted.AddListener(() =>
+            events.Add($"started at {Player.GetTrackXpInfo(BonusTrackModule.Id).gainedXp}")
+        );
+        strip._onProgressionSequenceStopped.AddListener(() => events.Add("stopped"));
+        strip._onProgressionSequenceInterrupted.AddListener(() => events.Add("interrupted"));
+        strip.Initialize();
+
+        // Mid-fill, a swipe's experience carries the total past the first step and the hub refreshes the strip.
+        Run(0.7f);
+        Assert.True(strip.IsPlayingSequence);
+        Player.SetTrackXpInfo(BonusTrackModule.Id, new TrackXpInfo(120, 0));
+        strip.Refresh();
+
+        // The first fill plays to its end; only then does the owed one start, from what the first marked as shown.
+        WaitForPrompt(fake.Track.Steps[0]);
+        Run(1.5f);
+        Assert.Equal(["started at 0", "stopped", "started at 50", "stopped"], events);
+        Assert.Empty(fake.Paid);
+
+        // The first step's bonus reaches the second step, and the rest of it is shown after that.
+        Click(WaitForPrompt(fake.Track.Steps[0]).Find("Collect"));
+        Click(WaitForPrompt(fake.Track.Steps[1]).Find("Collect"));
+        RunUntil(() => !strip.IsPlayingSequence && !Views.IsViewLoaded(typeof(TrackRewardPrompt)));
+        Run(1.5f);
+        Assert.Equal(fake.Track.Steps.Take(2), fake.Paid);
+        Assert.Equal(new TrackXpInfo(270, 270), Player.GetTrackXpInfo(BonusTrackModule.Id));
+    }
+
     [Theory]
     [InlineData(eNetworkState.ONLINE, true)]
     [InlineData(eNetworkState.OFFLINE, false)]

@@ -58,6 +58,9 @@ public sealed class TutorialStagesTests : PieceTest
         RunUntil(() => Prompt.IsClickAreaActive);
         Click(Prompt.Find("TapTarget"));
         RunUntilStep(EFtuePromptStep.Augments_Intro);
+        // Both the stage and the details screen's way out take the model away; it is closed once.
+        Assert.False(Views.IsViewLoaded(typeof(WhirloModelDetailsPrompt)));
+        Assert.DoesNotContain(Logged, entry => entry.Message.StartsWith("Cannot hide view"));
         var cores = (AugmentLoadoutScreenViewInfo)Views.GetView<AugmentLoadoutScreen>()!.ViewInfo!;
         Assert.Equal(first.Zim.Id, cores.PlayerZimCollectionEntry.Id);
 

@@ -146,11 +146,14 @@ public sealed partial class ZimDetailsScreen : View
 
     public void OnCloseClick()
     {
-        if (UiModule.IsTransitioning(typeof(ZimLoadoutEditScreen)))
+        if (UiModule.IsTransitioning(typeof(ZimLoadoutEditScreen)) || IsHubStillLeaving)
             return;
         UiModule.CloseView(typeof(WhirloModelDetailsPrompt));
         UiModule.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));
     }
+
+    // While the hub is still on its way out it cannot be shown again, so the way back to it waits, and the model stays with it.
+    private static bool IsHubStillLeaving => UiModule.IsTransitioning(typeof(HomeScreen));
 
     public void OnFavoriteOn() => SetFavorite(true);
 

@@ -823,6 +823,23 @@ public sealed class MinigameTests : BattleTest
     }
 
     [Fact]
+    public void An_attack_left_untapped_runs_out_saying_that_it_came_too_late()
+    {
+        RealRailFinish();
+        var precisions = new List<ERushvaneFinishPrecision>();
+        var attacker = Template.Make(new RushvaneFinishAttackerScreen());
+        attacker.Object.Spawn();
+        RunToEnd(attacker.Init(new RushvaneFinishMinigameViewInfo((_, precision) => precisions.Add(precision))));
+        attacker.Play();
+        Run(attacker.Duration - 0.1f);
+        Assert.Empty(precisions);
+
+        Run(0.3f);
+        Assert.Equal([ERushvaneFinishPrecision.Missed], precisions);
+        Assert.Contains("UI/Rail/TooLate", attacker.Rect.GetAllInChildren<Label>().Select(label => label.Term));
+    }
+
+    [Fact]
     public void A_rail_outcome_stands_alone_on_the_stage()
     {
         RealRailFinish();

@@ -3,9 +3,10 @@
 target shines it waits its reaction time and presses Space, as a person does. While a rail finish is up the file BUSY exists, so that
 the match's other hands keep still. Each finish that it plays is a line on standard output.
 
-  rail-person.py WINDOW REACTION_MS BUSY [DIR]
+  rail-person.py WINDOW REACTION_MS BUSY attacker|defender [DIR]
 
-A finish whose target it cannot find leaves a picture in DIR.
+It plays only that side's finishes, and leaves the other side's to run out untapped. A finish whose target it cannot find leaves a
+picture in DIR.
 
 It needs python3-xlib.
 """
@@ -88,7 +89,8 @@ def showing(screen):
 
 
 def main():
-    window, reaction, busy = int(sys.argv[1], 0), float(sys.argv[2]) / 1000, sys.argv[3]
+    window, reaction, busy, playing = int(sys.argv[1], 0), float(sys.argv[2]) / 1000, sys.argv[3], sys.argv[4]
+    pictures = sys.argv[5] if len(sys.argv) > 5 else None
     screen = Screen(window)
     while True:
         try:
@@ -102,20 +104,28 @@ def main():
         open(busy, "w").close()
         came = time.monotonic()
         print(f"{time.time():.2f} a rail finish came up", flush=True)
-        found = None
+        found, shot = None, False
         while not found and time.monotonic() - came < 8:
             found = showing(screen)
             time.sleep(0.005)
+            if not found and not shot and time.monotonic() - came > 4 and pictures:
+                # What it saw, for the one who reads the log to find the target that it missed.
+                shot = True
+                picture = subprocess.run(["xwd", "-id", str(window), "-silent"], capture_output=True).stdout
+                name = f"{pictures}/unfound-{time.time():.0f}.png"
+                subprocess.run(["python3", "tools/scripts/xshot.py", "png", name], input=picture, check=False)
         if not found:
             print(f"{time.time():.2f} its target never showed", flush=True)
-            if len(sys.argv) > 4:
-                shot = subprocess.run(["xwd", "-id", str(window), "-silent"], capture_output=True).stdout
-                subprocess.run(["python3", "tools/scripts/xshot.py", "png", f"{sys.argv[4]}/unknown-{time.time():.0f}.png"], input=shot)
             time.sleep(4)
             os.remove(busy)
             continue
         side, centre = found
         seen = time.monotonic()
+        if side != playing:
+            print(f"{time.time():.2f} left the {side}'s finish alone", flush=True)
+            time.sleep(6)
+            os.remove(busy)
+            continue
         lit_at = None
         while time.monotonic() - seen < 12:
             looked = time.monotonic()

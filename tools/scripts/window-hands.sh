@@ -103,7 +103,8 @@ random_exhibition() {
   shoot versus
 }
 
-# One look at the match, and the move it asks for: aim and launch, attack with what is charged, or charge. Says what it did.
+# One look at the match, and the move it asks for: aim and launch, attack with what is charged, or charge. Says what it did. With
+# $holds_attack set it never attacks, and leaves the first attack to the computer.
 match_move() {
   if yellow 740 672; then
     click 640 660
@@ -111,7 +112,7 @@ match_move() {
     swipes 8
     sleep 2
     echo launched
-  elif yellow 975 640 && yellow 1200 665; then
+  elif [ -z "${holds_attack:-}" ] && yellow 975 640 && yellow 1200 665; then
     click 1100 646
     echo attacked
   else

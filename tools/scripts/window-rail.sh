@@ -46,8 +46,10 @@ shoot hub
 
 # The person at the rail watches the screen all along; while a finish is up the match's other hands keep still.
 busy=$tree/busy
+# The defender's finish comes with the computer's attack, so the player leaves it the first one.
+[ "$side" = attacker ] || holds_attack=yes
 hands=$out/hands.log
-python3 tools/scripts/rail-person.py "$window" "$reaction" "$busy" "$out" >"$out/person.log" &
+python3 tools/scripts/rail-person.py "$window" "$reaction" "$busy" "$side" "$out" >"$out/person.log" &
 person=$!
 played() { grep -q "as the $side" "$out/person.log"; }
 still() { while [ -e "$busy" ]; do sleep 0.2; done; }

@@ -129,8 +129,8 @@ def main():
         lit_at = None
         while time.monotonic() - seen < 12:
             looked = time.monotonic()
-            _, ring = screen.around(centre)
-            if sum(lit(side, colour) for colour in ring) >= 5:
+            # The defender's two targets both show through the countdown, and either may be the one that lights.
+            if any(sum(lit(side, colour) for colour in screen.around(each)[1]) >= 5 for each in TARGETS[side]):
                 lit_at = looked
                 break
             time.sleep(0.005)

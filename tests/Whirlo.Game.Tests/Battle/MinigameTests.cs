@@ -782,6 +782,26 @@ public sealed class MinigameTests : BattleTest
         Assert.Equal([ERushvaneFinishResult.Successfully, ERushvaneFinishResult.Missed, ERushvaneFinishResult.Missed], results);
     }
 
+    [Fact]
+    public void The_defender_sees_the_indicator_come_a_while_before_the_lit_target_shines()
+    {
+        RealRailFinish();
+        var waits = new List<float>();
+        for (var run = 0; run < 40; run++)
+        {
+            var defender = Template.Make(new RushvaneFinishDefenderScreen());
+            defender.Object.Spawn();
+            RunToEnd(defender.Init(new RushvaneFinishDefenseMinigameViewInfo((_, _) => { }, ERushvaneFinishPrecision.Great)));
+            defender.Play();
+            RunUntil(() => defender.IsTargetLit || !defender.IsPlaying);
+            // Lit at once, the target came before a person had found the indicator; never lit, the short time ran out first.
+            Assert.True(defender.IsTargetLit, $"run {run}: the time ran out before the lit target shone");
+            waits.Add(defender.TimePassed);
+        }
+
+        Assert.All(waits, wait => Assert.InRange(wait, 0.6f, 2.2f - 0.5f));
+    }
+
     // A person reacts some 250 ms after the target lights up, give or take; both halves must forgive that spread and no more.
     [Theory]
     [InlineData(0.05f, ERushvaneFinishPrecision.Great, ERailMiss.TooSoon)]

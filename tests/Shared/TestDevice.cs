@@ -12,6 +12,18 @@ public sealed class TestDevice : IDeviceHost, IProtectedStore, IDisposable
     public List<string> OpenedUrls { get; } = [];
     public bool HasQuit { get; private set; }
 
+    /// <summary>Whether the device offers a file chooser; the one it offers is never opened.</summary>
+    public bool OffersChooser { get; set; }
+
+    /// <summary>What the last chooser asked for was told to call should the system fail to open it after all.</summary>
+    public Action? ChooserFailed { get; private set; }
+
+    public bool ChoosePicture(Action? failed)
+    {
+        ChooserFailed = failed;
+        return OffersChooser;
+    }
+
     public string? Setting(string name) => Settings.GetValueOrDefault(name);
 
     public void OpenUrl(string url) => OpenedUrls.Add(url);

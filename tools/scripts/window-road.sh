@@ -2,90 +2,19 @@
 # Plays a newcomer's road in the real window with real mouse and key events, from an empty data folder: the Whirler ID, the
 # tutorial's locker, top details, power cores and battle, and then a random exhibition to its end and back to the menu. It takes a
 # picture of each step into DIR. It needs an X server (xvfb-run -a -s "-screen 0 1280x720x24"), xdotool, xwd and python3. The game
-# plays silent unless SDL_AUDIO_DRIVER says otherwise.
-#   tools/scripts/window-road.sh DIR
+# plays silent unless SDL_AUDIO_DRIVER says otherwise. With DATA it plays into that folder and leaves it there, a player past the
+# tutorial for window-rail.sh.
+#   tools/scripts/window-road.sh DIR [DATA]
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 out=$(mkdir -p "$1" && cd "$1" && pwd)
 data=$(mktemp -d)
+game=${2:-$data/game}
 trap 'kill $(jobs -p) 2>/dev/null || true; rm -rf "$data"' EXIT
 
-SDL_AUDIO_DRIVER=${SDL_AUDIO_DRIVER:-dummy} ./play --data "$data/game" 2>"$out/errors.log" &
+SDL_AUDIO_DRIVER=${SDL_AUDIO_DRIVER:-dummy} ./play --data "$game" 2>"$out/errors.log" &
 window=$(timeout 120 xdotool search --sync --name '^Whirlo$' | head -n 1)
-step=0
-
-shoot() {
-  step=$((step + 1))
-  xwd -id "$window" -silent | python3 tools/scripts/xshot.py png "$(printf '%s/%02d-%s.png' "$out" $step "$1")"
-}
-
-fail() {
-  shoot "failed"
-  echo "$*" >&2
-  exit 1
-}
-
-# The buttons that the player is meant to press next are yellow.
-yellow() {
-  local colour
-  colour=$(xwd -id "$window" -silent | python3 tools/scripts/xshot.py pixel "$1" "$2")
-  ((16#${colour:0:2} >= 0xD0 && 16#${colour:2:2} >= 0x90 && 16#${colour:4:2} <= 0x60))
-}
-
-# The match's result: its Done button is yellow all across, and the column of rewards beside it has a yellow icon at the head of
-# each of its three panels, on navy. A few of these alone can be a stadium's yellow rim, seen from either side.
-result_screen() {
-  local colours colour
-  mapfile -t colours < <(xwd -id "$window" -silent |
-    python3 tools/scripts/xshot.py pixel 1040 650 1200 675 1230 648 668 59 668 135 666 344 668 97 668 250)
-  for colour in "${colours[@]:0:6}"; do
-    ((16#${colour:0:2} >= 0xD0 && 16#${colour:2:2} >= 0x90 && 16#${colour:4:2} <= 0x70)) || return 1
-  done
-  for colour in "${colours[@]:6:2}"; do
-    ((16#${colour:0:2} <= 0x30 && 16#${colour:2:2} <= 0x30 && 16#${colour:4:2} >= 16#${colour:0:2} + 0x18)) || return 1
-  done
-}
-
-# A power core that levels up at the match's end asks which stat grows: the Attack box shows an orange sword, the Defense box a
-# blue shield, under the prompt's cyan tab. The boxes' frames are too thin to sample.
-level_up_prompt() {
-  local attack defense tab
-  read -r -d '' attack defense tab < <(xwd -id "$window" -silent |
-    python3 tools/scripts/xshot.py pixel 390 290 873 285 640 141) || true
-  ((16#${attack:0:2} >= 0xE0 && 16#${attack:2:2} <= 0x90 && 16#${attack:4:2} <= 0x70)) &&
-    ((16#${defense:0:2} <= 0x90 && 16#${defense:4:2} >= 0xE0)) &&
-    ((16#${tab:0:2} <= 0x50 && 16#${tab:2:2} >= 0xB0 && 16#${tab:4:2} >= 0xE0))
-}
-
-wait_yellow() {
-  local x=$1 y=$2 limit=${3:-20} start=$SECONDS
-  until yellow "$x" "$y"; do
-    ((SECONDS - start < limit)) || fail "Nothing yellow came up at $x,$y"
-    sleep 0.3
-  done
-}
-
-click() {
-  xdotool mousemove --window "$window" "$1" "$2"
-  sleep 0.15
-  xdotool click 1
-}
-
-drag() {
-  local x=$1 y=$2 to_x=$3 to_y=$4 i
-  xdotool mousemove --window "$window" "$x" "$y" mousedown 1
-  for i in 1 2 3 4 5 6 7 8 9 10; do
-    xdotool mousemove --window "$window" $((x + (to_x - x) * i / 10)) $((y + (to_y - y) * i / 10))
-    sleep 0.03
-  done
-  sleep 0.1
-  xdotool mouseup 1
-}
-
-swipes() {
-  local i
-  for i in $(seq "$1"); do drag 640 598 1060 598; done
-}
+source tools/scripts/window-hands.sh
 
 # The tutorial's Continue sits under its explanation, which is at the bottom or the top (under the tutorial's header, or higher
 # where the battle keeps the top to itself), on the left or in the middle. A flash of the battle's effects is not a Continue, so
@@ -181,7 +110,7 @@ next top-stats
 next customise
 sleep 1.5
 shoot cores-list
-click 1053 440
+click 1053 495
 next hand-of-cores
 sleep 1.5
 shoot fit-a-core
@@ -230,27 +159,11 @@ xdotool mousemove --window "$window" 1125 662 click --repeat 2 --delay 80 1
 
 # A random exhibition, played to its end.
 sleep 5
-shoot quick-battle
-click 340 370
-sleep 2.5
-shoot exhibition
-click 620 390
-wait_yellow 1200 675
-sleep 1
-shoot battle-setup
-click 1100 660
-wait_yellow 1200 675
-sleep 1
-click 925 530
-sleep 1.5
-shoot arena
-click 1145 660
-sleep 4
-shoot versus
+random_exhibition
 start=$SECONDS
 shots=0
 while :; do
-  ((SECONDS - start < 600)) || fail "The exhibition was not over after ten minutes"
+  ((SECONDS - start < 1200)) || fail "The exhibition was not over after twenty minutes"
   if result_screen; then break; fi
   if level_up_prompt; then
     shoot core-level-up
@@ -258,25 +171,7 @@ while :; do
     sleep 2
     continue
   fi
-  if yellow 740 672; then
-    click 640 660
-    sleep 1.2
-    swipes 8
-    sleep 2
-    continue
-  fi
-  if yellow 975 640 && yellow 1200 665; then
-    ((shots++ % 4 == 1)) && shoot match
-    click 1100 646
-    sleep 5
-    continue
-  fi
-  # Charging: a press on each bright bar, or so; "Start now" ends the wait before it.
-  click 640 480
-  for press in 1 2 3 4 5 6 7 8; do
-    xdotool key space
-    sleep 0.35
-  done
+  [[ $(match_move) != attacked ]] || { ((shots++ % 4 == 1)) && shoot match; sleep 5; }
 done
 sleep 2
 shoot match-end

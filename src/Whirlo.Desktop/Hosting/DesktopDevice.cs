@@ -6,7 +6,9 @@ namespace Whirlo.Desktop.Hosting;
 
 public class DesktopDevice(DataFolder folder, DesktopSettings settings) : IDeviceHost
 {
-    private static readonly ConcurrentQueue<string> Chosen = new();
+    // A null stands for a chooser that could not be opened.
+    private static readonly ConcurrentQueue<string?> Chosen = new();
+    private static Action? _chooserFailed;
     private static unsafe SDL_DialogFileFilter* _pictureFilter;
 
     public string DataFolder => folder.Player;
@@ -33,8 +35,9 @@ public class DesktopDevice(DataFolder folder, DesktopSettings settings) : IDevic
 
     public void Quit() => WantsToQuit = true;
 
-    public virtual unsafe bool ChoosePicture()
+    public virtual unsafe bool ChoosePicture(Action? failed)
     {
+        _chooserFailed = failed;
         SDL3.SDL_ShowOpenFileDialog(&OnChosen, IntPtr.Zero, null, PictureFilter, 1, (byte*)null, false);
         return true;
     }
@@ -53,11 +56,19 @@ public class DesktopDevice(DataFolder folder, DesktopSettings settings) : IDevic
         }
     }
 
-    /// <summary>Hands the files chosen since the last call to the game, as dropped files, on the game's own thread.</summary>
+    /// <summary>
+    /// Hands the files chosen since the last call to the game, as dropped files, on the game's own thread, and tells the game of a
+    /// chooser that could not be opened.
+    /// </summary>
     public static void DeliverChosenFiles()
     {
         while (Chosen.TryDequeue(out var path))
-            Input.Enqueue(new InputEvent(InputKind.FileDrop, Text: path));
+        {
+            if (path is not null)
+                Input.Enqueue(new InputEvent(InputKind.FileDrop, Text: path));
+            else if (Interlocked.Exchange(ref _chooserFailed, null) is { } failed)
+                failed();
+        }
     }
 
     // The chooser may answer on a thread of its own.
@@ -67,6 +78,7 @@ public class DesktopDevice(DataFolder folder, DesktopSettings settings) : IDevic
         if (files == null)
         {
             Log.Warning($"The file chooser failed: {SDL3.SDL_GetError()}");
+            Chosen.Enqueue(null);
             return;
         }
         if (files[0] != null && Marshal.PtrToStringUTF8((IntPtr)files[0]) is { Length: > 0 } path)

@@ -33,9 +33,10 @@ public interface IDeviceHost
 
     /// <summary>
     /// Opens the system's chooser of picture files, where there is one. A chosen file reaches the game later as a dropped file
-    /// would (<see cref="InputKind.FileDrop"/>); a closed chooser sends nothing.
+    /// would (<see cref="InputKind.FileDrop"/>); a closed chooser sends nothing. A chooser that the system cannot open after all
+    /// calls <paramref name="failed"/> on the game's thread.
     /// </summary>
-    bool ChoosePicture() => false;
+    bool ChoosePicture(Action? failed) => false;
 
     void Quit();
 }
@@ -90,7 +91,7 @@ public static class Device
     public static void CopyToClipboard(string text) => Host.Clipboard = text;
 
     /// <summary>False where the device has no file chooser to offer.</summary>
-    public static bool ChoosePicture() => Host.ChoosePicture();
+    public static bool ChoosePicture(Action? failed = null) => Host.ChoosePicture(failed);
 
     /// <summary>A desktop has nothing to shake.</summary>
     public static void Vibrate() { }

@@ -134,7 +134,14 @@ public sealed partial class ScanningPrompt : View
     /// <summary>The chosen picture comes back as a dropped one, and is read the same way.</summary>
     public void OnChoosePicture()
     {
-        if (!Device.ChoosePicture())
+        // Some systems say only once the chooser is asked for that they cannot open one.
+        if (!Device.ChoosePicture(NoChooser))
+            NoChooser();
+    }
+
+    private void NoChooser()
+    {
+        if (this.IsAlive())
             Toast.ShowFailure(Localization.Get("UI/Scan/NoChooser"));
     }
 

@@ -782,6 +782,26 @@ public sealed class MinigameTests : BattleTest
         Assert.Equal([ERushvaneFinishResult.Successfully, ERushvaneFinishResult.Missed, ERushvaneFinishResult.Missed], results);
     }
 
+    [Fact]
+    public void The_defender_sees_the_indicator_come_a_while_before_the_lit_target_shines()
+    {
+        RealRailFinish();
+        var waits = new List<float>();
+        for (var run = 0; run < 40; run++)
+        {
+            var defender = Template.Make(new RushvaneFinishDefenderScreen());
+            defender.Object.Spawn();
+            RunToEnd(defender.Init(new RushvaneFinishDefenseMinigameViewInfo((_, _) => { }, ERushvaneFinishPrecision.Great)));
+            defender.Play();
+            RunUntil(() => defender.IsTargetLit || !defender.IsPlaying);
+            // Lit at once, the target came before a person had found the indicator; never lit, the short time ran out first.
+            Assert.True(defender.IsTargetLit, $"run {run}: the time ran out before the lit target shone");
+            waits.Add(defender.TimePassed);
+        }
+
+        Assert.All(waits, wait => Assert.InRange(wait, 0.6f, 2.2f - 0.5f));
+    }
+
     // A person reacts some 250 ms after the target lights up, give or take; both halves must forgive that spread and no more.
     [Theory]
     [InlineData(0.05f, ERushvaneFinishPrecision.Great, ERailMiss.TooSoon)]
@@ -820,6 +840,23 @@ public sealed class MinigameTests : BattleTest
 
         Assert.All(attacks, entry => Assert.Equal(attack, entry.Precision));
         Assert.All(parries, entry => Assert.True(entry.Miss == parry, $"{entry.Course}: {entry.Miss}"));
+    }
+
+    [Fact]
+    public void An_attack_left_untapped_runs_out_saying_that_it_came_too_late()
+    {
+        RealRailFinish();
+        var precisions = new List<ERushvaneFinishPrecision>();
+        var attacker = Template.Make(new RushvaneFinishAttackerScreen());
+        attacker.Object.Spawn();
+        RunToEnd(attacker.Init(new RushvaneFinishMinigameViewInfo((_, precision) => precisions.Add(precision))));
+        attacker.Play();
+        Run(attacker.Duration - 0.1f);
+        Assert.Empty(precisions);
+
+        Run(0.3f);
+        Assert.Equal([ERushvaneFinishPrecision.Missed], precisions);
+        Assert.Contains("UI/Rail/TooLate", attacker.Rect.GetAllInChildren<Label>().Select(label => label.Term));
     }
 
     [Fact]

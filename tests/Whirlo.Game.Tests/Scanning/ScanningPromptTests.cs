@@ -167,6 +167,27 @@ public sealed class ScanningPromptTests : PieceTest, IDisposable
         RunUntil(() => Views.IsViewLoaded(typeof(ScanUnlockPrompt)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_file_chooser_that_the_system_cannot_open_says_to_drag_the_picture_instead(bool failsLater)
+    {
+        Host.OffersChooser = failsLater;
+        var scanner = OpenScanner(EScanningMode.Product);
+        var said = Localization.Get("UI/Scan/NoChooser");
+
+        scanner.OnChoosePicture();
+        Step(2);
+        if (failsLater)
+        {
+            // Some systems take the call and only then find that they have no chooser to show.
+            Assert.DoesNotContain(said, Notices());
+            Host.ChooserFailed!();
+            Step(2);
+        }
+        Assert.Contains(said, Notices());
+    }
+
     [Fact]
     public void A_dropped_card_already_scanned_shows_its_prompt_once_rather_than_again_each_time_it_is_closed()
     {

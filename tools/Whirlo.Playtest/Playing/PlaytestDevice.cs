@@ -11,7 +11,7 @@ public sealed class PlaytestDevice(DataFolder folder, DesktopSettings settings) 
     /// <summary>How often the game asked for the system's file chooser, which a playtest never opens.</summary>
     public int PictureChoosersAsked { get; private set; }
 
-    public override bool ChoosePicture()
+    public override bool ChoosePicture(Action? failed)
     {
         PictureChoosersAsked++;
         return true;

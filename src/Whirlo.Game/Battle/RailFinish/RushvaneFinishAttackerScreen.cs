@@ -32,8 +32,7 @@ public sealed partial class RushvaneFinishAttackerScreen : RushvaneFinishMinigam
         Current.UpdateIndicator(Math.Clamp(IndicatorSpeed.Evaluate(share), 0, 1));
         if (timePassed < Duration)
             return;
-        Current.ShowFeedback();
-        End(Current.MissTargetResult, ERushvaneFinishPrecision.Missed);
+        End(Current.RunOut(), ERushvaneFinishPrecision.Missed);
     }
 
     protected override void OnAwake()
@@ -138,6 +137,14 @@ public sealed class RushvaneFinishAttackerGameplay : Behaviour
                 OnPerfect?.Invoke();
                 break;
         }
+    }
+
+    /// <summary>The course ran out untapped: a miss that came too late, and says so.</summary>
+    public ERushvaneFinishResult RunOut()
+    {
+        LastPrecision = ERushvaneFinishPrecision.Missed;
+        ShowFeedback();
+        return MissTargetResult;
     }
 
     public ERushvaneFinishResult Fail()

@@ -55,12 +55,24 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
         Fail();
     }
 
+    /// <summary>The least time from the start to the lit target's light: the defender must see the indicator come.</summary>
+    public float LeadSeconds { get; init; } = 0.7f;
+
+    /// <summary>
+    /// A start on the course far enough from the lit target that the indicator, heading for it, takes <see cref="LeadSeconds"/> at
+    /// its cruising pace to reach the target's light; a start on the lit one would be a parry for nothing.
+    /// </summary>
     public void PlaceIndicatorRandomly()
     {
-        // Not on a target: the defender must see it come, and a start on the lit one would be a parry for nothing.
-        Progress = Rng.Range(0f, 1f);
-        for (var tries = 0; tries < 20 && IsNearATarget(Progress); tries++)
-            Progress = Rng.Range(0f, 1f);
+        var target = TargetTimes.Count == 2 ? TargetTimes[IsLeftTargetActive ? 0 : 1] : 0.5f;
+        var lead = Math.Clamp((LeadSeconds * Pace.Cruise + Pace.LightRadius) / _length, 0, 1);
+        var (before, after) = (Math.Max(0, target - lead), Math.Max(0, 1 - target - lead));
+        if (before + after <= 0)
+            (Progress, _direction) = target < 0.5f ? (1f, -1) : (0f, 1);
+        else if (Rng.Range(0f, before + after) is var draw && draw < before)
+            (Progress, _direction) = (draw, 1);
+        else
+            (Progress, _direction) = (1 - (draw - before), -1);
         Indicator.AnchoredPosition = PointOnPath(Progress);
         Indicator.Object.SetActive(true);
     }
@@ -72,8 +84,6 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
         _targetRight.SetActive(!isLeft);
         _arrowToLeftTarget.SetActive(isLeft);
         _arrowToRightTarget.SetActive(!isLeft);
-        // It sets off towards the lit target, so that even the short time after a strong attack leaves room for a pass over it.
-        _direction = TargetTimes.Count == 2 && TargetTimes[isLeft ? 0 : 1] < Progress ? -1 : 1;
         IsTargetLit = false;
         foreach (var target in (ReadOnlySpan<UiRect>)[_targetLeft, _targetRight])
             target.Get<RushvaneFinishTarget>()?.SetLit(false);
@@ -100,8 +110,10 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
         Indicator.Object.SetActive(false);
         TargetTimes = [TimeNearest(_path, _targetLeft.AnchoredPosition), TimeNearest(_path, _targetRight.AnchoredPosition)];
         _length = Enumerable.Range(1, 200).Sum(step => Vector2.Distance(PointOnPath(step / 200f), PointOnPath((step - 1) / 200f)));
-        Started += PlaceIndicatorRandomly;
+        // The target first, since the indicator sets off towards it: even the short time after a strong attack leaves room for a
+        // pass over it.
         Started += ActivateRandomTarget;
+        Started += PlaceIndicatorRandomly;
         Started += () => _timeLeftText.Object.SetActive(TimeLimit > 0);
     }
 
@@ -131,10 +143,6 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
     }
 
     private float DistanceToTarget(float progress) => Vector2.Distance(PointOnPath(progress), ActiveTarget.AnchoredPosition);
-
-    private bool IsNearATarget(float progress) =>
-        Vector2.Distance(PointOnPath(progress), _targetLeft.AnchoredPosition) < Pace.BrakeRadius
-        || Vector2.Distance(PointOnPath(progress), _targetRight.AnchoredPosition) < Pace.BrakeRadius;
 
     private bool IsHeadingForTarget() => DistanceToTarget(Math.Clamp(Progress + _direction * 0.005f, 0, 1)) < DistanceToTarget(Progress);
 

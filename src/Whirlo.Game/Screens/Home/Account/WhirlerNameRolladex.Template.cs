@@ -51,6 +51,8 @@ partial class WhirlerNameRolladex
             ArrowButton("caret-down", Grabbing(() => Step(1)), 72).Named("WordDown").With(new HeldStepper(() => StepHeld(1)))
         );
         _frame = Well(wheel, controls).Pad(16, 16).Gap(14);
+        // The wheel turns the words wherever the pointer is over the picker, its buttons too.
+        _frame.Object.Add(new WheelRelay(_scrollRect));
         // A window that changes shape after the wheel is built shows the count of words that one built in that shape shows.
         return _frame.With(new ShapeBlend(t => ShowWords(wheel, t > 0.5f ? TallWindowWords : 5)));
     }
@@ -140,6 +142,11 @@ partial class WhirlerNameRolladex
                 yield return Wait.RealSeconds(interval);
             _repeat = null;
         }
+    }
+
+    private sealed class WheelRelay(ScrollView words) : Behaviour, IScroll
+    {
+        public void OnScroll(PointerEvent pointer) => words.OnScroll(pointer);
     }
 
     private sealed class PressRelay(Action onDown, Action onUp) : Behaviour, IPointerDown, IPointerUp

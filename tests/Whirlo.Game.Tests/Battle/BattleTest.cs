@@ -58,7 +58,7 @@ public abstract class BattleTest : PlayerTest
     /// <summary>Opens the battle scene as far as the intro screen takes it.</summary>
     protected void OpenBattle(EBattleType type = EBattleType.QuickBattle, BattleSettings? settings = null, BattleMatch? match = null)
     {
-        BattleManager.BattleType = type;
+        BattleManager.EnterBattle(type);
         var manager = new BattleManager
         {
             PlayerTop = Top(EPlayerType.Player),

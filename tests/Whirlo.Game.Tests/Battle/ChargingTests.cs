@@ -107,7 +107,12 @@ public sealed class ChargingTests : BattleTest
 
         launcher.StartMiniGame();
 
-        Assert.Equal(slow ? (1.3f, 2.6f) : (0.55f, 1.7f), launcher.ComputerInput.ChargeTime);
+        // The waits are tuning, in content: a newcomer's are the longer ones, whatever their figures.
+        Assert.True(settings.NewcomerMinChargeTime > settings.MinChargeTime && settings.NewcomerMaxChargeTime > settings.MaxChargeTime);
+        var expected = slow
+            ? (settings.NewcomerMinChargeTime, settings.NewcomerMaxChargeTime)
+            : (settings.MinChargeTime, settings.MaxChargeTime);
+        Assert.Equal(expected, launcher.ComputerInput.ChargeTime);
         Assert.Equal(settings.ChargeTimeFor(matchesPlayed), launcher.ComputerInput.ChargeTime);
         if (!slow)
             return;

@@ -62,7 +62,7 @@ public sealed class OnlineLaunchTests : BattleTest
         _screen.RoundLauncher.UpdateChargePercent(1);
         RunUntil(() => !_screen.IsBeforeLaunch, limitSeconds: 8);
         Run(0.4f);
-        Reads(ELaunchStep.Swipe, ELauncherState.RoundMinigame, EMatchState.Launcher);
+        Reads(ELaunchStep.Launch, ELauncherState.RoundMinigame, EMatchState.Launcher);
         Assert.True(_screen.IsPreAugmentCharging);
 
         RunUntil(() => _room.Local.Calls.Contains("start charging"), limitSeconds: 4);
@@ -136,15 +136,16 @@ public sealed class OnlineLaunchTests : BattleTest
         Run(1);
         Assert.Equal(1, ReadyReports);
         Assert.True(_screen.IsShowingWaitingNotice);
-        Assert.NotEqual(ELauncherState.Gameplay, _screen.GetPreciseLauncherState);
+        Reads(ELaunchStep.TurnReady, ELauncherState.AttackSequence, EMatchState.Gameplay);
         Assert.False(_screen.PlayerInput.Object.ActiveInHierarchy && _screen.IsCharging);
 
         // The start button, pressed while waiting, tells the room nothing new.
         _screen.TurnStart.StartGame();
         Assert.Equal(1, ReadyReports);
 
-        BothReport(peerFirst, between: () => Assert.NotEqual(ELauncherState.Gameplay, _screen.GetPreciseLauncherState));
+        BothReport(peerFirst, between: () => Reads(ELaunchStep.TurnReady, ELauncherState.AttackSequence, EMatchState.Gameplay));
         Assert.False(_screen.IsShowingWaitingNotice);
+        Assert.False(_screen.IsWaitingForPlayers);
 
         // This device asks the room to start the charging, and it starts as the first such call arrives, from either device.
         Assert.Equal(1, _room.Local.Calls.Count(call => call == "start charging"));

@@ -65,6 +65,48 @@ public sealed class OnlineMatchTests : BattleTest
         Assert.Equal(score, (Match.PlayerScore, Match.OpponentScore));
     }
 
+    [Theory]
+    [InlineData("rematch", "rematch", 0)]
+    [InlineData("rematch", "rematch", 1)]
+    [InlineData("rematch", "random stats", 0)]
+    [InlineData("random stats", "rematch", 1)]
+    public void Both_players_choosing_at_once_at_the_match_end_go_on_one_way_once(string first, string second, int afterNewMatchBegins)
+    {
+        const string Peer = "327683#42";
+        var (mine, theirs) = (NetworkPlayerController.Create(_room, MyName, MyName), NetworkPlayerController.Create(_room, Peer, Peer));
+        var hud = Template.Of<BattleScreen>().Instantiate();
+        Screens.Hold(hud);
+        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
+        Step();
+        PlayMatch(playerWins: true);
+        Run(1);
+        static string Call(string choice) => choice == "rematch" ? "RPCRestartBattleSameStats" : "RPCRandomStatScreenSelect";
+        int Rematches() => Logged.Count(line => line.Message == "The match goes on to a rematch");
+        int Choices() => Logged.Count(line => line.Message.StartsWith("The match goes on to", StringComparison.Ordinal));
+
+        // Each device hears its own player's press and the other's; here this one's came through the room first.
+        mine.Receive(MyName, Call(first), []);
+        var health = OpponentTop.Health;
+        if (afterNewMatchBegins > 0)
+        {
+            // The other press reaches this device late, when the next match is already being played: the rematch, or the one
+            // that the random stats lead to.
+            if (first == "rematch")
+                RunUntil(() => !Match.IsMatchOver);
+            Battle.StartLauncherMiniGame();
+            PlayTurn(playerAttacks: true);
+            health = OpponentTop.Health;
+            Assert.True(health < OpponentTop.MaxHealth);
+        }
+        theirs.Receive(Peer, Call(second), []);
+        Run(1);
+
+        Assert.Equal(1, Choices());
+        Assert.Equal(first == "rematch" ? 1 : 0, Rematches());
+        if (afterNewMatchBegins > 0)
+            Assert.Equal((health, 0), (OpponentTop.Health, Match.OpponentScore));
+    }
+
     [Fact]
     public void Every_hand_dealt_to_the_player_reaches_the_other_device_which_plays_the_attacks_with_it()
     {

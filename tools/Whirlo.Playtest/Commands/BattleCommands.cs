@@ -28,7 +28,8 @@ internal static class BattleCommands
         if (top is not null)
             Select(Top(top).Id);
         GameEngine.Module<IBattleModule>().SetOpponentParts(WhirloParts.FromDefinition(Top(opponentTop ?? "TideTalon")));
-        Player.SetSelectedBattleMode(BattleManager.BattleType = EBattleType.QuickBattle);
+        BattleManager.EnterBattle(EBattleType.QuickBattle);
+        Player.SetSelectedBattleMode(EBattleType.QuickBattle);
         // After a match the hub opens the battle menu again; a player would leave it through one of its choices, which close it.
         if (Sight.Ui.IsViewLoaded(typeof(QuickBattleSelectionPrompt)))
             Sight.Ui.CloseView(typeof(QuickBattleSelectionPrompt), new CloseViewParameters(ForceTransition: true));

@@ -121,7 +121,7 @@ internal static class OnlinePictures
     [Picture("WaitingForRandomOpponentPrompt-Found")]
     private static IEnumerator Found()
     {
-        BattleManager.BattleType = EBattleType.RandomOnlineBattle;
+        BattleManager.EnterBattle(EBattleType.RandomOnlineBattle);
         var flow = new BattleMenusFlow(GameScenes.Battle, null, null);
         flow.RandomizeOpponent();
         Player.SetOpponentProfile(new PlayerProfile(40, 21, 5150));

@@ -17,13 +17,20 @@ public sealed class BalanceSubcommand : ISubcommand
         var matches = new Option<int>("--matches") { Description = "How many matches to play", DefaultValueFactory = _ => 30 };
         var forfeits = new Option<double>("--forfeits") { Description = "Chance a minute that the player gives up" };
         var rematches = new Option<double>("--rematches") { Description = "Chance of a rematch at a match's end" };
+        var played = new Option<int>("--matches-played")
+        {
+            Description = "Matches the player has finished before each one; under the newcomer's count the computer charges slower",
+        };
         var command = new Command("balance", "Play seeded matches and report win rates, match length and finishes")
         {
             matches,
             forfeits,
             rematches,
+            played,
         };
-        command.SetAction(result => Run(result.GetValue(matches), result.GetValue(forfeits), result.GetValue(rematches)));
+        command.SetAction(result =>
+            Run(result.GetValue(matches), result.GetValue(forfeits), result.GetValue(rematches), result.GetValue(played))
+        );
         return command;
     }
 
@@ -36,7 +43,7 @@ public sealed class BalanceSubcommand : ISubcommand
         return (Precisions[number % Precisions.Length], 1000 + number, top, opponent);
     }
 
-    private static int Run(int count, double forfeits, double rematches)
+    private static int Run(int count, double forfeits, double rematches, int matchesPlayed)
     {
         var tops = Content.KeysIn("tops").Select(key => Content.Require<WhirloDefinition>(key).Id.ToString()).Order().ToArray();
         var results = new (
@@ -55,6 +62,7 @@ public sealed class BalanceSubcommand : ISubcommand
                 using var runner = new Runner(new RunOptions(Seed: seed), transcript);
                 var isOk = runner.Run([
                     "start",
+                    $"matches-played {matchesPlayed}",
                     $"battle NeonDome {top} {opponent}",
                     string.Create(CultureInfo.InvariantCulture, $"play {precision} {forfeits} {rematches}"),
                 ]);

@@ -15,11 +15,17 @@ public enum ELaunchStep
     /// <summary>Online, the player has started the round's launch and the gauge is held until the other device is ready too.</summary>
     Ready,
 
-    /// <summary>The swipe launch runs, then plays out: the tops fly, the rating shows and its bonus fills the hand.</summary>
+    /// <summary>The swipe launch runs, with the turn-start countdown, until the countdown ends it.</summary>
     Swipe,
 
-    /// <summary>A turn is about to be charged: its countdown runs, or online this device waits for the other to start it.</summary>
+    /// <summary>The launch plays out: the tops fly, the rating shows and its bonus fills the hand.</summary>
+    Launch,
+
+    /// <summary>A turn is about to be charged: its countdown runs, or the start button waits.</summary>
     TurnStart,
+
+    /// <summary>Online, this device has said it is ready to charge the turn and waits for the other to say so too.</summary>
+    TurnReady,
 
     /// <summary>Both sides charge their meters.</summary>
     Charge,
@@ -34,7 +40,7 @@ public static class LaunchSteps
     public static EMatchState ToMatchState(this ELaunchStep step) =>
         step switch
         {
-            ELaunchStep.TurnStart or ELaunchStep.Charge => EMatchState.Gameplay,
+            ELaunchStep.TurnStart or ELaunchStep.TurnReady or ELaunchStep.Charge => EMatchState.Gameplay,
             ELaunchStep.Attack => EMatchState.AttackSequence,
             _ => EMatchState.Launcher,
         };
@@ -47,9 +53,9 @@ public static class LaunchSteps
         step switch
         {
             ELaunchStep.Aim or ELaunchStep.Ready => ELauncherState.RoundMinigameReady,
-            ELaunchStep.Swipe => ELauncherState.RoundMinigame,
+            ELaunchStep.Swipe or ELaunchStep.Launch => ELauncherState.RoundMinigame,
             ELaunchStep.Charge => ELauncherState.Gameplay,
-            ELaunchStep.TurnStart or ELaunchStep.Attack => ELauncherState.AttackSequence,
+            ELaunchStep.TurnStart or ELaunchStep.TurnReady or ELaunchStep.Attack => ELauncherState.AttackSequence,
             _ => ELauncherState.None,
         };
 }

@@ -28,8 +28,6 @@ public sealed partial class LauncherMiniGameScreen : View
     private bool _blockMinigameStart;
     private bool _isForFTUE;
     private bool _displayedChargedVFX;
-    private bool _isLaunching;
-    private bool _isWaitingForPlayers;
     private bool _haveTopsFlown;
     private bool _isOtherSilent;
     private LobbyLauncher? _room;
@@ -65,7 +63,7 @@ public sealed partial class LauncherMiniGameScreen : View
     public ChargingMeterAI ComputerInput => _ai;
 
     /// <summary>The round's launch has been started and not yet played out; the battle waits for it before the next turn.</summary>
-    public bool IsPreAugmentCharging => _step is ELaunchStep.Ready or ELaunchStep.Swipe;
+    public bool IsPreAugmentCharging => _step is ELaunchStep.Ready or ELaunchStep.Swipe or ELaunchStep.Launch;
     public SceneObject StartRoundMiniGameButton => _startRoundMiniGameButton;
     public UiRect FtueSwipeZone { get; set; } = null!;
 
@@ -80,13 +78,13 @@ public sealed partial class LauncherMiniGameScreen : View
     public bool IsAiming => _placeLauncherContent.ActiveSelf;
 
     /// <summary>The round's launch is under way and the tops have not flown yet: aiming, waiting for the other device, or swiping.</summary>
-    public bool IsBeforeLaunch => _isForRoundStart && !_isLaunching;
+    public bool IsBeforeLaunch => _isForRoundStart && _step != ELaunchStep.Launch;
 
     /// <summary>The round has not come to its charging yet: the launch is before the tops fly, or they fly and its bonus fills.</summary>
     public bool IsInRoundLaunch => _isForRoundStart;
 
     /// <summary>Online, this device has said it is ready to begin and waits for the other one.</summary>
-    public bool IsWaitingForPlayers => _isWaitingForPlayers;
+    public bool IsWaitingForPlayers => _step is ELaunchStep.Ready or ELaunchStep.TurnReady;
 
     /// <summary>The notice that the game waits for the other device shows.</summary>
     public bool IsShowingWaitingNotice => _waitForOtherPlayer.ActiveInHierarchy;
@@ -147,7 +145,7 @@ public sealed partial class LauncherMiniGameScreen : View
     {
         StopAutoStart();
         // Online, a second start while this device waits would only tell the other one again.
-        if (_blockMinigameStart || _isWaitingForPlayers)
+        if (_blockMinigameStart || IsWaitingForPlayers)
             return;
 
         SetAiming(false);
@@ -164,8 +162,7 @@ public sealed partial class LauncherMiniGameScreen : View
             // launch to a resync; it says that the swiping comes next.
             _roundLauncherMiniGame.Object.SetActive(true);
             _roundLauncherMiniGame.HoldForStart();
-            SetStep(ELaunchStep.Ready);
-            ReportReady();
+            ReportReady(ELaunchStep.Ready);
         }
         else
             BeginSwipeLaunch();
@@ -176,7 +173,7 @@ public sealed partial class LauncherMiniGameScreen : View
     public void OnAllPlayersReadyForMiniGame()
     {
         // The room reports every further ready it hears once all are; only a device that waits has anything to begin.
-        if (!_isWaitingForPlayers)
+        if (!IsWaitingForPlayers)
             return;
         Log.Info("Done waiting for players");
         StopWaiting();
@@ -201,7 +198,7 @@ public sealed partial class LauncherMiniGameScreen : View
         if (_isForRoundStart)
         {
             // The countdown and the start button may both ask; the tops fly once.
-            if (!_isLaunching)
+            if (_step != ELaunchStep.Launch)
                 _launchRoutine = StartRoutine(LaunchSequence());
             return;
         }
@@ -209,11 +206,11 @@ public sealed partial class LauncherMiniGameScreen : View
         if (IsOnline)
         {
             // The next to start the charging is the other device's ready, or this one's when the other was first.
-            if (_isWaitingForPlayers)
+            if (IsWaitingForPlayers)
                 return;
             _battleTurnStartBehavior.ToggleStartMiniGameButton(false);
             _startMiniGameButton.SetActive(false);
-            ReportReady();
+            ReportReady(ELaunchStep.TurnReady);
             return;
         }
 
@@ -449,7 +446,7 @@ public sealed partial class LauncherMiniGameScreen : View
     /// </summary>
     private void AbortLaunch()
     {
-        if (!_isLaunching)
+        if (_step != ELaunchStep.Launch)
             return;
         Log.Info("A launch under way was called off");
         _launchRoutine?.Stop();
@@ -457,7 +454,7 @@ public sealed partial class LauncherMiniGameScreen : View
         foreach (var bonus in _launchBonus)
             bonus.Stop();
         _launchBonus.Clear();
-        _isLaunching = _haveTopsFlown = false;
+        _haveTopsFlown = false;
         _launchResultContainer.SetActive(false);
         _perfectLaunch.SetActive(false);
         _playerChargingMeter.CurrentCharges = _chargesBeforeLaunch;
@@ -494,7 +491,6 @@ public sealed partial class LauncherMiniGameScreen : View
             Battle.LaunchWhirlos();
             Battle.OrbitManager?.ShowBattle();
         }
-        _isLaunching = false;
         OnLauncherMiniSequenceDone();
         ShowAugments();
         Battle.EnableTopPanelDisplay();
@@ -521,7 +517,7 @@ public sealed partial class LauncherMiniGameScreen : View
     /// </summary>
     public void RestartOnlineStart()
     {
-        if (!IsOnline || !UiModule.IsViewRevealed(GetType()) || IsPreAugmentCharging || _isLaunching)
+        if (!IsOnline || !UiModule.IsViewRevealed(GetType()) || IsPreAugmentCharging)
             return;
 
         StopWaiting();
@@ -695,11 +691,11 @@ public sealed partial class LauncherMiniGameScreen : View
     /// Tells the room that this device is ready and waits for the other one, under the room's time limit: once that runs out the
     /// battle says the other player is not answering, and a device that stays silent is in the end taken for gone.
     /// </summary>
-    private void ReportReady()
+    private void ReportReady(ELaunchStep waiting)
     {
         if (LobbyLauncher.Instance is not { LocalPlayer: { } local } room)
             return;
-        _isWaitingForPlayers = true;
+        SetStep(waiting);
         _isOtherSilent = false;
         _waitingNotice?.Stop();
         _waitingNotice = StartRoutine(ShowWaitingNotice());
@@ -714,12 +710,12 @@ public sealed partial class LauncherMiniGameScreen : View
     {
         _waitingText.Term = WaitingTerm;
         yield return Wait.Seconds(WaitingNoticeSeconds);
-        if (!_isWaitingForPlayers)
+        if (!IsWaitingForPlayers)
             yield break;
         _battleTurnStartBehavior.ToggleWaitForOtherPlayer(true);
         // The count is written anew only when its second changes, not on every frame of the wait.
         var shownSeconds = -1;
-        while (_isWaitingForPlayers && _room.OrNull() is { } room)
+        while (IsWaitingForPlayers && _room.OrNull() is { } room)
         {
             if (_isOtherSilent && Battle.BattleScreen?.IsWaitingNoticeShown != true)
             {
@@ -739,9 +735,14 @@ public sealed partial class LauncherMiniGameScreen : View
 
     private void OnOtherAnswered() => _isOtherSilent = false;
 
+    /// <summary>
+    /// The wait for the other device is over or called off. A turn's start that waited is back at its start; a round's launch that
+    /// waited goes on to whichever step the caller sets next.
+    /// </summary>
     private void StopWaiting()
     {
-        _isWaitingForPlayers = false;
+        if (_step == ELaunchStep.TurnReady)
+            SetStep(ELaunchStep.TurnStart);
         _waitingNotice?.Stop();
         _waitingNotice = null;
         _battleTurnStartBehavior.ToggleWaitForOtherPlayer(false);
@@ -780,7 +781,7 @@ public sealed partial class LauncherMiniGameScreen : View
 
     private IEnumerator LaunchSequence()
     {
-        _isLaunching = true;
+        SetStep(ELaunchStep.Launch);
         _chargesBeforeLaunch = _playerChargingMeter.CurrentCharges;
         _roundLauncherMiniGame.StopMiniGame();
         var result = _roundLauncherMiniGame.GetMiniGameResult();
@@ -830,7 +831,6 @@ public sealed partial class LauncherMiniGameScreen : View
         _launchBonus.Clear();
         _launchRoutine = null;
         _launchResultContainer.SetActive(false);
-        _isLaunching = false;
         OnLauncherMiniSequenceDone();
         Battle.OrbitManager?.ShowBattle();
         OnStartChargeUpClick();

@@ -10,6 +10,9 @@ partial class BattleManager
 {
     private readonly Dictionary<int, int> _playerPowerCoreUsageXP = [];
 
+    /// <summary>The way on from the match that ended last has been chosen: a rematch or the random stats.</summary>
+    private bool _isMatchEndChoiceTaken;
+
     /// <summary>Raised at the end of the tutorial's battle, which waits until the listener calls the action it is given.</summary>
     public static event Action<Action>? FtueBattleCompleted;
 
@@ -25,6 +28,7 @@ partial class BattleManager
             return;
 
         StopAllRoutines();
+        _isMatchEndChoiceTaken = false;
         StartRoutine(ConcludeMatch());
     }
 

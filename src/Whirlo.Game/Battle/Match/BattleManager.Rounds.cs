@@ -89,11 +89,18 @@ partial class BattleManager
         StartRoutine(ShowRoundResult(result));
     }
 
-    /// <summary>Starts a rematch with the same tops.</summary>
-    public void RestartBattle() => StartRoutine(Rematch());
+    /// <summary>Starts a rematch with the same tops, once a match has ended, and once for it.</summary>
+    public void RestartBattle()
+    {
+        if (!TakeMatchEndChoice("a rematch"))
+            return;
+        StartRoutine(Rematch());
+    }
 
     public void GoToRandomStatSelectionScreen()
     {
+        if (!TakeMatchEndChoice("the random stats"))
+            return;
         UI.ShowView(RandomizeStatsScreen);
         Launcher?.ResetChargeProgress();
     }
@@ -162,6 +169,23 @@ partial class BattleManager
         // Online, a resync may already have taken this device on into the other device's later round.
         if (!IsGone && !Match.IsMatchOver && Match.IsRoundFinished)
             BattleScreen?.ShowEndRoundButtons(SkipNextRoundPrompt);
+    }
+
+    /// <summary>
+    /// A finished match leads on one way only. Online both players may choose at the same moment, and every device hears both
+    /// choices, in the order that the room passed them on: the first one heard is taken on each, and a later one, also one that
+    /// arrives once the rematch is under way, is dropped rather than starting the match over a second time.
+    /// </summary>
+    private bool TakeMatchEndChoice(string choice)
+    {
+        if (!Match.IsMatchOver || _isMatchEndChoiceTaken)
+        {
+            Log.Info($"Ignored {choice}: the match has {(Match.IsMatchOver ? "already gone on" : "not ended")}");
+            return false;
+        }
+        Log.Info($"The match goes on to {choice}");
+        _isMatchEndChoiceTaken = true;
+        return true;
     }
 
     private IEnumerator Rematch()

@@ -27,8 +27,11 @@ public sealed partial class BattleManager : Behaviour
     /// <summary>Null outside a battle. The other static accessors need a battle.</summary>
     public static BattleManager? Instance { get; private set; }
 
-    /// <summary>The kind of battle being entered or fought; set before the battle scene loads.</summary>
-    public static EBattleType BattleType { get; set; }
+    /// <summary>
+    /// The kind of battle being entered or fought. What leads into a battle names it through <see cref="EnterBattle"/> before the
+    /// battle scene loads; the battle itself clears it at a top's unlock moment.
+    /// </summary>
+    public static EBattleType BattleType { get; private set; }
 
     /// <summary>
     /// The battle is played with another device: this device has its own player in the room. Every check of whether the battle is
@@ -40,11 +43,42 @@ public sealed partial class BattleManager : Behaviour
     public static bool MeetsRoomRival =>
         BattleType is EBattleType.RandomOnlineBattle or EBattleType.FriendBattle or EBattleType.BattleLeague;
 
-    /// <summary>Tells the home screen where to return to; it resets the value.</summary>
-    public static EBattleType FinishedBattleType { get; set; }
+    /// <summary>
+    /// The kind of the match that has just ended, which tells the home screen where to return to: <see cref="FinishBattle"/> sets it
+    /// as the match end leaves for home, and the home screen takes it once through <see cref="TakeFinishedBattleType"/>.
+    /// </summary>
+    public static EBattleType FinishedBattleType { get; private set; }
 
     /// <summary>Set while a battle that the friends page started runs: its end goes back to that page, not to the battle menus.</summary>
-    public static bool ReturnsToFriendsPage { get; set; }
+    public static bool ReturnsToFriendsPage { get; private set; }
+
+    /// <summary>
+    /// Names the battle that the battle scene runs next, and whether its end goes back to the friends page. Every way into a battle
+    /// calls this and nothing else writes these two: the battle menus' runs as they begin, the tutorial's battle and the scan
+    /// unlock's battle as they load the scene.
+    /// </summary>
+    public static void EnterBattle(EBattleType type, bool returnsToFriendsPage = false) =>
+        (BattleType, ReturnsToFriendsPage) = (type, returnsToFriendsPage);
+
+    /// <summary>
+    /// The match end leaves for home: the hub will go back to the menu of this match's kind. Answers whether the battle came from
+    /// the friends page, which the caller takes the player back to instead; the flag is spent by then.
+    /// </summary>
+    public static bool FinishBattle()
+    {
+        FinishedBattleType = BattleType;
+        var returnsToFriendsPage = ReturnsToFriendsPage;
+        ReturnsToFriendsPage = false;
+        return returnsToFriendsPage;
+    }
+
+    /// <summary>The kind of the match that has just ended, once: it reads None afterwards.</summary>
+    public static EBattleType TakeFinishedBattleType()
+    {
+        var finished = FinishedBattleType;
+        FinishedBattleType = EBattleType.None;
+        return finished;
+    }
 
     public static BattleSettings Settings => Running.SettingsAsset;
     public static BattleDamageStats DamageStats => Settings.DamageStats;

@@ -69,7 +69,7 @@ public sealed class FTUEBattleStage : FTUEStageDefinition
         if (_zim is not null)
             player.SelectWhirlo(_zim.Id, 0);
         player.SetSelectedBattleMode(EBattleType.Tutorial);
-        BattleManager.BattleType = EBattleType.Tutorial;
+        BattleManager.EnterBattle(EBattleType.Tutorial);
         player.SetOpponentProfile(WhirlerNameUtility.GetRandomPlayerProfile(isAi: true, useDefaultAIName: true));
         Audio.Play("UI_quickbattle_stinger");
 

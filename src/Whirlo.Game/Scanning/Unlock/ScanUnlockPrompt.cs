@@ -227,7 +227,7 @@ public sealed partial class ScanUnlockPrompt : View
         _playerModule.GetUnlockedZimData(first.WhirloDefinition!.Id, first.PowerCores);
         _powerCores = [.. _playerModule.GetCurrentPlayerWhirloData().Augments.Deck];
 
-        BattleManager.BattleType = EBattleType.UnlockZim;
+        BattleManager.EnterBattle(EBattleType.UnlockZim);
         _playerModule.SetSelectedBattleMode(EBattleType.UnlockZim);
         _playerModule.SetOpponentProfile(WhirlerNameUtility.GetRandomPlayerProfile(isAi: true, useDefaultAIName: true));
 
@@ -249,7 +249,6 @@ public sealed partial class ScanUnlockPrompt : View
         ui.ShowView(typeof(ScanUnlockCompletedPrompt), EViewLayer.Prompt, new ScanUnlockCompletedPromptViewInfo(_whirloScanUnlockRewards));
         _playerModule.FinishZimUnlockFromScan(_whirloScanUnlockRewards, addPowerCores: true);
 
-        BattleManager.BattleType = EBattleType.None;
         if (ui.IsViewRevealed(typeof(LauncherMiniGameScreen)))
             ui.CloseView(typeof(LauncherMiniGameScreen), new CloseViewParameters(ForceTransition: true, OutroAnimationState: "Outro"));
     }

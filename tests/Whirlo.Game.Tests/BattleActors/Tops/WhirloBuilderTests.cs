@@ -85,7 +85,7 @@ public sealed class WhirloBuilderTests : PlayerTest
     /// <summary>The next test starts with no battle chosen.</summary>
     public override void Dispose()
     {
-        BattleManager.BattleType = EBattleType.None;
+        BattleManager.EnterBattle(EBattleType.None);
         base.Dispose();
     }
 
@@ -99,7 +99,7 @@ public sealed class WhirloBuilderTests : PlayerTest
     public void OnlyALiveRoomRivalWearsChosenColoursAlsoOnAThreePieceBlade(EBattleType battle, int players, bool isPainted)
     {
         // A room that holds two players may be left open from an earlier online battle while the player now fights the computer.
-        BattleManager.BattleType = battle;
+        BattleManager.EnterBattle(battle);
         SceneObject.Create("Room").Add(new Room(players));
         var top = WhirloDatabase.Instance.Get(VoltViper)!;
         Module<IBattleModule>()

@@ -49,7 +49,7 @@ public sealed class BattleIntroTests : PieceTest
     [Fact]
     public void TheTutorialsBattleGoesToItsLaunchWithoutACount()
     {
-        BattleManager.BattleType = EBattleType.Tutorial;
+        BattleManager.EnterBattle(EBattleType.Tutorial);
         Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
         RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
         var intro = Views.GetView<BattleIntroScreen>()!;
@@ -75,7 +75,7 @@ public sealed class BattleIntroTests : PieceTest
         const string peer = "327683#42";
         var room = SceneObject.Create("Room").Add(new FakeRoom());
         var (mine, theirs) = (NetworkPlayerController.Create(room, MyName, MyName), NetworkPlayerController.Create(room, peer, peer));
-        BattleManager.BattleType = EBattleType.FriendBattle;
+        BattleManager.EnterBattle(EBattleType.FriendBattle);
         Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
         RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
         var intro = Views.GetView<BattleIntroScreen>()!;
@@ -109,7 +109,7 @@ public sealed class BattleIntroTests : PieceTest
         var room = SceneObject.Create("Room").Add(new FakeRoom { ForceDisconnectTimeLimit = 20 });
         var gone = 0;
         room.OnPlayerExitRoom += () => gone++;
-        BattleManager.BattleType = EBattleType.RandomOnlineBattle;
+        BattleManager.EnterBattle(EBattleType.RandomOnlineBattle);
         Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
         RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
         var intro = Views.GetView<BattleIntroScreen>()!;

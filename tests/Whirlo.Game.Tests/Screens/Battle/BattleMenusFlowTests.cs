@@ -85,6 +85,71 @@ public sealed class BattleMenusFlowTests : PieceTest
     }
 
     [Theory]
+    [InlineData("custom", EBattleType.CustomExhibitionBattle, false)]
+    [InlineData("random", EBattleType.RandomExhibitionBattle, false)]
+    [InlineData("recent", EBattleType.RecentExhibitionBattle, false)]
+    [InlineData("world event", EBattleType.WorldEvent, false)]
+    [InlineData("league", EBattleType.BattleLeague, false)]
+    [InlineData("random online", EBattleType.RandomOnlineBattle, false)]
+    [InlineData("friend", EBattleType.FriendBattle, false)]
+    [InlineData("friends page", EBattleType.FriendBattle, true)]
+    public void EveryRunNamesItsKindToTheBattleAndOnlyTheFriendsPagesRunGoesBackThere(string entry, EBattleType kind, bool back)
+    {
+        // The run before came from the friends page and was given up: its way back must not carry over into this battle.
+        var before = NewFlow();
+        before.BeginFriendBattleFromFriendsList(new Friend { UserName = "rival", Profile = new(3, 5, 42) }, clickedBattleButton: false);
+        Assert.True(BattleManager.ReturnsToFriendsPage);
+        before.OnCancelFriendSelection();
+        Assert.False(before.IsFlowInProgress);
+
+        var flow = NewFlow();
+        switch (entry)
+        {
+            case "custom":
+                flow.BeginBattleSetup(EBattleType.CustomExhibitionBattle, null, null);
+                break;
+            case "random":
+                flow.BeginBattleSetup(EBattleType.RandomExhibitionBattle, null, null);
+                break;
+            case "recent":
+                flow.BeginRecentBattle(null, skipViewIntro: false);
+                break;
+            case "world event":
+                flow.BeginWorldEventBattle();
+                break;
+            case "league":
+                flow.BeginMyLeagueBattle();
+                break;
+            case "random online":
+                flow.BeginRandomOnlineBattle();
+                break;
+            case "friend":
+                flow.BeginFriendBattle(isRequestAccepted: true);
+                break;
+            default:
+                flow.BeginFriendBattleFromFriendsList(new Friend { UserName = "rival", Profile = new(3, 5, 42) }, false);
+                break;
+        }
+
+        Assert.Equal((kind, kind, back), (BattleManager.BattleType, Player.GetSelectedBattleMode(), BattleManager.ReturnsToFriendsPage));
+    }
+
+    [Fact]
+    public void AnExhibitionChosenWhileAnotherIsUnderWayLeavesTheBattleItsKind()
+    {
+        var prompt = Open<ExhibitionBattlePrompt>(new ExhibitionBattlePromptViewInfo());
+        prompt.OnCustomBattle();
+        Assert.True(prompt.Flow.IsFlowInProgress);
+
+        // A second choice reaches a run that is already going, which ignores it: the battle must not take that choice's kind.
+        prompt.OnRandomBattle();
+        prompt.OnRecentBattle();
+
+        Assert.Equal(EBattleType.CustomExhibitionBattle, prompt.Flow.BattleType);
+        Assert.Equal(EBattleType.CustomExhibitionBattle, BattleManager.BattleType);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void ARunStartedOverTheLastOnesSetupGetsASetupOfItsOwnThatBacksOut(bool whileItComesIn)

@@ -95,6 +95,25 @@ public sealed class MatchEndTests : PieceTest
         Assert.Equal(1, scenes.Loads);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LeavingForHomeTellsTheHubTheMatchsKindOnceAndSpendsTheWayBackToTheFriendsPage(bool fromFriendsPage)
+    {
+        ReplaceModule<ISceneModule>(new CountingScenes());
+        BattleManager.EnterBattle(EBattleType.FriendBattle, fromFriendsPage);
+        var screen = Open<BattleMatchEndScreen>(new BattleMatchEndScreenViewInfo(true, 0, false, false, EBattleType.FriendBattle));
+        RunUntil(() => screen.AreButtonsShown);
+
+        screen.OnDoneClick();
+        Run(1);
+
+        Assert.Equal(EBattleType.FriendBattle, BattleManager.FinishedBattleType);
+        Assert.False(BattleManager.ReturnsToFriendsPage);
+        Assert.Equal(EBattleType.FriendBattle, BattleManager.TakeFinishedBattleType());
+        Assert.Equal(EBattleType.None, BattleManager.TakeFinishedBattleType());
+    }
+
     [Fact]
     public void DoneOnAScreenAlreadyLeavingForARematchGoesNowhere()
     {

@@ -164,7 +164,7 @@ public sealed class OnlinePromptTests : PieceTest
     [Fact]
     public void BothSidesOfTheSearchNameTheirTopsByTheBlade()
     {
-        BattleManager.BattleType = EBattleType.RandomOnlineBattle;
+        BattleManager.EnterBattle(EBattleType.RandomOnlineBattle);
         var wait = Open<WaitingForRandomOpponentPrompt>(new WaitingForRandomOpponentPromptViewInfo(null, false));
         var own = Player.GetPlayerWhirloData(refreshPowerCores: true);
         var blade = own.Blade.LocalizedName.ToString();
@@ -177,7 +177,7 @@ public sealed class OnlinePromptTests : PieceTest
     [Fact]
     public void AFoundOpponentShowsBothSidesOneUnderdogAndStopsTheWaitLimit()
     {
-        BattleManager.BattleType = EBattleType.RandomOnlineBattle;
+        BattleManager.EnterBattle(EBattleType.RandomOnlineBattle);
         Player.SetOpponentProfile(new PlayerProfile(40, 21, 5150));
         List<bool> outcomes = [];
         var wait = Open<WaitingForRandomOpponentPrompt>(new WaitingForRandomOpponentPromptViewInfo(outcomes.Add, true));

@@ -33,7 +33,7 @@ public sealed class OpponentColourTests : PieceTest
     /// <summary>The next test starts with no battle chosen.</summary>
     public override void Dispose()
     {
-        BattleManager.BattleType = EBattleType.None;
+        BattleManager.EnterBattle(EBattleType.None);
         base.Dispose();
     }
 
@@ -131,7 +131,7 @@ public sealed class OpponentColourTests : PieceTest
     public void TheIntroShowsTheRoomsColoursOnlyOnTheRivalOfAnOnlineBattle(EBattleType battle, bool isRival)
     {
         var pearl = LeaveAnOldRoomOpen();
-        BattleManager.BattleType = battle;
+        BattleManager.EnterBattle(battle);
         Views.ShowView(typeof(BattleIntroScreen), EViewLayer.Main);
         RunUntil(() => Views.GetView<BattleIntroScreen>() is { IsInitialized: true });
         var opponent = Views.GetView<BattleIntroScreen>()!.Object.Find("OpponentSide")!.GetInChildren<WhirloModelPreview>()!;
@@ -148,7 +148,7 @@ public sealed class OpponentColourTests : PieceTest
         SceneObject.Create("Room").Add(new Room(players));
         var top = Top("EmberSaw");
         Module<IBattleModule>().SetOpponentParts(top.Blade, top.Bit, top.Ratchet, 1, 1, 1, pearl, pearl, pearl, null, null, null);
-        BattleManager.BattleType = EBattleType.RandomOnlineBattle;
+        BattleManager.EnterBattle(EBattleType.RandomOnlineBattle);
         var wait = Open<WaitingForRandomOpponentPrompt>(new WaitingForRandomOpponentPromptViewInfo(null, false));
         wait.SetOpponentData(Player.GetOpponentWhirloData()!);
         var (player, opponent) = (

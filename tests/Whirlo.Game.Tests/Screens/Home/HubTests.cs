@@ -190,7 +190,8 @@ public sealed class HubTests : PieceTest
     [InlineData(EBattleType.None, HomeScreen.ESection.Home)]
     public void AfterABattleTheHubGoesBackToWhereThatBattleBeganOnce(EBattleType finished, HomeScreen.ESection expected)
     {
-        BattleManager.FinishedBattleType = finished;
+        BattleManager.EnterBattle(finished);
+        BattleManager.FinishBattle();
         var hub = Open<HomeScreen>();
         RunUntil(() => hub.GetSubSection(expected).IsRevealed && !Views.IsTransitioning());
         Assert.Equal(EBattleType.None, BattleManager.FinishedBattleType);

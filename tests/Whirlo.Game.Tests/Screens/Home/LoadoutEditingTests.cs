@@ -67,7 +67,7 @@ public sealed class LoadoutEditingTests : PieceTest
     [Fact]
     public void TheHistoryReplaysAsARecentBattleAndGivesTheModelBackOnTheWayOut()
     {
-        BattleManager.BattleType = EBattleType.BattleLeague;
+        BattleManager.EnterBattle(EBattleType.BattleLeague);
         Views.ShowView(typeof(ZimDetailsScreen), EViewLayer.Main, new ZimDetailsScreenViewInfo(Player.GetWhirlo(EmberSaw)));
         RunUntil(() => Views.IsViewRevealed(typeof(ZimDetailsScreen)) && !Views.IsTransitioning());
         var details = Views.GetView<ZimDetailsScreen>()!;

@@ -278,7 +278,7 @@ public sealed partial class BattleMatchEndScreen : View
 
     private IEnumerator LoadHomeScene()
     {
-        BattleManager.FinishedBattleType = BattleManager.BattleType;
+        var toFriendsPage = BattleManager.FinishBattle();
         var transitions = GameEngine.Module<IScreenTransitionModule>();
         transitions.BeginTransition(this);
         if (BattleManager.Instance is { } battle)
@@ -293,7 +293,7 @@ public sealed partial class BattleMatchEndScreen : View
 
         var ui = ViewUtility.UIModule;
         yield return Wait.Until(() => ui.IsViewRevealed(typeof(HomeScreen)));
-        if (ui.GetView<HomeScreen>() is { } home && BattleManager.ReturnsToFriendsPage)
+        if (ui.GetView<HomeScreen>() is { } home && toFriendsPage)
             home.OnFriendsClick();
         else if (ui.GetView<HomeScreen>() is { } hub)
         {
@@ -306,7 +306,6 @@ public sealed partial class BattleMatchEndScreen : View
                 battleSection.OnQuickBattle();
             }
         }
-        BattleManager.ReturnsToFriendsPage = false;
         ChatServer.Instance.SetCurrentStatus(EFriendStatus.Online);
         yield return Wait.While(() => ui.IsTransitioning());
         if (this.IsAlive())

@@ -32,7 +32,6 @@ partial class BattleMenusFlow
     {
         if (IsFlowInProgress)
             return;
-        BattleManager.BattleType = EBattleType.RandomOnlineBattle;
         BeginFlow(EBattleType.RandomOnlineBattle);
         AddShownOnce(ZIM_SELECTION_VIEW);
         AddShownOnce(AUGMENT_SELECTION_VIEW);
@@ -45,7 +44,6 @@ partial class BattleMenusFlow
         if (IsFlowInProgress)
             return;
         Ui.CloseAllViewsFromLayer(EViewLayer.Prompt);
-        BattleManager.BattleType = EBattleType.FriendBattle;
         BeginFlow(EBattleType.FriendBattle);
         AddFriendBattleViews();
         SubscribeFriendRoomHandlers(withAppFocus: true);
@@ -65,9 +63,7 @@ partial class BattleMenusFlow
     {
         if (IsFlowInProgress)
             return;
-        BattleManager.BattleType = EBattleType.FriendBattle;
-        BeginFlow(EBattleType.FriendBattle);
-        BattleManager.ReturnsToFriendsPage = true;
+        BeginFlow(EBattleType.FriendBattle, returnsToFriendsPage: true);
         AddFriendBattleViews();
         SubscribeFriendRoomHandlers(withAppFocus: true);
         OnFriendSelected(selection, clickedBattleButton);
@@ -338,7 +334,6 @@ partial class BattleMenusFlow
             Player.SelectLeague(slot);
         else
             Log.Error($"Cannot find league slot: {chat.BattleTargetSlot}");
-        BattleManager.BattleType = EBattleType.BattleLeague;
         BeginFlow(EBattleType.BattleLeague);
         _isWaitingForFriend = true;
         AddFriendBattleViews();

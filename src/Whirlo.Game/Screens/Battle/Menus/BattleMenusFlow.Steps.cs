@@ -37,7 +37,6 @@ partial class BattleMenusFlow
     {
         if (IsFlowInProgress)
             return;
-        BattleManager.BattleType = EBattleType.WorldEvent;
         BeginFlow(EBattleType.WorldEvent);
         End(cancelBattle: false, skipNextView: false);
     }
@@ -46,7 +45,6 @@ partial class BattleMenusFlow
     {
         if (IsFlowInProgress)
             return;
-        BattleManager.BattleType = EBattleType.BattleLeague;
         BeginFlow(EBattleType.BattleLeague);
         StartViewStep(SelectBattleZim(null, null));
         AddShownOnce(AUGMENT_SELECTION_VIEW);

@@ -67,7 +67,13 @@ public sealed partial class BattleMenusFlow
     private static IPlayerModule Player => GameEngine.Module<IPlayerModule>();
     private static IBattleModule BattleModule => GameEngine.Module<IBattleModule>();
 
-    public void BeginFlow(EBattleType type)
+    public void BeginFlow(EBattleType type) => BeginFlow(type, returnsToFriendsPage: false);
+
+    /// <summary>
+    /// Starts a run of that kind. The run is what names the battle to the battle scene: every kind it leads to is set here, once, and
+    /// the entry screens leave it alone.
+    /// </summary>
+    private void BeginFlow(EBattleType type, bool returnsToFriendsPage)
     {
         if (BattleType != EBattleType.None)
             End(cancelBattle: true, skipNextView: true);
@@ -85,7 +91,7 @@ public sealed partial class BattleMenusFlow
             ChatServer.Instance.SetCurrentStatus(EFriendStatus.InBattle);
 
         BattleType = type;
-        BattleManager.ReturnsToFriendsPage = false;
+        BattleManager.EnterBattle(type, returnsToFriendsPage);
         Player.SetSelectedBattleMode(type);
         AddShownOnce(typeof(BattleResultsPrompt));
 
@@ -144,7 +150,6 @@ public sealed partial class BattleMenusFlow
         }
 
         Player.SetSelectedBattleMode(EBattleType.None);
-        BattleManager.ReturnsToFriendsPage = false;
         // A refusal that arrives after the player gave up answers nothing that is still asked.
         ChatServer.Instance.BattleRejected -= OnPlayerDeclineMatch;
         LobbyLauncher.Instance?.LeaveRoom();

@@ -21,20 +21,17 @@ public sealed class ExhibitionBattlePrompt : View
 
     public void OnCustomBattle()
     {
-        BattleManager.BattleType = EBattleType.CustomExhibitionBattle;
         _flowHandler.BeginBattleSetup(EBattleType.CustomExhibitionBattle, null, null);
     }
 
     public void OnRandomBattle()
     {
-        BattleManager.BattleType = EBattleType.RandomExhibitionBattle;
         _flowHandler.BeginBattleSetup(EBattleType.RandomExhibitionBattle, null, null);
     }
 
     public void OnRecentBattle()
     {
         _flowHandler.BeginRecentBattle(null, skipViewIntro: false);
-        BattleManager.BattleType = EBattleType.RecentExhibitionBattle;
     }
 
     protected override IEnumerator Initialize_Internal()

@@ -20,7 +20,7 @@ public sealed partial class FriendBattleScreen : View
 
     public void OnCreateRoomClick()
     {
-        BattleManager.BattleType = EBattleType.FriendBattle;
+        BattleManager.EnterBattle(EBattleType.FriendBattle);
         if (LobbyLauncher.Instance is not { } lobby)
             return;
         var id = lobby.GetRandomRoomId();
@@ -30,7 +30,7 @@ public sealed partial class FriendBattleScreen : View
 
     public void OnJoinRoomClick()
     {
-        BattleManager.BattleType = EBattleType.FriendBattle;
+        BattleManager.EnterBattle(EBattleType.FriendBattle);
         LobbyLauncher.Instance?.JoinRoom(_roomIdInputName.Text);
     }
 

@@ -89,7 +89,7 @@ public sealed partial class BattleLeagueScreen : View
     /// <summary>Creates a league of the chosen slot's length with these friends.</summary>
     public IEnumerator StartBattleLeague(List<Friend> selectedFriends)
     {
-        BattleManager.BattleType = EBattleType.BattleLeague;
+        BattleManager.EnterBattle(EBattleType.BattleLeague);
         var created = false;
         yield return BackendManager.Instance.CreateLeague(
             selectedFriends.Select(friend => friend.UserName ?? ""),

@@ -107,11 +107,8 @@ public sealed partial class HomeScreen : View
         _chat.SetCurrentStatus(EFriendStatus.Online);
 
         yield return Wait.EndOfFrame;
-        if (BattleManager.FinishedBattleType != EBattleType.None)
-        {
-            NavigateToScreen(BattleManager.FinishedBattleType);
-            BattleManager.FinishedBattleType = EBattleType.None;
-        }
+        if (BattleManager.TakeFinishedBattleType() is not EBattleType.None and var finished)
+            NavigateToScreen(finished);
     }
 
     protected override void OnDestroy_Internal()

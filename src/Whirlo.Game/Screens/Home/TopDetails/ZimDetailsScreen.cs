@@ -48,13 +48,6 @@ public sealed partial class ZimDetailsScreen : View
             Player.UpdatePlayerZimCollectionEntry(entry);
     }
 
-    /// <summary>A replay from the history is a recent-battle rematch, whatever kind of battle was fought last.</summary>
-    public static void PrepareRecentBattle()
-    {
-        BattleManager.BattleType = EBattleType.RecentExhibitionBattle;
-        Player.SetSelectedBattleMode(EBattleType.RecentExhibitionBattle);
-    }
-
     public void SelectLoadout(int index)
     {
         if (_zimEntry is null)
@@ -120,9 +113,8 @@ public sealed partial class ZimDetailsScreen : View
     public void OnShowHistory()
     {
         _menuFlow ??= new BattleMenusFlow(GameScenes.Battle, null, null);
+        // A replay is a recent-battle rematch, whatever kind of battle was fought last: the run says so as it begins.
         _menuFlow.BeginRecentBattle(OnBackFromHistory, skipViewIntro: false);
-        // A replay is a recent-battle rematch, whatever kind of battle was fought last.
-        PrepareRecentBattle();
         ReplaceTransition(GoingToHistory_CR());
     }
 

@@ -1,6 +1,7 @@
 using Whirlo.Game.Battle.Attacks.Signals;
 using Whirlo.Game.BattleActors.Cutscenes.Attacks;
 using Whirlo.Game.BattleActors.Cutscenes.Controllers;
+using Whirlo.Game.BattleActors.Cutscenes.Paths;
 using Whirlo.Game.Tests.Battle;
 
 namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
@@ -206,6 +207,47 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         Assert.InRange(nearest, ArenaModel.RailRadius - 30, ArenaModel.RailRadius - 14);
         Assert.InRange(farthest, ArenaModel.RailRadius - 30, ArenaModel.RailRadius - 14);
         RunUntil(() => playing.IsDone, limitSeconds: 1);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_wake_of_a_sweep_stands_on_the_floor_where_the_sweeper_passed_each_spike_turned_its_own_way(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("SolarOrbit3"))!;
+        var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+        var attacker = Attacks.Attacker;
+        var center = Stadium.Center.Position;
+        var playing = player.Play();
+        var seen = new Dictionary<SceneObject, float>();
+
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                foreach (var mover in cutscene.Instance?.GetAllInChildren<OrbitalMover>() ?? [])
+                {
+                    if (mover.Object.ActiveInHierarchy && !seen.ContainsKey(mover.Object))
+                        seen[mover.Object] = Heading(attacker.Position);
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+
+        // Each member shows just after the sweeper went by, on the floor beside its course and square to it.
+        Assert.True(seen.Count >= 2 * 10, $"only {seen.Count} members of the wake showed");
+        foreach (var (member, sweeper) in seen)
+        {
+            Assert.InRange(MathF.Abs(Maths.DeltaAngle(sweeper, Heading(member.Position))), 0, 45);
+            Stadium.FindFloor(member.Position, out var floor, out var normal);
+            Assert.Equal(floor.Y, member.Position.Y, 0.5f);
+            Assert.InRange(Vector3.Angle(member.Up, normal), 0, 1);
+        }
+        var turns = seen.Keys.Select(member => member.Children[0].LocalEulerAngles.Y).ToList();
+        Assert.True(turns.Max() - turns.Min() > 90, "the spikes of the wake all face one way");
+
+        float Heading(Vector3 point) => MathF.Atan2(point.X - center.X, point.Z - center.Z) * Maths.RadToDeg;
     }
 
     [Fact]

@@ -29,6 +29,18 @@ public sealed class CutsceneStage : Behaviour
         return new FloorHit(point with { Y = floor.Y }, normal);
     }
 
+    /// <summary>Where a point on the stage's floor lies about the arena's centre: degrees from its forward, and a share of its radius.</summary>
+    public (float Angle, float Distance) AroundArena(Vector3 onStage)
+    {
+        var point = Floor(onStage).Point;
+        if (Arena.Instance is not { Center: var center } arena || arena.BoundsRadius <= 0)
+            return (0, 0);
+
+        var offset = point - center.Position;
+        var angle = MathF.Atan2(Vector3.Dot(offset, center.Right), Vector3.Dot(offset, center.Forward)) * Maths.RadToDeg;
+        return (angle, (offset - center.Up * Vector3.Dot(offset, center.Up)).Length() / arena.BoundsRadius);
+    }
+
     protected override void OnEnabled()
     {
         _origin = (CentersOnDefender ? WhirloActorTarget.Defender.GetWhirlo()?.Position : null) ?? Object.Position;

@@ -128,6 +128,8 @@ partial class Screenplay
         }
         foreach (var (member, point) in _rowMembers)
             (member.Position, member.Rotation) = (Stage.ToWorld(point), Stage.Heading);
+        foreach (var (mover, point) in _orbitingMembers)
+            (mover.Angle, mover.DistanceFromCenter) = Stage.AroundArena(point);
     }
 
     private Track BuildPace()

@@ -2,6 +2,7 @@ using Whirlo.Game.Battle.Attacks.Signals;
 using Whirlo.Game.BattleActors.Cutscenes.Attacks;
 using Whirlo.Game.BattleActors.Cutscenes.Controllers;
 using Whirlo.Game.BattleActors.Cutscenes.Paths;
+using Whirlo.Game.BattleActors.Cutscenes.Staging;
 using Whirlo.Game.Tests.Battle;
 
 namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
@@ -212,7 +213,7 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_wake_of_a_sweep_stands_on_the_floor_where_the_sweeper_passed_each_spike_turned_its_own_way(bool playerAttacks)
+    public void The_wake_of_a_sweep_stands_on_the_floor_where_the_sweeper_passed_each_spike_a_variant_turned_its_own_way(bool playerAttacks)
     {
         var cutscene = Cutscenes.Find<AttackCutscene>(new("SolarOrbit3"))!;
         var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
@@ -246,6 +247,14 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         }
         var turns = seen.Keys.Select(member => member.Children[0].LocalEulerAngles.Y).ToList();
         Assert.True(turns.Max() - turns.Min() > 90, "the spikes of the wake all face one way");
+
+        // Each spike is one of its variants, and the row does not draw the same one every time.
+        var variants = seen
+            .Keys.Select(member => member.Children[0].Children[0])
+            .Where(turned => turned.Get<ActivateRandomChildOnAwake>() is not null)
+            .Select(variants => Assert.Single(variants.Children.Index(), variant => variant.Item.ActiveSelf).Index)
+            .ToList();
+        Assert.True(variants.Count >= 10 && variants.Distinct().Count() > 1, $"variants drawn: {string.Join(" ", variants)}");
 
         float Heading(Vector3 point) => MathF.Atan2(point.X - center.X, point.Z - center.Z) * Maths.RadToDeg;
     }

@@ -168,19 +168,37 @@ public sealed partial class Screenplay
     ) => ShowGroup(Revealing(interval, startsAtOnce), row, Extinguishing(seconds), scattered);
 
     /// <summary>Shows a row of solid effects one after another, as the row of effects does; each is shaped by its seconds and then goes.</summary>
-    public void ShowOneByOne(
-        float interval,
-        IReadOnlyList<(Prop Prop, Vector3 Point)> row,
-        float seconds,
-        bool startsAtOnce = false,
-        bool scattered = false
-    ) =>
+    public void ShowOneByOne(float interval, IReadOnlyList<(Prop Prop, Vector3 Point)> row, float seconds, bool startsAtOnce = false) =>
+        ShowGroup(Revealing(interval, startsAtOnce), [.. row.Select(member => (member.Prop.Object, member.Point))], Shaping(row, seconds));
+
+    /// <summary>
+    /// Shows a row of solid effects one after another, scattered, as the row of effects does. Each member is one of its variants, drawn
+    /// when the cutscene is made; it is shaped by its seconds and then goes.
+    /// </summary>
+    public void ShowOneByOne(float interval, IReadOnlyList<(Prop[] Variants, Vector3 Point)> row, float seconds)
+    {
+        var members = row.Select(member =>
+                (
+                    Holder: new SceneObject("Variants")
+                        .Holding([.. member.Variants.Select(variant => variant.Object)])
+                        .With(new ActivateRandomChildOnAwake()),
+                    member.Variants,
+                    member.Point
+                )
+            )
+            .ToList();
         ShowGroup(
-            Revealing(interval, startsAtOnce),
-            [.. row.Select(member => (member.Prop.Object, member.Point))],
-            Shaping(row, seconds),
-            scattered
+            Revealing(interval, startsAtOnce: false),
+            [.. members.Select(member => (member.Holder, member.Point))],
+            (holder, time) =>
+            {
+                foreach (var variant in members.First(member => member.Holder == holder).Variants)
+                    _tweens.Add(new TweenClip(time, seconds, variant.Shape));
+                _tweens.Add(new TweenClip(time + seconds, 0, _ => holder.SetActive(false)));
+            },
+            scattered: true
         );
+    }
 
     /// <summary>Shows solid effects all at once, each shaped by the seconds; the group reveals them itself.</summary>
     public void ShowTogether(IReadOnlyList<(Prop Prop, Vector3 Point)> group, float seconds) =>

@@ -112,10 +112,9 @@ partial class FinishScripts
             [
                 .. Enumerable
                     .Range(1, Posts)
-                    .Select(post => (Gold.Spike(60, heading: 0, lean: 0), play.Attacker.At(start + post * Ride / Posts - 0.03f) * 1.06f)),
+                    .Select(post => (Gold.Spikes(60), play.Attacker.At(start + post * Ride / Posts - 0.03f) * 1.06f)),
             ],
-            seconds: 0.5f,
-            scattered: true
+            seconds: 0.5f
         );
         play.Wait(Ride / 2);
         play.Cut(time => play.Attacker.At(time) * 0.25f, new(170, 560, 720, 50), new(185, 520, 560, 52), roll: 4);

@@ -259,6 +259,49 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         float Heading(Vector3 point) => MathF.Atan2(point.X - center.X, point.Z - center.Z) * Maths.RadToDeg;
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dives_seal_stands_still_under_the_defender_and_its_shock_wave_where_the_attacker_rose(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("MeteorDrop1"))!;
+        var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+        var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+        var playing = player.Play();
+        var shown = new Dictionary<string, (Vector3 At, Vector3 Top, float Moved)>();
+
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                foreach (var name in (string[])["Shock wave", "Seal"])
+                {
+                    var effect = cutscene
+                        .Instance?.SelfAndDescendants()
+                        .FirstOrDefault(each => each.Name == name && each.ActiveInHierarchy);
+                    if (effect is null)
+                        continue;
+                    var top = (name == "Seal" ? defender : attacker).Position;
+                    shown[name] = shown.TryGetValue(name, out var first)
+                        ? first with
+                        {
+                            Moved = MathF.Max(first.Moved, Vector3.Distance(first.At, effect.Position)),
+                        }
+                        : (effect.Position, top, 0);
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+
+        Assert.Equal(2, shown.Count);
+        foreach (var (name, (at, top, moved)) in shown)
+        {
+            Assert.InRange((at - top).XZ.Length(), 0, 40);
+            Assert.InRange(moved, 0, 0.5f);
+        }
+    }
+
     [Fact]
     public void The_top_thrown_out_by_a_rail_finish_is_a_stand_in_until_the_kick_out()
     {

@@ -77,3 +77,14 @@ public sealed class PerformanceAsset(float duration, Performer performer, bool s
         _top.Movement.Trail?.Play();
     }
 }
+
+/// <summary>Stands an effect at a point of the stage, which it finds in the world when the cutscene plays.</summary>
+public sealed class StagePositionAsset(float duration, Vector3 onStage)
+    : CutsceneActorAsset<PositionBehaviour>(0, duration, new() { PlaceOnFloor = false })
+{
+    protected override void Init(PositionBehaviour behaviour)
+    {
+        if (behaviour.Controller?.Get<CutsceneStage>() is { } stage)
+            behaviour.Position = stage.ToWorld(onStage);
+    }
+}

@@ -28,6 +28,10 @@ partial class Screenplay
             Act(Defender, defender),
             .. orbits.Select(orbit => orbit.Track),
             new Track("Effects") { Throughout(PlaceEffects) },
+            .. _standing.Select(
+                (effect, index) =>
+                    new CutsceneActorTrack($"{effect.Effect.Name} {index + 1}", effect.Effect) { new StagePositionAsset(Now, effect.Point) }
+            ),
             _tweens,
             BuildPace(),
             BuildLight(),
@@ -121,7 +125,9 @@ partial class Screenplay
     {
         foreach (var (start, effect, course, steering) in _effects)
         {
-            if (time < start || steering is null)
+            if (_standing.Exists(standing => standing.Effect == effect))
+                effect.Rotation = Stage.Heading;
+            else if (time < start || steering is null)
                 (effect.Position, effect.Rotation) = (Stage.ToWorld(course(MathF.Max(time, start))), Stage.Heading);
             else if (steering is LookAtActor)
                 effect.Position = Stage.ToWorld(course(time));

@@ -21,6 +21,7 @@ public sealed partial class Screenplay
     private readonly Track _tweens = new("Tweens");
     private readonly List<(float Start, SceneObject Effect, Course Course, Behaviour? Steering)> _effects = [];
     private readonly List<(SceneObject Effect, Vector3 Point)> _rowMembers = [];
+    private readonly List<(SceneObject Effect, Vector3 Point)> _standing = [];
     private readonly List<(OrbitalMover Mover, Vector3 Point)> _orbitingMembers = [];
     private readonly List<(float Start, Shot Shot)> _shots = [];
     private readonly List<(Cue Cue, float Strength)> _shakes = [];
@@ -129,7 +130,12 @@ public sealed partial class Screenplay
 
     public void Tween(float seconds, Action<float> apply) => _tweens.Add(new TweenClip(Now, seconds, apply));
 
-    public void Show(SceneObject effect, Vector3 point, float? seconds = null) => Show(effect, _ => point, seconds);
+    /// <summary>Shows an effect at a point, facing the stage's z, where a position clip stands it.</summary>
+    public void Show(SceneObject effect, Vector3 point, float? seconds = null)
+    {
+        Show(effect, _ => point, seconds);
+        _standing.Add((_effects[^1].Effect, point));
+    }
 
     /// <summary>Carries an effect along a course, facing the stage's z. After the seconds it stops emitting and dies away.</summary>
     public void Show(SceneObject effect, Course course, float? seconds = null) => Show(effect, course, seconds, steering: null);
@@ -287,7 +293,11 @@ public sealed partial class Screenplay
         Shape(prop, seconds);
     }
 
-    public void Show(Prop prop, Vector3 point, float seconds) => Show(prop, _ => point, seconds);
+    public void Show(Prop prop, Vector3 point, float seconds)
+    {
+        Show(prop.Object, point);
+        Shape(prop, seconds);
+    }
 
     private void Shape(Prop prop, float seconds)
     {

@@ -302,6 +302,37 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_darts_of_a_flurry_run_straight_over_the_floor_and_never_jump(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("ThunderFang2"))!;
+        var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+        var attacker = Attacks.Attacker;
+        var playing = player.Play();
+        var (fastest, previous, dashing) = (0f, (Vector3?)null, 0);
+
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                var position = attacker.Position;
+                if (cutscene.Instance?.Get<Director>() is { IsPlaying: true } && previous is { } last)
+                    fastest = MathF.Max(fastest, Vector3.Distance(position, last) / Time.Delta);
+                if (cutscene.Instance?.SelfAndDescendants().FirstOrDefault(each => each.Name == "Attacker dashing") is { } mover)
+                    dashing += Vector3.Distance(mover.Position, position) < 20 ? 1 : 0;
+                previous = position;
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+
+        // A dart covers some 260 units in a tenth of a second; a course laid the wrong way round would jump the top across the stage.
+        Assert.True(dashing > 5, $"the attacker was on its dashes for {dashing} frames");
+        Assert.InRange(fastest, 1000, 6000);
+    }
+
     [Fact]
     public void The_top_thrown_out_by_a_rail_finish_is_a_stand_in_until_the_kick_out()
     {

@@ -97,7 +97,37 @@ partial class Screenplay
         var rail = performer.RidesRail
             ? new SceneObject($"{mark.Object.Name} on the rail").Under(_root).Inactive().Add(new RushvaneRailMover())
             : null;
-        return new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails, rail) };
+        return new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails, rail, Dashes(performer, mark)) };
+    }
+
+    /// <summary>Each straight run is a bezier path of four points in a line, which its mover travels at an even speed.</summary>
+    private Dashing? Dashes(Performer performer, ActorReference mark)
+    {
+        var dashes = performer.Dashes.ToList();
+        if (dashes.Count == 0)
+            return null;
+
+        var course = new SceneObject($"{mark.Object.Name} course").Under(_root).Inactive();
+        var paths = dashes.ToDictionary(
+            dash => dash,
+            dash =>
+                new SceneObject("Dash")
+                    .Under(course)
+                    .Add(
+                        new BezierPath
+                        {
+                            Points =
+                            [
+                                dash.From,
+                                Vector3.Lerp(dash.From, dash.To, 1 / 3f),
+                                Vector3.Lerp(dash.From, dash.To, 2 / 3f),
+                                dash.To,
+                            ],
+                        }
+                    )
+        );
+        var mover = new SceneObject($"{mark.Object.Name} dashing").Under(_root).Inactive().Add(new ArenaPathMover());
+        return new Dashing(course, paths, mover);
     }
 
     /// <summary>

@@ -1,6 +1,8 @@
 using Whirlo.Game.Battle.Attacks.Signals;
 using Whirlo.Game.BattleActors.Cutscenes.Attacks;
 using Whirlo.Game.BattleActors.Cutscenes.Controllers;
+using Whirlo.Game.BattleActors.Cutscenes.Paths;
+using Whirlo.Game.BattleActors.Cutscenes.Staging;
 using Whirlo.Game.Tests.Battle;
 
 namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
@@ -206,6 +208,129 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
         Assert.InRange(nearest, ArenaModel.RailRadius - 30, ArenaModel.RailRadius - 14);
         Assert.InRange(farthest, ArenaModel.RailRadius - 30, ArenaModel.RailRadius - 14);
         RunUntil(() => playing.IsDone, limitSeconds: 1);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_wake_of_a_sweep_stands_on_the_floor_where_the_sweeper_passed_each_spike_a_variant_turned_its_own_way(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("SolarOrbit3"))!;
+        var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+        var attacker = Attacks.Attacker;
+        var center = Stadium.Center.Position;
+        var playing = player.Play();
+        var seen = new Dictionary<SceneObject, float>();
+
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                foreach (var mover in cutscene.Instance?.GetAllInChildren<OrbitalMover>() ?? [])
+                {
+                    if (mover.Object.ActiveInHierarchy && !seen.ContainsKey(mover.Object))
+                        seen[mover.Object] = Heading(attacker.Position);
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+
+        // Each member shows just after the sweeper went by, on the floor beside its course and square to it.
+        Assert.True(seen.Count >= 2 * 10, $"only {seen.Count} members of the wake showed");
+        foreach (var (member, sweeper) in seen)
+        {
+            Assert.InRange(MathF.Abs(Maths.DeltaAngle(sweeper, Heading(member.Position))), 0, 45);
+            Stadium.FindFloor(member.Position, out var floor, out var normal);
+            Assert.Equal(floor.Y, member.Position.Y, 0.5f);
+            Assert.InRange(Vector3.Angle(member.Up, normal), 0, 1);
+        }
+        var turns = seen.Keys.Select(member => member.Children[0].LocalEulerAngles.Y).ToList();
+        Assert.True(turns.Max() - turns.Min() > 90, "the spikes of the wake all face one way");
+
+        // Each spike is one of its variants, and the row does not draw the same one every time.
+        var variants = seen
+            .Keys.Select(member => member.Children[0].Children[0])
+            .Where(turned => turned.Get<ActivateRandomChildOnAwake>() is not null)
+            .Select(variants => Assert.Single(variants.Children.Index(), variant => variant.Item.ActiveSelf).Index)
+            .ToList();
+        Assert.True(variants.Count >= 10 && variants.Distinct().Count() > 1, $"variants drawn: {string.Join(" ", variants)}");
+
+        float Heading(Vector3 point) => MathF.Atan2(point.X - center.X, point.Z - center.Z) * Maths.RadToDeg;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dives_seal_stands_still_under_the_defender_and_its_shock_wave_where_the_attacker_rose(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("MeteorDrop1"))!;
+        var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+        var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+        var playing = player.Play();
+        var shown = new Dictionary<string, (Vector3 At, Vector3 Top, float Moved)>();
+
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                foreach (var name in (string[])["Shock wave", "Seal"])
+                {
+                    var effect = cutscene
+                        .Instance?.SelfAndDescendants()
+                        .FirstOrDefault(each => each.Name == name && each.ActiveInHierarchy);
+                    if (effect is null)
+                        continue;
+                    var top = (name == "Seal" ? defender : attacker).Position;
+                    shown[name] = shown.TryGetValue(name, out var first)
+                        ? first with
+                        {
+                            Moved = MathF.Max(first.Moved, Vector3.Distance(first.At, effect.Position)),
+                        }
+                        : (effect.Position, top, 0);
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+
+        Assert.Equal(2, shown.Count);
+        foreach (var (name, (at, top, moved)) in shown)
+        {
+            Assert.InRange((at - top).XZ.Length(), 0, 40);
+            Assert.InRange(moved, 0, 0.5f);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_darts_of_a_flurry_run_straight_over_the_floor_and_never_jump(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("ThunderFang2"))!;
+        var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+        var attacker = Attacks.Attacker;
+        var playing = player.Play();
+        var (fastest, previous, dashing) = (0f, (Vector3?)null, 0);
+
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                var position = attacker.Position;
+                if (cutscene.Instance?.Get<Director>() is { IsPlaying: true } && previous is { } last)
+                    fastest = MathF.Max(fastest, Vector3.Distance(position, last) / Time.Delta);
+                if (cutscene.Instance?.SelfAndDescendants().FirstOrDefault(each => each.Name == "Attacker dashing") is { } mover)
+                    dashing += Vector3.Distance(mover.Position, position) < 20 ? 1 : 0;
+                previous = position;
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+
+        // A dart covers some 260 units in a tenth of a second; a course laid the wrong way round would jump the top across the stage.
+        Assert.True(dashing > 5, $"the attacker was on its dashes for {dashing} frames");
+        Assert.InRange(fastest, 1000, 6000);
     }
 
     [Fact]

@@ -124,8 +124,8 @@ partial class AttackScript
         _play.Cut(time => Attacker.At(time) * 0.55f, new(150, 520, 400, 46), new(185, 430, 300, 48), roll: -6);
         var spikes = 4 + 3 * _tier;
         var wake = Enumerable.Range(1, spikes).Select(index => Attacker.At(_play.Now + index * seconds / spikes - 0.04f) * 1.08f).ToList();
-        _play.ShowOneByOne(seconds / spikes, [.. wake.Select(point => (Look.Spray(1.5f), point))]);
-        _play.ShowOneByOne(seconds / spikes, [.. wake.Select(point => (Look.Spike(70, heading: 0, lean: 0), point))], seconds: 0.5f);
+        _play.ShowOneByOne(seconds / spikes, [.. wake.Select(point => (Look.Spray(1.5f), point))], scattered: true);
+        _play.ShowOneByOne(seconds / spikes, [.. wake.Select(point => (Look.Spikes(70), point))], seconds: 0.5f);
         _play.Wait(seconds);
         _play.Cut(_play.Between(0.75f), new(28, 340, 110, 46), new(40, 320, 100, 50), roll: 7);
         Charge(0.2f);

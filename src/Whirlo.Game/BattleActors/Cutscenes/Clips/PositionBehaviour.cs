@@ -6,7 +6,8 @@ public sealed class PositionAsset(float start, float duration, PositionBehaviour
 /// <summary>Stands at a point of the world.</summary>
 public sealed class PositionBehaviour : CutsceneActorBehaviour
 {
-    public Vector3 Position { get; init; }
+    /// <summary>Set on the playing copy, where the point is only known when the cutscene plays.</summary>
+    public Vector3 Position { get; set; }
     public bool PlaceOnFloor { get; init; } = true;
 
     public override void ProcessFrame(in ClipFrame frame)

@@ -29,6 +29,25 @@ public sealed class CutsceneStage : Behaviour
         return new FloorHit(point with { Y = floor.Y }, normal);
     }
 
+    /// <summary>Lays an object's own coordinates onto the stage's, so that paths drawn in the stage's points run in the world.</summary>
+    public void Lay(SceneObject onStage)
+    {
+        onStage.Position = _origin with { Y = 0 };
+        (onStage.Rotation, onStage.LocalScale) = (Heading, new Vector3(_mirror, 1, 1));
+    }
+
+    /// <summary>Where a point on the stage's floor lies about the arena's centre: degrees from its forward, and a share of its radius.</summary>
+    public (float Angle, float Distance) AroundArena(Vector3 onStage)
+    {
+        var point = Floor(onStage).Point;
+        if (Arena.Instance is not { Center: var center } arena || arena.BoundsRadius <= 0)
+            return (0, 0);
+
+        var offset = point - center.Position;
+        var angle = MathF.Atan2(Vector3.Dot(offset, center.Right), Vector3.Dot(offset, center.Forward)) * Maths.RadToDeg;
+        return (angle, (offset - center.Up * Vector3.Dot(offset, center.Up)).Length() / arena.BoundsRadius);
+    }
+
     protected override void OnEnabled()
     {
         _origin = (CentersOnDefender ? WhirloActorTarget.Defender.GetWhirlo()?.Position : null) ?? Object.Position;

@@ -7,7 +7,8 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 /// Poses the mark on its track after a performer's part, and brings the top it holds along. In an orbit the orbit clip, on a track after
 /// this one, places the mark, and the top follows a frame behind. On the rail the rail mover, driven along by the part, gives the place.
 /// </summary>
-public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover? rail = null) : CutsceneActorBehaviour
+public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover? rail = null, Dashing? dashing = null)
+    : CutsceneActorBehaviour
 {
     private bool _isOnRail;
 
@@ -17,7 +18,7 @@ public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover?
             return;
 
         if (!performer.IsOrbiting(frame.Time))
-            performer.Pose(mark.Object, stage, frame.Time);
+            performer.Pose(mark.Object, stage, frame.Time, dashing?.OnFloor(performer, frame.Time));
         _isOnRail =
             rail is not null && performer.RailInset(frame.Time) is { } inset && PutOnRail(mark.Object, rail, stage, frame.Time, inset);
         mark.MoveActor();
@@ -39,9 +40,33 @@ public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover?
     }
 }
 
+/// <summary>
+/// The straight runs of a part, each a bezier path in the stage's points under one course that the stage lays into the world when the
+/// cutscene plays, and the arena's path mover that puts the top on the floor below the one it is on.
+/// </summary>
+public sealed class Dashing(SceneObject course, IReadOnlyDictionary<Dash, BezierPath> paths, ArenaPathMover mover)
+{
+    public SceneObject Course => course;
+
+    internal (Vector3 Point, Quaternion Upright)? OnFloor(Performer performer, float time)
+    {
+        if (performer.DashAt(time) is not var (dash, share) || !paths.TryGetValue(dash, out var path))
+            return null;
+
+        (mover.Path, mover.Progress) = (path, share);
+        mover.UpdatePosition();
+        return (mover.Object.Position, mover.Object.Rotation);
+    }
+}
+
 /// <summary>Holds a top from the first instant of a play to the last, however the play ends.</summary>
-public sealed class PerformanceAsset(float duration, Performer performer, bool showsClanTrail, RushvaneRailMover? rail = null)
-    : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer, rail))
+public sealed class PerformanceAsset(
+    float duration,
+    Performer performer,
+    bool showsClanTrail,
+    RushvaneRailMover? rail = null,
+    Dashing? dashing = null
+) : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer, rail, dashing))
 {
     private Whirlo? _top;
 
@@ -55,7 +80,11 @@ public sealed class PerformanceAsset(float duration, Performer performer, bool s
         var trail = _top?.Movement.Trail;
         var isCombo = trail is { IsComboTrailActive: true };
         if (frame.Director.Get<CutsceneStage>() is { } stage)
+        {
+            if (dashing is not null)
+                stage.Lay(dashing.Course);
             performer.Pose(mark.Object, stage, 0);
+        }
         mark.Object.SetActive(true);
 
         // The jump to the first mark must draw no line, and must not cost a combo its trail.
@@ -75,5 +104,16 @@ public sealed class PerformanceAsset(float duration, Performer performer, bool s
 
         _top.ImpactHandler.StopLongImpact();
         _top.Movement.Trail?.Play();
+    }
+}
+
+/// <summary>Stands an effect at a point of the stage, which it finds in the world when the cutscene plays.</summary>
+public sealed class StagePositionAsset(float duration, Vector3 onStage)
+    : CutsceneActorAsset<PositionBehaviour>(0, duration, new() { PlaceOnFloor = false })
+{
+    protected override void Init(PositionBehaviour behaviour)
+    {
+        if (behaviour.Controller?.Get<CutsceneStage>() is { } stage)
+            behaviour.Position = stage.ToWorld(onStage);
     }
 }

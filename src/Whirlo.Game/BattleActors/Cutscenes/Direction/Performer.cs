@@ -11,7 +11,7 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
     private const float Pivot = 36;
     private const int OrbitKeys = 12;
 
-    private readonly List<(Cue Cue, Func<float, Vector3> Path)> _moves = [];
+    private readonly List<(Cue Cue, Func<float, Vector3> Path, Dash? Dash)> _moves = [];
     private readonly List<(Cue Cue, float Amount)> _trembles = [];
     private readonly List<(Cue Cue, Func<float, Quaternion> Turn)> _turns = [];
     private readonly List<(Cue Cue, float DegreesPerSecond, Curve Distance)> _orbits = [];
@@ -26,14 +26,28 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
     {
         for (var index = _moves.Count - 1; index >= 0; index--)
         {
-            if (_moves[index] is var (cue, path) && cue.Start <= time)
+            if (_moves[index] is var (cue, path, _) && cue.Start <= time)
                 return path(cue.ProgressAt(time));
         }
         return start;
     }
 
     /// <param name="path">The point for each share of the move, from 0 to 1.</param>
-    public void Follow(float seconds, Func<float, Vector3> path) => _moves.Add((play.Lasting(seconds), path));
+    public void Follow(float seconds, Func<float, Vector3> path) => _moves.Add((play.Lasting(seconds), path, null));
+
+    /// <summary>The straight runs over the floor, which a path mover of the arena's plays, in the order in which they come.</summary>
+    internal IEnumerable<Dash> Dashes => _moves.Select(move => move.Dash).OfType<Dash>();
+
+    /// <summary>The straight run on which the top is at this time, and how far along it, when it is on one.</summary>
+    internal (Dash Dash, float Share)? DashAt(float time)
+    {
+        for (var index = _moves.Count - 1; index >= 0; index--)
+        {
+            if (_moves[index] is var (cue, _, dash) && cue.Start <= time)
+                return dash is not null && cue.Covers(time) ? (dash, dash.Ease(cue.ProgressAt(time))) : null;
+        }
+        return null;
+    }
 
     /// <param name="hop">The height of the arc on the way.</param>
     /// <param name="swerve">How far the way bends to the side.</param>
@@ -41,9 +55,14 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
     {
         var from = Here;
         var side = Vector3.Cross(Vector3.Up, to - from).Normalized * swerve;
-        Follow(
-            seconds,
-            t => (ease ?? Ease.Linear)(t) is var eased ? Vector3.Lerp(from, to, eased) + side * Arc(eased) + Vector3.Up * hop * Arc(t) : to
+        var eases = ease ?? Ease.Linear;
+        var isDash = hop == 0 && swerve == 0 && from.Y == 0 && to.Y == 0 && from != to && seconds > 0;
+        _moves.Add(
+            (
+                play.Lasting(seconds),
+                t => eases(t) is var eased ? Vector3.Lerp(from, to, eased) + side * Arc(eased) + Vector3.Up * hop * Arc(t) : to,
+                isDash ? new Dash(from, to, eases) : null
+            )
         );
     }
 
@@ -106,11 +125,12 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
     /// <summary>Tumbles head over heels.</summary>
     public void Flip(int turns, float seconds) => Turn(seconds, t => Quaternion.AngleAxis(360 * turns * Ease.Smooth(t), Vector3.Right));
 
-    internal void Pose(SceneObject mark, CutsceneStage stage, float time)
+    /// <param name="onFloor">Where a mover put the top on the floor, and how the floor turns it there, instead of the stage.</param>
+    internal void Pose(SceneObject mark, CutsceneStage stage, float time, (Vector3 Point, Quaternion Upright)? onFloor = null)
     {
         var point = At(time);
         var velocity = stage.Direction((At(time + 0.04f) - At(time - 0.04f)) with { Y = 0 }) / 0.08f;
-        var rotation = MovementUtil.GetRotationFromNormal(stage.Floor(point).Normal);
+        var rotation = onFloor?.Upright ?? MovementUtil.GetRotationFromNormal(stage.Floor(point).Normal);
         if (velocity.Length() is > 1 and var speed)
             rotation =
                 Quaternion.AngleAxis(MathF.Min(speed * LeanPerSpeed, MaxLean), Vector3.Cross(Vector3.Up, velocity).Normalized) * rotation;
@@ -119,15 +139,26 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
             rotation = cue.Covers(time)
                 ? stage.Heading * turn(cue.ProgressAt(time)) * Quaternion.Inverse(stage.Heading) * rotation
                 : rotation;
+        var shiver = Vector3.Zero;
         foreach (var (cue, amount) in _trembles)
-            point += cue.Covers(time) ? new Vector3(MathF.Sin(time * 131), 0, MathF.Sin(time * 173)) * amount : Vector3.Zero;
+            shiver += cue.Covers(time) ? new Vector3(MathF.Sin(time * 131), 0, MathF.Sin(time * 173)) * amount : Vector3.Zero;
 
         // In the air a top turns about its middle, and on the floor about its tip.
         var pivot = Vector3.Up * Pivot * Maths.Clamp01(point.Y / Pivot);
-        (mark.Position, mark.Rotation) = (stage.ToWorld(point) + pivot - rotation * pivot, rotation);
+        var place = onFloor is { Point: var floor } ? floor + stage.Direction(shiver) : stage.ToWorld(point + shiver);
+        (mark.Position, mark.Rotation) = (place + pivot - rotation * pivot, rotation);
     }
 
     private static float Arc(float t) => 4 * t * (1 - t);
 
     private void Turn(float seconds, Func<float, Quaternion> turn) => _turns.Add((play.Lasting(seconds), turn));
+}
+
+/// <summary>A straight run over the floor, from one point of the stage to another, eased along the way.</summary>
+/// <remarks>Two runs between the same points are still two runs.</remarks>
+public sealed class Dash(Vector3 from, Vector3 to, Func<float, float> ease)
+{
+    public Vector3 From => from;
+    public Vector3 To => to;
+    public Func<float, float> Ease => ease;
 }

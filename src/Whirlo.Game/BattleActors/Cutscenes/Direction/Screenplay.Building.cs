@@ -28,6 +28,10 @@ partial class Screenplay
             Act(Defender, defender),
             .. orbits.Select(orbit => orbit.Track),
             new Track("Effects") { Throughout(PlaceEffects) },
+            .. _standing.Select(
+                (effect, index) =>
+                    new CutsceneActorTrack($"{effect.Effect.Name} {index + 1}", effect.Effect) { new StagePositionAsset(Now, effect.Point) }
+            ),
             _tweens,
             BuildPace(),
             BuildLight(),
@@ -93,7 +97,37 @@ partial class Screenplay
         var rail = performer.RidesRail
             ? new SceneObject($"{mark.Object.Name} on the rail").Under(_root).Inactive().Add(new RushvaneRailMover())
             : null;
-        return new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails, rail) };
+        return new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails, rail, Dashes(performer, mark)) };
+    }
+
+    /// <summary>Each straight run is a bezier path of four points in a line, which its mover travels at an even speed.</summary>
+    private Dashing? Dashes(Performer performer, ActorReference mark)
+    {
+        var dashes = performer.Dashes.ToList();
+        if (dashes.Count == 0)
+            return null;
+
+        var course = new SceneObject($"{mark.Object.Name} course").Under(_root).Inactive();
+        var paths = dashes.ToDictionary(
+            dash => dash,
+            dash =>
+                new SceneObject("Dash")
+                    .Under(course)
+                    .Add(
+                        new BezierPath
+                        {
+                            Points =
+                            [
+                                dash.From,
+                                Vector3.Lerp(dash.From, dash.To, 1 / 3f),
+                                Vector3.Lerp(dash.From, dash.To, 2 / 3f),
+                                dash.To,
+                            ],
+                        }
+                    )
+        );
+        var mover = new SceneObject($"{mark.Object.Name} dashing").Under(_root).Inactive().Add(new ArenaPathMover());
+        return new Dashing(course, paths, mover);
     }
 
     /// <summary>
@@ -121,13 +155,17 @@ partial class Screenplay
     {
         foreach (var (start, effect, course, steering) in _effects)
         {
-            if (time < start || steering is null)
+            if (_standing.Exists(standing => standing.Effect == effect))
+                effect.Rotation = Stage.Heading;
+            else if (time < start || steering is null)
                 (effect.Position, effect.Rotation) = (Stage.ToWorld(course(MathF.Max(time, start))), Stage.Heading);
             else if (steering is LookAtActor)
                 effect.Position = Stage.ToWorld(course(time));
         }
         foreach (var (member, point) in _rowMembers)
             (member.Position, member.Rotation) = (Stage.ToWorld(point), Stage.Heading);
+        foreach (var (mover, point) in _orbitingMembers)
+            (mover.Angle, mover.DistanceFromCenter) = Stage.AroundArena(point);
     }
 
     private Track BuildPace()

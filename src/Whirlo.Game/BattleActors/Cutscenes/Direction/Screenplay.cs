@@ -1,4 +1,5 @@
 using Whirlo.Game.Battle.Attacks.Signals;
+using Whirlo.Game.BattleActors.Cutscenes.Paths;
 using Whirlo.Game.BattleActors.Cutscenes.Staging;
 
 namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
@@ -20,6 +21,8 @@ public sealed partial class Screenplay
     private readonly Track _tweens = new("Tweens");
     private readonly List<(float Start, SceneObject Effect, Course Course, Behaviour? Steering)> _effects = [];
     private readonly List<(SceneObject Effect, Vector3 Point)> _rowMembers = [];
+    private readonly List<(SceneObject Effect, Vector3 Point)> _standing = [];
+    private readonly List<(OrbitalMover Mover, Vector3 Point)> _orbitingMembers = [];
     private readonly List<(float Start, Shot Shot)> _shots = [];
     private readonly List<(Cue Cue, float Strength)> _shakes = [];
     private readonly List<(Cue Cue, float Scale)> _slowMotions = [];
@@ -127,7 +130,12 @@ public sealed partial class Screenplay
 
     public void Tween(float seconds, Action<float> apply) => _tweens.Add(new TweenClip(Now, seconds, apply));
 
-    public void Show(SceneObject effect, Vector3 point, float? seconds = null) => Show(effect, _ => point, seconds);
+    /// <summary>Shows an effect at a point, facing the stage's z, where a position clip stands it.</summary>
+    public void Show(SceneObject effect, Vector3 point, float? seconds = null)
+    {
+        Show(effect, _ => point, seconds);
+        _standing.Add((_effects[^1].Effect, point));
+    }
 
     /// <summary>Carries an effect along a course, facing the stage's z. After the seconds it stops emitting and dies away.</summary>
     public void Show(SceneObject effect, Course course, float? seconds = null) => Show(effect, course, seconds, steering: null);
@@ -154,16 +162,49 @@ public sealed partial class Screenplay
     /// Shows a row of effects one after another, every interval from now, the first after one interval or, when it starts at once, now.
     /// Each stays where it appears and stops emitting after its seconds. The row reveals its members itself.
     /// </summary>
+    /// <param name="scattered">
+    /// Each member stands on the floor, square to it, and is turned about its own up by an angle drawn anew each time the cutscene plays.
+    /// </param>
     public void ShowOneByOne(
         float interval,
         IReadOnlyList<(SceneObject Effect, Vector3 Point)> row,
         float? seconds = null,
-        bool startsAtOnce = false
-    ) => ShowGroup(Revealing(interval, startsAtOnce), row, Extinguishing(seconds));
+        bool startsAtOnce = false,
+        bool scattered = false
+    ) => ShowGroup(Revealing(interval, startsAtOnce), row, Extinguishing(seconds), scattered);
 
     /// <summary>Shows a row of solid effects one after another, as the row of effects does; each is shaped by its seconds and then goes.</summary>
     public void ShowOneByOne(float interval, IReadOnlyList<(Prop Prop, Vector3 Point)> row, float seconds, bool startsAtOnce = false) =>
         ShowGroup(Revealing(interval, startsAtOnce), [.. row.Select(member => (member.Prop.Object, member.Point))], Shaping(row, seconds));
+
+    /// <summary>
+    /// Shows a row of solid effects one after another, scattered, as the row of effects does. Each member is one of its variants, drawn
+    /// when the cutscene is made; it is shaped by its seconds and then goes.
+    /// </summary>
+    public void ShowOneByOne(float interval, IReadOnlyList<(Prop[] Variants, Vector3 Point)> row, float seconds)
+    {
+        var members = row.Select(member =>
+                (
+                    Holder: new SceneObject("Variants")
+                        .Holding([.. member.Variants.Select(variant => variant.Object)])
+                        .With(new ActivateRandomChildOnAwake()),
+                    member.Variants,
+                    member.Point
+                )
+            )
+            .ToList();
+        ShowGroup(
+            Revealing(interval, startsAtOnce: false),
+            [.. members.Select(member => (member.Holder, member.Point))],
+            (holder, time) =>
+            {
+                foreach (var variant in members.First(member => member.Holder == holder).Variants)
+                    _tweens.Add(new TweenClip(time, seconds, variant.Shape));
+                _tweens.Add(new TweenClip(time + seconds, 0, _ => holder.SetActive(false)));
+            },
+            scattered: true
+        );
+    }
 
     /// <summary>Shows solid effects all at once, each shaped by the seconds; the group reveals them itself.</summary>
     public void ShowTogether(IReadOnlyList<(Prop Prop, Vector3 Point)> group, float seconds) =>
@@ -198,17 +239,39 @@ public sealed partial class Screenplay
     private void ShowGroup(
         (ChildActivator Activator, Func<int, float> Appearance) reveal,
         IReadOnlyList<(SceneObject Effect, Vector3 Point)> members,
-        Action<SceneObject, float> atAppearance
+        Action<SceneObject, float> atAppearance,
+        bool scattered = false
     )
     {
         var holder = new SceneObject("Group").Under(_effectsRoot).Inactive();
+        var turns = new List<(SceneObject Member, RandomlyRotateOnAwake Turn)>();
         foreach (var (index, (effect, point)) in members.Index())
         {
-            _rowMembers.Add((new SceneObject(effect.Name).Holding(effect).Under(holder), point));
+            var member = new SceneObject(effect.Name).Under(holder);
+            if (scattered && point.Y == 0)
+            {
+                // The stage gives the mover its angle and distance about the middle of the arena once it knows where the attacker is.
+                _orbitingMembers.Add((member.Add(new OrbitalMover()), point));
+                turns.Add((member, new SceneObject("Turn").Under(member).Holding(effect).Add(new RandomlyRotateOnAwake())));
+            }
+            else
+                _rowMembers.Add((member.Holding(effect), point));
             atAppearance(effect, Now + reveal.Appearance(index));
         }
         holder.Add(reveal.Activator);
         _effects.Add((Now, holder, _ => Vector3.Zero, null));
+        if (turns.Count > 0)
+            Signal("Scatter", () => Scatter(turns));
+    }
+
+    /// <summary>Each member still stands as the floor had it in the last play: its turn is drawn upright, and the floor tilts it later.</summary>
+    private static void Scatter(List<(SceneObject Member, RandomlyRotateOnAwake Turn)> turns)
+    {
+        foreach (var (member, turn) in turns)
+        {
+            member.Rotation = Quaternion.Identity;
+            turn.Rotate();
+        }
     }
 
     /// <summary>Shows a solid effect, which is shaped by its share of the seconds and then goes.</summary>
@@ -230,7 +293,11 @@ public sealed partial class Screenplay
         Shape(prop, seconds);
     }
 
-    public void Show(Prop prop, Vector3 point, float seconds) => Show(prop, _ => point, seconds);
+    public void Show(Prop prop, Vector3 point, float seconds)
+    {
+        Show(prop.Object, point);
+        Shape(prop, seconds);
+    }
 
     private void Shape(Prop prop, float seconds)
     {

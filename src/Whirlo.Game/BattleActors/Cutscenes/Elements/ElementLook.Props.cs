@@ -35,6 +35,10 @@ partial record ElementLook
         return new Prop(spike, t => spike.Object.LocalScale = size * height * MathF.Max(Sprout.Evaluate(t), 0.01f));
     }
 
+    /// <summary>Spikes about a height, short and leaning, upright, and tall: the variants of one place in a scattered row.</summary>
+    public Prop[] Spikes(float height) =>
+        [Spike(height * 0.8f, heading: 0, lean: 10), Spike(height, heading: 0, lean: 0), Spike(height * 1.2f, heading: 0, lean: 5)];
+
     /// <summary>A column of light about a top.</summary>
     public Prop Pillar(float radius) =>
         Light(

@@ -112,7 +112,7 @@ partial class FinishScripts
             [
                 .. Enumerable
                     .Range(1, Posts)
-                    .Select(post => (Gold.Spike(60, heading: 0, lean: 0), play.Attacker.At(start + post * Ride / Posts - 0.03f) * 1.06f)),
+                    .Select(post => (Gold.Spikes(60), play.Attacker.At(start + post * Ride / Posts - 0.03f) * 1.06f)),
             ],
             seconds: 0.5f
         );

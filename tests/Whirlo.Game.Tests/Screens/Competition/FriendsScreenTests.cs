@@ -202,6 +202,28 @@ public sealed class FriendsScreenTests : PieceTest
     }
 
     [Fact]
+    public void ShowingTheListWritesNoSettingsAndTheSwitchWritesItsChange()
+    {
+        AddFriend(0, 0, 1);
+        var file = ((SaveModule)Module<ISaveModule>()).GetFileInfo(new SaveId("SettingsSaveData"), ESaveType.Binary);
+        Module<ISettingsModule>().SetAllowFriendRequests(true);
+        file.Delete();
+
+        // A new list's switch comes to the setting's state, and a rebuild puts it there again: neither is a change of it.
+        var prompt = Open<FriendSelectionPrompt>(new FriendSelectionPromptViewInfo(null, null, true, false, true));
+        Run(0.5f);
+        prompt.ForceUpdateWholeFriendsList();
+        Run(0.5f);
+        file.Refresh();
+        Assert.False(file.Exists);
+
+        Click(prompt.Find("AllowFriendRequests"));
+        Run(0.1f);
+        file.Refresh();
+        Assert.Equal((false, true), (Module<ISettingsModule>().GetAllowFriendRequests(), file.Exists));
+    }
+
+    [Fact]
     public void ARowsPresenceAndRecordFollowAChangeOfLanguageWhileTheListShows()
     {
         using var inLanguage = new LanguageScope("en");

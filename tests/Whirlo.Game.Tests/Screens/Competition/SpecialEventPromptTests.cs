@@ -68,7 +68,15 @@ public sealed class SpecialEventPromptTests : PieceTest
                 event_color_2 = "#112244",
             }
         );
+        using var inLanguage = new LanguageScope("en");
         var prompt = Open<SpecialEventInfoPrompt>(new SpecialEventInfoPromptViewInfo(data, NavigateToSpecialLeague: true));
+        // The dates name their months in the language shown, also after a change of it while the prompt is open.
+        Assert.Contains("March", prompt.Find("Dates")!.Get<Label>()!.Text, StringComparison.Ordinal);
+        Localization.Language = "es";
+        Run(1);
+        Assert.Contains("marzo", prompt.Find("Dates")!.Get<Label>()!.Text, StringComparison.Ordinal);
+        Localization.Language = "en";
+        Run(1);
         var lines = prompt.RewardDisplays;
         Assert.Equal(
             [

@@ -18,6 +18,12 @@ partial class BackendManager
     /// <summary>UTC. It counts from the epoch for as long as the server has not answered.</summary>
     public virtual DateTime CurrentServerTime => HasServer ? _serverTimeOnLaunch.AddSeconds(_secondsSinceLaunch) : Clock.UtcNow;
 
+    /// <summary>
+    /// Whether <see cref="CurrentServerTime"/> is the server's own: false while a hosted server has not yet told its time, and the
+    /// clock still counts from the epoch.
+    /// </summary>
+    public virtual bool IsServerTimeKnown => !HasServer || _serverTimeOnLaunch > SERVER_EPOCH;
+
     public static DateTime GetDateTimeFromUnixTime(long unixTime) => SERVER_EPOCH.AddSeconds(unixTime);
 
     /// <summary>Reads the server's clock again, unless that is under way. Yield the result to wait for it.</summary>

@@ -18,7 +18,7 @@ public sealed class WorldEventModule(AssetReference config) : BaseModule<WorldEv
         }
 
         var duration = GetEventDuration(type);
-        var save = new WorldEventSave(type, (Clock.UtcNow + duration).ToLocalTime(), duration);
+        var save = new WorldEventSave(type, (Now + duration).ToLocalTime(), duration);
         save.UpdatePlayerZim(Player.GetZimCollection().IndexOf(top), loadoutIndex);
         save.AddPlayer(Player.GetPlayerProfile() ?? new PlayerProfile());
         while (save.Participants.Count < Config.GetParticipantCount(type))
@@ -83,7 +83,14 @@ public sealed class WorldEventModule(AssetReference config) : BaseModule<WorldEv
     }
 
     // In UTC, so that a change to or from summer time does not move the end.
-    private static TimeSpan TimeToEnd(WorldEventSave save) => save.EndTime.ToUniversalTime() - BackendManager.Instance.CurrentServerTime;
+    private static TimeSpan TimeToEnd(WorldEventSave save) => save.EndTime.ToUniversalTime() - Now;
+
+    /// <summary>
+    /// The server's clock, so that a change of the device's date moves no event; the device's own while a hosted server has not
+    /// told its time, since one counted from the epoch would leave an event thousands of years to run.
+    /// </summary>
+    private static DateTime Now =>
+        BackendManager.Instance is { IsServerTimeKnown: true } backend ? backend.CurrentServerTime : Clock.UtcNow;
 
     /// <summary>A participant without any play time has no pace, and plays its match count at once.</summary>
     private static double MatchesDue(WorldEventParticipantEntry participant, double elapsedMinutes, TimeSpan duration)

@@ -61,6 +61,12 @@ public sealed class FriendRequestTests : ServerTest
         prompt = SendRequestByName(_other.Name);
         Assert.Equal(AddFriendPrompt.EMode.AlreadyAdded, prompt.CurrentMode);
         Assert.Contains("is already waiting for an answer", prompt.AlreadyAddedText, StringComparison.Ordinal);
+        // The text follows a change of language while it shows.
+        using (new LanguageScope("es"))
+        {
+            Run(1);
+            Assert.Contains("esperando respuesta", prompt.AlreadyAddedText, StringComparison.Ordinal);
+        }
         Assert.Equal(history, Player.FriendsHistory!.Count);
         prompt.CloseSelf();
 

@@ -201,6 +201,49 @@ public sealed class FriendsScreenTests : PieceTest
         Assert.Equal([free.UserName, free.UserName], battles);
     }
 
+    [Fact]
+    public void ShowingTheListWritesNoSettingsAndTheSwitchWritesItsChange()
+    {
+        AddFriend(0, 0, 1);
+        var file = ((SaveModule)Module<ISaveModule>()).GetFileInfo(new SaveId("SettingsSaveData"), ESaveType.Binary);
+        Module<ISettingsModule>().SetAllowFriendRequests(true);
+        file.Delete();
+
+        // A new list's switch comes to the setting's state, and a rebuild puts it there again: neither is a change of it.
+        var prompt = Open<FriendSelectionPrompt>(new FriendSelectionPromptViewInfo(null, null, true, false, true));
+        Run(0.5f);
+        prompt.ForceUpdateWholeFriendsList();
+        Run(0.5f);
+        file.Refresh();
+        Assert.False(file.Exists);
+
+        Click(prompt.Find("AllowFriendRequests"));
+        Run(0.1f);
+        file.Refresh();
+        Assert.Equal((false, true), (Module<ISettingsModule>().GetAllowFriendRequests(), file.Exists));
+    }
+
+    [Fact]
+    public void ARowsPresenceAndRecordFollowAChangeOfLanguageWhileTheListShows()
+    {
+        using var inLanguage = new LanguageScope("en");
+        Backend.HeldState = eNetworkState.ONLINE;
+        var friend = AddFriend(0, 0, 1);
+        (friend.Profile!.Wins, friend.Profile.Losses) = (3, 1);
+        Chat.Statuses[friend.UserName!] = EFriendStatus.Online;
+        var prompt = Open<FriendSelectionPrompt>(new FriendSelectionPromptViewInfo(null, null, true, false, true));
+        Run(0.5f);
+        var row = prompt.FriendsList.FriendDisplays.Single().Object;
+        Assert.Superset(new HashSet<string> { "3 wins", "1 loss", "Online" }, Texts(row));
+
+        Localization.Language = "es";
+        Run(0.1f);
+
+        Assert.Superset(new HashSet<string> { "3 victorias", "1 derrota", "En línea" }, Texts(row));
+    }
+
+    private static HashSet<string> Texts(SceneObject root) => [.. root.GetAllInChildren<Label>().Select(label => label.Text)];
+
     [Theory]
     [InlineData("en", 1920, 1080)]
     [InlineData("es", 1920, 1080)]

@@ -9,6 +9,13 @@ public sealed class SpecialEventPromptTests : PieceTest
 {
     public SpecialEventPromptTests() => BackButtonHandler.Create();
 
+    private static readonly Dictionary<ESpecialEventError, string> ReasonTerms = new()
+    {
+        [ESpecialEventError.Already_Joined] = "UI/SpecialEvents/Join/AlreadyJoined",
+        [ESpecialEventError.Special_Event_Ended] = "UI/SpecialEvents/Join/Ended",
+        [ESpecialEventError.Unknown] = "UI/SpecialEvents/Join/Unknown",
+    };
+
     [Theory]
     [InlineData(ESpecialEventError.Already_Joined, "harbour-code", "Harbour Cup", "You have already joined this event.")]
     [InlineData(ESpecialEventError.Special_Event_Ended, "other-code", "Could not join the event", "This event has already ended.")]
@@ -28,6 +35,14 @@ public sealed class SpecialEventPromptTests : PieceTest
         var prompt = Open<JoinedSpecialEventPrompt>(new JoinedSpecialEventPromptViewInfo(error, raw, code));
         Assert.Equal(result, prompt.Find("Result")!.Get<Label>()!.Text);
         Assert.Equal(reason, prompt.Find("Reason")!.Get<Label>()!.Text);
+        // The reason follows a change of language while it shows.
+        using (new LanguageScope("es"))
+        {
+            Run(1);
+            Assert.Equal(Localization.Get(ReasonTerms[error]), prompt.Find("Reason")!.Get<Label>()!.Text);
+            Assert.NotEqual(reason, prompt.Find("Reason")!.Get<Label>()!.Text);
+        }
+        Run(1);
 
         Click(prompt.Find("Okay"));
         RunUntil(() => !Views.IsViewLoaded(typeof(JoinedSpecialEventPrompt)));
@@ -53,7 +68,15 @@ public sealed class SpecialEventPromptTests : PieceTest
                 event_color_2 = "#112244",
             }
         );
+        using var inLanguage = new LanguageScope("en");
         var prompt = Open<SpecialEventInfoPrompt>(new SpecialEventInfoPromptViewInfo(data, NavigateToSpecialLeague: true));
+        // The dates name their months in the language shown, also after a change of it while the prompt is open.
+        Assert.Contains("March", prompt.Find("Dates")!.Get<Label>()!.Text, StringComparison.Ordinal);
+        Localization.Language = "es";
+        Run(1);
+        Assert.Contains("marzo", prompt.Find("Dates")!.Get<Label>()!.Text, StringComparison.Ordinal);
+        Localization.Language = "en";
+        Run(1);
         var lines = prompt.RewardDisplays;
         Assert.Equal(
             [

@@ -88,6 +88,26 @@ public sealed class TrackRewardLayoutTests : PieceTest
         Assert.Equal(warns, Logged.Any(entry => entry.Message.StartsWith("Unhandled TrackRewardType ConfigurationSlot")));
     }
 
+    [Fact]
+    public void ARevealedCoreSaysInTheNewLanguageWhatItFitsWhenTheLanguageChanges()
+    {
+        using var inLanguage = new LanguageScope("en");
+        var prompt = Open<TrackRewardUnlockPrompt>(new TrackRewardUnlockPromptViewInfo(Step("C"), null));
+        Run(1.5f);
+        var core = Assert.Single(prompt.ShownCores);
+        var tile = prompt.Object.GetAllInChildren<TrackRewardUnlockZimAugmentDisplay>().Single(each => each.Object.ActiveInHierarchy);
+        Assert.Contains(TrackRewardUnlockZimAugmentDisplay.FitsText(core), TextsOf(tile.Object));
+
+        Localization.Language = "es";
+        Run(0.1f);
+
+        Assert.StartsWith("Para ", TrackRewardUnlockZimAugmentDisplay.FitsText(core), StringComparison.Ordinal);
+        Assert.Superset(
+            new HashSet<string> { core.Name, TrackRewardUnlockZimAugmentDisplay.FitsText(core) },
+            TextsOf(tile.Object).ToHashSet()
+        );
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

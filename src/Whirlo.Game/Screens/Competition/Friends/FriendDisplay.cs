@@ -135,7 +135,7 @@ public sealed partial class FriendDisplay : Behaviour
             _anim.SetInteger(STATUS_PARAM, look);
         _battleButtonGO.SetActive(shown);
         _battleButton.Interactable = active;
-        _timeSinceLastBattle.Text = _daysAgoString.ToString();
+        _timeSinceLastBattle.Bind(() => _daysAgoString.ToString());
     }
 
     public void ToggleSelected(bool selected)
@@ -241,8 +241,9 @@ public sealed partial class FriendDisplay : Behaviour
 
     private void ShowRecord(PlayerProfile profile)
     {
-        _winsText.Text = Localization.Get(profile.Wins == 1 ? "UI/Friends/Win" : "UI/Friends/Wins").SafeFormat(profile.Wins);
-        _lossesText.Text = Localization.Get(profile.Losses == 1 ? "UI/Friends/Loss" : "UI/Friends/Losses").SafeFormat(profile.Losses);
+        var (wins, losses) = (profile.Wins, profile.Losses);
+        _winsText.Bind(() => Localization.Get(wins == 1 ? "UI/Friends/Win" : "UI/Friends/Wins").SafeFormat(wins));
+        _lossesText.Bind(() => Localization.Get(losses == 1 ? "UI/Friends/Loss" : "UI/Friends/Losses").SafeFormat(losses));
     }
 
     private void OnRowClicked() => OnFriendDisplayClicked?.Invoke(this);

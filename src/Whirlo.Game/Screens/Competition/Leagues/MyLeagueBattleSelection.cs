@@ -272,10 +272,7 @@ public sealed partial class MyLeagueBattleSelection : Behaviour
     {
         if (!_initialized || _leagueSlot is null)
             return;
-        (_daysText.Text, _hoursText.Text, _minutesText.Text) = LeagueCountdown.TimeLeftTexts(
-            _leagueSlot,
-            BackendManager.Instance.CurrentServerTime
-        );
+        (_daysText.Text, _hoursText.Text, _minutesText.Text) = LeagueCountdown.TimeLeftTexts(_leagueSlot, LeagueCountdown.ServerNow);
     }
 
     // Days, hours and minutes change only with the minute of the server's clock; a sync or a new slot shows at once.

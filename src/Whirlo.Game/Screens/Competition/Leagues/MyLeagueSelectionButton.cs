@@ -149,10 +149,14 @@ public sealed partial class MyLeagueSelectionButton : Behaviour
     {
         if (!_initialized || _leagueSlot is not { } slot)
             return;
-        var now = BackendManager.Instance.CurrentServerTime;
         if (!slot.IsStarted && slot.SlotId is >= 0 and < LeagueSlot.FirstSpecialEventSlot)
         {
-            ShowTime(LeagueCountdown.TimeLeftTexts(slot, now));
+            ShowTime(LeagueCountdown.TimeLeftTexts(slot, null));
+            return;
+        }
+        if (LeagueCountdown.ServerNow is not { } now)
+        {
+            ShowTime(LeagueCountdown.Unknown);
             return;
         }
         if (_specialEventData is { } data && TimeUntilStart(data) is { } untilStart)

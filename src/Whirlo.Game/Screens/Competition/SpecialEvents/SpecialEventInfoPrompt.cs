@@ -117,8 +117,10 @@ public sealed partial class SpecialEventInfoPrompt : View
         var data = _specialEventData = info.SpecialEventData;
         _eventTitleText.Text = data.Name ?? "";
         // "M" is the language's own month and day, such as "March 5" or "5 de marzo".
-        var culture = Localization.Culture;
-        _eventDurationText.Text = data.StartTime.ToString("M", culture) + " - " + data.EndTime.ToString("M", culture);
+        // Bound, so that the months follow a change of language while the prompt is open.
+        _eventDurationText.Bind(() =>
+            data.StartTime.ToString("M", Localization.Culture) + " - " + data.EndTime.ToString("M", Localization.Culture)
+        );
         _iconLoadingCircle.SetActive(true);
         _eventIcon.Object.SetActive(false);
         _noLogoIcon.Object.SetActive(false);

@@ -28,8 +28,10 @@ public sealed class TrackRewardUnlockZimAugmentDisplay : Behaviour
         if (_augment is null)
             return;
         _tile.Init(_augment, 0);
-        _name.Text = _augment.Name;
-        _fits.Text = FitsText(_augment);
+        // Bound, so that both follow a change of language while the reveal shows.
+        var core = _augment;
+        _name.Bind(() => core.Name);
+        _fits.Bind(() => FitsText(core));
     }
 
     /// <summary>Which tops can take the core, as the power-core screens list cores by the type of the top.</summary>

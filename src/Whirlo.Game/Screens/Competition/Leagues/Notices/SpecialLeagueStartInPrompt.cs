@@ -28,7 +28,12 @@ public sealed class SpecialLeagueStartInPrompt : View
     {
         if (_specialEventData is null)
             return;
-        var left = TimeUntilStart(_specialEventData, BackendManager.Instance.CurrentServerTime);
+        if (LeagueCountdown.ServerNow is not { } now)
+        {
+            (_daysLeftText.Text, _hoursLeftText.Text, _minutesLeftText.Text) = LeagueCountdown.Unknown;
+            return;
+        }
+        var left = TimeUntilStart(_specialEventData, now);
         if (left <= TimeSpan.Zero)
             return;
         (_daysLeftText.Text, _hoursLeftText.Text, _minutesLeftText.Text) = LeagueCountdown.Texts(left);

@@ -289,6 +289,20 @@ public sealed class SeasonTrackTests : PieceTest
         Assert.NotNull(visual.Get<Image>()!.Sprite);
     }
 
+    [Fact]
+    public void ANewLanguageRewritesTheCountdownAtOnceRatherThanAtItsNextTick()
+    {
+        var strip = ShowStrip(Root, new TrackXpInfo(0, 0));
+        Run(1.5f);
+        var timer = strip.Object.Find("EndsIn")!.Get<Label>()!;
+        Assert.StartsWith("Ends in", timer.Text);
+
+        using var inLanguage = new LanguageScope("es");
+        Run(0.1f);
+
+        Assert.StartsWith("Quedan", timer.Text);
+    }
+
     [Theory]
     [InlineData("en", 885)]
     [InlineData("es", 885)]

@@ -20,6 +20,7 @@ public sealed class SeasonTrack : Behaviour
     private Template<SeasonTrackRewardDisplay> _tiles = null!;
     private ScrollView _scrollRect = null!;
     private Label _timerText = null!;
+    private SceneObject _seasonEndsHeaderContainer = null!;
     private Label _unlockedText = null!;
     private Label _trackName = null!;
     private SceneObject _offlineMessage = null!;
@@ -67,7 +68,7 @@ public sealed class SeasonTrack : Behaviour
     public bool IsPlayingSequence { get; private set; }
 
     /// <summary>The countdown to the season's end, which the strip offers only while it hears from the server.</summary>
-    public SceneObject SeasonEndsHeaderContainer => _timerText.Object;
+    public SceneObject SeasonEndsHeaderContainer => _seasonEndsHeaderContainer;
 
     public void Initialize()
     {
@@ -112,6 +113,18 @@ public sealed class SeasonTrack : Behaviour
         if (!_isInitialized || !_activeTrack.IsValid || Time.Now - _lastTimeCheck < 1)
             return;
         _lastTimeCheck = Time.Now;
+        ShowTimeLeft();
+    }
+
+    // The countdown is written in code, so a new language rewrites it at once rather than at its next tick.
+    protected override void OnLanguageChanged()
+    {
+        if (_isInitialized && _activeTrack.IsValid)
+            ShowTimeLeft();
+    }
+
+    private void ShowTimeLeft()
+    {
         if (Tracks.GetBackendTrackInfo(_activeTrack) is not { } record)
         {
             _timerText.Text = "";
@@ -417,9 +430,11 @@ public sealed class SeasonTrack : Behaviour
                 Row(
                         _trackName = Heading("UI/Hub/SeasonTrack").TextSize(30).Flex(),
                         // The countdown has a slot of its own, so that nothing moves when it arrives or as it ticks.
-                        (_timerText = Caption().Named("EndsIn").TextSize(22).Aligned(Alignment.Right))
+                        // The header that says when the season ends is its countdown alone.
+                        _seasonEndsHeaderContainer = (_timerText = Caption().Named("EndsIn").TextSize(22).Aligned(Alignment.Right))
                             .Configure(label => (label.Wrap, label.AutoSize, label.MinFontSize) = (false, true, 16))
-                            .Wide(TimerWidth),
+                            .Wide(TimerWidth)
+                            .Object,
                         _unlockedText = Caption().Named("Unlocked").TextSize(22).Tinted(Theme.Reward),
                         _trackRewardsButton = LinkButton("UI/Track/Open", OnShowTrack).Named("OpenTrack")
                     )

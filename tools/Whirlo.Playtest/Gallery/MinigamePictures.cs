@@ -47,6 +47,13 @@ internal static class MinigamePictures
         yield return Steps.Run(0.85f);
     }
 
+    [Picture("LauncherMiniGameScreen-Bonus")]
+    private static IEnumerator Bonus()
+    {
+        yield return Result();
+        yield return Steps.Run(2.6f);
+    }
+
     [Picture("LauncherMiniGameScreen")]
     private static IEnumerator Charging()
     {

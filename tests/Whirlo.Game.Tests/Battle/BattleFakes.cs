@@ -42,6 +42,8 @@ public sealed class ScriptedRailFinish : BaseModule, IRushvaneFinishModule
 
     public bool CheckForRushvaneFinish(EWhirloType whirloType, IPowerCoreCombo combo) => Triggers;
 
+    public void PlayOtherSideLostInDrop() { }
+
     public Routine Evaluate(bool isPlayerAttacking, AttackCutsceneHandler onSubstituteAttack) => Routine.Start(Win(isPlayerAttacking));
 
     public void Abort() { }

@@ -198,6 +198,48 @@ public sealed class OnlineMatchTests : BattleTest
         Assert.Equal((1, 2, 1), (Match.Round, Match.PlayerScore, Match.OpponentScore));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rail_finish_whose_other_side_was_lost_in_a_drop_gives_way_to_the_resync(bool isThisDeviceTheHost)
+    {
+        var rail = new RushvaneFinishModule("config/RushvaneFinishModuleConfig");
+        var loading = rail.Initialize();
+        RunUntil(() => loading.IsDone);
+        ReplaceModule<IRushvaneFinishModule>(rail);
+        rail.ModuleConfig.MinigameTriggerMode = EMinigameTriggerMode.Always;
+        PlayerCores.CurrentCharges = PlayerCores.GetMaxChargeForSlot(0);
+        var health = OpponentTop.Health;
+        Battle.NetworkTakeTurn(isPlayerAttacking: true, Attacks.GetAttackSequence(true).Serialize());
+        RunUntil(() => Screens.Shown<RushvaneFinishDefenseMinigameViewInfo>().Count == 1);
+        Screens
+            .Shown<RushvaneFinishDefenseMinigameViewInfo>()
+            .Single()
+            .OnEnd(ERushvaneFinishResult.Successfully, ERushvaneFinishPrecision.Great);
+        Run(1);
+        Assert.True(Attacks.IsAttacking);
+
+        // The other device's parry, if it made one, went out while it was away: the finish here waits for an answer that never comes.
+        if (isThisDeviceTheHost)
+        {
+            _room.OnPlayerExitRoom!();
+            Battle.CheckDisconnect();
+            _room.OnPlayerEnterRoom!();
+            RunUntil(() => _room.Local.Resync is not null);
+        }
+        else
+        {
+            _room.OnJoinRoomSuccess!();
+            Battle.ResyncGameState(new(1, EMatchState.Gameplay, 70, 40, 0, 90, 50, 0), isFromPeer: true);
+        }
+        RunUntil(() => !Attacks.IsAttacking && !rail.IsRunning);
+        Run(1);
+        Assert.True(rail.ResultsAreIn);
+        Assert.Contains(Logged, entry => entry.Message.Contains("the computer plays its side", StringComparison.Ordinal));
+        Assert.False(Screens.IsOpen<RushvaneFinishAttackerScreen>() || Screens.IsOpen<RushvaneFinishDefenderScreen>());
+        Assert.Empty(TakeFaults());
+    }
+
     [Fact]
     public void A_peer_back_before_the_backend_answers_still_gets_the_resync_from_the_side_that_stayed()
     {

@@ -1,3 +1,4 @@
+using Whirlo.Game.Battle.Charging;
 using Whirlo.Game.Battle.Launch;
 using Whirlo.Game.Battle.Match;
 using Whirlo.Game.Battle.RailFinish;
@@ -44,6 +45,13 @@ internal static class MinigamePictures
         Launcher.RoundLauncher.UpdateChargePercent(0.2f);
         Launcher.TurnStart.StartGame();
         yield return Steps.Run(0.85f);
+    }
+
+    [Picture("LauncherMiniGameScreen-Bonus")]
+    private static IEnumerator Bonus()
+    {
+        yield return Result();
+        yield return Steps.Run(2.6f);
     }
 
     [Picture("LauncherMiniGameScreen")]
@@ -117,6 +125,41 @@ internal static class MinigamePictures
             .Spawn();
         root.Get<Animator>()!.SetTrigger("Intro");
         yield return Steps.Run(1.2f);
+    }
+
+    [Picture("Pieces-ChargeOrbs")]
+    private static IEnumerator ChargeOrbs() => Orbs(impact: false);
+
+    [Picture("Pieces-ChargeOrbs-Impact")]
+    private static IEnumerator ChargeOrbsAtImpact() => Orbs(impact: true);
+
+    /// <summary>One charge orb of each top type in a row, named below it, idling or just arrived.</summary>
+    private static IEnumerator Orbs(bool impact)
+    {
+        var types = (EWhirloType[])[EWhirloType.Attack, EWhirloType.Defense, EWhirloType.Stamina, EWhirloType.Balance];
+        var orbs = types.Select(_ => ChargeOrbTemplate.Orb()).ToArray();
+        var cells = types
+            .Select((type, i) => Column(Area(orbs[i].Object).Sized(160), Title().Saying(type.ToString())).Gap(20).Wide(220))
+            .ToArray();
+        var root = Screen(Title().Saying("Charge orbs"), null, Row(cells).Gap(40).Aligned(Alignment.Center))
+            .With(new Canvas { SortingLayer = 50 })
+            .Spawn();
+        root.Get<Animator>()?.SetTrigger("Intro");
+        for (var i = 0; i < types.Length; i++)
+        {
+            orbs[i].SetAppearance(types[i]);
+            orbs[i].Object.SetActive(true);
+            orbs[i].Body.SetActive(true);
+        }
+        yield return Steps.Run(0.8f);
+        if (!impact)
+            yield break;
+        foreach (var orb in orbs)
+        {
+            orb.Vfx?.OnImpact();
+            orb.Burst?.Play();
+        }
+        yield return Steps.Run(0.12f);
     }
 
     [Picture("RushvaneFinishAttackerScreen")]

@@ -93,6 +93,7 @@ partial class BattleManager
     {
         Log.Info($"Resyncing game state... Sync to match state: {host.MatchState}");
         (IsAwaitingResync, _isAwaitingResyncCores, _isAwaitingResyncCharge, _hasLostRoom) = (false, true, false, false);
+        RailFinish.PlayOtherSideLostInDrop();
 
         // The other device took its view once its attack was over, so it already counts the attack that this device may still be
         // playing, one that a stall held back. Taken now, that attack's hits and round would count twice.
@@ -148,6 +149,8 @@ partial class BattleManager
 
         var (state, round) = (MatchState, Match.Round);
         Log.Info($"Current match state: {state}");
+        // A rail finish that waits for the other device waits for an answer that went out, if at all, while it was away.
+        RailFinish.PlayOtherSideLostInDrop();
         if (state == EMatchState.AttackSequence)
             yield return Wait.While(() => AttackModule.IsAttacking);
         SwitchTo(state);

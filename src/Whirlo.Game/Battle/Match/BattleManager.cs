@@ -129,6 +129,7 @@ public sealed partial class BattleManager : Behaviour
     private static IUIModule UI => GameEngine.Module<IUIModule>();
     private static IPlayerModule PlayerModule => GameEngine.Module<IPlayerModule>();
     private static IAttackModule AttackModule => GameEngine.Module<IAttackModule>();
+    private static IRushvaneFinishModule RailFinish => GameEngine.Module<IRushvaneFinishModule>();
     private static ILevelUpModule LevelUpModule => GameEngine.Module<ILevelUpModule>();
 
     public static bool TryGetBattleManager([NotNullWhen(true)] out BattleManager? battleManager) => (battleManager = Instance) is not null;

@@ -13,4 +13,10 @@ public interface IRushvaneFinishModule : IBaseModule
 
     /// <summary>Stops the minigame without closing its views.</summary>
     void Abort();
+
+    /// <summary>
+    /// The other device's answer in a running online minigame is lost, gone out while that device was away from the room: the
+    /// computer plays the other side in its place, so the finish and its attack can end.
+    /// </summary>
+    void PlayOtherSideLostInDrop();
 }

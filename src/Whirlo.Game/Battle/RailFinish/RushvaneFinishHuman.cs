@@ -8,6 +8,9 @@ public sealed class RushvaneFinishHuman : IRushvaneFinishPlayer
     private readonly Action _onTurnEnded;
     private readonly RushvaneFinishAI? _fallbackAI;
 
+    /// <summary>The other player's controller whose results this remote side waits for.</summary>
+    private NetworkPlayerController? _listenedTo;
+
     public RushvaneFinishHuman(bool isAttacking, Type minigameScreenToShow, Action onTurnEnded)
         : this(isAttacking, minigameScreenToShow, onTurnEnded, null) { }
 
@@ -29,6 +32,7 @@ public sealed class RushvaneFinishHuman : IRushvaneFinishPlayer
             // The other device's player plays this side; their result arrives on their controller.
             if (LobbyLauncher.Instance?.RemotePlayer is { } remote)
             {
+                _listenedTo = remote;
                 if (_isAttacking)
                     remote.OnRushvaneFinishAttackerResultReceived += OnRemoteResult;
                 else
@@ -55,14 +59,34 @@ public sealed class RushvaneFinishHuman : IRushvaneFinishPlayer
         _onTurnEnded();
     }
 
+    /// <summary>
+    /// The other device's answer will not come: the computer decides for its side, against an attacker's stop of that precision.
+    /// False for a side that is this player's own or has its result already.
+    /// </summary>
+    public bool PlayInsteadOfAbsentPlayer(ERushvaneFinishPrecision attackerPrecision)
+    {
+        if (!IsRemotePlayer || _fallbackAI is not { } computer || Result != ERushvaneFinishResult.Pending)
+            return false;
+        StopListening();
+        var result = computer.Decision(_isAttacking ? ERushvaneFinishPrecision.Invalid : attackerPrecision);
+        OnTurnEnded(result, computer.Precision);
+        return true;
+    }
+
     private void OnRemoteResult(ERushvaneFinishResult result, ERushvaneFinishPrecision precision)
     {
-        if (LobbyLauncher.Instance?.RemotePlayer is { } remote)
+        StopListening();
+        OnTurnEnded(result, precision);
+    }
+
+    private void StopListening()
+    {
+        if (_listenedTo is { } remote)
         {
             remote.OnRushvaneFinishAttackerResultReceived -= OnRemoteResult;
             remote.OnRushvaneFinishDefenderResultReceived -= OnRemoteResult;
         }
-        OnTurnEnded(result, precision);
+        _listenedTo = null;
     }
 
     public void ShowOutcome(ERushvaneFinishOutcome outcome)

@@ -73,6 +73,17 @@ public sealed class RushvaneFinishModule(AssetReference config) : BaseModule<Rus
         EndRun();
     }
 
+    public void PlayOtherSideLostInDrop()
+    {
+        if (!IsRunning)
+            return;
+        // A defender decides against the attacker's stop; before that is known, as against one that may be parried.
+        var attackerPrecision = AttackerResult == ERushvaneFinishResult.Pending ? ERushvaneFinishPrecision.Great : AttackerPrecision;
+        foreach (var side in (ReadOnlySpan<IRushvaneFinishPlayer?>)[_attacker, _defender])
+            if (side is RushvaneFinishHuman human && human.PlayInsteadOfAbsentPlayer(attackerPrecision))
+                Log.Info("Rushvane Finish: the other device's answer was lost while it was away; the computer plays its side.");
+    }
+
     // This side has played and the other device's answer is still to come: the room's response timers run as for an unanswered
     // attack, so that a silent device is shown as not answering and in the end taken for gone, rather than holding the finish open.
     private void WaitForPeer()

@@ -10,6 +10,10 @@ public sealed class CannedBackend : IDisposable
     private readonly WebApplication _app;
 
     public CannedBackend(TestDevice device, string answer, int status = 200)
+        : this(device, System.Text.Encoding.UTF8.GetBytes(answer), status) { }
+
+    /// <summary>Answers with these bytes as they stand, text or not.</summary>
+    public CannedBackend(TestDevice device, byte[] answer, int status = 200)
     {
         var builder = WebApplication.CreateEmptyBuilder(new());
         builder.WebHost.UseKestrelCore().UseUrls("http://127.0.0.1:0");
@@ -23,7 +27,7 @@ public sealed class CannedBackend : IDisposable
                     $"{request.Method} {request.Path}{request.QueryString} [{request.Headers.Authorization}|{request.Headers["CurrentLanguage"]}] {body}"
                 );
             context.Response.StatusCode = status;
-            await context.Response.WriteAsync(answer);
+            await context.Response.Body.WriteAsync(answer);
         });
         Task.Run(() => _app.StartAsync()).GetAwaiter().GetResult();
         device.Settings["serverUrl"] = _app.Urls.First();

@@ -14,10 +14,13 @@ public sealed class GarbledAnswerTests : ServerTest
     [InlineData("{\"tracks\":[null],\"stacks\":[null]}")]
     [InlineData("\"text\"")]
     [InlineData("")]
+    // Not text at all: a body cut inside a character.
+    [InlineData("[{\"username\":\"\u00C3")]
     public void EveryReadingEndpointSurvivesTheAnswerAndKeepsWhatTheGameHeld(string answer)
     {
         var before = Held();
-        using var backend = new CannedBackend(Host, answer);
+        var bytes = System.Text.Encoding.UTF8.GetBytes(answer);
+        using var backend = new CannedBackend(Host, answer.EndsWith('\u00C3') ? bytes[..^1] : bytes);
 
         RunToEnd(Backend.UpdateFriendList());
         RunToEnd(Backend.SyncLeagues());

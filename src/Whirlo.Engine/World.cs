@@ -18,11 +18,12 @@ public static class World
     public static bool IsPaused { get; private set; }
 
     /// <summary>Runs one frame that lasts <paramref name="seconds"/>; <paramref name="draw"/> is called when it is ready to be drawn.</summary>
-    public static void Step(float seconds, Action? draw = null)
+    /// <param name="clock">The host's clock at the frame's end, on the scale of the input events' times; 0 where it keeps none.</param>
+    public static void Step(float seconds, Action? draw = null, double clock = 0)
     {
         Time.Advance(seconds);
         MainThread.Drain();
-        Input.BeginFrame();
+        Input.BeginFrame(clock);
         CanvasInput.Process();
         FirstFrames.Drain();
         Updates.Run();

@@ -97,11 +97,12 @@ public static class WindowedGame
         {
             var seconds = (float)frame.Elapsed.TotalSeconds;
             frame.Restart();
+            var clock = GameWindow.Clock;
             DesktopDevice.DeliverChosenFiles();
             World.SetPaused(window.IsMinimised);
             // A minimised game stands still, like an app in the background; the first frame after it does not catch up.
             if (!window.IsMinimised)
-                World.Step(seconds, draw);
+                World.Step(seconds, draw, clock);
             audio?.Pump(isSilenced: window.IsMinimised);
             // Where the driver does not wait for the display's refresh (software drivers, some virtual machines), this waits instead.
             // A little short of a whole refresh, so that it never makes a driver that does wait miss one.

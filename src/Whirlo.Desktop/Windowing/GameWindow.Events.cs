@@ -18,11 +18,14 @@ unsafe partial class GameWindow
             if (happened.Type == SDL_EVENT_KEY_DOWN && happened.key.key == SDL_Keycode.SDLK_F11 && !happened.key.repeat)
                 SDL_SetWindowFullscreen(_window, !Has(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
             else if (Translate(happened) is { } input)
-                Input.Enqueue(input);
+                Input.Enqueue(input with { At = happened.common.timestamp / 1e9 });
         }
         ReadSize();
         return true;
     }
+
+    /// <summary>Seconds on the clock that stamps the input events.</summary>
+    public static double Clock => SDL_GetTicksNS() / 1e9;
 
     private static Key KeyOf(SDL_KeyboardEvent press) =>
         press.key switch

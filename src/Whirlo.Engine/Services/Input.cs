@@ -40,13 +40,15 @@ public enum InputKind
 
 /// <param name="Vector">The pointer's screen point, or for the wheel its notches with y positive away from the player.</param>
 /// <param name="Text">What was typed, or the path of a dropped file.</param>
-public readonly record struct InputEvent(InputKind Kind, Vector2 Vector = default, Key Key = Key.None, string Text = "");
+/// <param name="At">When it happened, in seconds on the host's clock; 0 where the host does not say.</param>
+public readonly record struct InputEvent(InputKind Kind, Vector2 Vector = default, Key Key = Key.None, string Text = "", double At = 0);
 
 /// <summary>Raw input. The host queues events; a frame sees those queued before it began, with at most one press or release of the button.</summary>
 public static class Input
 {
     private static readonly Queue<InputEvent> Queued = new();
     private static readonly List<InputEvent> FrameEvents = [];
+    private static double _frameClock;
 
     public static IReadOnlyList<InputEvent> Events => FrameEvents;
     public static Vector2 PointerPosition { get; private set; } = new(-1);
@@ -65,6 +67,36 @@ public static class Input
         return false;
     }
 
+    /// <summary>
+    /// Where in this frame's time the event happened: 0 at the frame's start (where a stalled frame began), 1 at its end. A timed tap is
+    /// judged there, not where the frame that handles it has moved on to. 0 for an event that carries no time.
+    /// </summary>
+    public static float ShareOfFrame(InputEvent input) =>
+        input.At <= 0 || _frameClock <= 0 || Time.UnscaledDelta <= 0
+            ? 0
+            : (float)Math.Clamp(1 - (_frameClock - input.At) / Time.UnscaledDelta, 0, 1);
+
+    /// <summary>Where in this frame's time the pointer went down (see <see cref="ShareOfFrame"/>); 0 without a press.</summary>
+    public static float PointerPressShare
+    {
+        get
+        {
+            foreach (var input in FrameEvents)
+                if (input.Kind == InputKind.PointerDown)
+                    return ShareOfFrame(input);
+            return 0;
+        }
+    }
+
+    /// <summary>Where in this frame's time the key first went down (see <see cref="ShareOfFrame"/>); 0 without a press.</summary>
+    public static float PressShare(Key key)
+    {
+        foreach (var input in FrameEvents)
+            if (input.Kind == InputKind.KeyDown && input.Key == key)
+                return ShareOfFrame(input);
+        return 0;
+    }
+
     /// <summary>Hides this frame's presses of a key from everyone who asks later.</summary>
     public static void Consume(Key key)
     {
@@ -73,8 +105,10 @@ public static class Input
                 FrameEvents[i] = FrameEvents[i] with { Key = Key.None };
     }
 
-    internal static void BeginFrame()
+    /// <param name="clock">The host's clock as this frame's time ends, in the events' seconds; 0 where the host keeps none.</param>
+    internal static void BeginFrame(double clock = 0)
     {
+        _frameClock = clock;
         FrameEvents.Clear();
         (Wheel, WasPointerPressed, WasPointerReleased) = (default, false, false);
         while (!WasPointerPressed && !WasPointerReleased && Queued.TryDequeue(out var input))

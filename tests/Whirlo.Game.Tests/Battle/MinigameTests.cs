@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Whirlo.Engine.Animation;
 using Whirlo.Engine.UI;
+using Whirlo.Game.Battle.Launch;
 using Whirlo.Game.Screens.Battle.AttackResolution;
 using Whirlo.Game.Screens.Battle.ChargeCards;
 using Whirlo.Game.Screens.Battle.Hud;
@@ -840,6 +841,59 @@ public sealed class MinigameTests : BattleTest
 
         Assert.All(attacks, entry => Assert.Equal(attack, entry.Precision));
         Assert.All(parries, entry => Assert.True(entry.Miss == parry, $"{entry.Course}: {entry.Miss}"));
+    }
+
+    // A loaded machine stalls a frame now and then; a tap made during the stall counts where the indicator was at that moment, not
+    // where the late frame that handles it would put it, nor where the frame before it had left it.
+    [Theory]
+    [InlineData("space")]
+    [InlineData("pointer")]
+    public void A_tap_whose_frame_comes_late_is_judged_at_the_moment_it_was_made(string by)
+    {
+        RealRailFinish();
+        var attacks = new List<ERushvaneFinishPrecision>();
+        var parries = new List<(string Course, ERailMiss Miss)>();
+        var root = Ui.Area().With(new Canvas());
+        root.Spawn();
+        var clock = 100.0;
+        void TapDuringAStall(RushvaneFinishMinigameView view)
+        {
+            // Lit 50 ms ago; the next frame takes 0.3 s, and the player taps 0.2 s into it, a person's 250 ms after the light.
+            Run(0.05f);
+            clock += 1;
+            var at = clock + 0.2;
+            var stage = view.Rect.GetAllInChildren<TapArea>().First().Rect.ScreenRect.Center;
+            Input.Enqueue(
+                by == "space"
+                    ? new InputEvent(InputKind.KeyDown, Key: Key.Space, At: at)
+                    : new InputEvent(InputKind.PointerDown, stage, At: at)
+            );
+            World.Step(0.3f, clock: clock + 0.3);
+            Input.Enqueue(new InputEvent(InputKind.PointerUp, stage));
+            Step();
+        }
+        for (var run = 0; run < 12; run++)
+        {
+            var attacker = Template.Make(new RushvaneFinishAttackerScreen()).Under(root);
+            RunToEnd(attacker.Init(new RushvaneFinishMinigameViewInfo((_, precision) => attacks.Add(precision))));
+            attacker.Play();
+            RunUntil(() => attacker.Current.IsTargetLit || !attacker.IsPlaying);
+            TapDuringAStall(attacker);
+            attacker.Object.Destroy();
+
+            var defender = Template.Make(new RushvaneFinishDefenderScreen()).Under(root);
+            RunToEnd(defender.Init(new RushvaneFinishDefenseMinigameViewInfo((_, _) => { }, ERushvaneFinishPrecision.Great)));
+            defender.Play();
+            RunUntil(() => defender.IsTargetLit || !defender.IsPlaying);
+            TapDuringAStall(defender);
+            Assert.False(defender.IsPlaying);
+            parries.Add(($"{defender.Path.Object.Name} {(defender.IsLeftTargetActive ? "left" : "right")}", defender.MissReason));
+            defender.Object.Destroy();
+        }
+
+        Assert.Equal(12, attacks.Count);
+        Assert.All(attacks, precision => Assert.Equal(ERushvaneFinishPrecision.Perfect, precision));
+        Assert.All(parries, entry => Assert.True(entry.Miss == ERailMiss.None, $"{entry.Course}: {entry.Miss}"));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed partial class RushvaneFinishAttackerScreen : RushvaneFinishMinigam
         End(result, precision);
     }
 
-    protected override void OnUpdatePlay(float timePassed)
+    protected override void OnUpdatePlay(float timePassed, float seconds)
     {
         var share = Math.Clamp(timePassed / Duration, 0, 1);
         Current.UpdateIndicator(Math.Clamp(IndicatorSpeed.Evaluate(share), 0, 1));

@@ -91,9 +91,9 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
 
     public void SetTimeLeftText(float timeLeft) => _timeLeftText.Text = string.Format(Localization.Culture, "{0:0.0}", timeLeft);
 
-    protected override void OnUpdatePlay(float timePassed)
+    protected override void OnUpdatePlay(float timePassed, float seconds)
     {
-        Sweep();
+        Sweep(seconds);
         if (TimeLimit <= 0)
             return;
         SetTimeLeftText(MathF.Max(TimeLimit - timePassed, 0));
@@ -128,10 +128,14 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
     }
 
     // The course runs to and fro, so the indicator crosses each target's centre again and again.
-    private void Sweep()
+    // In short slices, so that a long frame brakes over the lit target as a smooth run of frames would.
+    private void Sweep(float seconds)
     {
-        var speed = Pace.At(DistanceToTarget(Progress)) / _length;
-        (Progress, _direction) = ChargeUpSliderNotch.Step(Progress, _direction, Time.Delta * speed);
+        for (var left = seconds; left > 0; left -= SweepSlice)
+        {
+            var speed = Pace.At(DistanceToTarget(Progress)) / _length;
+            (Progress, _direction) = ChargeUpSliderNotch.Step(Progress, _direction, MathF.Min(left, SweepSlice) * speed);
+        }
         Indicator.AnchoredPosition = PointOnPath(Progress);
         var isLit = DistanceToTarget(Progress) <= Pace.LightRadius;
         if (isLit == IsTargetLit)
@@ -145,6 +149,8 @@ public sealed partial class RushvaneFinishDefenderScreen : RushvaneFinishMinigam
     private float DistanceToTarget(float progress) => Vector2.Distance(PointOnPath(progress), ActiveTarget.AnchoredPosition);
 
     private bool IsHeadingForTarget() => DistanceToTarget(Math.Clamp(Progress + _direction * 0.005f, 0, 1)) < DistanceToTarget(Progress);
+
+    private const float SweepSlice = 1f / 120;
 
     private int _direction = 1;
     private float _length = 1;

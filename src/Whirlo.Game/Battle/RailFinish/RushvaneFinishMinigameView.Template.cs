@@ -52,7 +52,7 @@ partial class RushvaneFinishMinigameView
         _waitingForOpponent.SetActive(false);
 
         stage.Holding(countdownRoot, _feedbackGroup, (UiRect)_waitingForOpponent).Named("RailStage").Sized(StageWidth, StageHeight);
-        stage.Add(new TapArea()).Tapped += OnCheckIndicatorPosition;
+        stage.Add(new TapArea()).Tapped += OnTapped;
         var body = Column(
                 Hero(title).TextSize(84).Rimmed().Tinted(Theme.Reward),
                 Row(Icon("cursor-click", Theme.Player, 34), Body(hint), Pill(Caption("UI/Minigames/SpaceKey").TextSize(22), Theme.Text))

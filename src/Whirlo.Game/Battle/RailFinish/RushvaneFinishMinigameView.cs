@@ -96,7 +96,8 @@ public abstract partial class RushvaneFinishMinigameView : View
     /// <summary>The player's tap, by pointer or Space.</summary>
     public abstract void OnCheckIndicatorPosition();
 
-    protected abstract void OnUpdatePlay(float timePassed);
+    /// <param name="seconds">How far the play moved on since the last call.</param>
+    protected abstract void OnUpdatePlay(float timePassed, float seconds);
 
     protected override IEnumerator? Initialize_Internal() => Initialize();
 
@@ -163,16 +164,43 @@ public abstract partial class RushvaneFinishMinigameView : View
 
     protected override void Update_Internal()
     {
+        var tap = _tapShare;
+        _tapShare = null;
         if (IsPlaying && TakesInput && Input.WasPressed(Key.Space))
         {
+            tap ??= Input.PressShare(Key.Space);
             Input.Consume(Key.Space);
-            OnCheckIndicatorPosition();
         }
         if (!IsPlaying)
             return;
-        TimePassed += Time.Delta;
-        OnUpdatePlay(TimePassed);
+        // A tap is judged where the indicator was when it was made: a frame that comes late after a stall would otherwise have
+        // carried the indicator on past the moment the player chose.
+        if (tap is { } share)
+        {
+            Advance(Time.Delta * share);
+            OnCheckIndicatorPosition();
+            if (!IsPlaying)
+                return;
+            Advance(Time.Delta * (1 - share));
+        }
+        else
+            Advance(Time.Delta);
     }
+
+    private void Advance(float seconds)
+    {
+        TimePassed += seconds;
+        OnUpdatePlay(TimePassed, seconds);
+    }
+
+    // A tap on the stage is held until this view's update, which knows how far into the frame it came.
+    private void OnTapped()
+    {
+        if (IsPlaying)
+            _tapShare = Input.PointerPressShare;
+    }
+
+    private float? _tapShare;
 
     private IEnumerator Initialize()
     {

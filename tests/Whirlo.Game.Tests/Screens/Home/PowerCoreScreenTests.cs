@@ -573,6 +573,31 @@ public sealed class PowerCoreScreenTests : PieceTest
         );
     }
 
+    // A core won for another type of top (on the season track, say) is not in the lists of this top, but it is named beneath them with
+    // the type of top that fits it, so that it does not seem lost.
+    [Fact]
+    public void CoresThatThisTopCannotFitAreNamedUnderTheListsWithTheTypeThatFitsThem()
+    {
+        var screen = OpenLoadout();
+        var type = WhirloStatTypeUtility.GetWhirloType(Owned.GetLoadout(0));
+        var others = Player
+            .GetAllPlayerPowerCores()
+            .Where(core => core.WhirloType?.Type is { } own && own != EWhirloType.Neutral && own != type)
+            .ToList();
+        Assert.NotEmpty(others);
+
+        var note = screen.Rect.GetAllInChildren<Label>().Single(label => label.Object.Name == "OtherTypes");
+        Assert.True(note.Object.ActiveInHierarchy);
+        foreach (var group in others.GroupBy(core => core.WhirloType!.Type))
+        {
+            var line = note
+                .Text.Split('\n')
+                .Single(line => line.StartsWith($"For {WhirloStatTypeUtility.GetZimTypeLocalizedString(group.Key)} tops:"));
+            Assert.All(group.Select(core => core.Name).Distinct().Take(3), name => Assert.Contains(name, line));
+        }
+        Assert.DoesNotContain(screen.Lists.SelectMany(list => list.Augments), tile => others.Contains(tile.Augment));
+    }
+
     private AugmentLoadoutScreen OpenLoadout()
     {
         Views.ShowView(

@@ -20,6 +20,7 @@ partial class AugmentLoadoutScreen
     private UButton _backButton = null!;
     private Label _topName = null!;
     private TypePill _typePill = null!;
+    private Label _otherTypes = null!;
 
     protected override SceneObject Build()
     {
@@ -28,6 +29,13 @@ partial class AugmentLoadoutScreen
         _augmentZimSlots = LoadoutSlots(GameEngine.Module<IPlayerModule>().NumberOfPowerCoresInLoadout());
         var lists = ListsArea(out _itemsListContainer);
         _itemsListTemplate.Parent = _itemsListContainer;
+        _otherTypes = Caption()
+            .Named("OtherTypes")
+            .TextSize(24)
+            .Tinted(Theme.QuietText)
+            .Configure(label => label.Wrap = true)
+            .Under(_itemsListContainer);
+        lists.Get<EmptyListNotice>()!.Aside = _otherTypes.Object;
         var preview = Piece<WhirloModelPreview>();
 
         _revertButton = SecondaryButton("UI/AugmentsLoadoutScreen/Revert", OnRevertLoadout, "arrow-counter-clockwise").Named("Revert");

@@ -309,8 +309,37 @@ public sealed partial class AugmentLoadoutScreen : View
             list.OnAugmentClicked += OnAugmentClicked;
             _augmentLists.Add(list);
         }
+        ShowOtherTypes(showAllTypes);
         if (refreshControllerUI)
             _augmentsController.RefreshFullData(GenerateControllerData());
+    }
+
+    // The lists hold only the cores this top can fit; those it cannot, such as one won on the season track for another type, are
+    // named beneath them with the type of top that takes them, so that none seems lost.
+    private void ShowOtherTypes(bool showAllTypes)
+    {
+        var lines = showAllTypes
+            ? []
+            : _listOfAugmentsByBladeType
+                .Where(entry => entry.Value.Count > 0 && entry.Key != EWhirloType.Neutral && entry.Key != _whirloType)
+                .Select(entry => $"{OtherTypeLine(entry.Key)} {NamesOf(entry.Value)}")
+                .ToList();
+        _otherTypes.Object.SetActive(lines.Count > 0);
+        if (lines.Count == 0)
+            return;
+        _otherTypes.Text = string.Join('\n', [Localization.Get("UI/Cores/OtherTypes"), .. lines]);
+        _otherTypes.Object.SetAsLastSibling();
+
+        static string OtherTypeLine(EWhirloType type) =>
+            Localization.Get("UI/Cores/FitsType").SafeFormat(WhirloStatTypeUtility.GetZimTypeLocalizedString(type)) + ":";
+
+        static string NamesOf(List<Augment> cores)
+        {
+            var names = cores.Select(core => core.Name).Distinct().ToList();
+            return names.Count <= 3
+                ? string.Join(", ", names)
+                : string.Join(", ", names.Take(3)) + " " + Localization.Get("UI/Cores/AndMore").SafeFormat(names.Count - 3);
+        }
     }
 
     /// <summary>The order of a list for a sort; equal cores keep the order in which they were made.</summary>

@@ -33,4 +33,22 @@ public sealed class TopDetailsLeavingTests : PieceTest
         Assert.Empty(outcomes);
         Assert.DoesNotContain(Logged, entry => entry.Message.StartsWith("Cannot hide view"));
     }
+
+    [Fact]
+    public void TopDetailsOpenedWhileTheirModelIsStillOnItsWayOutWaitForItAndOpenWithIt()
+    {
+        Views.ShowView(typeof(HomeScreen), EViewLayer.Main, new HomeScreenViewInfo(HomeScreen.ESection.ZimLocker));
+        RunUntil(() => Views.IsViewRevealed(typeof(HomeScreen)) && !Views.IsTransitioning());
+        Views.ShowView(typeof(WhirloModelDetailsPrompt), EViewLayer.Prompt);
+        RunUntil(() => Views.IsViewRevealed(typeof(WhirloModelDetailsPrompt)) && !Views.IsTransitioning());
+
+        // The model left by the screen before is still going when the player picks a top again.
+        Views.CloseView(typeof(WhirloModelDetailsPrompt));
+        Views.ShowView(typeof(ZimDetailsScreen), EViewLayer.Main, new ZimDetailsScreenViewInfo(Player.GetWhirlo(EmberSaw)));
+        Run(5);
+
+        Assert.IsType<ZimDetailsScreen>(Views.MainView);
+        Assert.True(Views.IsViewRevealed(typeof(WhirloModelDetailsPrompt)));
+        Assert.False(Views.IsTransitioning());
+    }
 }

@@ -174,6 +174,10 @@ public sealed partial class ZimDetailsScreen : View
     {
         _noZimPartsErrorPrompt.Dispose();
         _favoriteVfx.SetActive(false);
+        // The model may still be on its way out with the screen before; a show asked for meanwhile would be refused and waited for
+        // in vain, leaving the hub under its cover for good.
+        while (ViewUtility.UIModule.IsTransitioning(typeof(WhirloModelDetailsPrompt)))
+            yield return null;
         yield return ViewUtility.ShowAndWaitForView(typeof(WhirloModelDetailsPrompt), EViewLayer.Prompt);
 
         if (ViewInfo is ZimDetailsScreenViewInfo info)

@@ -3,6 +3,7 @@ namespace Whirlo.Engine.Animation;
 partial class Animator
 {
     private int _layerInBuild;
+    private string? _paceParameter;
 
     /// <summary>The states and transitions declared after this call belong to this layer. Layers are declared in order.</summary>
     public Animator Layer(int index)
@@ -40,6 +41,17 @@ partial class Animator
     /// <inheritdoc cref="OnBool"/>
     public Animator OnInteger(string parameter, int value, string to, string? from = null) =>
         AddTransition(new AnimatorTransition(from, to, parameter, value, Restarts: false));
+
+    /// <summary>
+    /// Every layer plays at the pace of this float parameter, times <see cref="Speed"/>: 0 holds the pose, 0.5 plays at half speed.
+    /// The parameter is declared with the value 1.
+    /// </summary>
+    public Animator PacedBy(string parameter)
+    {
+        _paceParameter = parameter;
+        _values.TryAdd(parameter, 1);
+        return this;
+    }
 
     /// <summary>Declares a parameter that no transition tests, or gives one its first value.</summary>
     public Animator Parameter(string name, float value = 0)

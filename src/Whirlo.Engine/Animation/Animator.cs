@@ -94,7 +94,9 @@ public sealed partial class Animator : Behaviour
             layer.Resume();
     }
 
-    protected override void Animate() => Advance((UsesUnscaledTime ? Time.UnscaledDelta : Time.Delta) * Speed);
+    protected override void Animate() => Advance((UsesUnscaledTime ? Time.UnscaledDelta : Time.Delta) * Speed * Pace);
+
+    private float Pace => _paceParameter is null ? 1 : Math.Max(0, _values[_paceParameter]);
 
     protected override void OnDisabled()
     {

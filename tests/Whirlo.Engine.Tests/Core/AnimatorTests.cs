@@ -59,6 +59,23 @@ public sealed class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void APaceParameterScalesPlayAndZeroHoldsThePose()
+    {
+        var animator = Spawn(new Animator().PacedBy("Pace").State("Fill", new Clip(2).Float(Set, 0, 8, Ease.Linear)));
+        Assert.Equal(1, animator.GetFloat("Pace"));
+        Step(4, seconds: 0.25f);
+        Assert.Equal(4, _value, 3);
+
+        animator.SetFloat("Pace", 0.5f);
+        Step(4, seconds: 0.25f);
+        Assert.Equal(6, _value, 3);
+
+        animator.SetFloat("Pace", 0);
+        Run(1);
+        Assert.Equal(6, _value, 3);
+    }
+
+    [Fact]
     public void AMotionTurnsRoundFromWhereItIs()
     {
         Clip To(float target) => new Clip(1).Towards(() => _value, Set, target, Ease.Linear);

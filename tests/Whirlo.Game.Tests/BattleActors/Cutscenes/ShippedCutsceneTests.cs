@@ -142,6 +142,31 @@ public sealed class ShippedCutsceneTests : BattleSceneTest
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void A_burst_strike_throws_the_losers_parts_apart_on_the_bones_of_the_bursts_rig(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new("BurstStrike"))!;
+        var objects = ObjectCount;
+        Attacks.SetAttackSequence(playerAttacks, new());
+        var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
+        RunUntil(() => playing.IsDone, limitSeconds: 5);
+
+        var burst = Assert.Single(Scenes.FindAll<WhirloBurst>());
+        var rig = burst.Rig;
+        Assert.True(rig.Animator!.IsInState(WhirloBurst.BreakApart));
+        var parts = rig.TargetTransforms.Select(part => part.Position).ToArray();
+        Assert.Equal(3, parts.Length);
+        foreach (var (part, bone) in parts.Zip(rig.SourceTransforms))
+            Assert.True(Vector3.Distance(part, bone.Position) < 0.01f, $"A part is {Vector3.Distance(part, bone.Position)} from its bone.");
+        Assert.All(parts.Index(), each => Assert.True(Vector3.Distance(each.Item, parts[(each.Index + 1) % 3]) > TopModel.Radius));
+
+        Revive(defender);
+        AssertGivenBack(objects, attacker, defender);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void The_winner_of_a_spin_out_orbits_the_middle_of_the_arena_the_way_its_side_sees_it(bool playerAttacks)
     {
         var cutscene = Cutscenes.Find<FinishCutscene>(new("SpinOut"))!;

@@ -66,4 +66,41 @@ partial class ShippedCutsceneTests
             && placed.Get<PathMover>() is { HasPath: true }
             && (placed.Position - top.Position).XZ.Length() < 20;
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_motes_that_a_siphon_draws_fly_from_the_defender_to_the_attacker_on_smooth_paths(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("Siphon2"))!;
+        var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+        var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+        var playing = player.Play();
+        var (flying, paths, defenders, attackers) = (0, new HashSet<SmoothPath>(), new List<Vector3>(), new List<Vector3>());
+
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                (defenders, attackers) = ([.. defenders, defender.Position], [.. attackers, attacker.Position]);
+                foreach (var mote in cutscene.Instance?.GetAllInChildren<FollowCameraPath>() ?? [])
+                {
+                    if (mote is not { Path: { } path, Progress: > 0.05f and < 0.95f })
+                        continue;
+
+                    flying += Vector3.Distance(mote.Object.Position, path.EvaluatePosition(mote.Progress)) < 1 ? 1 : 0;
+                    paths.Add(path);
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+        player.Object.Destroy();
+
+        Assert.True(flying > 20, $"the motes flew on their paths for {flying} frames");
+        // Each sets off from where the defender was, and ends where the attacker was, in the world the stage laid it into.
+        Assert.True(paths.Count >= 3, $"{paths.Count} motes");
+        Assert.All(paths, path => Assert.InRange(defenders.Min(at => (path.EvaluatePosition(0) - at).XZ.Length()), 0, 15));
+        Assert.All(paths, path => Assert.InRange(attackers.Min(at => (path.EvaluatePosition(1) - at).XZ.Length()), 0, 15));
+    }
 }

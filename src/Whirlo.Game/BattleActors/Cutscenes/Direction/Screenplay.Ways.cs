@@ -50,4 +50,36 @@ partial class Screenplay
             ways.Carry(effect, start, height, mover, sky);
         return ways;
     }
+
+    /// <summary>
+    /// Sends an effect through the air along a course, facing the stage's z: over its seconds it rides a smooth path through the course's
+    /// points, which the stage lays into the world as the effect sets off. Then it stops emitting and dies away where the path ends.
+    /// </summary>
+    public void Fly(SceneObject effect, Course course, float seconds)
+    {
+        var (start, follower) = (Now, new FollowCameraPath());
+        Show(effect, course, seconds, steering: follower);
+        var path = new SceneObject($"{effect.Name} flight").Under(_root).Inactive().Add(new SmoothPath());
+        follower.Path = path;
+        _tweens.Add(new TweenClip(start, seconds, FlyAt));
+
+        void FlyAt(float share)
+        {
+            // A cutscene that plays again may stand elsewhere, and its flights start elsewhere then.
+            var setOff = Stage.ToWorld(course(start));
+            if (path.Waypoints.Length == 0 || Vector3.Distance(path.Waypoints[0], setOff) > 0.01f)
+            {
+                (path.Object.Position, path.Object.Rotation) = (Vector3.Zero, Quaternion.Identity);
+                path.Waypoints =
+                [
+                    .. Enumerable
+                        .Range(0, PerformanceWays.FlightSpans + 1)
+                        .Select(point => Stage.ToWorld(course(start + seconds * point / PerformanceWays.FlightSpans))),
+                ];
+            }
+            follower.Progress = share;
+            follower.UpdatePosition();
+            follower.Object.Rotation = Stage.Heading;
+        }
+    }
 }

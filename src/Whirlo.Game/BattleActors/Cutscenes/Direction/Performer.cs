@@ -64,7 +64,7 @@ public sealed partial class Performer(Screenplay play, WhirloActorTarget role, V
                 isDash ? new Dash(from, to, eases) : null
             )
         );
-        if (hop == 0 && from.Y == 0 && to.Y == 0 && swerve != 0)
+        if (hop == 0 && from.Y == 0 && to.Y == 0 && swerve != 0 && from != to)
             SweepsLastMove(u => Vector3.Lerp(from, to, u) + side * Arc(u), eases);
         else if (hop != 0 || from.Y != 0 || to.Y != 0)
             FliesLastMove();

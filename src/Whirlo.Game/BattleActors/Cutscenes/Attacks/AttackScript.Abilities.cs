@@ -61,7 +61,7 @@ partial class AttackScript
         {
             var flight = _play.Lasting(seconds * (0.6f + 0.4f * index / count));
             var bow = new Vector3(MathF.Sin(index * 2.4f) * 130, 70 + 50 * MathF.Cos(index * 1.7f), 0);
-            _play.Show(look.Comet(26), Course, flight.Seconds);
+            _play.Fly(look.Comet(26), Course, flight.Seconds);
 
             Vector3 Course(float time)
             {

@@ -151,7 +151,7 @@ internal sealed partial class AttackScript
         else
             Defender.Reel(34, seconds);
         Attacker.Go(AttackerHome * 0.8f, seconds, Ease.Out);
-        _play.Show(Look.Comet(30), time => Defender.At(time) + Vector3.Up * 25, 0.25f);
+        _play.Carry(Look.Comet(30), Defender, height: 25, 0.25f);
         if (_tier > 1)
             _play.SlowMotion(0.6f, 0.25f);
         ShowAbility(seconds);

@@ -7,8 +7,12 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 /// Poses the mark on its track after a performer's part, and brings the top it holds along. In an orbit the orbit clip, on a track after
 /// this one, places the mark, and the top follows a frame behind. On the rail the rail mover, driven along by the part, gives the place.
 /// </summary>
-public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover? rail = null, Dashing? dashing = null)
-    : CutsceneActorBehaviour
+public sealed class PerformanceBehaviour(
+    Performer performer,
+    RushvaneRailMover? rail = null,
+    Dashing? dashing = null,
+    PerformanceWays? ways = null
+) : CutsceneActorBehaviour
 {
     private bool _isOnRail;
 
@@ -18,7 +22,13 @@ public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover?
             return;
 
         if (!performer.IsOrbiting(frame.Time))
-            performer.Pose(mark.Object, stage, frame.Time, dashing?.OnFloor(performer, frame.Time));
+            performer.Pose(
+                mark.Object,
+                stage,
+                frame.Time,
+                dashing?.OnFloor(performer, frame.Time) ?? ways?.Place(performer, stage, frame.Time)
+            );
+        ways?.Carry(performer, stage, frame.Time);
         _isOnRail =
             rail is not null && performer.RailInset(frame.Time) is { } inset && PutOnRail(mark.Object, rail, stage, frame.Time, inset);
         mark.MoveActor();
@@ -65,8 +75,9 @@ public sealed class PerformanceAsset(
     Performer performer,
     bool showsClanTrail,
     RushvaneRailMover? rail = null,
-    Dashing? dashing = null
-) : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer, rail, dashing))
+    Dashing? dashing = null,
+    PerformanceWays? ways = null
+) : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer, rail, dashing, ways))
 {
     private Whirlo? _top;
 
@@ -83,6 +94,7 @@ public sealed class PerformanceAsset(
         {
             if (dashing is not null)
                 stage.Lay(dashing.Course);
+            ways?.Lay(stage);
             performer.Pose(mark.Object, stage, 0);
         }
         mark.Object.SetActive(true);

@@ -4,7 +4,7 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 public delegate Vector3 Course(float time);
 
 /// <summary>The part that one top plays. Each move starts at the screenplay's present moment and does not advance it.</summary>
-public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 start)
+public sealed partial class Performer(Screenplay play, WhirloActorTarget role, Vector3 start)
 {
     private const float MaxLean = 16;
     private const float LeanPerSpeed = 0.014f;
@@ -64,6 +64,10 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
                 isDash ? new Dash(from, to, eases) : null
             )
         );
+        if (hop == 0 && from.Y == 0 && to.Y == 0 && swerve != 0 && from != to)
+            SweepsLastMove(u => Vector3.Lerp(from, to, u) + side * Arc(u), eases);
+        else if (hop != 0 || from.Y != 0 || to.Y != 0)
+            FliesLastMove();
     }
 
     /// <summary>Circles a point by so many degrees, while the distance from it changes to the radius.</summary>
@@ -71,10 +75,11 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
     {
         var offset = (Here - center).XZ;
         var angle = MathF.Atan2(offset.X, offset.Y) * Maths.RadToDeg;
-        Follow(
-            seconds,
-            t => center + Lathe.Around(angle + degrees * (ease ?? Ease.Linear)(t), float.Lerp(offset.Length(), radius, Ease.Out(t)))
-        );
+        var (eases, isOnFloor) = (ease ?? Ease.Linear, center.Y == 0 && Here.Y == 0);
+        Func<float, Vector3> way = u => center + Lathe.Around(angle + degrees * u, float.Lerp(offset.Length(), radius, Ease.Out(u)));
+        Follow(seconds, t => way(eases(t)));
+        if (isOnFloor)
+            SweepsLastMove(way, eases);
     }
 
     /// <summary>The orbits, which an orbit clip of the arena plays instead of the performer.</summary>

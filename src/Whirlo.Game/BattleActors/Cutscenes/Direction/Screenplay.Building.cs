@@ -97,7 +97,10 @@ partial class Screenplay
         var rail = performer.RidesRail
             ? new SceneObject($"{mark.Object.Name} on the rail").Under(_root).Inactive().Add(new RushvaneRailMover())
             : null;
-        return new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails, rail, Dashes(performer, mark)) };
+        return new(mark.Object.Name, mark)
+        {
+            new PerformanceAsset(Now, performer, ShowsClanTrails, rail, Dashes(performer, mark), Ways(performer, mark)),
+        };
     }
 
     /// <summary>Each straight run is a bezier path of four points in a line, which its mover travels at an even speed.</summary>

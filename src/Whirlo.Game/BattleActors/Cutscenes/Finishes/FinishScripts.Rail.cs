@@ -35,7 +35,7 @@ partial class FinishScripts
         play.Attacker.Go(At(0, 40), Flight, Ease.Out);
         play.Defender.Go(At(60, 1250, 520), Flight, t => float.Lerp(t, Ease.Out(t), 0.3f), hop: 110);
         play.Defender.Flip(3, Flight);
-        play.Show(Gold.Comet(70), time => play.Defender.At(time) + Vector3.Up * 35, Flight);
+        play.Carry(Gold.Comet(70), play.Defender, height: 35, Flight);
         play.Cut(play.Between(0.3f), new(140, 380, 70, 48), new(172, 680, -90, 48), roll: -6);
         play.Wait(Flight);
         play.Signal("KickOut", KickOut);

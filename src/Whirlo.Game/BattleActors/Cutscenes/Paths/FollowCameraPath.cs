@@ -6,7 +6,8 @@ public sealed class FollowCameraPath : Behaviour
     public float Progress { get; set; }
     public bool AffectOrientation { get; init; }
 
-    protected override void Update()
+    /// <summary>Puts the object at the progress now, as each frame does.</summary>
+    public void UpdatePosition()
     {
         if (!Path.IsAlive())
             return;
@@ -15,4 +16,6 @@ public sealed class FollowCameraPath : Behaviour
         if (AffectOrientation)
             Object.Rotation = Path.EvaluateOrientation(Progress);
     }
+
+    protected override void Update() => UpdatePosition();
 }

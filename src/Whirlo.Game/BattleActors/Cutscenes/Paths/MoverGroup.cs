@@ -9,9 +9,12 @@ public sealed class MoverGroup : Behaviour
 
     public void Add(IMover mover) => _children.Add(mover);
 
-    protected override void Update()
+    /// <summary>Hands the progress on to every mover now, as each frame does.</summary>
+    public void Drive()
     {
         foreach (var child in _children)
             child.Progress = Progress;
     }
+
+    protected override void Update() => Drive();
 }

@@ -182,4 +182,31 @@ partial class ShippedCutsceneTests
         Revive(defender);
         AssertGivenBack(objects, attacker, defender);
     }
+
+    [Theory]
+    [InlineData("SpinOut", true)]
+    [InlineData("RailNearMiss", false)]
+    public void A_finish_lasts_the_time_that_its_controller_keeps(string id, bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new(id))!;
+        Attack(playerAttacks, "Strike1", burstShare: 0.01f);
+        var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+        var objects = ObjectCount;
+
+        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
+        RunUntil(() => cutscene.IsPlaying);
+        var instance = cutscene.Instance!;
+        var (controller, director) = (instance.Get<TimedCutsceneController>()!, instance.Get<Director>()!);
+        Assert.Equal(director.Sequence.Duration, controller.Duration, 0.001f);
+
+        // A slowed director would run on for twice as long; the finish still ends on time, and hands everything back.
+        director.Speed = 0.5f;
+        var started = Time.Now;
+        RunUntil(() => playing.IsDone, limitSeconds: controller.Duration + 1);
+
+        Assert.InRange(Time.Now - started, controller.Duration - 0.1f, controller.Duration + 0.1f);
+        Assert.False(controller.IsPlaying || cutscene.IsPlaying);
+        Revive(defender);
+        AssertGivenBack(objects, attacker, defender);
+    }
 }

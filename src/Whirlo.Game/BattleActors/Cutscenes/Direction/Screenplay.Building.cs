@@ -49,7 +49,7 @@ partial class Screenplay
             Director,
             _receiver,
             Handler,
-            BuildController(attacker.Object, defender.Object),
+            IsTimed ? BuildTimedController(attacker.Object, defender.Object) : BuildController(attacker.Object, defender.Object),
             new DirectorRuntimeBindings
             {
                 Bindings =

@@ -1,3 +1,4 @@
+using Whirlo.Game.BattleActors.Cutscenes.Controllers;
 using Whirlo.Game.BattleActors.Cutscenes.Staging;
 
 namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
@@ -5,6 +6,21 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 partial class Screenplay
 {
     private SceneObject? _afterimages;
+
+    /// <summary>
+    /// For a cutscene that nobody listens to: it lasts a fixed time, which a timed controller keeps, instead of passing its impacts on.
+    /// </summary>
+    public bool IsTimed { get; set; }
+
+    /// <summary>The tops stay in view: the cutscene's marks drive them, and a stand-in hides its own top while it plays.</summary>
+    private TimedCutsceneController BuildTimedController(SceneObject attacker, SceneObject defender) =>
+        new()
+        {
+            Duration = Now,
+            PrimaryActor = attacker,
+            SecondaryActor = defender,
+            HideWhirlos = false,
+        };
 
     /// <summary>
     /// Strews solid pieces over the floor about a point, each in a direction and at a distance of its own that are drawn when the cutscene

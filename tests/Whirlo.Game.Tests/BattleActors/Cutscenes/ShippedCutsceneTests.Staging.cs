@@ -60,8 +60,8 @@ partial class ShippedCutsceneTests
     }
 
     [Theory]
-    [InlineData(true, "IronQuake2", 260)]
-    [InlineData(false, "StoneWall1", 220)]
+    [InlineData(true, "IronQuake2", 320)]
+    [InlineData(false, "StoneWall1", 280)]
     public void The_shards_of_a_blow_that_breaks_the_floor_lie_on_it_about_the_blow_strewn_anew_for_each_attack(
         bool playerAttacks,
         string id,

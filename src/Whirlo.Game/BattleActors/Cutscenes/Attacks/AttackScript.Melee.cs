@@ -77,7 +77,7 @@ partial class AttackScript
         var crater = Midpoint with { Y = 0 };
         _play.Cut(_play.Between(0.6f), new(100, 400, 200), new(70, 600, 330), roll: -4);
         Crown(crater, count: 7, radius: 165, height: 88, seconds: 0.7f);
-        Rubble(crater, radius: 260, seconds: 0.7f);
+        Rubble(crater, radius: 320, seconds: 0.7f);
         LastBlow(crater);
         ThrowBack(hop: 25 * _tier);
     }

@@ -13,7 +13,7 @@ partial class AttackScript
                 .. Enumerable
                     .Range(0, count)
                     .Select(index =>
-                        Look.Spike(24 + 20 * MathF.Abs(MathF.Sin(index * 2.4f)), heading: index * 137, lean: 50 + index % 3 * 12)
+                        Look.Spike(30 + 26 * MathF.Abs(MathF.Sin(index * 2.4f)), heading: index * 137, lean: 50 + index % 3 * 12)
                     ),
             ],
             point with

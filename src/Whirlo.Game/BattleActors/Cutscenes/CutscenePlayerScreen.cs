@@ -1,4 +1,5 @@
 using Whirlo.Game.Battle.Attacks.Signals;
+using Whirlo.Game.BattleActors.Cutscenes.Controllers;
 
 namespace Whirlo.Game.BattleActors.Cutscenes;
 
@@ -88,9 +89,8 @@ public sealed class CutscenePlayerScreen : View, IAttackEventListener
         if (instance.Get<Director>() is not { } director)
             yield break;
 
-        instance.SetActive(true);
-        director.Play();
-        yield return Wait.While(() => director.IsPlaying);
+        var controller = DirectorCutsceneDefinition.Start(instance, director);
+        yield return Wait.While(() => DirectorCutsceneDefinition.IsShowing(controller, director));
         instance.SetActive(false);
     }
 

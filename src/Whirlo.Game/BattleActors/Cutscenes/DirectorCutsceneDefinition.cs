@@ -38,16 +38,30 @@ public class DirectorCutsceneDefinition : CutsceneDefinition
             yield break;
         }
 
-        instance.SetActive(true);
-        if (instance.Get<CutsceneController>() is { } controller)
-            controller.Play();
-        else
-            director.Play();
+        var controller = Start(instance, director);
         yield return OnPlay();
-        while (director.IsPlaying)
+        while (IsShowing(controller, director))
             yield return OnUpdatePlay();
         onStopped?.Invoke();
     }
+
+    /// <summary>
+    /// Shows the instance and starts it through its controller. A controller that keeps the time has no director of its own, and the
+    /// director of the template plays beside it.
+    /// </summary>
+    internal static CutsceneController? Start(SceneObject instance, Director director)
+    {
+        instance.SetActive(true);
+        var controller = instance.Get<CutsceneController>();
+        controller?.Play();
+        if (!director.IsPlaying)
+            director.Play();
+        return controller;
+    }
+
+    /// <summary>A cutscene lasts as long as its controller says, and no longer than its director plays: a stop cuts it short.</summary>
+    internal static bool IsShowing(CutsceneController? controller, Director director) =>
+        director.IsPlaying && (controller?.IsPlaying ?? true);
 
     protected virtual IEnumerator OnPlay()
     {

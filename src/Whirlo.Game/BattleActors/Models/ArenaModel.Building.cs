@@ -1,3 +1,5 @@
+using Whirlo.Game.BattleActors.Cutscenes.Staging;
+
 namespace Whirlo.Game.BattleActors.Models;
 
 partial record ArenaModel
@@ -16,7 +18,10 @@ partial record ArenaModel
             .Build("Bowl")
     );
 
-    /// <summary>An inert stadium around the origin. Its root carries the <see cref="BowlCollider"/> and the <see cref="LightRig"/>.</summary>
+    /// <summary>
+    /// An inert stadium around the origin. Its root carries the <see cref="BowlCollider"/>; its lights are a unique rig of their own, which a
+    /// cutscene's rig switches off while it plays, and which the cutscene lights again when it ends.
+    /// </summary>
     public SceneObject Build()
     {
         Material[] materials =
@@ -30,8 +35,9 @@ partial record ArenaModel
         ];
 
         return new SceneObject("Stadium")
-            .With(new BowlCollider { Radius = Radius, Depth = Depth }, new LightRig { Lighting = Lighting })
+            .With(new BowlCollider { Radius = Radius, Depth = Depth })
             .Holding(
+                new SceneObject("Lights").With(new LightRig { Lighting = Lighting }, new UniqueLighting()),
                 MeshRenderer.Create(Bowl.Value, Materials.Floor(Pattern, Radius, Colors.Center, Colors.Rim, Colors.Lines, Colors.Glow)),
                 MeshRenderer.Create(BuildWall(), materials),
                 BuildScenery(materials),

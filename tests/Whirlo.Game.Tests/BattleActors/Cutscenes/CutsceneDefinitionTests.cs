@@ -1,4 +1,5 @@
 using Whirlo.Game.Battle.Attacks.Signals;
+using Whirlo.Game.BattleActors.Cutscenes.Controllers;
 
 namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
 
@@ -108,6 +109,23 @@ public sealed class CutsceneDefinitionTests : GameTest
         Assert.Contains(Logged, entry => entry.Message == line);
         Assert.Equal(instance, Scenes.Find<AttackEventHandler>(includeInactive: true)?.Object);
         Assert.False(instance is { ActiveSelf: true });
+    }
+
+    [Fact]
+    public void The_player_screen_plays_a_timed_cutscene_for_its_time_and_no_longer()
+    {
+        var instance = Cutscene().With(new TimedCutsceneController { Duration = 0.3f }).Inactive().Spawn();
+        var director = instance.Get<Director>()!;
+        director.Sequence.Add(new Track("Long") { new TweenClip(0, 5, _ => { }) });
+
+        Module<IUIModule>()
+            .ShowView(typeof(CutscenePlayerScreen), EViewLayer.Prompt, new CutscenePlayerScreenViewInfo(instance, () => _stops++));
+        RunUntil(() => director.IsPlaying);
+        var started = Time.Now;
+        RunUntil(() => _stops == 1, limitSeconds: 2);
+
+        Assert.InRange(Time.Now - started, 0.25f, 0.45f);
+        Assert.False(instance.ActiveSelf || director.IsPlaying);
     }
 
     private static DirectorCutsceneDefinition Define(string template) => new() { AssetName = "Clash", Template = template };

@@ -493,6 +493,7 @@ public sealed partial class ShippedCutsceneTests : BattleSceneTest
         Step(2);
 
         Assert.Equal((objects, 1f, 1f, false), (ObjectCount, BattleTime.TimeScale, LightRig.Current!.Brightness, LiveCamera.OnlyInShots));
+        Assert.Same(StadiumLights.Get<LightRig>(), LightRig.Current);
         foreach (var top in tops)
         {
             Stadium.FindFloor(top.Position, out var floor, out _);

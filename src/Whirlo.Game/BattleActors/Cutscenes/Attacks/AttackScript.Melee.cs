@@ -10,6 +10,7 @@ partial class AttackScript
     {
         ChargeUp(At(0, -340), At(0, 110));
         _play.Cut(_play.Between(0.3f), new(158, 400, 135, 46), new(140, 330, 110, 54), roll: -7);
+        Afterimages(Attacker, 0.32f, count: 3);
         Charge(0.32f);
         if (_tier == 2)
         {
@@ -21,6 +22,7 @@ partial class AttackScript
         }
         CutToBlow(side: 80);
         LastBlow(Midpoint);
+        Afterimages(Defender, 0.3f, count: 2);
         ThrowBack(hop: 30 * _tier);
     }
 
@@ -75,6 +77,7 @@ partial class AttackScript
         var crater = Midpoint with { Y = 0 };
         _play.Cut(_play.Between(0.6f), new(100, 400, 200), new(70, 600, 330), roll: -4);
         Crown(crater, count: 7, radius: 165, height: 88, seconds: 0.7f);
+        Rubble(crater, radius: 320, seconds: 0.7f);
         LastBlow(crater);
         ThrowBack(hop: 25 * _tier);
     }

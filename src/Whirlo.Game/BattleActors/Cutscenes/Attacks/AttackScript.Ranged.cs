@@ -93,6 +93,7 @@ partial class AttackScript
         _play.Cut(_play.Between(0.8f), new(46, 480, 150), new(58, 600, 190), roll: -5);
         _play.Show(Look.Spike(ByTier(120, 145, 170), heading: 180, lean: 8), center - At(0, 45), 0.7f);
         Crown(center, count: 4 + _tier, radius: 85, height: 80, seconds: 0.7f);
+        Rubble(center, radius: 280, seconds: 0.7f);
         Defender.Go(center + Vector3.Up * 50, 0);
         LastBlow(center);
         ThrowBack(hop: 110 + 25 * _tier, flips: true);

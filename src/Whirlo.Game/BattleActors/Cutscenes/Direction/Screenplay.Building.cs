@@ -49,7 +49,7 @@ partial class Screenplay
             Director,
             _receiver,
             Handler,
-            BuildController(attacker.Object, defender.Object),
+            IsTimed ? BuildTimedController(attacker.Object, defender.Object) : BuildController(attacker.Object, defender.Object),
             new DirectorRuntimeBindings
             {
                 Bindings =
@@ -189,7 +189,7 @@ partial class Screenplay
 
     private Track BuildLight()
     {
-        var rig = new SceneObject("Light").Under(_root).Inactive().Add(new LightRig());
+        var rig = new SceneObject("Light").Under(_root).Inactive().With(new UniqueLighting()).Add(new LightRig());
         var brightness = Curve.Linear([
             .. _lights.Where(key => key.Time < Now - Clearing),
             (Now - Clearing, _lights[^1].Brightness),
@@ -261,7 +261,7 @@ partial class Screenplay
         }
     }
 
-    /// <summary>Stands in for the stadium's own rig, with the same colours.</summary>
+    /// <summary>Takes over from the stadium's own rig, with the same colours, and gives the light back to it at the end.</summary>
     private sealed class LightClip(float duration, LightRig rig, Curve brightness) : TrackClip(0, duration)
     {
         protected override void Enter(in ClipFrame frame)
@@ -272,6 +272,6 @@ partial class Screenplay
 
         protected override void Process(in ClipFrame frame) => rig.Brightness = brightness.Evaluate(frame.Time);
 
-        protected override void Leave(in ClipFrame frame) => rig.Object.SetActive(false);
+        protected override void Leave(in ClipFrame frame) => HandLightBack(rig);
     }
 }

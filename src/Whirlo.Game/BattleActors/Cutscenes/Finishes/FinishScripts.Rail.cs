@@ -91,7 +91,7 @@ partial class FinishScripts
     {
         const float Ride = 1.15f;
 
-        var play = new Screenplay(handler, At(90, -300), At(0, 60)) { ShowsClanTrails = false };
+        var play = new Screenplay(handler, At(90, -300), At(0, 60)) { ShowsClanTrails = false, IsTimed = true };
         play.Cut(play.Attacker, new(20, 340, 150), new(-10, 270, 90), roll: 5);
         play.Light(0.7f, 0.3f);
         play.Attacker.Go(Lathe.Around(200, RailLine), 0.32f, t => t * t);

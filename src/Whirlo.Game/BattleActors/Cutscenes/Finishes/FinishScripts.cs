@@ -45,7 +45,7 @@ internal static partial class FinishScripts
     {
         const float Dying = 1.7f;
 
-        var play = new Screenplay(new FinishEventHandler { DoMaxBurstDamage = false }, At(0, -290), At(0, 170));
+        var play = new Screenplay(new FinishEventHandler { DoMaxBurstDamage = false }, At(0, -290), At(0, 170)) { IsTimed = true };
         play.Signal("ApplyDamage");
         play.Sound("Cutscene_spinOut");
         play.Light(0.85f, 0.6f);
@@ -76,7 +76,7 @@ internal static partial class FinishScripts
     [TemplateKey("cutscenes/finishes/burst")]
     private static SceneObject Burst()
     {
-        var play = new Screenplay(new FinishEventHandler { DoMaxDamage = false }, At(0, -150), Vector3.Zero);
+        var play = new Screenplay(new FinishEventHandler { DoMaxDamage = false }, At(0, -150), Vector3.Zero) { IsTimed = true };
         (play.Stage.CentersOnDefender, play.ShowsClanTrails) = (true, false);
         FollowPieces(play);
         return play.Build();
@@ -86,7 +86,7 @@ internal static partial class FinishScripts
     [TemplateKey("cutscenes/finishes/burst-strike")]
     private static SceneObject BurstStrike()
     {
-        var play = new Screenplay(new FinishEventHandler { DoMaxDamage = false }, At(0, -280), Vector3.Zero);
+        var play = new Screenplay(new FinishEventHandler { DoMaxDamage = false }, At(0, -280), Vector3.Zero) { IsTimed = true };
         play.Sound("Cutscene_surge");
         play.Show(Gold.Aura(), play.Attacker, 0.8f);
         play.Show(Gold.Gathering(1.5f), play.Attacker, 0.4f);

@@ -31,6 +31,15 @@ public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Ro
     /// <param name="kick">How much a hit narrows the view.</param>
     internal void Frame(VirtualCamera camera, CutsceneStage stage, float time, float progress, float kick)
     {
+        var (place, aim, fieldOfView) = Pose(stage, time, progress, kick);
+        camera.Object.Position = place;
+        camera.Object.LookAt(aim);
+        (camera.FieldOfView, camera.Roll) = (fieldOfView, Roll);
+    }
+
+    /// <summary>Where the camera stands at a time of the shot, the point it aims at, and how wide it sees.</summary>
+    internal (Vector3 Place, Vector3 Aim, float FieldOfView) Pose(CutsceneStage stage, float time, float progress, float kick)
+    {
         // Trailing the subject a little lets a dash be seen as one.
         var subject = (Subject(time) + Subject(time - Lag) + Subject(time - 2 * Lag)) / 3;
         var view = From.Towards(To, float.Lerp(progress, Ease.Out(progress), 0.5f));
@@ -44,8 +53,6 @@ public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Ro
             Y = wanted.Y,
         };
         var widening = MathF.Min(Vector3.Distance(wanted, aim) / Vector3.Distance(place, aim), MaxWidening);
-        camera.Object.Position = place;
-        camera.Object.LookAt(aim);
-        (camera.FieldOfView, camera.Roll) = (view.FieldOfView * widening * (1 - kick), Roll);
+        return (place, aim, view.FieldOfView * widening * (1 - kick));
     }
 }

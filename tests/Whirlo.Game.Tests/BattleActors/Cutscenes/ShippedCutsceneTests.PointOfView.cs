@@ -1,0 +1,76 @@
+using Whirlo.Game.BattleActors.Cutscenes.Staging;
+using Whirlo.Game.Tests.Battle;
+
+namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
+
+partial class ShippedCutsceneTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_opening_shot_watches_the_attacker_from_the_height_of_the_side_that_watches(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("Strike1"))!;
+        var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+        var attacker = Attacks.Attacker;
+        var camera = Battle.MainCamera.Object;
+        var playing = player.Play();
+        var (heights, widestAim) = (new List<float>(), 0f);
+
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                if (cutscene.Instance?.Get<Director>() is { IsPlaying: true, Time: > 0.02f and < 0.25f })
+                {
+                    heights.Add(camera.Position.Y - attacker.Position.Y);
+                    var sight = attacker.Position + Vector3.Up * 42 - camera.Position;
+                    widestAim = MathF.Max(widestAim, Vector3.Angle(camera.Forward, sight));
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+        player.Object.Destroy();
+
+        // The attacker's own side looks down from high above; the side that is attacked watches from low down.
+        Assert.True(heights.Count > 5, $"the opening was seen for {heights.Count} frames");
+        Assert.All(heights, height => Assert.InRange(height, playerAttacks ? 125 : 60, playerAttacks ? 185 : 110));
+        Assert.InRange(widestAim, 0, 12);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_spikes_of_a_crown_lean_outwards_from_either_side(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("MeteorDrop1"))!;
+        var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+        var playing = player.Play();
+        var (seen, worst) = (0, 0f);
+
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                var crowns = cutscene.Instance?.GetAllInChildren<ActivateChildrenAfterDelay>() ?? [];
+                foreach (var members in crowns.Where(crown => crown.Object.ActiveInHierarchy).Select(crown => crown.Object.Children))
+                {
+                    var center = members.Aggregate(Vector3.Zero, (sum, member) => sum + member.Position) / members.Count;
+                    foreach (var member in members)
+                    {
+                        var lean = member.Children[0].Up with { Y = 0 };
+                        worst = MathF.Max(worst, Vector3.Angle(lean, (member.Position - center) with { Y = 0 }));
+                        seen++;
+                    }
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+        player.Object.Destroy();
+
+        Assert.True(seen > 0, "no crown showed");
+        Assert.InRange(worst, 0, 20);
+    }
+}

@@ -73,4 +73,69 @@ partial class ShippedCutsceneTests
         Assert.True(seen > 0, "no crown showed");
         Assert.InRange(worst, 0, 20);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_shot_of_the_loser_of_a_spin_out_travels_with_it(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new("SpinOut"))!;
+        Attack(playerAttacks, "Strike1", burstShare: 0.01f);
+        var loser = Attacks.Defender;
+        var camera = Battle.MainCamera.Object;
+        var (following, farthest) = (0, 0f);
+
+        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                if (cutscene.Instance?.Get<Director>() is { IsPlaying: true } && LiveCamera.Follow == loser.Object)
+                {
+                    following++;
+                    farthest = MathF.Max(farthest, Vector3.Distance(camera.Position, loser.Position + LiveCamera.FollowOffset));
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 5
+        );
+        Revive(loser);
+
+        // The loser staggers for some 1.7 seconds, all of which its two shots follow.
+        Assert.True(following > 1.4f / Time.Delta, $"the camera followed the loser for {following} frames");
+        Assert.InRange(farthest, 0, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_shot_of_a_flurry_faces_a_mark_on_the_defender(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("ThunderFang1"))!;
+        var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+        var defender = Attacks.Defender;
+        var playing = player.Play();
+        var (facing, widest, marks) = (0, 0f, new HashSet<Vector3>());
+
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                if (LiveCamera.Get<LookAtTarget>() is { Target: { } mark } && cutscene.Instance?.Get<Director>() is { IsPlaying: true })
+                {
+                    facing++;
+                    marks.Add(mark.Position);
+                    widest = MathF.Max(widest, Vector3.Angle(LiveCamera.Object.Forward, mark.Position - LiveCamera.Object.Position));
+                    Assert.InRange((mark.Position - defender.Position).XZ.Length(), 0, 40);
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 4
+        );
+        player.Object.Destroy();
+
+        Assert.True(facing > 5, $"the camera faced a mark for {facing} frames");
+        Assert.Single(marks);
+        Assert.InRange(widest, 0, 0.5f);
+    }
 }

@@ -215,9 +215,10 @@ partial class Screenplay
             if (shot.Watching is { } watched)
             {
                 camera.Composer = Shot.WatchingComposer;
-                camera.Object.Add(new CameraLookAtActor { Actor = watched });
+                camera.Object.With(new CameraLookAtActor { Actor = watched }, new CameraFollowActor { Actor = watched });
             }
             first ??= camera;
+            Aim(track, camera, shot, start);
             track.Add(start, end - start, camera);
             track.Add(
                 new TweenClip(

@@ -19,6 +19,9 @@ public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Ro
     /// <summary>The top whose course is the subject: the camera looks at the top itself, and trails it by its composer's damping.</summary>
     public ActorTarget? Watching { get; init; }
 
+    /// <summary>The point of the stage that the subject stays on, when it does not move.</summary>
+    public Vector3? Fixed { get; init; }
+
     /// <summary>Keeps the watched top in the middle of the picture, at the height of the subject's aim.</summary>
     internal static Composer WatchingComposer => new() { Offset = Vector3.Up * AimHeight, Damping = Lag };
 
@@ -32,8 +35,16 @@ public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Ro
     internal void Frame(VirtualCamera camera, CutsceneStage stage, float time, float progress, float kick)
     {
         var (place, aim, fieldOfView) = Pose(stage, time, progress, kick);
-        camera.Object.Position = place;
-        camera.Object.LookAt(aim);
+
+        // A camera that follows its top stands at an offset from it; one that has a mark to face is turned by its look-at.
+        if (camera.Follow.IsAlive())
+            camera.FollowOffset = place - camera.Follow.Position;
+        else
+            camera.Object.Position = place;
+        if (camera.Get<LookAtTarget>() is { Target: not null } look)
+            look.LookAt();
+        else
+            camera.Object.LookAt(aim);
         (camera.FieldOfView, camera.Roll) = (fieldOfView, Roll);
     }
 

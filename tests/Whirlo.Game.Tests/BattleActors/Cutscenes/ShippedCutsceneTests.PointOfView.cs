@@ -1,3 +1,4 @@
+using Whirlo.Game.BattleActors.Cutscenes.PointOfView;
 using Whirlo.Game.BattleActors.Cutscenes.Staging;
 using Whirlo.Game.Tests.Battle;
 
@@ -137,5 +138,97 @@ partial class ShippedCutsceneTests
         Assert.True(facing > 5, $"the camera faced a mark for {facing} frames");
         Assert.Single(marks);
         Assert.InRange(widest, 0, 0.5f);
+    }
+
+    [Fact]
+    public void The_updraft_of_a_vortex_turns_the_way_the_attacker_circles_from_either_side()
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("Cyclone1"))!;
+        var ways = new List<float>();
+        foreach (var playerAttacks in (bool[])[true, false])
+        {
+            var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+            var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+            var playing = player.Play();
+            var (turned, previous, swirls) = (0f, (float?)null, new HashSet<float>());
+
+            RunUntil(() => cutscene.IsPlaying);
+            RunUntil(
+                () =>
+                {
+                    var swirling = cutscene.Instance?.GetAllInChildren<ParticleSystem>().Where(system => system.Swirl != 0).ToList() ?? [];
+                    if (swirling.Count > 0)
+                    {
+                        swirls.UnionWith(swirling.Select(system => system.Swirl));
+                        var line = attacker.Position - defender.Position;
+                        var heading = MathF.Atan2(line.X, line.Z) * Maths.RadToDeg;
+                        turned += previous is { } last ? Maths.DeltaAngle(last, heading) : 0;
+                        previous = heading;
+                    }
+                    return playing.IsDone;
+                },
+                limitSeconds: 4
+            );
+            player.Object.Destroy();
+
+            var swirl = Assert.Single(swirls);
+            Assert.True(MathF.Abs(turned) > 180, $"the attacker turned {turned} degrees about the defender");
+            ways.Add(MathF.Sign(swirl) * MathF.Sign(turned));
+            Revive(defender);
+        }
+
+        // Each side sees the attacker circle its own way round, and the updraft with it.
+        Assert.Equal(ways[0], ways[1]);
+    }
+
+    [Fact]
+    public void The_seal_under_a_charging_attacker_lies_on_the_floor_and_turns_the_way_its_side_sees_it()
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("FlameRush2"))!;
+        var spins = new List<float>();
+        foreach (var playerAttacks in (bool[])[true, false])
+        {
+            var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
+            var attacker = Attacks.Attacker;
+            var playing = player.Play();
+            var (seen, moved, start, farthest, spin) = (0, 0f, (Vector3?)null, 0f, 0f);
+            var before = attacker.Position;
+
+            RunUntil(() => cutscene.IsPlaying);
+            RunUntil(
+                () =>
+                {
+                    var seal = cutscene
+                        .Instance?.SelfAndDescendants()
+                        .SingleOrDefault(each =>
+                            each is { Name: "Seal", ActiveInHierarchy: true }
+                            && each.Get<IsPlayerAttackingActivator>() is not null
+                            && each.Parent?.Parent?.Get<ConditionallyDragObject>() is not null
+                        );
+                    // The holder follows the attacker as it was at the start of the frame, and so shows where it was a frame before; in
+                    // its first frame it has not followed yet.
+                    if (seal is not null && seen++ > 0)
+                    {
+                        Stadium.FindFloor(seal.Position, out var floor, out var normal);
+                        Assert.Equal(floor.Y, seal.Position.Y, 0.5f);
+                        Assert.InRange(Vector3.Angle(seal.Up, normal), 0, 1);
+                        farthest = MathF.Max(farthest, (seal.Position - before).XZ.Length());
+                        start ??= attacker.Position;
+                        moved = MathF.Max(moved, Vector3.Distance(start.Value, attacker.Position));
+                        spin += seal.GetAllInChildren<ParticleSystem>().Sum(system => system.Spin.Min + system.Spin.Max);
+                    }
+                    before = attacker.Position;
+                    return playing.IsDone;
+                },
+                limitSeconds: 4
+            );
+            player.Object.Destroy();
+
+            Assert.True(seen > 5 && moved > 50, $"the seal showed for {seen} frames, while the attacker moved {moved}");
+            Assert.InRange(farthest, 0, 1);
+            spins.Add(MathF.Sign(spin));
+        }
+
+        Assert.Equal(-spins[0], spins[1]);
     }
 }

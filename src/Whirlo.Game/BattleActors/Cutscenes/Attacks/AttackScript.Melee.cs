@@ -65,7 +65,7 @@ partial class AttackScript
         Attacker.Flip(1, rise + hang);
         _play.Wait(rise);
         _play.SlowMotion(0.35f, hang);
-        _play.Show(Look.Seal(330, 0.3f), Defender.Here);
+        _play.ShowHanded(() => Look.Seal(330, 0.3f), Defender.Here);
         _play.Wait(hang);
 
         _play.Cut(_play.Between(0.48f), new(75, 560, 40, 50), new(85, 440, 110, 44), roll: 5);

@@ -231,4 +231,44 @@ partial class ShippedCutsceneTests
 
         Assert.Equal(-spins[0], spins[1]);
     }
+
+    [Fact]
+    public void The_blow_of_a_rush_is_filmed_one_of_two_ways_drawn_each_play()
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("FlameRush1"))!;
+        var drawn = new HashSet<string>();
+        foreach (var seed in Enumerable.Range(1, 8))
+        {
+            Rng.Seed(seed);
+            var player = BareAttackPlayer.For(Attack(seed % 2 == 0, cutscene.Id.name, burstShare: 0.01f));
+            var playing = player.Play();
+            var (filmed, alternatives) = (new HashSet<string>(), (Director?)null);
+
+            RunUntil(() => cutscene.IsPlaying);
+            RunUntil(
+                () =>
+                {
+                    alternatives ??= cutscene
+                        .Instance?.SelfAndDescendants()
+                        .Single(each => each.Name == "Alternative shots")
+                        .Get<Director>();
+                    if (alternatives is { IsPlaying: true })
+                        filmed.Add(LiveCamera.Object.Name);
+                    return playing.IsDone;
+                },
+                limitSeconds: 4
+            );
+            player.Object.Destroy();
+
+            var tracks = alternatives!.Sequence.OfType<CameraTrack>().ToList();
+            var played = Assert.Single(tracks, track => !track.Muted);
+            Assert.Equal(2, tracks.Count);
+            Assert.Contains($"{played.Name} camera", filmed);
+            Assert.DoesNotContain(tracks, track => track.Muted && filmed.Contains($"{track.Name} camera"));
+            drawn.Add(played.Name);
+            Revive(Attacks.Defender);
+        }
+
+        Assert.Equal(2, drawn.Count);
+    }
 }

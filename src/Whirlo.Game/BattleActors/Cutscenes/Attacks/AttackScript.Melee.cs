@@ -134,6 +134,10 @@ partial class AttackScript
         ThrowBack(hop: 60 + 20 * _tier, flips: _tier > 1);
     }
 
-    /// <summary>A close side view of the blow that draws back as the tops part.</summary>
-    private void CutToBlow(float side) => _play.Cut(_play.Between(0.56f), new(side, 330, 120), new(side - 26, 560, 250), roll: -4);
+    /// <summary>A close side view of the blow that draws back as the tops part, or a high one over the attacker's flank that drops.</summary>
+    private void CutToBlow(float side) =>
+        _play.CutEither(
+            new(_play.Between(0.56f), new(side, 330, 120), new(side - 26, 560, 250), Roll: -4),
+            new(_play.Between(0.5f), new(side + 38, 300, 250), new(side + 14, 500, 130), Roll: 3)
+        );
 }

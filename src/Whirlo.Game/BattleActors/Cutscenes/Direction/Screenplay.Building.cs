@@ -202,7 +202,8 @@ partial class Screenplay
         CameraTrack both = new("Shots");
         var first = _opening is null ? null : BuildOpening(both, noise, EndOfShot(-1), attacker, defender);
         foreach (var (index, (start, shot)) in _shots.Index())
-            Film(both, shot, start, EndOfShot(index));
+            FilmEither(both, shot, start, EndOfShot(index), Film);
+        BuildAlternatives(both);
         if (first is not null)
             BuildShakes(first);
         return [both];
@@ -211,7 +212,7 @@ partial class Screenplay
 
         void Film(CameraTrack track, Shot shot, float start, float end)
         {
-            var camera = new SceneObject("Camera").Under(_root).Add(new VirtualCamera { Noise = noise });
+            var camera = new SceneObject($"{track.Name} camera").Under(_root).Add(new VirtualCamera { Noise = noise });
             if (shot.Watching is { } watched)
             {
                 camera.Composer = Shot.WatchingComposer;

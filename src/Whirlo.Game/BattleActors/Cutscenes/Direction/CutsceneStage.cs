@@ -15,8 +15,6 @@ public sealed class CutsceneStage : Behaviour
 
     public Quaternion Heading { get; private set; } = Quaternion.Identity;
 
-    public bool IsMirrored => _mirror < 0;
-
     /// <summary>Swaps the stage's left and right, for as long as the cutscene lives.</summary>
     public void Mirror() => _mirror = -1;
 

@@ -39,7 +39,7 @@ partial class AttackScript
                 break;
             case CoreAbility.Dissipate:
                 _play.Sound("Cutscene_dissipate");
-                _play.Show(Look.Updraft(60), Defender, seconds - 0.25f, onFloor: true);
+                _play.ShowHanded(() => Look.Updraft(60), Defender, seconds - 0.25f);
                 break;
             case CoreAbility.BurstEnhancer:
                 Defender.Tremble(4, seconds);
@@ -47,7 +47,7 @@ partial class AttackScript
                 break;
             case CoreAbility.Absorb or CoreAbility.Healing:
                 _play.Sound("Cutscene_heal");
-                _play.Show(Life.Updraft(70), Attacker, seconds - 0.25f, onFloor: true);
+                _play.ShowHanded(() => Life.Updraft(70), Attacker, seconds - 0.25f);
                 _play.Show(Life.Shell(92), Attacker, seconds);
                 StreamToAttacker(Life, count: 5, seconds * 0.6f);
                 break;

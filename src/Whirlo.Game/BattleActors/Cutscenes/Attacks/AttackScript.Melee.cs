@@ -67,7 +67,7 @@ partial class AttackScript
         Attacker.Flip(1, rise + hang);
         _play.Wait(rise);
         _play.SlowMotion(0.35f, hang);
-        _play.Show(Look.Seal(330, 0.3f), Defender.Here);
+        _play.ShowHanded(() => Look.Seal(330, 0.3f), Defender.Here);
         _play.Wait(hang);
 
         _play.Cut(_play.Between(0.48f), new(75, 560, 40, 50), new(85, 440, 110, 44), roll: 5);
@@ -137,6 +137,10 @@ partial class AttackScript
         ThrowBack(hop: 60 + 20 * _tier, flips: _tier > 1);
     }
 
-    /// <summary>A close side view of the blow that draws back as the tops part.</summary>
-    private void CutToBlow(float side) => _play.Cut(_play.Between(0.56f), new(side, 330, 120), new(side - 26, 560, 250), roll: -4);
+    /// <summary>A close side view of the blow that draws back as the tops part, or a high one over the attacker's flank that drops.</summary>
+    private void CutToBlow(float side) =>
+        _play.CutEither(
+            new(_play.Between(0.56f), new(side, 330, 120), new(side - 26, 560, 250), Roll: -4),
+            new(_play.Between(0.5f), new(side + 38, 300, 250), new(side + 14, 500, 130), Roll: 3)
+        );
 }

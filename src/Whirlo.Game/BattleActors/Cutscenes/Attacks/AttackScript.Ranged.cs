@@ -17,7 +17,7 @@ partial class AttackScript
         _play.Sound("Cutscene_whirl");
         _play.Show(Look.Whirlwind(210, 400), center, whirl + 0.2f);
         _play.Show(Look.Whirlwind(130, 330), center, whirl + 0.2f);
-        _play.Show(Look.Updraft(120), center, whirl);
+        _play.ShowHanded(() => Look.Updraft(120), center, whirl);
         Defender.Follow(whirl, t => center + Lathe.Around(t * 720, 36 * MathF.Sin(t * MathF.PI), ByTier(170, 200, 230) * Ease.Smooth(t)));
         HitRepeatedly(_tier + 1, whirl);
         SlamDown(center);
@@ -32,12 +32,12 @@ partial class AttackScript
         _play.Light(0.62f, 0.2f);
         _play.Show(Look.DarkStar(ByTier(48, 56, 66)), star, seconds);
         _play.Show(Look.Gathering(Power), star - Vector3.Up * 44, seconds - 0.15f);
-        _play.Show(Look.Seal(360, seconds), center);
+        _play.ShowHanded(() => Look.Seal(360, seconds), center);
         _play.Wait(seconds * 0.2f);
 
         var pull = seconds * 0.8f;
         _play.Sound("Cutscene_whirl");
-        _play.Show(Look.Updraft(80), center, pull);
+        _play.ShowHanded(() => Look.Updraft(80), center, pull);
         Defender.Go(center + Vector3.Up * 105, pull, Ease.Out);
         Defender.Tremble(4, pull);
         if (_recipe.Ability == CoreAbility.Absorb)
@@ -137,7 +137,7 @@ partial class AttackScript
 
         var center = Defender.Here;
         _play.Cut(time => Defender.At(time) + Vector3.Up * 55, new(55, 480, 110, 46), new(95, 420, 90, 46), roll: 5);
-        _play.Show(Look.Seal(380, 0.9f), center);
+        _play.ShowHanded(() => Look.Seal(380, 0.9f), center);
         var count = 1 + _tier;
         for (var index = 0; index < count + 2; index++)
         {

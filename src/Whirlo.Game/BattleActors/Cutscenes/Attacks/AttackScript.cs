@@ -80,7 +80,7 @@ internal sealed partial class AttackScript
         _play.Show(_aura, Attacker);
         _play.Show(Look.Gathering(Power), Attacker, seconds - 0.15f);
         if (_tier > 1)
-            _play.Show(Look.Seal(380, seconds + 0.15f), Attacker, onFloor: true);
+            _play.ShowHanded(() => Look.Seal(380, seconds + 0.15f), Attacker);
         if (_tier > 2)
         {
             _play.Show(Look.Pillar(84), attackerMark, seconds + 0.15f);

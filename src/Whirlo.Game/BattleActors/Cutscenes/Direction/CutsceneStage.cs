@@ -2,7 +2,8 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
 /// <summary>
 /// Lays a screenplay's coordinates onto the arena: the attacker comes from -z, and y is the height above the floor. The stage turns to
-/// where the attacker is when it is enabled, and is mirrored for the opponent, so that side views show the player on the left.
+/// where the attacker is when it is enabled. The cutscene's point of view mirrors it for a player who is attacked, so that side views
+/// show the player on the left.
 /// </summary>
 public sealed class CutsceneStage : Behaviour
 {
@@ -13,6 +14,9 @@ public sealed class CutsceneStage : Behaviour
     public bool CentersOnDefender { get; set; }
 
     public Quaternion Heading { get; private set; } = Quaternion.Identity;
+
+    /// <summary>Swaps the stage's left and right, for as long as the cutscene lives.</summary>
+    public void Mirror() => _mirror = -1;
 
     public Vector3 Direction(Vector3 onStage) => Heading * (onStage with { X = onStage.X * _mirror });
 
@@ -56,6 +60,5 @@ public sealed class CutsceneStage : Behaviour
 
         var line = _origin - attacker.Position;
         Heading = Quaternion.Euler(0, MathF.Atan2(line.X, line.Z) * Maths.RadToDeg, 0);
-        _mirror = attacker.IsPlayer ? 1 : -1;
     }
 }

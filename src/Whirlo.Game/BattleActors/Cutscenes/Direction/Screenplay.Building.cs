@@ -18,7 +18,7 @@ partial class Screenplay
     public SceneObject Build()
     {
         var (attacker, defender) = (Mark("Attacker", Attacker), Mark("Defender", Defender));
-        var cameras = BuildCameras();
+        var cameras = BuildCameras(attacker, defender);
         var orbits = Orbit(Attacker, attacker).Concat(Orbit(Defender, defender)).ToList();
         if ((orbits.Count > 0 || Attacker.RidesRail || Defender.RidesRail) && Stage.CentersOnDefender)
             Log.Fault("An orbit or a rail ride circles the middle of the arena, and the stage of this cutscene stands on the defender.");
@@ -50,6 +50,7 @@ partial class Screenplay
             _receiver,
             Handler,
             IsTimed ? BuildTimedController(attacker.Object, defender.Object) : BuildController(attacker.Object, defender.Object),
+            BuildPointOfView(),
             new DirectorRuntimeBindings
             {
                 Bindings =
@@ -62,8 +63,8 @@ partial class Screenplay
             {
                 TrackGroups =
                 [
-                    new(true, ["Attacking", .. orbits.Where(orbit => orbit.ForPlayer).Select(orbit => orbit.Track.Name)]),
-                    new(false, ["Defending", .. orbits.Where(orbit => !orbit.ForPlayer).Select(orbit => orbit.Track.Name)]),
+                    new(true, [.. orbits.Where(orbit => orbit.ForPlayer).Select(orbit => orbit.Track.Name)]),
+                    new(false, [.. orbits.Where(orbit => !orbit.ForPlayer).Select(orbit => orbit.Track.Name)]),
                 ],
             }
         );
@@ -198,35 +199,30 @@ partial class Screenplay
         return new Track("Light") { new LightClip(Now, rig, brightness) };
     }
 
-    private CameraTrack[] BuildCameras()
+    private CameraTrack[] BuildCameras(ActorReference attacker, ActorReference defender)
     {
         var noise = new CameraNoise { FrequencyGain = NoiseFrequency };
-        CameraTrack attacking = new("Attacking"),
-            defending = new("Defending"),
-            both = new("Shots");
-        VirtualCamera? first = null;
-        if (_opening is var (forAttacker, forDefender))
-        {
-            Film(attacking, forAttacker, 0, EndOfShot(-1));
-            Film(defending, forDefender, 0, EndOfShot(-1));
-        }
+        CameraTrack both = new("Shots");
+        var first = _opening is null ? null : BuildOpening(both, noise, EndOfShot(-1), attacker, defender);
         foreach (var (index, (start, shot)) in _shots.Index())
-            Film(both, shot, start, EndOfShot(index));
+            FilmEither(both, shot, start, EndOfShot(index), Film);
+        BuildAlternatives(both);
         if (first is not null)
             BuildShakes(first);
-        return [attacking, defending, both];
+        return [both];
 
         float EndOfShot(int index) => index + 1 < _shots.Count ? _shots[index + 1].Start : Now;
 
         void Film(CameraTrack track, Shot shot, float start, float end)
         {
-            var camera = new SceneObject("Camera").Under(_root).Add(new VirtualCamera { Noise = noise });
+            var camera = new SceneObject($"{track.Name} camera").Under(_root).Add(new VirtualCamera { Noise = noise });
             if (shot.Watching is { } watched)
             {
                 camera.Composer = Shot.WatchingComposer;
-                camera.Object.Add(new CameraLookAtActor { Actor = watched });
+                camera.Object.With(new CameraLookAtActor { Actor = watched }, new CameraFollowActor { Actor = watched });
             }
             first ??= camera;
+            Aim(track, camera, shot, start);
             track.Add(start, end - start, camera);
             track.Add(
                 new TweenClip(

@@ -122,7 +122,8 @@ public sealed partial class Screenplay
 
     public void Cut(Course subject, Viewpoint from, Viewpoint to, float roll = 0) => _shots.Add((Now, new Shot(subject, from, to, roll)));
 
-    public void Cut(Vector3 subject, Viewpoint from, Viewpoint to, float roll = 0) => Cut(_ => subject, from, to, roll);
+    public void Cut(Vector3 subject, Viewpoint from, Viewpoint to, float roll = 0) =>
+        _shots.Add((Now, new Shot(_ => subject, from, to, roll) { Fixed = subject }));
 
     /// <summary>A shot of one top, which the camera looks at itself.</summary>
     public void Cut(Performer subject, Viewpoint from, Viewpoint to, float roll = 0) =>

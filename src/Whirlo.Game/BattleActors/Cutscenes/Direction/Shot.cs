@@ -19,6 +19,9 @@ public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Ro
     /// <summary>The top whose course is the subject: the camera looks at the top itself, and trails it by its composer's damping.</summary>
     public ActorTarget? Watching { get; init; }
 
+    /// <summary>The point of the stage that the subject stays on, when it does not move.</summary>
+    public Vector3? Fixed { get; init; }
+
     /// <summary>Keeps the watched top in the middle of the picture, at the height of the subject's aim.</summary>
     internal static Composer WatchingComposer => new() { Offset = Vector3.Up * AimHeight, Damping = Lag };
 
@@ -30,6 +33,23 @@ public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Ro
 
     /// <param name="kick">How much a hit narrows the view.</param>
     internal void Frame(VirtualCamera camera, CutsceneStage stage, float time, float progress, float kick)
+    {
+        var (place, aim, fieldOfView) = Pose(stage, time, progress, kick);
+
+        // A camera that follows its top stands at an offset from it; one that has a mark to face is turned by its look-at.
+        if (camera.Follow.IsAlive())
+            camera.FollowOffset = place - camera.Follow.Position;
+        else
+            camera.Object.Position = place;
+        if (camera.Get<LookAtTarget>() is { Target: not null } look)
+            look.LookAt();
+        else
+            camera.Object.LookAt(aim);
+        (camera.FieldOfView, camera.Roll) = (fieldOfView, Roll);
+    }
+
+    /// <summary>Where the camera stands at a time of the shot, the point it aims at, and how wide it sees.</summary>
+    internal (Vector3 Place, Vector3 Aim, float FieldOfView) Pose(CutsceneStage stage, float time, float progress, float kick)
     {
         // Trailing the subject a little lets a dash be seen as one.
         var subject = (Subject(time) + Subject(time - Lag) + Subject(time - 2 * Lag)) / 3;
@@ -44,8 +64,6 @@ public sealed record Shot(Course Subject, Viewpoint From, Viewpoint To, float Ro
             Y = wanted.Y,
         };
         var widening = MathF.Min(Vector3.Distance(wanted, aim) / Vector3.Distance(place, aim), MaxWidening);
-        camera.Object.Position = place;
-        camera.Object.LookAt(aim);
-        (camera.FieldOfView, camera.Roll) = (view.FieldOfView * widening * (1 - kick), Roll);
+        return (place, aim, view.FieldOfView * widening * (1 - kick));
     }
 }

@@ -45,7 +45,7 @@ partial class FinishScripts
         play.Defender.Go(At(0, 300), 0);
         play.Attacker.Go(play.Attacker.Here, 0);
         play.Cut(play.Attacker, new(40, 300, 110), new(65, 380, 190));
-        play.Show(Gold.Updraft(80), play.Attacker, 0.3f, onFloor: true);
+        play.ShowHanded(() => Gold.Updraft(80), play.Attacker, 0.3f);
         play.Wait(0.6f);
         return play.Build();
 

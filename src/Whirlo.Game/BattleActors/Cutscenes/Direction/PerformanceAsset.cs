@@ -18,7 +18,7 @@ public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover?
             return;
 
         if (!performer.IsOrbiting(frame.Time))
-            performer.Pose(mark.Object, stage, frame.Time, dashing?.OnFloor(performer, frame.Time));
+            performer.Pose(mark.Object, stage, frame.Time, dashing?.OnFloor(performer, frame.Time) ?? performer.SwingAt(frame.Time));
         _isOnRail =
             rail is not null && performer.RailInset(frame.Time) is { } inset && PutOnRail(mark.Object, rail, stage, frame.Time, inset);
         mark.MoveActor();
@@ -104,16 +104,5 @@ public sealed class PerformanceAsset(
 
         _top.ImpactHandler.StopLongImpact();
         _top.Movement.Trail?.Play();
-    }
-}
-
-/// <summary>Stands an effect at a point of the stage, which it finds in the world when the cutscene plays.</summary>
-public sealed class StagePositionAsset(float duration, Vector3 onStage)
-    : CutsceneActorAsset<PositionBehaviour>(0, duration, new() { PlaceOnFloor = false })
-{
-    protected override void Init(PositionBehaviour behaviour)
-    {
-        if (behaviour.Controller?.Get<CutsceneStage>() is { } stage)
-            behaviour.Position = stage.ToWorld(onStage);
     }
 }

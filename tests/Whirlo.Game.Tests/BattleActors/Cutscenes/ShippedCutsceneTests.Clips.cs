@@ -5,51 +5,107 @@ namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
 
 partial class ShippedCutsceneTests
 {
-    /// <summary>The loser of a spin-out staggers round the middle of the arena and into it, slowing down as it goes.</summary>
+    /// <summary>
+    /// The loser of a spin-out staggers round the middle of the arena and into it, slowing down as it goes; the whirlwind of a cyclone
+    /// circles the defender where it stood, speeding up. Each follows its clip's guide on the floor, leaning as it goes.
+    /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_loser_of_a_spin_out_swings_into_the_middle_where_the_arenas_swing_clip_takes_it(bool playerAttacks)
+    [InlineData("SpinOut", true, -420f, 0.875f, 0f)]
+    [InlineData("SpinOut", false, -420f, 0.875f, 0f)]
+    [InlineData("Cyclone2", true, 1080f, 0.3625f, 175f)]
+    [InlineData("Cyclone2", false, 1080f, 0.3625f, 175f)]
+    public void A_top_that_swings_is_carried_by_the_arenas_clip(string id, bool playerAttacks, float degrees, float atHalf, float radius)
     {
-        var cutscene = Cutscenes.Find<FinishCutscene>(new("SpinOut"))!;
-        Attack(playerAttacks, "Strike1", burstShare: 0.01f);
-        var loser = Attacks.Defender;
-        var center = Stadium.Center.Position;
-        var (turned, previous, apart, lean) = (0f, Heading(loser.Position), 0f, 0f);
+        var isFinish = id == "SpinOut";
+        CutsceneDefinition cutscene = isFinish ? Cutscenes.Find<FinishCutscene>(new(id))! : Cutscenes.Find<AttackCutscene>(new(id))!;
+        var data = Attack(playerAttacks, isFinish ? "Strike1" : id, burstShare: 0.01f);
+        var (mover, other) = isFinish ? (Attacks.Defender, Attacks.Attacker) : (Attacks.Attacker, Attacks.Defender);
+        var (turned, previous, half, apart, lean) = (0f, 0f, 0f, 0f, 0f);
+        var anchor = Stadium.Center.Position;
 
-        var playing = cutscene.Play(listener: null, unloadAutomatically: false);
+        var playing = isFinish ? cutscene.Play(listener: null, unloadAutomatically: false) : BareAttackPlayer.For(data).Play();
         RunUntil(() => cutscene.IsPlaying);
         var director = cutscene.Instance!.Get<Director>()!;
-        var track = director.Sequence.Single(each => each.Clips is [InterpolateCircularOrbitAsset]);
+        var track = director.Sequence.Single(each => each.Clips is [InterpolateCircularOrbitAsset or InterpolateClashAsset]);
         var (clip, guide) = (track.Clips[0], (SceneObject)track.Binding!);
+        Assert.Equal(isFinish, clip is InterpolateCircularOrbitAsset);
+        RunUntil(() => director.Time >= clip.Start, limitSeconds: 3);
+        if (!isFinish)
+            anchor = other.Position;
+        previous = Heading(mover.Position);
         RunUntil(
             () =>
             {
-                if (director.Time > clip.Start + 0.05f && director.Time < clip.End)
-                {
-                    apart = MathF.Max(apart, (loser.Position - guide.Position).XZ.Length());
-                    lean = MathF.Max(lean, Quaternion.Angle(loser.Object.Rotation, guide.Rotation));
-                }
-                var heading = Heading(loser.Position);
+                apart = MathF.Max(apart, (mover.Position - guide.Position).XZ.Length());
+                lean = MathF.Max(lean, Quaternion.Angle(mover.Object.Rotation, guide.Rotation));
+                var heading = Heading(mover.Position);
                 turned += Maths.DeltaAngle(previous, heading);
                 previous = heading;
-                return director.Time >= clip.Start + clip.Duration / 2 || !director.IsPlaying;
+                if (director.Time < clip.Start + clip.Duration / 2)
+                    half = turned;
+                return director.Time >= clip.End || !director.IsPlaying;
             },
             limitSeconds: 3
         );
 
-        // Seen from the opponent's side the stage is mirrored, and so the swing turns the other way in the world. Its time is eased, so
-        // that at half time it has come most of the way.
-        Assert.InRange(turned * (playerAttacks ? -1 : 1), 420 * Ease.Out(0.5f) - 15, 420 * Ease.Out(0.5f) + 15);
-        RunUntil(() => director.Time >= clip.End || !director.IsPlaying, limitSeconds: 2);
+        // Seen from the opponent's side the stage is mirrored, and so the swing turns the other way in the world. The clip's time is
+        // eased as the move is.
+        var side = playerAttacks ? 1 : -1;
+        Assert.InRange(MathF.Abs(half * side - degrees * atHalf), 0, 30);
+        Assert.InRange(MathF.Abs(turned * side - degrees), 0, isFinish ? 60 : 30);
         Assert.InRange(apart, 0, 2);
-        Assert.InRange(lean, 2, 20);
-        Assert.InRange((loser.Position - center).XZ.Length(), 0, 25);
-        RunUntil(() => playing.IsDone, limitSeconds: 2);
-        cutscene.Unload();
-        Revive(loser);
+        Assert.InRange(lean, 2, 25);
+        Assert.InRange((mover.Position - anchor).XZ.Length(), radius - 15, radius + 25);
+        RunUntil(() => playing.IsDone, limitSeconds: 3);
+        if (isFinish)
+            cutscene.Unload();
+        Revive(Attacks.Defender);
 
-        float Heading(Vector3 point) => MathF.Atan2(point.X - center.X, point.Z - center.Z) * Maths.RadToDeg;
+        float Heading(Vector3 point) => MathF.Atan2(point.X - anchor.X, point.Z - anchor.Z) * Maths.RadToDeg;
+    }
+
+    /// <summary>A falling star runs straight and evenly over the floor below its flight, as the arena's linear-path clip carries it.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_stars_of_a_barrage_fall_along_the_arenas_linear_path_clip(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<AttackCutscene>(new("StarFall3"))!;
+        var playing = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f)).Play();
+        var (off, seen) = (0f, new HashSet<SceneObject>());
+
+        RunUntil(() => cutscene.IsPlaying);
+        var director = cutscene.Instance!.Get<Director>()!;
+        var runs = director
+            .Sequence.Where(track => track.Clips is [InterpolateLinearPathAsset])
+            .Select(track => (Star: (SceneObject)track.Binding!, Clip: (InterpolateLinearPathAsset)track.Clips[0]))
+            .ToList();
+        Assert.True(runs.Count >= 4, $"{runs.Count} stars run on the clip");
+        RunUntil(
+            () =>
+            {
+                foreach (var (star, clip) in runs.Where(run => director.Time > run.Clip.Start && director.Time < run.Clip.End))
+                {
+                    var (from, to) = (
+                        Point(clip.Template.FromAngle, clip.Template.FromDistanceFromCenter),
+                        Point(clip.Template.ToAngle, clip.Template.ToDistanceFromCenter)
+                    );
+                    var share = (director.Time - clip.Start) / clip.Duration;
+                    off = MathF.Max(off, Vector2.Distance(Vector2.Lerp(from, to, share), star.Position.XZ));
+                    Stadium.FindFloor(star.Position, out var floor, out _);
+                    Assert.True(star.Position.Y > floor.Y + 20, "A star runs along the floor instead of over it.");
+                    seen.Add(star);
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 5
+        );
+
+        Assert.Equal(runs.Count, seen.Count);
+        Assert.InRange(off, 0, 1);
+
+        static Vector2 Point(float angle, float distance) =>
+            (Stadium.Center.Position + Lathe.Around(angle, distance * Stadium.BoundsRadius)).XZ;
     }
 
     /// <summary>

@@ -117,6 +117,20 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
         Follow(seconds, t => Lathe.Around(angle + degrees * eases(t), radius(t)));
     }
 
+    /// <summary>
+    /// Whirls about where the other top stands now by so many degrees, striking it on the way, while the distance from it eases to the
+    /// radius. A clash clip anchored on the other top plays it, and the top leans and turns on the floor that the clip finds.
+    /// </summary>
+    public void Clash(Performer other, float degrees, float radius, float seconds, Func<float, float>? ease = null)
+    {
+        var center = other.Here;
+        var offset = (Here - center).XZ;
+        var (angle, from, eases) = (MathF.Atan2(offset.X, offset.Y) * Maths.RadToDeg, offset.Length(), ease ?? Ease.Linear);
+        Func<float, float> distance = t => float.Lerp(from, radius, Ease.Out(t));
+        _swings.Add(new Swing(play.Lasting(seconds), angle, degrees, distance, eases) { Other = other, Center = center });
+        Follow(seconds, t => center + Lathe.Around(angle + degrees * eases(t), distance(t)));
+    }
+
     /// <summary>Where the guide of the swing under way stands on the floor, and how the floor turns it there.</summary>
     internal (Vector3 Point, Quaternion Upright)? SwingAt(float time) =>
         _swings.FindLast(swing => swing.Cue.Covers(time)) is { Guide: { } guide } ? (guide.Position, guide.Rotation) : null;

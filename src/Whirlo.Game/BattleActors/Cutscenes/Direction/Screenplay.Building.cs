@@ -22,7 +22,7 @@ partial class Screenplay
         var orbits = Orbit(Attacker, attacker).Concat(Orbit(Defender, defender)).ToList();
         if ((orbits.Count > 0 || Attacker.RidesRail || Defender.RidesRail) && Stage.CentersOnDefender)
             Log.Fault("An orbit or a rail ride circles the middle of the arena, and the stage of this cutscene stands on the defender.");
-        if ((Attacker.Swings.Count > 0 || Defender.Swings.Count > 0) && Stage.CentersOnDefender)
+        if (Attacker.Swings.Concat(Defender.Swings).Any(swing => swing.Other is null) && Stage.CentersOnDefender)
             Log.Fault("A swing circles the middle of the arena, and the stage of this cutscene stands on the defender.");
         Director.Sequence =
         [
@@ -33,6 +33,7 @@ partial class Screenplay
             .. orbits.Select(orbit => orbit.Track),
             new Track("Effects") { Throughout(PlaceEffects) },
             .. Standing(),
+            .. Runs(),
             _tweens,
             BuildPace(),
             BuildLight(),

@@ -6,8 +6,10 @@ partial class Screenplay
 {
     private const int SwingKeys = 16;
 
-    private readonly List<(CutsceneActorTrack Track, Func<CutsceneStage, TrackClip> Lay)> _laidClips = [];
+    private readonly List<(CutsceneActorTrack Track, Func<CutsceneStage, TrackClip?> Lay)> _laidClips = [];
     private readonly List<(SceneObject Effect, float Height)> _heldAboutCenter = [];
+    private readonly List<(SceneObject Effect, Cue Cue, Vector3 From, Vector3 To)> _launched = [];
+    private readonly HashSet<SceneObject> _running = [];
 
     /// <summary>
     /// The guides of a performer's swings, each moved by a swing clip of the arena's. They come before the performers' own tracks, so
@@ -18,7 +20,10 @@ partial class Screenplay
         foreach (var (index, swing) in performer.Swings.Index())
         {
             swing.Guide = new SceneObject($"{name} swing {index + 1}").Under(_root);
-            yield return Laid(new CutsceneActorTrack(swing.Guide.Name, swing.Guide), stage => SwingClip(stage, swing));
+            yield return Laid(
+                new CutsceneActorTrack(swing.Guide.Name, swing.Guide),
+                stage => swing.Other is null ? SwingClip(stage, swing) : ClashClip(stage, swing)
+            );
         }
     }
 
@@ -33,7 +38,8 @@ partial class Screenplay
         yield return new Track("Standing on the floor") { Throughout(_ => LiftHeld()) };
     }
 
-    private CutsceneActorTrack Laid(CutsceneActorTrack track, Func<CutsceneStage, TrackClip> lay)
+    /// <param name="lay">Makes the track's clip for where the stage stands, or none where the screenplay places the object itself.</param>
+    private CutsceneActorTrack Laid(CutsceneActorTrack track, Func<CutsceneStage, TrackClip?> lay)
     {
         _laidClips.Add((track, lay));
         return track;
@@ -78,19 +84,120 @@ partial class Screenplay
         var from = AboutCenter(stage.Floor(Lathe.Around(swing.FromAngle, 100)).Point)?.Angle ?? 0;
         var quarter = AboutCenter(stage.Floor(Lathe.Around(swing.FromAngle + 90, 100)).Point)?.Angle ?? 90;
         var turn = MathF.Sign(Maths.DeltaAngle(from, quarter));
-        var keys = new List<(float Time, float Value)>();
-        foreach (var t in Enumerable.Range(0, SwingKeys + 1).Select(key => (float)key / SwingKeys))
-        {
-            if (keys.Count == 0 || swing.Ease(t) > keys[^1].Time)
-                keys.Add((swing.Ease(t), swing.Radius(t) / radius));
-        }
         var behaviour = new InterpolateCircularOrbitBehaviour
         {
             FromAngle = from,
             ToAngle = from + turn * swing.Degrees,
-            DistanceFromCenterOverTime = Curve.Linear([.. keys]),
+            DistanceFromCenterOverTime = DistanceKeys(swing, radius),
         };
         return new InterpolateCircularOrbitAsset(swing.Cue.Start, swing.Cue.Seconds, behaviour) { Easing = swing.Ease };
+    }
+
+    /// <summary>
+    /// The clash in the arena's angles, anchored on its guide's starting point, where the guide waits for it: the point where the other
+    /// top stands as it starts. (The top's own mark may still be on its last step there.) The clip turns the point ahead of the world's
+    /// origin about that anchor, so its angles count from the anchor's bearing of the origin. Its distances are fractions of the span
+    /// that a clip anchored on a starting point measures in.
+    /// </summary>
+    private TrackClip ClashClip(CutsceneStage stage, Swing swing)
+    {
+        const float Span = 200;
+
+        var center = swing.Center ?? Vector3.Zero;
+        var anchor = stage.ToWorld(center);
+        swing.Guide?.Position = anchor;
+        var origin = Bearing(Vector3.Forward - anchor);
+        var from = Bearing(stage.ToWorld(center + Lathe.Around(swing.FromAngle, 100)) - anchor);
+        var quarter = Bearing(stage.ToWorld(center + Lathe.Around(swing.FromAngle + 90, 100)) - anchor);
+        var turn = MathF.Sign(Maths.DeltaAngle(from, quarter));
+        var behaviour = new InterpolateCircularOrbitBehaviour
+        {
+            AnchorPointType = EAnchorPointType.InitialPosition,
+            SetInitialPosition = new(EHowToGetPosition.UseCurrentPosition),
+            FromAngle = from - origin,
+            ToAngle = from - origin + turn * swing.Degrees,
+            DistanceFromCenterOverTime = DistanceKeys(swing, Span),
+        };
+        return new InterpolateClashAsset(swing.Cue.Start, swing.Cue.Seconds, behaviour) { Easing = swing.Ease };
+
+        static float Bearing(Vector3 offset) => MathF.Atan2(offset.X, offset.Z) * Maths.RadToDeg;
+    }
+
+    /// <summary>The distance of a swing over its eased time, which is the time its clip is given, in fractions of the span.</summary>
+    private static Curve DistanceKeys(Swing swing, float span)
+    {
+        var keys = new List<(float Time, float Value)>();
+        foreach (var t in Enumerable.Range(0, SwingKeys + 1).Select(key => (float)key / SwingKeys))
+        {
+            if (keys.Count == 0 || swing.Ease(t) > keys[^1].Time)
+                keys.Add((swing.Ease(t), swing.Radius(t) / span));
+        }
+        return Curve.Linear([.. keys]);
+    }
+
+    /// <summary>
+    /// Carries an effect straight from one point to another at an even pace, facing the stage's z. Within the bowl of a stage in the
+    /// middle of the arena the arena's linear-path clip runs it over the floor, and the screenplay lifts it to the height between the
+    /// points' own; elsewhere its course does. After the seconds it stops emitting and dies away.
+    /// </summary>
+    public void Launch(SceneObject effect, Vector3 from, Vector3 to, float seconds)
+    {
+        var cue = Lasting(seconds);
+        Show(effect, time => Vector3.Lerp(from, to, cue.ProgressAt(time)), seconds);
+        _launched.Add((_effects[^1].Effect, cue, from, to));
+    }
+
+    private IEnumerable<Track> Runs()
+    {
+        foreach (var (index, (effect, cue, from, to)) in _launched.Index())
+            yield return Laid(
+                new CutsceneActorTrack($"{effect.Name} run {index + 1}", effect),
+                stage => RunClip(stage, effect, cue, from, to)
+            );
+        yield return new Track("Running over the floor") { Throughout(LiftRunning) };
+    }
+
+    private TrackClip? RunClip(CutsceneStage stage, SceneObject effect, Cue cue, Vector3 from, Vector3 to)
+    {
+        _running.Remove(effect);
+        if (
+            stage.CentersOnDefender
+            || AboutCenter(stage.Floor(from).Point) is not var (fromAngle, fromDistance)
+            || AboutCenter(stage.Floor(to).Point) is not var (toAngle, toDistance)
+            || fromDistance > 1
+            || toDistance > 1
+        )
+            return null;
+
+        _running.Add(effect);
+        return new InterpolateLinearPathAsset(
+            cue.Start,
+            cue.Seconds,
+            new()
+            {
+                FromAngle = fromAngle,
+                FromDistanceFromCenter = fromDistance,
+                ToAngle = toAngle,
+                ToDistanceFromCenter = toDistance,
+            }
+        );
+    }
+
+    /// <summary>While a clip runs an effect over the floor, the effect flies at its height over it, and keeps the stage's heading.</summary>
+    private void LiftRunning(float time)
+    {
+        if (Arena.Instance is not { } arena)
+            return;
+
+        foreach (var (effect, cue, from, to) in _launched)
+        {
+            if (!_running.Contains(effect) || time < cue.Start || time > cue.Start + cue.Seconds)
+                continue;
+
+            arena.FindFloor(effect.Position, out var floor, out _);
+            var height = float.Lerp(from.Y, to.Y, cue.ProgressAt(time));
+            (effect.Position, effect.Rotation) = (effect.Position with { Y = floor.Y + height }, Stage.Heading);
+        }
     }
 
     /// <summary>Degrees about the world's up from the arena's centre, as the arena's clips count them, and the share of its radius.</summary>
@@ -104,16 +211,21 @@ partial class Screenplay
     }
 }
 
-/// <summary>A swing about the middle of the arena, in the stage's angles. The screenplay gives it the guide that its clip moves.</summary>
+/// <summary>A swing about the middle of the arena, or a clash about the other top, in the stage's angles. The screenplay gives it the guide that its clip moves.</summary>
 public sealed class Swing(Cue cue, float fromAngle, float degrees, Func<float, float> radius, Func<float, float> ease)
 {
     public Cue Cue => cue;
     public float FromAngle => fromAngle;
     public float Degrees => degrees;
 
-    /// <summary>The distance from the middle of the stage for each share of the move.</summary>
+    /// <summary>The distance from the middle of the swing for each share of the move.</summary>
     public Func<float, float> Radius => radius;
     public Func<float, float> Ease => ease;
+
+    /// <summary>For a clash, the top about which it swings, and the point of the stage where that top stands as it starts.</summary>
+    public Performer? Other { get; init; }
+    public Vector3? Center { get; init; }
+
     public SceneObject? Guide { get; internal set; }
 }
 
@@ -121,7 +233,7 @@ public sealed class Swing(Cue cue, float fromAngle, float degrees, Func<float, f
 /// Lays the screenplay's clips that measure around the arena, each time the cutscene plays, once the stage knows where the attacker is.
 /// The clips are made anew from their settings, so no play changes what the next one starts from.
 /// </summary>
-public sealed class ClipLayout(IReadOnlyList<(CutsceneActorTrack Track, Func<CutsceneStage, TrackClip> Lay)> clips) : Behaviour
+public sealed class ClipLayout(IReadOnlyList<(CutsceneActorTrack Track, Func<CutsceneStage, TrackClip?> Lay)> clips) : Behaviour
 {
     private Director? _director;
 
@@ -145,7 +257,8 @@ public sealed class ClipLayout(IReadOnlyList<(CutsceneActorTrack Track, Func<Cut
         foreach (var (track, lay) in clips)
         {
             track.Clear();
-            track.Add(lay(stage));
+            if (lay(stage) is { } clip)
+                track.Add(clip);
         }
     }
 }

@@ -68,22 +68,20 @@ partial class Screenplay
             return;
 
         foreach (var (effect, height) in _heldAboutCenter)
-        {
-            arena.FindFloor(effect.Position, out var floor, out _);
-            (effect.Position, effect.Rotation) = (effect.Position with { Y = floor.Y + height }, Stage.Heading);
-        }
+            StandOver(arena, effect, height);
     }
 
-    /// <summary>
-    /// The swing in the arena's angles: from where the stage's angle lies in the world, turning the way the stage turns there, which the
-    /// mirror reverses for the opponent. The distance keys are laid on the eased time that the clip is given.
-    /// </summary>
+    private void StandOver(IArena arena, SceneObject effect, float height)
+    {
+        arena.FindFloor(effect.Position, out var floor, out _);
+        (effect.Position, effect.Rotation) = (effect.Position with { Y = floor.Y + height }, Stage.Heading);
+    }
+
+    /// <summary>The swing in the arena's angles about its centre, and its distances in fractions of the arena's radius.</summary>
     private static TrackClip SwingClip(CutsceneStage stage, Swing swing)
     {
         var radius = Arena.Instance?.BoundsRadius is > 0 and var bounds ? bounds : ArenaModel.Radius;
-        var from = AboutCenter(stage.Floor(Lathe.Around(swing.FromAngle, 100)).Point)?.Angle ?? 0;
-        var quarter = AboutCenter(stage.Floor(Lathe.Around(swing.FromAngle + 90, 100)).Point)?.Angle ?? 90;
-        var turn = MathF.Sign(Maths.DeltaAngle(from, quarter));
+        var (from, turn) = Bearings(stage, swing, Arena.Instance?.Center.Position ?? Vector3.Zero);
         var behaviour = new InterpolateCircularOrbitBehaviour
         {
             FromAngle = from,
@@ -103,13 +101,10 @@ partial class Screenplay
     {
         const float Span = 200;
 
-        var center = swing.Center ?? Vector3.Zero;
-        var anchor = stage.ToWorld(center);
+        var anchor = stage.ToWorld(swing.Center ?? Vector3.Zero);
         swing.Guide?.Position = anchor;
         var origin = Bearing(Vector3.Forward - anchor);
-        var from = Bearing(stage.ToWorld(center + Lathe.Around(swing.FromAngle, 100)) - anchor);
-        var quarter = Bearing(stage.ToWorld(center + Lathe.Around(swing.FromAngle + 90, 100)) - anchor);
-        var turn = MathF.Sign(Maths.DeltaAngle(from, quarter));
+        var (from, turn) = Bearings(stage, swing, anchor);
         var behaviour = new InterpolateCircularOrbitBehaviour
         {
             AnchorPointType = EAnchorPointType.InitialPosition,
@@ -119,9 +114,22 @@ partial class Screenplay
             DistanceFromCenterOverTime = DistanceKeys(swing, Span),
         };
         return new InterpolateClashAsset(swing.Cue.Start, swing.Cue.Seconds, behaviour) { Easing = swing.Ease };
-
-        static float Bearing(Vector3 offset) => MathF.Atan2(offset.X, offset.Z) * Maths.RadToDeg;
     }
+
+    /// <summary>
+    /// The bearing from the anchor at which the swing starts in the world, and the way the stage turns there, which the mirror reverses
+    /// for the opponent.
+    /// </summary>
+    private static (float From, float Turn) Bearings(CutsceneStage stage, Swing swing, Vector3 anchor)
+    {
+        var center = swing.Center ?? Vector3.Zero;
+        var from = Bearing(stage.Floor(center + Lathe.Around(swing.FromAngle, 100)).Point - anchor);
+        var quarter = Bearing(stage.Floor(center + Lathe.Around(swing.FromAngle + 90, 100)).Point - anchor);
+        return (from, MathF.Sign(Maths.DeltaAngle(from, quarter)));
+    }
+
+    /// <summary>Degrees about the world's up, from forward towards the right, as the arena's clips count them.</summary>
+    private static float Bearing(Vector3 offset) => MathF.Atan2(offset.X, offset.Z) * Maths.RadToDeg;
 
     /// <summary>The distance of a swing over its eased time, which is the time its clip is given, in fractions of the span.</summary>
     private static Curve DistanceKeys(Swing swing, float span)
@@ -194,9 +202,7 @@ partial class Screenplay
             if (!_running.Contains(effect) || time < cue.Start || time > cue.Start + cue.Seconds)
                 continue;
 
-            arena.FindFloor(effect.Position, out var floor, out _);
-            var height = float.Lerp(from.Y, to.Y, cue.ProgressAt(time));
-            (effect.Position, effect.Rotation) = (effect.Position with { Y = floor.Y + height }, Stage.Heading);
+            StandOver(arena, effect, float.Lerp(from.Y, to.Y, cue.ProgressAt(time)));
         }
     }
 
@@ -206,8 +212,8 @@ partial class Screenplay
         if (Arena.Instance is not { BoundsRadius: > 0 } arena)
             return null;
 
-        var offset = (point - arena.Center.Position).XZ;
-        return (MathF.Atan2(offset.X, offset.Y) * Maths.RadToDeg, offset.Length() / arena.BoundsRadius);
+        var offset = point - arena.Center.Position;
+        return (Bearing(offset), offset.XZ.Length() / arena.BoundsRadius);
     }
 }
 

@@ -6,8 +6,8 @@ namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
 partial class ShippedCutsceneTests
 {
     /// <summary>
-    /// The loser of a spin-out staggers round the middle of the arena and into it, slowing down as it goes; the whirlwind of a cyclone
-    /// circles the defender where it stood, speeding up. Each follows its clip's guide on the floor, leaning as it goes.
+    /// The loser of a spin-out staggers round the middle of the arena and into it, slowing down as it goes; the attacker of a cyclone
+    /// whirls round the defender where it stood, speeding up. Each follows its clip's guide on the floor, leaning as it goes.
     /// </summary>
     [Theory]
     [InlineData("SpinOut", true, -420f, 0.875f, 0f)]
@@ -64,7 +64,7 @@ partial class ShippedCutsceneTests
         float Heading(Vector3 point) => MathF.Atan2(point.X - anchor.X, point.Z - anchor.Z) * Maths.RadToDeg;
     }
 
-    /// <summary>A falling star runs straight and evenly over the floor below its flight, as the arena's linear-path clip carries it.</summary>
+    /// <summary>A falling star runs straight and evenly over the floor below its flight, carried by the arena's linear-path clip.</summary>
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

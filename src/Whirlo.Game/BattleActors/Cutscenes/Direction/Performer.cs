@@ -101,7 +101,7 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
 
     internal bool IsOrbiting(float time) => _orbits.Exists(orbit => orbit.Cue.Covers(time));
 
-    /// <summary>The swings about the middle of the arena, which a swing clip of the arena's plays.</summary>
+    /// <summary>The swings about the middle of the arena and the clashes about the other top, which clips of the arena's play.</summary>
     internal IReadOnlyList<Swing> Swings => _swings;
 
     /// <summary>
@@ -119,7 +119,7 @@ public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 s
 
     /// <summary>
     /// Whirls about where the other top stands now by so many degrees, striking it on the way, while the distance from it eases to the
-    /// radius. A clash clip anchored on the other top plays it, and the top leans and turns on the floor that the clip finds.
+    /// radius. A clash clip anchored where the other top stands plays it, and the top leans and turns on the floor that the clip finds.
     /// </summary>
     public void Clash(Performer other, float degrees, float radius, float seconds, Func<float, float>? ease = null)
     {

@@ -191,7 +191,7 @@ partial class Screenplay
         );
     }
 
-    /// <summary>While a clip runs an effect over the floor, the effect flies at its height over it, and keeps the stage's heading.</summary>
+    /// <summary>While a clip runs an effect over the floor, the effect flies at its height over it, facing the stage's z.</summary>
     private void LiftRunning(float time)
     {
         if (Arena.Instance is not { } arena)
@@ -206,7 +206,7 @@ partial class Screenplay
         }
     }
 
-    /// <summary>Degrees about the world's up from the arena's centre, as the arena's clips count them, and the share of its radius.</summary>
+    /// <summary>The bearing from the arena's centre, as the arena's clips count it, and the share of the arena's radius.</summary>
     private static (float Angle, float Distance)? AboutCenter(Vector3 point)
     {
         if (Arena.Instance is not { BoundsRadius: > 0 } arena)
@@ -217,7 +217,10 @@ partial class Screenplay
     }
 }
 
-/// <summary>A swing about the middle of the arena, or a clash about the other top, in the stage's angles. The screenplay gives it the guide that its clip moves.</summary>
+/// <summary>
+/// A swing about the middle of the arena, or a clash about the other top, in the stage's angles. The screenplay gives it the guide that
+/// its clip moves.
+/// </summary>
 public sealed class Swing(Cue cue, float fromAngle, float degrees, Func<float, float> radius, Func<float, float> ease)
 {
     public Cue Cue => cue;

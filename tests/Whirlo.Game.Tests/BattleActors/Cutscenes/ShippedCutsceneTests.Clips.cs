@@ -84,13 +84,14 @@ partial class ShippedCutsceneTests
         RunUntil(
             () =>
             {
-                foreach (var (star, clip) in runs.Where(run => director.Time > run.Clip.Start && director.Time < run.Clip.End))
+                // Also in the frames in which a run ends, and just after.
+                foreach (var (star, clip) in runs.Where(run => director.Time > run.Clip.Start && director.Time < run.Clip.End + 0.1f))
                 {
                     var (from, to) = (
                         Point(clip.Template.FromAngle, clip.Template.FromDistanceFromCenter),
                         Point(clip.Template.ToAngle, clip.Template.ToDistanceFromCenter)
                     );
-                    var share = (director.Time - clip.Start) / clip.Duration;
+                    var share = MathF.Min((director.Time - clip.Start) / clip.Duration, 1);
                     off = MathF.Max(off, Vector2.Distance(Vector2.Lerp(from, to, share), star.Position.XZ));
                     Stadium.FindFloor(star.Position, out var floor, out _);
                     Assert.True(star.Position.Y > floor.Y + 20, "A star runs along the floor instead of over it.");

@@ -191,7 +191,10 @@ partial class Screenplay
         );
     }
 
-    /// <summary>While a clip runs an effect over the floor, the effect flies at its height over it, facing the stage's z.</summary>
+    /// <summary>
+    /// From the start of its run, an effect that a clip runs over the floor flies at its height over it, facing the stage's z. (In the
+    /// frame in which the clip ends, it is the clip that last placed it.)
+    /// </summary>
     private void LiftRunning(float time)
     {
         if (Arena.Instance is not { } arena)
@@ -199,7 +202,7 @@ partial class Screenplay
 
         foreach (var (effect, cue, from, to) in _launched)
         {
-            if (!_running.Contains(effect) || time < cue.Start || time > cue.Start + cue.Seconds)
+            if (!_running.Contains(effect) || time < cue.Start)
                 continue;
 
             StandOver(arena, effect, float.Lerp(from.Y, to.Y, cue.ProgressAt(time)));

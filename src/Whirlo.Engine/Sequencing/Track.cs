@@ -17,6 +17,14 @@ public class Track(string name, object? binding = null) : IEnumerable<TrackClip>
 
     public virtual float End => _clips.Count == 0 ? 0 : _clips.Max(clip => clip.End);
 
+    /// <summary>Takes every clip off the track. Do it while the director is stopped.</summary>
+    public void Clear()
+    {
+        _clips.Clear();
+        _entered.Clear();
+        _finished.Clear();
+    }
+
     public void Add(TrackClip clip) => _clips.Insert(_clips.FindLastIndex(other => other.Start <= clip.Start) + 1, clip);
 
     public IEnumerator<TrackClip> GetEnumerator() => _clips.GetEnumerator();
@@ -63,6 +71,9 @@ public class Track(string name, object? binding = null) : IEnumerable<TrackClip>
     private ClipFrame FrameOf(TrackClip clip, Director director)
     {
         float time = director.Time >= clip.End ? clip.Duration : director.Time - clip.Start;
-        return new ClipFrame(director, Binding, time, clip.Duration > 0 ? time / clip.Duration : 1);
+        float progress = clip.Duration > 0 ? time / clip.Duration : 1;
+        if (clip.Easing is { } easing && clip.Duration > 0)
+            (progress, time) = (easing(progress), easing(progress) * clip.Duration);
+        return new ClipFrame(director, Binding, time, progress);
     }
 }

@@ -18,6 +18,12 @@ public abstract class TrackClip(float start, float duration)
     public float Duration { get; } = duration;
     public float End => Start + Duration;
 
+    /// <summary>
+    /// Reshapes the clip's own time: the clip is told the share <c>Easing(t)</c> of its length where <c>t</c> of it has passed. The
+    /// clip still starts and ends when it would.
+    /// </summary>
+    public Func<float, float>? Easing { get; init; }
+
     protected internal virtual void Enter(in ClipFrame frame) { }
 
     protected internal virtual void Process(in ClipFrame frame) { }

@@ -152,6 +152,35 @@ public sealed class DirectorTests : EngineTest
         Assert.Equal(3, _attacker.LocalScale.X);
     }
 
+    /// <summary>An eased clip is told its reshaped time and share, and still starts, ends and hands back when it would.</summary>
+    [Fact]
+    public void AnEasedClipIsToldItsReshapedTimeAndEndsOnTime()
+    {
+        var told = new List<(float Time, float Progress)>();
+        var clip = new RecordingClip(0.5f, 2, told) { Easing = t => t * t };
+        var track = new Track("Eased") { clip };
+        var director = SceneObject.Create("Eased").Add(new Director { Sequence = [track] });
+        director.Play();
+
+        Step(6, 0.25f);
+        Assert.Equal((0.5f, 0.25f), told[^1]);
+        Run(2);
+        Assert.Equal((2f, 1f), told[^1]);
+        Assert.False(director.IsPlaying);
+
+        // A track that is emptied and filled again plays what it now holds from its start.
+        track.Clear();
+        track.Add(new RecordingClip(0, 1, told));
+        director.Play();
+        Step(2, 0.25f);
+        Assert.Equal((0.5f, 0.5f), told[^1]);
+    }
+
+    private sealed class RecordingClip(float start, float duration, List<(float, float)> told) : TrackClip(start, duration)
+    {
+        protected internal override void Process(in ClipFrame frame) => told.Add((frame.Time, frame.Progress));
+    }
+
     private static SceneObject CameraAt(float height) => new SceneObject { LocalPosition = Vector3.Up * height }.With(new VirtualCamera());
 
     private Track Track(string name) => _director.Sequence.Find(name)!;

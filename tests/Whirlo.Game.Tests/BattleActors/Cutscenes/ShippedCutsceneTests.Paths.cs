@@ -6,7 +6,8 @@ namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
 partial class ShippedCutsceneTests
 {
     /// <summary>
-    /// A cyclone circles the defender, which swerves to its mark beforehand and is thrown in an arc at the end with a comet above it.
+    /// In a cyclone the defender swerves to its mark beforehand and is thrown in an arc at the end with a comet above it. (The attacker's
+    /// whirl about the defender is the arena's clash clip, which the clip tests follow.)
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -15,10 +16,9 @@ partial class ShippedCutsceneTests
     {
         var cutscene = Cutscenes.Find<AttackCutscene>(new("Cyclone2"))!;
         var player = BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f));
-        var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+        var defender = Attacks.Defender;
         var playing = player.Play();
-        int sweeping = 0,
-            swerving = 0,
+        int swerving = 0,
             flying = 0,
             carried = 0;
 
@@ -28,7 +28,6 @@ partial class ShippedCutsceneTests
             {
                 if (cutscene.Instance is { } instance && instance.Get<Director>() is { IsPlaying: true })
                 {
-                    sweeping += IsOn(instance, "Attacker sweeping", attacker) ? 1 : 0;
                     swerving += IsOn(instance, "Defender sweeping", defender) ? 1 : 0;
                     if (
                         Named(instance, "Defender flying")?.Get<MoverGroup>() is { Progress: > 0 and < 1 } group
@@ -53,8 +52,8 @@ partial class ShippedCutsceneTests
         player.Object.Destroy();
 
         Assert.True(
-            (sweeping, swerving, flying, carried) is (> 10, > 5, > 5, > 5),
-            $"circling {sweeping}, swerving {swerving}, flying {flying}, the comet carried {carried} frames"
+            (swerving, flying, carried) is (> 5, > 5, > 5),
+            $"swerving {swerving}, flying {flying}, the comet carried {carried} frames"
         );
 
         static SceneObject? Named(SceneObject instance, string name) =>

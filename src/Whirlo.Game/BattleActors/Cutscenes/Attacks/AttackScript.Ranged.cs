@@ -10,7 +10,7 @@ partial class AttackScript
         ChargeUp(At(0, -260), At(0, 50));
         var (center, seconds) = (Defender.Here, ByTier(0.85f, 1.05f, 1.2f));
         _play.Cut(time => (center + Defender.At(time)) / 2, new(120, 540, 330), new(60, 520, 70, 46), roll: 5);
-        Attacker.Circle(center, degrees: _tier > 1 ? 1080 : 720, radius: 175, seconds, t => t * (0.45f + 0.55f * t));
+        Attacker.Clash(Defender, degrees: _tier > 1 ? 1080 : 720, radius: 175, seconds, t => t * (0.45f + 0.55f * t));
         _play.Wait(seconds * 0.2f);
 
         var whirl = seconds * 0.8f;
@@ -157,8 +157,7 @@ partial class AttackScript
 
     private void Throw(float size, Vector3 from, Vector3 to, float seconds)
     {
-        var flight = _play.Lasting(seconds);
-        _play.Show(Look.Comet(size), time => Vector3.Lerp(from, to, flight.ProgressAt(time)), seconds);
+        _play.Launch(Look.Comet(size), from, to, seconds);
     }
 
     private void HitRepeatedly(int hits, float seconds)

@@ -6,8 +6,7 @@ public sealed class PositionAsset(float start, float duration, PositionBehaviour
 /// <summary>Stands at a point of the world.</summary>
 public sealed class PositionBehaviour : CutsceneActorBehaviour
 {
-    /// <summary>Set on the playing copy, where the point is only known when the cutscene plays.</summary>
-    public Vector3 Position { get; set; }
+    public Vector3 Position { get; init; }
     public bool PlaceOnFloor { get; init; } = true;
 
     public override void ProcessFrame(in ClipFrame frame)

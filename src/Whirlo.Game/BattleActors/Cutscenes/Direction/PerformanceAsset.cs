@@ -26,7 +26,7 @@ public sealed class PerformanceBehaviour(
                 mark.Object,
                 stage,
                 frame.Time,
-                dashing?.OnFloor(performer, frame.Time) ?? ways?.Place(performer, stage, frame.Time)
+                dashing?.OnFloor(performer, frame.Time) ?? performer.SwingAt(frame.Time) ?? ways?.Place(performer, stage, frame.Time)
             );
         ways?.Carry(performer, stage, frame.Time);
         _isOnRail =
@@ -116,16 +116,5 @@ public sealed class PerformanceAsset(
 
         _top.ImpactHandler.StopLongImpact();
         _top.Movement.Trail?.Play();
-    }
-}
-
-/// <summary>Stands an effect at a point of the stage, which it finds in the world when the cutscene plays.</summary>
-public sealed class StagePositionAsset(float duration, Vector3 onStage)
-    : CutsceneActorAsset<PositionBehaviour>(0, duration, new() { PlaceOnFloor = false })
-{
-    protected override void Init(PositionBehaviour behaviour)
-    {
-        if (behaviour.Controller?.Get<CutsceneStage>() is { } stage)
-            behaviour.Position = stage.ToWorld(onStage);
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class Performer(Screenplay play, WhirloActorTarget role, V
     private readonly List<(Cue Cue, Func<float, Quaternion> Turn)> _turns = [];
     private readonly List<(Cue Cue, float DegreesPerSecond, Curve Distance)> _orbits = [];
     private readonly List<(Cue Cue, float Inset)> _rides = [];
+    private readonly List<Swing> _swings = [];
 
     /// <summary>The top that plays this part.</summary>
     public WhirloActorTarget Role => role;
@@ -104,6 +105,40 @@ public sealed partial class Performer(Screenplay play, WhirloActorTarget role, V
     }
 
     internal bool IsOrbiting(float time) => _orbits.Exists(orbit => orbit.Cue.Covers(time));
+
+    /// <summary>The swings about the middle of the arena and the clashes about the other top, which clips of the arena's play.</summary>
+    internal IReadOnlyList<Swing> Swings => _swings;
+
+    /// <summary>
+    /// Swings about the middle of the arena by so many degrees, eased, while the distance from the middle follows the radius over the
+    /// share of the move. A clip of the arena's finds the floor on the way, and the top leans and turns on it as it does elsewhere. The
+    /// stage must stand in the middle of the arena.
+    /// </summary>
+    public void Swing(float degrees, Func<float, float> radius, float seconds, Func<float, float>? ease = null)
+    {
+        var offset = Here.XZ;
+        var (angle, eases) = (MathF.Atan2(offset.X, offset.Y) * Maths.RadToDeg, ease ?? Ease.Linear);
+        _swings.Add(new Swing(play.Lasting(seconds), angle, degrees, radius, eases));
+        Follow(seconds, t => Lathe.Around(angle + degrees * eases(t), radius(t)));
+    }
+
+    /// <summary>
+    /// Whirls about where the other top stands now by so many degrees, striking it on the way, while the distance from it eases to the
+    /// radius. A clash clip anchored where the other top stands plays it, and the top leans and turns on the floor that the clip finds.
+    /// </summary>
+    public void Clash(Performer other, float degrees, float radius, float seconds, Func<float, float>? ease = null)
+    {
+        var center = other.Here;
+        var offset = (Here - center).XZ;
+        var (angle, from, eases) = (MathF.Atan2(offset.X, offset.Y) * Maths.RadToDeg, offset.Length(), ease ?? Ease.Linear);
+        Func<float, float> distance = t => float.Lerp(from, radius, Ease.Out(t));
+        _swings.Add(new Swing(play.Lasting(seconds), angle, degrees, distance, eases) { Other = other, Center = center });
+        Follow(seconds, t => center + Lathe.Around(angle + degrees * eases(t), distance(t)));
+    }
+
+    /// <summary>Where the guide of the swing under way stands on the floor, and how the floor turns it there.</summary>
+    internal (Vector3 Point, Quaternion Upright)? SwingAt(float time) =>
+        _swings.FindLast(swing => swing.Cue.Covers(time)) is { Guide: { } guide } ? (guide.Position, guide.Rotation) : null;
 
     /// <summary>
     /// Runs along the arena's rail by so many degrees, the bit so far inside the rail's line. The arena's rail mover places the top; the

@@ -22,16 +22,18 @@ partial class Screenplay
         var orbits = Orbit(Attacker, attacker).Concat(Orbit(Defender, defender)).ToList();
         if ((orbits.Count > 0 || Attacker.RidesRail || Defender.RidesRail) && Stage.CentersOnDefender)
             Log.Fault("An orbit or a rail ride circles the middle of the arena, and the stage of this cutscene stands on the defender.");
+        if (Attacker.Swings.Concat(Defender.Swings).Any(swing => swing.Other is null) && Stage.CentersOnDefender)
+            Log.Fault("A swing circles the middle of the arena, and the stage of this cutscene stands on the defender.");
         Director.Sequence =
         [
+            .. Swings(Attacker, "Attacker"),
+            .. Swings(Defender, "Defender"),
             Act(Attacker, attacker),
             Act(Defender, defender),
             .. orbits.Select(orbit => orbit.Track),
             new Track("Effects") { Throughout(PlaceEffects) },
-            .. _standing.Select(
-                (effect, index) =>
-                    new CutsceneActorTrack($"{effect.Effect.Name} {index + 1}", effect.Effect) { new StagePositionAsset(Now, effect.Point) }
-            ),
+            .. Standing(),
+            .. Runs(),
             _tweens,
             BuildPace(),
             BuildLight(),
@@ -44,6 +46,7 @@ partial class Screenplay
 
         _effectsRoot.Add(new VfxSequence { Vfx = [.. _effects.Select(effect => new VfxSequenceItem(effect.Start, effect.Effect))] });
         var brain = new CameraTrackBindingValue();
+        _root.Add(new ClipLayout(_laidClips));
         return _root.With(
             Stage,
             Director,

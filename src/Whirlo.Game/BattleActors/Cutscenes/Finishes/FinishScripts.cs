@@ -50,7 +50,7 @@ internal static partial class FinishScripts
         play.Sound("Cutscene_spinOut");
         play.Light(0.85f, 0.6f);
         play.Attacker.Orbit(degrees: 230, radius: 300, Dying + 0.9f);
-        play.Defender.Follow(Dying, t => Lathe.Around(-420 * Ease.Out(t), 170 * (1 - t) * (1 - t)));
+        play.Defender.Swing(degrees: -420, radius: t => 170 * (1 - t) * (1 - t), Dying, Ease.Out);
         play.Tween(Dying, t => Loser?.Movement.Spin.SpeedMultiplier = 0.75f * (1 - t * t));
         play.Cut(play.Defender, new(70, 440, 250), new(100, 350, 150), roll: -4);
         for (var scrape = 0; scrape < 4; scrape++)

@@ -107,6 +107,38 @@ public sealed class OnlineMatchTests : BattleTest
             Assert.Equal((health, 0), (OpponentTop.Health, Match.OpponentScore));
     }
 
+    [Theory]
+    [InlineData("RPCRestartBattleSameStats", false)]
+    [InlineData("RPCRandomStatScreenSelect", false)]
+    [InlineData("RPCRestartBattleSameStats", true)]
+    public void A_choice_at_the_match_end_made_once_the_other_side_has_left_the_room_is_not_taken(string call, bool isBack)
+    {
+        // A rematch or the random stats need both players; with the other gone the match stays over, and nothing waits for it.
+        var mine = NetworkPlayerController.Create(_room, MyName, MyName);
+        var hud = Template.Of<BattleScreen>().Instantiate();
+        Screens.Hold(hud);
+        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
+        Step();
+        PlayMatch(playerWins: true);
+        Run(1);
+        var score = (Match.PlayerScore, Match.OpponentScore);
+
+        // The room lets go of the other player's controller as that player leaves; one who came back has a new one.
+        _room.IsRemoteGone = true;
+        Run(1);
+        _room.IsRemoteGone = !isBack;
+        mine.Receive(MyName, call, []);
+        Run(1);
+
+        var choices = Logged.Count(line => line.Message.StartsWith("The match goes on to", StringComparison.Ordinal));
+        Assert.Equal(isBack ? 1 : 0, choices);
+        if (!isBack)
+        {
+            Assert.True(Match.IsMatchOver);
+            Assert.Equal(score, (Match.PlayerScore, Match.OpponentScore));
+        }
+    }
+
     [Fact]
     public void Every_hand_dealt_to_the_player_reaches_the_other_device_which_plays_the_attacks_with_it()
     {

@@ -314,6 +314,30 @@ public sealed class OnlineMatchTests : BattleTest
     }
 
     [Fact]
+    public void A_forfeit_of_the_other_player_that_comes_once_the_match_is_over_changes_nothing_and_says_nothing()
+    {
+        // The other player gave up as the last attack played here: the match ended by its score, which stands.
+        const string Peer = "327683#42";
+        var theirs = NetworkPlayerController.Create(_room, Peer, Peer);
+        var hud = Template.Of<BattleScreen>().Instantiate();
+        Screens.Hold(hud);
+        Screens.Open<BattleScreen>();
+        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
+        Step();
+        PlayMatch(playerWins: false);
+        Run(1);
+        var (results, score) = (LastResults.ToList(), (Match.PlayerScore, Match.OpponentScore));
+
+        theirs.Receive(Peer, "RPCForfeitMatch", []);
+        Run(2);
+
+        Assert.Empty(Screens.Shown<PlayerDisconnectedPromptViewInfo>());
+        Assert.Equal(results, LastResults);
+        Assert.Equal(score, (Match.PlayerScore, Match.OpponentScore));
+        Assert.True(Screens.IsOpen<BattleScreen>());
+    }
+
+    [Fact]
     public void Ten_seconds_away_are_forgiven_and_more_lose_the_match_on_both_devices()
     {
         StayAway(10);

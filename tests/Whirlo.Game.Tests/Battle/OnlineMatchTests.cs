@@ -394,6 +394,33 @@ public sealed class OnlineMatchTests : BattleTest
     }
 
     [Fact]
+    public void An_attack_accepted_while_this_device_waits_between_turns_is_dropped_and_the_next_turn_plays_as_usual()
+    {
+        // Every attack follows a charging that both devices began, and each begins it only after the turn before has gone on: an
+        // accepted attack that reaches this device as it shows the end of a turn was never charged for.
+        var hud = Template.Of<BattleScreen>().Instantiate();
+        Screens.Hold(hud);
+        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
+        Step();
+        PlayTurn(playerAttacks: true);
+        Run(1);
+        Assert.True(hud.IsAtTurnEnd);
+        var health = (PlayerTop.Health, PlayerTop.BurstHealth);
+
+        OpponentCores.CurrentCharges = OpponentCores.GetMaxChargeForSlot(0);
+        Battle.NetworkTakeTurn(isPlayerAttacking: false, Attacks.GetAttackSequence(false).Serialize());
+        Run(1);
+        Assert.False(Attacks.IsAttacking);
+        Assert.Equal(health, (PlayerTop.Health, PlayerTop.BurstHealth));
+        Assert.True(hud.IsAtTurnEnd);
+
+        hud.NextTurn();
+        Battle.NetworkTakeTurn(isPlayerAttacking: false, Attacks.GetAttackSequence(false).Serialize());
+        RunUntil(() => !Attacks.IsAttacking);
+        Assert.True(PlayerTop.Health < health.Health);
+    }
+
+    [Fact]
     public void Received_cores_are_held_from_the_deck_and_unknown_ones_are_dropped()
     {
         var sent = PlayerCores.GetNetworkAugmentLoadoutContainer();
@@ -415,6 +442,8 @@ public sealed class OnlineMatchTests : BattleTest
         root.Spawn();
         var screen = Template.Make<BattleScreen>().Under(root);
         Screens.Hold(screen);
+        // In the middle of a turn, as the screen's opening leaves it: no turn's buttons.
+        screen.HideButtons();
         screen.RefreshAugments();
         Step();
         string[] Shown() =>

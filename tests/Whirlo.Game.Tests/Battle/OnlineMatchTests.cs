@@ -74,10 +74,7 @@ public sealed class OnlineMatchTests : BattleTest
     {
         const string Peer = "327683#42";
         var (mine, theirs) = (NetworkPlayerController.Create(_room, MyName, MyName), NetworkPlayerController.Create(_room, Peer, Peer));
-        var hud = Template.Of<BattleScreen>().Instantiate();
-        Screens.Hold(hud);
-        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
-        Step();
+        OpenHud();
         PlayMatch(playerWins: true);
         Run(1);
         static string Call(string choice) => choice == "rematch" ? "RPCRestartBattleSameStats" : "RPCRandomStatScreenSelect";
@@ -115,10 +112,7 @@ public sealed class OnlineMatchTests : BattleTest
     {
         // A rematch or the random stats need both players; with the other gone the match stays over, and nothing waits for it.
         var mine = NetworkPlayerController.Create(_room, MyName, MyName);
-        var hud = Template.Of<BattleScreen>().Instantiate();
-        Screens.Hold(hud);
-        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
-        Step();
+        OpenHud();
         PlayMatch(playerWins: true);
         Run(1);
         var score = (Match.PlayerScore, Match.OpponentScore);
@@ -319,11 +313,8 @@ public sealed class OnlineMatchTests : BattleTest
         // The other player gave up as the last attack played here: the match ended by its score, which stands.
         const string Peer = "327683#42";
         var theirs = NetworkPlayerController.Create(_room, Peer, Peer);
-        var hud = Template.Of<BattleScreen>().Instantiate();
-        Screens.Hold(hud);
         Screens.Open<BattleScreen>();
-        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
-        Step();
+        OpenHud();
         PlayMatch(playerWins: false);
         Run(1);
         var (results, score) = (LastResults.ToList(), (Match.PlayerScore, Match.OpponentScore));
@@ -366,6 +357,16 @@ public sealed class OnlineMatchTests : BattleTest
         Assert.True(Match.PlayerScore > Match.OpponentScore);
     }
 
+    /// <summary>The battle's HUD, set up for this battle as the battle sets it up.</summary>
+    private BattleScreen OpenHud()
+    {
+        var hud = Template.Of<BattleScreen>().Instantiate();
+        Screens.Hold(hud);
+        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
+        Step();
+        return hud;
+    }
+
     private void StayAway(double seconds)
     {
         World.SetPaused(true);
@@ -398,10 +399,7 @@ public sealed class OnlineMatchTests : BattleTest
     {
         // Every attack follows a charging that both devices began, and each begins it only after the turn before has gone on: an
         // accepted attack that reaches this device as it shows the end of a turn was never charged for.
-        var hud = Template.Of<BattleScreen>().Instantiate();
-        Screens.Hold(hud);
-        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
-        Step();
+        var hud = OpenHud();
         PlayTurn(playerAttacks: true);
         Run(1);
         Assert.True(hud.IsAtTurnEnd);

@@ -82,7 +82,10 @@ public sealed class FakeRoom : LobbyLauncher
     public FakePeer Remote { get; } = new SceneObject().Add<FakePeer>();
 
     public override NetworkPlayerController? LocalPlayer => _hasLeft ? null : Local;
-    public override NetworkPlayerController? RemotePlayer => Remote;
+    public override NetworkPlayerController? RemotePlayer => IsRemoteGone ? null : Remote;
+
+    /// <summary>The other player has left the room, which has let go of that player's controller.</summary>
+    public bool IsRemoteGone { get; set; }
     public override int PlayerCount => 2;
     public override bool IsConnected => !_hasLeft;
 

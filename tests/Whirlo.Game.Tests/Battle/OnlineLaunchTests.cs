@@ -319,6 +319,54 @@ public sealed class OnlineLaunchTests : BattleTest
         Assert.Equal(1, ReadyReports);
     }
 
+    [Theory]
+    [InlineData(ELaunchStep.Swipe)]
+    [InlineData(ELaunchStep.Launch)]
+    [InlineData(ELaunchStep.Attack)]
+    public void The_other_devices_start_of_the_charging_is_taken_only_where_a_turn_waits_to_be_charged(ELaunchStep step)
+    {
+        // The other device is ahead: it has launched and starts its charging while this one still swipes, still plays out its
+        // launch, or has already attacked from a charging of its own.
+        Screens.Open<LauncherMiniGameScreen>();
+        PlayerTop.SetInvisible();
+        OpponentTop.SetInvisible();
+        var gauge = ChargingTogether(isForMatchStart: false);
+        gauge.UpdateChargePercent(0.6f);
+        if (step != ELaunchStep.Swipe)
+        {
+            RunUntil(() => !_screen.IsBeforeLaunch, limitSeconds: 8);
+            Run(0.4f);
+        }
+        if (step == ELaunchStep.Attack)
+        {
+            RunUntil(() => _room.Local.Calls.Contains("start charging"), limitSeconds: 4);
+            _mine.Receive(MyName, "RPCStartLauncherMiniGame", []);
+            Step();
+            _screen.OnAttackClick(true);
+        }
+        Assert.Equal(step, _screen.Step);
+        var charges = PlayerCores.CurrentCharges;
+
+        _theirs.Receive(Peer, "RPCStartLauncherMiniGame", []);
+        Step();
+        Assert.Equal(step, _screen.Step);
+        Assert.False(_screen.IsCharging);
+        if (step == ELaunchStep.Attack)
+        {
+            Run(1);
+            Assert.Equal((ELaunchStep.Attack, charges), (_screen.Step, PlayerCores.CurrentCharges));
+            return;
+        }
+
+        // This device's own launch goes on to its end, the tops fly, and the charging begins as its own start comes back.
+        RunUntil(() => _room.Local.Calls.Contains("start charging"), limitSeconds: 8);
+        Assert.True(PlayerTop.IsVisible && OpponentTop.IsVisible);
+        _mine.Receive(MyName, "RPCStartLauncherMiniGame", []);
+        Step();
+        Assert.Equal(ELaunchStep.Charge, _screen.Step);
+        Assert.True(_screen.IsCharging);
+    }
+
     /// <summary>The round's launcher, swiped full on this device and both devices' ready reports in, the other's first.</summary>
     private RoundLauncherMiniGame ChargingTogether(bool isForMatchStart)
     {

@@ -74,10 +74,7 @@ public sealed class OnlineMatchTests : BattleTest
     {
         const string Peer = "327683#42";
         var (mine, theirs) = (NetworkPlayerController.Create(_room, MyName, MyName), NetworkPlayerController.Create(_room, Peer, Peer));
-        var hud = Template.Of<BattleScreen>().Instantiate();
-        Screens.Hold(hud);
-        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
-        Step();
+        OpenHud();
         PlayMatch(playerWins: true);
         Run(1);
         static string Call(string choice) => choice == "rematch" ? "RPCRestartBattleSameStats" : "RPCRandomStatScreenSelect";
@@ -105,6 +102,35 @@ public sealed class OnlineMatchTests : BattleTest
         Assert.Equal(first == "rematch" ? 1 : 0, Rematches());
         if (afterNewMatchBegins > 0)
             Assert.Equal((health, 0), (OpponentTop.Health, Match.OpponentScore));
+    }
+
+    [Theory]
+    [InlineData("RPCRestartBattleSameStats", false)]
+    [InlineData("RPCRandomStatScreenSelect", false)]
+    [InlineData("RPCRestartBattleSameStats", true)]
+    public void A_choice_at_the_match_end_made_once_the_other_side_has_left_the_room_is_not_taken(string call, bool isBack)
+    {
+        // A rematch or the random stats need both players; with the other gone the match stays over, and nothing waits for it.
+        var mine = NetworkPlayerController.Create(_room, MyName, MyName);
+        OpenHud();
+        PlayMatch(playerWins: true);
+        Run(1);
+        var score = (Match.PlayerScore, Match.OpponentScore);
+
+        // The room lets go of the other player's controller as that player leaves; one who came back has a new one.
+        _room.IsRemoteGone = true;
+        Run(1);
+        _room.IsRemoteGone = !isBack;
+        mine.Receive(MyName, call, []);
+        Run(1);
+
+        var choices = Logged.Count(line => line.Message.StartsWith("The match goes on to", StringComparison.Ordinal));
+        Assert.Equal(isBack ? 1 : 0, choices);
+        if (!isBack)
+        {
+            Assert.True(Match.IsMatchOver);
+            Assert.Equal(score, (Match.PlayerScore, Match.OpponentScore));
+        }
     }
 
     [Fact]
@@ -282,6 +308,27 @@ public sealed class OnlineMatchTests : BattleTest
     }
 
     [Fact]
+    public void A_forfeit_of_the_other_player_that_comes_once_the_match_is_over_changes_nothing_and_says_nothing()
+    {
+        // The other player gave up as the last attack played here: the match ended by its score, which stands.
+        const string Peer = "327683#42";
+        var theirs = NetworkPlayerController.Create(_room, Peer, Peer);
+        Screens.Open<BattleScreen>();
+        OpenHud();
+        PlayMatch(playerWins: false);
+        Run(1);
+        var (results, score) = (LastResults.ToList(), (Match.PlayerScore, Match.OpponentScore));
+
+        theirs.Receive(Peer, "RPCForfeitMatch", []);
+        Run(2);
+
+        Assert.Empty(Screens.Shown<PlayerDisconnectedPromptViewInfo>());
+        Assert.Equal(results, LastResults);
+        Assert.Equal(score, (Match.PlayerScore, Match.OpponentScore));
+        Assert.True(Screens.IsOpen<BattleScreen>());
+    }
+
+    [Fact]
     public void Ten_seconds_away_are_forgiven_and_more_lose_the_match_on_both_devices()
     {
         StayAway(10);
@@ -308,6 +355,16 @@ public sealed class OnlineMatchTests : BattleTest
         Assert.Empty(Screens.Shown<PlayerDisconnectedPromptViewInfo>());
         Assert.Empty(_room.Local.Calls);
         Assert.True(Match.PlayerScore > Match.OpponentScore);
+    }
+
+    /// <summary>The battle's HUD, set up for this battle as the battle sets it up.</summary>
+    private BattleScreen OpenHud()
+    {
+        var hud = Template.Of<BattleScreen>().Instantiate();
+        Screens.Hold(hud);
+        Routine.Start(hud.Init(new BattleScreenViewInfo(Battle)));
+        Step();
+        return hud;
     }
 
     private void StayAway(double seconds)
@@ -338,6 +395,30 @@ public sealed class OnlineMatchTests : BattleTest
     }
 
     [Fact]
+    public void An_attack_accepted_while_this_device_waits_between_turns_is_dropped_and_the_next_turn_plays_as_usual()
+    {
+        // Every attack follows a charging that both devices began, and each begins it only after the turn before has gone on: an
+        // accepted attack that reaches this device as it shows the end of a turn was never charged for.
+        var hud = OpenHud();
+        PlayTurn(playerAttacks: true);
+        Run(1);
+        Assert.True(hud.IsAtTurnEnd);
+        var health = (PlayerTop.Health, PlayerTop.BurstHealth);
+
+        OpponentCores.CurrentCharges = OpponentCores.GetMaxChargeForSlot(0);
+        Battle.NetworkTakeTurn(isPlayerAttacking: false, Attacks.GetAttackSequence(false).Serialize());
+        Run(1);
+        Assert.False(Attacks.IsAttacking);
+        Assert.Equal(health, (PlayerTop.Health, PlayerTop.BurstHealth));
+        Assert.True(hud.IsAtTurnEnd);
+
+        hud.NextTurn();
+        Battle.NetworkTakeTurn(isPlayerAttacking: false, Attacks.GetAttackSequence(false).Serialize());
+        RunUntil(() => !Attacks.IsAttacking);
+        Assert.True(PlayerTop.Health < health.Health);
+    }
+
+    [Fact]
     public void Received_cores_are_held_from_the_deck_and_unknown_ones_are_dropped()
     {
         var sent = PlayerCores.GetNetworkAugmentLoadoutContainer();
@@ -359,6 +440,8 @@ public sealed class OnlineMatchTests : BattleTest
         root.Spawn();
         var screen = Template.Make<BattleScreen>().Under(root);
         Screens.Hold(screen);
+        // In the middle of a turn, as the screen's opening leaves it: no turn's buttons.
+        screen.HideButtons();
         screen.RefreshAugments();
         Step();
         string[] Shown() =>

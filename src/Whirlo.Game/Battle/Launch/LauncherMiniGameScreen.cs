@@ -230,11 +230,17 @@ public sealed partial class LauncherMiniGameScreen : View
         StartMiniGame();
     }
 
-    /// <summary>The room's call to start the charging; both devices send it, and the charging starts once.</summary>
+    /// <summary>
+    /// The room's call to start the charging; both devices send it, and the charging starts once. It starts only a turn that waits
+    /// to be charged: a device that is ahead sends it while this one may still swipe or play out its launch, which ends in its own
+    /// call, or may already have attacked, and a charging begun then would cut the launch short or run under the attack.
+    /// </summary>
     public void OnChargingStartedInRoom()
     {
-        if (_step != ELaunchStep.Charge)
+        if (_step is ELaunchStep.TurnStart or ELaunchStep.TurnReady)
             StartMiniGame();
+        else if (_step != ELaunchStep.Charge)
+            Log.Info($"The charging was started in the room while this device is at the step {_step}; it starts after it");
     }
 
     /// <summary>Enters the charging phase.</summary>

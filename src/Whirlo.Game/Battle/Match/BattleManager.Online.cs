@@ -18,6 +18,15 @@ partial class BattleManager
     {
         if (Match.IsMatchOver)
             return;
+        // Each attack follows a charging that this device began too, and it begins one only once the turn before has gone on: an
+        // attack that comes while this device still shows the end of a turn or a round was charged for nowhere.
+        if (BattleScreen is { IsAtTurnEnd: true } || Match.IsRoundFinished)
+        {
+            Log.Warning("Dropped an attack that came between turns.");
+            if (!AttackModule.IsAttacking)
+                Lobby?.ResetAttackAcknowledgements();
+            return;
+        }
 
         if (AttackModule.SetAttackSequence(isPlayerAttacking, container))
         {

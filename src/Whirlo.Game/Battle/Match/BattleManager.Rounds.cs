@@ -183,6 +183,13 @@ partial class BattleManager
             Log.Info($"Ignored {choice}: the match has {(Match.IsMatchOver ? "already gone on" : "not ended")}");
             return false;
         }
+        // Online both ways on need the other player, who may have left the room since the match ended: a rematch would wait for
+        // a player who is gone, and end in a win over nobody.
+        if (Lobby is { } lobby && (!lobby.IsConnected || lobby.RemotePlayer.OrNull() is null))
+        {
+            Log.Info($"Ignored {choice}: the other player is no longer in the room");
+            return false;
+        }
         Log.Info($"The match goes on to {choice}");
         _isMatchEndChoiceTaken = true;
         return true;

@@ -76,8 +76,13 @@ partial class ChatServer
     }
 
     /// <summary>Handles one private message. Public so that the command protocol can be checked without a service.</summary>
-    public void OnPrivateMessage(string sender, string text)
+    public void OnPrivateMessage(string? sender, string? text)
     {
+        if (sender is not { Length: > 0 } || text is null)
+        {
+            Log.Warning("Dropped a private message that names no sender or holds no text.");
+            return;
+        }
         if (text.Length == 0)
         {
             LogUnrecognised(sender, text);

@@ -139,10 +139,10 @@ public partial class ChatServer : Behaviour
     public void OnFriendsSelected(IReadOnlyList<PlayerProfile> profiles) =>
         Log.Info($"{profiles.Count} Friends selected: {string.Concat(profiles.Select(profile => profile.GetFullName() + ", "))}");
 
-    public void OnStatusUpdate(string user, int status)
+    public void OnStatusUpdate(string? user, int status)
     {
         Log.Info($"ChatServer::OnStatusUpdate: user: {user}, status: {status} ");
-        if (status is < (int)EFriendStatus.Offline or > (int)EFriendStatus.InMultiplayer)
+        if (user is not { Length: > 0 } || status is < (int)EFriendStatus.Offline or > (int)EFriendStatus.InMultiplayer)
             return;
         _friendStatus[user] = status;
         FriendStatusChanged?.Invoke();

@@ -17,8 +17,8 @@ public sealed class PresenceConnection
         _hub = new HubConnectionBuilder()
             .WithUrl(address, options => options.AccessTokenProvider = () => Task.FromResult<string?>(token))
             .Build();
-        _hub.On<string, int>("StatusChanged", (user, status) => MainThread.Post(() => StatusChanged?.Invoke(user, status)));
-        _hub.On<string, string>("PrivateMessage", (sender, text) => MainThread.Post(() => PrivateMessage?.Invoke(sender, text)));
+        _hub.On<string?, int>("StatusChanged", (user, status) => MainThread.Post(() => StatusChanged?.Invoke(user, status)));
+        _hub.On<string?, string?>("PrivateMessage", (sender, text) => MainThread.Post(() => PrivateMessage?.Invoke(sender, text)));
         _hub.Closed += _ =>
         {
             MainThread.Post(() => Disconnected?.Invoke());
@@ -26,8 +26,9 @@ public sealed class PresenceConnection
         };
     }
 
-    public event Action<string, int>? StatusChanged;
-    public event Action<string, string>? PrivateMessage;
+    /// <summary>As the service sends them: a name or a text it leaves out is null.</summary>
+    public event Action<string?, int>? StatusChanged;
+    public event Action<string?, string?>? PrivateMessage;
     public event Action? Disconnected;
 
     public bool IsConnected => _hub.State == HubConnectionState.Connected;

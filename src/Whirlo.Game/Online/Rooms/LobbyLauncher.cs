@@ -464,6 +464,16 @@ public partial class LobbyLauncher : Behaviour
             OnJoinFailed((RoomFailure)(entry?.Code ?? (int)RoomFailure.NoService), entry?.Message ?? "The room service did not answer.");
             return;
         }
+        // An answer that says yes but holds no room to speak of cannot be played in: this device may be in that room on the service,
+        // so it leaves it, and the player is told that no room was entered.
+        if (!IsReadable(entry))
+        {
+            Log.Warning("The room service's answer to entering a room cannot be read; leaving it.");
+            if (IsConnected)
+                _connection!.Leave();
+            OnJoinFailed(RoomFailure.NoService, "The room service's answer cannot be read.");
+            return;
+        }
 
         _room = entry;
         _roomPlayerCount = entry.Players.Count;
@@ -520,6 +530,12 @@ public partial class LobbyLauncher : Behaviour
         OnJoinRoomSuccess?.Invoke();
     }
 
+    private static bool IsReadable(RoomEntry entry) =>
+        entry is { Name: not null, Players: not null, Properties: not null, Controllers: not null }
+        && entry.Controllers.TrueForAll(IsReadable);
+
+    private static bool IsReadable(RoomController? controller) => controller is { Id: { Length: > 0 }, Owner: { Length: > 0 } };
+
     private void OnJoinFailed(RoomFailure code, string message)
     {
         Log.Info($"Joined room failed: return code: {(int)code}, message: {message}");
@@ -563,9 +579,14 @@ public partial class LobbyLauncher : Behaviour
         OnPlayerExitRoom?.Invoke();
     }
 
-    private void OnControllerSpawned(RoomController controller)
+    private void OnControllerSpawned(RoomController? controller)
     {
-        if (_room is null || controller.Owner == OwnName || FindController(controller.Id) is not null)
+        if (!IsReadable(controller))
+        {
+            Log.Warning("Dropped the news of a controller that names no owner.");
+            return;
+        }
+        if (_room is null || controller!.Owner == OwnName || FindController(controller.Id) is not null)
             return;
         NetworkPlayerController.Create(this, controller.Id, controller.Owner);
     }
@@ -575,18 +596,23 @@ public partial class LobbyLauncher : Behaviour
     /// within that frame, as on a loaded device, brings a controller of the same name, which would otherwise be taken for the old
     /// one and dropped, leaving this device without the other player for good.
     /// </summary>
-    private void OnControllersRemoved(List<string> ids)
+    private void OnControllersRemoved(List<string?>? ids)
     {
-        foreach (var id in ids)
-            if (FindController(id) is { IsLocalPlayer: false } controller)
+        foreach (var id in ids ?? [])
+            if (id is not null && FindController(id) is { IsLocalPlayer: false } controller)
             {
                 NetworkPlayers[NetworkPlayers.IndexOf(controller)] = null;
                 controller.Object.Destroy();
             }
     }
 
-    private void OnCalled(string sender, string controllerId, string method, List<string?> arguments)
+    private void OnCalled(string? sender, string? controllerId, string? method, List<string?> arguments)
     {
+        if (sender is null || controllerId is null || method is null)
+        {
+            Log.Warning("Dropped a call that names no sender, controller or method.");
+            return;
+        }
         if (_room is null)
         {
             Log.Info($"Dropped the call {method}, which came while this device is in no room.");

@@ -329,6 +329,9 @@ public partial class NetworkPlayerController : Behaviour
                 OnRushvaneFinishDefenderResultReceived?.Invoke(defenderResult, defenderPrecision);
                 return true;
             case "RPCForfeitMatch":
+                // The other player may give up as the last attack ends the match here: the match ended by its score, which stands.
+                if (!_isLocalPlayer && Battle is { Match.IsMatchOver: true })
+                    return false;
                 OnForfeit();
                 return true;
             case "RPCResyncGameStates":

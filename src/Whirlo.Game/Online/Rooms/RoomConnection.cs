@@ -41,9 +41,9 @@ public sealed class RoomConnection
             .Build();
         On<string, int>("PlayerEntered", (player, count) => PlayerEntered?.Invoke(player, count));
         On<string, int>("PlayerLeft", (player, count) => PlayerLeft?.Invoke(player, count));
-        On<RoomController>("ControllerSpawned", controller => ControllerSpawned?.Invoke(controller));
-        On<List<string>>("ControllersRemoved", ids => ControllersRemoved?.Invoke(ids));
-        _hub.On<string, string, string, List<string?>>(
+        On<RoomController?>("ControllerSpawned", controller => ControllerSpawned?.Invoke(controller));
+        On<List<string?>?>("ControllersRemoved", ids => ControllersRemoved?.Invoke(ids));
+        _hub.On<string?, string?, string?, List<string?>?>(
             "Called",
             (sender, controller, method, arguments) => Deliver(() => Called?.Invoke(sender, controller, method, arguments ?? []))
         );
@@ -56,11 +56,13 @@ public sealed class RoomConnection
 
     public event Action<string, int>? PlayerEntered;
     public event Action<string, int>? PlayerLeft;
-    public event Action<RoomController>? ControllerSpawned;
-    public event Action<List<string>>? ControllersRemoved;
+
+    /// <summary>What the service says is read as it comes: a member it leaves out is null here.</summary>
+    public event Action<RoomController?>? ControllerSpawned;
+    public event Action<List<string?>?>? ControllersRemoved;
 
     /// <summary>Sender's numeric name, controller id, method, arguments.</summary>
-    public event Action<string, string, string, List<string?>>? Called;
+    public event Action<string?, string?, string?, List<string?>>? Called;
     public event Action? Disconnected;
 
     public bool IsConnected => _hub.State == HubConnectionState.Connected;

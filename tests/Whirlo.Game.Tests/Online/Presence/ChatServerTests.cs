@@ -134,6 +134,24 @@ public sealed class ChatServerTests : ServerTest
     }
 
     [Fact]
+    public async Task A_message_or_status_without_its_text_or_name_is_dropped_and_the_next_one_is_heard()
+    {
+        var other = Server.NewPlayer(nameNumber: 9);
+        await using var speaker = await Speak(other);
+        await speaker.Invoke<bool>("SendPrivate", MyName, null);
+        Deliver();
+        // What the service itself might pass on garbled: a message or a status that names nobody.
+        _chat.OnPrivateMessage(null, "s|y");
+        _chat.OnPrivateMessage(other.Name, null);
+        _chat.OnStatusUpdate(null, (int)EFriendStatus.Online);
+
+        await speaker.Invoke<bool>("SendPrivate", MyName, "b");
+        Deliver();
+        Assert.Equal($"PrivateMessage {MyName} v", speaker.Next());
+        Assert.Empty(_screens.Shown<FriendInvitePromptViewInfo>());
+    }
+
+    [Fact]
     public async Task A_friend_invitation_shows_its_prompt_only_while_requests_are_allowed()
     {
         var other = Server.NewPlayer(nameNumber: 9);

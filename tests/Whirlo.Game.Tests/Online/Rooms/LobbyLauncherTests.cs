@@ -252,6 +252,48 @@ public sealed class LobbyLauncherTests : ServerTest
         RunUntilDelivered(() => _lobby.IsBattleRefused && refusals == 1);
     }
 
+    [Theory]
+    [InlineData("{\"code\":0}")]
+    [InlineData("{\"code\":0,\"name\":\"r\",\"players\":null,\"properties\":{},\"controllers\":[]}")]
+    [InlineData("{\"code\":0,\"name\":\"r\",\"players\":[\"x\"],\"properties\":null,\"controllers\":[]}")]
+    [InlineData("{\"code\":0,\"name\":\"r\",\"players\":[\"x\"],\"properties\":{},\"controllers\":null}")]
+    [InlineData("{\"code\":0,\"name\":\"r\",\"players\":[\"x\"],\"properties\":{},\"controllers\":[null]}")]
+    [InlineData("{\"code\":0,\"name\":\"r\",\"players\":[\"x\"],\"properties\":{},\"controllers\":[{\"id\":null}]}")]
+    public async Task An_answer_to_entering_a_room_that_cannot_be_read_is_a_failure_to_enter_it(string answer)
+    {
+        // The answer comes, but without what a room is: the player is told that no room was entered, rather than left waiting.
+        GarbledRoomHub.Answer = answer;
+        await using var service = await EagerRoomService.Start<GarbledRoomHub>();
+        Host.Settings["roomServiceUrl"] = service.Url;
+        var failures = 0;
+        _lobby.OnJoinRoomFail += (_, _) => failures++;
+
+        _lobby.CreateNewRoom();
+        RunUntilDelivered(() => failures > 0);
+
+        Assert.Equal(1, failures);
+        Assert.Null(_lobby.LocalPlayer);
+        Assert.Null(_lobby.RemotePlayer);
+    }
+
+    [Fact]
+    public async Task Garbled_news_of_the_room_is_dropped_and_what_follows_it_still_arrives()
+    {
+        // Once in the room, the service tells of controllers, players and calls without their names, then of the other player as it
+        // should: only that one is the other player.
+        GarbledRoomHub.Answer = $"{{\"code\":0,\"name\":\"r\",\"players\":[\"{MyName}\"],\"properties\":{{}},\"controllers\":[]}}";
+        await using var service = await EagerRoomService.Start<GarbledRoomHub>();
+        Host.Settings["roomServiceUrl"] = service.Url;
+
+        _lobby.CreateNewRoom();
+        RunUntilDelivered(() => _lobby.RemotePlayer?.PlayerProfile is not null);
+
+        Assert.NotNull(_lobby.LocalPlayer);
+        Assert.Equal((GarbledRoomHub.PeerName, 9), (_lobby.RemotePlayer!.NetworkId, _lobby.RemotePlayer.PlayerProfile!.FirstName));
+        Assert.Equal(2, _lobby.NetworkPlayers.Count(player => player.OrNull() is not null));
+        Assert.DoesNotContain(Logged, line => line.Level >= LogLevel.Error);
+    }
+
     private sealed record Controller(string Id, string Owner);
 
     private sealed record Entry(
@@ -287,19 +329,63 @@ public sealed class LobbyLauncherTests : ServerTest
         public void LeaveRoom() { }
     }
 
+    /// <summary>Answers entering a room with the text it is given, and tells of the room in garbled messages before good ones.</summary>
+    private sealed class GarbledRoomHub : Hub
+    {
+        public const string PeerName = "9#4242";
+
+        public static string Answer { get; set; } = "{}";
+
+        public System.Text.Json.JsonElement CreateRoom(
+            string? name,
+            int maxPlayers,
+            bool isVisible,
+            Dictionary<string, string>? properties
+        ) => System.Text.Json.JsonDocument.Parse(Answer).RootElement;
+
+        public async Task<Service.RoomController> Spawn()
+        {
+            var profile = JsonConvert.SerializeObject(new PlayerProfile(9, 0, 4242));
+            await Clients.Caller.SendAsync("ControllerSpawned", new { id = (string?)null, owner = (string?)null });
+            await Clients.Caller.SendAsync("ControllerSpawned", new { id = "7#1" });
+            await Clients.Caller.SendAsync("ControllersRemoved", (object?)null);
+            await Clients.Caller.SendAsync("ControllersRemoved", new string?[] { null });
+            await Clients.Caller.SendAsync("PlayerLeft", null, 1);
+            await Clients.Caller.SendAsync("Called", null, null, null, null);
+            await Clients.Caller.SendAsync("Called", PeerName, PeerName, null, null);
+            await Clients.Caller.SendAsync("PlayerEntered", PeerName, 2);
+            await Clients.Caller.SendAsync("ControllerSpawned", new Service.RoomController(PeerName, PeerName));
+            await Clients.Caller.SendAsync("Called", PeerName, PeerName, null, new List<string?> { null });
+            await Clients.Caller.SendAsync("Called", PeerName, PeerName, "RPCSetPlayerProfile", new List<string?> { profile });
+            return new("", "");
+        }
+
+        public bool Call(string controllerId, string method, List<string?> arguments) => true;
+
+        public bool SetRoomOpen(bool isOpen) => true;
+
+        public void LeaveRoom() { }
+    }
+
     private sealed class EagerRoomService(WebApplication app) : IAsyncDisposable
     {
         public string Url => app.Urls.First() + "/hubs/rooms";
 
-        public static async Task<EagerRoomService> Start(string newcomer)
+        public static Task<EagerRoomService> Start(string newcomer)
         {
             EagerRoomHub.Newcomer = newcomer;
+            return Start<EagerRoomHub>();
+        }
+
+        public static async Task<EagerRoomService> Start<THub>()
+            where THub : Hub
+        {
             var builder = WebApplication.CreateSlimBuilder();
             builder.WebHost.UseUrls("http://127.0.0.1:0");
             builder.Services.AddSignalR();
             var app = builder.Build();
             app.UseWebSockets();
-            app.MapHub<EagerRoomHub>("/hubs/rooms");
+            app.MapHub<THub>("/hubs/rooms");
             await app.StartAsync();
             return new(app);
         }

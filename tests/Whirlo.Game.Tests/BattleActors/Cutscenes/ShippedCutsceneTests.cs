@@ -8,7 +8,7 @@ using Whirlo.Game.Tests.Battle;
 namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
 
 /// <summary>Plays the game's own cutscenes in the real battle scene.</summary>
-public sealed class ShippedCutsceneTests : BattleSceneTest
+public sealed partial class ShippedCutsceneTests : BattleSceneTest
 {
     public ShippedCutsceneTests()
     {

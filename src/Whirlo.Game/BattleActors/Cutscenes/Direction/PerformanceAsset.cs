@@ -5,13 +5,10 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
 /// <summary>
 /// Poses the mark on its track after a performer's part, and brings the top it holds along. In an orbit the orbit clip, on a track after
-/// this one, places the mark, and the top follows a frame behind. On the rail the rail mover, driven along by the part, gives the place.
+/// this one, places the mark, and the top follows a frame behind. On the rail the mark lets go, and the top rides the rail by itself.
 /// </summary>
-public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover? rail = null, Dashing? dashing = null)
-    : CutsceneActorBehaviour
+public sealed class PerformanceBehaviour(Performer performer, RailRide? rail = null, Dashing? dashing = null) : CutsceneActorBehaviour
 {
-    private bool _isOnRail;
-
     public override void ProcessFrame(in ClipFrame frame)
     {
         if (frame.Target?.Get<ActorReference>() is not { } mark || Controller?.Get<CutsceneStage>() is not { } stage)
@@ -19,24 +16,11 @@ public sealed class PerformanceBehaviour(Performer performer, RushvaneRailMover?
 
         if (!performer.IsOrbiting(frame.Time))
             performer.Pose(mark.Object, stage, frame.Time, dashing?.OnFloor(performer, frame.Time));
-        _isOnRail =
-            rail is not null && performer.RailInset(frame.Time) is { } inset && PutOnRail(mark.Object, rail, stage, frame.Time, inset);
+        if (rail is not null && performer.RailInset(frame.Time) is { } inset && rail.Ride(mark, performer, stage, frame.Time, inset))
+            return;
+
+        rail?.HandBack(mark);
         mark.MoveActor();
-    }
-
-    /// <summary>Moves the posed mark from the circle on the stage to the arena's own rail, keeping its tilt and tremble.</summary>
-    private bool PutOnRail(SceneObject mark, RushvaneRailMover rail, CutsceneStage stage, float time, float inset)
-    {
-        if (Arena.Instance is not { } arena)
-            return false;
-
-        var course = stage.ToWorld(performer.At(time));
-        rail.Progress = _isOnRail ? arena.RushvaneRail.ProgressAt(course, near: rail.Progress) : arena.RushvaneRail.ProgressAt(course);
-        rail.UpdatePosition();
-        var inward = ((arena.Center.Position - rail.Object.Position) with { Y = 0 }).Normalized;
-        arena.FindFloor(rail.Object.Position + inward * inset, out var floor, out _, clampPosition: false);
-        mark.Position += floor - course;
-        return true;
     }
 }
 
@@ -64,7 +48,7 @@ public sealed class PerformanceAsset(
     float duration,
     Performer performer,
     bool showsClanTrail,
-    RushvaneRailMover? rail = null,
+    RailRide? rail = null,
     Dashing? dashing = null
 ) : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer, rail, dashing))
 {
@@ -99,6 +83,8 @@ public sealed class PerformanceAsset(
     {
         base.Leave(frame);
         frame.Target?.SetActive(false);
+        if (frame.Target?.Get<ActorReference>() is { } mark)
+            rail?.HandBack(mark);
         if (!_top.IsAlive())
             return;
 

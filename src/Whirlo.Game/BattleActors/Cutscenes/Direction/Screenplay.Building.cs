@@ -94,9 +94,7 @@ partial class Screenplay
 
     private CutsceneActorTrack Act(Performer performer, ActorReference mark)
     {
-        var rail = performer.RidesRail
-            ? new SceneObject($"{mark.Object.Name} on the rail").Under(_root).Inactive().Add(new RushvaneRailMover())
-            : null;
+        var rail = performer.RidesRail ? RailRide(performer, mark) : null;
         return new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails, rail, Dashes(performer, mark)) };
     }
 

@@ -57,6 +57,54 @@ partial class ShippedCutsceneTests
         Assert.Null(follower.Path);
     }
 
+    /// <summary>At the near miss the defender's mark lets go, and a smooth path attached to the top's movement takes it aside.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_defender_slips_aside_from_a_rail_ride_by_its_own_movement_on_an_attached_path(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new("RailNearMiss"))!;
+        Attacks.SetAttackSequence(playerAttacks, new());
+        var defender = Attacks.Defender;
+        var (slipping, heldBefore, heldAfter, farthest, moved) = (0, 0, 0, 0f, 0f);
+        Vector3? start = null;
+
+        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                var instance = cutscene.Instance!;
+                if (instance.Get<Director>() is not { IsPlaying: true })
+                    return true;
+
+                var mark = instance.SelfAndDescendants().Single(each => each.Name == "Defender").Get<ActorReference>()!;
+                if (defender.Movement.Path is { } path && path.Object.IsChildOf(instance))
+                {
+                    slipping++;
+                    Assert.True(defender.Movement.Enabled && !mark.Enabled, "The mark holds the top as it slips.");
+                    farthest = MathF.Max(farthest, (path.EvaluatePosition(defender.Movement.PathProgress) - defender.Position).XZ.Length());
+                    start ??= defender.Position;
+                    moved = Vector3.Distance(start.Value, defender.Position);
+                }
+                else if (mark.Enabled && mark.Object.ActiveInHierarchy)
+                {
+                    Assert.False(defender.Movement.Enabled, "The top runs by itself off its slip.");
+                    (heldBefore, heldAfter) = slipping == 0 ? (heldBefore + 1, heldAfter) : (heldBefore, heldAfter + 1);
+                }
+                return false;
+            },
+            limitSeconds: 5
+        );
+        RunUntil(() => playing.IsDone, limitSeconds: 1);
+
+        // The slip is a top's breadth long; the top stays beside the point of the path that its movement has reached.
+        Assert.True(slipping > 10 && heldBefore > 10 && heldAfter > 10, $"held {heldBefore}, slipped {slipping}, held again {heldAfter}");
+        Assert.InRange(moved, 90, 160);
+        Assert.InRange(farthest, 0, 30);
+        Assert.Null(defender.Movement.Path);
+    }
+
     [Fact]
     public void A_rail_finish_cut_short_on_the_ride_gives_the_top_back_off_the_rail()
     {

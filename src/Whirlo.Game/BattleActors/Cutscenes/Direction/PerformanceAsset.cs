@@ -7,7 +7,8 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 /// Poses the mark on its track after a performer's part, and brings the top it holds along. In an orbit the orbit clip, on a track after
 /// this one, places the mark, and the top follows a frame behind. On the rail the mark lets go, and the top rides the rail by itself.
 /// </summary>
-public sealed class PerformanceBehaviour(Performer performer, RailRide? rail = null, Dashing? dashing = null) : CutsceneActorBehaviour
+public sealed class PerformanceBehaviour(Performer performer, RailRide? rail = null, Dashing? dashing = null, Slipping? slipping = null)
+    : CutsceneActorBehaviour
 {
     public override void ProcessFrame(in ClipFrame frame)
     {
@@ -20,6 +21,9 @@ public sealed class PerformanceBehaviour(Performer performer, RailRide? rail = n
             return;
 
         rail?.HandBack(mark);
+        if (slipping is not null && slipping.Place(mark, performer, stage, frame.Time))
+            return;
+
         mark.MoveActor();
     }
 }
@@ -49,8 +53,9 @@ public sealed class PerformanceAsset(
     Performer performer,
     bool showsClanTrail,
     RailRide? rail = null,
-    Dashing? dashing = null
-) : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer, rail, dashing))
+    Dashing? dashing = null,
+    Slipping? slipping = null
+) : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer, rail, dashing, slipping))
 {
     private Whirlo? _top;
 
@@ -67,6 +72,8 @@ public sealed class PerformanceAsset(
         {
             if (dashing is not null)
                 stage.Lay(dashing.Course);
+            if (slipping is not null)
+                stage.Lay(slipping.Course);
             performer.Pose(mark.Object, stage, 0);
         }
         mark.Object.SetActive(true);
@@ -84,7 +91,10 @@ public sealed class PerformanceAsset(
         base.Leave(frame);
         frame.Target?.SetActive(false);
         if (frame.Target?.Get<ActorReference>() is { } mark)
+        {
             rail?.HandBack(mark);
+            slipping?.HandBack(mark);
+        }
         if (!_top.IsAlive())
             return;
 

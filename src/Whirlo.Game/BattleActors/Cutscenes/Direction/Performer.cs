@@ -4,7 +4,7 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 public delegate Vector3 Course(float time);
 
 /// <summary>The part that one top plays. Each move starts at the screenplay's present moment and does not advance it.</summary>
-public sealed class Performer(Screenplay play, WhirloActorTarget role, Vector3 start)
+public sealed partial class Performer(Screenplay play, WhirloActorTarget role, Vector3 start)
 {
     private const float MaxLean = 16;
     private const float LeanPerSpeed = 0.014f;

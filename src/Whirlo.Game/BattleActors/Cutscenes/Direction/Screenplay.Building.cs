@@ -95,7 +95,10 @@ partial class Screenplay
     private CutsceneActorTrack Act(Performer performer, ActorReference mark)
     {
         var rail = performer.RidesRail ? RailRide(performer, mark) : null;
-        return new(mark.Object.Name, mark) { new PerformanceAsset(Now, performer, ShowsClanTrails, rail, Dashes(performer, mark)) };
+        return new(mark.Object.Name, mark)
+        {
+            new PerformanceAsset(Now, performer, ShowsClanTrails, rail, Dashes(performer, mark), Slips(performer, mark)),
+        };
     }
 
     /// <summary>Each straight run is a bezier path of four points in a line, which its mover travels at an even speed.</summary>

@@ -65,7 +65,7 @@ partial class FinishScripts
         var center = play.Defender.Here;
         play.Sound("Cutscene_dash");
         play.Attacker.Go(center, 0.55f);
-        play.Defender.Go(center - At(Contact + 4, 0), 0.4f, Ease.Out);
+        play.Defender.Slip(center - At(Contact + 4, 0), 0.4f, Ease.Out);
         play.Defender.Reel(24, 1.1f);
         play.SlowMotion(0.12f, 0.55f);
         play.Wait(0.3f);

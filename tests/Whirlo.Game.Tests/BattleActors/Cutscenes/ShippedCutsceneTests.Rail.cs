@@ -105,6 +105,52 @@ partial class ShippedCutsceneTests
         Assert.Null(defender.Movement.Path);
     }
 
+    /// <summary>After the knock-out the winner's mark lets go, and a path to follow runs the top's path follower on to the middle.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_winner_of_a_rail_finish_coasts_on_by_its_own_path_follower(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new("RailSuccess"))!;
+        Attacks.SetAttackSequence(playerAttacks, new());
+        var attacker = Attacks.Attacker;
+        var follower = attacker.Movement.PathFollower!;
+        var (coasting, heldAfter, farthest, lowest, highest) = (0, 0, 0f, 1f, 0f);
+
+        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                var instance = cutscene.Instance!;
+                if (instance.Get<Director>() is not { IsPlaying: true })
+                    return true;
+
+                var mark = instance.SelfAndDescendants().Single(each => each.Name == "Attacker").Get<ActorReference>()!;
+                if (follower.Path is CameraPathToFollow path && path.Object.IsChildOf(instance))
+                {
+                    coasting++;
+                    Assert.True(attacker.Movement.Enabled && !mark.Enabled, "The mark holds the top as it coasts.");
+                    farthest = MathF.Max(farthest, (path.EvaluatePosition(follower.Progress) - attacker.Position).XZ.Length());
+                    (lowest, highest) = (MathF.Min(lowest, follower.Progress), MathF.Max(highest, follower.Progress));
+                }
+                else if (coasting > 0 && mark.Enabled && mark.Object.ActiveInHierarchy)
+                {
+                    Assert.False(attacker.Movement.Enabled, "The top runs by itself after its coast.");
+                    heldAfter++;
+                }
+                return false;
+            },
+            limitSeconds: 5
+        );
+        RunUntil(() => playing.IsDone, limitSeconds: 1);
+
+        Assert.True(coasting > 20 && heldAfter > 10, $"coasted {coasting}, held again {heldAfter}");
+        Assert.True(lowest < 0.1f && highest > 0.9f, $"the coast ran from {lowest} to {highest}");
+        Assert.InRange(farthest, 0, 25);
+        Assert.Null(follower.Path);
+    }
+
     [Fact]
     public void A_rail_finish_cut_short_on_the_ride_gives_the_top_back_off_the_rail()
     {

@@ -4,7 +4,9 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
 partial class Screenplay
 {
-    /// <summary>Each slip is a smooth path of three points in a line, attached to the top while it lasts.</summary>
+    /// <summary>
+    /// Each slip is a smooth path of three points in a line, attached to the top's movement while it lasts, or handed to its path follower.
+    /// </summary>
     private Slipping? Slips(Performer performer, ActorReference mark)
     {
         if (performer.Slips.Count == 0)
@@ -19,7 +21,16 @@ partial class Screenplay
                     .Under(course)
                     .Inactive()
                     .Add(new SmoothPath { Waypoints = [slip.From, Vector3.Lerp(slip.From, slip.To, 0.5f), slip.To] });
-                return path.Object.Add(new AttachActorToPath { Actor = performer.Role, Path = path });
+                return slip.OnFollower
+                    ? path.Object.Add(
+                        new CameraPathToFollow
+                        {
+                            SmoothPath = path,
+                            PlaceActorOnPath = true,
+                            Actor = performer.Role,
+                        }
+                    )
+                    : (Behaviour)path.Object.Add(new AttachActorToPath { Actor = performer.Role, Path = path });
             }
         );
         return new Slipping(course, attachments);

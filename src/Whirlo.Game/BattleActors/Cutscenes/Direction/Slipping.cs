@@ -4,12 +4,13 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
 /// <summary>
 /// The slips of a part, each a smooth path in the stage's points under one course that the stage lays into the world when the cutscene
-/// plays, and an attachment that hands the path to the top's movement. For a slip the mark lets go of the top, whose own path step
-/// places it with its wobble, at the progress that the part gives; the part's lean and reels go on around that place.
+/// plays, with what hands it to the top: an attachment to the top's movement, whose own path step then places the top with its wobble,
+/// or a path to follow that the top's path follower takes. For a slip the mark lets go of the top, the part gives the progress, and the
+/// part's lean and reels go on around the place the top is given.
 /// </summary>
-public sealed class Slipping(SceneObject course, IReadOnlyDictionary<Slip, AttachActorToPath> attachments)
+public sealed class Slipping(SceneObject course, IReadOnlyDictionary<Slip, Behaviour> handlers)
 {
-    private AttachActorToPath? _attached;
+    private Behaviour? _handler;
 
     public SceneObject Course => course;
 
@@ -17,19 +18,30 @@ public sealed class Slipping(SceneObject course, IReadOnlyDictionary<Slip, Attac
     internal bool Place(ActorReference mark, Performer performer, CutsceneStage stage, float time)
     {
         var slipping = performer.SlipAt(time);
-        var attachment = slipping is var (slip, _) ? attachments.GetValueOrDefault(slip) : null;
-        if (attachment != _attached)
+        var handler = slipping is var (slip, _) ? handlers.GetValueOrDefault(slip) : null;
+        if (handler != _handler)
         {
             HandBack(mark);
-            if (attachment is not null)
-                LetGo(mark, attachment);
+            if (handler is not null)
+                LetGo(mark, handler);
         }
-        if (_attached?.Actor?.GetActor()?.GetComponent<WhirloMovement>() is not { } movement || movement.Path != _attached.Path)
+        if (slipping is not var (_, share) || mark.Target?.GetActor() is not { } actor)
             return false;
 
-        // The movement steps on to this share in its next update.
-        movement.PathProgress = slipping!.Value.Share;
-        var top = movement.Transform;
+        switch (_handler)
+        {
+            case AttachActorToPath attachment when actor.GetComponent<WhirloMovement>() is { } movement && movement.Path == attachment.Path:
+                // The movement steps on to this share in its next update.
+                movement.PathProgress = share;
+                break;
+            case CameraPathToFollow path when actor.GetComponent<PathFollower>() is { } follower && follower.Path == path:
+                follower.Progress = share;
+                follower.UpdatePosition();
+                break;
+            default:
+                return false;
+        }
+        var top = actor.Transform;
         performer.Pose(mark.Object, stage, time, (top.Position, top.Rotation));
         (top.Position, top.Rotation) = (mark.Object.Position, mark.Object.Rotation);
         return true;
@@ -38,18 +50,20 @@ public sealed class Slipping(SceneObject course, IReadOnlyDictionary<Slip, Attac
     /// <summary>Takes the top off its path, and the mark holds it again unless the play is over.</summary>
     internal void HandBack(ActorReference mark)
     {
-        if (_attached is not { } attachment)
+        if (_handler is not { } handler)
             return;
 
-        _attached = null;
-        attachment.Object.SetActive(false);
+        _handler = null;
+        handler.Object.SetActive(false);
+        if (handler is PathToFollow path)
+            mark.Target?.GetActor()?.GetComponent<PathFollower>()?.ClearPath(path);
         mark.Enabled = true;
     }
 
-    private void LetGo(ActorReference mark, AttachActorToPath attachment)
+    private void LetGo(ActorReference mark, Behaviour handler)
     {
         mark.Enabled = false;
-        attachment.Object.SetActive(true);
-        _attached = attachment;
+        handler.Object.SetActive(true);
+        _handler = handler;
     }
 }

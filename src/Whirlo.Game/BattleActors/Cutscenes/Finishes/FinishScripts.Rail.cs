@@ -32,7 +32,7 @@ partial class FinishScripts
         const float Flight = 0.95f;
         play.Light(1);
         play.SlowMotion(0.5f, 0.5f);
-        play.Attacker.Go(At(0, 40), Flight, Ease.Out);
+        play.Attacker.Coast(At(0, 40), Flight, Ease.Out);
         play.Defender.Go(At(60, 1250, 520), Flight, t => float.Lerp(t, Ease.Out(t), 0.3f), hop: 110);
         play.Defender.Flip(3, Flight);
         play.Show(Gold.Comet(70), time => play.Defender.At(time) + Vector3.Up * 35, Flight);

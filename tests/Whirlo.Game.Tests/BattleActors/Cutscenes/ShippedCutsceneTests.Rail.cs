@@ -151,6 +151,42 @@ partial class ShippedCutsceneTests
         Assert.Null(follower.Path);
     }
 
+    /// <summary>The posts that spring up behind the rider stand on the arena's rail, each where the rider has just passed at speed.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_posts_of_a_rail_ride_stand_on_the_rail_where_the_rider_passed(bool playerAttacks)
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new("RailNearMiss"))!;
+        Attacks.SetAttackSequence(playerAttacks, new());
+        var attacker = Attacks.Attacker;
+        var center = Stadium.Center.Position;
+        var seen = new Dictionary<SceneObject, (float Post, float Rider)>();
+
+        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                foreach (var mover in cutscene.Instance?.GetAllInChildren<RushvaneRailMover>() ?? [])
+                {
+                    if (mover.Object.ActiveInHierarchy && !seen.ContainsKey(mover.Object))
+                    {
+                        Assert.Equal(ArenaModel.RailRadius, (mover.Object.Position - center).XZ.Length(), 1f);
+                        seen[mover.Object] = (Heading(mover.Object.Position), Heading(attacker.Position));
+                    }
+                }
+                return playing.IsDone;
+            },
+            limitSeconds: 5
+        );
+
+        Assert.Equal(20, seen.Count);
+        Assert.All(seen.Values, each => Assert.InRange(MathF.Abs(Maths.DeltaAngle(each.Rider, each.Post)), 0, 75));
+
+        float Heading(Vector3 point) => MathF.Atan2(point.X - center.X, point.Z - center.Z) * Maths.RadToDeg;
+    }
+
     [Fact]
     public void A_rail_finish_cut_short_on_the_ride_gives_the_top_back_off_the_rail()
     {

@@ -167,6 +167,7 @@ partial class Screenplay
             (member.Position, member.Rotation) = (Stage.ToWorld(point), Stage.Heading);
         foreach (var (mover, point) in _orbitingMembers)
             (mover.Angle, mover.DistanceFromCenter) = Stage.AroundArena(point);
+        PlaceOnRail();
     }
 
     private Track BuildPace()

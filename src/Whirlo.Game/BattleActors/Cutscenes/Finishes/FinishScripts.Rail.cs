@@ -107,13 +107,9 @@ partial class FinishScripts
         play.Cut(play.Attacker, new(20, 320, 100, 48), new(100, 400, 170, 54), roll: -9);
         const int Posts = 20;
         var start = play.Now;
-        play.ShowOneByOne(
+        play.ShowOneByOneOnRail(
             Ride / Posts,
-            [
-                .. Enumerable
-                    .Range(1, Posts)
-                    .Select(post => (Gold.Spikes(60), play.Attacker.At(start + post * Ride / Posts - 0.03f) * 1.06f)),
-            ],
+            [.. Enumerable.Range(1, Posts).Select(post => (Gold.Spikes(60), play.Attacker.At(start + post * Ride / Posts - 0.03f)))],
             seconds: 0.5f
         );
         play.Wait(Ride / 2);

@@ -15,40 +15,24 @@ partial class ShippedCutsceneTests
     [InlineData("RailNearMiss", false)]
     public void A_rail_finish_lets_the_attacker_ride_the_rail_on_its_own_path_follower_and_takes_it_back(string id, bool playerAttacks)
     {
-        var cutscene = Cutscenes.Find<FinishCutscene>(new(id))!;
         Attacks.SetAttackSequence(playerAttacks, new());
         var attacker = Attacks.Attacker;
         var follower = attacker.Movement.PathFollower!;
-        var (riding, heldBefore, heldAfter, farthest) = (0, 0, 0, 0f);
-        var (lowest, highest) = (float.MaxValue, float.MinValue);
+        var (farthest, lowest, highest) = (0f, float.MaxValue, float.MinValue);
 
-        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
-        RunUntil(() => cutscene.IsPlaying);
-        RunUntil(
-            () =>
+        var (heldBefore, riding, heldAfter) = WatchTheMarkLetGo(
+            id,
+            attacker,
+            "Attacker",
+            instance =>
             {
-                var instance = cutscene.Instance!;
-                if (instance.Get<Director>() is not { IsPlaying: true })
-                    return true;
-
-                var mark = instance.SelfAndDescendants().Single(each => each.Name == "Attacker").Get<ActorReference>()!;
-                if (follower.Path is RushvaneRailPath path && path.Object.IsChildOf(instance))
-                {
-                    riding++;
-                    Assert.True(attacker.Movement.Enabled && !mark.Enabled, "The mark holds the top on its ride.");
-                    farthest = MathF.Max(farthest, Vector3.Distance(path.EvaluatePosition(follower.Progress), attacker.Position));
-                    (lowest, highest) = (MathF.Min(lowest, follower.Progress), MathF.Max(highest, follower.Progress));
-                }
-                else if (mark.Enabled && mark.Object.ActiveInHierarchy)
-                {
-                    Assert.False(attacker.Movement.Enabled, "The top runs by itself off the rail.");
-                    (heldBefore, heldAfter) = riding == 0 ? (heldBefore + 1, heldAfter) : (heldBefore, heldAfter + 1);
-                }
-                return false;
-            },
-            limitSeconds: 5
+                if (follower.Path is not RushvaneRailPath path || !path.Object.IsChildOf(instance))
+                    return false;
+                farthest = MathF.Max(farthest, Vector3.Distance(path.EvaluatePosition(follower.Progress), attacker.Position));
+                (lowest, highest) = (MathF.Min(lowest, follower.Progress), MathF.Max(highest, follower.Progress));
+                return true;
+            }
         );
-        RunUntil(() => playing.IsDone, limitSeconds: 1);
 
         // The ride lasts some seventy frames and goes twice round; the top rides beside its follower's point, the bit against the rail.
         Assert.True(riding > 60 && heldBefore > 10 && heldAfter > 10, $"held {heldBefore}, rode {riding}, held again {heldAfter}");
@@ -63,40 +47,25 @@ partial class ShippedCutsceneTests
     [InlineData(false)]
     public void The_defender_slips_aside_from_a_rail_ride_by_its_own_movement_on_an_attached_path(bool playerAttacks)
     {
-        var cutscene = Cutscenes.Find<FinishCutscene>(new("RailNearMiss"))!;
         Attacks.SetAttackSequence(playerAttacks, new());
         var defender = Attacks.Defender;
-        var (slipping, heldBefore, heldAfter, farthest, moved) = (0, 0, 0, 0f, 0f);
+        var (farthest, moved) = (0f, 0f);
         Vector3? start = null;
 
-        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
-        RunUntil(() => cutscene.IsPlaying);
-        RunUntil(
-            () =>
+        var (heldBefore, slipping, heldAfter) = WatchTheMarkLetGo(
+            "RailNearMiss",
+            defender,
+            "Defender",
+            instance =>
             {
-                var instance = cutscene.Instance!;
-                if (instance.Get<Director>() is not { IsPlaying: true })
-                    return true;
-
-                var mark = instance.SelfAndDescendants().Single(each => each.Name == "Defender").Get<ActorReference>()!;
-                if (defender.Movement.Path is { } path && path.Object.IsChildOf(instance))
-                {
-                    slipping++;
-                    Assert.True(defender.Movement.Enabled && !mark.Enabled, "The mark holds the top as it slips.");
-                    farthest = MathF.Max(farthest, (path.EvaluatePosition(defender.Movement.PathProgress) - defender.Position).XZ.Length());
-                    start ??= defender.Position;
-                    moved = Vector3.Distance(start.Value, defender.Position);
-                }
-                else if (mark.Enabled && mark.Object.ActiveInHierarchy)
-                {
-                    Assert.False(defender.Movement.Enabled, "The top runs by itself off its slip.");
-                    (heldBefore, heldAfter) = slipping == 0 ? (heldBefore + 1, heldAfter) : (heldBefore, heldAfter + 1);
-                }
-                return false;
-            },
-            limitSeconds: 5
+                if (defender.Movement.Path is not { } path || !path.Object.IsChildOf(instance))
+                    return false;
+                farthest = MathF.Max(farthest, (path.EvaluatePosition(defender.Movement.PathProgress) - defender.Position).XZ.Length());
+                start ??= defender.Position;
+                moved = Vector3.Distance(start.Value, defender.Position);
+                return true;
+            }
         );
-        RunUntil(() => playing.IsDone, limitSeconds: 1);
 
         // The slip is a top's breadth long; the top stays beside the point of the path that its movement has reached.
         Assert.True(slipping > 10 && heldBefore > 10 && heldAfter > 10, $"held {heldBefore}, slipped {slipping}, held again {heldAfter}");
@@ -111,39 +80,24 @@ partial class ShippedCutsceneTests
     [InlineData(false)]
     public void The_winner_of_a_rail_finish_coasts_on_by_its_own_path_follower(bool playerAttacks)
     {
-        var cutscene = Cutscenes.Find<FinishCutscene>(new("RailSuccess"))!;
         Attacks.SetAttackSequence(playerAttacks, new());
         var attacker = Attacks.Attacker;
         var follower = attacker.Movement.PathFollower!;
-        var (coasting, heldAfter, farthest, lowest, highest) = (0, 0, 0f, 1f, 0f);
+        var (farthest, lowest, highest) = (0f, 1f, 0f);
 
-        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
-        RunUntil(() => cutscene.IsPlaying);
-        RunUntil(
-            () =>
+        var (_, coasting, heldAfter) = WatchTheMarkLetGo(
+            "RailSuccess",
+            attacker,
+            "Attacker",
+            instance =>
             {
-                var instance = cutscene.Instance!;
-                if (instance.Get<Director>() is not { IsPlaying: true })
-                    return true;
-
-                var mark = instance.SelfAndDescendants().Single(each => each.Name == "Attacker").Get<ActorReference>()!;
-                if (follower.Path is CameraPathToFollow path && path.Object.IsChildOf(instance))
-                {
-                    coasting++;
-                    Assert.True(attacker.Movement.Enabled && !mark.Enabled, "The mark holds the top as it coasts.");
-                    farthest = MathF.Max(farthest, (path.EvaluatePosition(follower.Progress) - attacker.Position).XZ.Length());
-                    (lowest, highest) = (MathF.Min(lowest, follower.Progress), MathF.Max(highest, follower.Progress));
-                }
-                else if (coasting > 0 && mark.Enabled && mark.Object.ActiveInHierarchy)
-                {
-                    Assert.False(attacker.Movement.Enabled, "The top runs by itself after its coast.");
-                    heldAfter++;
-                }
-                return false;
-            },
-            limitSeconds: 5
+                if (follower.Path is not CameraPathToFollow path || !path.Object.IsChildOf(instance))
+                    return false;
+                farthest = MathF.Max(farthest, (path.EvaluatePosition(follower.Progress) - attacker.Position).XZ.Length());
+                (lowest, highest) = (MathF.Min(lowest, follower.Progress), MathF.Max(highest, follower.Progress));
+                return true;
+            }
         );
-        RunUntil(() => playing.IsDone, limitSeconds: 1);
 
         Assert.True(coasting > 20 && heldAfter > 10, $"coasted {coasting}, held again {heldAfter}");
         Assert.True(lowest < 0.1f && highest > 0.9f, $"the coast ran from {lowest} to {highest}");
@@ -206,5 +160,47 @@ partial class ShippedCutsceneTests
         Run(0.5f);
         Assert.Null(attacker.Movement.PathFollower!.Path);
         Assert.True(attacker.Movement.Enabled);
+    }
+
+    /// <summary>
+    /// Plays a finish and counts its frames: those on which the top is on a path of the cutscene's, which the mark must have let go of
+    /// and the top's movement run, and those before and after, on which the mark holds the top still.
+    /// </summary>
+    /// <param name="isOnPath">Whether the top is on a path of the cutscene, given the cutscene.</param>
+    private (int HeldBefore, int Free, int HeldAfter) WatchTheMarkLetGo(
+        string id,
+        Whirlo top,
+        string markName,
+        Func<SceneObject, bool> isOnPath
+    )
+    {
+        var cutscene = Cutscenes.Find<FinishCutscene>(new(id))!;
+        var (before, free, after) = (0, 0, 0);
+        var playing = cutscene.Play(listener: null, unloadAutomatically: true);
+        RunUntil(() => cutscene.IsPlaying);
+        RunUntil(
+            () =>
+            {
+                var instance = cutscene.Instance!;
+                if (instance.Get<Director>() is not { IsPlaying: true })
+                    return true;
+
+                var mark = instance.SelfAndDescendants().Single(each => each.Name == markName).Get<ActorReference>()!;
+                if (isOnPath(instance))
+                {
+                    free++;
+                    Assert.True(top.Movement.Enabled && !mark.Enabled, $"{id}: the mark holds the top on its path.");
+                }
+                else if (mark.Enabled && mark.Object.ActiveInHierarchy)
+                {
+                    Assert.False(top.Movement.Enabled, $"{id}: the top runs by itself off its path.");
+                    (before, after) = free == 0 ? (before + 1, after) : (before, after + 1);
+                }
+                return false;
+            },
+            limitSeconds: 5
+        );
+        RunUntil(() => playing.IsDone, limitSeconds: 1);
+        return (before, free, after);
     }
 }

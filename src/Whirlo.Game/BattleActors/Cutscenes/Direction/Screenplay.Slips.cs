@@ -13,7 +13,7 @@ partial class Screenplay
             return null;
 
         var course = new SceneObject($"{mark.Object.Name} slipping").Under(_root);
-        var attachments = performer.Slips.ToDictionary(
+        var handlers = performer.Slips.ToDictionary(
             slip => slip,
             slip =>
             {
@@ -33,6 +33,6 @@ partial class Screenplay
                     : (Behaviour)path.Object.Add(new AttachActorToPath { Actor = performer.Role, Path = path });
             }
         );
-        return new Slipping(course, attachments);
+        return new Slipping(course, handlers);
     }
 }

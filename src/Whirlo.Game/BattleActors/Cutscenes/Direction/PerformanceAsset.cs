@@ -5,17 +5,16 @@ namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
 /// <summary>
 /// Poses the mark on its track after a performer's part, and brings the top it holds along. In an orbit the orbit clip, on a track after
-/// this one, places the mark, and the top follows a frame behind. On the rail the rail mover, driven along by the part, gives the place.
+/// this one, places the mark, and the top follows a frame behind. On the rail the mark lets go, and the top rides the rail by itself.
 /// </summary>
 public sealed class PerformanceBehaviour(
     Performer performer,
-    RushvaneRailMover? rail = null,
+    RailRide? rail = null,
     Dashing? dashing = null,
-    PerformanceWays? ways = null
+    PerformanceWays? ways = null,
+    Slipping? slipping = null
 ) : CutsceneActorBehaviour
 {
-    private bool _isOnRail;
-
     public override void ProcessFrame(in ClipFrame frame)
     {
         if (frame.Target?.Get<ActorReference>() is not { } mark || Controller?.Get<CutsceneStage>() is not { } stage)
@@ -29,24 +28,14 @@ public sealed class PerformanceBehaviour(
                 dashing?.OnFloor(performer, frame.Time) ?? performer.SwingAt(frame.Time) ?? ways?.Place(performer, stage, frame.Time)
             );
         ways?.Carry(performer, stage, frame.Time);
-        _isOnRail =
-            rail is not null && performer.RailInset(frame.Time) is { } inset && PutOnRail(mark.Object, rail, stage, frame.Time, inset);
+        if (rail is not null && performer.RailInset(frame.Time) is { } inset && rail.Ride(mark, performer, stage, frame.Time, inset))
+            return;
+
+        rail?.HandBack(mark);
+        if (slipping is not null && slipping.Place(mark, performer, stage, frame.Time))
+            return;
+
         mark.MoveActor();
-    }
-
-    /// <summary>Moves the posed mark from the circle on the stage to the arena's own rail, keeping its tilt and tremble.</summary>
-    private bool PutOnRail(SceneObject mark, RushvaneRailMover rail, CutsceneStage stage, float time, float inset)
-    {
-        if (Arena.Instance is not { } arena)
-            return false;
-
-        var course = stage.ToWorld(performer.At(time));
-        rail.Progress = _isOnRail ? arena.RushvaneRail.ProgressAt(course, near: rail.Progress) : arena.RushvaneRail.ProgressAt(course);
-        rail.UpdatePosition();
-        var inward = ((arena.Center.Position - rail.Object.Position) with { Y = 0 }).Normalized;
-        arena.FindFloor(rail.Object.Position + inward * inset, out var floor, out _, clampPosition: false);
-        mark.Position += floor - course;
-        return true;
     }
 }
 
@@ -74,10 +63,11 @@ public sealed class PerformanceAsset(
     float duration,
     Performer performer,
     bool showsClanTrail,
-    RushvaneRailMover? rail = null,
+    RailRide? rail = null,
     Dashing? dashing = null,
-    PerformanceWays? ways = null
-) : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer, rail, dashing, ways))
+    PerformanceWays? ways = null,
+    Slipping? slipping = null
+) : CutsceneActorAsset<PerformanceBehaviour>(0, duration, new PerformanceBehaviour(performer, rail, dashing, ways, slipping))
 {
     private Whirlo? _top;
 
@@ -95,6 +85,8 @@ public sealed class PerformanceAsset(
             if (dashing is not null)
                 stage.Lay(dashing.Course);
             ways?.Lay(stage);
+            if (slipping is not null)
+                stage.Lay(slipping.Course);
             performer.Pose(mark.Object, stage, 0);
         }
         mark.Object.SetActive(true);
@@ -111,6 +103,11 @@ public sealed class PerformanceAsset(
     {
         base.Leave(frame);
         frame.Target?.SetActive(false);
+        if (frame.Target?.Get<ActorReference>() is { } mark)
+        {
+            rail?.HandBack(mark);
+            slipping?.HandBack(mark);
+        }
         if (!_top.IsAlive())
             return;
 

@@ -98,12 +98,18 @@ partial class Screenplay
 
     private CutsceneActorTrack Act(Performer performer, ActorReference mark)
     {
-        var rail = performer.RidesRail
-            ? new SceneObject($"{mark.Object.Name} on the rail").Under(_root).Inactive().Add(new RushvaneRailMover())
-            : null;
+        var rail = performer.RidesRail ? RailRide(performer, mark) : null;
         return new(mark.Object.Name, mark)
         {
-            new PerformanceAsset(Now, performer, ShowsClanTrails, rail, Dashes(performer, mark), Ways(performer, mark)),
+            new PerformanceAsset(
+                Now,
+                performer,
+                ShowsClanTrails,
+                rail,
+                Dashes(performer, mark),
+                Ways(performer, mark),
+                Slips(performer, mark)
+            ),
         };
     }
 
@@ -173,6 +179,7 @@ partial class Screenplay
             (member.Position, member.Rotation) = (Stage.ToWorld(point), Stage.Heading);
         foreach (var (mover, point) in _orbitingMembers)
             (mover.Angle, mover.DistanceFromCenter) = Stage.AroundArena(point);
+        PlaceOnRail();
     }
 
     private Track BuildPace()

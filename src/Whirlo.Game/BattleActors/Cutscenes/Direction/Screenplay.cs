@@ -252,7 +252,7 @@ public sealed partial class Screenplay
             if (scattered && point.Y == 0)
             {
                 // The stage gives the mover its angle and distance about the middle of the arena once it knows where the attacker is.
-                _orbitingMembers.Add((member.Add(new OrbitalMover()), point));
+                StandScattered(member, point);
                 turns.Add((member, new SceneObject("Turn").Under(member).Holding(effect).Add(new RandomlyRotateOnAwake())));
             }
             else

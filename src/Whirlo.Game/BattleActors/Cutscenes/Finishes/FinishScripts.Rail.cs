@@ -32,7 +32,7 @@ partial class FinishScripts
         const float Flight = 0.95f;
         play.Light(1);
         play.SlowMotion(0.5f, 0.5f);
-        play.Attacker.Go(At(0, 40), Flight, Ease.Out);
+        play.Attacker.Coast(At(0, 40), Flight, Ease.Out);
         play.Defender.Go(At(60, 1250, 520), Flight, t => float.Lerp(t, Ease.Out(t), 0.3f), hop: 110);
         play.Defender.Flip(3, Flight);
         play.Carry(Gold.Comet(70), play.Defender, height: 35, Flight);
@@ -65,7 +65,7 @@ partial class FinishScripts
         var center = play.Defender.Here;
         play.Sound("Cutscene_dash");
         play.Attacker.Go(center, 0.55f);
-        play.Defender.Go(center - At(Contact + 4, 0), 0.4f, Ease.Out);
+        play.Defender.Slip(center - At(Contact + 4, 0), 0.4f, Ease.Out);
         play.Defender.Reel(24, 1.1f);
         play.SlowMotion(0.12f, 0.55f);
         play.Wait(0.3f);
@@ -107,13 +107,9 @@ partial class FinishScripts
         play.Cut(play.Attacker, new(20, 320, 100, 48), new(100, 400, 170, 54), roll: -9);
         const int Posts = 20;
         var start = play.Now;
-        play.ShowOneByOne(
+        play.ShowOneByOneOnRail(
             Ride / Posts,
-            [
-                .. Enumerable
-                    .Range(1, Posts)
-                    .Select(post => (Gold.Spikes(60), play.Attacker.At(start + post * Ride / Posts - 0.03f) * 1.06f)),
-            ],
+            [.. Enumerable.Range(1, Posts).Select(post => (Gold.Spikes(60), play.Attacker.At(start + post * Ride / Posts - 0.03f)))],
             seconds: 0.5f
         );
         play.Wait(Ride / 2);

@@ -1,5 +1,4 @@
 using Whirlo.Game.BattleActors.Cutscenes.Bindings;
-using Whirlo.Game.BattleActors.Cutscenes.PointOfView;
 
 namespace Whirlo.Game.BattleActors.Cutscenes.Direction;
 
@@ -17,8 +16,8 @@ partial class Screenplay
     private static CameraTrackBindingValue LiveBrain() => new() { Source = new MainCameraBindingValue() };
 
     /// <summary>
-    /// Which of the battle's tops attacks is known only when the cutscene plays, so each hiding is an activation track on either top,
-    /// bound to it by name, and only the one whose top plays the part is heard.
+    /// Which of the battle's tops plays which part is known only when the cutscene plays, so each hiding is a pair of activation tracks,
+    /// one bound by name to the player's top and one to the opponent's, of which only the pair's track for the side that attacks plays.
     /// </summary>
     private List<(ActivationTrack Track, RuntimeBindingValue Top, bool ForPlayer)> BuildHidings()
     {

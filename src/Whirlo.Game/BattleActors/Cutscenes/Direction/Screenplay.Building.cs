@@ -20,6 +20,7 @@ partial class Screenplay
         var (attacker, defender) = (Mark("Attacker", Attacker), Mark("Defender", Defender));
         var cameras = BuildCameras(attacker, defender);
         var orbits = Orbit(Attacker, attacker).Concat(Orbit(Defender, defender)).ToList();
+        var hidings = BuildHidings();
         if ((orbits.Count > 0 || Attacker.RidesRail || Defender.RidesRail) && Stage.CentersOnDefender)
             Log.Fault("An orbit or a rail ride circles the middle of the arena, and the stage of this cutscene stands on the defender.");
         if (Attacker.Swings.Concat(Defender.Swings).Any(swing => swing.Other is null) && Stage.CentersOnDefender)
@@ -31,6 +32,7 @@ partial class Screenplay
             Act(Attacker, attacker),
             Act(Defender, defender),
             .. orbits.Select(orbit => orbit.Track),
+            .. hidings.Select(hiding => hiding.Track),
             new Track("Effects") { Throughout(PlaceEffects) },
             .. Standing(),
             .. Runs(),
@@ -45,7 +47,7 @@ partial class Screenplay
             Log.Fault($"A cutscene's effects last {Director.Sequence.Duration - Now} seconds longer than its action.");
 
         _effectsRoot.Add(new VfxSequence { Vfx = [.. _effects.Select(effect => new VfxSequenceItem(effect.Start, effect.Effect))] });
-        var brain = new CameraTrackBindingValue();
+        var brain = LiveBrain();
         _root.Add(new ClipLayout(_laidClips));
         return _root.With(
             Stage,
@@ -60,6 +62,7 @@ partial class Screenplay
                 [
                     new(_signals.Name, new SignalTrackBindingValue()),
                     .. cameras.Select(track => new RuntimeBinding(track.Name, brain)),
+                    .. hidings.Select(hiding => new RuntimeBinding(hiding.Track.Name, hiding.Top)),
                 ],
             },
             new ActivateTracksForAttacker
@@ -68,6 +71,8 @@ partial class Screenplay
                 [
                     new(true, [.. orbits.Where(orbit => orbit.ForPlayer).Select(orbit => orbit.Track.Name)]),
                     new(false, [.. orbits.Where(orbit => !orbit.ForPlayer).Select(orbit => orbit.Track.Name)]),
+                    new(true, [.. hidings.Where(hiding => hiding.ForPlayer).Select(hiding => hiding.Track.Name)]),
+                    new(false, [.. hidings.Where(hiding => !hiding.ForPlayer).Select(hiding => hiding.Track.Name)]),
                 ],
             }
         );

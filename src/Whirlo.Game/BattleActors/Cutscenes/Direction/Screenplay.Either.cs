@@ -38,7 +38,7 @@ partial class Screenplay
             return;
 
         var director = new Director { Sequence = [_either, _or] };
-        var brain = new CameraTrackBindingValue();
+        var brain = LiveBrain();
         new SceneObject("Alternative shots")
             .Under(_root)
             .With(

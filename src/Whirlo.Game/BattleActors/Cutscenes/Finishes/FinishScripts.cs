@@ -129,6 +129,7 @@ internal static partial class FinishScripts
     private static void FollowPieces(Screenplay play)
     {
         var flight = play.Lasting(2.1f);
+        play.HideToTheEnd(play.Defender);
         play.Sound("Cutscene_boom");
         play.Shake(14, 0.55f);
 

@@ -25,7 +25,9 @@ partial class ShippedCutsceneTests
                 RunUntilPlayedFor(cutscene, point);
 
                 player.Object.Destroy();
+                Step(1);
 
+                AssertOffTheCutscenesPaths(cutscene, point, attacker, defender);
                 Revive(defender);
                 AssertGivenBack(objects, attacker, defender);
             }
@@ -44,6 +46,7 @@ partial class ShippedCutsceneTests
                 cutscene.Stop();
                 RunUntil(() => playing.IsDone, limitSeconds: 0.5f);
 
+                AssertOffTheCutscenesPaths(cutscene, point, attacker, defender);
                 Revive(defender);
                 AssertGivenBack(objects, attacker, defender);
             }
@@ -126,6 +129,122 @@ partial class ShippedCutsceneTests
         Assert.Equal(1f, BattleTime.TimeScale);
         Assert.True(attacker.IsVisible, $"{cutscene.Name} leaves the attacker hidden");
         return (length, slowest, paths);
+    }
+
+    // Half way through, the defender bursts or drops out of sight as a top thrown out of the arena does: the cutscene plays on to its
+    // end without a fault, and the tops, camera, light and time scale come back.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void A_defender_that_bursts_or_goes_mid_cutscene_breaks_nothing(bool playerAttacks, bool bursts)
+    {
+        foreach (var cutscene in Cutscenes.AvailableAttacks.Concat<CutsceneDefinition>(Cutscenes.AvailableFinishes))
+        {
+            var objects = ObjectCount;
+            var player =
+                cutscene is AttackCutscene ? BareAttackPlayer.For(Attack(playerAttacks, cutscene.Id.name, burstShare: 0.01f)) : null;
+            if (player is null)
+                Attacks.SetAttackSequence(playerAttacks, new());
+            var (attacker, defender) = (Attacks.Attacker, Attacks.Defender);
+            var playing = player?.Play() ?? cutscene.Play(listener: null, unloadAutomatically: true);
+            RunUntilPlayedFor(cutscene, 0.45f);
+
+            if (bursts)
+                defender.PlayBurst();
+            else
+                defender.SetInvisible();
+            RunUntil(() => playing.IsDone, limitSeconds: 5);
+            player?.Object.Destroy();
+
+            Revive(defender);
+            AssertGivenBack(objects, attacker, defender);
+        }
+    }
+
+    private static readonly string[] Cores =
+    [
+        "FlameRush",
+        "ThunderFang",
+        "MeteorDrop",
+        "RazorGale",
+        "StoneWall",
+        "FrostGuard",
+        "MirrorShell",
+        "IronQuake",
+        "Cyclone",
+        "LifeBloom",
+        "TidalFlow",
+        "SolarOrbit",
+        "Eclipse",
+        "Siphon",
+        "PrismRay",
+        "StarFall",
+        "Strike",
+        "Dash",
+        "Pulse",
+    ];
+
+    // Each core's attack at one of its tiers, from either side, ending the round with a spin-out or a burst.
+    public static TheoryData<string, bool, string> AttacksWithFinishes
+    {
+        get
+        {
+            var data = new TheoryData<string, bool, string>();
+            foreach (var (core, index) in Cores.Select((core, index) => (core, index)))
+            foreach (var playerAttacks in (bool[])[true, false])
+            foreach (var finish in (string[])["SpinOut", "Burst"])
+                data.Add($"{core}{index % 3 + 1}", playerAttacks, finish);
+            return data;
+        }
+    }
+
+    // The finish takes over, the camera stays in the shots until it is over, the round's result is the finish's, and everything comes
+    // back after it.
+    [Theory]
+    [MemberData(nameof(AttacksWithFinishes))]
+    public void An_attack_hands_over_to_its_finish_and_everything_comes_back_after_it(string id, bool playerAttacks, string finishId)
+    {
+        var objects = ObjectCount;
+        var spinsOut = finishId == "SpinOut";
+        var attack = Attack(playerAttacks, id, burstShare: spinsOut ? 0.01f : 99, health: spinsOut ? 1 : null);
+        var (winner, loser, finish) = (Attacks.Attacker, Attacks.Defender, attack.FinishInterrupt!);
+        var player = BareAttackPlayer.For(attack);
+        var playing = player.Play();
+
+        RunUntil(() => LiveCamera.OnlyInShots || playing.IsDone, limitSeconds: 2);
+        Assert.True(LiveCamera.OnlyInShots, $"{id} never took the camera");
+        RunUntil(() => !LiveCamera.OnlyInShots || playing.IsDone, limitSeconds: 8);
+        Assert.True(finish.IsPlaying, $"{id}: the camera went back before {finish.Name} had ended");
+        RunUntil(() => playing.IsDone, limitSeconds: 1);
+
+        Assert.Equal(finishId, finish.Id.name);
+        Assert.Equal(
+            (playerAttacks, spinsOut) switch
+            {
+                (true, true) => EBattleResultType.PlayerWonRound,
+                (false, true) => EBattleResultType.OpponentWonRound,
+                (true, false) => EBattleResultType.PlayerWonRoundWithBurst,
+                _ => EBattleResultType.OpponentWonRoundWithBurst,
+            },
+            Match.CurrentRound!.Result
+        );
+        Assert.DoesNotContain(Logged, entry => entry.Message.StartsWith("While attacking"));
+        player.Object.Destroy();
+        Revive(loser);
+        AssertGivenBack(objects, winner, loser);
+    }
+
+    private static void AssertOffTheCutscenesPaths(CutsceneDefinition cutscene, float point, params Whirlo[] tops)
+    {
+        foreach (var top in tops)
+        {
+            Assert.True(
+                top.Movement.Path is null && top.Movement.PathFollower?.Path is null,
+                $"{cutscene.Name} cut short at {point:P0} leaves a top on a path of its own"
+            );
+        }
     }
 
     private void RunUntilPlayedFor(CutsceneDefinition cutscene, float share)

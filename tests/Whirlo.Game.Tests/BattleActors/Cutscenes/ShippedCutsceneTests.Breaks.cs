@@ -4,7 +4,7 @@ namespace Whirlo.Game.Tests.BattleActors.Cutscenes;
 
 partial class ShippedCutsceneTests
 {
-    private static readonly float[] CutPoints = [0.15f, 0.35f, 0.55f, 0.75f, 0.92f];
+    private static readonly float[] CutPoints = [0.05f, 0.15f, 0.25f, 0.35f, 0.45f, 0.55f, 0.65f, 0.75f, 0.85f, 0.95f];
 
     // Every cutscene, from either side, stopped at points spread over its length: in a ride, a slip, a coast, a swing, a clash,
     // while afterimages stand and while its own light is lit. Whatever it was doing, the tops, the camera, the light and the time

@@ -131,14 +131,16 @@ partial class ShippedCutsceneTests
         return (length, slowest, paths);
     }
 
-    // Half way through, the defender bursts or drops out of sight as a top thrown out of the arena does: the cutscene plays on to its
-    // end without a fault, and the tops, camera, light and time scale come back.
+    // Half way through, the defender bursts, drops out of sight, or lands outside the arena as a top thrown out of it does: the cutscene
+    // plays on to its end without a fault, and the tops, camera, light and time scale come back.
     [Theory]
-    [InlineData(true, true)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(false, false)]
-    public void A_defender_that_bursts_or_goes_mid_cutscene_breaks_nothing(bool playerAttacks, bool bursts)
+    [InlineData(true, "bursts")]
+    [InlineData(false, "bursts")]
+    [InlineData(true, "hides")]
+    [InlineData(false, "hides")]
+    [InlineData(true, "leaves")]
+    [InlineData(false, "leaves")]
+    public void A_defender_that_bursts_or_goes_mid_cutscene_breaks_nothing(bool playerAttacks, string goes)
     {
         foreach (var cutscene in Cutscenes.AvailableAttacks.Concat<CutsceneDefinition>(Cutscenes.AvailableFinishes))
         {
@@ -151,14 +153,24 @@ partial class ShippedCutsceneTests
             var playing = player?.Play() ?? cutscene.Play(listener: null, unloadAutomatically: true);
             RunUntilPlayedFor(cutscene, 0.45f);
 
-            if (bursts)
-                defender.PlayBurst();
-            else
-                defender.SetInvisible();
+            switch (goes)
+            {
+                case "bursts":
+                    defender.PlayBurst();
+                    break;
+                case "hides":
+                    defender.SetInvisible();
+                    break;
+                default:
+                    defender.Position = Stadium.Center.Position + new Vector3(ArenaModel.RailRadius * 3, -200, 0);
+                    break;
+            }
             RunUntil(() => playing.IsDone, limitSeconds: 5);
             player?.Object.Destroy();
 
             Revive(defender);
+            if (goes == "leaves")
+                defender.Position = Stadium.Center.Position + new Vector3(0, 0, -200);
             AssertGivenBack(objects, attacker, defender);
         }
     }

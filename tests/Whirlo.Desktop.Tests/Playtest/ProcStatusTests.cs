@@ -20,7 +20,8 @@ public sealed class ProcStatusTests
         Assert.Equal(expected, ProcStatus.Parse(Encoding.ASCII.GetBytes(Sample), Encoding.ASCII.GetBytes(field)));
 
     // The reading runs between the frames of a playtest whose frames are weighed by what they allocate, and a read of the file as
-    // text took some ten kilobytes each time.
+    // text took some ten kilobytes each time. A reading that allocates does so in every round; the runtime's own one-off work (the
+    // methods being recompiled as they warm up, on a loaded machine) can land in any one round, but not in all of them.
     [Fact]
     public void ReadingTheProcesssOwnFigureAgainAllocatesNothing()
     {
@@ -28,10 +29,15 @@ public sealed class ProcStatusTests
             return;
         var status = new ProcStatus("/proc/self/status");
         Assert.True(status.Bytes("VmHWM"u8) > 0);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            Assert.True(status.Bytes("VmHWM"u8) > 0);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var rounds = new long[5];
+        for (var round = 0; round < rounds.Length; round++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 100; i++)
+                Assert.True(status.Bytes("VmHWM"u8) > 0);
+            rounds[round] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(rounds.Contains(0), $"bytes allocated by each round of 100 readings: {string.Join(", ", rounds)}");
     }
 
     [Fact]
